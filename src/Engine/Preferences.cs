@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// The typed key/value preferences store (int, float, string), kept in memory and written to one
+/// JSON file atomically (a temporary file renamed over the old one) on <see cref="Save"/>.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    public PreferencesStore(string filePath)
+    {
+        FilePath = filePath;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
+
+    public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    private void Set(string key, object value)
+    {
+        lock (_gate)
+        {
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public void DeleteKey(string key) { lock (_gate) { _dirty |= _values.Remove(key); } }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes the store to disk when anything changed since the last save.</summary>
+    public void Save()
+    {
+        string json;
+        lock (_gate)
+        {
+            if (!_dirty && File.Exists(FilePath)) return;
+            var root = new JsonObject();
+            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                root[k] = v switch
+                {
+                    int i => new JsonObject { ["int"] = i },
+                    float f => new JsonObject { ["float"] = f.ToString("R", CultureInfo.InvariantCulture) },
+                    string s => new JsonObject { ["string"] = s },
+                    _ => null,
+                };
+            }
+            json = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            _dirty = false;
+        }
+        var dir = Path.GetDirectoryName(FilePath);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = FilePath + ".tmp";
+        File.WriteAllText(tmp, json);
+        File.Move(tmp, FilePath, overwrite: true);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject;
+            if (root is null) return;
+            foreach (var (k, node) in root)
+            {
+                if (node is not JsonObject o) continue;
+                if (o["int"] is JsonValue iv && iv.TryGetValue<int>(out var i)) _values[k] = i;
+                else if (o["float"] is JsonValue fv && fv.TryGetValue<string>(out var fs) &&
+                         float.TryParse(fs, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) _values[k] = f;
+                else if (o["string"] is JsonValue sv && sv.TryGetValue<string>(out var s)) _values[k] = s;
+            }
+        }
+        catch (Exception e)
+        {
+            // A damaged file must not stop the game; keep a copy for inspection and start clean.
+            Log.Exception(e, $"Reading preferences {FilePath}");
+            try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); } catch { /* best effort */ }
+            _values.Clear();
+        }
+    }
+}
+
+/// <summary>Static access to the running engine's preferences store.</summary>
+public static class PlayerPrefs
+{
+    private static PreferencesStore S => Runtime.RequireCurrent().Prefs;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Save();
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// An orthographic 2D camera: world units, y up. <see cref="OrthographicSize"/> is half the view height;
+/// the width follows the screen's aspect. Shake offsets only what is drawn, never what the game computes.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 8f;
+    public Color Background { get; set; } = new(0.1f, 0.12f, 0.16f);
+    /// <summary>Offset added when drawing (camera shake); logic never sees it.</summary>
+    public Vector2 ShakeOffset { get; set; }
+
+    /// <summary>The pixel rectangle the camera draws into (the letterboxed game view).</summary>
+    public RectF Viewport { get; set; } = new(0, 0, 600, 960);
+
+    public float Aspect => Viewport.Height <= 0 ? 1 : Viewport.Width / Viewport.Height;
+    public float PixelsPerUnit => Viewport.Height / (2 * OrthographicSize);
+
+    /// <summary>The main camera: the first active camera tagged "MainCamera", else the first camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var rt = Runtime.Current;
+            if (rt is null) return null;
+            Camera? first = null;
+            foreach (var c in rt.FindObjectsOfType<Camera>())
+            {
+                if (c.GameObject.Tag == "MainCamera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    public Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
+
+    /// <summary>World rectangle in view: (left, bottom, width, height).</summary>
+    public (float Left, float Bottom, float Width, float Height) ViewRect
+    {
+        get
+        {
+            var h = OrthographicSize * 2;
+            var w = h * Aspect;
+            var c = Center;
+            return (c.X - w / 2, c.Y - h / 2, w, h);
+        }
+    }
+
+    public Vector2 WorldToScreen(Vector2 world) => WorldToScreen(world, false);
+
+    internal Vector2 WorldToScreen(Vector2 world, bool withShake)
+    {
+        var c = Center + (withShake ? ShakeOffset : Vector2.Zero);
+        var ppu = PixelsPerUnit;
+        return new Vector2(
+            Viewport.X + Viewport.Width / 2 + (world.X - c.X) * ppu,
+            Viewport.Y + Viewport.Height / 2 - (world.Y - c.Y) * ppu);
+    }
+
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var c = Center;
+        var ppu = PixelsPerUnit;
+        return new Vector2(
+            c.X + (screen.X - Viewport.X - Viewport.Width / 2) / ppu,
+            c.Y - (screen.Y - Viewport.Y - Viewport.Height / 2) / ppu);
+    }
+
+    public bool IsInView(Vector2 min, Vector2 max)
+    {
+        var v = ViewRect;
+        return max.X >= v.Left && min.X <= v.Left + v.Width && max.Y >= v.Bottom && min.Y <= v.Bottom + v.Height;
+    }
+}
+
+/// <summary>
+/// Base of everything drawn in the world. Draw order: <see cref="SortingOrder"/>, then depth
+/// (lower z in front), then creation order.
+/// </summary>
+public abstract class Renderer2D : Component
+{
+    public int SortingOrder { get; set; }
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Draws the component; <paramref name="view"/> converts world points to pixels.</summary>
+    public abstract void Draw(IRenderer renderer, WorldView view);
+}
+
+/// <summary>World-to-pixel conversion for one frame's drawing, shake included.</summary>
+public readonly struct WorldView
+{
+    private readonly Camera _camera;
+
+    internal WorldView(Camera camera) => _camera = camera;
+
+    public float PixelsPerUnit => _camera.PixelsPerUnit;
+    public Vector2 ToScreen(Vector2 world) => _camera.WorldToScreen(world, true);
+    public Vector2 ToScreen(Vector3 world) => _camera.WorldToScreen(new Vector2(world.X, world.Y), true);
+    public float ToPixels(float worldLength) => worldLength * _camera.PixelsPerUnit;
+    public Camera Camera => _camera;
+}
+
+/// <summary>Draws the world through the main camera, sorted, before the UI.</summary>
+public sealed class WorldRenderSystem : IEngineSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Renderer2D> _buffer = new();
+
+    private WorldRenderSystem(Runtime runtime) => _runtime = runtime;
+
+    public static WorldRenderSystem For(Runtime rt) => rt.GetService(r => new WorldRenderSystem(r));
+
+    public int Order => 0;
+
+    /// <summary>Called by the host to place the game view inside the window.</summary>
+    public RectF Viewport { get; set; } = new(0, 0, 600, 960);
+
+    public void OnRender(IRenderer renderer)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return;
+        cam.Viewport = Viewport;
+        renderer.PushClip(Viewport);
+        renderer.FillRect(Viewport, cam.Background);
+        _buffer.Clear();
+        foreach (var r in _runtime.FindObjectsOfType<Renderer2D>())
+            if (r.Visible && r.Enabled) _buffer.Add(r);
+        _buffer.Sort(static (a, b) =>
+        {
+            var c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0) return c;
+            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z); // higher z is further back
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        });
+        var view = new WorldView(cam);
+        foreach (var r in _buffer)
+        {
+            try { r.Draw(renderer, view); }
+            catch (Exception e) { Log.Exception(e, $"Drawing {r}"); }
+        }
+        renderer.PopClip();
+    }
+}

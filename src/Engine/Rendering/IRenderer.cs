@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Orvane.Engine;
+
+/// <summary>A texture made at run time by the backend; 0 is none.</summary>
+public readonly record struct TextureHandle(int Id, int Width, int Height)
+{
+    public bool IsValid => Id != 0;
+}
+
+/// <summary>An axis-aligned rectangle; in screen space x grows right and y grows down.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
+
+    public RectF Intersect(RectF o)
+    {
+        var x = Math.Max(X, o.X);
+        var y = Math.Max(Y, o.Y);
+        var r = Math.Min(Right, o.Right);
+        var b = Math.Min(Bottom, o.Bottom);
+        return new RectF(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+}
+
+/// <summary>
+/// What a drawing backend offers. Every coordinate is in window pixels (x right, y down);
+/// world-space drawing converts through a <see cref="Camera"/> first. The headless host uses
+/// <see cref="NullRenderer"/>.
+/// </summary>
+public interface IRenderer
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    void Clear(Color color);
+    void FillRect(RectF rect, Color color);
+    void FillRectGradientV(RectF rect, Color top, Color bottom);
+    void FillRoundedRect(RectF rect, float radius, Color color);
+    void DrawRectLines(RectF rect, float thickness, Color color);
+    /// <summary>A rectangle of <paramref name="size"/> centred on <paramref name="center"/>, turned clockwise by degrees on screen.</summary>
+    void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color);
+    void FillCircle(Vector2 center, float radius, Color color);
+    void DrawCircleLines(Vector2 center, float radius, float thickness, Color color);
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+    void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
+    void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color);
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+    Vector2 MeasureText(string text, float fontSize);
+
+    TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels);
+    void DestroyTexture(TextureHandle texture);
+    void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint);
+
+    /// <summary>Clips later drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(RectF rect);
+    void PopClip();
+}
+
+/// <summary>A renderer that draws nothing; text is measured with a fixed advance per character.</summary>
+public sealed class NullRenderer(int width = 600, int height = 960) : IRenderer
+{
+    private int _nextTexture;
+
+    public int ScreenWidth { get; set; } = width;
+    public int ScreenHeight { get; set; } = height;
+    public int DrawCalls { get; private set; }
+
+    public void Clear(Color color) => DrawCalls = 0;
+    public void FillRect(RectF rect, Color color) => DrawCalls++;
+    public void FillRectGradientV(RectF rect, Color top, Color bottom) => DrawCalls++;
+    public void FillRoundedRect(RectF rect, float radius, Color color) => DrawCalls++;
+    public void DrawRectLines(RectF rect, float thickness, Color color) => DrawCalls++;
+    public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color) => DrawCalls++;
+    public void FillCircle(Vector2 center, float radius, Color color) => DrawCalls++;
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => DrawCalls++;
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => DrawCalls++;
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color) => DrawCalls++;
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawCalls++;
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels) => new(++_nextTexture, width, height);
+    public void DestroyTexture(TextureHandle texture) { }
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint) => DrawCalls++;
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+}

@@ -1,0 +1,283 @@
+using System.Collections;
+
+namespace Orvane.Engine;
+
+/// <summary>Base of the things a routine may yield. Yielding null waits for the next frame.</summary>
+public abstract class YieldInstruction { }
+
+/// <summary>Waits a number of seconds of scaled game time.</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits a number of seconds of real (unscaled) time.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resumes after this frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resumes after the next fixed physics step (never while time is stopped).</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}
+
+/// <summary>Resumes on the first frame at which the condition holds (checked once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Resumes on the first frame at which the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+internal enum WaitKind { Frame, Scaled, Realtime, EndOfFrame, Fixed, Until, While, Nested }
+
+/// <summary>A running resumable routine. Yield it from another routine to wait for its end.</summary>
+public sealed class Routine : YieldInstruction
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal WaitKind Kind;
+    internal double ResumeAt;
+    internal long YieldFrame;
+    internal Func<bool>? Condition;
+    internal Routine? Awaited;
+    internal readonly long Order;
+
+    internal Routine(Component owner, IEnumerator body, long order)
+    {
+        Owner = owner;
+        Stack.Push(body);
+        Order = order;
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; internal set; }
+
+    public void Stop() => IsDone = true;
+}
+
+/// <summary>Runs routines and delayed calls in a deterministic order (start order).</summary>
+public sealed class RoutineScheduler
+{
+    private readonly Runtime _runtime;
+    private readonly List<Routine> _routines = new();
+    private readonly List<DelayedCall> _invokes = new();
+    private long _order;
+
+    internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
+
+    public int ActiveCount => _routines.Count(r => !r.IsDone);
+
+    private sealed class DelayedCall
+    {
+        public required Component Owner;
+        public required Action Action;
+        public required string Name;
+        public double At;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body, ++_order);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine could not start because '{owner.GameObject.Name}' is inactive.");
+            r.IsDone = true;
+            return r;
+        }
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.IsDone = true;
+    }
+
+    /// <summary>Ends every routine of components on this object (it was deactivated or destroyed).</summary>
+    internal void StopAllOn(GameObject go)
+    {
+        foreach (var r in _routines)
+            if (r.Owner.GameObject == go) r.IsDone = true;
+    }
+
+    internal void AddInvoke(Component owner, Action action, float delay, float repeat, string name)
+    {
+        _invokes.Add(new DelayedCall
+        {
+            Owner = owner, Action = action, Name = name,
+            At = _runtime.Time.Time + Math.Max(0f, delay), Repeat = repeat,
+        });
+    }
+
+    internal void CancelInvokes(Component owner, string? name)
+    {
+        foreach (var d in _invokes)
+            if (d.Owner == owner && (name is null || d.Name == name)) d.Cancelled = true;
+    }
+
+    internal bool IsInvoking(Component owner, string name) =>
+        _invokes.Any(d => !d.Cancelled && d.Owner == owner && d.Name == name);
+
+    internal void CancelInvokesOfDestroyed(Component owner) => CancelInvokes(owner, null);
+
+    /// <summary>Resumes routines waiting for the next frame, a time or a condition.</summary>
+    internal void ResumeFramePhase()
+    {
+        var frame = _runtime.Time.FrameCount;
+        var time = _runtime.Time.Time;
+        var real = _runtime.Time.UnscaledTime;
+        var n = _routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.YieldFrame >= frame) continue;
+            if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
+            var ready = r.Kind switch
+            {
+                WaitKind.Frame => true,
+                WaitKind.Scaled => time >= r.ResumeAt - 1e-9,
+                WaitKind.Realtime => real >= r.ResumeAt - 1e-9,
+                WaitKind.Until => SafeCondition(r, true),
+                WaitKind.While => !SafeCondition(r, false),
+                WaitKind.Nested => r.Awaited!.IsDone,
+                _ => false,
+            };
+            if (ready) Step(r);
+        }
+        RunInvokes();
+    }
+
+    internal void ResumeFixedPhase() => ResumeKind(WaitKind.Fixed);
+    internal void ResumeEndOfFramePhase() => ResumeKind(WaitKind.EndOfFrame);
+
+    private void ResumeKind(WaitKind kind)
+    {
+        var n = _routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.Kind != kind) continue;
+            if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
+            if (kind == WaitKind.EndOfFrame || r.YieldFrame < _runtime.Time.FixedStepCount) Step(r);
+        }
+    }
+
+    private bool SafeCondition(Routine r, bool onError)
+    {
+        try { return r.Condition!(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Routine condition on {r.Owner}");
+            r.IsDone = true;
+            return onError;
+        }
+    }
+
+    private void RunInvokes()
+    {
+        var time = _runtime.Time.Time;
+        var n = _invokes.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var d = _invokes[i];
+            if (d.Cancelled) continue;
+            if (!d.Owner.IsAlive) { d.Cancelled = true; continue; }
+            if (time < d.At - 1e-9) continue;
+            if (d.Repeat > 0) d.At += d.Repeat; else d.Cancelled = true;
+            try { d.Action(); }
+            catch (Exception e) { Log.Exception(e, $"Delayed call {d.Name} on {d.Owner}"); }
+        }
+    }
+
+    /// <summary>Drops finished routines and calls; run at the end of each frame.</summary>
+    internal void Compact()
+    {
+        _routines.RemoveAll(r => r.IsDone);
+        _invokes.RemoveAll(d => d.Cancelled);
+    }
+
+    /// <summary>Runs the routine until its next wait, following nested routines.</summary>
+    private void Step(Routine r)
+    {
+        while (!r.IsDone)
+        {
+            if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.IsDone = true; return; }
+            var top = r.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Routine on {r.Owner}");
+                r.IsDone = true;
+                return;
+            }
+            if (r.IsDone) return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { r.IsDone = true; return; }
+                continue; // the parent resumes at once
+            }
+            var y = top.Current;
+            r.YieldFrame = _runtime.Time.FrameCount;
+            r.Condition = null;
+            r.Awaited = null;
+            switch (y)
+            {
+                case null:
+                    r.Kind = WaitKind.Frame;
+                    return;
+                case WaitForSeconds w:
+                    r.Kind = WaitKind.Scaled;
+                    r.ResumeAt = _runtime.Time.Time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.Kind = WaitKind.Realtime;
+                    r.ResumeAt = _runtime.Time.UnscaledTime + w.Seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    r.Kind = WaitKind.EndOfFrame;
+                    return;
+                case WaitForFixedUpdate:
+                    r.Kind = WaitKind.Fixed;
+                    r.YieldFrame = _runtime.Time.FixedStepCount;
+                    return;
+                case WaitUntil u:
+                    r.Kind = WaitKind.Until;
+                    r.Condition = u.Condition;
+                    return;
+                case WaitWhile w:
+                    r.Kind = WaitKind.While;
+                    r.Condition = w.Condition;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue; // a nested routine runs at once up to its first wait
+                case Routine other:
+                    if (other.IsDone) continue;
+                    r.Kind = WaitKind.Nested;
+                    r.Awaited = other;
+                    return;
+                default:
+                    r.Kind = WaitKind.Frame; // anything else waits one frame
+                    return;
+            }
+        }
+    }
+}

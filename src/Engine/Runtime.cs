@@ -1,0 +1,518 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// A subsystem that hooks into the frame: physics at each fixed step, UI input routing before the
+/// frame's updates, tweens after them, drawing when the host renders.
+/// </summary>
+public interface IEngineSystem
+{
+    /// <summary>Lower runs first within each phase.</summary>
+    int Order => 0;
+    void OnFixedStep() { }
+    void OnPreUpdate() { }
+    void OnFrameUpdate() { }
+    void OnLateFrame() { }
+    void OnRender(IRenderer renderer) { }
+    void OnObjectDestroyed(GameObject go) { }
+}
+
+/// <summary>
+/// One running engine: its objects, scenes, clocks, routines and systems, and the frame loop.
+/// Hosts (a window or a headless test host) own one and call <see cref="Step"/> each frame.
+/// The runtime that the calling thread uses is <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(double At, EngineObject Target)> _delayedDestroys = new();
+    private readonly List<GameObject> _createdWhileSuspended = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private int _suspend;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Options = options;
+        Time = new TimeState();
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Clock = options.Clock ?? new SystemClock();
+        Random = new RandomSource(options.RandomSeed);
+        Input = new InputState();
+        DataDirectory = options.DataDirectory ?? AppPaths.DefaultDataDirectory();
+        AssetsDirectory = options.AssetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        Prefs = new PreferencesStore(Path.Combine(DataDirectory, "preferences.json"));
+        Application = new ApplicationState();
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of the calling thread, or null when none was made current.</summary>
+    public static Runtime? Current => _current;
+
+    public static Runtime RequireCurrent() =>
+        _current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
+
+    public void MakeCurrent() => _current = this;
+
+    public static void ClearCurrent() => _current = null;
+
+    public RuntimeOptions Options { get; }
+    public TimeState Time { get; }
+    public SceneRegistry Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public IClock Clock { get; set; }
+    public RandomSource Random { get; set; }
+    public InputState Input { get; }
+    public PreferencesStore Prefs { get; }
+    public ApplicationState Application { get; }
+    public string DataDirectory { get; }
+    public string AssetsDirectory { get; }
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>True between the start and the end of a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    internal bool LifecycleSuspended => _suspend > 0;
+
+    public int ObjectCount => _objects.Count;
+
+    // ---- services and systems ----------------------------------------------------------------
+
+    public void AddSystem(IEngineSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Per-runtime services (physics world, pools, audio…), created on first request.</summary>
+    public T GetService<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        if (made is IEngineSystem sys) AddSystem(sys);
+        return made;
+    }
+
+    public bool TryGetService<T>(out T? service) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) { service = (T)s; return true; }
+        service = null;
+        return false;
+    }
+
+    // ---- registration -------------------------------------------------------------------------
+
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        if (_suspend > 0) _createdWhileSuspended.Add(go);
+    }
+
+    private static readonly Dictionary<Type, (bool Update, bool Late, bool Fixed)> OverrideCache = new();
+
+    internal void RegisterComponent(Component c)
+    {
+        _components.Add(c);
+        var t = c.GetType();
+        (bool Update, bool Late, bool Fixed) o;
+        lock (OverrideCache)
+        {
+            if (!OverrideCache.TryGetValue(t, out o))
+            {
+                o = (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate"));
+                OverrideCache[t] = o;
+            }
+        }
+        if (o.Update) _updaters.Add(c);
+        if (o.Late) _lateUpdaters.Add(c);
+        if (o.Fixed) _fixedUpdaters.Add(c);
+    }
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    // ---- lifecycle ----------------------------------------------------------------------------
+
+    /// <summary>Builds objects without running their callbacks; they wake together when the outermost scope ends.</summary>
+    public IDisposable SuspendLifecycle()
+    {
+        _suspend++;
+        return new Resume(this);
+    }
+
+    private sealed class Resume(Runtime rt) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            rt.EndSuspend();
+        }
+    }
+
+    private void EndSuspend()
+    {
+        if (--_suspend > 0) return;
+        var created = _createdWhileSuspended.ToArray();
+        _createdWhileSuspended.Clear();
+        foreach (var go in created)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray()) AwakeAndEnable(c);
+        }
+    }
+
+    internal void AwakeAndEnable(Component c)
+    {
+        if (_suspend > 0 || !c.IsAlive) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static x => x.Awake(), "Awake");
+        }
+        if (!c.IsAlive || !c.Enabled || c.EnabledCalled || !c.GameObject.ActiveInHierarchy) return;
+        c.EnabledCalled = true;
+        Call(c, static x => x.OnEnable(), "OnEnable");
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    internal void CallDisable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void ActivateTree(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        var active = go.ActiveSelf && go.ParentActiveInHierarchy;
+        if (!active) return;
+        go.SetActiveCache(true);
+        foreach (var c in go.Components.ToArray())
+        {
+            if (!go.ActiveInHierarchy) return; // a callback switched it off again
+            AwakeAndEnable(c);
+        }
+        foreach (var child in go.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+    }
+
+    internal void DeactivateTree(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        var wasActive = go.ActiveInHierarchy;
+        go.SetActiveCache(false);
+        if (!wasActive) return;
+        foreach (var c in go.Components.ToArray()) CallDisable(c);
+        Routines.StopAllOn(go);
+        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject);
+    }
+
+    private static void Call(Component c, Action<Component> a, string what)
+    {
+        try { a(c); }
+        catch (Exception e) { Log.Exception(e, $"{what} of {c}"); }
+    }
+
+    // ---- destruction --------------------------------------------------------------------------
+
+    /// <summary>Destroys at the end of the frame (or after <paramref name="delay"/> seconds of game time).</summary>
+    public void Destroy(EngineObject target, float delay = 0f)
+    {
+        if (!target.IsAlive) return;
+        if (delay > 0) _delayedDestroys.Add((Time.Time + delay, target));
+        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys now: disabled and destroyed callbacks run, the object is gone everywhere.</summary>
+    public void DestroyImmediate(EngineObject target)
+    {
+        switch (target)
+        {
+            case GameObject go: DestroyImmediateTree(go); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    internal void DestroyImmediateTree(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        DeactivateTree(go);
+        DestroyTreeCallbacks(go);
+        if (go.Transform.Parent is null) go.Scene?.RemoveRoot(go);
+        go.Transform.DetachFromParentForDestroy();
+    }
+
+    private void DestroyTreeCallbacks(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTreeCallbacks(child.GameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponent(c, removeFromObject: false);
+        go.IsAlive = false;
+        Routines.StopAllOn(go);
+        foreach (var s in _systems) s.OnObjectDestroyed(go);
+    }
+
+    private void DestroyComponent(Component c, bool removeFromObject = true)
+    {
+        if (!c.IsAlive) return;
+        CallDisable(c);
+        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsAlive = false;
+        Routines.StopAll(c);
+        Routines.CancelInvokesOfDestroyed(c);
+        if (removeFromObject) c.GameObject.RemoveComponentRaw(c);
+    }
+
+    // ---- find ---------------------------------------------------------------------------------
+
+    /// <summary>The first live component of type T on an active object (creation order).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive && (includeInactive || c.GameObject.ActiveInHierarchy)) return t;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive && (includeInactive || c.GameObject.ActiveInHierarchy)) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>Finds an active object by name, or by a "Root/child/child" path.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        var parts = nameOrPath.Split('/', 2);
+        foreach (var root in Scenes.AllRoots())
+        {
+            if (!root.IsAlive || root.Name != parts[0]) continue;
+            if (parts.Length == 1) { if (root.ActiveInHierarchy) return root; continue; }
+            var t = root.Transform.Find(parts[1]);
+            if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        if (parts.Length == 1)
+        {
+            foreach (var go in _objects)
+                if (go.IsAlive && go.ActiveInHierarchy && go.Name == nameOrPath) return go;
+        }
+        return null;
+    }
+
+    public GameObject[] FindGameObjectsWithTag(string tag) =>
+        _objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.Tag == tag).ToArray();
+
+    // ---- the frame ----------------------------------------------------------------------------
+
+    /// <summary>One whole frame: update with <paramref name="realDelta"/> seconds, draw, end the frame.</summary>
+    public void Step(float realDelta, IRenderer? renderer = null)
+    {
+        Update(realDelta);
+        var r = renderer ?? Renderer;
+        if (r is not null) Render(r);
+        EndFrame();
+    }
+
+    /// <summary>The frame up to drawing: starts, fixed steps, updates, routines, late updates.</summary>
+    public void Update(float realDelta)
+    {
+        MakeCurrent();
+        InFrame = true;
+        Time.BeginFrame(realDelta);
+
+        RunPendingStarts();
+
+        var steps = Time.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                var n = _fixedUpdaters.Count;
+                for (var k = 0; k < n; k++)
+                {
+                    var c = _fixedUpdaters[k];
+                    if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate(), "FixedUpdate");
+                }
+                foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnFixedStep());
+                Time.CountFixedStep();
+                Routines.ResumeFixedPhase();
+            }
+            finally { Time.InFixedStep = false; }
+        }
+
+        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnPreUpdate());
+
+        var count = _updaters.Count;
+        for (var k = 0; k < count; k++)
+        {
+            var c = _updaters[k];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
+        }
+
+        Routines.ResumeFramePhase();
+        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnFrameUpdate());
+
+        count = _lateUpdaters.Count;
+        for (var k = 0; k < count; k++)
+        {
+            var c = _lateUpdaters[k];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
+        }
+        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnLateFrame());
+    }
+
+    public void Render(IRenderer renderer)
+    {
+        foreach (var s in _systems.ToArray())
+        {
+            try { s.OnRender(renderer); }
+            catch (Exception e) { Log.Exception(e, $"Render of {s.GetType().Name}"); }
+        }
+    }
+
+    /// <summary>The end of the frame: end-of-frame routines, destruction, scene loads, clean-up.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFramePhase();
+
+        if (_delayedDestroys.Count > 0)
+        {
+            var now = Time.Time;
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_delayedDestroys[i].At <= now + 1e-9)
+                {
+                    var t = _delayedDestroys[i].Target;
+                    _delayedDestroys.RemoveAt(i);
+                    if (!_destroyQueue.Contains(t)) _destroyQueue.Add(t);
+                }
+            }
+        }
+        FlushDestroyQueue();
+        Scenes.ProcessLoads();
+        FlushDestroyQueue();
+        Routines.Compact();
+        Compact();
+        InFrame = false;
+    }
+
+    /// <summary>Carries out every destruction asked for so far.</summary>
+    public void FlushDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var t in batch) DestroyImmediate(t);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        for (var guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                c.StartQueued = false;
+                if (c.Started || !c.IsAlive) continue;
+                if (!c.IsActiveAndEnabled) continue; // starts when it is next enabled
+                c.Started = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+        }
+    }
+
+    private int _compactCountdown;
+
+    private void Compact()
+    {
+        if (++_compactCountdown < 30) return;
+        _compactCountdown = 0;
+        _objects.RemoveAll(o => !o.IsAlive);
+        _components.RemoveAll(c => !c.IsAlive);
+        _updaters.RemoveAll(c => !c.IsAlive);
+        _lateUpdaters.RemoveAll(c => !c.IsAlive);
+        _fixedUpdaters.RemoveAll(c => !c.IsAlive);
+    }
+
+    private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> a)
+    {
+        try { a(s); }
+        catch (Exception e) { Log.Exception(e, $"Engine system {s.GetType().Name}"); }
+    }
+
+    // ---- application --------------------------------------------------------------------------
+
+    public void ApplicationPause(bool paused)
+    {
+        foreach (var c in _components.ToArray())
+            if (c.IsAlive && c.Awoken) Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Tells every component the application is quitting, then saves the preferences.</summary>
+    public void ApplicationQuit()
+    {
+        MakeCurrent();
+        foreach (var c in _components.ToArray())
+            if (c.IsAlive && c.Awoken) Call(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+        try { Prefs.Save(); } catch (Exception e) { Log.Exception(e, "Saving preferences on quit"); }
+    }
+
+    /// <summary>Helper for hosts and tests: a component that exists only to run routines of plain objects.</summary>
+    public Routine RunRoutine(IEnumerator routine)
+    {
+        var host = FindObjectOfType<RoutineHost>(true) ?? CreateRoutineHost();
+        return host.StartCoroutine(routine);
+    }
+
+    private RoutineHost CreateRoutineHost()
+    {
+        var go = new GameObject("[RoutineHost]");
+        Scenes.MakePersistent(go);
+        return go.AddComponent<RoutineHost>();
+    }
+}
+
+/// <summary>Runs routines on behalf of objects that are not components.</summary>
+public sealed class RoutineHost : Component { }
+
+public sealed class RuntimeOptions
+{
+    public string? DataDirectory { get; init; }
+    public string? AssetsDirectory { get; init; }
+    public IClock? Clock { get; init; }
+    public int? RandomSeed { get; init; }
+}
