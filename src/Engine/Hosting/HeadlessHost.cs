@@ -8,8 +8,22 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly string? _ownedDataDirectory;
+
+    /// <summary>Without a data folder in the options the host uses a fresh temporary one and deletes it afterwards.</summary>
     public HeadlessHost(RuntimeOptions? options = null, float frameSeconds = 1f / 60f)
     {
+        if (options?.DataDirectory is null)
+        {
+            _ownedDataDirectory = Directory.CreateTempSubdirectory("orvane-headless-").FullName;
+            options = new RuntimeOptions
+            {
+                DataDirectory = _ownedDataDirectory,
+                AssetsDirectory = options?.AssetsDirectory,
+                Clock = options?.Clock,
+                RandomSeed = options?.RandomSeed,
+            };
+        }
         Runtime = new Runtime(options);
         FrameSeconds = frameSeconds;
         Renderer = new NullRenderer();
@@ -72,5 +86,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.ApplicationQuit();
         if (Runtime.Current == Runtime) Runtime.ClearCurrent();
+        if (_ownedDataDirectory is not null)
+        {
+            try { Directory.Delete(_ownedDataDirectory, true); } catch (IOException) { /* best effort */ }
+        }
     }
 }

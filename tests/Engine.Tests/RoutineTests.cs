@@ -1,0 +1,156 @@
+using System.Collections;
+using Orvane.Engine;
+
+namespace Orvane.Engine.Tests;
+
+public class RoutineTests
+{
+    private sealed class Host : Component { }
+
+    private static (HeadlessHost, Host) Make(float frame = 0.1f)
+    {
+        var h = new HeadlessHost(frameSeconds: frame);
+        var c = new GameObject("owner").AddComponent<Host>();
+        return (h, c);
+    }
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add("start");
+        yield return null;
+        log.Add("frame");
+        yield return new WaitForSeconds(0.25f);
+        log.Add("waited");
+        yield return Nested(log);
+        log.Add("after nested");
+    }
+
+    private static IEnumerator Nested(List<string> log)
+    {
+        log.Add("nested");
+        yield return new WaitForSecondsRealtime(0.1f);
+        log.Add("nested done");
+    }
+
+    [Fact]
+    public void Waits_resume_on_the_first_frame_that_reaches_them()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        c.StartCoroutine(Steps(log));
+        Assert.Equal(new[] { "start" }, log); // runs at once up to its first wait
+        host.Step();
+        Assert.Equal("frame", log[^1]);
+        host.Step(); host.Step();
+        Assert.Equal("frame", log[^1]); // 0.2 s < 0.25 s
+        host.Step();
+        Assert.Equal(new[] { "start", "frame", "waited", "nested" }, log);
+        host.Step();
+        Assert.Equal(new[] { "start", "frame", "waited", "nested", "nested done", "after nested" }, log);
+    }
+
+    [Fact]
+    public void Deactivation_ends_routines_for_good_but_delayed_calls_survive_it()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var ticks = 0;
+        var invoked = 0;
+        IEnumerator Loop() { while (true) { ticks++; yield return null; } }
+        c.StartCoroutine(Loop());
+        c.Invoke(() => invoked++, 0.35f, "Later");
+        host.Step();
+        c.GameObject.SetActive(false);
+        var before = ticks;
+        host.StepFrames(5);
+        c.GameObject.SetActive(true);
+        host.StepFrames(2);
+        Assert.Equal(before, ticks);
+        Assert.Equal(1, invoked);
+    }
+
+    [Fact]
+    public void Destruction_cancels_delayed_calls_and_stop_all_stops_everything()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var invoked = 0;
+        var ran = 0;
+        IEnumerator Loop() { while (true) { ran++; yield return null; } }
+        c.StartCoroutine(Loop());
+        c.StartCoroutine(Loop());
+        c.StopAllCoroutines();
+        host.Step();
+        Assert.Equal(2, ran);
+
+        c.Invoke(() => invoked++, 0.2f);
+        World.Destroy(c.GameObject);
+        host.StepFrames(5);
+        Assert.Equal(0, invoked);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_game_time_waits_and_fixed_steps_but_not_frames()
+    {
+        var (host, c) = Make(0.05f);
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Scaled() { yield return new WaitForSeconds(0.1f); log.Add("scaled"); }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.1f); log.Add("real"); }
+        IEnumerator Fixed() { yield return new WaitForFixedUpdate(); log.Add("fixed"); }
+        var updates = new GameObject("u").AddComponent<Counter>();
+        Time.TimeScale = 0;
+        c.StartCoroutine(Scaled());
+        c.StartCoroutine(Real());
+        c.StartCoroutine(Fixed());
+        host.StepFrames(10);
+        Assert.Equal(new[] { "real" }, log);
+        Assert.Equal(0, updates.Fixed);
+        Assert.True(updates.Frames >= 9);
+        Assert.Equal(0f, Time.GameTime);
+
+        Time.TimeScale = 1;
+        host.StepFrames(3);
+        Assert.Equal(new[] { "fixed", "real", "scaled" }, log.Order().ToArray());
+        Assert.True(updates.Fixed > 0);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Frames, Fixed;
+        protected internal override void Update() => Frames++;
+        protected internal override void FixedUpdate() => Fixed++;
+    }
+
+    [Fact]
+    public void Until_condition_and_waiting_for_another_routine()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var flag = false;
+        var log = new List<string>();
+        IEnumerator Gate() { yield return new WaitUntil(() => flag); log.Add("gate"); }
+        IEnumerator Outer(Routine inner) { yield return inner; log.Add("outer"); }
+        var g = c.StartCoroutine(Gate());
+        c.StartCoroutine(Outer(g));
+        host.StepFrames(3);
+        Assert.Empty(log);
+        flag = true;
+        host.StepFrames(2);
+        Assert.Equal(new[] { "gate", "outer" }, log);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_the_frame_was_drawn()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Eof() { yield return new WaitForEndOfFrame(); log.Add($"eof@{Time.FrameCount}"); }
+        host.Step();
+        c.StartCoroutine(Eof());
+        host.Step();
+        Assert.Equal(new[] { "eof@2" }, log);
+    }
+}
