@@ -1,0 +1,296 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Orvane.Engine;
+using Orvane.Platform;
+
+namespace Orvane;
+
+/// <summary>
+/// The game's shared helpers: the short texts of money amounts and timers, random yes/no decisions,
+/// network reachability, the server date, and a few small text utilities. Every number is written with
+/// the invariant culture ("." as decimal point) except <see cref="FormatMoney2"/>, which groups as en-US.
+/// </summary>
+public static class MPHelper
+{
+    /// <summary>The culture of <see cref="FormatMoney2"/>.</summary>
+    internal static readonly CultureInfo usCul = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>Common weak passwords refused by <see cref="CheckWeakPass"/>.</summary>
+    internal static readonly IReadOnlyList<string> weakPas = new[]
+    {
+        "123456", "12345678", "123456789", "1234567890", "111111", "000000", "abc123", "qwerty123", "password1",
+    };
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private const double Thousand = 1e3;
+    private const double Million = 1e6;
+    private const double Billion = 1e9;
+    private const double Trillion = 1e12;
+
+    // ---- money and numbers ------------------------------------------------------------------
+
+    /// <summary>The standard amount text of the currency bar and most amount labels.</summary>
+    public static string FormatGameMoney(double num) => FormatNumber(num);
+
+    public static string FormatMoney(double money) => FormatNumber(money);
+
+    /// <summary>Below <paramref name="MinFormat"/>: the whole amount with "," between groups; otherwise <see cref="FormatNumber"/>.</summary>
+    public static string FormatMoney(double MinFormat, double money) =>
+        money < MinFormat ? Grouped(money, Inv) : FormatNumber(money);
+
+    /// <summary>
+    /// K, M and B buckets up to below 10^12, engineering notation from there. A negative amount uses the
+    /// same buckets by magnitude with the upper bound included. The bucket is chosen before rounding,
+    /// so 999999 gives "1000K".
+    /// </summary>
+    public static string FormatNumber(double num)
+    {
+        if (num >= 0)
+        {
+            if (num < Thousand) return TwoDecimals(num);
+            if (num < Million) return TwoDecimals(num / Thousand) + "K";
+            if (num < Billion) return TwoDecimals(num / Million) + "M";
+            if (num < Trillion) return TwoDecimals(num / Billion) + "B";
+            return Sci(num, 3);
+        }
+        if (num >= -Thousand) return TwoDecimals(num);
+        if (num >= -Million) return TwoDecimals(num / Thousand) + "K";
+        if (num >= -Billion) return TwoDecimals(num / Million) + "M";
+        if (num >= -Trillion) return TwoDecimals(num / Billion) + "B";
+        return Sci(num, 3); // below -10^12, and NaN
+    }
+
+    /// <summary>K, M and B buckets from 10^3 to below 10^12; every other amount in engineering notation with three digits.</summary>
+    public static string FormatRandomNumber(double num)
+    {
+        if (num >= Thousand && num < Trillion) return FormatNumber(num);
+        return Sci(num, 3);
+    }
+
+    /// <summary>The amount with at most two decimals.</summary>
+    public static string FormatRealMoney(double num) => TwoDecimals(num);
+
+    /// <summary>"+" or "-" and the whole magnitude with "," between groups of three digits.</summary>
+    public static string FormatMoney2(double money) =>
+        (money >= 0 ? "+" : "-") + Grouped(Math.Abs(money), usCul);
+
+    /// <summary>
+    /// Engineering notation: the mantissa from 1 to below 1000 with <paramref name="significant_digits"/>
+    /// digits (halves to even), then "e" and an exponent that is a multiple of three, when it is not 0.
+    /// 1.5e12 gives "1.50e+12", 5 gives "5.00".
+    /// </summary>
+    public static string Sci(double x, int significant_digits)
+    {
+        if (x == 0) return "0";
+        if (double.IsNaN(x) || double.IsInfinity(x)) return x.ToString(Inv);
+
+        var sign = x < 0 ? "-" : "";
+        var a = Math.Abs(x);
+
+        // The shortest text that reads back as the value gives its decimal digits and exponent exactly.
+        var (digits, exponent) = DecimalDigits(a);
+        var e = FloorToMultiple(exponent, 3);
+        var mantissaExponent = exponent - e; // 0, 1 or 2
+        // m = digits x 10^(mantissaExponent - places + 1); at most 17 digits, so m is exact as a decimal.
+        var m = decimal.Parse(digits, NumberStyles.None, Inv);
+        m *= Pow10Decimal(mantissaExponent - (digits.Length - 1));
+
+        var d = Math.Clamp(significant_digits - 1 - mantissaExponent, 0, 15);
+        m = Math.Round(m, d, MidpointRounding.ToEven);
+        var text = sign + m.ToString("F" + d.ToString(Inv), Inv);
+        if (e == 0) return text;
+        return text + "e" + (e > 0 ? "+" : "") + e.ToString(Inv);
+    }
+
+    /// <summary>10^6 to below 10^18: the quotient with "M", "B", "T" or "q"; otherwise the integer with "," between groups.</summary>
+    public static string FormatNumber2(BigInteger num)
+    {
+        if (num >= Pow10(6) && num < Pow10(9)) return (num / Pow10(6)).ToString(Inv) + "M";
+        if (num >= Pow10(9) && num < Pow10(12)) return (num / Pow10(9)).ToString(Inv) + "B";
+        if (num >= Pow10(12) && num < Pow10(15)) return (num / Pow10(12)).ToString(Inv) + "T";
+        if (num >= Pow10(15) && num < Pow10(18)) return (num / Pow10(15)).ToString(Inv) + "q";
+        return num.ToString("N0", Inv);
+    }
+
+    /// <summary>20000 to below 10^6 in thousands with "K", then "M", then "B"; smaller amounts grouped with ",".</summary>
+    public static string FormatGameMoney2(BigInteger num)
+    {
+        if (num >= 20000 && num < Pow10(6)) return FormatNumber2(num / 1000) + "K";
+        if (num >= Pow10(6) && num < Pow10(9)) return (num / Pow10(6)).ToString(Inv) + "M";
+        if (num >= Pow10(9)) return (num / Pow10(9)).ToString(Inv) + "B";
+        return num.ToString("N0", Inv);
+    }
+
+    /// <summary>
+    /// The two-decimal form: rounded to 15 significant digits, then to at most two decimals with halves
+    /// away from zero; no trailing zeros, no grouping. 1.005 gives "1.01", 2.0 gives "2".
+    /// </summary>
+    internal static string TwoDecimals(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value)) return value.ToString(Inv);
+        if (Math.Abs(value) < 1e15)
+        {
+            // The conversion to decimal keeps 15 significant digits.
+            var rounded = Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero);
+            if (rounded == 0) return "0";
+            return rounded.ToString("0.##", Inv);
+        }
+        // From 10^15 on, 15 significant digits leave no decimals: write the rounded integer in full.
+        var sign = value < 0 ? "-" : "";
+        var text = Math.Abs(value).ToString("E14", Inv); // d.ddddddddddddddE+xxx
+        var mantissa = text[..16].Replace(".", "", StringComparison.Ordinal);
+        var exponent = int.Parse(text.AsSpan(17), NumberStyles.AllowLeadingSign, Inv);
+        return sign + mantissa + new string('0', exponent - 14);
+    }
+
+    private static string Grouped(double value, CultureInfo culture)
+    {
+        var text = value.ToString("#,##0", culture);
+        return text == "-0" ? "0" : text;
+    }
+
+    /// <summary>
+    /// The significant digits of a positive value (no leading or trailing zeros) and the decimal exponent
+    /// of its first digit, taken from the shortest text that reads back as the same value, so that 0.1 is
+    /// the digit 1 and not 0.1000000000000000055...
+    /// </summary>
+    private static (string Digits, int Exponent) DecimalDigits(double a)
+    {
+        var text = a.ToString("R", Inv); // "1500", "0.0001", "1.5E+15", "1E-05"
+        var power = 0;
+        var mark = text.IndexOf('E');
+        if (mark >= 0)
+        {
+            power = int.Parse(text.AsSpan(mark + 1), NumberStyles.AllowLeadingSign, Inv);
+            text = text[..mark];
+        }
+        var dot = text.IndexOf('.');
+        var fraction = dot < 0 ? 0 : text.Length - dot - 1;
+        var all = dot < 0 ? text : text.Remove(dot, 1);
+        var significant = all.TrimStart('0');
+        var exponent = significant.Length - 1 + power - fraction;
+        var digits = significant.TrimEnd('0');
+        return (digits.Length == 0 ? "0" : digits, exponent);
+    }
+
+    private static int FloorToMultiple(int value, int step) => (int)Math.Floor(value / (double)step) * step;
+
+    private static decimal Pow10Decimal(int exponent)
+    {
+        var result = 1m;
+        if (exponent >= 0) for (var i = 0; i < exponent; i++) result *= 10m;
+        else for (var i = 0; i < -exponent; i++) result /= 10m;
+        return result;
+    }
+
+    private static BigInteger Pow10(int exponent) => BigInteger.Pow(10, exponent);
+
+    // ---- time ----------------------------------------------------------------------------------
+
+    /// <summary>"07" below a minute, "mm:ss" below an hour, else "hh:mm:ss" with the total hours.</summary>
+    public static string ForMatTimeCounter(long seconds)
+    {
+        if (seconds < 60) return seconds.ToString("00", Inv);
+        if (seconds < 3600) return string.Format(Inv, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+        return string.Format(Inv, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
+    }
+
+    /// <summary>As <see cref="ForMatTimeCounter"/> below a day; from a day on, "ddday hhh mmm" without seconds.</summary>
+    public static string ForMatTimeCounterPVPSeason(long seconds)
+    {
+        if (seconds < 86400) return ForMatTimeCounter(seconds);
+        return string.Format(Inv, "{0:D2}day {1:D2}h {2:D2}m", seconds / 86400, seconds % 86400 / 3600, seconds % 3600 / 60);
+    }
+
+    /// <summary>The whole minutes and " Minutes".</summary>
+    public static string FormatMinutes(long seconds) => (seconds / 60).ToString(Inv) + " Minutes";
+
+    // ---- random decisions ------------------------------------------------------------------------
+
+    /// <summary>True with probability <paramref name="percent"/> (0 to 1; 1 or more is always true).</summary>
+    public static bool RandomPercent(float percent) => GameRandom.Value <= percent;
+
+    /// <summary>True with a chance of <paramref name="percent"/> in a hundred.</summary>
+    public static bool GetDecision(float percent) => GameRandom.Range(0f, 100f) <= percent;
+
+    // ---- device -----------------------------------------------------------------------------------
+
+    /// <summary>True when the device reports it can reach a carrier or local network; no server is contacted.</summary>
+    public static bool checkInternetAvail() => IsReachable(NetworkStatus.Current);
+
+    private static bool IsReachable(INetworkReachability network) =>
+        network.Reachability is NetworkReachability.ReachableViaCarrierDataNetwork
+            or NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The web server whose "date" header <see cref="GetNetTime"/> reads.</summary>
+    public static string NetTimeServerUrl { get; set; } = "https://example.com/";
+
+    /// <summary>How long <see cref="GetNetTime"/> waits for the server.</summary>
+    public static TimeSpan NetTimeTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    private const string NetDateFormat = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
+
+    /// <summary>
+    /// The server's date and time, converted to local time. Blocks while it asks. Without a network,
+    /// or on any failure, today's local date at midnight. Only for display: the server is not trusted.
+    /// </summary>
+    public static DateTime GetNetTime() => GetNetTime(NetTimeServerUrl, NetTimeTimeout, NetworkStatus.Current, () => GameClock.Now);
+
+    internal static DateTime GetNetTime(string url, TimeSpan timeout, INetworkReachability network, Func<DateTime> now)
+    {
+        if (!IsReachable(network)) return now().Date;
+        try
+        {
+            using var client = new HttpClient { Timeout = timeout };
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            // The raw header text: the parsed form would accept and rewrite other date formats.
+            if (!response.Headers.NonValidated.TryGetValues("date", out var values)) return now().Date;
+            var text = values.ToString();
+            var utc = DateTime.ParseExact(text, NetDateFormat, Inv, DateTimeStyles.None);
+            return DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime();
+        }
+        catch (Exception)
+        {
+            return now().Date;
+        }
+    }
+
+    // ---- text ---------------------------------------------------------------------------------------
+
+    /// <summary>The SHA-1 digest of the UTF-8 bytes, as 40 upper-case hexadecimal digits.</summary>
+    public static string GenMacSignature(string macData) => Convert.ToHexString(SHA1.HashData(Encoding.UTF8.GetBytes(macData)));
+
+    /// <summary>True when the password is one of the common weak ones (exact comparison).</summary>
+    public static bool CheckWeakPass(string pass) => weakPas.Contains(pass, StringComparer.Ordinal);
+
+    /// <summary>The text without "-", "_" and " ".</summary>
+    public static string RemoveUnusedChar(string pStr) =>
+        pStr.Replace("-", "", StringComparison.Ordinal).Replace("_", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal);
+
+    /// <summary>True for null or a text of only white space.</summary>
+    public static bool isEmptyString(string? pSt) => pSt is null || pSt.Trim().Length == 0;
+
+    public static string GetAvatarUrl(string Avatar) => Avatar;
+
+    /// <summary>The game's debug-log entry point; release builds keep nothing.</summary>
+    public static void DebugLog(string text)
+    {
+    }
+
+    // ---- shuffles -----------------------------------------------------------------------------------
+
+    /// <summary>Shuffles the list in place from the front with the shared random source.</summary>
+    public static void Shuffle<T>(IList<T> ts)
+    {
+        var count = ts.Count;
+        for (var i = 0; i < count - 1; i++)
+        {
+            var j = GameRandom.Range(i, count);
+            (ts[i], ts[j]) = (ts[j], ts[i]);
+        }
+    }
+}
