@@ -1,0 +1,410 @@
+using System.Numerics;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>How the virtual canvas fills a window whose shape differs from it.</summary>
+public enum CanvasFit
+{
+    /// <summary>The canvas keeps the reference size; it is scaled to the window's width unless the height
+    /// then does not fit, in which case to the height, and centred with bars on the remaining sides.</summary>
+    Letterbox,
+    /// <summary>The same scale, but the canvas grows in canvas units to cover the whole window.</summary>
+    Expand,
+}
+
+/// <summary>
+/// The canvas UI of one runtime: scales the virtual resolution to the window, routes the pointer to UI
+/// elements before the frame's updates, and draws the canvases after the world, lowest sorting order first.
+/// </summary>
+/// <remarks>
+/// Pointer routing: the press goes to the topmost raycast-target graphic under the pointer (highest canvas
+/// order, then later in the tree). Each kind of event goes to the nearest object, from that graphic up its
+/// parents, with an enabled component that handles it. Up, hold and drag events stay with the objects
+/// chosen at the press; a click needs the release over the graphic whose click handler took the press.
+/// A drag that starts on another object than the press's cancels the press (its up is sent at once, no click).
+/// While the UI holds a press, <see cref="InputState.PointerOverUi"/> is true, its release frame included.
+/// </remarks>
+public sealed class CanvasSystem : IEngineSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<UiNode> _nodes = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _layers = new();
+    private readonly UiDrawContext _draw = new();
+    private readonly HashSet<long> _failedGraphics = new();
+    private int _screenWidth;
+    private int _screenHeight;
+    private Press? _press;
+
+    private CanvasSystem(Runtime runtime) => _runtime = runtime;
+
+    public static CanvasSystem For(Runtime runtime) => runtime.GetService(r => new CanvasSystem(r));
+
+    /// <summary>After the world (0): the UI draws on top of it.</summary>
+    public int Order => 100;
+
+    /// <summary>The virtual portrait resolution every screen is laid out in.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+
+    public CanvasFit Fit { get; set; } = CanvasFit.Letterbox;
+
+    /// <summary>How far, in canvas units, a press moves before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 20f;
+
+    /// <summary>Pixels per canvas unit.</summary>
+    public float Scale => Metrics.Scale;
+
+    /// <summary>The game view in window pixels: the letterboxed canvas, or the whole window when expanding.
+    /// The host gives the world camera the same rectangle.</summary>
+    public RectF Viewport => Metrics.Pixels;
+
+    /// <summary>The canvas size in canvas units (the reference resolution unless expanding).</summary>
+    public Vector2 CanvasSize => Metrics.Size;
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => Metrics.ToCanvas(screen);
+    public Vector2 CanvasToScreen(Vector2 canvas) => Metrics.ToScreen(canvas);
+
+    /// <summary>The object the UI press in progress landed on, if any.</summary>
+    public GameObject? PressedObject => _press?.Data.PressedObject;
+
+    internal CanvasMetrics Metrics
+    {
+        get
+        {
+            if (_runtime.Renderer is { } r) SetScreen(r.ScreenWidth, r.ScreenHeight);
+            return ComputeMetrics();
+        }
+    }
+
+    private void SetScreen(int width, int height)
+    {
+        _screenWidth = width;
+        _screenHeight = height;
+    }
+
+    private CanvasMetrics ComputeMetrics()
+    {
+        var refW = Math.Max(1f, ReferenceResolution.X);
+        var refH = Math.Max(1f, ReferenceResolution.Y);
+        float w = _screenWidth > 0 ? _screenWidth : refW;
+        float h = _screenHeight > 0 ? _screenHeight : refH;
+        var scale = w / refW;
+        if (refH * scale > h) scale = h / refH;
+        if (Fit == CanvasFit.Expand) return new CanvasMetrics(scale, new RectF(0, 0, w, h), new Vector2(w / scale, h / scale));
+        var vw = refW * scale;
+        var vh = refH * scale;
+        return new CanvasMetrics(scale, new RectF((w - vw) / 2, (h - vh) / 2, vw, vh), new Vector2(refW, refH));
+    }
+
+    // ---- raycasts ----------------------------------------------------------------------------
+
+    /// <summary>The topmost raycast-target graphic under a window position, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        BuildNodes(Metrics);
+        return HitNode(screen)?.Graphic;
+    }
+
+    /// <summary>Every graphic that would take a press at a window position, topmost first.</summary>
+    public IReadOnlyList<Graphic> RaycastAll(Vector2 screen)
+    {
+        BuildNodes(Metrics);
+        var list = new List<Graphic>();
+        for (var i = _nodes.Count - 1; i >= 0; i--)
+            if (IsHit(_nodes[i], screen)) list.Add(_nodes[i].Graphic);
+        return list;
+    }
+
+    /// <summary>True when a UI element would take a press at this window position.</summary>
+    public bool IsOverUi(Vector2 screen) => Raycast(screen) is not null;
+
+    private UiNode? HitNode(Vector2 screen)
+    {
+        for (var i = _nodes.Count - 1; i >= 0; i--)
+            if (IsHit(_nodes[i], screen)) return _nodes[i];
+        return null;
+    }
+
+    private static bool IsHit(in UiNode n, Vector2 p) =>
+        n.Graphic.RaycastTarget && n.BlocksRaycasts && n.Clip.Contains(p) && n.Graphic.HitTest(p, n.HitRect);
+
+    // ---- the tree ----------------------------------------------------------------------------
+
+    /// <summary>Every drawable graphic this frame in drawing order: canvases by sorting order, each depth-first in child order.</summary>
+    private void BuildNodes(in CanvasMetrics m)
+    {
+        _nodes.Clear();
+        _layers.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && IsLayer(c)) _layers.Add(c);
+        _layers.Sort(static (a, b) =>
+        {
+            var o = a.SortingOrder.CompareTo(b.SortingOrder);
+            return o != 0 ? o : a.InstanceId.CompareTo(b.InstanceId);
+        });
+        foreach (var canvas in _layers)
+        {
+            var frame = FrameFor(canvas.Transform, m);
+            Walk(canvas.Transform, frame, m, isLayerRoot: true);
+        }
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>A canvas draws as a layer of its own when it is a root canvas or a nested one that overrides the sorting.
+    /// A nested canvas under a switched-off canvas stays hidden.</summary>
+    private static bool IsLayer(Canvas c)
+    {
+        var nested = false;
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var parentCanvas = t.GameObject.GetComponent<Canvas>();
+            if (parentCanvas is null) continue;
+            if (!parentCanvas.Enabled) return false;
+            nested = true;
+        }
+        return !nested || c.OverrideSorting;
+    }
+
+    private void Walk(Transform t, UiFrame frame, in CanvasMetrics m, bool isLayerRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!isLayerRoot)
+        {
+            var canvas = go.GetComponent<Canvas>();
+            if (canvas is not null && (!canvas.Enabled || canvas.OverrideSorting)) return;
+            frame = frame.Child(go, m);
+        }
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic g && g.IsActiveAndEnabled)
+            {
+                _nodes.Add(new UiNode(g, m.ToPixels(frame.CanvasRect), m.ToPixels(frame.DrawCanvasRect),
+                    new Vector2(frame.DrawScale.X, frame.DrawScale.Y) * m.Scale, frame.Alpha, frame.Interactable,
+                    frame.BlocksRaycasts, frame.Clip));
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], frame, m, false);
+    }
+
+    /// <summary>The frame of any UI object, worked out from the outermost canvas of its chain down to it.</summary>
+    internal UiFrame FrameFor(Transform t, in CanvasMetrics m)
+    {
+        var chain = new List<Transform>();
+        var rootIndex = -1;
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            chain.Add(p);
+            if (p.GameObject.GetComponent<Canvas>() is not null) rootIndex = chain.Count - 1;
+        }
+        if (rootIndex < 0) rootIndex = chain.Count - 1; // no canvas: the top of the chain stands for one
+        var frame = UiFrame.Root(m);
+        frame.ApplyModifiers(chain[rootIndex].GameObject, m);
+        for (var i = rootIndex - 1; i >= 0; i--) frame = frame.Child(chain[i].GameObject, m);
+        return frame;
+    }
+
+    // ---- pointer routing ---------------------------------------------------------------------
+
+    public void OnPreUpdate()
+    {
+        var input = _runtime.Input;
+        if (!input.PointerDown && !input.PointerUp && _press is null)
+        {
+            input.PointerOverUi = false;
+            return;
+        }
+        BuildNodes(Metrics);
+        var pos = input.PointerPosition;
+        var overUi = false;
+
+        if (input.PointerDown)
+        {
+            if (_press is not null) CancelPress();
+            BeginPress(pos);
+            overUi = _press is not null;
+        }
+        else if (_press is not null && input.PointerHeld)
+        {
+            ContinuePress(pos);
+            overUi = true;
+        }
+        else if (_press is not null && !input.PointerUp)
+        {
+            CancelPress(); // the host lost the release
+        }
+
+        if (input.PointerUp && _press is not null)
+        {
+            EndPress(pos);
+            overUi = true;
+        }
+        input.PointerOverUi = overUi;
+    }
+
+    private sealed class Press
+    {
+        public required PointerEventData Data;
+        public GameObject? Up;
+        public GameObject? Click;
+        public GameObject? Drag;
+        public GameObject? Hold;
+        public bool ClickEligible = true;
+        public bool UpSent;
+    }
+
+    private void BeginPress(Vector2 pos)
+    {
+        var hit = HitNode(pos);
+        if (hit is not { } node) return;
+        var m = Metrics;
+        var go = node.Graphic.GameObject;
+        var data = new PointerEventData
+        {
+            ScreenPosition = pos,
+            CanvasPosition = m.ToCanvas(pos),
+            PressScreenPosition = pos,
+            PressCanvasPosition = m.ToCanvas(pos),
+            PressedObject = go,
+            CurrentObject = go,
+        };
+        _press = new Press { Data = data };
+        if (!node.Interactable) return; // the element blocks the press but nothing in its subtree reacts
+        _press.Up = FindHandler<IPointerUpHandler>(go);
+        _press.Click = FindHandler<IPointerClickHandler>(go);
+        _press.Drag = FindHandler<IBeginDragHandler>(go) ?? FindHandler<IDragHandler>(go) ?? FindHandler<IEndDragHandler>(go);
+        _press.Hold = FindHandler<IPointerHoldHandler>(go);
+        Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(go), data, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void UpdatePosition(Press p, Vector2 pos)
+    {
+        var d = p.Data;
+        var m = Metrics;
+        var canvas = m.ToCanvas(pos);
+        d.ScreenDelta = pos - d.ScreenPosition;
+        d.CanvasDelta = canvas - d.CanvasPosition;
+        d.ScreenPosition = pos;
+        d.CanvasPosition = canvas;
+        d.CurrentObject = HitNode(pos)?.Graphic.GameObject;
+    }
+
+    private void ContinuePress(Vector2 pos)
+    {
+        var p = _press!;
+        var d = p.Data;
+        UpdatePosition(p, pos);
+        d.HoldTime += _runtime.Time.DeltaTime;
+        d.HoldTimeUnscaled += _runtime.Time.UnscaledDeltaTime;
+
+        if (!d.Dragging && p.Drag is not null &&
+            Vector2.Distance(d.CanvasPosition, d.PressCanvasPosition) >= DragThreshold)
+        {
+            d.Dragging = true;
+            if (p.Drag != p.Click) p.ClickEligible = false;
+            if (p.Up is not null && p.Up != p.Drag)
+            {
+                p.UpSent = true;
+                Send<IPointerUpHandler>(p.Up, d, static (h, e) => h.OnPointerUp(e));
+            }
+            Send<IBeginDragHandler>(p.Drag, d, static (h, e) => h.OnBeginDrag(e));
+        }
+        if (d.Dragging && d.ScreenDelta != Vector2.Zero)
+            Send<IDragHandler>(p.Drag, d, static (h, e) => h.OnDrag(e));
+        Send<IPointerHoldHandler>(p.Hold, d, static (h, e) => h.OnPointerHold(e));
+    }
+
+    private void EndPress(Vector2 pos)
+    {
+        var p = _press!;
+        _press = null;
+        var d = p.Data;
+        UpdatePosition(p, pos);
+        if (!p.UpSent) Send<IPointerUpHandler>(p.Up, d, static (h, e) => h.OnPointerUp(e));
+        if (p.ClickEligible && p.Click is not null)
+        {
+            var hit = HitNode(pos);
+            if (hit is { Interactable: true } node && FindHandler<IPointerClickHandler>(node.Graphic.GameObject) == p.Click)
+                Send<IPointerClickHandler>(p.Click, d, static (h, e) => h.OnPointerClick(e));
+        }
+        if (d.Dragging) Send<IEndDragHandler>(p.Drag, d, static (h, e) => h.OnEndDrag(e));
+    }
+
+    /// <summary>Ends a press without a click: the pressed element gets its up, a drag its end.</summary>
+    private void CancelPress()
+    {
+        var p = _press!;
+        _press = null;
+        if (!p.UpSent) Send<IPointerUpHandler>(p.Up, p.Data, static (h, e) => h.OnPointerUp(e));
+        if (p.Data.Dragging) Send<IEndDragHandler>(p.Drag, p.Data, static (h, e) => h.OnEndDrag(e));
+    }
+
+    /// <summary>The nearest object, from <paramref name="from"/> up its parents, with an enabled handler of T.</summary>
+    private static GameObject? FindHandler<T>(GameObject from) where T : class
+    {
+        for (var t = from.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+                if (c is T && c.IsActiveAndEnabled) return t.GameObject;
+        }
+        return null;
+    }
+
+    private static void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
+    {
+        if (target is null || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not T h || !c.IsActiveAndEnabled) continue;
+            try { call(h, e); }
+            catch (Exception ex) { Log.Exception(ex, $"{typeof(T).Name} of {c}"); }
+        }
+    }
+
+    // ---- drawing -----------------------------------------------------------------------------
+
+    public void OnRender(IRenderer renderer)
+    {
+        SetScreen(renderer.ScreenWidth, renderer.ScreenHeight);
+        var m = ComputeMetrics();
+        BuildNodes(m);
+        RectF? clip = null;
+        for (var i = 0; i < _nodes.Count; i++) // a graphic may raycast while drawing, which rebuilds the same list
+        {
+            var n = _nodes[i];
+            if (n.Alpha <= 0f) continue;
+            if (clip != n.Clip)
+            {
+                if (clip is not null) renderer.PopClip();
+                renderer.PushClip(n.Clip);
+                clip = n.Clip;
+            }
+            _draw.Begin(renderer, n);
+            try { n.Graphic.Draw(_draw); }
+            catch (Exception e)
+            {
+                if (_failedGraphics.Add(n.Graphic.InstanceId)) Log.Exception(e, $"Drawing {n.Graphic}");
+            }
+            finally { _draw.End(); }
+        }
+        if (clip is not null) renderer.PopClip();
+    }
+}
+
+/// <summary>One graphic as it stands this frame: where it is hit and drawn, and what its chain allows.</summary>
+internal readonly record struct UiNode(
+    Graphic Graphic,
+    RectF HitRect,
+    RectF DrawRect,
+    Vector2 DrawScale,
+    float Alpha,
+    bool Interactable,
+    bool BlocksRaycasts,
+    RectF Clip);

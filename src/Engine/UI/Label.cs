@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>Where text sits in its rectangle: row (top, middle, bottom) then column (left, centre, right).</summary>
+public enum TextAlign
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}
+
+/// <summary>
+/// Text in the canvas font. <see cref="FontSize"/> is in canvas units; with <see cref="RichText"/> the text
+/// may carry colour, bold and size tags (see <see cref="UI.RichText"/>). Lines break at '\n' and, with
+/// <see cref="WordWrap"/>, between words that would pass the right edge; text that is still too long overflows.
+/// Labels do not take presses unless <see cref="Graphic.RaycastTarget"/> is switched on.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+    private IReadOnlyList<TextRun>? _runs;
+    private string? _runsOf;
+    private bool _runsRich;
+    private TextLayout? _layout;
+    private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer)? _layoutKey;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 40f;
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+    public bool WordWrap { get; set; } = true;
+    public bool RichText { get; set; } = true;
+    /// <summary>Line height as a multiple of the line's largest font size.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The text as styled runs (the whole text as one run when rich text is off).</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (_runs is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
+            {
+                _runs = RichText ? UI.RichText.Parse(_text) : _text.Length == 0 ? Array.Empty<TextRun>() : new[] { new TextRun(_text) };
+                _runsOf = _text;
+                _runsRich = RichText;
+            }
+            return _runs;
+        }
+    }
+
+    /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
+    public Vector2 PreferredSize(IRenderer renderer, float? width = null)
+    {
+        var layout = TextLayout.Build(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing);
+        var w = 0f;
+        foreach (var l in layout.Lines) w = Math.Max(w, l.Width);
+        return new Vector2(w, layout.Height);
+    }
+
+    protected override void OnDraw(UiDrawContext ctx)
+    {
+        if (_text.Length == 0) return;
+        var r = ctx.Renderer;
+        var rect = ctx.Rect;
+        var units = ctx.Scale;
+        var sizePx = FontSize * units;
+        if (sizePx <= 0.5f) return;
+
+        var key = (_text, RichText, sizePx, units, rect.Width, WordWrap, LineSpacing, r);
+        if (_layout is null || _layoutKey != key)
+        {
+            _layout = TextLayout.Build(r, Runs, sizePx, units, rect.Width, WordWrap, LineSpacing);
+            _layoutKey = key;
+        }
+        var layout = _layout;
+
+        var outlinePx = OutlineWidth * units;
+        var outline = ctx.Apply(OutlineColor.WithAlpha(OutlineColor.A * Color.A));
+        var y = layout.Top(rect, Alignment);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var origin = layout.LineOrigin(i, y, rect, Alignment);
+            foreach (var p in line.Pieces)
+            {
+                if (string.IsNullOrWhiteSpace(p.Text)) continue;
+                // Smaller text on a line sits on the line's bottom.
+                var pos = new Vector2(MathF.Round(origin.X + p.X), MathF.Round(y + line.MaxSize - p.SizePx));
+                var color = ctx.Apply(p.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color);
+                if (outlinePx > 0 && outline.A > 0) DrawOutline(r, p, pos, outlinePx, outline);
+                DrawPiece(r, p, pos, color);
+            }
+            y += line.MaxSize * layout.LineSpacing;
+        }
+    }
+
+    private static void DrawPiece(IRenderer r, TextLayout.Piece p, Vector2 pos, Color color)
+    {
+        r.DrawText(p.Text, pos, p.SizePx, color);
+        if (p.Bold) r.DrawText(p.Text, pos + new Vector2(TextLayout.BoldOffset(p.SizePx), 0), p.SizePx, color);
+    }
+
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private static void DrawOutline(IRenderer r, TextLayout.Piece p, Vector2 pos, float width, Color color)
+    {
+        foreach (var d in OutlineDirections) DrawPiece(r, p, pos + d * width, color);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using System.Text;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>
+/// Rich-text runs broken into lines for a width, in window pixels: each line holds pieces of one style,
+/// placed left to right from the line's start. Measuring goes through the renderer's font.
+/// </summary>
+internal sealed class TextLayout
+{
+    public readonly record struct Piece(string Text, Color? Color, bool Bold, float SizePx, float X, float Width);
+
+    public sealed class Line
+    {
+        public readonly List<Piece> Pieces = new();
+        public float Width;
+        /// <summary>The largest font size on the line (the base size when empty).</summary>
+        public float MaxSize;
+    }
+
+    public readonly List<Line> Lines = new();
+    public float Height;
+    public float LineSpacing;
+
+    /// <summary>Extra advance of faux-bold text: the second stroke is drawn this far right.</summary>
+    public static float BoldOffset(float sizePx) => Math.Max(1f, MathF.Round(sizePx * 0.04f));
+
+    private enum Kind { Word, Space, Break }
+
+    private readonly record struct Segment(string Text, TextRun Style, float SizePx, float Width);
+
+    public static TextLayout Build(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx,
+        float maxWidth, bool wrap, float lineSpacing)
+    {
+        var layout = new TextLayout { LineSpacing = lineSpacing };
+        var tokens = Tokenize(r, runs, baseSizePx, unitsToPx);
+        var line = new Line();
+        layout.Lines.Add(line);
+        var x = 0f;
+
+        // Spaces wait for the next word: dropped where a line wraps, kept between words and at a line's start.
+        var pending = new List<Segment>();
+        var pendingWidth = 0f;
+        foreach (var (kind, segs) in tokens)
+        {
+            if (kind == Kind.Break)
+            {
+                line = new Line();
+                layout.Lines.Add(line);
+                x = 0;
+                pending.Clear();
+                pendingWidth = 0;
+                continue;
+            }
+            var width = 0f;
+            foreach (var s in segs) width += s.Width;
+            if (kind == Kind.Space)
+            {
+                pending.AddRange(segs);
+                pendingWidth += width;
+                continue;
+            }
+            if (wrap && line.Pieces.Count > 0 && x + pendingWidth + width > maxWidth + 0.01f)
+            {
+                line = new Line();
+                layout.Lines.Add(line);
+                x = 0;
+                pending.Clear();
+                pendingWidth = 0;
+            }
+            foreach (var s in pending)
+            {
+                Append(line, s, x);
+                x += s.Width;
+            }
+            pending.Clear();
+            pendingWidth = 0;
+            foreach (var s in segs)
+            {
+                Append(line, s, x);
+                x += s.Width;
+            }
+            line.Width = x;
+        }
+
+        foreach (var l in layout.Lines)
+        {
+            if (l.MaxSize <= 0) l.MaxSize = baseSizePx;
+            layout.Height += l.MaxSize * lineSpacing;
+        }
+        return layout;
+    }
+
+    private static void Append(Line line, Segment s, float x)
+    {
+        line.MaxSize = Math.Max(line.MaxSize, s.SizePx);
+        if (line.Pieces.Count > 0)
+        {
+            var last = line.Pieces[^1];
+            if (last.Color == s.Style.Color && last.Bold == s.Style.Bold && last.SizePx == s.SizePx)
+            {
+                line.Pieces[^1] = last with { Text = last.Text + s.Text, Width = last.Width + s.Width };
+                return;
+            }
+        }
+        line.Pieces.Add(new Piece(s.Text, s.Style.Color, s.Style.Bold, s.SizePx, x, s.Width));
+    }
+
+    /// <summary>Words, runs of spaces and line breaks; a word may span several styles.</summary>
+    private static List<(Kind Kind, List<Segment> Segments)> Tokenize(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx)
+    {
+        var tokens = new List<(Kind, List<Segment>)>();
+        List<Segment>? current = null;
+        var currentKind = Kind.Word;
+        var sb = new StringBuilder();
+
+        foreach (var run in runs)
+        {
+            var size = run.Size is { } s ? s * unitsToPx : baseSizePx;
+            foreach (var ch in run.Text)
+            {
+                if (ch == '\r') continue;
+                var kind = ch == '\n' ? Kind.Break : ch == ' ' || ch == '\t' ? Kind.Space : Kind.Word;
+                if (kind == Kind.Break)
+                {
+                    CloseSegment(run, size);
+                    current = null;
+                    tokens.Add((Kind.Break, new List<Segment>()));
+                    continue;
+                }
+                if (current is null || kind != currentKind)
+                {
+                    CloseSegment(run, size);
+                    current = new List<Segment>();
+                    currentKind = kind;
+                    tokens.Add((kind, current));
+                }
+                sb.Append(ch == '\t' ? ' ' : ch);
+            }
+            CloseSegment(run, size);
+        }
+        return tokens;
+
+        void CloseSegment(TextRun style, float sizePx)
+        {
+            if (sb.Length == 0 || current is null) { sb.Clear(); return; }
+            var text = sb.ToString();
+            sb.Clear();
+            var w = r.MeasureText(text, sizePx).X + (style.Bold ? BoldOffset(sizePx) : 0);
+            current.Add(new Segment(text, style, sizePx, w));
+        }
+    }
+
+    /// <summary>Where each line starts for a rectangle and an alignment: (x, top y) in pixels.</summary>
+    public Vector2 LineOrigin(int index, float top, RectF rect, TextAlign align)
+    {
+        var l = Lines[index];
+        var col = (int)align % 3;
+        var x = col switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - l.Width) / 2,
+            _ => rect.Right - l.Width,
+        };
+        return new Vector2(x, top);
+    }
+
+    /// <summary>The top of the first line for a rectangle and an alignment.</summary>
+    public float Top(RectF rect, TextAlign align)
+    {
+        var row = (int)align / 3;
+        return row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - Height) / 2,
+            _ => rect.Bottom - Height,
+        };
+    }
+}

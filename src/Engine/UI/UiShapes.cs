@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>
+/// Shape drawing in window pixels on top of the renderer's primitives: rounded boxes with outlines and
+/// radial sectors. Triangles are always handed over counter-clockwise as seen on screen.
+/// </summary>
+public static class UiShapes
+{
+    /// <summary>A box with corners rounded by <paramref name="radius"/> pixels (square when below half a pixel).</summary>
+    public static void FillBox(IRenderer r, RectF rect, float radius, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || color.A <= 0) return;
+        radius = ClampRadius(rect, radius);
+        if (radius < 0.5f) r.FillRect(rect, color);
+        else r.FillRoundedRect(rect, radius, color);
+    }
+
+    /// <summary>An outline of <paramref name="width"/> pixels drawn inside the edge of a (rounded) box.</summary>
+    public static void StrokeBox(IRenderer r, RectF rect, float radius, float width, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || width <= 0 || color.A <= 0) return;
+        width = Math.Min(width, Math.Min(rect.Width, rect.Height) / 2);
+        radius = ClampRadius(rect, radius);
+        if (radius < 0.5f)
+        {
+            r.FillRect(new RectF(rect.X, rect.Y, rect.Width, width), color);
+            r.FillRect(new RectF(rect.X, rect.Bottom - width, rect.Width, width), color);
+            r.FillRect(new RectF(rect.X, rect.Y + width, width, rect.Height - 2 * width), color);
+            r.FillRect(new RectF(rect.Right - width, rect.Y + width, width, rect.Height - 2 * width), color);
+            return;
+        }
+
+        // The outer and the inner contour share the corner angles, so each step is one quad of the ring.
+        var segments = Math.Clamp((int)(radius / 2), 3, 16);
+        var inner = Math.Max(radius - width, 0f);
+        var outerPts = new List<Vector2>(4 * (segments + 1));
+        var innerPts = new List<Vector2>(4 * (segments + 1));
+        AddContour(outerPts, rect, radius, radius, segments);
+        AddContour(innerPts, rect, inner, Math.Max(radius, width), segments);
+        var n = outerPts.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Triangle(r, outerPts[i], outerPts[j], innerPts[j], color);
+            Triangle(r, outerPts[i], innerPts[j], innerPts[i], color);
+        }
+    }
+
+    /// <summary>
+    /// The part of a (rounded) box swept by a hand from twelve o'clock, clockwise (or anticlockwise)
+    /// through <paramref name="amount"/> of a full turn: a cooldown overlay.
+    /// </summary>
+    public static void FillRadial(IRenderer r, RectF rect, float amount, bool anticlockwise, Color color, float radius = 0)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0 || rect.Width <= 0 || rect.Height <= 0 || color.A <= 0) return;
+        radius = ClampRadius(rect, radius);
+        if (amount >= 1f)
+        {
+            FillBox(r, rect, radius, color);
+            return;
+        }
+        var c = rect.Center;
+        var hw = rect.Width / 2;
+        var hh = rect.Height / 2;
+        var sweep = amount * MathF.Tau;
+
+        var angles = new List<float> { 0 };
+        if (radius < 0.5f)
+        {
+            // Straight edges: the corners are the only bends.
+            var corner = MathF.Atan2(hw, hh);
+            foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+                if (a < sweep) angles.Add(a);
+        }
+        else
+        {
+            var steps = Math.Max(2, (int)MathF.Ceiling(amount * 96));
+            for (var i = 1; i < steps; i++) angles.Add(sweep * i / steps);
+        }
+        angles.Add(sweep);
+
+        var prev = Edge(c, hw, hh, radius, angles[0], anticlockwise);
+        for (var i = 1; i < angles.Count; i++)
+        {
+            var next = Edge(c, hw, hh, radius, angles[i], anticlockwise);
+            Triangle(r, c, prev, next, color);
+            prev = next;
+        }
+    }
+
+    /// <summary>Hands a triangle to the renderer in counter-clockwise screen order.</summary>
+    public static void Triangle(IRenderer r, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // y grows down, so a negative cross product is counter-clockwise as seen.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross == 0) return;
+        if (cross < 0) r.FillTriangle(a, b, c, color);
+        else r.FillTriangle(a, c, b, color);
+    }
+
+    private static float ClampRadius(RectF rect, float radius) =>
+        Math.Clamp(radius, 0f, Math.Min(rect.Width, rect.Height) / 2);
+
+    /// <summary>The point where a ray from the centre at <paramref name="angle"/> (clockwise from up) leaves the box.</summary>
+    private static Vector2 Edge(Vector2 c, float hw, float hh, float radius, float angle, bool anticlockwise)
+    {
+        var d = new Vector2(MathF.Sin(angle) * (anticlockwise ? -1 : 1), -MathF.Cos(angle));
+        var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X);
+        var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y);
+        var t = MathF.Min(tx, ty);
+        var p = d * t;
+        if (radius > 0 && MathF.Abs(p.X) > hw - radius && MathF.Abs(p.Y) > hh - radius)
+        {
+            // In a corner: where the ray leaves that corner's circle.
+            var cc = new Vector2(MathF.CopySign(hw - radius, p.X), MathF.CopySign(hh - radius, p.Y));
+            var b = Vector2.Dot(d, cc);
+            var disc = b * b - (cc.LengthSquared() - radius * radius);
+            if (disc >= 0) p = d * (b + MathF.Sqrt(disc));
+        }
+        return c + p;
+    }
+
+    /// <summary>
+    /// Points around a rounded box clockwise on screen from the top-left corner. Corner centres sit
+    /// <paramref name="centreInset"/> in from the outer box, so the contour lies centreInset - radius inside it.
+    /// </summary>
+    private static void AddContour(List<Vector2> pts, RectF box, float radius, float centreInset, int segments)
+    {
+        var centres = new[]
+        {
+            new Vector2(box.X + centreInset, box.Y + centreInset),
+            new Vector2(box.Right - centreInset, box.Y + centreInset),
+            new Vector2(box.Right - centreInset, box.Bottom - centreInset),
+            new Vector2(box.X + centreInset, box.Bottom - centreInset),
+        };
+        for (var k = 0; k < 4; k++)
+        {
+            var start = MathF.PI + k * MathF.PI / 2; // left, up, right, down as seen with y down
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = start + s * (MathF.PI / 2) / segments;
+                pts.Add(centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.Engine.UI;
+
+namespace Orvane.Engine.Tests;
+
+public class UiTextTests
+{
+    private static string Describe(IEnumerable<TextRun> runs) => string.Join(" + ", runs.Select(r =>
+        $"{r.Text}/{(r.Color is { } c ? $"{c.R8:X2}{c.G8:X2}{c.B8:X2}{c.A8:X2}" : "-")}/{(r.Bold ? "b" : "-")}/" +
+        (r.Size is { } s ? s.ToString(CultureInfo.InvariantCulture) : "-")));
+
+    [Theory]
+    [InlineData("plain", "plain/-/-/-")]
+    [InlineData("<color=yellow>Gold</color> x2", "Gold/FFFF00FF/-/- +  x2/-/-/-")]
+    [InlineData("<color=#87BD2E>ok</color>", "ok/87BD2EFF/-/-")]
+    [InlineData("<color=#FF000080>half</color>", "half/FF000080/-/-")]
+    [InlineData("<color=\"#fff\">w</color>", "w/FFFFFFFF/-/-")]
+    [InlineData("<size=40><color=#FFA800>Big</color></size>!", "Big/FFA800FF/-/40 + !/-/-/-")]
+    [InlineData("<b>bold <color=red>red</color></b>", "bold /-/b/- + red/FF0000FF/b/-")]
+    [InlineData("<color=red>a<color=blue>b</color>c</color>", "a/FF0000FF/-/- + b/0000FFFF/-/- + c/FF0000FF/-/-")]
+    [InlineData("<b></b>x<i>y</i>", "xy/-/-/-")]
+    // What is not our markup stays as written.
+    [InlineData("a < b <b>c</b>", "a < b /-/-/- + c/-/b/-")]
+    [InlineData("<sprite=\"icon_gold\" index=0> 5", "<sprite=\"icon_gold\" index=0> 5/-/-/-")]
+    [InlineData("</color>x", "</color>x/-/-/-")]
+    [InlineData("<color=notacolour>x</color>", "<color=notacolour>x</color>/-/-/-")]
+    [InlineData("<color=#12345>x", "<color=#12345>x/-/-/-")]
+    [InlineData("<size=big>x", "<size=big>x/-/-/-")]
+    [InlineData("<color=red>open", "open/FF0000FF/-/-")]
+    public void Rich_text_parses_into_styled_runs(string text, string expected) =>
+        Assert.Equal(expected, Describe(RichText.Parse(text)));
+
+    [Theory]
+    [InlineData(TextAlign.TopLeft, 0, 1720)]
+    [InlineData(TextAlign.Top, 160, 1720)]
+    [InlineData(TextAlign.TopRight, 320, 1720)]
+    [InlineData(TextAlign.Left, 0, 1800)]
+    [InlineData(TextAlign.Center, 160, 1800)]
+    [InlineData(TextAlign.Right, 320, 1800)]
+    [InlineData(TextAlign.BottomLeft, 0, 1880)]
+    [InlineData(TextAlign.Bottom, 160, 1880)]
+    [InlineData(TextAlign.BottomRight, 320, 1880)]
+    public void Labels_align_their_text_nine_ways(TextAlign align, float x, float y)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        // 400 x 200 px at the bottom-left; "abcd" at 40 px measures 80 x 40.
+        Ui.Label(Ui.Canvas("Canvas"), "l", Place.At(Anchor.BottomLeft, 400, 200), "abcd", 40, Color.White, align);
+
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        var text = Assert.Single(rec.Texts);
+        Assert.Equal(new Vector2(x, y), text.At);
+        Assert.Equal(40, text.Size);
+    }
+
+    [Fact]
+    public void Styled_runs_are_drawn_one_by_one_and_wrap_between_words()
+    {
+        using var host = UiTestKit.Host(540, 960); // half scale: 80 units of font are 40 px, 20 px per character
+        Ui.Label(Ui.Canvas("Canvas"), "l", Place.At(Anchor.BottomLeft, 800, 400),
+            "<color=red>alpha</color> beta gamma <b>delta</b> <size=40>tiny</size>", 80, Color.White, TextAlign.TopLeft);
+
+        var rec = new RecordingRenderer(540, 960);
+        host.Runtime.Render(rec);
+        var drawn = rec.Texts.Select(t => (t.Text, t.Color, t.At, t.Size)).ToArray();
+        Assert.Equal(new (string?, Color, Vector2, float)[]
+        {
+            ("alpha", Color.FromBytes(255, 0, 0), new(0, 760), 40),
+            (" beta gamma", Color.White, new(100, 760), 40),
+            // "delta" does not fit after "gamma" (400 px): next line, bold as a second stroke.
+            ("delta", Color.White, new(0, 800), 40),
+            ("delta", Color.White, new(2, 800), 40),
+            // Smaller text sits on the line's bottom.
+            ("tiny", Color.White, new(122, 820), 20),
+        }, drawn);
+    }
+
+    [Fact]
+    public void Outlines_and_tag_colours_fade_with_the_label_and_its_groups()
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var group = Ui.Group(Ui.Canvas("Canvas"), "g", Place.Fill(), alpha: 0.5f);
+        var label = Ui.Label(group, "l", Place.Center(600, 100), "<color=#FF0000>x</color>", 40, Color.White.WithAlpha(0.5f));
+        label.OutlineWidth = 3;
+
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        var texts = rec.Texts.ToArray();
+        Assert.Equal(9, texts.Length);
+        Assert.All(texts[..8], t => Assert.Equal(new Color(0, 0, 0, 0.25f), t.Color));
+        Assert.Equal(new Color(1, 0, 0, 0.25f), texts[8].Color);
+        Assert.Equal(8, texts[..8].Select(t => t.At).Distinct().Count());
+    }
+}
