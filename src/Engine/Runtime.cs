@@ -38,6 +38,7 @@ public sealed class Runtime
     private readonly List<(double At, EngineObject Target)> _delayedDestroys = new();
     private readonly List<GameObject> _createdWhileSuspended = new();
     private readonly List<IEngineSystem> _systems = new();
+    private IEngineSystem[] _systemSnapshot = Array.Empty<IEngineSystem>();
     private readonly Dictionary<Type, object> _services = new();
     private int _suspend;
 
@@ -93,7 +94,11 @@ public sealed class Runtime
     public void AddSystem(IEngineSystem system)
     {
         _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // Stable by order, then by registration, so ties keep a fixed order.
+        var ordered = _systems.Select((x, i) => (x, i)).OrderBy(p => p.x.Order).ThenBy(p => p.i).Select(p => p.x).ToList();
+        _systems.Clear();
+        _systems.AddRange(ordered);
+        _systemSnapshot = _systems.ToArray();
     }
 
     public T? GetSystem<T>() where T : class, IEngineSystem
@@ -276,7 +281,7 @@ public sealed class Runtime
         foreach (var c in go.Components.ToArray()) DestroyComponent(c, removeFromObject: false);
         go.IsAlive = false;
         Routines.StopAllOn(go);
-        foreach (var s in _systems) s.OnObjectDestroyed(go);
+        foreach (var s in _systemSnapshot) s.OnObjectDestroyed(go);
     }
 
     private void DestroyComponent(Component c, bool removeFromObject = true)
@@ -364,14 +369,14 @@ public sealed class Runtime
                     var c = _fixedUpdaters[k];
                     if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate(), "FixedUpdate");
                 }
-                foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnFixedStep());
+                foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFixedStep());
                 Time.CountFixedStep();
                 Routines.ResumeFixedPhase();
             }
             finally { Time.InFixedStep = false; }
         }
 
-        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnPreUpdate());
+        foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnPreUpdate());
 
         var count = _updaters.Count;
         for (var k = 0; k < count; k++)
@@ -381,7 +386,7 @@ public sealed class Runtime
         }
 
         Routines.ResumeFramePhase();
-        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnFrameUpdate());
+        foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFrameUpdate());
 
         count = _lateUpdaters.Count;
         for (var k = 0; k < count; k++)
@@ -389,12 +394,12 @@ public sealed class Runtime
             var c = _lateUpdaters[k];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
         }
-        foreach (var s in _systems.ToArray()) SafeSystem(s, static x => x.OnLateFrame());
+        foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnLateFrame());
     }
 
     public void Render(IRenderer renderer)
     {
-        foreach (var s in _systems.ToArray())
+        foreach (var s in _systemSnapshot)
         {
             try { s.OnRender(renderer); }
             catch (Exception e) { Log.Exception(e, $"Render of {s.GetType().Name}"); }

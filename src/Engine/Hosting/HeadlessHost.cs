@@ -39,6 +39,9 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float? seconds = null)
     {
         Runtime.MakeCurrent();
+        // The world view shares the UI's letterboxed portrait rectangle, as in the window.
+        if (Runtime.TryGetService<UI.CanvasSystem>(out var canvas) && canvas is not null)
+            WorldRenderSystem.For(Runtime).Viewport = canvas.Viewport;
         Runtime.Step(seconds ?? FrameSeconds, Renderer);
         Runtime.Input.ClearEdges();
     }
