@@ -31,7 +31,8 @@ public sealed class GameObject : EngineObject
         _activeInHierarchyCache = ComputeActiveInHierarchy();
     }
 
-    internal Runtime Runtime { get; }
+    /// <summary>The engine this object lives in.</summary>
+    public Runtime Runtime { get; }
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";

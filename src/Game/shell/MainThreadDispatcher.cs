@@ -26,7 +26,12 @@ public sealed class MainThreadDispatcher : Component
         return _instance!;
     }
 
-    public static bool Exists() => EngineObject.Alive(_instance);
+    /// <summary>Whether a live dispatcher of the engine running on this thread drains the queue.</summary>
+    public static bool Exists()
+    {
+        var d = _instance;
+        return EngineObject.Alive(d) && d!.GameObject.Runtime == Runtime.Current;
+    }
 
     /// <summary>Queues <paramref name="action"/> to run on the main thread at the next drain. Callable from any thread.</summary>
     public void Enqueue(Action action)

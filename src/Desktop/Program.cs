@@ -1,0 +1,75 @@
+using Orvane.Desktop;
+using Orvane.Desktop.Demo;
+using Orvane.Engine;
+using Orvane.Engine.RaylibBackend;
+
+var (options, error) = DesktopOptions.Parse(args, AppPaths.DefaultDataDirectory);
+if (options is null)
+{
+    Console.Error.WriteLine($"Orvane: {error} (see --help)");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+try
+{
+    Directory.CreateDirectory(options.DataDirectory);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Orvane: cannot use the data folder '{options.DataDirectory}': {e.Message}");
+    return 1;
+}
+
+using var log = LogFile.Open(Path.Combine(options.DataDirectory, "orvane.log"));
+
+if (options.Benchmark)
+    return options.Headless ? Benchmark.RunHeadless(options) : Benchmark.RunWindow(options);
+
+if (options.Headless)
+{
+    if (options.ScreenshotPath is not null)
+        Console.Error.WriteLine("Orvane: --screenshot is ignored with --headless: there is no window to capture.");
+    using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = options.DataDirectory });
+    using var interrupt = StopOnCtrlC.Install(() => host.Runtime.Application.Quit());
+    DemoScene.Register(host.Runtime, DemoSettings.Interactive);
+    host.Runtime.Scenes.LoadScene(DemoScene.Name);
+    var rt = host.Runtime;
+    while (!rt.Application.QuitRequested && (options.QuitAfterSeconds is not { } limit || rt.Time.Time < limit - 1e-9))
+        host.Step();
+    Console.WriteLine($"Orvane: ran {rt.Time.FrameCount} frames, {rt.Time.Time:0.##} s of game time, headless.");
+    return 0;
+}
+
+var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
+DemoScene.Register(runtime, DemoSettings.Interactive);
+runtime.Scenes.LoadScene(DemoScene.Name);
+using (var window = new RaylibWindowHost(runtime, new WindowOptions
+{
+    QuitAfterSeconds = options.QuitAfterSeconds,
+    ScreenshotPath = options.ScreenshotPath,
+}))
+{
+using (StopOnCtrlC.Install(window.RequestClose))
+{
+    try
+    {
+        window.Run();
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine($"Orvane: {e.Message}");
+        return 1;
+    }
+    if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
+    {
+        Console.Error.WriteLine($"Orvane: the screenshot could not be written to '{options.ScreenshotPath}'.");
+        return 1;
+    }
+}
+}
+return 0;

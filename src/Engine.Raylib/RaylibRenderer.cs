@@ -1,0 +1,278 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Orvane.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Orvane.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the engine's shapes, textures and text into the raylib window. Every call is in window
+/// pixels, y down. Must be used on the thread that opened the window, between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly FontAtlas _font;
+    private readonly ShapeAtlas _atlas = new();
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Stack<RectF> _clips = new();
+    private Vector2[] _points = new Vector2[64];
+
+    /// <summary>Needs the window (and its GL context) to be open already.</summary>
+    public RaylibRenderer(string fontPath) => _font = new FontAtlas(fontPath);
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>Clip rectangles still open; the host checks it is empty at the end of a frame.</summary>
+    public int ClipDepth => _clips.Count;
+
+    internal static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    }
+
+    public void FillRectGradientV(RectF rect, Color top, Color bottom)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        // Vertex order of the quad: top-left, bottom-left, bottom-right, top-right.
+        var t = ToRaylib(top);
+        var b = ToRaylib(bottom);
+        Raylib.DrawRectangleGradientEx(ToRaylib(rect), t, b, b, t);
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var r = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
+        if (r <= 0.5f)
+        {
+            FillRect(rect, color);
+            return;
+        }
+        var c = ToRaylib(color);
+        if (r > ShapeAtlas.MaxRadius)
+        {
+            // raylib takes the corner radius as a fraction of half the shorter side.
+            var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
+            Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
+            return;
+        }
+        // Four quarter discs for the corners and three rectangles between them.
+        var disc = ShapeAtlas.DiscFor(r);
+        var h = disc.Width / 2;
+        Corner(new Rectangle(disc.X, disc.Y, h, h), rect.X, rect.Y, r, c);
+        Corner(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, c);
+        Corner(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, c);
+        Corner(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, c);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
+        Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+    }
+
+    private void Corner(Rectangle source, float x, float y, float size, RColor color) =>
+        Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0, color);
+
+    public void DrawRectLines(RectF rect, float thickness, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
+        Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+    }
+
+    public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        if (size.X <= 0 || size.Y <= 0) return;
+        // With y down, raylib's positive angle turns clockwise on screen.
+        Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, ToRaylib(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius <= 0) return;
+        if (radius <= ShapeAtlas.MaxRadius)
+        {
+            var dest = new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, ToRaylib(color));
+            return;
+        }
+        Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), ToRaylib(color));
+    }
+
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (radius <= 0 || thickness <= 0) return;
+        var inner = Math.Max(0, radius - thickness / 2);
+        Raylib.DrawRing(center, inner, radius + thickness / 2, 0, 360, SegmentsFor(radius), ToRaylib(color));
+    }
+
+    public unsafe void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // raylib culls clockwise triangles: put the corners in the order it draws.
+        if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
+        else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+    }
+
+    /// <summary>A convex polygon (or one every corner of which is visible from the first), as a triangle fan.</summary>
+    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        if (points.Length == 3)
+        {
+            FillTriangle(points[0], points[1], points[2], color);
+            return;
+        }
+        EnsurePoints(points.Length);
+        var reverse = SignedArea(points) > 0;
+        for (var i = 0; i < points.Length; i++)
+            _points[i] = reverse ? points[(points.Length - i) % points.Length] : points[i];
+        fixed (Vector2* p = _points)
+        {
+            Raylib.DrawTriangleFan(p, points.Length, ToRaylib(color));
+        }
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (thickness <= 0) return;
+        Raylib.DrawLineEx(a, b, thickness, ToRaylib(color));
+    }
+
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        if (points.Length < 2 || thickness <= 0) return;
+        var c = ToRaylib(color);
+        for (var i = 1; i < points.Length; i++) Raylib.DrawLineEx(points[i - 1], points[i], thickness, c);
+        // Round joints so thick strips show no notches at the bends.
+        if (thickness > 2.5f && color.A >= 0.999f)
+            for (var i = 1; i < points.Length - 1; i++) Raylib.DrawCircleV(points[i], thickness / 2, c);
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
+        _font.Draw(text, position, fontSize, ToRaylib(color));
+
+    public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
+
+    public unsafe TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (pixels.Length < width * height) throw new ArgumentException($"{width}x{height} needs {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        var bytes = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            var p = pixels[i];
+            bytes[i * 4] = p.R8;
+            bytes[i * 4 + 1] = p.G8;
+            bytes[i * 4 + 2] = p.B8;
+            bytes[i * 4 + 3] = p.A8;
+        }
+        Texture2D texture;
+        fixed (byte* data = bytes)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0)
+        {
+            Log.Error($"Could not create a {width}x{height} texture.");
+            return default;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures[(int)texture.Id] = texture;
+        return new TextureHandle((int)texture.Id, width, height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (_textures.Remove(texture.Id, out var t)) Raylib.UnloadTexture(t);
+    }
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var t)) return;
+        // Rotation turns about the destination's centre.
+        var origin = new Vector2(destination.Width / 2, destination.Height / 2);
+        var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Drops any clip left open by a faulty caller so the next frame starts unclipped.</summary>
+    public void ResetClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Clear();
+        Raylib.EndScissorMode();
+    }
+
+    private static void ApplyClip(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>Enough segments that a built circle strays less than a third of a pixel from round.</summary>
+    private static int SegmentsFor(float radius)
+    {
+        if (radius <= 1) return 8;
+        var step = MathF.Acos(Math.Clamp(1 - 0.33f / radius, -1f, 1f));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), 8, 96);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) =>
+        (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static float SignedArea(ReadOnlySpan<Vector2> p)
+    {
+        float sum = 0;
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+        return sum / 2;
+    }
+
+    private void EnsurePoints(int n)
+    {
+        if (_points.Length < n) _points = new Vector2[Math.Max(n, _points.Length * 2)];
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _font.Dispose();
+        _atlas.Dispose();
+    }
+}

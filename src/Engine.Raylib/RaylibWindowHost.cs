@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using Orvane.Engine.UI;
+using Raylib_cs;
+
+namespace Orvane.Engine.RaylibBackend;
+
+/// <summary>
+/// Runs an engine runtime in a resizable desktop window on the real clock: mouse as the single
+/// touch, Escape as the back key, the target frame rate followed as the game changes it, focus
+/// changes reported as application pauses. Closing the window (or the game quitting) tells the
+/// game it quits, which saves the preferences, and writes the requested screenshot first.
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    private static readonly (KeyboardKey From, Key To)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.V, Key.V), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+    };
+
+    private readonly Runtime _runtime;
+    private readonly WindowOptions _options;
+    private readonly List<Key> _keys = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private RaylibRenderer? _renderer;
+    private bool _focused = true;
+    private bool _quitHandled;
+    private volatile bool _interrupted;
+
+    public RaylibWindowHost(Runtime runtime, WindowOptions? options = null)
+    {
+        _runtime = runtime;
+        _options = options ?? new WindowOptions();
+    }
+
+    /// <summary>Called after each frame with its length in real seconds (the benchmark reads it).</summary>
+    public event Action<double>? FrameFinished;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Real seconds since the window opened.</summary>
+    public double ElapsedSeconds => Raylib.IsWindowReady() ? Raylib.GetTime() : 0;
+
+    /// <summary>True once a screenshot was written at the end of <see cref="Run"/>.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Asks the loop to end after the current frame (safe from another thread, e.g. Ctrl+C).</summary>
+    public void RequestClose() => _interrupted = true;
+
+    /// <summary>Opens the window and runs frames until it is closed, the game quits or the time is up.</summary>
+    public void Run()
+    {
+        Open();
+        var app = _runtime.Application;
+        app.TargetFrameRateChanged += ApplyFrameRate;
+        try
+        {
+            ApplyFrameRate(app.TargetFrameRate);
+            var frameWatch = Stopwatch.StartNew();
+            while (true)
+            {
+                ReadFocus();
+                ReadInput();
+                WorldRenderSystem.For(_runtime).Viewport = GameViewport();
+
+                _runtime.Update(Raylib.GetFrameTime());
+
+                var last = ShouldClose();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                _runtime.Render(_renderer!);
+                _renderer!.ResetClip();
+                if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
+                Raylib.EndDrawing();
+
+                _runtime.EndFrame();
+                _runtime.Input.ClearEdges();
+                FramesDrawn++;
+                FrameFinished?.Invoke(frameWatch.Elapsed.TotalSeconds);
+                frameWatch.Restart();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            app.TargetFrameRateChanged -= ApplyFrameRate;
+            Quit();
+        }
+    }
+
+    private void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(_options.Antialiasing ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady() && _options.Antialiasing)
+        {
+            Log.Warning("The display refused a multisampled window; opening one without it.");
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window (is a display with OpenGL available?).");
+        // Escape is the phone's back key: it must never close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        var font = _options.FontPath ?? Path.Combine(_runtime.AssetsDirectory, "fonts", "DejaVuSans.ttf");
+        _renderer = new RaylibRenderer(font);
+        _runtime.Renderer = _renderer;
+    }
+
+    private bool ShouldClose() =>
+        _interrupted
+        || Raylib.WindowShouldClose()
+        || _runtime.Application.QuitRequested
+        || (_options.QuitAfterSeconds is { } limit && Raylib.GetTime() >= limit);
+
+    private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+
+    private void ReadFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        _runtime.Application.IsFocused = focused;
+        _runtime.ApplicationPause(!focused);
+    }
+
+    private void ReadInput()
+    {
+        var input = _runtime.Input;
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        _keys.Clear();
+        foreach (var (from, to) in KeyMap)
+            if (Raylib.IsKeyDown(from) && !_keys.Contains(to)) _keys.Add(to);
+        input.SetKeys(_keys);
+        input.SetScroll(Raylib.GetMouseWheelMove());
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            _typed.Append(char.ConvertFromUtf32(c));
+        input.SetTypedText(_typed.ToString());
+    }
+
+    /// <summary>
+    /// The letterboxed portrait rectangle the game draws into: the canvas UI's viewport, so the world
+    /// camera and the UI always share one; a plain portrait letterbox when the game has no canvas.
+    /// </summary>
+    private RectF GameViewport()
+    {
+        if (_runtime.TryGetService<CanvasSystem>(out var canvas) && canvas is not null) return canvas.Viewport;
+        return Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.PortraitAspect);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            // Flush what is batched so the picture holds the whole frame, then read it back
+            // before the buffers swap.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ScreenshotWritten = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ScreenshotWritten) Log.Error($"Could not write the screenshot to {path}.");
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Writing the screenshot");
+        }
+    }
+
+    private void Quit()
+    {
+        if (_quitHandled) return;
+        _quitHandled = true;
+        _runtime.ApplicationQuit();
+        _renderer?.Dispose();
+        if (_runtime.Renderer == _renderer) _runtime.Renderer = null;
+        _renderer = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    public void Dispose() => Quit();
+}

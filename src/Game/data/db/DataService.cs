@@ -1,0 +1,136 @@
+using Orvane.Engine;
+using Orvane.model;
+using SQLite;
+
+namespace Orvane.DataManager;
+
+/// <summary>
+/// The one connection to the player database "gamedata2.sqlite" in the data folder. On a start where the
+/// file is missing, the packaged copy beside the program (in the assets folder) is copied there first; an
+/// existing file is never replaced. The object is also the lock of the player manager's locked saves.
+/// </summary>
+public sealed class DataService
+{
+    public readonly SQLiteConnection _connection;
+
+    public DataService(string DatabaseName)
+        : this(DatabaseName,
+            Runtime.Current?.DataDirectory ?? AppPaths.DefaultDataDirectory(),
+            Path.Combine(Runtime.Current?.AssetsDirectory ?? AppPaths.DefaultAssetsDirectory(), PackagedDatabase.Folder))
+    {
+    }
+
+    /// <param name="dataDirectory">The persistent data folder that holds the player's file.</param>
+    /// <param name="packagedDirectory">The folder that holds the packaged copy of the same name.</param>
+    public DataService(string DatabaseName, string dataDirectory, string packagedDirectory)
+    {
+        DatabasePath = string.Format("{0}/{1}", dataDirectory.TrimEnd('/', '\\'), DatabaseName);
+        PackagedPath = Path.Combine(packagedDirectory, DatabaseName);
+        if (!File.Exists(DatabasePath))
+        {
+            Log.Info("Database not in Persistent path");
+            CopyPackagedFile(PackagedPath, DatabasePath);
+            Log.Info("Database written");
+        }
+        _connection = new SQLiteConnection(new SQLiteConnectionString(DatabasePath,
+            SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex, storeDateTimeAsTicks: true));
+        // Another connection to the same file (an old manager after a data reset) must not make writes fail.
+        _connection.BusyTimeout = TimeSpan.FromSeconds(5);
+        Log.Info("Final PATH: " + DatabasePath);
+    }
+
+    public string DatabasePath { get; }
+    public string PackagedPath { get; }
+
+    /// <summary>Inserts a row; false, with the failure's full text logged, when that fails.</summary>
+    public bool CreateItem<T>(T row) where T : notnull
+    {
+        try
+        {
+            _connection.Insert(row, typeof(T));
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Copies the packaged database byte for byte, through a temporary file renamed into place, so an
+    /// interrupted copy never leaves a half-written file that a later start would take as the player's.
+    /// </summary>
+    private static void CopyPackagedFile(string packaged, string target)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(packaged);
+        }
+        catch (Exception e)
+        {
+            throw new PlayerDatabaseException(
+                $"The packaged player database could not be read from '{packaged}' ({e.Message}); the game cannot start without it.", e);
+        }
+        var dir = Path.GetDirectoryName(target);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = target + ".copy";
+        File.WriteAllBytes(tmp, bytes);
+        File.Move(tmp, target, overwrite: true);
+    }
+
+    /// <summary>
+    /// Ensures a table: created when absent, else given the columns its class has gained (old rows hold
+    /// NULL there), with its unique index.
+    /// </summary>
+    public void CreateTable(Type rowType) => _connection.CreateTable(rowType);
+
+    public bool TableExists(Type rowType) =>
+        _connection.ExecuteScalar<int>("select count(*) from sqlite_master where type = 'table' and name = ?", rowType.Name) > 0;
+
+    /// <summary>
+    /// The tables that come with the packaged file and the rows the game reads but never inserts: a table
+    /// missing from the player's file is created empty, and a fixed row missing from its table is copied
+    /// from the packaged file. Returns what was repaired, for the log.
+    /// </summary>
+    public List<string> RepairShippedContent()
+    {
+        var repaired = new List<string>();
+        foreach (var t in PlayerTables.Shipped)
+        {
+            if (TableExists(t)) continue;
+            _connection.CreateTable(t);
+            repaired.Add("table " + t.Name);
+        }
+        var empty = PlayerTables.FixedRows.Where(t => !TableExists(t) || _connection.ExecuteScalar<int>("select count(*) from \"" + _connection.GetMapping(t).TableName + "\"") == 0).ToList();
+        if (empty.Count == 0 || !File.Exists(PackagedPath)) return repaired;
+        using var packaged = new SQLiteConnection(new SQLiteConnectionString(PackagedPath, SQLiteOpenFlags.ReadOnly, storeDateTimeAsTicks: true));
+        foreach (var t in empty)
+        {
+            var map = _connection.GetMapping(t);
+            if (!TableExistsIn(packaged, t)) continue;
+            var rows = packaged.Query(packaged.GetMapping(t), "select * from \"" + map.TableName + "\"");
+            if (rows.Count == 0) continue;
+            _connection.CreateTable(t);
+            foreach (var row in rows) _connection.Insert(row, t);
+            repaired.Add($"{rows.Count} row(s) of {t.Name}");
+        }
+        return repaired;
+    }
+
+    private static bool TableExistsIn(SQLiteConnection c, Type t) =>
+        c.ExecuteScalar<int>("select count(*) from sqlite_master where type = 'table' and name = ?", t.Name) > 0;
+
+    public bool IsOpen { get; private set; } = true;
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        _connection.Close();
+    }
+}
+
+/// <summary>The player database cannot be opened or prepared; the start-up stops with this message.</summary>
+public sealed class PlayerDatabaseException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,0 +1,82 @@
+using System.Collections;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Items;
+using Orvane.model;
+
+namespace Orvane;
+
+public enum FeatureType
+{
+    UnlockMainHero = 0, UnlockAlly = 1, UnlockShop = 2, UnlockEndless = 3, UnlockTalent = 4, UnlockBoss = 5,
+    UnlockPVP = 6, TalentTicket = 7, LevelUp = 8,
+}
+
+/// <summary>One unlock to show: for a level-up, <see cref="value1"/> is the level reached.</summary>
+public class FeatureUnlockModel
+{
+    public int id;
+    public FeatureType featureType;
+    public double value1;
+    public double value2;
+}
+
+/// <summary>
+/// Settles, when the home scene opens, what progress has earned: the main heroes that the stage progress
+/// unlocks (added silently) and the player levels that the experience pays for (each then shown by the
+/// level-up popup, which the home scene provides through <see cref="ShowLevelUpPopup"/>).
+/// </summary>
+public sealed class FeatureUnlockManager : Component
+{
+    /// <summary>The main heroes that stage progress unlocks, in the order they are checked.</summary>
+    public static readonly int[] UnlockableHeroes = { 2, 3, 4 };
+
+    public List<FeatureUnlockModel> listFeatureUnlock = new();
+
+    /// <summary>Opens the level-up popup for the gathered unlocks (set by the home scene).</summary>
+    public static Action<List<FeatureUnlockModel>>? ShowLevelUpPopup { get; set; }
+
+    protected override void Start()
+    {
+        CheckUnlockHero();
+        CheckLevelUser();
+        if (listFeatureUnlock.Count > 0) StartCoroutine(ShowPopupUnlock());
+    }
+
+    private static PlayerDataModel Record => GameDataManager.GetInstance().playerData!._playerdata;
+
+    /// <summary>Adds main heroes 2, 3 and 4 once the overall stage number reaches their unlock stage.</summary>
+    public void CheckUnlockHero()
+    {
+        var data = GameDataManager.GetInstance();
+        var r = Record;
+        var overall = r.stageID + r.zoneID * 10 - 10;
+        foreach (var id in UnlockableHeroes)
+        {
+            if (!data.heroLevelUnlock.TryGetValue(id, out var needed) || overall < needed) continue;
+            if (PlayerManager.GetInstance().GetMainHeroWithID(id) is not null) continue;
+            GameItemManager.GetInstance().UnlockMainHero(id);
+        }
+    }
+
+    /// <summary>Gains every level the experience pays for, keeping the remainder, and notes each level gained.</summary>
+    public void CheckLevelUser() => CheckLevelUser(GameAssetDataManager.GetInstance().userLevelExp);
+
+    public void CheckLevelUser(UserLevelExp table)
+    {
+        var r = Record;
+        while (r.level >= 0 && r.level < table.Userlevel.Count && r.exp >= table.Userlevel[r.level].EXP_require)
+        {
+            r.exp -= table.Userlevel[r.level].EXP_require;
+            r.level++;
+            listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = r.level });
+            GameDataManager.GetInstance().playerData!.SavePlayerData();
+        }
+    }
+
+    private IEnumerator ShowPopupUnlock()
+    {
+        yield return new WaitForSeconds(2f);
+        ShowLevelUpPopup?.Invoke(listFeatureUnlock);
+    }
+}

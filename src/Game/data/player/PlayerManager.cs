@@ -1,0 +1,481 @@
+using System.Globalization;
+using Nolvex.Base;
+using Orvane.Engine;
+using Orvane.model;
+using SQLite;
+
+namespace Orvane.DataManager;
+
+/// <summary>
+/// Owns the player database connection and every write of the player's own rows: the record, the sign-in
+/// row, the statistics row, main heroes, allies, items and crafting rows; it also carries the quest
+/// progress store (the other part of this class).
+/// <para>
+/// Saves return at once. Their writes wait in this manager's queue and run on the main thread at the next
+/// drain of the <see cref="MainThreadDispatcher"/>, in call order, all writes of one drain in one
+/// transaction: a frame's saves land together or not at all, and a hundred of them cost one commit. A
+/// write that fails is rolled back alone and logged; the others of the drain still land. A row object is
+/// captured, not copied, so the write stores the row as it is when the drain runs. The changed-table
+/// marks are set once the drain has committed.
+/// </para>
+/// </summary>
+public sealed partial class PlayerManager
+{
+    public const string DATE_FORMAT = "MM/dd/yyyy";
+    public const string DB_NAME = "gamedata2.sqlite";
+
+    private static PlayerManager? _instance;
+    private static DataService? _openConnection;
+
+    public DataService ds = null!;
+    public PlayerDataModel? _playerdata;
+    public PlayerSaveLoginDBModel? _playerSaveLoginDBModel;
+    public GameStatsDBModel? _gameStatsDBModel;
+    public List<MainHeroesDBModel> listMainHeroes = new();
+    public Dictionary<int, AllyHeroesDBModel> listAlliesHeroes = new();
+    /// <summary>Counter ids of every item some main hero or ally wears, with repeats.</summary>
+    public List<int> listItemEquip = new();
+    public DateTime _currentDate;
+
+    private readonly object _queueGate = new();
+    private readonly Queue<PendingWrite> _pending = new();
+    private bool _drainQueued;
+
+    /// <summary>A queued write: what it is (for the log) and the work, which names the table to mark or none.</summary>
+    private readonly record struct PendingWrite(string What, Func<string?> Work);
+
+    private PlayerManager() { }
+
+    /// <summary>The shared manager; the first call opens the database and prepares its tables.</summary>
+    public static PlayerManager GetInstance()
+    {
+        if (_instance is not null) return _instance;
+        var m = new PlayerManager();
+        m.Initialize();
+        _instance = m;
+        return m;
+    }
+
+    /// <summary>The shared manager if one exists, without making one.</summary>
+    public static PlayerManager? Current => _instance;
+
+    /// <summary>Forgets the shared manager (each pass through the start-up builds a fresh one).</summary>
+    public static void ClearInstance() => _instance = null;
+
+    /// <summary>
+    /// Opens the database (reusing this process's open connection to the same file, so a data reset does not
+    /// leave connections behind) and ensures the start-up tables. A table that cannot be prepared stops the
+    /// start-up with a message that names it.
+    /// </summary>
+    public void Initialize()
+    {
+        _currentDate = GameClock.Now.Date;
+        ds = OpenConnection();
+        foreach (var table in PlayerTables.CreatedAtStart)
+        {
+            try
+            {
+                ds.CreateTable(table);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Creating table {table.Name} failed: {e.Message}");
+                throw new PlayerDatabaseException($"The player database table {table.Name} could not be prepared: {e.Message}", e);
+            }
+        }
+        try
+        {
+            foreach (var what in ds.RepairShippedContent()) Log.Warning("Player database repaired: " + what);
+        }
+        catch (Exception e)
+        {
+            throw new PlayerDatabaseException($"The player database's shipped tables could not be checked: {e.Message}", e);
+        }
+        PlayerTables.RegisterRecordTypes();
+        if (Runtime.Current is not null)
+        {
+            MainThreadDispatcher.Instance();
+            PlayerSaveOnQuit.Ensure();
+        }
+    }
+
+    private static DataService OpenConnection()
+    {
+        var dataDir = Runtime.Current?.DataDirectory ?? AppPaths.DefaultDataDirectory();
+        var path = string.Format("{0}/{1}", dataDir.TrimEnd('/', '\\'), DB_NAME);
+        if (_openConnection is { } open && open.DatabasePath == path && open.IsOpen) return open;
+        _openConnection = new DataService(DB_NAME);
+        return _openConnection;
+    }
+
+    /// <summary>Closes this process's connection (the application quits, or a test host ends).</summary>
+    public static void CloseConnection()
+    {
+        _openConnection?.Close();
+        _openConnection = null;
+    }
+
+    private SQLiteConnection Db => ds._connection;
+
+    // ---- reads and start-up loads ------------------------------------------------------------------
+
+    /// <summary>
+    /// The start-up load: the sign-in and statistics rows, the days played raised to the login days, the
+    /// equipped-item list from the allies and main heroes, and the quest store.
+    /// </summary>
+    public void GetPlayerData()
+    {
+        _playerSaveLoginDBModel = GetPlayerSaveLoginDBModel();
+        _gameStatsDBModel = GetGameStatsDBModel();
+        if (_playerdata is not null && _gameStatsDBModel.dayActive < _playerdata.loginDay)
+            _gameStatsDBModel.dayActive = _playerdata.loginDay;
+        listAlliesHeroes = GetListAllyHeroes();
+        listItemEquip.Clear();
+        foreach (var ally in listAlliesHeroes.Values) AddWornItems(ally.itemWeapon, ally.itemArmor, ally.itemArtifact);
+        foreach (var hero in Db.Table<MainHeroesDBModel>().ToList()) AddWornItems(hero.itemWeapon, hero.itemArmor, hero.itemArtifact);
+        UpdateQuestDatabase();
+    }
+
+    private void AddWornItems(params int[] counterIds)
+    {
+        foreach (var c in counterIds)
+            if (c > 0) listItemEquip.Add(c);
+    }
+
+    /// <summary>The first record row, or a new record with every field zero or empty (not stored).</summary>
+    public PlayerDataModel GetSavePlayerDataModel() => Db.Table<PlayerDataModel>().FirstOrDefault() ?? new PlayerDataModel();
+
+    /// <summary>Makes <paramref name="player"/> the record (shared with the player model) and inserts it when the table is empty.</summary>
+    public void SetPlayerData(PlayerDataModel player)
+    {
+        _playerdata = player;
+        UpdateQuestClaimList();
+        UpdateDailyQuestClaimList();
+        if (Db.Table<PlayerDataModel>().Count() == 0) Db.Insert(player);
+    }
+
+    public PlayerSaveLoginDBModel GetPlayerSaveLoginDBModel()
+    {
+        var row = Db.Table<PlayerSaveLoginDBModel>().FirstOrDefault();
+        if (row is not null) return row;
+        row = new PlayerSaveLoginDBModel();
+        Db.Insert(row);
+        return row;
+    }
+
+    public GameStatsDBModel GetGameStatsDBModel()
+    {
+        try
+        {
+            var row = Db.Table<GameStatsDBModel>().FirstOrDefault();
+            if (row is not null) return row;
+            row = new GameStatsDBModel { id = 1, dayActive = 1 };
+            Db.Insert(row);
+            return row;
+        }
+        catch (Exception e)
+        {
+            Log.Error("GetGameStatsDBModel Ex:" + e.Message);
+            throw;
+        }
+    }
+
+    public Dictionary<int, MainHeroesDBModel> GetListMainHeroes()
+    {
+        var map = new Dictionary<int, MainHeroesDBModel>();
+        foreach (var row in Db.Table<MainHeroesDBModel>().ToList()) map[row.charID] = row;
+        return map;
+    }
+
+    /// <summary>
+    /// The ally rows by key. A row stored under key 0 (written by an old version) is given a key above the
+    /// largest one in the table, so it cannot meet another row under one key, and the table is rewritten
+    /// in one transaction, so a crash cannot lose the allies half way. Evolution steps below 1 read as 1.
+    /// </summary>
+    public Dictionary<int, AllyHeroesDBModel> GetListAllyHeroes()
+    {
+        var map = new Dictionary<int, AllyHeroesDBModel>();
+        var rows = Db.Table<AllyHeroesDBModel>().ToList();
+        if (rows.Count == 0) return map;
+        var next = Math.Max(0, rows.Max(r => r.indexHero)) + 1;
+        var renumbered = false;
+        foreach (var row in rows)
+        {
+            if (row.indexHero == 0)
+            {
+                row.indexHero = next++;
+                renumbered = true;
+            }
+            if (row.evolutionLevel <= 1) row.evolutionLevel = 1;
+            map[row.indexHero] = row;
+        }
+        if (renumbered)
+        {
+            Db.RunInTransaction(() =>
+            {
+                Db.DropTable<AllyHeroesDBModel>();
+                Db.CreateTable<AllyHeroesDBModel>();
+                foreach (var row in map.Values) Db.Insert(row);
+            });
+        }
+        return map;
+    }
+
+    /// <summary>The item rows by counter id, each marked worn exactly when a main hero or ally has it in an item slot (in memory only).</summary>
+    public Dictionary<int, ItemsDBModel> GetListItemsDB()
+    {
+        var map = new Dictionary<int, ItemsDBModel>();
+        if (Db.Table<ItemsDBModel>().Count() == 0) return map;
+        listAlliesHeroes = GetListAllyHeroes();
+        listItemEquip.Clear();
+        foreach (var ally in listAlliesHeroes.Values) AddWornItems(ally.itemWeapon, ally.itemArmor, ally.itemArtifact);
+        listMainHeroes.Clear();
+        listMainHeroes.AddRange(Db.Table<MainHeroesDBModel>().ToList());
+        foreach (var hero in listMainHeroes) AddWornItems(hero.itemWeapon, hero.itemArmor, hero.itemArtifact);
+        var worn = new HashSet<int>(listItemEquip);
+        foreach (var row in Db.Table<ItemsDBModel>().ToList())
+        {
+            row.equip = worn.Contains(row.counterID) ? 1 : 0;
+            map[row.counterID] = row;
+        }
+        return map;
+    }
+
+    /// <summary>The crafting rows; none at all when the table is empty.</summary>
+    public List<CraftDBModel>? GetListCraft()
+    {
+        var rows = Db.Table<CraftDBModel>().ToList();
+        return rows.Count == 0 ? null : rows;
+    }
+
+    /// <summary>The player model's main-hero row of that character id, or none.</summary>
+    public MainHeroesDBModel? GetMainHeroWithID(int heroID)
+    {
+        var rows = GameDataManager.instance?.playerData?.listMainHeroesDB;
+        return rows is not null && rows.TryGetValue(heroID, out var row) ? row : null;
+    }
+
+    /// <summary>Allies with a character id above 5.</summary>
+    public int GetNumbAlliesEpic() => listAlliesHeroes.Values.Count(a => a.charID > 5);
+
+    public void UpdateAllyData() => listAlliesHeroes = GetListAllyHeroes();
+
+    public string GetCurrentDate() => _currentDate.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
+
+    // ---- queued writes -----------------------------------------------------------------------------
+
+    /// <summary>Updates the record row (under the connection's lock) and marks it changed; nothing before <see cref="SetPlayerData"/>.</summary>
+    public void SavePlayerData() => Enqueue("the player record", () =>
+    {
+        if (_playerdata is null) return null;
+        lock (ds) Db.Update(_playerdata);
+        return nameof(PlayerDataModel);
+    });
+
+    public void SavePlayerSaveLoginDBModel() => Enqueue("the sign-in row", () =>
+    {
+        if (_playerSaveLoginDBModel is null) return null;
+        lock (ds) Db.Update(_playerSaveLoginDBModel);
+        return null;
+    });
+
+    public void SaveGameStats() => Enqueue("the statistics row", () =>
+    {
+        if (_gameStatsDBModel is null) return null;
+        lock (ds) Db.Update(_gameStatsDBModel);
+        return null;
+    });
+
+    public bool SaveMainHeroes(MainHeroesDBModel hero)
+    {
+        Enqueue("main hero " + hero.charID, () =>
+        {
+            InsertOrUpdate(hero, Db.Table<MainHeroesDBModel>().Count(r => r.charID == hero.charID));
+            return nameof(MainHeroesDBModel);
+        });
+        return false;
+    }
+
+    public bool SaveAllyHeroes(AllyHeroesDBModel hero)
+    {
+        Enqueue("ally " + hero.indexHero, () =>
+        {
+            if (hero.evolutionLevel < 1) hero.evolutionLevel = 1;
+            InsertOrUpdate(hero, Db.Table<AllyHeroesDBModel>().Count(r => r.indexHero == hero.indexHero));
+            return nameof(AllyHeroesDBModel);
+        });
+        return false;
+    }
+
+    /// <summary>Takes the ally's items off (saving each item row), then deletes the ally row.</summary>
+    public bool RemoveAllyHeroes(AllyHeroesDBModel hero, AllyHeroesDBModel? heroRemoveModel)
+    {
+        Enqueue("removal of ally " + hero.indexHero, () =>
+        {
+            var items = GameDataManager.instance?.playerData?.listAllItemsDB;
+            foreach (var counterId in new[] { hero.itemWeapon, hero.itemArmor, hero.itemArtifact })
+            {
+                if (counterId <= 0 || items is null || !items.TryGetValue(counterId, out var row)) continue;
+                row.equip = 0;
+                if (row.itemModel is not null) row.itemModel.equip = 0;
+                SaveItems(row);
+            }
+            if (Db.Table<AllyHeroesDBModel>().Count(r => r.indexHero == hero.indexHero) != 1) return null;
+            Db.Delete<AllyHeroesDBModel>(hero.indexHero);
+            return nameof(AllyHeroesDBModel);
+        });
+        return false;
+    }
+
+    public bool SaveItems(ItemsDBModel items)
+    {
+        Enqueue("item " + items.counterID, () =>
+        {
+            InsertOrUpdate(items, Db.Table<ItemsDBModel>().Count(r => r.counterID == items.counterID));
+            return nameof(ItemsDBModel);
+        });
+        return false;
+    }
+
+    public bool DeleteItem(ItemsDBModel items)
+    {
+        Enqueue("deletion of item " + items.counterID, () =>
+        {
+            Db.Delete<ItemsDBModel>(items.counterID);
+            return nameof(ItemsDBModel);
+        });
+        return false;
+    }
+
+    /// <summary>Deletes an existing item row whose count is used up, else updates it.</summary>
+    public bool RemoveItems(ItemsDBModel items)
+    {
+        Enqueue("removal of item " + items.counterID, () =>
+        {
+            if (Db.Table<ItemsDBModel>().Count(r => r.counterID == items.counterID) == 0) return null;
+            if (items.numb <= 0) Db.Delete<ItemsDBModel>(items.counterID);
+            else Db.Update(items);
+            return nameof(ItemsDBModel);
+        });
+        return false;
+    }
+
+    public bool SaveCraft(CraftDBModel craft)
+    {
+        Enqueue("recipe " + craft.id, () =>
+        {
+            InsertOrUpdate(craft, Db.Table<CraftDBModel>().Count(r => r.id == craft.id));
+            return nameof(CraftDBModel);
+        });
+        return false;
+    }
+
+    /// <summary>
+    /// Deletes the player's heroes, allies, items, recipes, quest progress, statistics, sale-off and
+    /// boss-hunter rows at the next drain, then drops the shared manager. The record, the sign-in row and
+    /// the other tables keep their rows; nothing is marked changed.
+    /// </summary>
+    public void ResetData() => Enqueue("the data reset", () =>
+    {
+        Db.DeleteAll<MainHeroesDBModel>();
+        Db.DeleteAll<ItemsDBModel>();
+        Db.DeleteAll<AllyHeroesDBModel>();
+        Db.DeleteAll<CraftDBModel>();
+        Db.DeleteAll<PlayerQuestData>();
+        Db.DeleteAll<GameStatsDBModel>();
+        Db.DeleteAll<PackSaleOffDBModel>();
+        Db.DeleteAll<BossHunterDBModel>();
+        Db.DeleteAll<BossHunterDetailModel>();
+        if (_instance == this) _instance = null;
+        return null;
+    });
+
+    /// <summary>Not queued: forgets and deletes every ally row at once.</summary>
+    public void ResetAllyDataAsNew()
+    {
+        listAlliesHeroes.Clear();
+        Db.DeleteAll<AllyHeroesDBModel>();
+    }
+
+    /// <summary>Not queued: deletes the recipe row when it exists.</summary>
+    public void RemoveCraft(CraftDBModel craft)
+    {
+        if (Db.Table<CraftDBModel>().Count(r => r.id == craft.id) == 0) return;
+        Db.Delete<CraftDBModel>(craft.id);
+        SaveGameNolvexManager.MarkChanged(nameof(CraftDBModel));
+    }
+
+    /// <summary>Exactly one row with the key: update it; otherwise insert.</summary>
+    private void InsertOrUpdate<T>(T row, int count) where T : notnull
+    {
+        if (count == 1) Db.Update(row, typeof(T));
+        else Db.Insert(row, typeof(T));
+    }
+
+    // ---- the queue ----------------------------------------------------------------------------------
+
+    private void Enqueue(string what, Func<string?> work)
+    {
+        lock (_queueGate)
+        {
+            _pending.Enqueue(new PendingWrite(what, work));
+            if (_drainQueued) return;
+            _drainQueued = true;
+        }
+        MainThreadDispatcher.Instance().Enqueue(RunPendingWrites);
+    }
+
+    /// <summary>Writes still waiting for the next drain.</summary>
+    public int PendingWriteCount
+    {
+        get { lock (_queueGate) return _pending.Count; }
+    }
+
+    /// <summary>
+    /// Runs every waiting write now, in order, in one transaction (writes queued meanwhile by a running
+    /// write join the same drain). Called by the dispatcher's drain, and on quit so that nothing is lost.
+    /// </summary>
+    public void RunPendingWrites()
+    {
+        var marks = new List<string>();
+        try
+        {
+            Db.RunInTransaction(() =>
+            {
+                while (true)
+                {
+                    PendingWrite write;
+                    lock (_queueGate)
+                    {
+                        if (!_pending.TryDequeue(out write)) { _drainQueued = false; return; }
+                    }
+                    RunOne(write, marks);
+                }
+            });
+        }
+        catch (Exception e)
+        {
+            lock (_queueGate) _drainQueued = _pending.Count > 0;
+            Log.Error("The queued saves could not be committed: " + e.Message);
+            return;
+        }
+        foreach (var table in marks) SaveGameNolvexManager.MarkChanged(table);
+    }
+
+    private void RunOne(PendingWrite write, List<string> marks)
+    {
+        var savepoint = Db.SaveTransactionPoint();
+        try
+        {
+            var table = write.Work();
+            Db.Release(savepoint);
+            if (table is not null) marks.Add(table);
+        }
+        catch (Exception e)
+        {
+            // This write alone is undone; its row keeps its values in memory and the next save writes them again.
+            Db.RollbackTo(savepoint);
+            Log.Error($"Saving {write.What} failed: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Orvane.Engine;
+using Orvane.model;
+
+namespace Orvane.DataManager;
+
+/// <summary>
+/// Makes sure nothing the player won is lost when the window closes: the saves still waiting for the next
+/// frame's drain are written, the moment is recorded as the last time the game was seen running (so the
+/// next start's offline stamina counts from here), the preferences are flushed and the connection closed.
+/// </summary>
+public sealed class PlayerSaveOnQuit : Component
+{
+    private Runtime? _runtime;
+    private static PlayerSaveOnQuit? _instance;
+
+    /// <summary>Puts one on a persistent object of the running engine unless it has one.</summary>
+    public static void Ensure()
+    {
+        var rt = Runtime.Current;
+        if (rt is null) return;
+        if (_instance is { IsAlive: true } i && i._runtime == rt) return;
+        var go = new GameObject(nameof(PlayerSaveOnQuit));
+        World.DontDestroyOnLoad(go);
+        _instance = go.AddComponent<PlayerSaveOnQuit>();
+        _instance._runtime = rt;
+    }
+
+    protected override void OnApplicationQuit() => SaveEverything(closeConnection: true);
+
+    /// <summary>Writes the waiting saves and the last-seen time, and flushes the preferences.</summary>
+    public static void SaveEverything(bool closeConnection)
+    {
+        try
+        {
+            PlayerManager.Current?.RunPendingWrites();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Writing the waiting saves on quit");
+        }
+        PlayerDataModel.MarkSeenOnline();
+        try { PlayerPrefs.Save(); } catch (Exception e) { Log.Exception(e, "Saving preferences on quit"); }
+        if (closeConnection) PlayerManager.CloseConnection();
+    }
+}

@@ -1,0 +1,36 @@
+using Nolvex.Zun.Setting;
+using Orvane.model;
+
+namespace Orvane.DataManager;
+
+/// <summary>
+/// The shared hub of the picture tables of recycling materials, rank and rarity backgrounds, and of the
+/// player-level experience table. Its tables are read from "Tables/" when it is first asked for.
+/// </summary>
+public sealed class GameAssetDataManager
+{
+    public static GameAssetDataManager? _instance;
+
+    /// <summary>Recycle-material pictures keyed by item category name ("Weapon", "Armor", "Artifact", "Material").</summary>
+    public SpriteDataByString materialData = new();
+    /// <summary>Rank backgrounds keyed "rank_0" ... "rank_3".</summary>
+    public SpriteDataByString itemRankSpriteAssetData = new();
+    /// <summary>Rarity backgrounds keyed by rarity name.</summary>
+    public SpriteDataByString itemRarityBGSprite = new();
+    public UserLevelExp userLevelExp = new();
+
+    public static GameAssetDataManager GetInstance()
+    {
+        if (_instance is null)
+        {
+            _instance = new GameAssetDataManager
+            {
+                materialData = AssetTables.Load<SpriteDataByString>("materialData"),
+                itemRankSpriteAssetData = AssetTables.Load<SpriteDataByString>("itemRankSpriteAssetData"),
+                itemRarityBGSprite = AssetTables.Load<SpriteDataByString>("itemRarityBGSprite"),
+                userLevelExp = AssetTables.Load<UserLevelExp>("UserLevelExp"),
+            };
+        }
+        return _instance;
+    }
+}

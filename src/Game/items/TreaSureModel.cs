@@ -1,0 +1,180 @@
+using Orvane.Engine;
+using Orvane.model;
+
+namespace Orvane.Items;
+
+/// <summary>The kind of a loot box; it picks the closed and opened box pictures.</summary>
+public enum TreasureType { Wooden = 0, Silver = 1, Gold = 2, Platium = 3, Diamond = 4 }
+
+/// <summary>The container of the "TreasureBox" asset.</summary>
+public class ListTreaSureModelSave
+{
+    public List<TreaSureModel> listTreaSureModel = new();
+}
+
+/// <summary>
+/// A loot box: prices, four reward tiers (normal, medium, hard, super-hard) with their rates, the growth of
+/// the rarer tiers after unlucky opens and their caps, and one rate set per reward slot of an opened box.
+/// </summary>
+public class TreaSureModel
+{
+    public int id;
+    public string name = "";
+    public string description = "";
+    public int x1Coin;
+    /// <summary>Gem price of one box; above 0 the box is bought with gems.</summary>
+    public int x1Gem;
+    public int x10Coin;
+    public int x10Gem;
+    public int raidTicketNormal;
+    public int raidTicketRateNormal;
+    public int raidTicketMedium;
+    public int raidTicketRateMedium;
+    public int raidTicketHard;
+    public int raidTicketRateHard;
+    public int raidTicketSuperHard;
+    public int raidTicketRateSuperHard;
+    public float normalRare;
+    public float mediumRare;
+    public float hardRare;
+    public float superHardRate;
+    public float maxMediumRare;
+    public float MaxHardRare;
+    public float MaxsuperHardRate;
+    public float increaseMediumRare;
+    public float increaseHardRare;
+    public float increasesuperHardRate;
+    public TreasureSlotModel slot1 = new();
+    public TreasureSlotModel slot2 = new();
+    public TreasureSlotModel slot3 = new();
+    public List<TreasureItemModel> listItemsNormal = new();
+    public List<TreasureItemModel> listItemsMedium = new();
+    public List<TreasureItemModel> listItemsHard = new();
+    public List<TreasureItemModel> listItemsSuperHard = new();
+    public TreasureType treasureType;
+    /// <summary>Seconds between two free openings by video in a chest cell.</summary>
+    public int freeAdsTime;
+
+    /// <summary>The list of a rolled tier: 1 normal, 2 medium, 3 hard, 4 super-hard.</summary>
+    public List<TreasureItemModel> GetTierList(int tier) => tier switch
+    {
+        1 => listItemsNormal,
+        2 => listItemsMedium,
+        3 => listItemsHard,
+        _ => listItemsSuperHard,
+    };
+
+    /// <summary>A uniformly drawn entry of the list (the entry itself, shared with the definition).</summary>
+    public TreasureItemModel GetItemTreasure(List<TreasureItemModel> _listItem, int numbRaidTicket)
+    {
+        if (_listItem.Count == 0)
+            throw new InvalidOperationException($"Loot box {id} has an empty reward tier.");
+        var index = GameRandom.Range(0, _listItem.Count) % _listItem.Count;
+        return _listItem[index];
+    }
+
+    /// <summary>The tutorial's opening always gives the first ally.</summary>
+    public TreasureItemModel GetItemLootBoxTutorial()
+    {
+        var item = new TreasureItemModel { numb = 1 };
+        item.items.bonusItemTypes = BonusItems.BonusItemType.AllyHero;
+        item.items.itemID = 1;
+        item.items.numbItems = 1;
+        return item;
+    }
+
+    /// <summary>Copies the box except the raid-ticket fields of the three rarer tiers and the free interval.</summary>
+    public void CopyFromOther(TreaSureModel _other)
+    {
+        id = _other.id;
+        name = _other.name;
+        description = _other.description;
+        x1Coin = _other.x1Coin;
+        x1Gem = _other.x1Gem;
+        x10Coin = _other.x10Coin;
+        x10Gem = _other.x10Gem;
+        raidTicketNormal = _other.raidTicketNormal;
+        raidTicketRateNormal = _other.raidTicketRateNormal;
+        normalRare = _other.normalRare;
+        mediumRare = _other.mediumRare;
+        hardRare = _other.hardRare;
+        superHardRate = _other.superHardRate;
+        maxMediumRare = _other.maxMediumRare;
+        MaxHardRare = _other.MaxHardRare;
+        MaxsuperHardRate = _other.MaxsuperHardRate;
+        increaseMediumRare = _other.increaseMediumRare;
+        increaseHardRare = _other.increaseHardRare;
+        increasesuperHardRate = _other.increasesuperHardRate;
+        slot1.CopyFromOther(_other.slot1);
+        slot2.CopyFromOther(_other.slot2);
+        slot3.CopyFromOther(_other.slot3);
+        listItemsNormal = CopyList(_other.listItemsNormal);
+        listItemsMedium = CopyList(_other.listItemsMedium);
+        listItemsHard = CopyList(_other.listItemsHard);
+        listItemsSuperHard = CopyList(_other.listItemsSuperHard);
+        treasureType = _other.treasureType;
+    }
+
+    private static List<TreasureItemModel> CopyList(List<TreasureItemModel> source)
+    {
+        var list = new List<TreasureItemModel>(source.Count);
+        foreach (var e in source)
+        {
+            var copy = new TreasureItemModel();
+            copy.CopyFromOther(e);
+            list.Add(copy);
+        }
+        return list;
+    }
+}
+
+/// <summary>The rates of one reward slot of an opened box; its caps are carried, the box's caps apply.</summary>
+public class TreasureSlotModel
+{
+    public float normalRare;
+    public float mediumRare;
+    public float hardRare;
+    public float superHardRate;
+    public float maxMediumRare;
+    public float MaxHardRare;
+    public float MaxsuperHardRate;
+    public float increaseMediumRare;
+    public float increaseHardRare;
+    public float increasesuperHardRate;
+
+    public void CopyFromOther(TreasureSlotModel other)
+    {
+        normalRare = other.normalRare;
+        mediumRare = other.mediumRare;
+        hardRare = other.hardRare;
+        superHardRate = other.superHardRate;
+        maxMediumRare = other.maxMediumRare;
+        MaxHardRare = other.MaxHardRare;
+        MaxsuperHardRate = other.MaxsuperHardRate;
+        increaseMediumRare = other.increaseMediumRare;
+        increaseHardRare = other.increaseHardRare;
+        increasesuperHardRate = other.increasesuperHardRate;
+    }
+}
+
+/// <summary>One reward of a loot-box tier; an item id of -1 means raid tickets.</summary>
+public class TreasureItemModel
+{
+    public int numb;
+    public float dropRate;
+    public BonusItems items = new();
+    public GameItemsType itemRates;
+
+    public void CopyFromOther(TreasureItemModel other)
+    {
+        numb = other.numb;
+        dropRate = other.dropRate;
+        items = new BonusItems();
+        items.CopyDataFromOther(other.items);
+        items.isSelect = other.items.isSelect;
+        items.levelBonus = other.items.levelBonus;
+        items.itemRank = other.items.itemRank;
+        items.ImagePath = other.items.ImagePath;
+        itemRates = other.itemRates;
+    }
+}

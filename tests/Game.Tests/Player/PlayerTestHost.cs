@@ -1,0 +1,87 @@
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Platform;
+using Orvane.Tools.PlayerDb;
+using SQLite;
+
+namespace Orvane.Game.Tests.Player;
+
+/// <summary>Tests of the player's state share the managers and the database connection: one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PlayerStateCollection
+{
+    public const string Name = "Player state";
+}
+
+/// <summary>
+/// A headless engine on a temporary data folder with a manual clock, the real packaged database beside
+/// it and the small definition fixture as game data. <see cref="Restart"/> quits and starts a new engine
+/// on the same folder, as closing and reopening the game does.
+/// </summary>
+internal sealed class PlayerTestHost : IDisposable
+{
+    public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 0, 0);
+
+    private readonly bool _ownsFolder;
+
+    public PlayerTestHost(DateTime? now = null, string? dataDirectory = null)
+    {
+        _ownsFolder = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-player-").FullName;
+        Clock = new ManualClock(now ?? DefaultNow);
+        ResetShared();
+        Host = NewHost();
+        Data = DefinitionFixture.Install();
+    }
+
+    public string DataDirectory { get; }
+    public static string AssetsDirectory => AppPaths.DefaultAssetsDirectory();
+    public string DatabasePath => Path.Combine(DataDirectory, PlayerManager.DB_NAME);
+    public ManualClock Clock { get; }
+    public HeadlessHost Host { get; private set; }
+    public GameDataManager Data { get; private set; }
+
+    private HeadlessHost NewHost() =>
+        new(new RuntimeOptions { DataDirectory = DataDirectory, AssetsDirectory = AssetsDirectory, Clock = Clock, RandomSeed = 7 });
+
+    /// <summary>The data steps of a start-up on the fixture's game data.</summary>
+    public Orvane.model.PlayerModel Start() => PlayerSession.Start(Data);
+
+    public PlayerManager Manager => PlayerManager.GetInstance();
+    public SQLiteConnection Db => Manager.ds._connection;
+
+    public void Step() => Host.Step();
+
+    /// <summary>Quits (the engine's quit path runs) and starts a new engine on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        ResetShared();
+        Host = NewHost();
+        Data = DefinitionFixture.Install();
+    }
+
+    /// <summary>A separate connection to the player's file, for looking at what is really stored.</summary>
+    public SQLiteConnection OpenFile() => new(new SQLiteConnectionString(DatabasePath, SQLiteOpenFlags.ReadWrite, true));
+
+    private static void ResetShared()
+    {
+        PlayerSession.ForgetManagers();
+        PlayerManager.CloseConnection();
+        MainThreadDispatcher.ResetForTests();
+        GameDataManager.instance = null;
+        GameTextAssets.SetInstance(null);
+        RemoteSettings.Reset();
+        Orvane.Character.SkillModel.HeroTalentValue = null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetShared();
+        if (_ownsFolder)
+        {
+            try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+        }
+    }
+}

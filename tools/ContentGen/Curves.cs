@@ -1,0 +1,114 @@
+namespace Orvane.ContentGen;
+
+/// <summary>
+/// Every balance curve of the content set, in one place. Stage n is the global stage number
+/// (1 to 100); zone z runs 1 to 10, stage s 1 to 10 within its zone. Changing a number here and running
+/// the generator rewrites every asset that depends on it.
+/// </summary>
+public static class Curves
+{
+    public const int Zones = 10;
+    public const int StagesPerZone = 10;
+
+    // ---- stages --------------------------------------------------------------------------------------
+
+    /// <summary>Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor).</summary>
+    public static double StageBlood(int n) => Math.Round(36 * Math.Pow(1.047, n - 1), 1);
+
+    /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
+    public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
+
+    /// <summary>Difficulty factors of the three modes.</summary>
+    public const float EasyFactor = 1f, NormalFactor = 1.6f, HardFactor = 2.4f;
+
+    /// <summary>Waves of a stage: three at the start of a zone, up to six at its end, one more on boss stages.</summary>
+    public static int WaveCount(int zone, int stage) => 3 + (stage + 1) / 3 + (stage % 5 == 0 ? 1 : 0) + (zone >= 6 ? 1 : 0);
+
+    /// <summary>Enemies in wave w (from 0) of a stage.</summary>
+    public static int WaveSize(int zone, int stage, int wave) => 3 + zone / 2 + stage / 3 + wave;
+
+    /// <summary>Seconds before wave w spawns (the first one gives the player time to look).</summary>
+    public static float WaveDelay(int wave) => wave == 0 ? 2f : 9f + 1.5f * (wave % 3);
+
+    /// <summary>Upgrade materials of a win, and the extra for 1, 2 and 3 stars.</summary>
+    public static int MinMaterial(int zone) => 1 + zone / 3;
+    public static (int one, int two, int three) StarMaterial(int zone) => (0, 1 + zone / 4, 2 + zone / 3);
+
+    /// <summary>Experience bounds: the minimum and the three roll limits.</summary>
+    public static (int min, int e1, int e2, int e3) Experience(int n) => (8 + n / 2, 4 + n / 6, 8 + n / 4, 12 + n / 3);
+
+    /// <summary>Gems paid for 1, 2 and 3 stars; boss stages pay double.</summary>
+    public static (int one, int two, int three) StarGems(int zone, int stage)
+    {
+        var k = stage % 5 == 0 ? 2 : 1;
+        return (k * (1 + zone / 4), k * (2 + zone / 3), k * (3 + zone / 2));
+    }
+
+    /// <summary>Raid sweep bonuses: coins (range, percent chance) and gems.</summary>
+    public static (int min, int max, int rate) RaidCoins(int n) => ((int)(StageCoins(n) * 20), (int)(StageCoins(n) * 45), 60);
+    public static (int min, int max, int rate) RaidGems(int zone) => (1, 3 + zone / 3, 15);
+
+    /// <summary>Chance (percent) that a stage's recipe drops, by mode.</summary>
+    public static (float easy, float normal, float hard) RecipeChance(bool bossStage) =>
+        bossStage ? (35f, 50f, 70f) : (12f, 20f, 30f);
+
+    // ---- heroes and allies -------------------------------------------------------------------------------
+
+    /// <summary>Evolution steps of every hero and ally, and the level cap of each step.</summary>
+    public const int EvolutionSteps = 5;
+    public static int StepMaxLevel(int step) => 10 * step;
+
+    /// <summary>Each evolution step multiplies the base stats by this.</summary>
+    public const double EvolutionGain = 1.3;
+
+    /// <summary>Each level above 1 adds this share of the step's base stat.</summary>
+    public const double LevelGain = 0.08;
+
+    /// <summary>Coin cost of a level-up within step k and of the evolution into step k + 1.</summary>
+    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(2.2, step - 1));
+    public static int LevelUpGems(int step) => step >= 4 ? 5 * (step - 3) : 0;
+    public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(2.6, step - 1));
+    public static int EvolutionGems(int step) => 20 * step;
+
+    /// <summary>Allies cost this share of a main hero's price.</summary>
+    public const double AllyCostShare = 0.6;
+
+    /// <summary>Rarity multiplier of an ally's stats.</summary>
+    public static double AllyRarity(int rarity) => 1 + 0.35 * rarity;
+
+    // ---- castle --------------------------------------------------------------------------------------------
+
+    public const int CastleLevels = 10;
+    public static float CastleBlood(int level) => (float)Math.Round(1000 * Math.Pow(1.32, level - 1));
+    public static float CastleArmor(int level) => 5 * (level - 1);
+    public static float CastleRegain(int level) => 2 + 2 * (level - 1);
+    public static int CastleSlots(int level) => Math.Min(4, 1 + level / 3);
+    public static int CastleCoins(int level) => level == 1 ? 0 : (int)(3000 * Math.Pow(2.1, level - 2));
+    public static int CastleGems(int level) => level <= 3 ? 0 : 25 * (level - 3);
+
+    // ---- items ---------------------------------------------------------------------------------------------
+
+    /// <summary>Stat multiplier of an item of rarity r (0 common ... 3 legendary) and tier t (1 to 3).</summary>
+    public static double ItemPower(int rarity, int tier) => (1 + 0.55 * rarity) * Math.Pow(2.6, tier - 1);
+
+    /// <summary>Each upgrade level adds this share of the base stat.</summary>
+    public const double ItemLevelGain = 0.12;
+
+    public static int ItemMaxLevel(int rarity) => 10 + 5 * rarity;
+    public static int ItemUpgradeMaterials(int rarity, int tier) => 2 + rarity + 2 * (tier - 1);
+
+    /// <summary>Materials a recipe asks for, by rarity of the product.</summary>
+    public static int RecipeMaterialCount(int rarity) => 3 + 2 * rarity;
+
+    // ---- player ----------------------------------------------------------------------------------------------
+
+    public const int PlayerLevels = 60;
+    public static int ExperienceToNext(int level) => level == 0 ? 40 : (int)Math.Round(90 * Math.Pow(1.12, level - 1) / 10) * 10;
+
+    // ---- boss hunt -------------------------------------------------------------------------------------------
+
+    public static float HuntBossBlood(int baseBlood, int star) => (float)Math.Round(baseBlood * Math.Pow(1.55, star - 1));
+    public static float HuntBossDamage(int baseDamage, int star) => (float)Math.Round(baseDamage * Math.Pow(1.25, star - 1));
+    public static int HuntCoins(int star) => 4000 * star * star;
+    public static int HuntGems(int star) => 10 + 5 * star;
+}

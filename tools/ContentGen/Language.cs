@@ -1,0 +1,248 @@
+using Orvane.Items;
+using Orvane.model;
+
+namespace Orvane.ContentGen;
+
+/// <summary>The English translation table: the interface texts, and the names and descriptions of the content.</summary>
+public static class Language
+{
+    /// <summary>The languages the settings screen offers, by the names the localisation uses.</summary>
+    public static readonly string[] Offered =
+        { "German", "Vietnamese", "English", "Russian", "Thai", "French", "Chinese", "Japanese", "Brazilian", "Korean", "Indonesian" };
+
+    /// <summary>Texts of the interface keys that screens ask for.</summary>
+    private static readonly (string key, string text)[] Interface =
+    {
+        ("Loading", "Loading"), ("tap_play", "Tap to play"),
+        ("loading_tip1", "Upgrade your castle to raise its walls and unlock new slots."),
+        ("loading_tip2", "Allies on the wall fire on their own; tap them to cast their skills."),
+        ("loading_tip3", "Drag a hero skill onto the field to aim it."),
+        ("loading_tip4", "Replay cleared stages with raid tickets to farm materials."),
+        ("zone", "Zone"), ("stage", "Stage"), ("stage_wave", "Wave {0}/{1}"), ("final_wave", "Final wave"), ("game_stage", "Stage"),
+        ("alert_no_gem", "Not enough gems"), ("alert_no_coins", "Not enough coins"), ("alert_no_stamina", "Not enough stamina"),
+        ("alert_unlock", "Unlocks at level {0}"), ("level_unlock", "Unlocks at stage {0}"),
+        ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
+        ("shop", "Shop"), ("craft", "Craft"), ("battle", "Battle"), ("heroes", "Heroes"), ("allies", "Allies"), ("items", "Items"),
+        ("castle", "Castle"), ("skills", "Skills"), ("stars", "Stars"), ("equipment", "Equipment"), ("equipments", "Equipment"),
+        ("allies_pack", "Ally packs"), ("bonus_pack", "Bonus pack"), ("boss_hunter", "Boss hunter"), ("daily_quest", "Daily quests"),
+        ("lucky_spin", "Lucky spin"), ("starter_pack", "Starter pack"), ("settings", "Settings"), ("daily_gift", "Daily gift"),
+        ("quest", "Quests"), ("profile", "Profile"), ("statistics", "Statistics"),
+        ("account_warning", "Link your account to keep your progress safe."), ("account_alert", "Account"),
+        ("account_linked", "Account linked"), ("account_unlink", "Account unlinked"), ("link_account", "Link account"),
+        ("unlink", "Unlink"), ("unlink_account_msg", "Unlink this account from the game?"),
+        ("overwrite_data", "Replace the progress on this device with the saved one?"),
+        ("level_pass", "Stages won"), ("star_collect", "Stars collected"), ("enemy_kill", "Enemies defeated"), ("boss_kill", "Bosses defeated"),
+        ("combat_power", "Combat power"), ("hero_collect", "Heroes collected"), ("txt_team_cp", "Team power"),
+        ("evo_notes", "Evolving keeps your level and raises every stat."), ("evo_warning", "The hero must reach the level cap first."),
+        ("evo_success", "Evolution complete!"), ("evo_fail", "Evolution failed"), ("Evolution", "Evolution"), ("evolution", "Evolution"),
+        ("Max Evolution", "Max evolution"), ("evolution_max", "Max evolution"),
+        ("allies_evo_alert", "Choose the allies to merge first."), ("allies_evo_notes", "Merge allies of the same kind to evolve."),
+        ("allies_select_alert", "Select an ally first."), ("allies_skill_alert", "This ally has no skill to upgrade yet."),
+        ("sellect_allies", "Select allies"), ("sellect_allies_material", "Select allies to merge"), ("buy_more_allies", "Get more allies"),
+        ("claim", "Claim"), ("skip", "Skip"), ("level_up", "Level up"), ("unlock_main_hero", "New hero unlocked"),
+        ("gem", "Gems"), ("coin", "Coins"), ("coins", "Coins"), ("Bonus", "Bonus"), ("EVENT_END", "Event ended"),
+        ("event_remove_in", "Closes in"), ("raid_ticket", "Raid ticket"), ("stamina", "Stamina"), ("talent_ticket", "Talent ticket"),
+        ("Common", "Common"), ("Rare", "Rare"), ("Epic", "Epic"), ("Legendary", "Legendary"),
+        ("Knight", "Knight"), ("Archer", "Archer"), ("Magic", "Mage"), ("All", "All"), ("Material", "Material"), ("item.Material", "Material"),
+        ("Passive", "Passive"), ("Max", "Max"), ("FREE", "Free"), ("Best_sale", "Best value"), ("Talent", "Talent"),
+        ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
+        ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
+        ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
+        ("auto_equip", "Auto equip"), ("equip", "Equip"), ("un_equip", "Unequip"), ("upgrade", "Upgrade"), ("upgrade_max", "Fully upgraded"),
+        ("max_level", "Max level"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
+        ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),
+        ("no", "No"), ("later", "Later"), ("continue", "Continue"), ("replay", "Replay"), ("pause", "Pause"), ("new", "New"),
+        ("prize", "Prize"), ("rewards", "Rewards"), ("rewared", "Reward"), ("rates", "Drop rates"), ("success_rate", "Success rate"),
+        ("day", "Day"), ("week", "Week"), ("turn", "Turns"), ("end_in", "Ends in"), ("txt_reset_in", "Resets in"),
+        ("easy", "Easy"), ("normal", "Normal"), ("hard", "Hard"),
+        ("level_hard_alert", "Win this stage on Normal to open Hard."), ("level_normal_alert", "Win this stage on Easy to open Normal."),
+        ("unlock_hard_mode", "Hard mode unlocked"), ("unlock_normal_mode", "Normal mode unlocked"),
+        ("no_raid_ticket", "No raid tickets left"), ("buy_raid_ticket_msg", "Buy raid tickets with gems?"),
+        ("buy_coins_msg", "Buy coins with gems?"), ("buy_item_coins_msg", "Buy this item for {0} coins?"),
+        ("buy_item_gem_msg", "Buy this item for {0} gems?"),
+        ("buy_slot_black_market_coins", "Open a new slot for {0} coins?"), ("buy_slot_black_market_gem", "Open a new slot for {0} gems?"),
+        ("open_lootbox_msg", "Open this chest?"), ("open_x1_box", "Open x1"), ("open_x10_box", "Open x10"),
+        ("craft_Insufficient_material", "Not enough materials"), ("craft_choose_receipt", "Choose a recipe"),
+        ("craft_raid_guide", "Win these stages to collect the material"), ("recipe", "Recipe"), ("material", "Material"),
+        ("random_allies", "Random ally"), ("small_coins", "Small coin pouch"), ("medium_coins", "Coin chest"), ("big_coins", "Coin hoard"),
+        ("rare_set", "Rare set"), ("select_set", "Choose your reward set"), ("day_7_gift", "Day 7 gift"),
+        ("notes_starter_pack", "Only once: a head start at a fraction of the price."),
+        ("sub_gift1", "Double rewards from events"), ("sub_gift2", "Unlimited boss hunts"), ("sub_gift3", "VIP rewards on level up"),
+        ("sub_gift4", "Daily VIP gems"), ("sub_gift6", "Most popular"), ("sub_google_info", "The subscription renews until cancelled."),
+        ("sub_term", "Terms of use"),
+        ("skill_request_alert", "Reach the hero level or evolution shown to learn this skill."),
+        ("touch_shoot", "Touch the field to aim your hero's shots"), ("touch_scene", "Touch to continue"),
+        ("enemy_way", "Enemies come this way"), ("get_data", "Loading data..."),
+        ("rate_msg_1", "Enjoying the defence?"), ("rate_msg_2", "Tell us how we are doing."), ("rate_msg_3", "Thanks for your support!"),
+        ("rate_msg_4", "We will keep improving."),
+        ("win_rank_6", "Victory!"), ("lose_rank_1", "Defeat"), ("lose_rank_5", "So close!"),
+        ("boss_skill", "Boss skills"), ("boss_select_skill", "Skills the boss may use in this fight"),
+        ("quest_des_kill", "Defeat {0}{1}/{2}{3} enemies"), ("quest_des_complete_stage", "Win stage {0}{1}{2}"),
+        ("quest_des_gather", "Collect {0}{1}/{2}{3} {4}"), ("quest_des_using", "Spend {0}{1}/{2}{3} {4}"),
+        ("quest_des_development", "Raise {0}{1}/{2}{3} {4} to level {5}"), ("quest_des_upgrade", "Upgrade {0}{1}{2}/{3}{4}"),
+        ("quest_des_chest", "Open {0}{1}/{2}{3} {4}"), ("quest_des_shop", "{0} {1}{2}/{3}{4} times in the shop"),
+        ("quest_des_complete_quest", "Finish every daily quest"), ("quest_des_lucky_spin", "Spin the wheel {0}{1}/{2}{3} times {4}"),
+        ("level_des_normal", "Hold the walls!"), ("level_des_miniboss", "A warlord leads this attack."),
+        ("level_des_boss", "The zone's master is coming!"), ("level_des_tutorial", "Defend the castle"),
+        ("level_des_trial", "Try this hero in battle"), ("level_des_boss_hunt", "Hunt the boss"),
+        ("castle_name", "Castle"), ("castle_des", "The last wall between the realm and the horde."),
+        ("castle_level_des", "Stronger walls, more slots."), ("castle_skill_shield", "Guardian shield"),
+        ("castle_skill_shield_des", "A barrier rises once per battle when the walls fall below 40 %."),
+        ("castle_skill_lava", "Lava moat"), ("castle_skill_lava_des", "Burns every enemy that reaches the walls."),
+        ("star_pass_season_1", "Star pass: season 1"), ("star_pass_des", "Win stars to climb the pass."),
+        ("boss_des_21", "A queen of thorns who buries the field in seeds."), ("boss_des_22", "A walking cliff that hurls boulders."),
+        ("boss_des_23", "The tomb keeper of the desert, never alone."), ("boss_des_24", "The orc warlord who rules the north."),
+        ("boss_skill_strike", "Heavy strike"), ("boss_skill_strike_des", "A blow that shakes the walls."),
+        ("boss_skill_quake", "Quake"), ("boss_skill_quake_des", "The ground heaves and the heroes reel."),
+        ("boss_skill_summon", "Call the horde"), ("boss_skill_summon_des", "More enemies join the attack."),
+        ("evolution_1", "Rank I"), ("evolution_2", "Rank II"), ("evolution_3", "Rank III"), ("evolution_4", "Rank IV"), ("evolution_5", "Rank V"),
+        ("item_des_weapon", "A weapon for heroes of its class."), ("item_des_armor", "Armour for heroes of its class."),
+        ("item_des_artifact", "A charm any hero can carry."), ("material_des", "Used in crafting."), ("recipe_des", "Craft this item from materials."),
+    };
+
+    private static readonly string[] BossSkillNames =
+    {
+        "Thorn fan", "Fire rain", "Eye laser", "Stone skin", "Regrowth", "Promotion", "Mirror image", "Shield wall",
+        "War cry", "Blood rite", "Summon horde", "Summon champions",
+    };
+
+    private static readonly string[] BossSkillTexts =
+    {
+        "Fires a fan of thorns at the castle.", "Big fire balls fall on the walls; shoot them down.",
+        "Channels a beam that burns the castle.", "Covers itself in a shield.", "Channels to heal itself.",
+        "Channels to grow a star stronger.", "Channels to split into a copy of itself.", "Shields every enemy on the field.",
+        "Channels to heal every enemy.", "Channels to heal every enemy greatly.", "Calls enemies onto the field.",
+        "Channels to call champions to its side.",
+    };
+
+    /// <summary>The whole table, built from the interface texts and the generated content.</summary>
+    public static SortedDictionary<string, string> English(ContentSet c)
+    {
+        var t = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        void Put(string key, string text)
+        {
+            if (!string.IsNullOrEmpty(key)) t.TryAdd(key, text);
+        }
+
+        foreach (var (k, v) in Interface) Put(k, v);
+        foreach (var l in Offered) Put(l, l);
+        foreach (var z in GameConstant.zoneName) Put(z, z);
+        for (var i = 0; i <= 12; i++) Put("tutorial_" + i, TutorialText(i));
+        for (var i = 0; i <= 10; i++) Put("quest" + i, "Open the quests to claim your reward.");
+
+        foreach (var h in Heroes.Main)
+        {
+            Put(h.name, h.name);
+            Put(h.description, h.description);
+            foreach (var s in h.skills)
+            {
+                Put($"hero_{h.id}_skill_{s.skillID}_name", Title(s.name));
+                Put($"hero_{h.id}_skill_{s.skillID}_des", SkillText(s));
+                Put(s.name, Title(s.name));
+                Put(s.description, SkillText(s));
+            }
+        }
+        foreach (var a in Heroes.Allies)
+        {
+            Put(a.name, a.name);
+            Put(a.description, a.description);
+            Put($"allies_{a.id}_name", a.name);
+            Put($"allies_{a.id}_des", a.description);
+            Put($"allies_{a.id}_skill", Title(a.skills[0].name));
+            Put($"allies_{a.id}_skill_des", SkillText(a.skills[0]));
+            Put(a.skills[0].name, Title(a.skills[0].name));
+            Put(a.skills[0].description, SkillText(a.skills[0]));
+        }
+        foreach (var e in Enemies.All)
+        {
+            Put(e.name, e.name);
+            Put("enemy_des_" + e.id, e.type == EnemyType.Boss ? "A boss of the horde." : "A foe of the horde.");
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            Put("boss_skill_" + (i + 1), BossSkillNames[i]);
+            Put("boss_skill_des_" + (i + 1), BossSkillTexts[i]);
+        }
+        foreach (var list in new[] { c.Weapons, c.Armors, c.Artifacts, c.Materials })
+            foreach (var item in list.listItemModel)
+            {
+                Put(item.name, item.name);
+                if (item.itemType == ItemType.Material) Put("material_des_" + item.itemID, MaterialText(item.itemID));
+            }
+        foreach (var list in c.Recipes)
+            foreach (var r in list.listCraftModel) Put(r.name, r.name);
+        foreach (var q in c.CompleteQuests.listQuestModel.Concat(c.DailyQuests.listQuestModel))
+        {
+            Put(q.name, QuestTitle(q.name));
+            Put(q.description, QuestTitle(q.name));
+        }
+        foreach (var e in c.DailyEvents.listDailyEventModel)
+        {
+            Put(e.name, Title(e.name.Replace("event_", "")));
+            Put(e.description, "Finish its tasks today to win prizes.");
+        }
+        foreach (var p in c.Prizes.listPrizeModel)
+        {
+            Put(p.name, Title(p.name.Replace("prize_", "")));
+            Put(p.description, "A prize of the daily events.");
+        }
+        foreach (var b in c.Treasures.listTreaSureModel)
+        {
+            Put(b.name, Title(b.name.Replace("chest_", "") + " chest"));
+            Put(b.description, "Opens for three random rewards.");
+        }
+        foreach (var p in c.Catalogue.listInAppModel)
+        {
+            Put(p.packName, Title(p.packName));
+            Put(p.description, "Everything shown, at once.");
+        }
+        foreach (var s in c.Talents.listReSearchSkill)
+        {
+            Put(s.name, Title(s.name.Replace("talent_", "")));
+            Put(s.description, $"Raises {Title(s.name.Replace("talent_", "")).ToLowerInvariant()} by a percentage per level.");
+        }
+        for (var level = 1; level <= Curves.CastleLevels; level++) Put("castle_level_" + level, "Castle level " + level);
+        return t;
+    }
+
+    private static string TutorialText(int i) => i switch
+    {
+        1 => "The horde is coming! Your heroes fire on their own.",
+        2 => "Drag a skill onto the field to cast it.",
+        3 => "Well done! Win stages to earn coins and stars.",
+        4 => "Tap the fight button to begin the next battle.",
+        5 => "Equip the item you just won.",
+        6 => "Upgrade your weapon with materials.",
+        7 => "Place an ally on the castle wall.",
+        12 => "Level up your hero with coins.",
+        _ => "Follow the hand to continue.",
+    };
+
+    private static string SkillText(Orvane.Character.SkillModel s) => s.skillTypes switch
+    {
+        Orvane.Character.SkillType.Line => "Strikes every enemy along a line.",
+        Orvane.Character.SkillType.CycleAoe => "Strikes every enemy in an area.",
+        Orvane.Character.SkillType.Aura => "Hurts every enemy around for a while.",
+        Orvane.Character.SkillType.BulfAll => "Strengthens the castle and the heroes for a while.",
+        Orvane.Character.SkillType.BulfOne => "Strengthens the hero for a while.",
+        Orvane.Character.SkillType.Passive => "Grows stronger with every enemy defeated.",
+        _ => "A special skill.",
+    };
+
+    private static string MaterialText(int id) => id switch
+    {
+        641 => "Upgrades weapons.",
+        642 => "Upgrades armour.",
+        643 => "Upgrades artifacts.",
+        _ => "A crafting material found on the battlefield.",
+    };
+
+    private static string QuestTitle(string key) => Title(key.Replace("quest_", "").Replace("daily_", ""));
+
+    /// <summary>"skill_arrow_rain" becomes "Arrow rain".</summary>
+    public static string Title(string key)
+    {
+        var words = key.Replace("skill_ally_", "").Replace("skill_", "").Replace('_', ' ').Trim();
+        return words.Length == 0 ? key : char.ToUpperInvariant(words[0]) + words[1..];
+    }
+}
