@@ -14,6 +14,9 @@ namespace Orvane.Desktop;
 public static class Benchmark
 {
     public const int WarmUpFrames = 200;
+    /// <summary>The warm-up also lasts at least this long, so the runtime's tiered compiler has settled
+    /// before measuring (otherwise its recompiles land in the measured frames as one-off spikes).</summary>
+    public static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(2);
     public const int MeasuredFrames = 2000;
     public const double DefaultWindowSeconds = 10;
     /// <summary>Seconds at the start of a window run left out of the figures (window set-up, font rasterising).</summary>
@@ -29,7 +32,13 @@ public static class Benchmark
         var field = rt.FindObjectOfType<DemoField>() ?? throw new InvalidOperationException("The demo scene has no field.");
         var physics = PhysicsWorld.For(rt);
 
-        host.StepFrames(WarmUpFrames);
+        var warmUp = Stopwatch.StartNew();
+        var warmUpFrames = 0;
+        while (warmUpFrames < WarmUpFrames || warmUp.Elapsed < MinimumWarmUp)
+        {
+            host.Step();
+            warmUpFrames++;
+        }
         var defeatedBefore = field.Defeated;
 
         var engine = new double[MeasuredFrames];
@@ -63,7 +72,7 @@ public static class Benchmark
 
         var w = Console.Out;
         w.WriteLine($"Orvane benchmark, headless: demo field with {field.WalkerCount} walkers and {field.BulletsInFlight} bullets ({physics.ColliderCount} trigger colliders)");
-        w.WriteLine(F($"  frames: {MeasuredFrames} measured after {WarmUpFrames} warm-up, {host.FrameSeconds * 1000:0.##} ms of game time each, physics step {rt.Time.FixedDeltaTime * 1000:0} ms"));
+        w.WriteLine(F($"  frames: {MeasuredFrames} measured after {warmUpFrames} warm-up ({MinimumWarmUp.TotalSeconds:0} s), {host.FrameSeconds * 1000:0.##} ms of game time each, physics step {rt.Time.FixedDeltaTime * 1000:0} ms"));
         w.WriteLine("  engine update (Update + EndFrame): " + Stats(engine));
         if (physicsSteps.Count > 0)
             w.WriteLine($"  physics step ({physicsSteps.Count} steps):        " + Stats(physicsSteps.ToArray()));

@@ -23,8 +23,25 @@ public static class Log
     public static void Exception(Exception e, string? context = null) =>
         Write(LogLevel.Error, context is null ? e.ToString() : context + ": " + e);
 
+    [ThreadStatic] private static List<LogCapture>? _captures;
+
+    /// <summary>
+    /// Records every line logged on the calling thread while the capture lives, whether the log is switched
+    /// on or not. Tests use it: lines from other threads (other tests running in parallel) never reach it.
+    /// </summary>
+    public static LogCapture Capture(Action<LogLevel, string>? onLine = null)
+    {
+        var c = new LogCapture(onLine);
+        (_captures ??= new()).Add(c);
+        return c;
+    }
+
+    internal static void EndCapture(LogCapture c) => _captures?.Remove(c);
+
     public static void Write(LogLevel level, string message)
     {
+        if (_captures is { Count: > 0 } caps)
+            foreach (var c in caps.ToArray()) c.Add(level, message);
         if (!Enabled && !(IncludeErrorsWhenDisabled && level == LogLevel.Error)) return;
         Action<LogLevel, string>[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
@@ -33,4 +50,26 @@ public static class Log
             try { s(level, message); } catch { /* a failing sink must not break the caller */ }
         }
     }
+}
+
+/// <summary>Lines logged on one thread while the capture lives; see <see cref="Log.Capture"/>.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> _lines = new();
+
+    private readonly Action<LogLevel, string>? _onLine;
+
+    internal LogCapture(Action<LogLevel, string>? onLine) => _onLine = onLine;
+
+    internal void Add(LogLevel level, string text)
+    {
+        _lines.Add((level, text));
+        _onLine?.Invoke(level, text);
+    }
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines => _lines;
+    public IEnumerable<string> Errors => _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public IEnumerable<string> Texts => _lines.Select(l => l.Text);
+
+    public void Dispose() => Log.EndCapture(this);
 }

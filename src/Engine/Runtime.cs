@@ -315,6 +315,14 @@ public sealed class Runtime
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) without allocating; for per-frame use.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive && (includeInactive || c.GameObject.ActiveInHierarchy)) into.Add(t);
+    }
+
     /// <summary>Finds an active object by name, or by a "Root/child/child" path.</summary>
     public GameObject? Find(string nameOrPath)
     {

@@ -89,19 +89,13 @@ public class LifecycleTests
     public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        void Sink(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
-        Log.AddSink(Sink);
-        try
-        {
-            new GameObject("bad").AddComponent<Thrower>();
-            var journal = new List<string>();
-            new GameObject("good").AddComponent(new Probe { Journal = journal });
-            host.Step();
-            Assert.Contains("p.Update", journal);
-            Assert.Contains(errors, e => e.Contains("boom"));
-        }
-        finally { Log.RemoveSink(Sink); }
+        using var log = Log.Capture();
+        new GameObject("bad").AddComponent<Thrower>();
+        var journal = new List<string>();
+        new GameObject("good").AddComponent(new Probe { Journal = journal });
+        host.Step();
+        Assert.Contains("p.Update", journal);
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
     }
 
     private sealed class Thrower : Component

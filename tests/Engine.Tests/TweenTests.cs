@@ -330,10 +330,7 @@ public class TweenTests
     public void Throwing_callbacks_and_setters_are_logged_and_the_others_carry_on()
     {
         using var host = Host();
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.AddSink(Sink);
-        try
+        using var log = Log.Capture();
         {
             var h = new Holder();
             var steps = 0;
@@ -344,11 +341,12 @@ public class TweenTests
             host.StepFrames(4);
             Assert.Equal(1f, h.Value);
             Assert.Equal(2, steps);
+            var errors = log.Errors.ToList();
             Assert.Single(errors, e => e.Contains("bad-setter"));
             Assert.Equal(2, errors.Count(e => e.Contains("bad-step")));
             Assert.Single(errors, e => e.Contains("bad-done"));
         }
-        finally { Log.RemoveSink(Sink); }
+        
     }
 
     [Fact]

@@ -8,10 +8,7 @@ public class UiEventTests
     public void Invoke_runs_a_snapshot_and_a_failing_listener_does_not_stop_the_others()
     {
         var calls = new List<string>();
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (message.Contains("boom")) lock (errors) errors.Add(message); }
-        Log.AddSink(Sink);
-        try
+        using var log = Log.Capture();
         {
             var e = new UiEvent();
             Action third = () => calls.Add("third");
@@ -22,7 +19,7 @@ public class UiEventTests
 
             e.Invoke();
             Assert.Equal(new[] { "first", "third" }, calls);
-            Assert.Single(errors);
+            Assert.Single(log.Texts, m => m.Contains("boom"));
 
             calls.Clear();
             e.RemoveAllListeners();
@@ -38,7 +35,6 @@ public class UiEventTests
             typed.Invoke(false);
             Assert.Equal(new[] { true }, got);
         }
-        finally { Log.RemoveSink(Sink); }
     }
 
     [Fact]

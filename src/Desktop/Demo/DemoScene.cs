@@ -20,8 +20,9 @@ public static class DemoScene
     private static readonly Color StoneEdge = Color.FromBytes(60, 56, 54);
     private static readonly Color Courtyard = Color.FromBytes(82, 70, 60);
     private static readonly Color CourtyardDark = Color.FromBytes(52, 44, 40);
-    private static readonly Color Gun = Color.FromBytes(58, 64, 76);
-    private static readonly Color GunLight = Color.FromBytes(110, 120, 138);
+    private static readonly Color Gun = Color.FromBytes(40, 44, 54);
+    private static readonly Color GunBody = Color.FromBytes(84, 92, 108);
+    private static readonly Color GunLight = Color.FromBytes(140, 150, 168);
     private static readonly Color Shot = Color.FromBytes(255, 226, 120);
     private static readonly Color ShotEdge = Color.FromBytes(255, 140, 40);
 
@@ -121,8 +122,7 @@ public static class DemoScene
         foreach (var x in new[] { -3f, -1f, 1f, 3f })
         {
             var turretObject = GameObject.Create("Turret", new Vector3(x, DemoField.WallTop - 0.45f, 0), wall.Transform);
-            var barrelObject = GameObject.Create("Barrel", Vector3.Zero, turretObject.Transform);
-            barrelObject.Transform.LocalPosition = Vector3.Zero;
+            var barrelObject = new GameObject("Barrel", turretObject.Transform);
             var barrel = barrelObject.AddComponent<ShapeRenderer>();
             barrel.Size = new Vector2(0.2f, Turret.BarrelLength);
             barrel.Offset = new Vector2(0, Turret.BarrelLength / 2);
@@ -132,11 +132,16 @@ public static class DemoScene
             barrel.SortingOrder = 34;
             var turretBase = turretObject.AddComponent<ShapeRenderer>();
             turretBase.Shape = ShapeKind.Circle;
-            turretBase.Radius = 0.36f;
-            turretBase.Color = Gun;
-            turretBase.OutlineColor = GunLight;
+            turretBase.Radius = 0.34f;
+            turretBase.Color = GunBody;
+            turretBase.OutlineColor = Gun;
             turretBase.OutlineWidth = 0.06f;
             turretBase.SortingOrder = 35;
+            var cap = new GameObject("Cap", turretObject.Transform).AddComponent<ShapeRenderer>();
+            cap.Shape = ShapeKind.Circle;
+            cap.Radius = 0.14f;
+            cap.Color = GunLight;
+            cap.SortingOrder = 36;
             var turret = turretObject.AddComponent<Turret>();
             turret.Bind(field, barrelObject.Transform);
             field.AddTurret(turret);

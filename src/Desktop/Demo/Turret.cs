@@ -6,7 +6,7 @@ namespace Orvane.Desktop.Demo;
 /// <summary>A gun on the wall: turns its barrel towards the nearest standing walker and fires when it has one.</summary>
 public sealed class Turret : Component
 {
-    public const float BarrelLength = 0.62f;
+    public const float BarrelLength = 0.72f;
 
     private DemoField? _field;
     private Transform? _barrel;

@@ -26,8 +26,10 @@ public sealed class Camera : Component
         {
             var rt = Runtime.Current;
             if (rt is null) return null;
+            var list = _scratch ??= new List<Camera>();
+            rt.FindObjectsOfType(list);
             Camera? first = null;
-            foreach (var c in rt.FindObjectsOfType<Camera>())
+            foreach (var c in list)
             {
                 if (c.GameObject.Tag == "MainCamera") return c;
                 first ??= c;
@@ -35,6 +37,8 @@ public sealed class Camera : Component
             return first;
         }
     }
+
+    [ThreadStatic] private static List<Camera>? _scratch;
 
     public Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
 
@@ -126,9 +130,8 @@ public sealed class WorldRenderSystem : IEngineSystem
         cam.Viewport = Viewport;
         renderer.PushClip(Viewport);
         renderer.FillRect(Viewport, cam.Background);
-        _buffer.Clear();
-        foreach (var r in _runtime.FindObjectsOfType<Renderer2D>())
-            if (r.Visible && r.Enabled) _buffer.Add(r);
+        _runtime.FindObjectsOfType(_buffer);
+        _buffer.RemoveAll(static r => !r.Visible || !r.Enabled);
         _buffer.Sort(static (a, b) =>
         {
             var c = a.SortingOrder.CompareTo(b.SortingOrder);

@@ -138,6 +138,24 @@ public sealed class GameDataLoadingTests : SharedDataTest
     }
 
     [Fact]
+    public void The_picture_and_experience_hubs_read_their_tables()
+    {
+        LoadDefinitions();
+        var hub = DuveZezarerManager.GetInstance();
+        Assert.Same(hub, DuveZezarerManager.GetInstance());
+        Assert.Equal("lootbox/gold", hub.GetBonusItemSprite(new BonusItems { itemID = 3, bonusItemTypes = BonusItems.BonusItemType.LootBox }));
+        Assert.Equal("items/205", hub.GetBonusItemSprite(new BonusItems { itemID = 205, bonusItemTypes = BonusItems.BonusItemType.ItemArmor }));
+        Assert.Equal("recipes/kind_6", hub.GetBonusItemSprite(new BonusItems { itemID = 1, bonusItemTypes = BonusItems.BonusItemType.Recipe }));
+        Assert.Equal(new[] { 500, 1000, 2000, 5000 }, hub.itemSellMoney);
+
+        var assets = GameAssetDataManager.GetInstance();
+        Assert.Equal(0, assets.userLevelExp.Userlevel[0].Level);
+        Assert.True(assets.userLevelExp.Userlevel[2].EXP_require > assets.userLevelExp.Userlevel[1].EXP_require);
+        Assert.Equal("rarity_bg/3", assets.itemRarityBGSprite.GetSprite("legendary"));
+        Assert.Equal("ranks/1", assets.itemRankSpriteAssetData.GetSprite("rank_1"));
+    }
+
+    [Fact]
     public void Every_definition_record_is_on_the_record_allow_list()
     {
         GameRecordTypes.RegisterAll();
@@ -157,27 +175,11 @@ internal static class LogCaptureExtensions
         return new Capture(lines);
     }
 
-    private sealed class Capture : IDisposable
+    // Only lines logged on the test's own thread are collected, so parallel tests never mix in.
+    private sealed class Capture(List<string> lines) : IDisposable
     {
-        private readonly List<string> _lines;
-        private readonly bool _enabled = Log.Enabled;
+        private readonly LogCapture _capture = Log.Capture((_, text) => lines.Add(text));
 
-        public Capture(List<string> lines)
-        {
-            _lines = lines;
-            Log.Enabled = true;
-            Log.AddSink(Write);
-        }
-
-        private void Write(LogLevel level, string text)
-        {
-            lock (_lines) _lines.Add(text);
-        }
-
-        public void Dispose()
-        {
-            Log.RemoveSink(Write);
-            Log.Enabled = _enabled;
-        }
+        public void Dispose() => _capture.Dispose();
     }
 }
