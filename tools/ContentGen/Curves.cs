@@ -103,7 +103,7 @@ public static class Curves
     // ---- player ----------------------------------------------------------------------------------------------
 
     public const int PlayerLevels = 60;
-    public static int ExperienceToNext(int level) => level == 0 ? 40 : (int)Math.Round(90 * Math.Pow(1.12, level - 1) / 10) * 10;
+    public static int ExperienceToNext(int level) => level == 0 ? 40 : (int)Math.Round(90 * Math.Pow(1.07, level - 1) / 10) * 10;
 
     // ---- boss hunt -------------------------------------------------------------------------------------------
 

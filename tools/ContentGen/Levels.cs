@@ -30,7 +30,7 @@ public static class Levels
     {
         var n = StageNumber.Global(zone, stage);
         var rnd = new Random(n * 7919);
-        var roster = Enemies.Roster(zone);
+        var roster = Enemies.Roster(n);
         var type = stage == 10 ? LevelType.bigBoss : stage == 5 ? LevelType.MiniBoss : LevelType.Normal;
         var level = new LevelModel
         {
@@ -69,10 +69,10 @@ public static class Levels
                 level.listEnemyGoal.Add(new EnemyGoal { enemyID = bossId, enemyName = Enemies.Get(bossId).name });
                 size = Math.Max(2, size / 2);
             }
-            // The newest kinds of the zone come more often as the stages go on.
+            // Every kind met so far can come; the newest ones come most often.
             for (var k = 0; k < size; k++)
             {
-                var pick = roster[Math.Min(roster.Length - 1, (int)(Math.Sqrt(rnd.NextDouble()) * roster.Length * (0.6 + 0.04 * stage)))];
+                var pick = roster[Math.Min(roster.Length - 1, (int)(Math.Pow(rnd.NextDouble(), 0.8) * roster.Length))];
                 var row = (k / 7) * 2 + rnd.Next(0, 2);
                 var col = 1 + (k % 7) * 3 + rnd.Next(0, 2);
                 wave.listEnemy.Add(Place(pick, Math.Min(col, GridColumns - 1), row, n, isBoss: false));

@@ -44,6 +44,8 @@ public abstract class SharedDataTest : IDisposable
         GameDataManager.instance = null;
         GameTextAssets.SetInstance(null);
         MapManager.ResetInstance();
+        GameAssetDataManager._instance = null;
+        DuveZezarerManager._instance = null;
         Orvane.Character.SkillModel.HeroTalentValue = null;
     }
 
