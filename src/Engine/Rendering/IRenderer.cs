@@ -54,6 +54,16 @@ public interface IRenderer
     void DrawText(string text, Vector2 position, float fontSize, Color color);
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// Text in the font registered under <paramref name="fontKey"/> (see <see cref="FontRegistry"/>); null or
+    /// a key the backend does not know draws in its default font. Backends with one font need not override.
+    /// </summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey) =>
+        DrawText(text, position, fontSize, color);
+
+    /// <summary>The size of one line in the font of <paramref name="fontKey"/>, as the matching <c>DrawText</c> lays it out.</summary>
+    Vector2 MeasureText(string text, float fontSize, string? fontKey) => MeasureText(text, fontSize);
+
     TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels);
     void DestroyTexture(TextureHandle texture);
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint);

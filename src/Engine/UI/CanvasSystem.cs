@@ -23,6 +23,8 @@ public enum CanvasFit
 /// chosen at the press; a click needs the release over the graphic whose click handler took the press.
 /// A drag that starts on another object than the press's cancels the press (its up is sent at once, no click).
 /// While the UI holds a press, <see cref="InputState.PointerOverUi"/> is true, its release frame included.
+/// The mouse wheel goes to the nearest <see cref="IScrollHandler"/> above the topmost raycast target under the pointer.
+/// A graphic whose rectangle lies wholly outside its clip (a mask or the view) is not drawn.
 /// </remarks>
 public sealed class CanvasSystem : IEngineSystem
 {
@@ -216,6 +218,7 @@ public sealed class CanvasSystem : IEngineSystem
     public void OnPreUpdate()
     {
         var input = _runtime.Input;
+        if (input.ScrollDelta != 0) RouteScroll(input.ScrollDelta, input.PointerPosition);
         if (!input.PointerDown && !input.PointerUp && _press is null)
         {
             input.PointerOverUi = false;
@@ -346,6 +349,17 @@ public sealed class CanvasSystem : IEngineSystem
         if (p.Data.Dragging) Send<IEndDragHandler>(p.Drag, p.Data, static (h, e) => h.OnEndDrag(e));
     }
 
+    /// <summary>The wheel goes to the nearest scroll handler above the topmost raycast target under the pointer.</summary>
+    private void RouteScroll(float delta, Vector2 pos)
+    {
+        BuildNodes(Metrics);
+        if (HitNode(pos) is not { Interactable: true } node) return;
+        var target = FindHandler<IScrollHandler>(node.Graphic.GameObject);
+        if (target is null) return;
+        var data = new PointerEventData { ScreenPosition = pos, CanvasPosition = Metrics.ToCanvas(pos), CurrentObject = node.Graphic.GameObject };
+        Send<IScrollHandler>(target, data, (h, _) => h.OnScroll(delta));
+    }
+
     /// <summary>The nearest object, from <paramref name="from"/> up its parents, with an enabled handler of T.</summary>
     private static GameObject? FindHandler<T>(GameObject from) where T : class
     {
@@ -380,6 +394,7 @@ public sealed class CanvasSystem : IEngineSystem
         {
             var n = _nodes[i];
             if (n.Alpha <= 0f) continue;
+            if (!Touches(n.DrawRect, n.Clip)) continue; // wholly outside its mask or the view: list cells scrolled away cost nothing
             if (clip != n.Clip)
             {
                 if (clip is not null) renderer.PopClip();
@@ -396,6 +411,9 @@ public sealed class CanvasSystem : IEngineSystem
         }
         if (clip is not null) renderer.PopClip();
     }
+
+    private static bool Touches(RectF r, RectF clip) =>
+        r.X <= clip.Right && r.Right >= clip.X && r.Y <= clip.Bottom && r.Bottom >= clip.Y;
 }
 
 /// <summary>One graphic as it stands this frame: where it is hit and drawn, and what its chain allows.</summary>

@@ -23,7 +23,7 @@ public sealed class Label : Graphic
     private string? _runsOf;
     private bool _runsRich;
     private TextLayout? _layout;
-    private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer)? _layoutKey;
+    private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
 
     public Label() => RaycastTarget = false;
 
@@ -39,6 +39,16 @@ public sealed class Label : Graphic
     public bool RichText { get; set; } = true;
     /// <summary>Line height as a multiple of the line's largest font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// The font to draw in, by its <see cref="FontRegistry"/> key. When null the label follows the current
+    /// language's font (<see cref="Localization.FontKey"/>), or the renderer's default font without a localisation.
+    /// </summary>
+    public string? FontKey { get; set; }
+
+    /// <summary>The font key the label draws with now.</summary>
+    public string? EffectiveFontKey =>
+        FontKey ?? (IsAlive && Runtime.TryGetService<Localization>(out var loc) && loc is not null ? loc.FontKey : null);
 
     public Color OutlineColor { get; set; } = Color.Black;
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
@@ -62,7 +72,7 @@ public sealed class Label : Graphic
     /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
     public Vector2 PreferredSize(IRenderer renderer, float? width = null)
     {
-        var layout = TextLayout.Build(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing);
+        var layout = TextLayout.Build(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing, EffectiveFontKey);
         var w = 0f;
         foreach (var l in layout.Lines) w = Math.Max(w, l.Width);
         return new Vector2(w, layout.Height);
@@ -77,10 +87,11 @@ public sealed class Label : Graphic
         var sizePx = FontSize * units;
         if (sizePx <= 0.5f) return;
 
-        var key = (_text, RichText, sizePx, units, rect.Width, WordWrap, LineSpacing, r);
+        var font = EffectiveFontKey;
+        var key = (_text, RichText, sizePx, units, rect.Width, WordWrap, LineSpacing, r, font);
         if (_layout is null || _layoutKey != key)
         {
-            _layout = TextLayout.Build(r, Runs, sizePx, units, rect.Width, WordWrap, LineSpacing);
+            _layout = TextLayout.Build(r, Runs, sizePx, units, rect.Width, WordWrap, LineSpacing, font);
             _layoutKey = key;
         }
         var layout = _layout;
@@ -98,17 +109,17 @@ public sealed class Label : Graphic
                 // Smaller text on a line sits on the line's bottom.
                 var pos = new Vector2(MathF.Round(origin.X + p.X), MathF.Round(y + line.MaxSize - p.SizePx));
                 var color = ctx.Apply(p.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color);
-                if (outlinePx > 0 && outline.A > 0) DrawOutline(r, p, pos, outlinePx, outline);
-                DrawPiece(r, p, pos, color);
+                if (outlinePx > 0 && outline.A > 0) DrawOutline(r, p, pos, outlinePx, outline, font);
+                DrawPiece(r, p, pos, color, font);
             }
             y += line.MaxSize * layout.LineSpacing;
         }
     }
 
-    private static void DrawPiece(IRenderer r, TextLayout.Piece p, Vector2 pos, Color color)
+    private static void DrawPiece(IRenderer r, TextLayout.Piece p, Vector2 pos, Color color, string? font)
     {
-        r.DrawText(p.Text, pos, p.SizePx, color);
-        if (p.Bold) r.DrawText(p.Text, pos + new Vector2(TextLayout.BoldOffset(p.SizePx), 0), p.SizePx, color);
+        r.DrawText(p.Text, pos, p.SizePx, color, font);
+        if (p.Bold) r.DrawText(p.Text, pos + new Vector2(TextLayout.BoldOffset(p.SizePx), 0), p.SizePx, color, font);
     }
 
     private static readonly Vector2[] OutlineDirections =
@@ -117,8 +128,8 @@ public sealed class Label : Graphic
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
-    private static void DrawOutline(IRenderer r, TextLayout.Piece p, Vector2 pos, float width, Color color)
+    private static void DrawOutline(IRenderer r, TextLayout.Piece p, Vector2 pos, float width, Color color, string? font)
     {
-        foreach (var d in OutlineDirections) DrawPiece(r, p, pos + d * width, color);
+        foreach (var d in OutlineDirections) DrawPiece(r, p, pos + d * width, color, font);
     }
 }

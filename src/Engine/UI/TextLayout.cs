@@ -30,11 +30,12 @@ internal sealed class TextLayout
 
     private readonly record struct Segment(string Text, TextRun Style, float SizePx, float Width);
 
+    /// <param name="fontKey">The font the text is measured in (see <see cref="IRenderer.MeasureText(string, float, string?)"/>).</param>
     public static TextLayout Build(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx,
-        float maxWidth, bool wrap, float lineSpacing)
+        float maxWidth, bool wrap, float lineSpacing, string? fontKey = null)
     {
         var layout = new TextLayout { LineSpacing = lineSpacing };
-        var tokens = Tokenize(r, runs, baseSizePx, unitsToPx);
+        var tokens = Tokenize(r, runs, baseSizePx, unitsToPx, fontKey);
         var line = new Line();
         layout.Lines.Add(line);
         var x = 0f;
@@ -107,9 +108,14 @@ internal sealed class TextLayout
         line.Pieces.Add(new Piece(s.Text, s.Style.Color, s.Style.Bold, s.SizePx, x, s.Width));
     }
 
-    /// <summary>Words, runs of spaces and line breaks; a word may span several styles.</summary>
-    private static List<(Kind Kind, List<Segment> Segments)> Tokenize(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx)
+    /// <summary>
+    /// Words, runs of spaces and line breaks; a word may span several styles. Chinese characters and
+    /// Japanese kana are words of their own (those scripts break between any two characters), except that
+    /// closing punctuation stays with the character before it.
+    /// </summary>
+    private static List<(Kind Kind, List<Segment> Segments)> Tokenize(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx, string? fontKey)
     {
+        var breakBefore = false;
         var tokens = new List<(Kind, List<Segment>)>();
         List<Segment>? current = null;
         var currentKind = Kind.Word;
@@ -129,7 +135,9 @@ internal sealed class TextLayout
                     tokens.Add((Kind.Break, new List<Segment>()));
                     continue;
                 }
-                if (current is null || kind != currentKind)
+                var ideograph = kind == Kind.Word && BreaksAround(ch);
+                if (kind == Kind.Word && IsClosingPunctuation(ch)) ideograph = false;
+                if (current is null || kind != currentKind || (ideograph || breakBefore) && !IsClosingPunctuation(ch))
                 {
                     CloseSegment(run, size);
                     current = new List<Segment>();
@@ -137,6 +145,7 @@ internal sealed class TextLayout
                     tokens.Add((kind, current));
                 }
                 sb.Append(ch == '\t' ? ' ' : ch);
+                breakBefore = ideograph || IsClosingPunctuation(ch);
             }
             CloseSegment(run, size);
         }
@@ -147,10 +156,24 @@ internal sealed class TextLayout
             if (sb.Length == 0 || current is null) { sb.Clear(); return; }
             var text = sb.ToString();
             sb.Clear();
-            var w = r.MeasureText(text, sizePx).X + (style.Bold ? BoldOffset(sizePx) : 0);
+            var w = r.MeasureText(text, sizePx, fontKey).X + (style.Bold ? BoldOffset(sizePx) : 0);
             current.Add(new Segment(text, style, sizePx, w));
         }
     }
+
+    /// <summary>Characters of scripts written without spaces, where a line may break on either side.</summary>
+    private static bool BreaksAround(char c) =>
+        c is >= '\u3040' and <= '\u30FF'      // kana
+            or >= '\u3400' and <= '\u4DBF'   // CJK extension A
+            or >= '\u4E00' and <= '\u9FFF'   // CJK unified ideographs
+            or >= '\uF900' and <= '\uFAFF'   // CJK compatibility ideographs
+            or >= '\u3000' and <= '\u303F'   // CJK punctuation
+            or >= '\uFF01' and <= '\uFF60';  // full-width forms
+
+    /// <summary>Punctuation that never starts a line.</summary>
+    private static bool IsClosingPunctuation(char c) =>
+        c is '\u3001' or '\u3002' or '\u300D' or '\u300F' or '\u3011' or '\uFF01' or '\uFF09' or '\uFF0C' or '\uFF0E'
+            or '\uFF1A' or '\uFF1B' or '\uFF1F' or '\u30FC' or '\u30FB';
 
     /// <summary>Where each line starts for a rectangle and an alignment: (x, top y) in pixels.</summary>
     public Vector2 LineOrigin(int index, float top, RectF rect, TextAlign align)

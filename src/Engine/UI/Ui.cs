@@ -18,7 +18,7 @@ public readonly struct UiParent
 /// Short builders for screens made in code. Each makes one object with a rect transform under the parent
 /// and returns its main component.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     /// <summary>A root canvas (or, with a parent, a nested one that draws by its own order).</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null)

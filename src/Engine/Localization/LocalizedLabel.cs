@@ -1,0 +1,92 @@
+using Orvane.Engine.UI;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// Binds a <see cref="Label"/> to a translation key: the label shows the key's text in the current language
+/// as soon as the component is enabled with a key, and again after every language change, with <see cref="Arguments"/> put into
+/// its places. <see cref="Localized"/> is called after each relabelling (for example to swap the label's font).
+/// A label whose object is inactive during a change is relabelled when it is enabled again.
+/// </summary>
+public sealed class LocalizedLabel : Component
+{
+    private Localization? _localization;
+    private string _key = "";
+    private object?[] _arguments = Array.Empty<object?>();
+    private bool _stale = true;
+
+    /// <summary>The label to write; the label on the same object when not set.</summary>
+    public Label? Target { get; set; }
+
+    public string Key
+    {
+        get => _key;
+        set
+        {
+            _key = value ?? "";
+            Refresh();
+        }
+    }
+
+    /// <summary>Format arguments of the text's "{0}", "{1}" ... places.</summary>
+    public object?[] Arguments
+    {
+        get => _arguments;
+        set
+        {
+            _arguments = value ?? Array.Empty<object?>();
+            Refresh();
+        }
+    }
+
+    /// <summary>Called after the label was relabelled.</summary>
+    public event Action<LocalizedLabel>? Localized;
+
+    /// <summary>The localisation this label follows; the runtime's unless set.</summary>
+    public Localization Localization
+    {
+        get => _localization ??= Localization.For(Runtime);
+        set
+        {
+            if (ReferenceEquals(_localization, value)) return;
+            if (_localization is not null) _localization.LanguageChanged -= OnLanguageChanged;
+            _localization = value;
+            if (IsActiveAndEnabled) value.LanguageChanged += OnLanguageChanged;
+            Refresh();
+        }
+    }
+
+    /// <summary>Sets the key and its arguments at once (one relabelling).</summary>
+    public void Set(string key, params object?[] arguments)
+    {
+        _key = key ?? "";
+        _arguments = arguments ?? Array.Empty<object?>();
+        Refresh();
+    }
+
+    protected internal override void OnEnable()
+    {
+        Localization.LanguageChanged += OnLanguageChanged;
+        if (_stale) Apply();
+    }
+
+    protected internal override void OnDisable() => Localization.LanguageChanged -= OnLanguageChanged;
+
+    private void OnLanguageChanged(string language) => Refresh();
+
+    /// <summary>Relabels now when the object is active; otherwise when it is enabled again.</summary>
+    public void Refresh()
+    {
+        _stale = true;
+        if (IsAlive && IsActiveAndEnabled) Apply();
+    }
+
+    private void Apply()
+    {
+        _stale = false;
+        var label = Target ??= GetComponent<Label>();
+        if (label is null || _key.Length == 0) return;
+        label.Text = _arguments.Length == 0 ? Localization.Translate(_key) : Localization.Translate(_key, _arguments);
+        Localized?.Invoke(this);
+    }
+}
