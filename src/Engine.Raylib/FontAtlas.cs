@@ -6,7 +6,7 @@ using RColor = Raylib_cs.Color;
 namespace Orvane.Engine.RaylibBackend;
 
 /// <summary>
-/// The game's one font, rasterised at a ladder of pixel sizes on first use. Text is drawn with the
+/// A font rasterised at a ladder of pixel sizes on first use, with a fixed set of characters. Text is drawn with the
 /// smallest rasterised size at least as large as the one asked for (scaled down with bilinear
 /// filtering), so it stays sharp from small captions to big titles.
 /// </summary>
@@ -17,16 +17,29 @@ public sealed class FontAtlas : IDisposable
 
     private readonly byte[]? _fontData;
     private readonly int[] _codepoints;
+    private readonly string _extension;
     private readonly Font?[] _fonts = new Font?[Sizes.Length];
     private int[] _buffer = new int[256];
 
     /// <param name="fontPath">A TrueType file; when it is missing, raylib's built-in ASCII font is used.</param>
-    public FontAtlas(string fontPath)
+    /// <param name="codepoints">The characters to bake; null takes <see cref="BuildCodepoints"/>.</param>
+    public FontAtlas(string fontPath, int[]? codepoints = null)
     {
         if (File.Exists(fontPath)) _fontData = File.ReadAllBytes(fontPath);
         else Log.Warning($"Font file {fontPath} is missing; text falls back to the built-in ASCII font.");
-        _codepoints = BuildCodepoints();
+        _codepoints = codepoints ?? BuildCodepoints();
+        _extension = Path.GetExtension(fontPath).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
     }
+
+    /// <summary>A font that must exist, baked with exactly <paramref name="codepoints"/>.</summary>
+    public static FontAtlas FromFile(string fontPath, int[] codepoints)
+    {
+        if (!File.Exists(fontPath)) throw new FileNotFoundException("No font file.", fontPath);
+        return new FontAtlas(fontPath, codepoints);
+    }
+
+    /// <summary>How many characters each size bakes.</summary>
+    public int CodepointCount => _codepoints.Length;
 
     /// <summary>True when the bundled font was found (otherwise only ASCII draws).</summary>
     public bool HasFont => _fontData is not null;
@@ -72,9 +85,10 @@ public sealed class FontAtlas : IDisposable
         {
             // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var ext8 = Encoding.ASCII.GetBytes(_extension + "\0");
             fixed (byte* data = _fontData)
             fixed (int* cps = _codepoints)
-            fixed (byte* ext = ".ttf\0"u8)
+            fixed (byte* ext = ext8)
             {
                 font = Raylib.LoadFontFromMemory((sbyte*)ext, data, _fontData.Length, Sizes[i], cps, _codepoints.Length);
             }

@@ -12,13 +12,26 @@ namespace Orvane.Engine.RaylibBackend;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontAtlas _font;
+    private readonly Dictionary<string, FontAtlas?> _keyedFonts = new(StringComparer.Ordinal);
+    private readonly string _assetsDirectory;
     private readonly ShapeAtlas _atlas = new();
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Stack<RectF> _clips = new();
     private Vector2[] _points = new Vector2[64];
 
     /// <summary>Needs the window (and its GL context) to be open already.</summary>
-    public RaylibRenderer(string fontPath) => _font = new FontAtlas(fontPath);
+    /// <param name="fontPath">The default font (Latin, Vietnamese, Cyrillic).</param>
+    /// <param name="fonts">Further fonts by key; their files are found below <paramref name="assetsDirectory"/>.</param>
+    public RaylibRenderer(string fontPath, FontRegistry? fonts = null, string? assetsDirectory = null)
+    {
+        _font = new FontAtlas(fontPath);
+        Fonts = fonts;
+        _assetsDirectory = assetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        if (fonts is not null) fonts.Changed += ForgetMissingFonts;
+    }
+
+    /// <summary>Where font keys are resolved to files; without it every text uses the default font.</summary>
+    public FontRegistry? Fonts { get; }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -158,6 +171,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey) =>
+        AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+
+    public Vector2 MeasureText(string text, float fontSize, string? fontKey) => AtlasFor(fontKey).Measure(text, fontSize);
+
+    /// <summary>
+    /// The atlas of a registered font, opened on first use with only the characters its file holds (the
+    /// language fonts are cut down to their tables' characters). Unknown keys and unreadable files use the default font.
+    /// </summary>
+    private FontAtlas AtlasFor(string? fontKey)
+    {
+        if (fontKey is null || fontKey == FontRegistry.DefaultKey || Fonts is null) return _font;
+        if (_keyedFonts.TryGetValue(fontKey, out var known)) return known ?? _font;
+        FontAtlas? atlas = null;
+        if (Fonts.FileFor(fontKey) is { } relative)
+        {
+            var path = Path.Combine(_assetsDirectory, relative);
+            try
+            {
+                atlas = FontAtlas.FromFile(path, FontCmap.ReadCodepoints(path));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Error($"Font \"{fontKey}\" ({relative}) could not be read: {e.Message}; its text uses the default font.");
+            }
+        }
+        _keyedFonts[fontKey] = atlas;
+        return atlas ?? _font;
+    }
+
+    /// <summary>A font registered after a failed look-up gets another chance.</summary>
+    private void ForgetMissingFonts()
+    {
+        foreach (var key in _keyedFonts.Where(kv => kv.Value is null).Select(kv => kv.Key).ToList()) _keyedFonts.Remove(key);
+    }
+
     public unsafe TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
@@ -273,6 +322,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _font.Dispose();
+        foreach (var f in _keyedFonts.Values) f?.Dispose();
+        _keyedFonts.Clear();
+        if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orvane.Engine.Audio;
 using Orvane.Engine.UI;
 using Raylib_cs;
 
@@ -110,8 +111,10 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         var font = _options.FontPath ?? Path.Combine(_runtime.AssetsDirectory, "fonts", "DejaVuSans.ttf");
-        _renderer = new RaylibRenderer(font);
+        _renderer = new RaylibRenderer(font, FontRegistry.For(_runtime), _runtime.AssetsDirectory);
         _runtime.Renderer = _renderer;
+        // Without an audio device (CI, a machine with no sound card) the game runs silent.
+        AudioSystem.For(_runtime).Backend = (IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend();
     }
 
     private bool ShouldClose() =>
@@ -181,6 +184,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (_quitHandled) return;
         _quitHandled = true;
         _runtime.ApplicationQuit();
+        AudioSystem.For(_runtime).Shutdown();
         _renderer?.Dispose();
         if (_runtime.Renderer == _renderer) _runtime.Renderer = null;
         _renderer = null;
