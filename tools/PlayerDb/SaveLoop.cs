@@ -46,22 +46,45 @@ public static class SaveLoop
         }
     }
 
-    /// <summary>What is wrong with a player's file, or none: it must open whole and hold one consistent player.</summary>
-    public static string? Check(string databasePath)
+    /// <summary>
+    /// What is wrong with a player's file, or none: it must open whole and hold one consistent player, or
+    /// no player yet (the first start was cut short before its first frame's saves). Opened for writing, as
+    /// the game opens it, so that a transaction cut short is rolled back first.
+    /// </summary>
+    public static string? Check(string databasePath, out int itemCount, out bool setUp)
     {
-        using var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadOnly, true));
+        itemCount = 0;
+        setUp = false;
+        using var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadWrite, true));
         var integrity = c.ExecuteScalar<string>("pragma integrity_check");
         if (integrity != "ok") return "integrity check: " + integrity;
+        var tables = c.QueryScalars<string>("select name from sqlite_master where type = 'table'");
+        if (!tables.Contains(nameof(PlayerDataModel))) return "the record table is missing";
         var records = c.Table<PlayerDataModel>().ToList();
+        var items = tables.Contains(nameof(ItemsDBModel)) ? c.Table<ItemsDBModel>().ToList() : new List<ItemsDBModel>();
+        var heroes = tables.Contains(nameof(MainHeroesDBModel)) ? c.Table<MainHeroesDBModel>().ToList() : new List<MainHeroesDBModel>();
+        itemCount = items.Count;
+        if (records.Count == 0 || records[0].Tutorial == 0)
+        {
+            // Not set up yet: nothing of a player may have landed.
+            if (records.Count > 1) return $"{records.Count} player records";
+            return items.Count == 0 && heroes.Count == 0 ? null : $"{items.Count} items and {heroes.Count} heroes without a set-up player";
+        }
         if (records.Count != 1 || records[0].id != 1) return $"{records.Count} player records";
+        setUp = true;
         var r = records[0];
-        var items = c.Table<ItemsDBModel>().ToList();
         if (r.money != StartMoney + 10 * items.Count) return $"{r.money} coins for {items.Count} items";
         if (r.exp != items.Count) return $"{r.exp} experience for {items.Count} items";
-        var hero = c.Table<MainHeroesDBModel>().FirstOrDefault(h => h.charID == 1);
+        if (items.Select(i => i.counterID).Distinct().Count() != items.Count) return "two item rows share a counter id";
+        var hero = heroes.FirstOrDefault(h => h.charID == 1);
         if (hero is null) return "hero 1 is missing";
         var newest = items.Count == 0 ? 0 : items.Max(i => i.counterID);
         if (hero.itemWeapon != newest) return $"hero 1 wears item {hero.itemWeapon}, the newest is {newest}";
+        var stages = c.Table<GameStageDBModel>().ToList();
+        if (stages.GroupBy(s => (s.zoneID, s.stageID)).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            return $"stage {twice.Key.stageID} of zone {twice.Key.zoneID} has {twice.Count()} rows";
+        if (c.Table<ZoneDBModel>().ToList().GroupBy(z => z.zoneID).FirstOrDefault(g => g.Count() > 1) is { } zone)
+            return $"zone {zone.Key} has {zone.Count()} rows";
         return null;
     }
 }

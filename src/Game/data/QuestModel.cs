@@ -10,13 +10,22 @@ public class ListQuestModel
 /// <summary>A quest with its steps.</summary>
 public class QuestModel
 {
-    /// <summary>What a shop quest counts: coins or gems.</summary>
-    public enum ShopQuestTarget { Coin = 1, Gem = 2 }
+    /// <summary>What a shop quest counts: coins or gems; 0 is the all-targets row.</summary>
+    public enum ShopQuestTarget { Something = 0, Coin = 1, Gem = 2 }
 
     public enum ShopQuestAction { Buy = 0, Sell = 1 }
 
     /// <summary>What a spending quest counts.</summary>
     public enum UsingQuestTarget { Coin = 0, Gem = 1 }
+
+    /// <summary>What a gathering quest counts (live, no progress rows).</summary>
+    public enum GatherQuestTarget { Heroes = 0, Allies = 1, Stars = 2 }
+
+    /// <summary>Whose evolution or development a quest counts.</summary>
+    public enum DevEvolveQuestTarget { Heroes = 0, Allies = 1 }
+
+    /// <summary>What an upgrade quest counts.</summary>
+    public enum UpgradeQuestTarget { Heroes = 0, Allies = 1, Items = 2, Castle = 3, Skill = 4 }
 
     public int id { get; set; }
     public string name { get; set; } = "";

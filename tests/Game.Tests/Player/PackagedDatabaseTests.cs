@@ -23,6 +23,17 @@ public class PackagedDatabaseTests
         }
     }
 
+    [Fact]
+    public void The_shipped_castle_row_is_a_castle_of_the_game_data()
+    {
+        var seed = JsonNode.Parse(File.ReadAllText(PackagedDatabase.SeedPathIn(Assets)))!;
+        var castles = JsonNode.Parse(File.ReadAllText(Path.Combine(Assets, "Data", "gameCastle.json")))!["listCastle"]!.AsArray();
+
+        var row = Assert.Single(seed["rows"]!["CastleDBModel"]!.AsArray());
+
+        Assert.Contains(row!["id"]!.GetValue<int>(), castles.Select(c => c!["castleId"]!.GetValue<int>()));
+    }
+
     public static TheoryData<string, string> BrokenSeeds => new()
     {
         { "drop table ZoneDBModel", "ZoneDBModel must be packaged" },

@@ -40,6 +40,32 @@ public sealed class PlayerLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_key_repair_that_fails_half_way_leaves_the_allies_as_they_were()
+    {
+        Seed(c =>
+        {
+            c.Insert(new AllyHeroesDBModel { indexHero = 0, charID = 7, level = 2 });
+            c.Insert(new AllyHeroesDBModel { indexHero = 3, charID = 8, level = 5 });
+        });
+        var pm = PlayerManager.GetInstance();
+        var handle = pm.ds._connection.Handle;
+        // From here on every insert into the ally table is refused, so the refill after the drop fails.
+        SQLitePCL.raw.sqlite3_set_authorizer(handle, (SQLitePCL.strdelegate_authorizer)((_, action, table, _, _, _) =>
+            action == SQLitePCL.raw.SQLITE_INSERT && table == nameof(AllyHeroesDBModel) ? SQLitePCL.raw.SQLITE_DENY : SQLitePCL.raw.SQLITE_OK), null);
+        try
+        {
+            Assert.ThrowsAny<Exception>(() => pm.GetListAllyHeroes());
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_set_authorizer(handle, (SQLitePCL.strdelegate_authorizer?)null, null);
+        }
+
+        using var file = _t.OpenFile();
+        Assert.Equal(new[] { (0, 7, 2), (3, 8, 5) }, file.Table<AllyHeroesDBModel>().OrderBy(a => a.indexHero).ToList().Select(a => (a.indexHero, a.charID, a.level)));
+    }
+
+    [Fact]
     public void Worn_marks_are_recomputed_from_the_heroes_and_allies_at_every_load()
     {
         Seed(c =>

@@ -61,6 +61,18 @@ internal sealed class PlayerTestHost : IDisposable
         Data = DefinitionFixture.Install();
     }
 
+    /// <summary>
+    /// As if the process died: the engine is abandoned without its quit path (saves still waiting are lost,
+    /// nothing more is recorded) and a new engine starts on the same data folder.
+    /// </summary>
+    public void CrashAndRestart()
+    {
+        if (Runtime.Current == Host.Runtime) Runtime.ClearCurrent();
+        ResetShared();
+        Host = NewHost();
+        Data = DefinitionFixture.Install();
+    }
+
     /// <summary>A separate connection to the player's file, for looking at what is really stored.</summary>
     public SQLiteConnection OpenFile() => new(new SQLiteConnectionString(DatabasePath, SQLiteOpenFlags.ReadWrite, true));
 

@@ -24,7 +24,8 @@ public class FeatureUnlockModel
 /// <summary>
 /// Settles, when the home scene opens, what progress has earned: the main heroes that the stage progress
 /// unlocks (added silently) and the player levels that the experience pays for (each then shown by the
-/// level-up popup, which the home scene provides through <see cref="ShowLevelUpPopup"/>).
+/// level-up popup, which the home scene provides through <see cref="ShowLevelUpPopup"/>). A level's rewards
+/// are paid as the level is gained (<see cref="LevelUpRewards"/>); the popup only shows them.
 /// </summary>
 public sealed class FeatureUnlockManager : Component
 {
@@ -60,9 +61,12 @@ public sealed class FeatureUnlockManager : Component
     }
 
     /// <summary>Gains every level the experience pays for, keeping the remainder, and notes each level gained.</summary>
-    public void CheckLevelUser() => CheckLevelUser(GameAssetDataManager.GetInstance().userLevelExp);
+    public void CheckLevelUser() => CheckLevelUser(GameAssetDataManager.GetInstance().userLevelExp, LevelUpRewards.Table);
 
-    public void CheckLevelUser(UserLevelExp table)
+    public void CheckLevelUser(UserLevelExp table) => CheckLevelUser(table, null);
+
+    /// <summary>As <see cref="CheckLevelUser(UserLevelExp)"/>, paying each level's rewards from <paramref name="rewards"/> as it is gained.</summary>
+    public void CheckLevelUser(UserLevelExp table, LevelUpAssetData? rewards)
     {
         var r = Record;
         while (r.level >= 0 && r.level < table.Userlevel.Count && r.exp >= table.Userlevel[r.level].EXP_require)
@@ -71,6 +75,7 @@ public sealed class FeatureUnlockManager : Component
             r.level++;
             listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = r.level });
             GameDataManager.GetInstance().playerData!.SavePlayerData();
+            if (rewards is not null) LevelUpRewards.Grant(rewards, r.level, r);
         }
     }
 

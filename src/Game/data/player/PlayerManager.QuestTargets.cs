@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.model;
 using static Orvane.model.QuestModel;
 

@@ -1,0 +1,23 @@
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane;
+
+/// <summary>Fills an alert popup: a title, a message and the close button's caption.</summary>
+public sealed class AlertController : Component
+{
+    public Label? lblTitle;
+    public Label? lblContent;
+    public Label? lblClose;
+
+    /// <summary>Sets the texts; the caller shows the popup first.</summary>
+    public void ShowAlert(string title, string content)
+    {
+        if (lblTitle is not null) lblTitle.Text = title;
+        if (lblContent is not null) lblContent.Text = content;
+        if (lblClose is not null) lblClose.Text = GameText.Get("close");
+    }
+
+    /// <summary>The quit popup's confirming button: the game leaves (the window closes once the saves are written).</summary>
+    public void QuitGameAction() => GameObject.Runtime.Application.Quit();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Nolvex.Base;
+
+/// <summary>
+/// One line of text in the world, centred on its object and scaled with it: floating damage and coin
+/// numbers. The text may carry colour and bold tags; untagged parts take <see cref="Color"/>. A dark
+/// outline keeps it readable over the field.
+/// </summary>
+public sealed class WorldLabel : Renderer2D
+{
+    private string _text = "";
+    private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            _runs = RichText.Parse(_text);
+        }
+    }
+
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Letter height in world units at scale 1.</summary>
+    public float FontSize { get; set; } = 0.42f;
+    public Color OutlineColor { get; set; } = new(0.12f, 0.04f, 0.03f, 0.9f);
+
+    public override void Draw(IRenderer renderer, WorldView view)
+    {
+        if (_runs.Count == 0 || Color.A <= 0) return;
+        var size = view.ToPixels(FontSize) * MathF.Abs(Transform.LossyScale.X);
+        if (size < 1f) return;
+        var widths = new float[_runs.Count];
+        var total = 0f;
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            widths[i] = renderer.MeasureText(_runs[i].Text, size).X;
+            total += widths[i];
+        }
+        var centre = view.ToScreen(Transform.Position);
+        var x = centre.X - total / 2;
+        var y = centre.Y - size / 2;
+        var o = Math.Max(1.5f, size * 0.07f);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var color = run.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color;
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            foreach (var d in new[] { new Vector2(o, 0), new Vector2(-o, 0), new Vector2(0, o), new Vector2(0, -o), new Vector2(o, o) })
+                renderer.DrawText(run.Text, at + d, size, outline);
+            renderer.DrawText(run.Text, at, size, color);
+            if (run.Bold) renderer.DrawText(run.Text, at + new Vector2(1, 0), size, color);
+            x += widths[i];
+        }
+    }
+}
