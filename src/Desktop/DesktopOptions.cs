@@ -15,15 +15,21 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Runs the demo field's benchmark instead of the game.</summary>
     public bool Benchmark { get; init; }
+    /// <summary>Opens the demo field instead of the game.</summary>
+    public bool Demo { get; init; }
+    /// <summary>Times the game's start-up (a new and a returning player) headless and prints the figures.</summary>
+    public bool StartupBenchmark { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--benchmark]\n" +
+        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--benchmark] [--startup-benchmark]\n" +
         "  --data-dir DIR        where player data, preferences and logs live\n" +
         "  --headless            run without a window (game time advances 1/60 s per frame, as fast as possible)\n" +
         "  --quit-after SECONDS  quit after this much game time (headless) or real time (window)\n" +
         "  --screenshot FILE     write a PNG of the window just before quitting (window only)\n" +
+        "  --demo                open the demo field instead of the game\n" +
         "  --benchmark           time the demo field with 300 walkers and 500 bullets, print the figures and quit\n" +
+        "  --startup-benchmark   time the game's start-up headless (new and returning player), print the figures and quit\n" +
         "  --help                show this help";
 
     /// <summary>
@@ -35,7 +41,7 @@ public sealed record DesktopOptions
         string? dataDir = null;
         string? screenshot = null;
         double? quitAfter = null;
-        bool headless = false, benchmark = false, help = false;
+        bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false;
         var seen = new HashSet<string>();
 
         for (var i = 0; i < args.Count; i++)
@@ -60,10 +66,14 @@ public sealed record DesktopOptions
             {
                 case "--headless":
                 case "--benchmark":
+                case "--startup-benchmark":
+                case "--demo":
                 case "--help":
                     if (inlineValue is not null) return (null, $"{name} takes no value");
                     if (name == "--headless") headless = true;
                     else if (name == "--benchmark") benchmark = true;
+                    else if (name == "--startup-benchmark") startupBenchmark = true;
+                    else if (name == "--demo") demo = true;
                     else help = true;
                     break;
                 case "--data-dir":
@@ -101,6 +111,8 @@ public sealed record DesktopOptions
             QuitAfterSeconds = quitAfter,
             ScreenshotPath = screenshot,
             Benchmark = benchmark,
+            Demo = demo,
+            StartupBenchmark = startupBenchmark,
             ShowHelp = help,
         }, null);
     }

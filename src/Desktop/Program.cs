@@ -1,3 +1,4 @@
+using Orvane.BaseController;
 using Orvane.Desktop;
 using Orvane.Desktop.Demo;
 using Orvane.Engine;
@@ -29,6 +30,23 @@ using var log = LogFile.Open(Path.Combine(options.DataDirectory, "orvane.log"));
 
 if (options.Benchmark)
     return options.Headless ? Benchmark.RunHeadless(options) : Benchmark.RunWindow(options);
+if (options.StartupBenchmark)
+    return StartupBenchmark.Run();
+if (BattleBenchmark.Requested)
+    return BattleBenchmark.Run(options);
+
+// The game starts at "Splash"; --demo opens the demo field instead.
+void RegisterScenes(Runtime rt)
+{
+    if (options.Demo)
+    {
+        DemoScene.Register(rt, DemoSettings.Interactive);
+        return;
+    }
+    GameScenes.Register(rt);
+    if (BattleStart.Requested) BattleStart.Register(rt);
+}
+var firstScene = options.Demo ? DemoScene.Name : BattleStart.Requested ? BattleStart.SceneName : GameScenes.Splash;
 
 if (options.Headless)
 {
@@ -36,8 +54,8 @@ if (options.Headless)
         Console.Error.WriteLine("Orvane: --screenshot is ignored with --headless: there is no window to capture.");
     using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = options.DataDirectory });
     using var interrupt = StopOnCtrlC.Install(() => host.Runtime.Application.Quit());
-    DemoScene.Register(host.Runtime, DemoSettings.Interactive);
-    host.Runtime.Scenes.LoadScene(DemoScene.Name);
+    RegisterScenes(host.Runtime);
+    host.Runtime.Scenes.LoadScene(firstScene);
     var rt = host.Runtime;
     while (!rt.Application.QuitRequested && (options.QuitAfterSeconds is not { } limit || rt.Time.Time < limit - 1e-9))
         host.Step();
@@ -46,8 +64,8 @@ if (options.Headless)
 }
 
 var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
-DemoScene.Register(runtime, DemoSettings.Interactive);
-runtime.Scenes.LoadScene(DemoScene.Name);
+RegisterScenes(runtime);
+runtime.Scenes.LoadScene(firstScene);
 using (var window = new RaylibWindowHost(runtime, new WindowOptions
 {
     QuitAfterSeconds = options.QuitAfterSeconds,

@@ -18,25 +18,51 @@ public sealed class FontAtlas : IDisposable
     private readonly byte[]? _fontData;
     private readonly int[] _codepoints;
     private readonly string _extension;
+    // Raylib sizes glyphs so that ascent plus descent fill the pixel size. A font with taller line metrics
+    // than the reference font is baked and drawn larger by _sizeFactor, and lifted by _liftEm (in em) so
+    // that both share a baseline.
+    private readonly float _sizeFactor = 1f;
+    private readonly float _liftEm;
     private readonly Font?[] _fonts = new Font?[Sizes.Length];
     private int[] _buffer = new int[256];
 
     /// <param name="fontPath">A TrueType file; when it is missing, raylib's built-in ASCII font is used.</param>
     /// <param name="codepoints">The characters to bake; null takes <see cref="BuildCodepoints"/>.</param>
-    public FontAtlas(string fontPath, int[]? codepoints = null)
+    /// <param name="reference">Another font whose size and baseline this one matches (see <see cref="LineMetrics"/>).</param>
+    public FontAtlas(string fontPath, int[]? codepoints = null, (float Ascent, float Descent)? reference = null)
     {
         if (File.Exists(fontPath)) _fontData = File.ReadAllBytes(fontPath);
         else Log.Warning($"Font file {fontPath} is missing; text falls back to the built-in ASCII font.");
         _codepoints = codepoints ?? BuildCodepoints();
         _extension = Path.GetExtension(fontPath).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+        if (_fontData is null) return;
+        try
+        {
+            LineMetrics = FontCmap.ReadLineMetrics(_fontData);
+        }
+        catch (InvalidDataException)
+        {
+            return;
+        }
+        if (reference is { } r && r.Ascent + r.Descent > 0)
+        {
+            var (ascent, descent) = LineMetrics.Value;
+            var referenceHeight = r.Ascent + r.Descent;
+            _sizeFactor = (ascent + descent) / referenceHeight;
+            // In units of the requested pixel size: the reference font's em is 1 / referenceHeight of it.
+            _liftEm = (ascent - r.Ascent) / referenceHeight;
+        }
     }
 
-    /// <summary>A font that must exist, baked with exactly <paramref name="codepoints"/>.</summary>
-    public static FontAtlas FromFile(string fontPath, int[] codepoints)
+    /// <summary>A font that must exist, baked with exactly <paramref name="codepoints"/>, sized like <paramref name="reference"/>.</summary>
+    public static FontAtlas FromFile(string fontPath, int[] codepoints, (float Ascent, float Descent)? reference = null)
     {
         if (!File.Exists(fontPath)) throw new FileNotFoundException("No font file.", fontPath);
-        return new FontAtlas(fontPath, codepoints);
+        return new FontAtlas(fontPath, codepoints, reference);
     }
+
+    /// <summary>The font's ascent and descent in em, when its file could be read.</summary>
+    public (float Ascent, float Descent)? LineMetrics { get; }
 
     /// <summary>How many characters each size bakes.</summary>
     public int CodepointCount => _codepoints.Length;
@@ -44,25 +70,8 @@ public sealed class FontAtlas : IDisposable
     /// <summary>True when the bundled font was found (otherwise only ASCII draws).</summary>
     public bool HasFont => _fontData is not null;
 
-    /// <summary>
-    /// The characters baked into every size: Latin (ASCII, Latin-1, Extended-A and -B, the Vietnamese
-    /// letters), Cyrillic, common punctuation, currency and a few symbols used in the interface.
-    /// </summary>
-    public static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }
-        Range(0x20, 0x7E);      // ASCII
-        Range(0xA0, 0xFF);      // Latin-1
-        Range(0x100, 0x24F);    // Latin Extended-A and -B
-        Range(0x300, 0x36F);    // combining marks (text is composed first; these are a last resort)
-        Range(0x400, 0x4FF);    // Cyrillic
-        Range(0x1EA0, 0x1EF9);  // Vietnamese letters with tone marks
-        Range(0x2010, 0x2027);  // dashes, quotes, bullet, ellipsis
-        Range(0x2030, 0x203A);  // per mille, primes, angle quotes
-        list.AddRange(new[] { 0x20AB, 0x20AC, 0x20BD, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715 });
-        return list.ToArray();
-    }
+    /// <summary>The characters the default font bakes (see <see cref="FontRegistry.DefaultFontCodepoints"/>).</summary>
+    public static int[] BuildCodepoints() => FontRegistry.DefaultFontCodepoints();
 
     /// <summary>Index into <see cref="Sizes"/> of the size used for a requested pixel size.</summary>
     public static int SizeIndexFor(float pixelSize)
@@ -111,31 +120,53 @@ public sealed class FontAtlas : IDisposable
     public unsafe void Draw(string text, Vector2 position, float pixelSize, RColor color)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0) return;
-        var font = FontFor(pixelSize);
+        var size = pixelSize * _sizeFactor;
+        var font = FontFor(size);
         var count = ToCodepoints(text);
         // Whole pixels keep the glyph edges crisp.
-        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        fixed (int* cps = _buffer)
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y - _liftEm * pixelSize));
+        var scale = size / font.BaseSize;
+        var x = at.X;
+        for (var k = 0; k < count; k++)
         {
-            Raylib.DrawTextCodepoints(font, cps, count, at, pixelSize, 0f, color);
+            var cp = _buffer[k];
+            if (cp == '\n') continue;
+            var index = Raylib.GetGlyphIndex(font, cp);
+            if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, color);
+            x += Advance(font, index, cp) * scale;
         }
     }
+
+    /// <summary>
+    /// How far a glyph moves the pen, in the font's base pixels. Marks that sit on the letter before them
+    /// (Thai vowels and tone marks) have no advance of their own; raylib would give them their width.
+    /// </summary>
+    private static unsafe float Advance(Font font, int index, int codepoint)
+    {
+        var advance = font.Glyphs[index].AdvanceX;
+        if (advance != 0) return advance;
+        return IsMark(codepoint) ? 0 : font.Recs[index].Width;
+    }
+
+    private static bool IsMark(int codepoint) =>
+        codepoint <= 0x10FFFF && Rune.IsValid(codepoint)
+        && Rune.GetUnicodeCategory(new Rune(codepoint)) is System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.EnclosingMark;
 
     /// <summary>Width and height of one line, laid out the way <see cref="Draw"/> lays it out.</summary>
     public unsafe Vector2 Measure(string text, float pixelSize)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0) return new Vector2(0, pixelSize);
-        var font = FontFor(pixelSize);
+        var font = FontFor(pixelSize * _sizeFactor);
         var count = ToCodepoints(text);
-        var scale = pixelSize / font.BaseSize;
+        var scale = pixelSize * _sizeFactor / font.BaseSize;
         float width = 0;
         for (var k = 0; k < count; k++)
         {
             var cp = _buffer[k];
             if (cp == '\n') continue;
             var index = Raylib.GetGlyphIndex(font, cp);
-            var advance = font.Glyphs[index].AdvanceX;
-            width += (advance == 0 ? font.Recs[index].Width : advance) * scale;
+            width += Advance(font, index, cp) * scale;
         }
         return new Vector2(width, pixelSize);
     }

@@ -190,7 +190,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var path = Path.Combine(_assetsDirectory, relative);
             try
             {
-                atlas = FontAtlas.FromFile(path, FontCmap.ReadCodepoints(path));
+                atlas = FontAtlas.FromFile(path, FontCmap.ReadCodepoints(path), _font.LineMetrics);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {

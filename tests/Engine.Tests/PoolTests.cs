@@ -114,6 +114,25 @@ public class PoolTests
     }
 
     [Fact]
+    public void Several_delayed_despawns_each_return_their_instance_when_due()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var pool = Pools.Create("VFXPool");
+        var late = pool.Spawn(Bullet, Vector3.Zero);
+        var early = pool.Spawn(Bullet, Vector3.Zero);
+        var later = pool.Spawn(Bullet, Vector3.Zero);
+        pool.Despawn(late, 0.5f);
+        pool.Despawn(early, 0.15f);
+        pool.Despawn(later, 0.85f);
+        host.StepFrames(2);
+        Assert.Equal((true, false, true), (pool.IsSpawned(late), pool.IsSpawned(early), pool.IsSpawned(later)));
+        host.StepFrames(4);
+        Assert.Equal((false, true), (pool.IsSpawned(late), pool.IsSpawned(later)));
+        host.StepFrames(4);
+        Assert.False(pool.IsSpawned(later));
+    }
+
+    [Fact]
     public void Warm_up_makes_sleeping_instances_that_wake_on_first_spawn()
     {
         using var host = new HeadlessHost();

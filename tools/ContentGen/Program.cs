@@ -10,7 +10,7 @@ using Tormel.Common.Utils;
 
 var root = args.Length > 0 ? Path.GetFullPath(args[0]) : FindRoot();
 var assets = Path.Combine(root, "assets");
-var files = AssetWriter.Render(ContentSet.Build());
+var files = AssetWriter.RenderAll(assets);
 AssetWriter.Write(assets, files);
 Console.WriteLine($"Wrote {files.Count} files under {assets}");
 
@@ -67,6 +67,14 @@ namespace Orvane.ContentGen
         public static readonly string[] GeneratedFolders = { "Level", "Source/Level", "Source/Language", "Language" };
 
         private readonly SortedDictionary<string, string> _files = new(StringComparer.Ordinal);
+
+        /// <summary>Everything the generator writes: the content set plus the translated language tables read from assets/Translations.</summary>
+        public static SortedDictionary<string, string> RenderAll(string assets)
+        {
+            var files = Render(ContentSet.Build());
+            Translations.AddTo(files, Translations.Read(assets));
+            return files;
+        }
 
         public static SortedDictionary<string, string> Render(ContentSet c)
         {

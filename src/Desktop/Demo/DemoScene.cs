@@ -53,6 +53,7 @@ public static class DemoScene
         field.Configure(settings, pool, WalkerTemplate(field), BulletTemplate(field));
         BuildWall(field);
         DemoHud.Build(runtime, field);
+        if (LanguageDemo.Requested) LanguageDemo.Build(Engine.UI.Ui.Canvas("Language demo", sortingOrder: 50));
         return field;
     }
 

@@ -9,19 +9,40 @@ namespace Orvane.Engine;
 /// </summary>
 public static class FontCmap
 {
-    /// <summary>The code points with a glyph, ascending. Throws <see cref="InvalidDataException"/> for a file that is not a font.</summary>
-    public static int[] ReadCodepoints(ReadOnlySpan<byte> font)
+    /// <summary>
+    /// The font's line metrics in em: the ascent above and the descent below the baseline (positive), as
+    /// the horizontal header gives them. Renderers size glyphs by their sum, so fonts whose sums differ
+    /// need scaling to look the same size.
+    /// </summary>
+    public static (float Ascent, float Descent) ReadLineMetrics(ReadOnlySpan<byte> font)
+    {
+        var head = Table(font, "head"u8) ?? throw new InvalidDataException("The font has no header.");
+        var hhea = Table(font, "hhea"u8) ?? throw new InvalidDataException("The font has no horizontal header.");
+        float unitsPerEm = U16(font, head + 18);
+        if (unitsPerEm <= 0) throw new InvalidDataException("The font has no em size.");
+        var ascent = (short)U16(font, hhea + 4);
+        var descent = (short)U16(font, hhea + 6);
+        return (ascent / unitsPerEm, -descent / unitsPerEm);
+    }
+
+    private static int? Table(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
     {
         var offset = 0;
         if (font.Length >= 12 && font[..4].SequenceEqual("ttcf"u8)) offset = (int)U32(font, 12); // first face of a collection
         var numTables = U16(font, offset + 4);
-        var cmap = -1;
         for (var i = 0; i < numTables; i++)
         {
             var rec = offset + 12 + i * 16;
-            if (font.Slice(rec, 4).SequenceEqual("cmap"u8)) { cmap = (int)U32(font, rec + 8); break; }
+            if (rec + 16 > font.Length) break;
+            if (font.Slice(rec, 4).SequenceEqual(tag)) return (int)U32(font, rec + 8);
         }
-        if (cmap < 0) throw new InvalidDataException("The font has no character map.");
+        return null;
+    }
+
+    /// <summary>The code points with a glyph, ascending. Throws <see cref="InvalidDataException"/> for a file that is not a font.</summary>
+    public static int[] ReadCodepoints(ReadOnlySpan<byte> font)
+    {
+        var cmap = Table(font, "cmap"u8) ?? throw new InvalidDataException("The font has no character map.");
 
         // Prefer the full-repertoire subtable (format 12), else the basic-plane one (format 4).
         int best = -1, bestFormat = 0;

@@ -48,4 +48,24 @@ public sealed class FontRegistry
     public IReadOnlyDictionary<string, string> Files => _files;
 
     public IReadOnlyDictionary<string, string> LanguageFonts => _languages;
+
+    /// <summary>
+    /// The characters the default font is baked with, at every size: Latin (ASCII, Latin-1, Extended-A and -B, the Vietnamese
+    /// letters), Cyrillic, common punctuation, currency and a few symbols used in the interface.
+    /// </summary>
+    public static int[] DefaultFontCodepoints()
+    {
+        var list = new List<int>();
+        void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }
+        Range(0x20, 0x7E);      // ASCII
+        Range(0xA0, 0xFF);      // Latin-1
+        Range(0x100, 0x24F);    // Latin Extended-A and -B
+        Range(0x300, 0x36F);    // combining marks (text is composed first; these are a last resort)
+        Range(0x400, 0x4FF);    // Cyrillic
+        Range(0x1EA0, 0x1EF9);  // Vietnamese letters with tone marks
+        Range(0x2010, 0x2027);  // dashes, quotes, bullet, ellipsis
+        Range(0x2030, 0x203A);  // per mille, primes, angle quotes
+        list.AddRange(new[] { 0x20AB, 0x20AC, 0x20BD, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
 }

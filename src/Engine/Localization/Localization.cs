@@ -98,6 +98,14 @@ public sealed class Localization
         }
     }
 
+    /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>, else in English, else the key itself.</summary>
+    public string TranslateIn(string language, string key)
+    {
+        if (string.IsNullOrEmpty(key)) return key ?? "";
+        if (Lookup(language, key, out var text)) return text;
+        return Lookup(FallbackLanguage, key, out text) ? text : key;
+    }
+
     /// <summary>The text of a key in the current language or in English; false when neither has it.</summary>
     public bool TryTranslate(string key, out string text)
     {

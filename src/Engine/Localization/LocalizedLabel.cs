@@ -4,7 +4,7 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// Binds a <see cref="Label"/> to a translation key: the label shows the key's text in the current language
-/// as soon as the component is enabled with a key, and again after every language change, with <see cref="Arguments"/> put into
+/// as soon as the component is enabled with a key, again when it starts, and after every language change, with <see cref="Arguments"/> put into
 /// its places. <see cref="Localized"/> is called after each relabelling (for example to swap the label's font).
 /// A label whose object is inactive during a change is relabelled when it is enabled again.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class LocalizedLabel : Component
     private string _key = "";
     private object?[] _arguments = Array.Empty<object?>();
     private bool _stale = true;
+    private string? _appliedIn;
 
     /// <summary>The label to write; the label on the same object when not set.</summary>
     public Label? Target { get; set; }
@@ -67,10 +68,13 @@ public sealed class LocalizedLabel : Component
     protected internal override void OnEnable()
     {
         Localization.LanguageChanged += OnLanguageChanged;
-        if (_stale) Apply();
+        if (_stale || _appliedIn != Localization.CurrentLanguage) Apply();
     }
 
     protected internal override void OnDisable() => Localization.LanguageChanged -= OnLanguageChanged;
+
+    /// <summary>Localises once more when the object starts, after every component of the object exists.</summary>
+    protected internal override void Start() => Apply();
 
     private void OnLanguageChanged(string language) => Refresh();
 
@@ -84,6 +88,7 @@ public sealed class LocalizedLabel : Component
     private void Apply()
     {
         _stale = false;
+        _appliedIn = Localization.CurrentLanguage;
         var label = Target ??= GetComponent<Label>();
         if (label is null || _key.Length == 0) return;
         label.Text = _arguments.Length == 0 ? Localization.Translate(_key) : Localization.Translate(_key, _arguments);

@@ -220,8 +220,10 @@ public sealed class SpawnPool : Component
     {
         if (_pending.Count == 0) return;
         var k = 0;
-        foreach (var p in _pending)
+        for (var i = 0; i < _pending.Count; i++)
         {
+            // Kept entries are compacted in place, so walk by index: writing the list ends any enumeration.
+            var p = _pending[i];
             if (p.At <= now + 1e-9) _due.Add(p);
             else _pending[k++] = p;
         }

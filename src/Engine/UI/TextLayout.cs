@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 
@@ -36,6 +37,7 @@ internal sealed class TextLayout
     {
         var layout = new TextLayout { LineSpacing = lineSpacing };
         var tokens = Tokenize(r, runs, baseSizePx, unitsToPx, fontKey);
+        if (wrap) tokens = SplitOverlongWords(r, tokens, maxWidth, fontKey);
         var line = new Line();
         layout.Lines.Add(line);
         var x = 0f;
@@ -159,6 +161,39 @@ internal sealed class TextLayout
             var w = r.MeasureText(text, sizePx, fontKey).X + (style.Bold ? BoldOffset(sizePx) : 0);
             current.Add(new Segment(text, style, sizePx, w));
         }
+    }
+
+    /// <summary>
+    /// A word wider than a whole line (Thai runs on without spaces; long compounds) is cut between its
+    /// characters, each character with the marks on it, so it wraps instead of running past the edge.
+    /// </summary>
+    private static List<(Kind Kind, List<Segment> Segments)> SplitOverlongWords(IRenderer r,
+        List<(Kind Kind, List<Segment> Segments)> tokens, float maxWidth, string? fontKey)
+    {
+        List<(Kind, List<Segment>)>? result = null;
+        for (var i = 0; i < tokens.Count; i++)
+        {
+            var (kind, segs) = tokens[i];
+            var width = 0f;
+            foreach (var seg in segs) width += seg.Width;
+            if (kind != Kind.Word || width <= maxWidth + 0.01f)
+            {
+                result?.Add(tokens[i]);
+                continue;
+            }
+            result ??= tokens.GetRange(0, i);
+            foreach (var seg in segs)
+            {
+                var e = StringInfo.GetTextElementEnumerator(seg.Text);
+                while (e.MoveNext())
+                {
+                    var piece = e.GetTextElement();
+                    var w = r.MeasureText(piece, seg.SizePx, fontKey).X + (seg.Style.Bold ? BoldOffset(seg.SizePx) : 0);
+                    result.Add((Kind.Word, new List<Segment> { seg with { Text = piece, Width = w } }));
+                }
+            }
+        }
+        return result ?? tokens;
     }
 
     /// <summary>Characters of scripts written without spaces, where a line may break on either side.</summary>

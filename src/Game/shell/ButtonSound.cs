@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Nolvex.Base;
 using Orvane.Engine.UI;
 
 namespace Orvane;
@@ -34,6 +35,6 @@ public sealed class ButtonSound : Component
     public void ButtonClick()
     {
         SoundManager.GetInstance().PlaySound(_soundFx, 1f);
-        // The touch-screen effect (its button effect at this object's position) joins here once that component exists.
+        if (GameTouchScreen.Instance is { } touch && _rectTrans is not null) touch.ShowButtonFX(_rectTrans);
     }
 }

@@ -35,8 +35,7 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
     {
         if (t < Attack) return Attack <= 0 ? 1 : t / Attack;
         var d = t - Attack;
-        if (Decay <= 0) return Sustain;
-        if (d >= Decay) return Sustain;
+        if (Decay <= 0 || d >= Decay) return Sustain;
         var r = 1 - d / Decay;
         return Sustain + (1 - Sustain) * r * r;
     }

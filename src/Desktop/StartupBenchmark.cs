@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Engine;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Times the start-up without a window, frames paced at 60 a second on the real clock as in the window.
+/// What it reports as the start-up's overhead is how long its frames hold the player up: the main-thread
+/// work (loading the data, opening the database, building scenes) beyond the 1/60 s a frame has anyway,
+/// summed over the frames, which is time the player waits beyond the waits the routine is scripted to make.
+/// The whole main-thread work is printed beside it. Runs a new player (an empty data folder, into the first battle) and then a returning
+/// player on the same folder (to the start button), each in a fresh engine.
+/// </summary>
+public static class StartupBenchmark
+{
+    /// <summary>The most the start-up may add to its scripted waits.</summary>
+    public const double BudgetSeconds = 0.5;
+    private const double FrameSeconds = 1.0 / 60;
+
+    public static int Run()
+    {
+        // As the program does at its start, before the engine and its window are made.
+        StartupWarmUp.Start(AppPaths.DefaultAssetsDirectory());
+        var folder = Directory.CreateTempSubdirectory("orvane-startup-").FullName;
+        try
+        {
+            var first = Measure(folder, returning: false);
+            var second = Measure(folder, returning: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Start-up routine: {SplashController.StepWaits.Sum():0.00} s of scripted waits, frames paced at 60 a second"));
+            foreach (var (name, r) in new[] { ("new player", first), ("returning player", second) })
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {name,-17} {r.WallSeconds,5:0.00} s to {r.Outcome}, {r.Frames} frames; held up {r.DelaySeconds * 1000:0} ms (main-thread work {r.WorkSeconds * 1000:0} ms, slowest frame {r.SlowestFrameSeconds * 1000:0.0} ms)"));
+            }
+            var worst = Math.Max(first.DelaySeconds, second.DelaySeconds);
+            var ok = worst < BudgetSeconds && first.Outcome == GameScenes.GamePlay && second.Outcome == "the start button";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Start-up overhead beyond the scripted waits: {worst * 1000:0} ms (budget {BudgetSeconds * 1000:0} ms) {(ok ? "OK" : "FAILED")}"));
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private sealed record Result(int Frames, double WallSeconds, double WorkSeconds, double DelaySeconds, double SlowestFrameSeconds, string Outcome);
+
+    private static Result Measure(string folder, bool returning)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder });
+        var rt = host.Runtime;
+        GameScenes.Register(rt);
+        var trace = Environment.GetEnvironmentVariable("ORVANE_STARTUP_TRACE") == "1";
+        var wall = Stopwatch.StartNew();
+        var work = Stopwatch.StartNew();
+        rt.Scenes.LoadScene(GameScenes.Splash);
+        work.Stop();
+        var slowest = work.Elapsed.TotalSeconds;
+        var delay = slowest;
+        if (trace) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    building the start scene: {slowest * 1000:0.0} ms"));
+        var frames = 0;
+        var last = wall.Elapsed.TotalSeconds;
+        string? outcome = null;
+        while (outcome is null && frames < 60 * 30)
+        {
+            // Wait for the next frame's tick, as the window's frame cap does.
+            var due = last + FrameSeconds;
+            while (wall.Elapsed.TotalSeconds < due) Thread.Sleep(1);
+            var now = wall.Elapsed.TotalSeconds;
+            var t0 = Stopwatch.GetTimestamp();
+            host.Step((float)(now - last));
+            last = now;
+            var took = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            workSeconds += took;
+            delay += Math.Max(0, took - FrameSeconds);
+            slowest = Math.Max(slowest, took);
+            frames++;
+            var splash = rt.FindObjectOfType<SplashController>();
+            if (trace && took > 0.02)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}"));
+            if (splash?.failure is { } f) outcome = "failed: " + f;
+            else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
+            else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
+        }
+        var result = new Result(frames, wall.Elapsed.TotalSeconds, work.Elapsed.TotalSeconds + workSeconds, delay, slowest, outcome ?? "no end within 30 s");
+        workSeconds = 0;
+        return result;
+    }
+
+    [ThreadStatic] private static double workSeconds;
+}

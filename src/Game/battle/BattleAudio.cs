@@ -1,0 +1,35 @@
+using Orvane.Engine;
+using Orvane.model;
+
+namespace Orvane.Battle;
+
+/// <summary>
+/// The sounds the battle asks for, by name. The game's sound manager plugs itself in here when it exists;
+/// until then the battle is silent.
+/// </summary>
+public interface IBattleAudio
+{
+    void PlaySound(string name, float volume = 1f) { }
+    void PlaySoundAtPoint(string name, Transform at, float volume) { }
+    void PlaySoundCastleAttack() { }
+    void PlaySoundEnemyDie(int enemyID, Transform at) { }
+    void PlaySoundShoot(CharacterModel? hero, Transform at) { }
+    void PlayBackgroundMusicInGame() { }
+    void PauseSound() { }
+    void ResumeSound() { }
+}
+
+public static class BattleAudio
+{
+    public const string BeingHit = "beinghit";
+    public const string Equip_sfx = "Equip_sfx";
+    public const string YouWin = "You Win (5)";
+    public const string YouLose = "You Lose (3)";
+    public const string StarSound = "star_explore";
+
+    private sealed class Silent : IBattleAudio { }
+
+    public static IBattleAudio Current { get; set; } = new Silent();
+
+    public static void Reset() => Current = new Silent();
+}

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Orvane.BaseController;
+using Orvane.Battle.View;
+using Orvane.bullet;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.gun;
+using Orvane.hero;
+
+namespace Orvane.Battle;
+
+/// <summary>
+/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the range sensor and
+/// borders, the four named pools, the wave runner with its spawn grid, the HUD and popups. The scene is the
+/// tutorial battle when the selected level is the tutorial's (zone 0, stage 0).
+/// </summary>
+public static class BattleScenes
+{
+    public const string EnemyLayerName = "Enemy";
+    public const int EnemyLayer = 8;
+    public const int ShotLayer = 9;
+    public const int FieldLayer = 10;
+
+    /// <summary>Half the field's width: the portrait view is 9 by 16 units.</summary>
+    public const float HalfWidth = 4.5f;
+    public static readonly Vector3 HeroSlot = new(0, -4.3f, 0);
+
+    public static void Register(Runtime runtime) =>
+        runtime.Scenes.Register(GamePlayController.SceneName, _ => Build());
+
+    /// <summary>Selects the tutorial battle's level (zone 0, stage 0) for the next battle.</summary>
+    public static void SelectTutorial()
+    {
+        var data = GameDataManager.GetInstance();
+        data.curLevelSelect = data._listLevelSave.GetLevel(0, 0);
+        data.levelSelect = MapManager.GetInstance().GetLevel(data.curLevelSelect);
+    }
+
+    /// <summary>Selects a stage for the next battle; false when the level list has no such stage.</summary>
+    public static bool SelectStage(int zone, int stage, Orvane.model.LevelMode mode = Orvane.model.LevelMode.Easy)
+    {
+        var data = GameDataManager.GetInstance();
+        var entry = data._listLevelSave.GetLevel(zone, stage);
+        if (entry is null) return false;
+        data.curLevelSelect = entry;
+        data.levelSelect = MapManager.GetInstance().GetLevel(entry);
+        if (data.levelSelect is not null) data.levelSelect.leveMode = mode;
+        return true;
+    }
+
+    public static bool IsTutorialSelected()
+    {
+        var e = GameDataManager.instance?.curLevelSelect;
+        return e is { zoneID: 0, id: 0 };
+    }
+
+    public static GamePlayController Build()
+    {
+        var runtime = Runtime.RequireCurrent();
+        var layers = LayerTable.For(runtime);
+        layers.Define(EnemyLayer, EnemyLayerName);
+        layers.Define(ShotLayer, "Shot");
+        layers.Define(FieldLayer, "Field");
+        var physics = PhysicsWorld.For(runtime);
+        physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
+        physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
+        physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
+        var tutorial = IsTutorialSelected();
+
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 8;
+        camera.Background = Color.FromBytes(40, 60, 50);
+        cameraObject.AddComponent<CameraShake>();
+
+        var root = new GameObject("GamePlay");
+        var controller = root.AddComponent<GamePlayController>();
+        controller.isTutorial = tutorial;
+        var prefabs = root.AddComponent<PrefabsInGame>();
+        prefabs.mainHeroFallback = HeroTemplate;
+        prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
+        prefabs.prefabsEnemyDie = BurstTemplate("DeathBurst", 0.45f, 0.6f, Color.FromBytes(240, 240, 255), 8);
+        var buffs = root.AddComponent<Nolvex.Zun.UI.BuffDebuff.BuffDebuffUIController>();
+        controller._buffController = buffs;
+        var touch = root.AddComponent<InGameAreaClick>();
+        root.AddComponent<FieldTouch>().Area = touch;
+
+        var field = new GameObject("Field").AddComponent<FieldBackground>();
+        field.SortingOrder = -100;
+        field.GameObject.AddComponent<ZoneFollower>().Controller = controller;
+
+        // Pools.
+        var poolObjects = new List<GameObject>();
+        foreach (var name in new[] { "Bullet", "Enemy", "VFXPool", "IngameItems" })
+        {
+            var go = new GameObject("Pool_" + name);
+            go.AddComponent<SpawnPool>().PoolName = name;
+            poolObjects.Add(go);
+        }
+        controller.listPoolOBj = poolObjects.ToArray();
+        controller._textDamagePrefab = TextTemplate();
+
+        // Borders where shots end.
+        Border("BoderTop", new Vector2(0, 9.5f), new Vector2(14, 1));
+        Border("BoderBottom", new Vector2(0, -9.5f), new Vector2(14, 1));
+        Border("BoderLeft", new Vector2(-6, 5), new Vector2(1, 30));
+        Border("BoderRight", new Vector2(6, 5), new Vector2(1, 30));
+
+        // The range sensor over the whole visible field.
+        var sensorObject = new GameObject("EnemyOnRange") { Layer = FieldLayer };
+        sensorObject.Transform.Position = new Vector3(0, 0.15f, 0);
+        sensorObject.AddComponent<BoxCollider2D>().Size = new Vector2(11, 16.3f);
+        var sensor = sensorObject.AddComponent<ListEnemyOnRange>();
+        controller.EnemyOnRange = sensor;
+
+        // The castle.
+        var castleObject = new GameObject("Castle") { Tag = "Castle", Layer = FieldLayer };
+        castleObject.Transform.Position = new Vector3(0, -6.2f, 0);
+        var castleArea = castleObject.AddComponent<BoxCollider2D>();
+        castleArea.Size = new Vector2(12, 5.7f);
+        castleArea.Offset = new Vector2(0, -0.45f);
+        var castle = castleObject.AddComponent<CastleIngameController>();
+        castle.isTutorial = tutorial;
+        var view = castleObject.AddComponent<CastleView>();
+        view.Castle = castle;
+        view.SortingOrder = 30;
+        var shield = new GameObject("CastleShield", castleObject.Transform);
+        shield.SetActive(false);
+        castle.castleShield = shield;
+        var lava = new GameObject("CastleLava", castleObject.Transform);
+        lava.Transform.Position = new Vector3(0, -3f, 0);
+        lava.SetActive(false);
+        castle.castleLarva = lava;
+        controller.castle = castleObject.Transform;
+
+        var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
+        var slot = slotObject.AddComponent<MainHeroIngame>();
+        slot._bulletPool = poolObjects[0].GetComponent<SpawnPool>();
+        castle.mainHero = slot;
+        var auto = slotObject.AddComponent<MainHeroAuto>();
+        auto.gamePlayController = controller;
+        auto.enemyOnRange = sensor;
+        auto._mainHeroIngame = slot;
+        auto.gun = GameObject.Create("Gun", HeroSlot + new Vector3(0, 0.6f, 0), slotObject.Transform);
+
+        // The wave runner, switched on by the castle once the heroes stand.
+        var runnerObject = new GameObject("EnemyWaveManager");
+        var runner = runnerObject.AddComponent<EnemyWaveManager>();
+        runner.BuildGrid();
+        runner.enemyTemplateFor = EnemyTemplate;
+        runner._coinPrefab = CoinTemplate();
+        runnerObject.SetActive(false);
+        castle.enemyWaveManager = runnerObject;
+        controller.enemyWaveManager = runner;
+
+        BattleHud.Build(controller);
+        return controller;
+    }
+
+    private static void Border(string name, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name) { Tag = "Boder", Layer = FieldLayer };
+        go.Transform.Position = new Vector3(at, 0);
+        go.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    private static readonly Dictionary<int, Template> HeroTemplates = new();
+    private static readonly Dictionary<int, Template> EnemyTemplates = new();
+
+    /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
+    public static Template HeroTemplate(int heroId)
+    {
+        if (HeroTemplates.TryGetValue(heroId, out var known)) return known;
+        var bullet = BulletTemplate();
+        var t = new Template("MainHero_" + heroId, () =>
+        {
+            var go = new GameObject("MainHero_" + heroId);
+            var anim = go.AddComponent<AnimPlayer>();
+            anim.AddClip(MainHeroIngameController.AnimIdle, 1.2f, true);
+            anim.AddClip(MainHeroIngameController.AnimAttack, 0.5f, true, new FigureEvent(MainHeroIngameController.ReleaseEvent, 0.25f));
+            anim.AddClip(MainHeroIngameController.AnimSkill1, 0.8f);
+            anim.AddClip(MainHeroIngameController.AnimSkill2, 0.8f);
+            anim.AddClip(MainHeroIngameController.AnimSkill3, 0.8f);
+            var hero = go.AddComponent<MainHeroIngameController>();
+            hero.skeletonAnimation = anim;
+            hero.bulletPrefab = bullet;
+            hero.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
+            var figure = go.AddComponent<HeroFigure>();
+            figure.Hero = hero;
+            figure.SortingOrder = 40;
+            return go;
+        });
+        HeroTemplates[heroId] = t;
+        return t;
+    }
+
+    private static Template? _bullet;
+
+    public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
+    {
+        var go = new GameObject("Bullet") { Layer = ShotLayer };
+        go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>().Radius = 0.12f;
+        var b = go.AddComponent<BulletPlayerNormal>();
+        var look = go.AddComponent<BulletView>();
+        look.Bullet = b;
+        look.SortingOrder = 45;
+        return go;
+    });
+
+    /// <summary>An enemy of a kind: collider, mover walking down the field, clips, the base behaviour and its figure.</summary>
+    public static Template EnemyTemplate(int enemyId)
+    {
+        if (EnemyTemplates.TryGetValue(enemyId, out var known)) return known;
+        var look = EnemyFigure.LookOf(enemyId);
+        var t = new Template("Enemy_" + enemyId, () =>
+        {
+            var go = new GameObject("Enemy_" + enemyId) { Tag = "Enemy", Layer = EnemyLayer };
+            go.AddComponent<CircleCollider2D>().Radius = 0.3f * look.Size;
+            var mover = go.AddComponent<MoveObject>();
+            mover.move = MoveObject.Move.LoopVertical;
+            mover.isMoveUp = false;
+            var anim = go.AddComponent<AnimPlayer>();
+            anim.AddClip(Enemy.AnimMove, 0.8f, true);
+            anim.AddClip(Enemy.AnimAttack, 0.6f);
+            anim.AddClip(Enemy.AnimIdle, 1f, true);
+            anim.AddClip(Enemy.AnimDie, 0.5f);
+            var enemy = go.AddComponent<Enemy>();
+            enemy.skeletonAnimation = anim;
+            enemy.HealthBarWidth = 0.7f * Math.Min(look.Size, 1.4f);
+            enemy._ignoreFallback = enemyId > 20;
+            var stun = new GameObject("Stun", go.Transform);
+            stun.SetActive(false);
+            enemy.stunObj = stun;
+            var figure = go.AddComponent<EnemyFigure>();
+            figure.Enemy = enemy;
+            figure.EnemyId = enemyId;
+            figure.SortingOrder = 35;
+            return go;
+        });
+        EnemyTemplates[enemyId] = t;
+        return t;
+    }
+
+    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
+    {
+        var go = new GameObject(name);
+        var b = go.AddComponent<BurstView>();
+        b.Life = life;
+        b.Radius = radius;
+        b.Color = color;
+        b.Sparks = sparks;
+        b.SortingOrder = 50;
+        return go;
+    });
+
+    private static Template? _text;
+
+    private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
+    {
+        var go = new GameObject("TextDamage");
+        go.AddComponent<TextDamage>().SortingOrder = 60;
+        return go;
+    });
+
+    private static Template? _coin;
+
+    private static Template CoinTemplate() => _coin ??= new Template("Coin", () =>
+    {
+        var go = new GameObject("Coin");
+        var coin = go.AddComponent<EnemyCoin>();
+        var view = go.AddComponent<CoinView>();
+        view.Coin = coin;
+        view.SortingOrder = 55;
+        return go;
+    });
+}
+
+/// <summary>Holds the battlefield touch while the player presses on the field (not on a button).</summary>
+public sealed class FieldTouch : Component
+{
+    public InGameAreaClick? Area;
+
+    protected override void Update()
+    {
+        if (Area is null) return;
+        if (Input.PointerDown && !Input.PointerOverUi) Area.OnHoldDownTouch();
+        if (!Input.PointerHeld && Area.isHoldDown) Area.OnReleaseTouch();
+    }
+}
+
+/// <summary>Gives the field the zone of the level being played.</summary>
+public sealed class ZoneFollower : Component
+{
+    public GamePlayController? Controller;
+
+    protected override void Update()
+    {
+        if (Controller is not null && GetComponent<FieldBackground>() is { } f) f.ZoneId = Controller.zoneId;
+    }
+}

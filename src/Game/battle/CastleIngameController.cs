@@ -1,0 +1,421 @@
+using System.Collections;
+using Orvane.BaseController;
+using Orvane.Character;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.Battle;
+
+/// <summary>
+/// The player's castle in battle: it places the line-up on the wall, adds up its hit points, and owns
+/// everything that happens to them (strikes through armour, regeneration capped at a tenth of the maximum
+/// per second, a one-time emergency shield, damage over time, heals) and the fall that loses the battle.
+/// It is also the relay for buffs, stuns and tie-ups to every hero on the wall.
+/// <para>
+/// The tutorial set-up (a strong hero, a top-level castle) is made on copies owned by this battle; the
+/// player's hero records, the player's main hero and the shared castle definition are never touched, so no
+/// way out of the battle can leave the boost behind.
+/// </para>
+/// </summary>
+public sealed class CastleIngameController : SceneComponent
+{
+    public const float RegenCapShare = 0.1f;
+    public const float ShieldAtShare = 0.4f;
+
+    private static CastleIngameController? _instance;
+
+    public MainHeroIngame? mainHero;
+    public MainHeroIngame? mainHero1, mainHero2, mainHero3;
+    public GameObject? castleShield;
+    public GameObject? castleLarva;
+    public GameObject? enemyWaveManager;
+    public bool isTutorial;
+    public bool _imortalMode;
+
+    public float blood;
+    public float maxCastleBlood;
+    public float curBlood;
+    public int supportBlood;
+    public float castleArmor;
+    public float armorBulf;
+    public float regainBuff;
+    public float regainBuffSkill;
+    public float _additionRegenHP;
+    public float regainBuffTalent;
+    public float counterTime;
+    public CastleModel? curCastleModel;
+    public CastleLevelupModel? _castleLevel;
+    public Dictionary<int, CharacterModel> listMainHero = new();
+    public Dictionary<int, CharacterModel> listSupportHero = new();
+    public HeroData? _mainHeroData;
+    /// <summary>The main hero this battle fights with (a battle-local copy in the tutorial).</summary>
+    public CharacterModel? battleMainHero;
+    public bool isGameOver;
+    public bool isFinishLoad;
+    public bool isUsedShield;
+    public bool shieldEffect;
+    public bool _isCastleBlinking;
+    public bool isCastleTakeHit;
+    public bool _3MainHero;
+    /// <summary>The red hit overlay's colour now (drawn over the wall).</summary>
+    public Color hitOverlay;
+    public bool hitOverlayShown;
+
+    private Routine? _skillBulfEnumerator;
+
+    public static CastleIngameController? instance => _instance is { IsLiveHere: true } ? _instance : null;
+
+    public static CastleIngameController? GetInstance() => instance;
+
+    protected override void Awake()
+    {
+        if (instance is { } live && live != this)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        var data = GameDataManager.GetInstance();
+        var manager = CastleManager.GetInstance();
+        manager.GetCastleData();
+        curCastleModel = new CastleModel();
+        if (manager.curCastleModel is { } owned) curCastleModel.CopyFromOther(owned);
+        var levels = curCastleModel.listLevelUp;
+        if (!isTutorial)
+        {
+            data.trialTestHero = 0;
+            battleMainHero = data.GetMainHero();
+            _castleLevel = levels.Count > 0 ? levels[Math.Clamp(curCastleModel.level - 1, 0, levels.Count - 1)] : new CastleLevelupModel { blood = curCastleModel.blood };
+            listSupportHero = new Dictionary<int, CharacterModel>(manager.listSupportHero);
+        }
+        else
+        {
+            TutorialSetUp(data, manager, levels);
+        }
+        _mainHeroData = new HeroData();
+        if (battleMainHero is not null) _mainHeroData.SetHeroModel(battleMainHero);
+        supportBlood = 0;
+        StartCoroutine(LoadHeroes());
+        regainBuffTalent = (float)(SkillModel.HeroTalentValue?.Invoke(1.0, (int)ReSearchSkillType.HPRegend) ?? 0.0);
+    }
+
+    /// <summary>
+    /// The tutorial's boosted line-up, all on battle-local copies: the trial hero at level 35, evolution 3 and
+    /// high skill levels, and the castle at its top level with armour 500.
+    /// </summary>
+    private void TutorialSetUp(GameDataManager data, CastleManager manager, List<CastleLevelupModel> levels)
+    {
+        var id = data.trialTestHero > 0 ? data.trialTestHero : 1;
+        var source = data.GetMainHeroWithId(id) ?? data.GetMainHero();
+        battleMainHero = BoostedCopy(source);
+        var top = levels.Count > 0 ? levels[^1] : new CastleLevelupModel { blood = curCastleModel!.blood };
+        _castleLevel = BattleCopies.Copy(top) ?? new CastleLevelupModel();
+        _castleLevel.armor = 500;
+        curCastleModel!.level = 10;
+        listSupportHero = new Dictionary<int, CharacterModel>();
+        foreach (var (key, ally) in manager.listSupportHeroTutorial)
+        {
+            var copy = BattleCopies.Copy(ally);
+            if (copy is null) continue;
+            copy.level = 25;
+            copy.evolutionLevel = 2;
+            listSupportHero[key] = copy;
+        }
+    }
+
+    /// <summary>A copy of a hero definition at the tutorial's strength; the definition itself is left alone.</summary>
+    public static CharacterModel? BoostedCopy(CharacterModel? source)
+    {
+        var copy = BattleCopies.Copy(source);
+        if (copy is null) return null;
+        copy.level = 35;
+        copy.evolutionLevel = 3;
+        var levels = new[] { 400, 300, 400 };
+        for (var i = 0; i < Math.Min(3, copy.skillList.Count); i++) copy.skillList[i].level = levels[i];
+        return copy;
+    }
+
+    private IEnumerator LoadHeroes()
+    {
+        listMainHero = new Dictionary<int, CharacterModel>(CastleManager.GetInstance().listMainHero);
+        yield return new WaitForSeconds(0.1f);
+        if (!isTutorial) yield return new WaitForSeconds(1f);
+        float mainHeroBlood = 0;
+        if (mainHero1 is not null)
+        {
+            _3MainHero = true;
+            if (mainHero is not null) World.Destroy(mainHero.GameObject);
+            var slots = new[] { mainHero1, mainHero2, mainHero3 };
+            for (var key = 1; key <= 3; key++)
+            {
+                var slot = slots[key - 1];
+                if (slot is null) continue;
+                if (!listMainHero.TryGetValue(key, out var hero))
+                {
+                    slot.GameObject.SetActive(false);
+                    continue;
+                }
+                yield return new WaitForSeconds(0.5f);
+                slot.GameObject.SetActive(true);
+                slot.SetMainHero(hero);
+                mainHeroBlood += (int)slot.GetHeroDataModel().blood;
+                BattleAudio.Current.PlaySound(BattleAudio.Equip_sfx);
+            }
+        }
+        else if (mainHero is not null)
+        {
+            _3MainHero = false;
+            yield return new WaitForSeconds(0.3f);
+            if (battleMainHero is not null) mainHero.SetMainHero(battleMainHero);
+        }
+        BattleAudio.Current.PlaySound(BattleAudio.Equip_sfx);
+
+        // Ally slots come with the allies; until then the line-up's allies add nothing here.
+
+        var level = _castleLevel ?? new CastleLevelupModel();
+        blood = curBlood = maxCastleBlood = level.blood + mainHeroBlood + supportBlood;
+        castleArmor = (_mainHeroData?.GetHeroArmor() ?? 0) + level.armor;
+        if (curCastleModel is { level: >= 8 } && castleLarva is not null)
+        {
+            castleLarva.SetActive(true);
+            StartCoroutine(LarvaTrap());
+        }
+        yield return new WaitForSeconds(0.5f);
+        isFinishLoad = true;
+        enemyWaveManager?.SetActive(true);
+        regainBuff += _mainHeroData?.GetHeroRegain() ?? 0;
+        MPHelper.DebugLog("regainBuff: " + regainBuff);
+        regainBuff = Math.Min(regainBuff, 100);
+        yield return WaitForEndOfFrame.Instance;
+        PrefabsInGame.GetInstance().ClearData();
+    }
+
+    private static GameStatus Status => GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play;
+
+    protected override void FixedUpdate()
+    {
+        if (!isFinishLoad || Status != GameStatus.Play) return;
+        counterTime += Time.DeltaTime;
+        if (counterTime < 1f) return;
+        counterTime = 0;
+        RegenTick();
+    }
+
+    /// <summary>One second's regeneration (at most a tenth of the maximum), then the emergency-shield test.</summary>
+    public void RegenTick()
+    {
+        if (curBlood < maxCastleBlood)
+        {
+            var r = (_castleLevel?.regain ?? 0) + regainBuff + _additionRegenHP + regainBuffSkill;
+            if (regainBuffTalent > 0) r += r * regainBuffTalent;
+            curBlood = Math.Min(maxCastleBlood, curBlood + Math.Min(r, RegenCapShare * maxCastleBlood));
+        }
+        if (castleShield is not null && curCastleModel is { level: > 3 } && curBlood <= ShieldAtShare * maxCastleBlood && !isUsedShield)
+        {
+            isUsedShield = true;
+            StartCoroutine(Shield(curCastleModel.level));
+        }
+    }
+
+    /// <summary>Seconds the shield stays up at a castle level: 2 at level 4, half a second more per level.</summary>
+    public static float ShieldSeconds(int level) => (level - 4) * 0.5f + 2f;
+
+    private IEnumerator Shield(int level)
+    {
+        shieldEffect = true;
+        castleShield?.SetActive(true);
+        yield return new WaitForSeconds(ShieldSeconds(level));
+        castleShield?.SetActive(false);
+        shieldEffect = false;
+    }
+
+    private IEnumerator LarvaTrap()
+    {
+        var mask = LayerMask.GetMask("Enemy");
+        while (curBlood > 0)
+        {
+            yield return new WaitForSeconds(1f);
+            if (castleLarva is null || curCastleModel is null) yield break;
+            var p = castleLarva.Transform.Position;
+            foreach (var c in Physics2D.OverlapBoxAll(new System.Numerics.Vector2(p.X, p.Y), new System.Numerics.Vector2(12, 2), 0, mask))
+            {
+                if (c.Tag != "Enemy") continue;
+                c.GetComponent<Enemy>()?.AttackByLarvaTrap((curCastleModel.level - 7) * 0.5f / 100f);
+            }
+        }
+    }
+
+    /// <summary>What a strike takes after the battle-wide damage buff and the castle's armour.</summary>
+    public float StrikeDamage(float damage) =>
+        (damage + damage * EnemyBulf.GetInstance().damageBulf / 100f) / ((castleArmor + armorBulf) * 0.005f + 1f);
+
+    public void EnemyAttack(float damage, float stun)
+    {
+        if (_imortalMode || shieldEffect) return;
+        curBlood -= StrikeDamage(damage);
+        BattleAudio.Current.PlaySoundCastleAttack();
+        if (isTutorial && curBlood < 100) curBlood = 100;
+        if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
+        Blink();
+        if (curBlood < 0 && !isGameOver && Status == GameStatus.Play)
+        {
+            curBlood = 0;
+            ResetWarningImage();
+            Fall();
+        }
+        if (curBlood < 0) curBlood = 0;
+        if (stun > 0) StunAllHero(stun);
+    }
+
+    private void Fall()
+    {
+        if (GamePlayController.GetInstance() is { } c) c.gameStatus = GameStatus.GameOver;
+        GamePopupInGameController.GetInstance()?.ShowPopupLose();
+        isGameOver = true;
+        EnemyWaveManager.Instance?.OnGameOver();
+    }
+
+    private IEnumerator ShakeOnce()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (isCastleTakeHit) yield break;
+        isCastleTakeHit = true;
+        Camera.Main?.GetComponent<CameraShake>()?.Shake("CastleTakeHitPreset");
+        yield return new WaitForSeconds(0.4f);
+        isCastleTakeHit = false;
+    }
+
+    private void Blink()
+    {
+        if (_isCastleBlinking) return;
+        _isCastleBlinking = true;
+        var colors = GamePlayController.GetInstance()?._colorSettings ?? GameColorSetting.Default;
+        hitOverlayShown = true;
+        hitOverlay = colors._castleTakeDmgDefaultColor;
+        Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgHitColor, 0.5f).Eased(Easing.OutCubic).For(this)
+            .WhenDone(() => Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgDefaultColor, 0.5f)
+                .Eased(Easing.Linear).For(this).WhenDone(() =>
+                {
+                    hitOverlayShown = false;
+                    _isCastleBlinking = false;
+                }));
+    }
+
+    public void ResetWarningImage()
+    {
+        hitOverlayShown = false;
+        hitOverlay = (GamePlayController.GetInstance()?._colorSettings ?? GameColorSetting.Default)._castleTakeDmgDefaultColor;
+    }
+
+    /// <summary>Damage over time: d every second while t lasts; it stops at 0 HP and cannot make the castle fall.</summary>
+    public void CastleDPSDamage(float damage, float time) => StartCoroutine(Dps(damage, time));
+
+    private IEnumerator Dps(float d, float t)
+    {
+        while (t >= 0)
+        {
+            yield return new WaitForSeconds(1f);
+            if (isGameOver || Status != GameStatus.Play) continue;
+            if (!shieldEffect) curBlood -= d;
+            t -= 1;
+            if (curBlood < 0)
+            {
+                curBlood = 0;
+                yield break;
+            }
+        }
+    }
+
+    public void TiedUpHero(float time)
+    {
+        foreach (var s in ActiveSlots()) s.TiedUpHero(time);
+    }
+
+    public void StunAllHero(float time)
+    {
+        foreach (var s in ActiveSlots()) s.StunHero(time);
+    }
+
+    private IEnumerable<MainHeroIngame> ActiveSlots()
+    {
+        if (!_3MainHero)
+        {
+            if (mainHero is { IsAlive: true }) yield return mainHero;
+            yield break;
+        }
+        foreach (var s in new[] { mainHero1, mainHero2, mainHero3 })
+            if (s is { IsAlive: true } && s.GameObject.ActiveInHierarchy) yield return s;
+    }
+
+    /// <summary>Buffs for the allies on the wall (none are placed yet).</summary>
+    public void SetBuffForAllies(SkillModel skill) { }
+
+    public void BulfFromAlly(SkillModel skill)
+    {
+        if (isTutorial) return;
+        if (!_3MainHero)
+        {
+            mainHero?.BulfFromAlly(skill);
+            return;
+        }
+        try { GamePlayController.GetInstance()?.MainHeroTakeBuff(Transform, skill); }
+        catch (Exception e) { Log.Exception(e, "ally buff"); }
+        foreach (var s in ActiveSlots()) s.SkillBulfActiveFromAllies(skill);
+    }
+
+    public void BulfFromSkillActive(SkillModel skill)
+    {
+        if (isTutorial) return;
+        foreach (var s in ActiveSlots()) s.SkillBulfActiveFromAllies(skill);
+    }
+
+    public void SkillBulfActiveFromAllies(SkillModel skill) => BulfFromSkillActive(skill);
+
+    public void UsedSkillSupport(SkillModel skill, HeroDataModel heroData)
+    {
+        var l = skill.level - 1;
+        var r = (skill.regainBulf > 0 ? skill.regainBulf + skill.lvUpRegainBulf * l : 0)
+                + (skill.regainBulfPercent > 0 ? heroData.damage * (skill.regainBulfPercent + skill.lvUpRegainBulfPecent * l) / 100f : 0);
+        var a = skill.armorBulf + skill.lvUpArmorBulf * l;
+        if (r <= 0 && a <= 0) return;
+        armorBulf = a;
+        regainBuffSkill = r;
+        StopCoroutine(_skillBulfEnumerator);
+        _skillBulfEnumerator = StartCoroutine(SkillBuffFor(heroData.duration));
+    }
+
+    private IEnumerator SkillBuffFor(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        armorBulf = 0;
+        regainBuffSkill = 0;
+    }
+
+    public void HealFromHero(float bloodPecent) => curBlood = Math.Min(blood, curBlood + blood * bloodPecent / 100f);
+
+    public void IncreaseAdditionRegenHP(float value) => _additionRegenHP = Math.Min(value, 50);
+
+    public void RemoveAdditionRegenHP() => _additionRegenHP = 0;
+
+    public bool IsCastleHPDown() => curBlood < maxCastleBlood;
+
+    public float GetBloodPecent() => blood > 0 ? curBlood / blood * 100f : 0f;
+
+    public float GetCurCastleBlood() => curBlood;
+
+    /// <summary>The HP label: the nearest whole number, a half going to the even neighbour.</summary>
+    public string BloodLabel => Math.Round(curBlood, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public float BarFill => blood > 0 ? curBlood / blood : 0;
+}

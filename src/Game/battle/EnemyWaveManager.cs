@@ -1,0 +1,417 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.Battle;
+
+/// <summary>
+/// Runs a stage battle's enemies: loads the level, sets the difficulty factor, warms the enemy pool, spawns
+/// each wave after its delay on the 21-column spawn grid, keeps the wave HP bar, and handles every death
+/// (statistics, coins, bringing the next wave forward, the win). Switched on by the castle once its heroes
+/// are placed.
+/// </summary>
+public sealed class EnemyWaveManager : SceneComponent
+{
+    public const int GridColumns = 21;
+    public const int GridRows = 16;
+
+    private static EnemyWaveManager? _instance;
+
+    public LevelModel? currentLevel;
+    public LevelSaveModel? levelEntry;
+    public int curWave;
+    public bool checkEndGame;
+    public int curSpawmEnemy;
+    public readonly List<Enemy> listEnemy = new();
+    public float enemyFactor = 1f;
+    public float replayValue = 1f;
+    public double curWaveBlood;
+    public double totalWaveBlood;
+    /// <summary>The wave bar's shown fill (it fills up over a second when a later wave joins).</summary>
+    public float waveBarFill;
+    public string lblWaveBlood = "0";
+    public string lblWaveNumb = "";
+    public string lblLevelName = "";
+    public int numbEnemyKill;
+    public int curMoney;
+    public bool isTutorial;
+    public bool isTrial;
+    /// <summary>The enemy figure templates by enemy id − 1.</summary>
+    public Template?[] listEnemyAssets = Array.Empty<Template?>();
+    /// <summary>Makes a figure for an id the array has no template for.</summary>
+    public Func<int, Template>? enemyTemplateFor;
+    public Template? _coinPrefab;
+    /// <summary>Where flying coins end: the coin counter, in world units.</summary>
+    public Vector3 coinTarget = new(3.6f, 7.2f, -5);
+    public Transform[] bossPos = Array.Empty<Transform>();
+
+    public event Action OnEnemyKill = () => { };
+
+    private Routine? _waveRoutine;
+    private Routine? _barRoutine;
+
+    public static EnemyWaveManager? Instance => _instance is { IsLiveHere: true } ? _instance : null;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start() => StartCoroutine(Opening());
+
+    /// <summary>Builds the spawn grid as children: column c at x = (c − 10) × 0.45, row r at y = 8.6 + 0.45 r.</summary>
+    public void BuildGrid()
+    {
+        for (var r = 0; r < GridRows; r++)
+            for (var c = 0; c < GridColumns; c++)
+                GameObject.Create($"cell_{c}_{r}", new Vector3((c - 10) * 0.45f, 8.6f + 0.45f * r, 0), Transform);
+    }
+
+    public Vector3 CellPosition(int posX, int posY)
+    {
+        var i = posX + posY * GridColumns;
+        if (i >= 0 && i < Transform.ChildCount) return Transform.GetChild(i).Position;
+        return new Vector3((posX - 10) * 0.45f, 8.6f + 0.45f * posY, 0);
+    }
+
+    private IEnumerator Opening()
+    {
+        yield return new WaitForSeconds(0.2f);
+        var data = GameDataManager.GetInstance();
+        var controller = GamePlayController.GetInstance();
+        isTutorial = controller?.isTutorial ?? false;
+        isTrial = controller?.isTrial ?? false;
+        levelEntry = isTutorial ? data._listLevelSave.GetLevel(0, 0)
+            : isTrial ? data._listLevelSave.GetLevel(0, 1)
+            : data.curLevelSelect;
+        currentLevel = MapManager.GetInstance().GetLevel(levelEntry);
+        if (currentLevel is null || levelEntry is null)
+        {
+            Log.Error("The battle has no level to play.");
+            yield break;
+        }
+        var e = levelEntry;
+        currentLevel.bloodFactor = e.bloodFactor;
+        currentLevel.minMaterial = e.minMaterial;
+        currentLevel._1starBonus = e._1starBonus;
+        currentLevel._2starBonus = e._2starBonus;
+        currentLevel._3starBonus = e._3starBonus;
+        if (!isTutorial && !isTrial)
+        {
+            currentLevel.exp_min = e.exp_min;
+            currentLevel.exp_1 = e.exp_1;
+            currentLevel.exp_2 = e.exp_2;
+            currentLevel.exp_3 = e.exp_3;
+        }
+        var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
+        replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
+        lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
+        var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
+        BattleServices.Analytics("play_level_" + n);
+        enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
+        yield return new WaitForSeconds(0.1f);
+        WarmPool();
+        yield return new WaitForSeconds(0.2f);
+        if (currentLevel.listWaveLevel.Count > 0)
+        {
+            curWave = 0;
+            StopCoroutine(_waveRoutine);
+            _waveRoutine = StartCoroutine(WaveRoutine());
+        }
+    }
+
+    private SpawnPool? EnemyPool => Pools.Get("Enemy");
+
+    private Template? TemplateFor(int enemyId)
+    {
+        var i = enemyId - 1;
+        if (i >= 0 && i < listEnemyAssets.Length && listEnemyAssets[i] is { } t) return t;
+        return enemyTemplateFor?.Invoke(enemyId);
+    }
+
+    private void WarmPool()
+    {
+        var pool = EnemyPool;
+        if (pool is null || currentLevel is null) return;
+        var ids = currentLevel.listWaveLevel.SelectMany(w => w.listEnemy).Select(x => x.enemyID).Distinct();
+        var at = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Vector3.Zero;
+        foreach (var id in ids)
+        {
+            if (TemplateFor(id) is not { } t) continue;
+            var go = pool.Spawn(t, at);
+            pool.Despawn(go);
+        }
+    }
+
+    private IEnumerator WaveRoutine()
+    {
+        while (currentLevel is not null && curWave < currentLevel.listWaveLevel.Count)
+        {
+            var wave = currentLevel.listWaveLevel[curWave];
+            yield return new WaitForSeconds(Math.Max(0, wave.delayTime));
+            if ((GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play) != GameStatus.Play) continue;
+            StartWave(curWave);
+            curWave++;
+            if (curWave >= currentLevel.listWaveLevel.Count)
+            {
+                checkEndGame = true;
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Steps 1 to 4 of a wave: the bar takes its share, the labels change, every enemy spawns.</summary>
+    private void StartWave(int index)
+    {
+        if (currentLevel is null) return;
+        var wave = currentLevel.listWaveLevel[index];
+        var w = BattleRules.WaveBlood(wave.GetTotalBlood(currentLevel), enemyFactor);
+        if (index == 0)
+        {
+            curWaveBlood = totalWaveBlood = w;
+            waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+        }
+        else
+        {
+            curWaveBlood += w;
+            totalWaveBlood = curWaveBlood;
+            StopCoroutine(_barRoutine);
+            _barRoutine = StartCoroutine(FillBar());
+        }
+        RefreshBarLabel();
+        lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
+        curSpawmEnemy = wave.listEnemy.Count;
+        foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
+    }
+
+    private static string WaveFormat
+    {
+        get
+        {
+            var t = BattleServices.Translate("stage_wave");
+            return t.Contains("{0}") ? t : "Wave {0}/{1}";
+        }
+    }
+
+    private IEnumerator FillBar()
+    {
+        var from = waveBarFill;
+        var to = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+        for (var i = 1; i <= 20; i++)
+        {
+            waveBarFill = from + (to - from) * i / 20f;
+            yield return new WaitForSeconds(0.05f);
+        }
+        waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+    }
+
+    private void RefreshBarLabel()
+    {
+        lblWaveBlood = MPHelper.FormatGameMoney(Math.Round(curWaveBlood, MidpointRounding.ToEven));
+    }
+
+    private void RefreshBar()
+    {
+        RefreshBarLabel();
+        waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+    }
+
+    private IEnumerator SpawnOne(EnemyWaveModel entry)
+    {
+        var definition = GameDataManager.GetInstance().GetEnemyWithID(entry.enemyID);
+        var pool = EnemyPool;
+        if (definition is null || pool is null || currentLevel is null || TemplateFor(definition.charID) is not { } template)
+        {
+            Log.Warning($"Wave enemy {entry.enemyID} has no definition or figure.");
+            curSpawmEnemy--;
+            yield break;
+        }
+        var model = new EnemyModel();
+        model.CopyByOther(definition);
+        var hp = BattleRules.EnemyBlood(currentLevel, model, enemyFactor);
+        model.blood = model.trueBlood = hp;
+        model.replayValue = replayValue > 0 ? replayValue : 1;
+        var go = pool.Spawn(template, CellPosition(entry.posX, entry.posY));
+        var enemy = go.GetComponent<Enemy>();
+        if (enemy is null)
+        {
+            curSpawmEnemy--;
+            yield break;
+        }
+        Hook(enemy);
+        enemy.SetBossPos(bossPos);
+        enemy.SetEnemy(model);
+        listEnemy.Add(enemy);
+        var anim = enemy.skeletonAnimation;
+        if (anim is not null) anim.TimeScale = GameRandom.Range(0.5f, 3f);
+        yield return new WaitForSeconds(GameRandom.Range(0.1f, 0.5f));
+        if (anim is not null) anim.TimeScale = 1f;
+        curSpawmEnemy--;
+    }
+
+    private void Hook(Enemy e)
+    {
+        e.OnEnemyDieing += OnEnemyDieing;
+        e.OneEnemySpawning += NoSpawnHandler;
+        e.OneEnemyAttacking += NoAttackHandler;
+    }
+
+    private void Unhook(Enemy e)
+    {
+        e.OnEnemyDieing -= OnEnemyDieing;
+        e.OneEnemySpawning -= NoSpawnHandler;
+        e.OneEnemyAttacking -= NoAttackHandler;
+    }
+
+    private static void NoSpawnHandler(Enemy e) { }
+    private static void NoAttackHandler(Enemy e) { }
+
+    public void AddEnemy(Enemy info, int parentID, int hp)
+    {
+        var definition = GameDataManager.GetInstance().GetEnemyWithID(parentID);
+        if (definition is null || currentLevel is null)
+        {
+            Log.Warning("curEnemy == null");
+            return;
+        }
+        var copy = new EnemyModel();
+        copy.CopyByOther(definition);
+        copy.enemyType = EnemyType.Archer;
+        Hook(info);
+        info.SetEnemy(copy, hp);
+        if (info.GetCollider() is { } c) c.Enabled = true;
+        var value = (float)(currentLevel.bloodFactor * copy.bloodFactor * enemyFactor);
+        copy.blood = copy.trueBlood = value;
+        curWaveBlood += value;
+        totalWaveBlood += value;
+        RefreshBar();
+        listEnemy.Add(info);
+    }
+
+    public void BossCallEnemySpawn(Template template, float x, float y, int enemyID)
+    {
+        var definition = GameDataManager.GetInstance().GetEnemyWithID(enemyID);
+        var pool = EnemyPool;
+        if (definition is null || pool is null || currentLevel is null) return;
+        var copy = new EnemyModel();
+        copy.CopyByOther(definition);
+        copy.blood = copy.trueBlood = (float)(currentLevel.bloodFactor * definition.bloodFactor * enemyFactor);
+        var enemy = pool.Spawn(template, new Vector3(x, y, 0)).GetComponent<Enemy>();
+        if (enemy is null) return;
+        Hook(enemy);
+        enemy.SetBossPos(bossPos);
+        enemy.SetEnemy(copy);
+        curWaveBlood += copy.trueBlood;
+        totalWaveBlood += copy.trueBlood;
+        RefreshBar();
+    }
+
+    public void SpawnNewEnemy(GameObject enemyObject)
+    {
+        var enemy = enemyObject.GetComponent<Enemy>();
+        if (enemy?._curEnemy is null || currentLevel is null) return;
+        Hook(enemy);
+        enemy.SetBossPos(bossPos);
+        var m = enemy._curEnemy;
+        m.blood = m.trueBlood = (float)(currentLevel.bloodFactor * m.bloodFactor);
+        enemy.blood = m.blood;
+        curWaveBlood += m.trueBlood;
+        totalWaveBlood += m.trueBlood;
+        RefreshBar();
+    }
+
+    public void OnEnemyDieing(Enemy enemy)
+    {
+        var model = enemy._curEnemy;
+        if (!isTutorial && !isTrial && model is not null)
+        {
+            GameStats.Instance.AddNewKillStat(model.charID, 1);
+            if (PlayerManager.Current?._gameStatsDBModel is { } stats)
+            {
+                stats.enemyKill++;
+                stats.todayenemyKill++;
+                if (model.enemyType == EnemyType.Boss)
+                {
+                    stats.bossKill++;
+                    stats.todayBossKill++;
+                }
+            }
+        }
+        numbEnemyKill++;
+        OnEnemyKill();
+        curWaveBlood = Math.Max(0, curWaveBlood - (model?.trueBlood ?? 0));
+        RefreshBar();
+        listEnemy.Remove(enemy);
+        var coins = 1;
+        if (model is not null)
+        {
+            var entry = levelEntry;
+            coins = BattleRules.CoinRefund(entry?.coinsFactor ?? 0, model.coinsFactor, model.replayValue, enemy.Name.Contains("child_spider"));
+            model.coinRefund = coins;
+        }
+        Unhook(enemy);
+        if (!isTutorial && !isTrial) SpawnCoin(enemy.Transform.Position, coins);
+        if (listEnemy.Count == 0)
+        {
+            if (checkEndGame)
+            {
+                checkEndGame = false;
+                var controller = GamePlayController.GetInstance();
+                if (controller is null) Win();
+                else controller.DoSlowMotion(Win);
+            }
+            else if (currentLevel is not null && curSpawmEnemy <= 1 && curWave < currentLevel.listWaveLevel.Count - 1)
+            {
+                MPHelper.DebugLog("skip delayTime: " + curSpawmEnemy);
+                StopCoroutine(_waveRoutine);
+                StartWave(curWave);
+                curWave++;
+                _waveRoutine = StartCoroutine(WaveRoutine());
+            }
+        }
+        if (enemy.GameObject.ActiveInHierarchy) EnemyPool?.Despawn(enemy.GameObject, 2f);
+    }
+
+    private void Win()
+    {
+        if (GamePlayController.GetInstance()?.gameStatus == GameStatus.GameOver) return;
+        GamePopupInGameController.GetInstance()?.ShowPopupWin();
+        curWaveBlood = 0;
+        waveBarFill = 0;
+        lblWaveBlood = "0";
+    }
+
+    private void SpawnCoin(Vector3 at, int value)
+    {
+        var pool = Pools.Get("IngameItems");
+        if (pool is null || _coinPrefab is null)
+        {
+            CollectMoney(value);
+            return;
+        }
+        var coin = pool.Spawn(_coinPrefab, new Vector3(at.X, at.Y, -4)).GetComponent<EnemyCoin>();
+        if (coin is null) CollectMoney(value);
+        else coin.SetData(value, coinTarget, this);
+    }
+
+    public void CollectMoney(int value) => curMoney += value;
+
+    public void OnGameOver()
+    {
+        StopCoroutine(_waveRoutine);
+        foreach (var e in listEnemy)
+        {
+            e.Enabled = false;
+            if (e._moveObj is not null) e._moveObj.Enabled = false;
+        }
+    }
+
+    public LevelModel? GetCurrentLevel() => currentLevel;
+    public LevelModel? GetLevelMode() => currentLevel;
+    public List<Enemy> GetListEnemy() => listEnemy;
+}

@@ -1,0 +1,291 @@
+using System.Collections;
+using System.Numerics;
+using Nolvex.Zun.UI.BuffDebuff;
+using Orvane.Character;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.Battle;
+
+/// <summary>
+/// The battle scene's controller: the game status every hero, enemy and wave runner consults, the one entry
+/// that changes the time scale (pause, double speed, the skill-aim slow-down, the slow motion that ends a
+/// battle), floating damage numbers, the back key, and the end-of-battle clean-up.
+/// </summary>
+public sealed class GamePlayController : SceneComponent
+{
+    public const int MaxTextDamage = 50;
+    public const float SpeedUpRestore = 1.5f;
+    public const string HomeSceneName = "Home_scene_2";
+    public const string SceneName = "GamePlayScene";
+
+    private static GamePlayController? _instance;
+
+    public GameStatus gameStatus = GameStatus.Idle;
+    public Transform? castle;
+    public Orvane.BaseController.ListEnemyOnRange? EnemyOnRange;
+    public GameColorSetting _colorSettings = new();
+    public BuffDebuffUIController? _buffController;
+    public Template? _textDamagePrefab;
+    public EnemyWaveManager? enemyWaveManager;
+    public GameObject[]? listPoolOBj;
+    public float _slowDuration = 0.5f;
+    public float _slowMotionFactor = 0.05f;
+    public Action? _afterSlowMotionAction;
+    public bool _isSlowMotion;
+    public bool isTutorial;
+    public bool isTrial;
+    public bool bossHunter;
+    public float timePlay;
+    public bool isSpeedUp;
+    public int numbTextDmg;
+    /// <summary>Whether the scene has a double-speed button, and its opacity (1 on, 0.5 off).</summary>
+    public bool hasSpeedButton = true;
+    public float speedButtonAlpha = 0.5f;
+    public bool speedButtonShown;
+    public bool speedButtonLocked;
+    /// <summary>The selected level's zone, for the background; 1 when none is selected.</summary>
+    public int zoneId = 1;
+
+    public static GamePlayController? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
+
+    public static GamePlayController? instance => GetInstance();
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        var data = GameDataManager.instance;
+        if (data is not null) data._defauftTabIndex = 2;
+        EnemyBulf.GetInstance().ResetBulf();
+        _instance = this;
+        gameStatus = GameStatus.Play;
+        PlayerPrefs.SetInt("AutoSkill", 1);
+        PlayerPrefs.SetInt("AutoAttack", 1);
+        if (isTutorial)
+        {
+            PlayerPrefs.SetInt("AutoSkill", 0);
+            PlayerPrefs.SetInt("AutoAttack", 0);
+        }
+        else
+        {
+            var level = data?.curLevelSelect is { } entry ? MapManager.GetInstance().GetLevel(entry) : null;
+            zoneId = level is { zoneId: >= 1 } ? level.zoneId : 1;
+            if (hasSpeedButton)
+            {
+                var remote = RemoteSettingSaveGame.Instance;
+                speedButtonShown = remote.speedX2;
+                speedButtonLocked = PlayerGlobalStage() < remote.speedUpLevel;
+            }
+        }
+        BattleAudio.Current.PlayBackgroundMusicInGame();
+    }
+
+    /// <summary>The player's global stage number (stage + 10 × zone − 10).</summary>
+    public static int PlayerGlobalStage()
+    {
+        var p = GameDataManager.instance?.playerData?._playerdata;
+        return p is null ? 0 : StageNumber.Global(p.zoneID, p.stageID);
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            switch (gameStatus)
+            {
+                case GameStatus.GameOver:
+                case GameStatus.Win:
+                    GotoScene(HomeSceneName);
+                    return;
+                case GameStatus.Pause:
+                    GamePopupInGameController.GetInstance()?.ClosePopup();
+                    ContinueGame();
+                    break;
+                case GameStatus.Play:
+                    if (_isSlowMotion) return;
+                    if (GamePopupInGameController.GetInstance() is { } popups)
+                    {
+                        popups.ShowPopupPause();
+                        gameStatus = GameStatus.Pause;
+                    }
+                    break;
+            }
+        }
+        if (gameStatus == GameStatus.Play) timePlay += Time.DeltaTime;
+        if (_isSlowMotion)
+        {
+            var scale = Time.TimeScale + Time.UnscaledDeltaTime / _slowDuration;
+            Time.TimeScale = Math.Min(scale, 1f);
+            if (scale >= 1f)
+            {
+                _isSlowMotion = false;
+                _afterSlowMotionAction?.Invoke();
+                RestoreSpeed();
+            }
+        }
+    }
+
+    /// <summary>The battle's one way to change the time scale. A request for 1 brings back the double speed when it is on.</summary>
+    public void SetTimeScale(float timeScale)
+    {
+        if (timeScale == 1f && hasSpeedButton)
+        {
+            RestoreSpeed();
+            return;
+        }
+        Time.TimeScale = timeScale;
+    }
+
+    private void RestoreSpeed()
+    {
+        if (!hasSpeedButton)
+        {
+            Time.TimeScale = 1f;
+            return;
+        }
+        Time.TimeScale = isSpeedUp ? SpeedUpRestore : 1f;
+        speedButtonAlpha = isSpeedUp ? 1f : 0.5f;
+    }
+
+    /// <summary>The double-speed factor of a zone: 1.5 in zone 1, 1.3 in zone 2, 1.2 further on.</summary>
+    public static float ZoneSpeed(int? zone) => zone switch { null => 1.5f, 1 => 1.5f, 2 => 1.3f, _ => 1.2f };
+
+    public void X2SpeedAction()
+    {
+        var need = RemoteSettingSaveGame.Instance.speedUpLevel;
+        if (PlayerGlobalStage() < need)
+        {
+            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            return;
+        }
+        isSpeedUp = !isSpeedUp;
+        if (!isSpeedUp)
+        {
+            Time.TimeScale = 1f;
+            speedButtonAlpha = 0.5f;
+            return;
+        }
+        var data = GameDataManager.instance;
+        var level = data?.curLevelSelect is { } e ? MapManager.GetInstance().GetLevel(e) : null;
+        Time.TimeScale = ZoneSpeed(level?.zoneId);
+        speedButtonAlpha = 1f;
+    }
+
+    public void PauseGame()
+    {
+        if (!_isSlowMotion) gameStatus = GameStatus.Pause;
+    }
+
+    public void ContinueGame()
+    {
+        if (_isSlowMotion) return;
+        SetTimeScale(1);
+        gameStatus = GameStatus.Play;
+        BattleAudio.Current.ResumeSound();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || _isSlowMotion || gameStatus != GameStatus.Play) return;
+        GamePopupInGameController.GetInstance()?.ShowPopupPause();
+        gameStatus = GameStatus.Pause;
+    }
+
+    public void DoSlowMotion(Action? action)
+    {
+        _afterSlowMotionAction = action;
+        _slowMotionFactor = Math.Min(_slowMotionFactor, 1f);
+        Time.TimeScale = _slowMotionFactor;
+        _isSlowMotion = true;
+    }
+
+    public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
+
+    public void HomeScene()
+    {
+        StartCoroutine(CleanUp());
+        GotoScene(HomeSceneName);
+    }
+
+    public void ReplayGame()
+    {
+        if (_isSlowMotion) return;
+        StartCoroutine(CleanUp());
+        SetTimeScale(1);
+        GotoScene(SceneName);
+        BattleAudio.Current.ResumeSound();
+    }
+
+    /// <summary>The base scene change: time back to 1 first.</summary>
+    public static void GotoScene(string sceneName)
+    {
+        if (Time.TimeScale != 1f) Time.TimeScale = 1f;
+        BattleServices.GoToScene(sceneName);
+    }
+
+    public void DestroyAllPool(bool hideAllScene) => StartCoroutine(CleanUp());
+
+    private IEnumerator CleanUp()
+    {
+        gameStatus = GameStatus.GameOver;
+        if (enemyWaveManager is { IsAlive: true } runner)
+        {
+            runner.StopAllCoroutines();
+            runner.Enabled = false;
+        }
+        yield return new WaitForSeconds(0.5f);
+        var list = listPoolOBj;
+        if (list is null) yield break;
+        try
+        {
+            foreach (var go in list)
+            {
+                if (go is not { IsAlive: true }) continue;
+                go.SetActive(false);
+                World.Destroy(go, 0.2f);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "battle clean-up");
+        }
+        listPoolOBj = null;
+    }
+
+    public float GetTimePlay() => timePlay;
+
+    public void ShowTextDamage(int damage, bool isCrit, Vector3 position)
+    {
+        if (damage <= 0 || PlayerPrefs.GetInt("SHOW_DAMAGE", 1) == 0) return;
+        if (numbTextDmg >= MaxTextDamage) return;
+        SpawnText(position, t => t.Show(damage, isCrit));
+    }
+
+    public void ShowTextDamage(string content, bool isCrit, Vector3 position)
+    {
+        if (numbTextDmg >= MaxTextDamage) return;
+        SpawnText(position, t => t.Show(content, isCrit));
+    }
+
+    private void SpawnText(Vector3 position, Action<TextDamage> show)
+    {
+        if (numbTextDmg < 0) numbTextDmg = 0;
+        var pool = Pools.Get("IngameItems");
+        if (pool is null || _textDamagePrefab is null) return;
+        numbTextDmg++;
+        var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));
+        var text = go.GetComponent<TextDamage>();
+        if (text is null) return;
+        show(text);
+    }
+
+    public void MainHeroTakeBuff(Transform target, SkillModel skill) => _buffController?.AddBuff(skill);
+}

@@ -1,0 +1,100 @@
+using Orvane.BaseController;
+using Orvane.Battle.View;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane.Battle;
+
+/// <summary>The popups over the battle: pause, win and lose, each behind a dimming cover.</summary>
+public sealed class GamePopupInGameController : SceneComponent
+{
+    private static GamePopupInGameController? _instance;
+
+    public Image? blackFilter;
+    public Func<Transform, PopupWinController>? popupWinPrefabs;
+    public Func<Transform, PopupLoseController>? popupLosePrefabs;
+    public PopupWinController? popupWin;
+    public PopupLoseController? popupLose;
+    public GameObject? popupPause;
+    public GameObject? curPopup;
+
+    public static GamePopupInGameController? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private void Dim(bool on)
+    {
+        if (blackFilter is null) return;
+        blackFilter.GameObject.SetActive(on);
+        blackFilter.Transform.SetAsLastSibling();
+    }
+
+    private void Front(GameObject popup)
+    {
+        popup.Transform.SetAsLastSibling();
+        curPopup = popup;
+        Dim(true);
+        popup.Transform.SetAsLastSibling();
+        popup.SetActive(true);
+        popup.Transform.LocalScale = new System.Numerics.Vector3(0.7f);
+        popup.Transform.TweenScale(1f, 0.25f).Eased(Easing.OutBack).Unscaled();
+    }
+
+    public void ShowPopupPause()
+    {
+        if (popupPause is null) return;
+        try
+        {
+            Front(popupPause);
+            GamePlayController.GetInstance()?.SetTimeScale(0);
+            BattleAudio.Current.PauseSound();
+            PlayerManager.Current?.SaveGameStats();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("pause popup: " + e.Message);
+        }
+    }
+
+    public void ClosePopup()
+    {
+        curPopup?.SetActive(false);
+        Dim(false);
+    }
+
+    public void ShowPopupWin()
+    {
+        var controller = GamePlayController.GetInstance();
+        if (controller is not null) controller.gameStatus = GameStatus.Win;
+        CastleIngameController.instance?.ResetWarningImage();
+        if (controller is not { isTutorial: true }) GameStats.Instance.SaveIngameStats();
+        if (popupWin is null && popupWinPrefabs is not null) popupWin = popupWinPrefabs(Transform);
+        if (popupWin is null) return;
+        Front(popupWin.GameObject);
+        try
+        {
+            popupWin.ShowPopupWin();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "error On win");
+        }
+    }
+
+    public void ShowPopupLose()
+    {
+        GameStats.Instance.SaveIngameStats();
+        if (popupLose is null && popupLosePrefabs is not null) popupLose = popupLosePrefabs(Transform);
+        if (popupLose is null) return;
+        Front(popupLose.GameObject);
+        popupLose.ShowPopupLose();
+    }
+
+    public void ResetTimeScale() => GamePlayController.GetInstance()?.SetTimeScale(0);
+}

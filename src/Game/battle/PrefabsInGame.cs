@@ -1,0 +1,55 @@
+using Orvane.Engine;
+
+namespace Orvane.Battle;
+
+/// <summary>The battle's templates: hit and death effects, and the main-hero and ally figures by id − 1.</summary>
+public sealed class PrefabsInGame : SceneComponent
+{
+    private static PrefabsInGame? _instance;
+
+    public Template? prefabsCritDamage;
+    public Template? prefabsEnemyHitBlood;
+    public Template? prefabsEnemyDie;
+    public Template?[] prefabsMainHero = Array.Empty<Template?>();
+    public Template?[] prefabsSupport = Array.Empty<Template?>();
+    /// <summary>Makes a main-hero figure for any id that has no template of its own.</summary>
+    public Func<int, Template>? mainHeroFallback;
+
+    public static PrefabsInGame GetInstance()
+    {
+        if (_instance is { IsLiveHere: true }) return _instance;
+        var go = new GameObject("PrefabsInGame");
+        _instance = go.AddComponent<PrefabsInGame>();
+        return _instance;
+    }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public Template? GetPrefabCrit() => prefabsCritDamage;
+    public Template? GetPrefabEnemyHitBlood() => prefabsEnemyHitBlood;
+    public Template? GetPrefabEnemyDie() => prefabsEnemyDie;
+
+    public Template? GetMainHero(int heroId)
+    {
+        var i = heroId - 1;
+        if (i >= 0 && i < prefabsMainHero.Length && prefabsMainHero[i] is { } t) return t;
+        return mainHeroFallback?.Invoke(heroId);
+    }
+
+    public Template? GetPrefabsSupport(int supportId)
+    {
+        var i = supportId - 1;
+        return i >= 0 && i < prefabsSupport.Length ? prefabsSupport[i] : null;
+    }
+
+    public void ClearData()
+    {
+        prefabsMainHero = Array.Empty<Template?>();
+        prefabsSupport = Array.Empty<Template?>();
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.BaseController;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane.Battle.View;
+
+/// <summary>
+/// The battle's screen layer: stage and wave labels with the wave HP bar, the coin counter, the pause and
+/// double-speed buttons, and the popups (pause, win, lose) over a dimming cover.
+/// </summary>
+public sealed class BattleHud : Component
+{
+    public GamePlayController? Controller;
+    public Label? StageLabel, WaveLabel, WaveBlood, Coins, SpeedLabel;
+    public ValueBar? WaveBar;
+    public Button? PauseButton, SpeedButton;
+    public Image? SpeedBack;
+    private int _shownCoins = -1;
+
+    public static GamePopupInGameController Build(GamePlayController controller)
+    {
+        var canvas = Ui.Canvas("BattleHUD", sortingOrder: 10);
+        var hud = canvas.GameObject.AddComponent<BattleHud>();
+        hud.Controller = controller;
+
+        var top = Ui.Panel(canvas, "TopBar", Place.Top(170), new Color(0.06f, 0.05f, 0.1f, 0.55f));
+        hud.PauseButton = Ui.Button(top, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),
+            () =>
+            {
+                if (controller.gameStatus != GameStatus.Play || controller._isSlowMotion) return;
+                GamePopupInGameController.GetInstance()?.ShowPopupPause();
+                controller.gameStatus = GameStatus.Pause;
+            }, cornerRadius: 26);
+        var pauseIcon = Ui.Node(hud.PauseButton, "Icon", Place.Fill(26)).GameObject.AddComponent<BattleIcon>();
+        pauseIcon.Shape = BattleIcon.Kind.Pause;
+        pauseIcon.Color = Color.White;
+
+        hud.StageLabel = Ui.Label(top, "Stage", Place.At(Anchor.Top, 560, 56, 0, -18), "", 40, new Color(1f, 0.93f, 0.75f));
+        hud.StageLabel.OutlineColor = new Color(0, 0, 0, 0.7f);
+        hud.StageLabel.OutlineWidth = 3;
+        hud.WaveBar = Ui.Node(top, "WaveBar", Place.At(Anchor.Top, 520, 44, 0, -84)).GameObject.AddComponent<ValueBar>();
+        hud.WaveBar.Fill = new Color(0.75f, 0.2f, 0.25f);
+        hud.WaveBlood = Ui.Label(hud.WaveBar, "Amount", Place.Fill(), "", 30, Color.White);
+        hud.WaveBlood.OutlineColor = new Color(0, 0, 0, 0.8f);
+        hud.WaveBlood.OutlineWidth = 2;
+        hud.WaveLabel = Ui.Label(canvas, "Wave", Place.At(Anchor.Top, 600, 80, 0, -190), "", 56, Color.White);
+        hud.WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
+        hud.WaveLabel.OutlineWidth = 4;
+
+        var coinBox = Ui.Panel(top, "CoinCounter", Place.At(Anchor.Right, 230, 76, -140, 0), new Color(0, 0, 0, 0.45f), 38);
+        var coinIcon = Ui.Node(coinBox, "Icon", Place.At(Anchor.Left, 62, 62, 40, 0)).GameObject.AddComponent<BattleIcon>();
+        coinIcon.Shape = BattleIcon.Kind.Coin;
+        hud.Coins = Ui.Label(coinBox, "Amount", Place.Fill(84, 0, 22, 0), "0", 40, new Color(1f, 0.9f, 0.5f), TextAlign.Right);
+
+        hud.SpeedButton = Ui.Button(canvas, "Speed", Place.At(Anchor.BottomRight, 150, 110, -95, 300), null, new Color(0.25f, 0.45f, 0.7f),
+            controller.X2SpeedAction, cornerRadius: 26);
+        hud.SpeedBack = hud.SpeedButton.GetComponent<Image>();
+        var speedIcon = Ui.Node(hud.SpeedButton, "Icon", Place.Fill(30, 24, 60, 24)).GameObject.AddComponent<BattleIcon>();
+        speedIcon.Shape = BattleIcon.Kind.Speed;
+        hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
+
+        // Popups.
+        var popupCanvas = Ui.Canvas("BattlePopups", sortingOrder: 20);
+        var popups = popupCanvas.GameObject.AddComponent<GamePopupInGameController>();
+        popups.blackFilter = Ui.Blocker(popupCanvas, "Dim", new Color(0, 0, 0, 0.6f));
+        popups.blackFilter.GameObject.SetActive(false);
+        popups.popupPause = BuildPause(popupCanvas, controller, popups);
+        popups.popupPause.SetActive(false);
+        popups.popupWinPrefabs = parent => BuildWin(parent);
+        popups.popupLosePrefabs = parent => BuildLose(parent);
+        return popups;
+    }
+
+    private static GameObject BuildPause(UiParent parent, GamePlayController controller, GamePopupInGameController popups)
+    {
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupPause", BattleServices.Translate("pause").ToUpperInvariant(), new Color(0.3f, 0.45f, 0.8f), 820);
+        Ui.Button(panel, "Continue", Place.At(Anchor.Top, 560, 130, 0, -220), BattleServices.Translate("continue"), new Color(0.25f, 0.65f, 0.35f),
+            () =>
+            {
+                popups.ClosePopup();
+                controller.ContinueGame();
+            }, fontSize: 52, cornerRadius: 30);
+        Ui.Button(panel, "Replay", Place.At(Anchor.Top, 560, 130, 0, -390), BattleServices.Translate("replay"), new Color(0.8f, 0.55f, 0.15f),
+            controller.ReplayGame, fontSize: 52, cornerRadius: 30);
+        Ui.Button(panel, "Home", Place.At(Anchor.Top, 560, 130, 0, -560), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f),
+            controller.HomeScene, fontSize: 52, cornerRadius: 30);
+        return root;
+    }
+
+    private static Label Stat(UiParent parent, string name, Place place, string caption)
+    {
+        var box = Ui.Panel(parent, name, place, new Color(0, 0, 0, 0.35f), 20);
+        Ui.Label(box, "Caption", Place.Top(44, 8), caption, 30, new Color(0.8f, 0.78f, 0.9f));
+        return Ui.Label(box, "Value", Place.Bottom(60, 8), "", 44, Color.White);
+    }
+
+    public static PopupWinController BuildWin(UiParent parent)
+    {
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "VICTORY", new Color(0.85f, 0.6f, 0.15f), 1340);
+        var win = root.AddComponent<PopupWinController>();
+        for (var i = 0; i < 3; i++)
+        {
+            var big = i == 1;
+            var star = Ui.Node(panel, "Star" + (i + 1), Place.At(Anchor.Top, big ? 210 : 170, big ? 210 : 170, (i - 1) * 230, big ? -160 : -190)).GameObject.AddComponent<BattleIcon>();
+            star.Shape = BattleIcon.Kind.StarEmpty;
+            win.listStar[i] = star;
+        }
+        win.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -400), "Time");
+        win.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -400), "Kills");
+        win.txtLife = Stat(panel, "Life", Place.At(Anchor.Top, 240, 120, 260, -400), "Castle");
+        var rewards = Ui.Node(panel, "Rewards", Place.At(Anchor.Top, 860, 440, 0, -540));
+        win.rewardObj = rewards.GameObject;
+        win.itemCoins = RewardCell.Build(rewards, "Coins", Place.At(Anchor.TopLeft, 190, 220, 120, -110), BattleIcon.Kind.Coin, "Coins");
+        win.itemEXP = RewardCell.Build(rewards, "Exp", Place.At(Anchor.TopLeft, 190, 220, 330, -110), BattleIcon.Kind.Exp, "Exp");
+        win.itemGems = RewardCell.Build(rewards, "Gems", Place.At(Anchor.TopLeft, 190, 220, 540, -110), BattleIcon.Kind.Gem, "Gems");
+        win.itemGems.Hide();
+        for (var j = 0; j < 2; j++)
+        {
+            var cell = RewardCell.Build(rewards, "Recipe" + j, Place.At(Anchor.TopLeft, 150, 190, 110 + j * 170, -330), BattleIcon.Kind.Recipe, "Recipe");
+            cell.Hide();
+            win.listBonusRecipeUI.Add(cell);
+        }
+        for (var j = 0; j < 3; j++)
+        {
+            var cell = RewardCell.Build(rewards, "Material" + j, Place.At(Anchor.TopLeft, 150, 190, 450 + j * 170, -330), BattleIcon.Kind.Material, "Material");
+            cell.Hide();
+            win.listMaterialsItemUI.Add(cell);
+        }
+        var user = Ui.Node(panel, "UserLevel", Place.At(Anchor.Top, 760, 70, 0, -1000));
+        win.UserLevelObj = user.GameObject;
+        win.lblUserLevel = Ui.Label(user, "Level", Place.Left(90), "1", 44, new Color(1f, 0.9f, 0.5f));
+        var expBar = Ui.Node(user, "ExpBar", Place.Fill(110, 14, 0, 14)).GameObject.AddComponent<ValueBar>();
+        expBar.Fill = new Color(0.35f, 0.75f, 0.3f);
+        expBar.FillTop = new Color(0.7f, 1f, 0.6f);
+        expBar.Value = () => win.expFill;
+        win.sliderProgressExp = expBar;
+        win.lblExp = Ui.Label(expBar, "Exp", Place.Fill(), "", 28, Color.White);
+        win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 50, 0, -1070), "", 32, new Color(0.9f, 0.85f, 1f));
+        var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
+        win.buttonObj = buttons.GameObject;
+        win.btnHome = Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 150, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 44, 28);
+        win.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 44, 28);
+        win.btnNextLevel = Ui.Button(buttons, "Next", Place.At(Anchor.Right, 250, 120, -150, 0), BattleServices.Translate("next_level"), new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 44, 28);
+        root.SetActive(false);
+        return win;
+    }
+
+    public static PopupLoseController BuildLose(UiParent parent)
+    {
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupLose", "DEFEAT", new Color(0.6f, 0.2f, 0.25f), 1100);
+        var lose = root.AddComponent<PopupLoseController>();
+        Ui.Label(panel, "Tip", Place.At(Anchor.Top, 800, 60, 0, -170), "The wall has fallen. Upgrade your hero and try again!", 32, new Color(0.9f, 0.85f, 0.9f));
+        lose.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -270), "Time");
+        lose.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -270), "Kills");
+        lose.lblMode = Stat(panel, "Mode", Place.At(Anchor.Top, 240, 120, 260, -270), "Mode");
+        lose.itemCoins = RewardCell.Build(panel, "Coins", Place.At(Anchor.Top, 190, 220, -210, -440), BattleIcon.Kind.Coin, "Coins");
+        lose.itemEXP = RewardCell.Build(panel, "Exp", Place.At(Anchor.Top, 190, 220, 0, -440), BattleIcon.Kind.Exp, "Exp");
+        lose.itemGems = RewardCell.Build(panel, "Gems", Place.At(Anchor.Top, 190, 220, 210, -440), BattleIcon.Kind.Gem, "Gems");
+        lose.itemGems.Hide();
+        var user = Ui.Node(panel, "UserLevel", Place.At(Anchor.Top, 760, 70, 0, -720));
+        lose.lblUserLevel = Ui.Label(user, "Level", Place.Left(90), "1", 44, new Color(1f, 0.9f, 0.5f));
+        var expBar = Ui.Node(user, "ExpBar", Place.Fill(110, 14, 0, 14)).GameObject.AddComponent<ValueBar>();
+        expBar.Fill = new Color(0.35f, 0.75f, 0.3f);
+        expBar.Value = () => lose.expFill;
+        lose.lblExp = Ui.Label(expBar, "Exp", Place.Fill(), "", 28, Color.White);
+        var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
+        Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 150, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 44, 28);
+        lose.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 44, 28);
+        Ui.Button(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -150, 0), BattleServices.Translate("replay"), new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 44, 28);
+        root.SetActive(false);
+        return lose;
+    }
+
+    protected override void Update()
+    {
+        var c = Controller;
+        var runner = EnemyWaveManager.Instance;
+        if (runner is not null)
+        {
+            if (StageLabel is not null) StageLabel.Text = runner.lblLevelName;
+            if (WaveLabel is not null) WaveLabel.Text = runner.lblWaveNumb;
+            if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
+            if (WaveBar is not null) WaveBar.Value = () => runner.waveBarFill;
+            if (Coins is not null && runner.curMoney != _shownCoins)
+            {
+                _shownCoins = runner.curMoney;
+                Coins.Text = MPHelper.FormatGameMoney(_shownCoins);
+                Coins.Transform.LocalScale = new Vector3(1.25f);
+                Coins.Transform.TweenScale(1f, 0.2f);
+            }
+        }
+        if (c is not null && SpeedButton is not null)
+        {
+            var show = c.hasSpeedButton && c.speedButtonShown && !c.isTutorial;
+            if (SpeedButton.GameObject.ActiveSelf != show) SpeedButton.GameObject.SetActive(show);
+            if (SpeedBack is not null)
+                SpeedBack.Color = c.speedButtonLocked ? new Color(0.3f, 0.3f, 0.35f, 0.7f) : new Color(0.25f, 0.45f, 0.7f, c.speedButtonAlpha < 1 ? 0.6f : 1f);
+            if (SpeedLabel is not null) SpeedLabel.Text = c.isSpeedUp ? "x" + GamePlayController.ZoneSpeed(c.zoneId).ToString("0.#", CultureInfo.InvariantCulture) : "x1";
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane.Battle.View;
+
+/// <summary>One reward cell of the end screens: a framed icon with an amount under it.</summary>
+public sealed class RewardCell
+{
+    public required CanvasGroup Group;
+    public required Label Amount;
+    public required BattleIcon Icon;
+    public required Label Caption;
+
+    public GameObject GameObject => Group.GameObject;
+
+    public void Show(string amount)
+    {
+        Amount.Text = amount;
+        GameObject.SetActive(true);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    public static RewardCell Build(UiParent parent, string name, Place place, BattleIcon.Kind kind, string caption)
+    {
+        var group = Ui.Group(parent, name, place);
+        var frame = Ui.Panel(group, "Frame", Place.Fill(0, 0, 0, 56), new Color(0.2f, 0.16f, 0.28f), 22);
+        frame.OutlineColor = new Color(0.75f, 0.6f, 0.95f);
+        frame.OutlineWidth = 5;
+        var icon = Ui.Node(frame, "Icon", Place.Fill(28, 22, 28, 48)).GameObject.AddComponent<BattleIcon>();
+        icon.Shape = kind;
+        var amount = Ui.Label(frame, "Amount", Place.Bottom(50, 4), "", 38, Color.White);
+        amount.OutlineColor = new Color(0, 0, 0, 0.8f);
+        amount.OutlineWidth = 3;
+        var cap = Ui.Label(group, "Caption", Place.Bottom(50), caption, 30, new Color(0.9f, 0.85f, 1f));
+        return new RewardCell { Group = group, Amount = amount, Icon = icon, Caption = cap };
+    }
+}
+
+/// <summary>The common frame of the battle's popups: a dim cover, a panel with a ribbon title.</summary>
+public static class PopupFrame
+{
+    public static (GameObject Root, Image Panel, Label Title) Build(UiParent parent, string name, string title, Color ribbon, float height = 1180)
+    {
+        var root = Ui.Node(parent, name, Place.Fill()).GameObject;
+        var panel = Ui.Panel(root, "Panel", Place.Center(920, height, 0, 40), new Color(0.13f, 0.12f, 0.2f, 0.97f), 40);
+        panel.OutlineColor = new Color(0.55f, 0.45f, 0.75f);
+        panel.OutlineWidth = 8;
+        panel.ShadowOffset = new Vector2(0, -14);
+        var band = Ui.Panel(panel, "Ribbon", Place.At(Anchor.Top, 760, 130, 0, -10), ribbon, 30);
+        band.OutlineColor = Color.Lerp(ribbon, Color.Black, 0.5f);
+        band.OutlineWidth = 6;
+        var label = Ui.Label(band, "Title", Place.Fill(), title, 72, Color.White);
+        label.OutlineColor = new Color(0, 0, 0, 0.7f);
+        label.OutlineWidth = 4;
+        return (root, panel, label);
+    }
+}

@@ -1,0 +1,497 @@
+using System.Collections;
+using System.Numerics;
+using Nolvex.Base;
+using Nolvex.Zun.BuffDebuff;
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.model;
+
+namespace Orvane.enemy;
+
+public delegate void OneEnemySpawn(Enemy enemy);
+public delegate void OneEnemyDie(Enemy enemy);
+public delegate void OneEnemyAttach(Enemy enemy);
+
+/// <summary>
+/// The base of every enemy on the field: set-up from its model when the wave runner takes it from the pool,
+/// the walk, the strikes on the castle, the status effects (slow, stun, knock-back, burn, poison), aura buffs,
+/// the hit tint, death and its event, and heals. The hit rules are in the other half of this class.
+/// </summary>
+public partial class Enemy : Component
+{
+    public enum EnemyStatus { Idle = 0, Moving = 1, Attack = 2, Die = 3, Invisible = 4, Stun = 5, Revive = 6 }
+
+    public const string AnimMove = "move";
+    public const string AnimAttack = "attack";
+    public const string AnimIdle = "idle";
+    public const string AnimDie = "die";
+
+    private static readonly OneEnemySpawn NoSpawn = _ => { };
+    private static readonly OneEnemyDie NoDie = _ => { };
+    private static readonly OneEnemyAttach NoAttach = _ => { };
+
+    public event OneEnemySpawn OneEnemySpawning = NoSpawn;
+    public event OneEnemyDie OnEnemyDieing = NoDie;
+    public event OneEnemyAttach OneEnemyAttacking = NoAttach;
+
+    public AnimPlayer? skeletonAnimation;
+    public string? attack = AnimAttack, idle = AnimIdle, move = AnimMove, die = AnimDie;
+    public float armor;
+    public float blood = 100;
+    public float startBlood = 100;
+    /// <summary>Full width of the HP bar in world units.</summary>
+    public float heathStart;
+    /// <summary>Current width of the HP bar; shown from the first hit that does not kill.</summary>
+    public float heathWidth;
+    public bool heathShown;
+    public EnemyModel? _curEnemy;
+    public GamePlayController? _gamePlayController;
+    public MoveObject? _moveObj;
+    public EnemyStatus enemyStatus = EnemyStatus.Idle;
+    public GameObject? stunObj;
+    public bool isStun;
+    public List<Debuff>? _listDebuff;
+    public bool isFalback;
+    public float defaultSpeed = 8;
+    /// <summary>The poison's slow, for the walk animation's speed only.</summary>
+    public float _slowPercent;
+    public Collider2D? _collider;
+    public bool _ignoreFallback;
+    public List<BuffInfo> _listBuff = new();
+    public bool _isInvisable;
+    public bool _isShowOnScene;
+    /// <summary>Share of every hit that is absorbed, 0 to 1.</summary>
+    public float shield;
+    public bool _isBlink;
+    /// <summary>The colour the figure is tinted with now.</summary>
+    public Color tintColor = Color.White;
+    /// <summary>Seconds of game time since the last hit, for the figure's flash.</summary>
+    public float sinceHit = 99f;
+
+    private Routine? _stunEnumerator;
+    private Routine? _updateEnumator;
+    private Routine? _blink;
+    private readonly List<Routine> _strikes = new();
+
+    protected override void Awake()
+    {
+        _collider ??= GetComponent<Collider2D>();
+        skeletonAnimation ??= GetComponent<AnimPlayer>();
+        _moveObj ??= GetComponent<MoveObject>();
+    }
+
+    protected override void OnEnable() => _isShowOnScene = false;
+
+    protected override void OnDisable()
+    {
+        _isShowOnScene = false;
+        _updateEnumator = null;
+    }
+
+    protected override void Update()
+    {
+        sinceHit += Time.DeltaTime;
+        var visible = IsInView();
+        if (visible && !_isShowOnScene) OnBecameVisible();
+        else if (!visible && _isShowOnScene) OnBecameInvisible();
+    }
+
+    /// <summary>Inside the main camera's view (or always, where no camera exists, as in rule tests).</summary>
+    private bool IsInView()
+    {
+        var cam = BattleCamera.Main;
+        if (cam is null) return true;
+        var (left, bottom, width, height) = cam.ViewRect;
+        var p = Transform.Position;
+        const float margin = 0.3f;
+        return p.X >= left - margin && p.X <= left + width + margin && p.Y >= bottom - margin && p.Y <= bottom + height - margin;
+    }
+
+    /// <summary>
+    /// On screen: the collider is switched on and the status tick starts (or keeps running). The tick runs
+    /// for as long as the enemy stays on screen, so burns and poisons taken there keep ticking.
+    /// </summary>
+    protected virtual void OnBecameVisible()
+    {
+        if (enemyStatus != EnemyStatus.Die && _collider is not null) _collider.Enabled = true;
+        _isShowOnScene = true;
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+    }
+
+    protected virtual void OnBecameInvisible() => _isShowOnScene = false;
+
+    // ---- set-up -----------------------------------------------------------------------------
+
+    public virtual void SetEnemy(EnemyModel _enemyWaveModel) => SetUp(_enemyWaveModel, 0, withHp: false);
+
+    public virtual void SetEnemy(EnemyModel _enemyWaveModel, int hp) => SetUp(_enemyWaveModel, hp, withHp: true);
+
+    private void SetUp(EnemyModel model, int hp, bool withHp)
+    {
+        _collider ??= GetComponent<Collider2D>();
+        _gamePlayController = GamePlayController.GetInstance();
+        if (_collider is not null) _collider.Enabled = false;
+        _curEnemy = model;
+        _moveObj = GetComponent<MoveObject>();
+        blood = withHp && hp > 0 ? hp : model.blood;
+        armor = model.armor;
+        _moveObj?.SetMoveSpeed(model.speed, withHp ? 0 : model.extraHighSpeed);
+        startBlood = blood;
+        if (heathStart <= 0 || withHp) heathStart = HealthBarWidth;
+        heathWidth = heathStart;
+        heathShown = false;
+        OneEnemySpawning(this);
+        EnemyMove();
+        ResetFromPool();
+    }
+
+    /// <summary>The bar's full width in world units (set on the template).</summary>
+    public float HealthBarWidth { get; set; } = 0.8f;
+
+    /// <summary>
+    /// Ready for a new life: aura buffs, damage over time, stun, knock-back, slows and shield of the last life
+    /// are all gone, and the figure is back to its own colour.
+    /// </summary>
+    public virtual void ResetFromPool()
+    {
+        _listBuff.Clear();
+        _listDebuff?.Clear();
+        StopCoroutine(_stunEnumerator);
+        _stunEnumerator = null;
+        isStun = false;
+        if (stunObj is not null) stunObj.SetActive(false);
+        if (isFalback) Transform.KillTweens();
+        isFalback = false;
+        _slowPercent = 0;
+        shield = 0;
+        _moveObj?.ClearSlows();
+        if (_moveObj is not null) _moveObj.Enabled = true;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = Math.Max(skeletonAnimation.TimeScale, 1f);
+        tintColor = _gamePlayController?._colorSettings.EnemyDefaultColor ?? Color.White;
+        sinceHit = 99f;
+        _isBlink = false;
+    }
+
+    public virtual void EnemyMove()
+    {
+        enemyStatus = EnemyStatus.Moving;
+        if (_moveObj is not null)
+        {
+            _moveObj.isMove = true;
+            _moveObj.Enabled = true;
+        }
+        if (skeletonAnimation is not null && move is not null)
+        {
+            var factor = 1f;
+            if (_curEnemy is not null)
+            {
+                var s = _curEnemy.speed * (1 - _slowPercent / 100f);
+                factor = s > defaultSpeed ? s / defaultSpeed : 1f;
+            }
+            SetAnimation(move, factor, true);
+        }
+    }
+
+    public virtual void SetAnimation(string aniName, float timeScale, bool loop) =>
+        skeletonAnimation?.Set(aniName, timeScale, loop);
+
+    public virtual void SetBossPos(Transform[] bossPos) { }
+
+    public virtual void EnemyHadStun() { }
+
+    public bool IsInvisable() => _isInvisable || enemyStatus == EnemyStatus.Invisible;
+
+    public bool IsBoss => _curEnemy?.enemyType == EnemyType.Boss;
+
+    public Collider2D? GetCollider() => _collider;
+
+    // ---- status tick ------------------------------------------------------------------------------
+
+    private IEnumerator UpdateEnumator()
+    {
+        var wait = new WaitForSeconds(0.1f);
+        while (true)
+        {
+            if (!_isShowOnScene) yield break;
+            var controller = _gamePlayController;
+            if (controller is null || _moveObj is null || enemyStatus == EnemyStatus.Die)
+            {
+                yield return wait;
+            }
+            else if (!isStun)
+            {
+                _moveObj.isMove = controller.gameStatus == GameStatus.Play && enemyStatus != EnemyStatus.Attack;
+            }
+            if (_listDebuff is null || _listDebuff.Count == 0)
+            {
+                yield return wait;
+                continue;
+            }
+            var visited = 0;
+            for (var i = 0; i < _listDebuff.Count; i++)
+            {
+                var d = _listDebuff[i];
+                if (d.Done) continue;
+                visited++;
+                TickDebuff(d);
+                yield return wait;
+            }
+            if (visited == 0) yield return wait;
+        }
+    }
+
+    /// <summary>One 0.1-s visit of a burn or poison entry.</summary>
+    public void TickDebuff(Debuff d)
+    {
+        switch (d.DebuffType)
+        {
+            case Debuff.Type.Burn:
+                if (d.TempTimeCounter >= 1)
+                {
+                    DecreaseHP(d.DamagePerSecond, Vector2.Zero, AdditionAttackEffect.Burn);
+                    d.TempTimeCounter = 0;
+                    d.TempTimeCounterTotal -= 1;
+                    if (d.TempTimeCounterTotal <= 0) d.Done = true;
+                }
+                else d.TempTimeCounter += 0.1f;
+                break;
+            case Debuff.Type.Poison:
+                if (d.TempTimeCounter >= 1)
+                {
+                    DecreaseHP(d.DamagePerSecond, Vector2.Zero, AdditionAttackEffect.Poison);
+                    d.TempTimeCounter = 0;
+                    d.TempTimeCounterTotal -= 1;
+                    if (d.TempTimeCounterTotal <= 0)
+                    {
+                        _slowPercent -= d.SlowPercent;
+                        _moveObj?.IncreaseSlowDownPercent(-d.SlowPercent);
+                        d.Done = true;
+                    }
+                }
+                else
+                {
+                    if (d.TempTimeCounter <= 0 && d.TempTimeCounterTotal >= d.Duration)
+                    {
+                        _slowPercent += d.SlowPercent;
+                        _moveObj?.IncreaseSlowDownPercent(d.SlowPercent);
+                    }
+                    d.TempTimeCounter += 0.1f;
+                }
+                break;
+            case Debuff.Type.Slow:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(d), d.DebuffType, "Unknown damage-over-time type.");
+        }
+    }
+
+    // ---- the castle ---------------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag == "Castle")
+        {
+            if (_moveObj is not null) _moveObj.Enabled = false;
+            if (GameObject.ActiveInHierarchy) _strikes.Add(StartCoroutine(EnemyAttach(other.GameObject)));
+        }
+        else if (other.Tag == "EnemyBuff")
+        {
+            var aura = other.GetComponent<EnemyBuff>();
+            if (aura is null) return;
+            var held = _listBuff.Find(b => b.EnemyId == aura.BuffInfo.EnemyId);
+            if (held is not null) held.Stack++;
+            else _listBuff.Add(aura.BuffInfo);
+        }
+    }
+
+    public virtual IEnumerator EnemyAttach(GameObject _castle)
+    {
+        if (blood <= 0) yield break;
+        Strike(_castle);
+        while (blood > 0)
+        {
+            while (true)
+            {
+                var period = AttackPeriod;
+                if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
+                {
+                    EnemyAttack();
+                    yield return new WaitForSeconds(period);
+                    break;
+                }
+                yield return new WaitForSeconds(period);
+            }
+            if (blood <= 0) yield break;
+            if (isStun) continue;
+            if (!IsBoss && Transform.Position.Y >= -3f)
+            {
+                EnemyMove();
+                yield break;
+            }
+            Strike(_castle);
+        }
+    }
+
+    /// <summary>Seconds between strikes; a model without an attack rate strikes once a second.</summary>
+    private float AttackPeriod => _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
+
+    private void Strike(GameObject castle)
+    {
+        var c = castle.GetComponent<CastleIngameController>() ?? castle.GetComponentInParent<CastleIngameController>();
+        if (c is null || _curEnemy is null) return;
+        c.EnemyAttack(_curEnemy.damage, 0);
+        OneEnemyAttacking(this);
+    }
+
+    public void EnemyAttack()
+    {
+        if (skeletonAnimation is null || _curEnemy is null) return;
+        enemyStatus = EnemyStatus.Attack;
+        if (attack is null || !skeletonAnimation.Has(attack)) return;
+        var p = AttackPeriod;
+        var len = skeletonAnimation.Length(attack);
+        skeletonAnimation.Set(attack, len > p ? len / p : 1f, false);
+        if (idle is not null) skeletonAnimation.Queue(idle, true);
+    }
+
+    // ---- stun, knock-back, tint -------------------------------------------------------------------------
+
+    public void EnemyStun(float time)
+    {
+        if (IsBoss) return;
+        BossStun(time);
+    }
+
+    public void BossStun(float time)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        StopCoroutine(_stunEnumerator);
+        _stunEnumerator = StartCoroutine(StunEnemyWithTime(time));
+    }
+
+    private IEnumerator StunEnemyWithTime(float time)
+    {
+        var noted = skeletonAnimation?.TimeScale ?? 1f;
+        stunObj?.SetActive(true);
+        isStun = true;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
+        if (_moveObj is not null) _moveObj.isMove = false;
+        EnemyHadStun();
+        yield return new WaitForSeconds(time);
+        stunObj?.SetActive(false);
+        isStun = false;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = noted > 0 ? noted : 1f;
+        if (_moveObj is not null) _moveObj.isMove = true;
+        EnemyHadStun();
+    }
+
+    public void FalbackWithSpace(float space)
+    {
+        if (isFalback || Transform.Position.Y > 7f) return;
+        if (_curEnemy is null) Log.Warning("_curEnemy == null");
+        else if (IsBoss) space /= 20f;
+        isFalback = true;
+        var wasEnabled = _moveObj?.Enabled ?? false;
+        if (_moveObj is not null) _moveObj.Enabled = false;
+        var y = Transform.LocalPosition.Y + space;
+        Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
+        {
+            if (!IsAlive || !GameObject.ActiveInHierarchy) return;
+            isFalback = false;
+            if (_moveObj is not null)
+            {
+                _moveObj.Enabled = wasEnabled;
+                _moveObj.SlowDown(25, 0.4f);
+            }
+        });
+    }
+
+    public void TakeHitTintColor(Color color)
+    {
+        sinceHit = 0;
+        if (_isBlink || !IsAlive || !GameObject.ActiveInHierarchy) return;
+        _blink = StartCoroutine(TakeHitTintColorIEnum(color));
+    }
+
+    private IEnumerator TakeHitTintColorIEnum(Color color)
+    {
+        _isBlink = true;
+        tintColor = color;
+        yield return new WaitForSeconds(0.2f);
+        tintColor = Colors.EnemyDefaultColor;
+        _isBlink = false;
+    }
+
+    public void SetTintColor(Color color) => tintColor = color;
+
+    private GameColorSetting Colors => _gamePlayController?._colorSettings ?? GameColorSetting.Default;
+
+    // ---- death and heals -------------------------------------------------------------------------------
+
+    public virtual void EnemyDie(Vector2 direction)
+    {
+        if (_moveObj is not null)
+        {
+            _moveObj.isMove = false;
+            _moveObj.Enabled = false;
+        }
+        if (enemyStatus == EnemyStatus.Die) return;
+        enemyStatus = EnemyStatus.Die;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
+        BattleAudio.Current.PlaySoundEnemyDie(_curEnemy?.charID ?? 0, Transform);
+        tintColor = Color.White.WithAlpha(0.15f);
+        var p = Transform.LocalPosition;
+        var r1 = GameRandom.Range(0.3f, 0.5f);
+        var r2 = GameRandom.Range(0.3f, 0.5f);
+        Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
+        {
+            if (!IsAlive) return;
+            if (skeletonAnimation is not null && die is not null && skeletonAnimation.Has(die))
+            {
+                skeletonAnimation.TimeScale = 1;
+                SetAnimation(die, 1, false);
+            }
+            stunObj?.SetActive(false);
+        });
+        heathWidth = heathStart;
+        heathShown = false;
+        var prefabs = PrefabsInGame.GetInstance();
+        var vfx = Pools.Get("VFXPool");
+        if (prefabs.prefabsEnemyDie is { } deathFx && vfx is not null)
+        {
+            var wp = Transform.Position;
+            var fx = vfx.Spawn(deathFx, new Vector3(wp.X, wp.Y, -2));
+            vfx.Despawn(fx, 2f);
+        }
+        StopCoroutine(_updateEnumator);
+        _updateEnumator = null;
+        foreach (var s in _strikes) StopCoroutine(s);
+        _strikes.Clear();
+        StopCoroutine(_stunEnumerator);
+        _stunEnumerator = null;
+        StopCoroutine(_blink);
+        _isBlink = false;
+        OnEnemyDieing(this);
+    }
+
+    public void DestroyEnemy()
+    {
+        blood = 0;
+        heathWidth = 0;
+        EnemyDie(Vector2.Zero);
+    }
+
+    public void RecoverHP(float percent)
+    {
+        blood = Math.Min(startBlood, blood + startBlood * percent / 100f);
+        heathWidth = startBlood > 0 ? Math.Max(0, heathStart * blood / startBlood) : 0;
+    }
+
+    public void BulfAll(float percent)
+    {
+        RecoverHP(percent);
+        if (_curEnemy is null) return;
+        _curEnemy.extraHighSpeed = _curEnemy.speed;
+        _curEnemy.damage *= 2;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.bullet;
+
+/// <summary>
+/// The heroes' straight projectile: it flies at speed × 25 units a second, hits the first enemy it touches
+/// with the shooter's live stats (a reference, so a buff that ends mid-flight lowers the hit), shows a hit
+/// effect and goes back to the pool "Bullet". A skill projectile ("Skill") flies on through enemies.
+/// </summary>
+public class BulletPlayerNormal : Component
+{
+    public const int TrailLength = 4;
+
+    public float speed = 0.5f;
+    public float damage = 5;
+    public float critPercent = 0.1f;
+    public Vector3 direction;
+    public float velocity = 25f;
+    public bool isHit;
+    public HeroDataModel _heroDataModel = new();
+    public bool _isSkill;
+    public bool _ignoreDespawnOnEnemy;
+    public bool _useHitEffect;
+    public float _hitDuration = 0.1f;
+    public Vector3 _defaultScale = Vector3.One;
+    public Rigidbody2D? _rigidbody2D;
+    public Vector3 curPos;
+    /// <summary>Where the bullet was over its last physics steps, newest first (its trail).</summary>
+    public readonly Vector2[] trail = new Vector2[TrailLength];
+    public int trailCount;
+
+    protected override void Start()
+    {
+        _rigidbody2D = GetComponent<Rigidbody2D>();
+    }
+
+    public virtual void SetDirection(Vector3 dir)
+    {
+        var l = MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y);
+        if (l <= 1e-6f)
+        {
+            // A shot from the target's own spot: fly straight up the field rather than nowhere.
+            dir = new Vector3(0, 1, 0);
+            l = 1;
+        }
+        direction = dir * velocity / l;
+        Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f;
+    }
+
+    public virtual void SetDirectionWithSpeed(Vector3 dir, float newSpeed)
+    {
+        speed = newSpeed;
+        SetDirection(dir);
+    }
+
+    public void SetHeroDataModel(HeroDataModel data)
+    {
+        _heroDataModel = data;
+        isHit = false;
+        trailCount = 0;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isHit) return;
+        var p = Transform.Position;
+        curPos = p;
+        var step = Time.DeltaTime;
+        var next = new Vector3(p.X + speed * step * direction.X, p.Y + speed * step * direction.Y, p.Z);
+        for (var i = Math.Min(trailCount, TrailLength - 1); i > 0; i--) trail[i] = trail[i - 1];
+        trail[0] = new Vector2(p.X, p.Y);
+        trailCount = Math.Min(TrailLength, trailCount + 1);
+        if (_rigidbody2D is not null) _rigidbody2D.MovePosition(new Vector2(next.X, next.Y));
+        else Transform.Position = next;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag == "Boder")
+        {
+            if (Tag != "Skill") Despawn();
+            else
+            {
+                if (GetComponent<Collider2D>() is { } own) own.Enabled = false;
+                World.Destroy(GameObject, 4f);
+            }
+            return;
+        }
+        if (isHit || other.Tag != "Enemy") return;
+        var target = other.GetComponent<Enemy>();
+        if (target is null || target.enemyStatus == Enemy.EnemyStatus.Die) return;
+        isHit = true;
+        target.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
+        var fx = PrefabsInGame.GetInstance().prefabsEnemyHitBlood;
+        var vfx = Pools.Get("VFXPool");
+        if (fx is not null && vfx is not null)
+        {
+            var p = Transform.Position;
+            var go = vfx.Spawn(fx, new Vector3(p.X, p.Y, -2));
+            vfx.Despawn(go, 2f);
+        }
+        if (Tag == "Skill" || _ignoreDespawnOnEnemy) isHit = false;
+        else if (_useHitEffect) HitTarget();
+        else Despawn();
+    }
+
+    public void HitTarget()
+    {
+        if (GameObject.ActiveInHierarchy) Invoke(Despawn, _hitDuration, "Despawn");
+        else Despawn();
+    }
+
+    public void Despawn()
+    {
+        var pool = Pools.Get("Bullet");
+        if (!isHit)
+        {
+            isHit = true;
+            Transform.LocalScale = _defaultScale;
+        }
+        if (pool is not null && pool.IsSpawned(GameObject)) pool.Despawn(GameObject);
+        else GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,404 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.bullet;
+using Orvane.Character;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.hero;
+
+/// <summary>
+/// One main hero on the wall: live stats, shots at <c>atkRate</c> a second (the attack animation sped up to
+/// fit the interval), the bullet or the passive's special shot at the animation's release, skill animations,
+/// passive and shared buffs, and the tie-up and stun states. Hero kinds derive from it.
+/// </summary>
+public class MainHeroIngameController : Component
+{
+    public const string ReleaseEvent = "shoot";
+    public const string AnimIdle = "idle";
+    public const string AnimAttack = "attack";
+    public const string AnimSkill1 = "skill1";
+    public const string AnimSkill2 = "skill2";
+    public const string AnimSkill3 = "skill3";
+    public const float MaxAttackAnimSpeed = 30f;
+
+    public CharacterModel? CurHero;
+    public Template? bulletPrefab;
+    public Transform? bulletStartPos;
+    public Transform? heroPointLookUp;
+    public AnimPlayer? skeletonAnimation;
+    public string _atk1Asset = AnimAttack, _idleAsset = AnimIdle, _skill1Asset = AnimSkill1, _skill2Asset = AnimSkill2, _skill3Asset = AnimSkill3;
+    public MainHeroStatus _curHeroStatus = MainHeroStatus.Normal;
+    public bool skill1Ready = true, skill2Ready = true, skill3Ready = true;
+    public bool isUsedSkill;
+    public bool isUsedBulfSkill;
+    public int _passiveTurnCount;
+    public float shootInterval = 0.5f;
+    public float lastShootTime;
+    public float currentTime;
+    public GameObject? tiedUpObj, stunObj;
+    public readonly HeroData _heroData = new();
+    public readonly HeroDataModel _heroDataModel = new();
+    public HeroDataModel? _SkillBulfData;
+    public int _weaponId, curWepon;
+    public float _idleTime;
+    public Vector2 attackDirection = new(0, 1);
+    public MainHeroIngame? _mainHeroIngame;
+    public SpawnPool? _bulletPool;
+    public readonly HeroDataModel _skill1Data = new(), _skill2Data = new(), _skill3Data = new();
+    public float bonusDamage;
+    public Enemy? curEnemy;
+
+    private Routine? _changeIdle;
+    private Routine? _skillBulf;
+    private int _tiedUps;
+    private int _stuns;
+
+    public MainHeroStatus CurHeroStatus
+    {
+        get => _curHeroStatus;
+        set => _curHeroStatus = value;
+    }
+
+    protected override void Awake()
+    {
+        skeletonAnimation ??= GetComponent<AnimPlayer>();
+        if (skeletonAnimation is not null) skeletonAnimation.OnEvent += OnAnimEvent;
+    }
+
+    private void OnAnimEvent(string name)
+    {
+        if (name == ReleaseEvent) SpinAttackEndEvent();
+    }
+
+    public virtual void SetAnimation(string aniName, float timeScale, bool loop) => skeletonAnimation?.Set(aniName, timeScale, loop);
+
+    /// <summary>Seconds between shots for an attack rate; a rate of 0 or less (bad data) waits a second.</summary>
+    public static float IntervalFor(float atkRate) => atkRate > 0 ? 1f / atkRate : 1f;
+
+    private void RefreshInterval() => shootInterval = IntervalFor(_heroDataModel.atkRate);
+
+    public virtual void SetMainHero(CharacterModel hero)
+    {
+        _heroData.SetHeroModel(hero);
+        _heroDataModel.GetHeroData(_heroData);
+        CurHero = hero;
+        RefreshInterval();
+        MPHelper.DebugLog("Hero shootInterval: " + shootInterval);
+        GetDPSHero();
+        _weaponId = curWepon = _heroData.weaponID;
+        StartCoroutine(After(3f, UpdateSkillData));
+    }
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    /// <summary>Runs an action a number of game seconds later (hero kinds time their effects with it).</summary>
+    public void DelayAction(float seconds, Action action) => StartCoroutine(After(seconds, action));
+
+    public void UpdateSkillData()
+    {
+        if (CurHero is null) return;
+        var records = new[] { _skill1Data, _skill2Data, _skill3Data };
+        for (var i = 0; i < 3 && i < CurHero.skillList.Count; i++)
+        {
+            var skill = CurHero.skillList[i];
+            if (skill is null) continue;
+            try
+            {
+                records[i].GetDataFromSkill(skill, CurHero);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Skill {skill.skillID} of hero {CurHero.charID} has no stats: {e.Message}");
+            }
+            if (!CurHero.CheckLearnSkill(i) || skill.Kind != SkillKind.Passive) continue;
+            if (i == 0 && skill.characterLevel >= CurHero.level) continue;
+            UsedPassiveSkill(skill);
+        }
+    }
+
+    public HeroDataModel GetSkillData(int skillIndex) => skillIndex <= 1 ? _skill1Data : skillIndex == 2 ? _skill2Data : _skill3Data;
+
+    private static bool HeldTouch => InGameAreaClick.GetInstance() is { isHoldDown: true };
+
+    /// <summary>An automatic attack turn at a target object.</summary>
+    public virtual void Attack(Vector2 direction, GameObject enemy)
+    {
+        _idleTime = 0;
+        curEnemy = enemy.GetComponent<Enemy>() ?? enemy.GetComponentInParent<Enemy>();
+        if (HeldTouch || _curHeroStatus == MainHeroStatus.TiedUp)
+        {
+            lastShootTime = Time.GameTime;
+            return;
+        }
+        currentTime = Time.GameTime;
+        if (!(currentTime - lastShootTime > shootInterval)) return;
+        lastShootTime = currentTime;
+        var p = enemy.Transform.Position;
+        if (heroPointLookUp is not null)
+            heroPointLookUp.Position = new Vector3(p.X, Math.Max(p.Y, -2.5f), heroPointLookUp.Position.Z);
+        var aim = new Vector2(p.X, Math.Max(p.Y, -6f));
+        AttachNormal(aim - Muzzle);
+    }
+
+    private Vector2 Muzzle
+    {
+        get
+        {
+            var m = (bulletStartPos ?? Transform).Position;
+            return new Vector2(m.X, m.Y);
+        }
+    }
+
+    protected override void Update()
+    {
+        _idleTime += Time.DeltaTime;
+        if (_idleTime > 3f && heroPointLookUp is not null)
+        {
+            heroPointLookUp.TweenLocalMove(new Vector3(0, 2, 0), 0.1f);
+            _idleTime = 0;
+        }
+        if (curWepon != _weaponId) curWepon = _weaponId;
+        if (!HeldTouch || _curHeroStatus == MainHeroStatus.TiedUp || Input.TouchCount < 1) return;
+        currentTime = Time.GameTime;
+        if (!(currentTime - lastShootTime > shootInterval + 0.1f)) return;
+        lastShootTime = currentTime;
+        var cam = Camera.Main;
+        if (cam is null) return;
+        var p = cam.ScreenToWorld(Input.PointerPosition);
+        if (heroPointLookUp is not null)
+            heroPointLookUp.Position = new Vector3(p.X, Math.Max(p.Y, -2f), heroPointLookUp.Position.Z);
+        AttachNormal(p - Muzzle);
+    }
+
+    /// <summary>Animation speed and wait of one shot: the attack clip sped up to fit the interval (at most ×30).</summary>
+    public static (float Speed, float Wait) AttackTiming(float clipLength, float interval)
+    {
+        if (interval > clipLength) return (1f, clipLength);
+        var speed = interval > 0 ? clipLength / interval : MaxAttackAnimSpeed;
+        return (Math.Min(speed, MaxAttackAnimSpeed), interval);
+    }
+
+    public void AttachNormal(Vector2 direction)
+    {
+        if (isUsedSkill) return;
+        attackDirection = direction;
+        _idleTime = 0;
+        var d = skeletonAnimation?.Length(_atk1Asset) ?? 0.5f;
+        var (speed, wait) = AttackTiming(d, shootInterval);
+        SetAnimation(_atk1Asset, speed, true);
+        _passiveTurnCount++;
+        StopCoroutine(_changeIdle);
+        _changeIdle = StartCoroutine(BackToIdle(wait + 0.1f, endsSkill: false));
+        // Without a figure there is no release event to wait for: the shot leaves at once.
+        if (skeletonAnimation is null) SpinAttackEndEvent();
+    }
+
+    private IEnumerator BackToIdle(float after, bool endsSkill)
+    {
+        yield return new WaitForSeconds(after);
+        SetAnimation(_idleAsset, 1, true);
+        if (endsSkill) isUsedSkill = false;
+        _changeIdle = null;
+    }
+
+    /// <summary>The release of a normal attack: the bullet, or every V+1-th time the passive's special shot.</summary>
+    public virtual void SpinAttackEndEvent()
+    {
+        var passive = CurHero?.Passive;
+        if (passive is { ActiveType: CharacterPassive.PasiveActiveType.AfterXShootTurn } && _passiveTurnCount >= passive.ValueToActive + 1)
+        {
+            DoPassive();
+            _passiveTurnCount = 0;
+            return;
+        }
+        var pool = Pools.Get("Bullet");
+        if (pool is null || bulletPrefab is null) return;
+        var m = (bulletStartPos ?? Transform).Position;
+        var go = pool.Spawn(bulletPrefab, new Vector3(m.X, m.Y, m.Y));
+        var bullet = go.GetComponent<BulletPlayerNormal>();
+        if (bullet is null) return;
+        bullet.SetDirectionWithSpeed(new Vector3(attackDirection, 0), _heroData.GetBulletSpeed());
+        _heroDataModel.bonusDamage = bonusDamage;
+        bullet.SetHeroDataModel(_heroDataModel);
+        go.SetActive(true);
+        BattleAudio.Current.PlaySoundShoot(CurHero, Transform);
+    }
+
+    /// <summary>The passive's special shot; a hero kind fires its own, the plain hero fires nothing extra.</summary>
+    public virtual void DoPassive() { }
+
+    public virtual void UsedSkill1(Vector2 direction) => PlaySkill(skill1Ready, _skill1Asset);
+    public virtual void UsedSkill2() => PlaySkill(skill2Ready, _skill2Asset);
+    public virtual void UsedSkill3(Vector2 direction) => PlaySkill(skill3Ready, _skill3Asset);
+    public void UsedSkill1Anim() => PlaySkill(true, _skill1Asset);
+
+    private void PlaySkill(bool ready, string clip)
+    {
+        if (!ready) return;
+        _idleTime = 0;
+        isUsedSkill = true;
+        SetAnimation(clip, 1, false);
+        StopCoroutine(_changeIdle);
+        var length = skeletonAnimation is not null && skeletonAnimation.Has(clip) ? skeletonAnimation.Length(clip) : 0.8f;
+        _changeIdle = StartCoroutine(BackToIdle(length, endsSkill: true));
+    }
+
+    public virtual void UsedSkillManual(int skillID) { }
+
+    public virtual void AutoUsedSkill(int skillID, GameObject enemy) { }
+
+    public virtual long GetDPSHero() => 0;
+
+    /// <summary>
+    /// A permanent buff from a passive skill. A skill type this hero does not handle is logged and skipped,
+    /// so the skills after it still get their stats.
+    /// </summary>
+    public virtual void UsedPassiveSkill(SkillModel skill)
+    {
+        if (skill.Kind == SkillKind.Active || skill.targetType != SkillTarget.Hero) return;
+        switch (skill.skillTypes)
+        {
+            case SkillType.Line:
+            case SkillType.CycleAoe:
+            case SkillType.Aura:
+            case SkillType.AOEBuyTime:
+                return;
+            case SkillType.BulfAll:
+                TakeBuff(skill);
+                GetDPSHero();
+                if (CastleIngameController.instance is { } castle)
+                {
+                    castle.SetBuffForAllies(skill);
+                    castle.BulfFromSkillActive(skill);
+                }
+                return;
+            case SkillType.BulfOne:
+                TakeBuff(skill);
+                _heroDataModel.AddBulfFromSkill(skill);
+                RefreshInterval();
+                GetDPSHero();
+                return;
+            default:
+                Log.Warning($"Passive skill {skill.skillID} has the type {skill.skillTypes}, which a hero cannot take; skipped.");
+                return;
+        }
+    }
+
+    private void TakeBuff(SkillModel skill) => GamePlayController.GetInstance()?.MainHeroTakeBuff(Transform, skill);
+
+    public void UsedSkillBulfActive(SkillModel skill)
+    {
+        _heroDataModel.AddBulfFromSkill(skill);
+        RefreshInterval();
+        CastleIngameController.instance?.SetBuffForAllies(skill);
+        if (skill.Kind == SkillKind.Active)
+        {
+            DelayAction(skill.duaration, () =>
+            {
+                _heroDataModel.RemoveBulfSkillActive(skill);
+                RefreshInterval();
+                GetDPSHero();
+            });
+        }
+    }
+
+    public void UsedSkillBulf(HeroDataModel snapshot)
+    {
+        StopCoroutine(_skillBulf);
+        if (isUsedBulfSkill && _SkillBulfData is not null) _heroDataModel.ReduceFromOther(_SkillBulfData);
+        isUsedBulfSkill = false;
+        _SkillBulfData = snapshot;
+        _skillBulf = StartCoroutine(SkillBulf(snapshot));
+    }
+
+    private IEnumerator SkillBulf(HeroDataModel snapshot)
+    {
+        _heroDataModel.AdditionFromOther(snapshot);
+        isUsedBulfSkill = true;
+        RefreshInterval();
+        MPHelper.DebugLog("shootInterval 1==>" + shootInterval);
+        GetDPSHero();
+        yield return new WaitForSeconds(snapshot.duration);
+        _heroDataModel.ReduceFromOther(snapshot);
+        isUsedBulfSkill = false;
+        RefreshInterval();
+        MPHelper.DebugLog("shootInterval 2==>" + shootInterval);
+        GetDPSHero();
+    }
+
+    /// <summary>
+    /// Ties the hero up for a time. Tie-ups and stuns each keep their own timer and marker; the hero is free
+    /// again only when every one of them has ended.
+    /// </summary>
+    public void TiedUpHero(float time)
+    {
+        _tiedUps++;
+        _curHeroStatus = MainHeroStatus.TiedUp;
+        tiedUpObj?.SetActive(true);
+        DelayAction(time, () =>
+        {
+            _tiedUps--;
+            if (_tiedUps == 0) tiedUpObj?.SetActive(false);
+            ReleaseIfFree();
+        });
+    }
+
+    public void StunHero(float time)
+    {
+        _stuns++;
+        _curHeroStatus = MainHeroStatus.TiedUp;
+        stunObj?.SetActive(true);
+        DelayAction(time, () =>
+        {
+            _stuns--;
+            if (_stuns == 0) stunObj?.SetActive(false);
+            ReleaseIfFree();
+        });
+    }
+
+    private void ReleaseIfFree()
+    {
+        if (_tiedUps <= 0 && _stuns <= 0) _curHeroStatus = MainHeroStatus.Normal;
+    }
+
+    public bool IsStunned => _stuns > 0;
+    public bool IsTiedUp => _tiedUps > 0;
+
+    public Enemy? GetNearestEnemy()
+    {
+        var sensor = ListEnemyOnRange.GetInstance();
+        if (sensor is null || sensor.listEnemy.Count == 0) return null;
+        var best = 50f;
+        var index = 0;
+        var here = Transform.Position;
+        for (var i = 0; i < sensor.listEnemy.Count; i++)
+        {
+            var go = sensor.listEnemy[i];
+            var e = go.GetComponent<Enemy>();
+            if (e is null || e.enemyStatus == Enemy.EnemyStatus.Die || e.IsInvisable() || !go.ActiveInHierarchy) continue;
+            var d = Vector3.Distance(here, go.Transform.Position);
+            if (d <= best)
+            {
+                best = d;
+                index = i;
+            }
+        }
+        return sensor.listEnemy[index].GetComponent<Enemy>();
+    }
+
+    public bool GetUsingSkilState() => isUsedSkill;
+    public bool GetSkill1State() => skill1Ready;
+    public bool GetSkill2State() => skill2Ready;
+    public bool GetSkill3State() => skill3Ready;
+    public void SetMainHeroInGame(MainHeroIngame slot) => _mainHeroIngame = slot;
+    public HeroDataModel GetHeroDataModel() => _heroDataModel;
+    public CharacterModel? GetCurHero() => CurHero;
+}

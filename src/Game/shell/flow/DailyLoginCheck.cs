@@ -1,0 +1,135 @@
+using System.Globalization;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.model;
+
+namespace Orvane.BaseController;
+
+/// <summary>
+/// The daily-login reset of the start-up. A new day is judged by the day of the month alone (5 March and
+/// 5 April count as the same day; 31 March and 1 April do not). On a player's first day and on each new day
+/// the daily allowances start again (free spins and boxes, boss-hunter plays, video allowance, daily events
+/// and quests, time online); the login gift is due only when the device is online.
+/// <para>
+/// The last play time moves forward only on a start with a connection; the moment of the last reset is
+/// kept beside it (<see cref="LastDailyReset"/>), and a day is new only against the later of the two, so an
+/// offline device gets the reset once a day, not at every start. When that day's reset ran offline, the first
+/// start with a connection on the same day makes the login gift due after all.
+/// </para>
+/// </summary>
+public static class DailyLoginCheck
+{
+    /// <summary>When the daily reset last ran, "MM/dd/yyyy HH:mm:ss".</summary>
+    public static readonly StringPref LastDailyReset = new("lastDailyReset", "", "when the daily reset last ran");
+    /// <summary>1 when the last daily reset ran with a connection (its login gift was decided online).</summary>
+    public static readonly IntPref LastDailyResetOnline = new("lastDailyResetOnline", 0, "the last daily reset ran online (== 1)");
+
+    private static string Format(DateTime t) => t.ToString(PlayerDataModel.DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Runs the check for the player model at <paramref name="timeNow"/>.</summary>
+    public static void Run(PlayerModel player, DateTime timeNow, bool online, bool isCloudReady)
+    {
+        var pd = player._playerdata;
+        var pm = PlayerManager.GetInstance();
+        var stats = pm._gameStatsDBModel ??= pm.GetGameStatsDBModel();
+
+        if (string.IsNullOrEmpty(pd.lastTimePlay))
+        {
+            pd.lastTimePlay = Format(timeNow);
+            pd.loginDay = 1;
+            pd.bossHunterDaily = 0;
+            pd.numbAdsBossHunter = 0;
+            pd.DailyQuest = "";
+            stats.dayActive = 1;
+            PreferenceKeys.DailyGiftLogin.Set(1);
+            PreferenceKeys.VipUserDailyGift.Set(1);
+            PreferenceKeys.Gift7DayLogin.Set(1);
+            PreferenceKeys.OflineMinutes.Set(0);
+            PreferenceKeys.dailyVideoReward.Set(20);
+            PreferenceKeys.totalSpinToday.Set(0);
+            PreferenceKeys.DailyEvent.Set(1);
+            PreferenceKeys.TimeOnline.Set(0);
+            PreferenceKeys.report_active_user.Set(1);
+            PreferenceKeys.FreeSpin.Set(1);
+            PreferenceKeys.AdsDailyGift.Set(1);
+            ResetTimeOnline();
+            if (pd.stamina < PlayerDataModel.StaminaCap) pd.stamina = PlayerDataModel.StaminaCap;
+            RecordReset(timeNow, online: true);
+            CommonEnd(pd, pm, isCloudReady);
+            return;
+        }
+
+        var last = PlayerDataModel.ParseStoredDate(pd.lastTimePlay) ?? timeNow;
+        var minutes = (int)Math.Truncate((timeNow - last).TotalMinutes);
+        if (PreferenceKeys.OflineMinutes.Get() < minutes) PreferenceKeys.OflineMinutes.Set(minutes);
+        PlayerPrefs.Save();
+        pd.CheckOfflineTimeStamina();
+        if (online)
+        {
+            pd.lastTimePlay = Format(timeNow);
+            pm.SavePlayerData();
+        }
+
+        var lastReset = PlayerDataModel.ParseStoredDate(LastDailyReset.Get());
+        var reference = lastReset is { } r && r > last ? r : last;
+        if (timeNow.Day == reference.Day)
+        {
+            if (online && lastReset is not null && LastDailyResetOnline.Get() == 0) GiveOnlineGifts(pd);
+            return;
+        }
+
+        pd.bossHunterDaily = 0;
+        pd.numbAdsBossHunter = 0;
+        pd.coinLootBox = 5;
+        pd.gemLootBox = 1;
+        pm.SavePlayerData();
+        PreferenceKeys.totalSpinToday.Set(0);
+        PreferenceKeys.VipUserDailyGift.Set(1);
+        PreferenceKeys.dailyVideoReward.Set(20);
+        PreferenceKeys.DailyEvent.Set(1);
+        PreferenceKeys.TimeOnline.Set(0);
+        PreferenceKeys.FreeSpin.Set(1);
+        PreferenceKeys.AdsDailyGift.Set(1);
+        if (online) GiveOnlineGifts(pd);
+        else PreferenceKeys.DailyGiftLogin.Set(0);
+        ResetTimeOnline();
+        stats.dayActive += 1;
+        pm.SaveGameStats();
+        pd.DailyQuest = "";
+        RecordReset(timeNow, online);
+        CommonEnd(pd, pm, isCloudReady);
+    }
+
+    /// <summary>The login gift (and the seven-day gift while it runs) is due, and the day counts as active.</summary>
+    private static void GiveOnlineGifts(PlayerDataModel pd)
+    {
+        PreferenceKeys.DailyGiftLogin.Set(1);
+        PreferenceKeys.report_active_user.Set(1);
+        if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
+        LastDailyResetOnline.Set(1);
+        PlayerPrefs.Save();
+    }
+
+    private static void RecordReset(DateTime timeNow, bool online)
+    {
+        LastDailyReset.Set(Format(timeNow));
+        LastDailyResetOnline.Set(online ? 1 : 0);
+    }
+
+    private static void ResetTimeOnline()
+    {
+        if (MainController.instance is { } root) root.timeOnline = 0;
+    }
+
+    private static void CommonEnd(PlayerDataModel pd, PlayerManager pm, bool isCloudReady)
+    {
+        PlayerPrefs.Save();
+        pm.SavePlayerData();
+        pm.ResetDailyQuest();
+        if (isCloudReady)
+        {
+            PreferenceKeys.report_active_user.Set(0);
+            PlayerPrefs.Save();
+        }
+    }
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using SorvelPlugins;
+
+namespace Orvane;
+
+/// <summary>
+/// The popup templates of the home screen: the fight tab, the tabs whose features come later (an honest
+/// "being built" card), the level-up popup, the settings, and cards for the offers whose screens come later.
+/// <see cref="EnsureRegistered"/> puts them into the popup manager: the home's own ahead of any other
+/// template of their kind, the offer cards only where no template of their kind exists.
+/// </summary>
+public static class HomeTemplates
+{
+    public static readonly Color BadgeRed = Color.FromBytes(226, 52, 52);
+
+    /// <summary>Templates this screen owns (placed first, so they win).</summary>
+    public static List<PopupTemplate> Owned() => new()
+    {
+        PopupTemplate.Of<PopupSystemsHomeFight>(FightTab()),
+        PopupTemplate.Of<PopupSystemsHomeHeroes>(ComingTab<PopupSystemsHomeHeroes>("heroes", HomeIconKind.Heroes)),
+        PopupTemplate.Of<PopupSystemTabCraft>(ComingTab<PopupSystemTabCraft>("craft", HomeIconKind.Craft)),
+        PopupTemplate.Of<PopupSystemsHomeShop>(ComingTab<PopupSystemsHomeShop>("shop", HomeIconKind.Shop)),
+        PopupTemplate.Of<PopupSystemTalent>(ComingTab<PopupSystemTalent>("Talent", HomeIconKind.Talent)),
+        PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
+        PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
+        PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
+    };
+
+    /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
+    public static List<PopupTemplate> Fallbacks() => new()
+    {
+        PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift)),
+        PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
+        PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
+        PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
+        PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
+        PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
+        PopupTemplate.Of<PopupSystemDetailSub>(ComingPopup<PopupSystemDetailSub>("vip", HomeIconKind.Vip)),
+        PopupTemplate.Of<PopupSystemExchangeGem>(ComingPopup<PopupSystemExchangeGem>("shop", HomeIconKind.Shop)),
+    };
+
+    public static void EnsureRegistered(PopupManager manager)
+    {
+        var list = manager.popupTemplates;
+        var owned = Owned();
+        list.RemoveAll(t => owned.Any(o => o.Kind == t.Kind && o.Template.Name == t.Template.Name));
+        list.InsertRange(0, owned);
+        foreach (var fallback in Fallbacks())
+            if (!list.Any(t => fallback.Kind.IsAssignableFrom(t.Kind))) list.Add(fallback);
+    }
+
+    // ---- shared pieces ------------------------------------------------------------------------
+
+    /// <summary>A red badge with a count at the top-right corner of <paramref name="parent"/>; starts hidden.</summary>
+    public static GameObject Badge(UiParent parent, string name, float size = 56, bool withCount = true)
+    {
+        var badge = Ui.Panel(parent, name, Place.At(Anchor.TopRight, size, size, 8, 8), BadgeRed, size / 2);
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 4;
+        badge.RaycastTarget = false;
+        if (withCount)
+        {
+            var count = Ui.Label(badge, "Count", Place.Fill(2), "", size * 0.58f, Color.White);
+            count.OutlineColor = UiStyle.TextOutline;
+            count.OutlineWidth = 2;
+        }
+        else
+        {
+            Ui.Label(badge, "Mark", Place.Fill(2), "!", size * 0.7f, Color.White);
+        }
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+
+    /// <summary>A round side button: a framed disc with its picture and an outlined caption beneath.</summary>
+    public static (Button Button, Label Caption) SideButton(UiParent parent, string name, HomeIconKind icon, string captionKey,
+        Action onClick, Color disc)
+    {
+        var cell = Ui.Node(parent, name, Place.Center(170, 176));
+        var bg = Ui.Panel(cell, "Disc", Place.At(Anchor.Top, 132, 132), disc, 34);
+        bg.OutlineColor = Color.Lerp(disc, Color.Black, 0.55f);
+        bg.OutlineWidth = 5;
+        bg.ShadowOffset = new Vector2(0, -7);
+        bg.ShadowColor = new Color(0, 0, 0, 0.35f);
+        var gloss = Ui.Panel(bg, "Gloss", Place.Top(54, 6, 10), new Color(1, 1, 1, 0.18f), 24);
+        gloss.RaycastTarget = false;
+        HomeIcon.Add(bg, "Icon", Place.Fill(18), icon);
+        var button = bg.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        button.OnClick.AddListener(onClick);
+        var caption = Ui.Label(cell, "Caption", Place.Bottom(44, 0, -20), HomeTexts.Get(captionKey), 30, Color.White);
+        caption.OutlineColor = UiStyle.TextOutline;
+        caption.OutlineWidth = 3;
+        caption.WordWrap = false;
+        return (button, caption);
+    }
+
+    // ---- the fight tab ------------------------------------------------------------------------
+
+    public static Template FightTab() => new("PopupSystemsHomeFight", () =>
+    {
+        var root = new GameObject("FightTab");
+        root.SetActive(false);
+        Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
+        root.AddComponent<PopupSystemsHomeFight>();
+        var tab = root.AddComponent<FightTabController>();
+
+        var group = Ui.Node(root, "Buttons", Place.Fill());
+        tab.buttonObj = group.GameObject;
+        var left = Ui.VerticalLayout(group, "Left", Place.Left(180, 18, 0).Offset(0, 0), 22, default, LayoutAlign.Top);
+        var right = Ui.VerticalLayout(group, "Right", Place.Right(180, 18, 0), 22, default, LayoutAlign.Top);
+
+        GameObject Side(UiParent col, string name, HomeIconKind icon, string key, Action click, Color disc, out Label caption, bool badge = false, string badgeName = "Badge")
+        {
+            var (b, c) = SideButton(col, name, icon, key, click, disc);
+            caption = c;
+            if (badge) Badge(b, badgeName);
+            return b.Transform.Parent!.GameObject;
+        }
+        var blue = Color.FromBytes(58, 108, 190);
+        var purple = Color.FromBytes(120, 70, 180);
+        var teal = Color.FromBytes(40, 140, 140);
+        var red = Color.FromBytes(170, 50, 60);
+        var green = Color.FromBytes(60, 140, 70);
+        var orange = Color.FromBytes(214, 120, 40);
+
+        tab.btnQuest = Side(left, "btnQuest", HomeIconKind.Quest, "quest", tab.ShowPopupMission, blue, out tab.langQuest!);
+        var questBadge = Badge(tab.btnQuest.Transform.Find("Disc")!, "QuestCount");
+        tab.lblNotifiQuest = questBadge.GetComponentInChildren<Label>(true);
+        var gift = Side(left, "btnDailyGift", HomeIconKind.Gift, "daily_gift", tab.ShowPopupDailyGift, red, out tab.langDailyGift!);
+        var vip = Side(left, "btnVip", HomeIconKind.Vip, "vip", tab.ShowPopupVip, orange, out _);
+        Side(left, "btnAlliesPack", HomeIconKind.AlliesPack, "allies_pack", tab.ShowPackAllies, teal, out tab.langAlliesPack!);
+
+        tab.startPack = Side(right, "btnStarterPack", HomeIconKind.StarterPack, "starter_pack", () => MainController.GetInstance().ShowPopupBonusStartPack(), green, out tab.langStarterPAck!);
+        tab.luckySpin = Side(right, "btnLuckySpin", HomeIconKind.LuckySpin, "lucky_spin", tab.LuckySpinAction, purple, out tab.langLuckySpin!);
+        var spinBadge = Badge(tab.luckySpin.Transform.Find("Disc")!, "FreeSpin");
+        tab.starBonus = Side(right, "btnStarBonus", HomeIconKind.StarBonus, "star_bonus", () => GamePopupController.instance?.ShowPopupStarBonus(), blue, out _);
+        tab.heroPack = Side(right, "btnHeroPack", HomeIconKind.HeroPack, "bonus_pack", () => MainController.GetInstance().ShowPopupBonusSpecialPack(), purple, out tab.langBonusPack!);
+        tab.btnBossHunter = Side(right, "btnBossHunter", HomeIconKind.BossHunter, "boss_hunter", tab.BossHunterAction, red, out tab.langBossHunter!);
+        tab.heroPack.SetActive(false);
+        tab.btnBossHunter.SetActive(false);
+        group.GameObject.SetActive(false);
+
+        // The badges the home controller keeps up to date live on these buttons.
+        var links = root.AddComponent<HomeBadgeLinks>();
+        links.freeSpin = spinBadge;
+        links.vipUser = Badge(vip.Transform.Find("Disc")!, "VipGift", withCount: false);
+        links.dailyGift = Badge(gift.Transform.Find("Disc")!, "Gift7Day", withCount: false);
+
+        // The big fight button with the stage it starts.
+        var fight = Ui.Node(root, "Fight", Place.At(Anchor.Bottom, 600, 300, 0, 40));
+        var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
+        stage.OutlineColor = UiStyle.PanelEdge;
+        stage.OutlineWidth = 4;
+        var stageLabel = Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText);
+        stageLabel.OutlineColor = UiStyle.TextOutline;
+        stageLabel.OutlineWidth = 2;
+        var btn = UiStyle.Button(fight, "btnFight", Place.At(Anchor.Bottom, 560, 190, 0, 0), HomeTexts.Get("fight"), ButtonStyle.Gold, null, 86);
+        var caption = btn.GetComponentInChildren<Label>(true)!;
+        caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(40, 0);
+        HomeIcon.Add(btn, "Swords", Place.At(Anchor.Left, 120, 120, 34, 0), HomeIconKind.Battle);
+        var start = root.AddComponent<FightButton>();
+        start.lblStage = stageLabel;
+        start.lblFight = caption;
+        btn.OnClick.AddListener(start.StartNextStage);
+        var pulse = btn.GameObject.AddComponent<SimpleAnimator>();
+        pulse.AddState(new AnimClip("Pulse", loop: true).Scale(AnimKey.At(0f, 1f), AnimKey.At(0.7f, 1.05f, Easing.InOutQuad), AnimKey.At(1.4f, 1f, Easing.InOutQuad)));
+        pulse.DefaultState = "Pulse";
+        root.SetActive(true);
+        return root;
+    });
+
+    // ---- tabs and popups of later features ----------------------------------------------------
+
+    /// <summary>A tab whose feature is still to come: its picture and name on a card, and a line saying so.</summary>
+    public static Template ComingTab<T>(string titleKey, HomeIconKind icon) where T : BasePopup, new() => new("Tab" + typeof(T).Name, () =>
+    {
+        var root = new GameObject(typeof(T).Name);
+        Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
+        root.AddComponent<T>();
+        var card = Ui.Panel(root, "Card", Place.Center(820, 720, 0, 60), new Color(0.08f, 0.09f, 0.16f, 0.86f), 40);
+        card.OutlineColor = UiStyle.PanelEdge;
+        card.OutlineWidth = 6;
+        card.ShadowOffset = new Vector2(0, -12);
+        var header = GradientBox.Add(card, "Header", Place.Top(130, 6, 6), UiStyle.HeaderTop, UiStyle.HeaderBottom, 34);
+        header.RoundBottom = false;
+        var title = Ui.Label(header, "Title", Place.Fill(30, 0, 30, 0), HomeTexts.Get(titleKey), 62, UiStyle.TitleText);
+        title.OutlineColor = UiStyle.TextOutline;
+        title.OutlineWidth = 3;
+        root.AddComponent<HomeCaption>().Bind(title, titleKey);
+        var disc = Ui.Panel(card, "Disc", Place.Center(250, 250, 0, 40), Color.FromBytes(40, 48, 80), 125);
+        disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
+        disc.OutlineWidth = 5;
+        HomeIcon.Add(disc, "Icon", Place.Fill(40), icon);
+        var line = UiStyle.Text(card, "lblComing", Place.Bottom(160, 40, 60), HomeTexts.Get("tab_coming"), 44);
+        root.AddComponent<HomeCaption>().Bind(line, "tab_coming");
+        return root;
+    });
+
+    /// <summary>An offer whose screen is still to come: a popup card saying so, with a close button. Each copy goes when closed.</summary>
+    public static Template ComingPopup<T>(string titleKey, HomeIconKind icon) where T : BasePopup, new() => new("Coming" + typeof(T).Name, () =>
+    {
+        var p = PopupViews.Frame(null, typeof(T).Name, 860, 820, HomeTexts.Get(titleKey), PoopupType.PopupCenter, destroy: true);
+        p.Root.AddComponent<T>();
+        var disc = Ui.Panel(p.Window.Body, "Disc", Place.Center(220, 220, 0, 90), Color.FromBytes(40, 48, 80), 110);
+        disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
+        disc.OutlineWidth = 5;
+        HomeIcon.Add(disc, "Icon", Place.Fill(34), icon);
+        UiStyle.Text(p.Window.Body, "lblComing", Place.Bottom(120, 160, 40), HomeTexts.Get("tab_coming"), 42);
+        UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup);
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        return p.Root;
+    });
+}
+
+/// <summary>Hands the home controller the badges that live on the fight tab's buttons once the tab exists.</summary>
+public sealed class HomeBadgeLinks : Component
+{
+    public GameObject? freeSpin, vipUser, dailyGift;
+
+    protected override void OnEnable()
+    {
+        if (HomeController.instance is not { } home) return;
+        home.notifiFreeSpin = freeSpin;
+        home.notifiVipUser = vipUser;
+        home.notifi7dayBonus = dailyGift;
+    }
+}
+
+/// <summary>A caption that follows the language: relabelled from its key whenever the language changes.</summary>
+public sealed class HomeCaption : Component
+{
+    private readonly List<(Label Label, string Key, bool Upper)> _bound = new();
+    private Localization? _loc;
+
+    public HomeCaption Bind(Label label, string key, bool upper = false)
+    {
+        _bound.Add((label, key, upper));
+        return this;
+    }
+
+    protected override void OnEnable()
+    {
+        _loc = Localization.For(GameObject.Runtime);
+        _loc.LanguageChanged += OnLanguage;
+        Relabel();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_loc is not null) _loc.LanguageChanged -= OnLanguage;
+        _loc = null;
+    }
+
+    private void OnLanguage(string _) => Relabel();
+
+    public void Relabel()
+    {
+        foreach (var (label, key, upper) in _bound)
+        {
+            if (!label.IsAlive) continue;
+            var text = key == "Talent" ? "Talent" : HomeTexts.Get(key);
+            label.Text = upper ? text.ToUpperInvariant() : text;
+        }
+    }
+}
+
+/// <summary>The fight button: shows the next stage and starts its battle.</summary>
+public sealed class FightButton : Component
+{
+    public Label? lblStage;
+    public Label? lblFight;
+
+    /// <summary>The stage the button starts: the one after the best stage won, the next zone's first after a zone's tenth.</summary>
+    public static (int Zone, int Stage) NextStage(int zoneID, int stageID) =>
+        stageID >= GameStageManager.StagesPerZone ? (zoneID + 1, 1) : (Math.Max(1, zoneID), stageID + 1);
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        var loc = Localization.For(GameObject.Runtime);
+        loc.LanguageChanged += OnLanguage;
+    }
+
+    protected override void OnDisable() => Localization.For(GameObject.Runtime).LanguageChanged -= OnLanguage;
+
+    private void OnLanguage(string _) => Refresh();
+
+    public void Refresh()
+    {
+        if (lblFight is not null) lblFight.Text = HomeTexts.Get("fight");
+        if (GameDataManager.instance?.playerData?._playerdata is not { } r || lblStage is null) return;
+        var (zone, stage) = NextStage(r.zoneID, r.stageID);
+        lblStage.Text = $"{HomeTexts.Get("stage")} {zone}-{stage}";
+    }
+
+    public void StartNextStage()
+    {
+        if (GameDataManager.instance?.playerData?._playerdata is not { } r) return;
+        var (zone, stage) = NextStage(r.zoneID, r.stageID);
+        if (!Orvane.Battle.BattleScenes.SelectStage(zone, stage) && !Orvane.Battle.BattleScenes.SelectStage(r.zoneID, Math.Max(1, r.stageID)))
+        {
+            MainController.GetInstance().ShowAlert("", HomeTexts.Get("tab_coming"));
+            return;
+        }
+        MainController.GetInstance().goToScecen(Orvane.Battle.GamePlayController.SceneName, true);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using SorvelPlugins;
+
+namespace Orvane;
+
+/// <summary>
+/// The settings popup's object tree: four switches, the skill-button side, the language list (each name in
+/// its own script and font) with the apply button, the token and web buttons, and the version line.
+/// Each copy is destroyed when closed.
+/// </summary>
+public static class SettingsView
+{
+    /// <summary>Each offered language's own name for itself.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NativeNames = new Dictionary<string, string>
+    {
+        [LanguageFonts.English] = "English", [LanguageFonts.Vietnamese] = "Tiếng Việt", [LanguageFonts.Brazilian] = "Português",
+        [LanguageFonts.Chinese] = "中文", [LanguageFonts.German] = "Deutsch", [LanguageFonts.French] = "Français",
+        [LanguageFonts.Indonesian] = "Indonesia", [LanguageFonts.Japanese] = "日本語", [LanguageFonts.Russian] = "Русский",
+        [LanguageFonts.Korean] = "한국어", [LanguageFonts.Thai] = "ไทย",
+    };
+
+    /// <summary>A flag's main colour per language, shown beside the language caption.</summary>
+    public static Color FlagColor(string language) => language switch
+    {
+        LanguageFonts.Vietnamese or LanguageFonts.Chinese => Color.FromBytes(218, 37, 29),
+        LanguageFonts.Brazilian => Color.FromBytes(0, 156, 59),
+        LanguageFonts.German => Color.FromBytes(255, 206, 0),
+        LanguageFonts.French => Color.FromBytes(0, 85, 164),
+        LanguageFonts.Indonesian => Color.FromBytes(206, 17, 38),
+        LanguageFonts.Japanese => Color.White,
+        LanguageFonts.Russian => Color.FromBytes(0, 57, 166),
+        LanguageFonts.Korean => Color.FromBytes(205, 46, 58),
+        LanguageFonts.Thai => Color.FromBytes(45, 42, 74),
+        _ => Color.FromBytes(1, 33, 105),
+    };
+
+    public static Template Template() => new("PopupSettings", () =>
+    {
+        var p = PopupViews.Frame(null, "PopupSettings", 980, 1640, HomeTexts.Get("settings"), PoopupType.PopupCenter, destroy: true,
+            UiStyle.PrimaryColor, Color.FromBytes(36, 64, 140));
+        p.Root.AddComponent<PopupSystemSettings>();
+        var s = p.Root.AddComponent<SettingController>();
+        var captions = p.Root.AddComponent<HomeCaption>();
+        captions.Bind(p.Window.Title, "settings");
+        var body = p.Window.Body;
+
+        // Switches, two by two.
+        var grid = Ui.Grid(body, "Switches", Place.Top(220, 24, 30), new Vector2(420, 92), new Vector2(24, 24), columns: 2, align: LayoutAlign.Top);
+        Toggle Switch(string name, string key)
+        {
+            var t = Ui.Toggle(grid, name, Place.Center(420, 92), HomeTexts.Get(key), fontSize: 42, boxSize: 70);
+            if (t.GetComponentInChildren<Label>(true) is { } label) captions.Bind(label, key);
+            return t;
+        }
+        s._tgSound = Switch("tgSound", "sound");
+        s._tgMusic = Switch("tgMusic", "music");
+        s._toggleFrameRate = Switch("tgFrameRate", "high_frame_rate");
+        s._toggleReviceNotification = Switch("tgNotification", "notifications");
+        // Sound and music flip through their own commands, which also set the switch.
+        s._tgSound.OnValueChanged.AddListener(_ => s.OnChangeSound());
+        s._tgMusic.OnValueChanged.AddListener(_ => s.OnChangeMusic());
+
+        // Skill-button side.
+        var skillRow = Ui.Panel(body, "SkillArea", Place.Top(110, 270, 30), new Color(1, 1, 1, 0.05f), 24);
+        skillRow.RaycastTarget = false;
+        var skillCaption = UiStyle.Text(skillRow, "lblSkillArea", Place.Fill(30, 0, 360, 0), HomeTexts.Get("skill_side"), 42, TextAlign.Left);
+        captions.Bind(skillCaption, "skill_side");
+        s._btnSkillArea = UiStyle.Button(skillRow, "btnSkillArea", Place.At(Anchor.Right, 300, 90, -16, 0), "", ButtonStyle.Primary, null, 42);
+        s._txtSkillArea = s._btnSkillArea.GetComponentInChildren<Label>(true);
+
+        // Languages.
+        var langHead = Ui.Node(body, "LanguageHead", Place.Top(80, 410, 30));
+        var flag = Ui.Panel(langHead, "imgCountry", Place.At(Anchor.Left, 96, 64, 10, 0), FlagColor(LanguageFonts.English), 10);
+        flag.OutlineColor = Color.White;
+        flag.OutlineWidth = 3;
+        s.imgCountry = flag;
+        s.sprFlags = FlagColor;
+        s.lblLanguage = UiStyle.Text(langHead, "lblLanguage", Place.Fill(130, 0, 0, 0), HomeTexts.Get("language"), 46, TextAlign.Left, UiStyle.TitleText);
+        var group = Ui.ToggleGroup(body, "Languages", Place.Top(520, 500, 30));
+        var list = Ui.Grid(group, "List", Place.Fill(), new Vector2(286, 108), new Vector2(14, 14), columns: 3, align: LayoutAlign.Top);
+        var toggles = new Dictionary<string, Toggle>();
+        foreach (var (name, _) in GameLanguages.Offered)
+        {
+            var language = name;
+            var cell = Ui.Toggle(list, "tg" + name, Place.Center(286, 108), NativeNames[name], group: group, fontSize: 40, boxSize: 56);
+            if (cell.GetComponentInChildren<Label>(true) is { } label) label.FontKey = LanguageFonts.FontKeyOf(name);
+            var back = cell.GetComponent<Image>()!;
+            back.Color = new Color(1, 1, 1, 0.06f);
+            back.CornerRadius = 20;
+            cell.OnValueChanged.AddListener(on =>
+            {
+                if (on) s.OnChangeLanguage(language);
+            });
+            toggles[name] = cell;
+        }
+        s._toggleEnglish = toggles[LanguageFonts.English];
+        s._toggleVietNamese = toggles[LanguageFonts.Vietnamese];
+        s._toggleBrazil = toggles[LanguageFonts.Brazilian];
+        s._toggleChina = toggles[LanguageFonts.Chinese];
+        s._toggleGermany = toggles[LanguageFonts.German];
+        s._toggleFrench = toggles[LanguageFonts.French];
+        s._toggleIndonesia = toggles[LanguageFonts.Indonesian];
+        s._toggleJapan = toggles[LanguageFonts.Japanese];
+        s._toggleRussia = toggles[LanguageFonts.Russian];
+        s._toggleKorea = toggles[LanguageFonts.Korean];
+        s._toggleThailand = toggles[LanguageFonts.Thai];
+        var apply = UiStyle.Button(body, "btnApply", Place.Top(110, 1036, 300), "Change", ButtonStyle.Confirm, s.ApplyLanguage, 46);
+        s.langChange = apply.GetComponentInChildren<Label>(true);
+
+        // Token, web page, version, close.
+        var links = Ui.HorizontalLayout(body, "Links", Place.Bottom(100, 160, 30), 20, default, LayoutAlign.Center);
+        UiStyle.Button(links, "btnToken", Place.Center(270, 96), HomeTexts.Get("token_info"), ButtonStyle.Neutral, s.InfoAction, 38);
+        UiStyle.Button(links, "btnCopyToken", Place.Center(270, 96), HomeTexts.Get("copy_token"), ButtonStyle.Neutral, s.CopyToken, 38);
+        UiStyle.Button(links, "btnWeb", Place.Center(270, 96), HomeTexts.Get("web_page"), ButtonStyle.Primary, s.FbAction, 38);
+        s._txtVersion = UiStyle.Text(body, "txtVersion", Place.Bottom(50, 100, 30), "", 34, color: UiStyle.MutedText);
+        UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 96, 0, 10), GameText.Get("close"), ButtonStyle.Confirm, s.CloseAction, 42);
+        UiStyle.CloseButton(p.Window.Panel, s.CloseAction);
+
+        // The screen's own alert, for the token.
+        var alert = PopupViews.Alert("PopupTokenAlert").Instantiate(p.Root.Transform);
+        alert.SetActive(false);
+        s.popupAlert = alert;
+        return p.Root;
+    });
+}

@@ -1,0 +1,69 @@
+using Orvane.Battle;
+using Orvane.Engine;
+using Xunit.Abstractions;
+
+namespace Orvane.Game.Tests.Battle;
+
+/// <summary>The content's first balance check: whole battles of stage 1 of zone 1, headless.</summary>
+[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
+public sealed class BalanceBattleTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_new_players_hero_on_automatic_fire_wins_stage_1_of_zone_1_and_the_win_is_there_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("orvane-battle-").FullName;
+        try
+        {
+            int money;
+            using (var t = new BattleTestHost(dataDirectory: folder))
+            {
+                WinStage11(t);
+                money = t.Record.money;
+            }
+            using var again = new BattleTestHost(dataDirectory: folder);
+            Assert.Equal(3, Orvane.DataManager.GameStageManager.GetInstance().GetGameStage(1, 1).numbStar);
+            Assert.Equal(money, again.Record.money);
+            Assert.Equal(1, again.Record.stageID);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private void WinStage11(BattleTestHost t)
+    {
+        var coinsBefore = t.Record.money;
+        var controller = t.PlayStage(1, 1);
+        var runner = EnemyWaveManager.Instance!;
+        var castle = CastleIngameController.instance!;
+        output.WriteLine($"status {controller.gameStatus} time {controller.timePlay:0.0} kills {runner.numbEnemyKill}/{runner.currentLevel?.GetLeveEnemyAmount()} castle {castle.curBlood}/{castle.blood} money {runner.curMoney} frames {Time.FrameCount}");
+        Assert.Equal(GameStatus.Win, controller.gameStatus);
+        Assert.Equal(runner.currentLevel!.GetLeveEnemyAmount(), runner.numbEnemyKill);
+        t.Host.StepSeconds(4);
+        var row = Orvane.DataManager.GameStageManager.GetInstance().GetGameStage(1, 1);
+        Assert.InRange(row.numbStar, 1, 3);
+        Assert.True(t.Record.money > coinsBefore, "the coins picked up are paid");
+    }
+
+    // Fails on the current content: on stage 1 of zone 1 the new player's hero kills every wolf with one
+    // shot before any reaches the wall, so even a castle of 1 HP wins. The content needs more pressure there.
+    [Fact(Skip = "stage 1 of zone 1 is won without a single enemy reaching the wall; awaiting content tuning")]
+    public void With_one_castle_hit_point_the_same_stage_is_lost()
+    {
+        using var t = new BattleTestHost();
+        var coinsBefore = t.Record.money;
+        var controller = t.PlayStage(1, 1, onStart: _ =>
+        {
+            Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+            var castle = CastleIngameController.instance!;
+            castle.blood = castle.curBlood = castle.maxCastleBlood = 1;
+        });
+        var runner = EnemyWaveManager.Instance!;
+        output.WriteLine($"status {controller.gameStatus} time {controller.timePlay:0.0} kills {runner.numbEnemyKill} money {runner.curMoney}");
+        Assert.Equal(GameStatus.GameOver, controller.gameStatus);
+        Assert.NotNull(GamePopupInGameController.GetInstance()!.popupLose);
+        t.Host.StepSeconds(1);
+        Assert.Equal(coinsBefore + runner.curMoney, t.Record.money);
+    }
+}

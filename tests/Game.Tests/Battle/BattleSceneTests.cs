@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orvane.Battle;
+using Orvane.Engine;
+
+namespace Orvane.Game.Tests.Battle;
+
+[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
+public sealed class BattleSceneTests
+{
+    private static int NumbersOnScreen() =>
+        World.FindObjectsOfType<TextDamage>().Count(t => t.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void Damage_numbers_are_capped_at_fifty_and_never_show_nothing()
+    {
+        using var t = new BattleTestHost();
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.Step();
+        var c = GamePlayController.GetInstance()!;
+        for (var i = 0; i < 60; i++) c.ShowTextDamage(10 + i, false, new Vector3(0, 2, 0));
+        c.ShowTextDamage(0, false, Vector3.Zero);
+        c.ShowTextDamage(-5, true, Vector3.Zero);
+        Assert.Equal(50, c.numbTextDmg);
+        Assert.Equal(50, NumbersOnScreen());
+        t.Host.StepSeconds(1.2f); // grown, risen and faded: back in the pool
+        Assert.Equal(0, c.numbTextDmg);
+        Assert.Equal(0, NumbersOnScreen());
+
+        PlayerPrefs.SetInt("SHOW_DAMAGE", 0);
+        c.ShowTextDamage(99, false, Vector3.Zero);
+        Assert.Equal(0, c.numbTextDmg);
+        c.ShowTextDamage("MISS", false, Vector3.Zero);
+        Assert.Equal(1, c.numbTextDmg);
+    }
+
+    [Fact]
+    public void The_castle_places_the_hero_before_the_waves_start_and_its_hit_points_come_from_its_level()
+    {
+        using var t = new BattleTestHost();
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.Step();
+        var runner = World.FindObjectOfType<EnemyWaveManager>(includeInactive: true)!;
+        Assert.False(runner.GameObject.ActiveSelf);
+        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+        var castle = CastleIngameController.instance!;
+        Assert.True(runner.GameObject.ActiveSelf);
+        Assert.NotNull(castle.mainHero!.mainHero);
+        Assert.Equal(castle._castleLevel!.blood, castle.blood);
+        Assert.Equal(castle.blood, castle.curBlood);
+    }
+
+    [Fact]
+    public void Killing_the_whole_wave_brings_the_next_one_at_once_but_not_the_last()
+    {
+        using var t = new BattleTestHost();
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => EnemyWaveManager.Instance is { curWave: 1, curSpawmEnemy: 0 }, 1200));
+        var runner = EnemyWaveManager.Instance!;
+        var waves = runner.currentLevel!.listWaveLevel.Count;
+        Assert.True(waves >= 3, "the stage has at least three waves");
+        foreach (var e in runner.listEnemy.ToList()) e.DestroyEnemy();
+        Assert.Equal(2, runner.curWave); // the second wave came without its delay
+    }
+}

@@ -1,0 +1,87 @@
+using Orvane.Battle;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.enemy;
+using Orvane.Game.Tests.Data;
+using Orvane.Platform;
+using Orvane.Tools.PlayerDb;
+
+namespace Orvane.Game.Tests.Battle;
+
+/// <summary>
+/// A headless engine with the shipped game data and a fresh player (the packaged database in a temporary
+/// folder), the battle scene registered. Battles share the game's holders, so they run one at a time with
+/// the other tests of shared state.
+/// </summary>
+internal sealed class BattleTestHost : IDisposable
+{
+    private readonly string _dataDirectory;
+
+    public BattleTestHost(int seed = 11, string? dataDirectory = null)
+    {
+        _dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-battle-").FullName;
+        OwnsFolder = dataDirectory is null;
+        ResetShared();
+        Host = new HeadlessHost(new RuntimeOptions
+        {
+            DataDirectory = _dataDirectory,
+            AssetsDirectory = AppPaths.DefaultAssetsDirectory(),
+            Clock = new ManualClock(new DateTime(2025, 3, 14, 10, 0, 0)),
+            RandomSeed = seed,
+        });
+        GameRandom.UseOnThisThread(new RandomSource(seed));
+        Data = new GameDataManager();
+        Data.GetGameData();
+        GameDataManager.instance = Data;
+        PlayerSession.Start(Data);
+        BattleScenes.Register(Host.Runtime);
+        // The home screen stands in as an empty scene: leaving the battle must go somewhere.
+        Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
+        Log.Enabled = false;
+    }
+
+    public bool OwnsFolder { get; }
+    public string DataDirectory => _dataDirectory;
+    public HeadlessHost Host { get; }
+    public GameDataManager Data { get; }
+    public Orvane.model.PlayerDataModel Record => Data.playerData!._playerdata;
+
+    /// <summary>Loads the battle of a stage and steps until it has ended (win or lose popup) or the limit passes.</summary>
+    public GamePlayController PlayStage(int zone, int stage, float maxSeconds = 240, Action<GamePlayController>? onStart = null)
+    {
+        Assert.True(BattleScenes.SelectStage(zone, stage), $"stage {zone}-{stage} is in the level list");
+        return Play(maxSeconds, onStart);
+    }
+
+    public GamePlayController Play(float maxSeconds, Action<GamePlayController>? onStart = null)
+    {
+        Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Host.Step();
+        var controller = GamePlayController.GetInstance()!;
+        onStart?.Invoke(controller);
+        var frames = (int)(maxSeconds * 60);
+        Host.StepUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, frames);
+        return controller;
+    }
+
+    public static void ResetShared()
+    {
+        SharedDataTest.Reset();
+        RemoteSettings.Reset();
+        EnemyBulf.GetInstance().ResetBulf();
+        GameStats.Reset();
+        BattleServices.Reset();
+        BattleAudio.Reset();
+        GameRandom.UseOnThisThread(null);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetShared();
+        if (OwnsFolder)
+        {
+            try { Directory.Delete(_dataDirectory, recursive: true); } catch (IOException) { }
+        }
+    }
+}

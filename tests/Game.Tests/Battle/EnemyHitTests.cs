@@ -1,0 +1,149 @@
+using System.Numerics;
+using Nolvex.Base;
+using Orvane.enemy;
+using Orvane.model;
+
+namespace Orvane.Game.Tests.Battle;
+
+[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
+public sealed class EnemyHitTests
+{
+    [Theory]
+    // damage, armour, crit rate, crit bonus, shield, HP taken
+    [InlineData(100f, 0f, 0f, 0f, 0f, 100f)]
+    [InlineData(100f, 200f, 0f, 0f, 0f, 50f)]    // divisor 200 × 0.005 + 1 = 2
+    [InlineData(100f, 0f, 100f, 150f, 0f, 250f)] // a sure crit adds 150 %
+    [InlineData(100f, 200f, 100f, 100f, 0f, 100f)]
+    [InlineData(100f, 0f, 0f, 0f, 0.25f, 75f)]   // a quarter of the hit is absorbed
+    [InlineData(100f, 100f, 0f, 0f, 0.5f, 100f / 1.5f * 0.5f)]
+    public void A_bullet_hit_takes_damage_through_crit_armour_and_shield(float damage, float armor, float critRate, float crit, float shield, float taken)
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(armor: armor));
+        e.shield = shield;
+        e.AttachByHero(EnemyTestKit.Hit(damage, critRate, crit), new Vector2(0, 1), false, false);
+        Assert.Equal(1000 - taken, e.blood, 3);
+        Assert.True(e.heathShown, "the HP bar shows from the first hit that does not kill");
+    }
+
+    [Fact]
+    public void Crits_follow_the_seeded_random_source()
+    {
+        static float[] Run()
+        {
+            using var kit = new EnemyTestKit(seed: 99);
+            var e = kit.Enemy();
+            var losses = new float[8];
+            for (var i = 0; i < losses.Length; i++)
+            {
+                var before = e.blood;
+                e.AttachByHero(EnemyTestKit.Hit(10, critRate: 50, crit: 100), new Vector2(0, 1), false, false);
+                losses[i] = before - e.blood;
+            }
+            return losses;
+        }
+        var first = Run();
+        Assert.Equal(first, Run());
+        Assert.Contains(20f, first);
+        Assert.Contains(10f, first);
+    }
+
+    [Theory]
+    [InlineData(true, 45f)]   // pure 10 then percent 50 on armour 20: (20 + 10) × 1.5
+    [InlineData(false, 40f)]  // percent first: 20 × 1.5 + 10
+    public void Armour_auras_apply_in_list_order(bool pureFirst, float armor)
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(armor: 20));
+        var pure = EnemyTestKit.Aura(1, BuffValueType.PureValue, 10);
+        var pct = EnemyTestKit.Aura(2, BuffValueType.Percent, 50);
+        e._listBuff.AddRange(pureFirst ? new[] { pure, pct } : new[] { pct, pure });
+        Assert.Equal(armor, e.ArmorValue());
+        Assert.Equal(armor * 0.005f + 1, e.ArmorDivisor(), 5);
+    }
+
+    [Fact]
+    public void The_battle_wide_damage_debuff_takes_hero_hits_but_not_the_lava_trap()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyBulf.GetInstance().damageDebuf = 100;
+        var e = kit.Enemy();
+        e.AttachByHero(EnemyTestKit.Hit(100), new Vector2(0, 1), false, false);
+        e.AttachByHero(EnemyTestKit.Hit(100), false);
+        Assert.Equal(1000f, e.blood);
+        e.AttackByLarvaTrap(0.015f);
+        Assert.Equal(985f, e.blood, 3);
+    }
+
+    [Fact]
+    public void Effects_of_a_hit_slow_stun_and_knock_back_when_the_roll_succeeds()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(at: new Vector3(0, 2, 0));
+        e.AttachByHero(EnemyTestKit.Hit(10, slow: 40, stun: 2, fallBack: 50, timeSlow: 3), new Vector2(0, 1), false, false);
+        kit.Host.StepFrames(12);
+        Assert.True(e.isStun);
+        Assert.Equal(2.5f, e.Transform.Position.Y, 2);
+        Assert.Equal(25f, e._moveObj!.slowDownPercent); // the knock-back's own slow replaced the hit's
+        var calm = kit.Enemy(at: new Vector3(1, 2, 0));
+        calm.AttachByHero(EnemyTestKit.Hit(10, slow: 40, stun: 2, fallBack: 50, percentEffect: 0), new Vector2(0, 1), false, false);
+        kit.Host.StepFrames(12);
+        Assert.False(calm.isStun);
+        Assert.Equal(2f, calm.Transform.Position.Y, 3);
+        Assert.Equal(0f, calm._moveObj!.slowDownPercent);
+    }
+
+    [Fact]
+    public void A_boss_is_not_stunned_and_is_knocked_back_a_twentieth_by_a_bullet_and_not_at_all_by_a_skill_hit()
+    {
+        using var kit = new EnemyTestKit();
+        var boss = kit.Enemy(EnemyTestKit.Model(type: EnemyType.Boss), new Vector3(0, 2, 0));
+        boss.AttachByHero(EnemyTestKit.Hit(10, slow: 40, stun: 2, fallBack: 100), false);
+        kit.Host.StepFrames(12);
+        Assert.False(boss.isStun);
+        Assert.Equal(2f, boss.Transform.Position.Y, 3);
+        Assert.Equal(0f, boss._moveObj!.slowDownPercent);
+        boss.AttachByHero(EnemyTestKit.Hit(10, slow: 40, stun: 2, fallBack: 100), new Vector2(0, 1), false, false);
+        kit.Host.StepFrames(3);
+        Assert.False(boss.isStun);
+        Assert.Equal(40f, boss._moveObj!.slowDownPercent);
+        kit.Host.StepFrames(10);
+        Assert.Equal(2.05f, boss.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void No_knock_back_above_y_7()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(at: new Vector3(0, 7.2f, 0));
+        e.AttachByHero(EnemyTestKit.Hit(10, fallBack: 50), new Vector2(0, 1), false, false);
+        kit.Host.StepFrames(12);
+        Assert.Equal(7.2f, e.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(3f, 4f, 1.5f, 2f)]
+    [InlineData(-4f, 1f, -2f, 0.5f)]
+    [InlineData(0f, -5f, 0f, -2f)]
+    [InlineData(0f, 0f, 0f, 2f)] // a zero direction pushes up the field instead of dividing by zero
+    public void A_killing_bullet_pushes_by_its_direction_scaled_to_two(float x, float y, float px, float py)
+    {
+        var push = Enemy.DeathPush(new Vector2(x, y));
+        Assert.Equal(px, push.X, 4);
+        Assert.Equal(py, push.Y, 4);
+    }
+
+    [Fact]
+    public void Two_killing_hits_in_one_frame_die_once()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(blood: 10));
+        var deaths = 0;
+        e.OnEnemyDieing += _ => deaths++;
+        e.AttachByHero(EnemyTestKit.Hit(50), new Vector2(0, 1), false, false);
+        e.AttachByHero(EnemyTestKit.Hit(50), new Vector2(0, 1), false, false);
+        e.AttachByHero(EnemyTestKit.Hit(50), false);
+        Assert.Equal(1, deaths);
+        Assert.Equal(Enemy.EnemyStatus.Die, e.enemyStatus);
+    }
+}

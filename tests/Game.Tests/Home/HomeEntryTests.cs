@@ -1,0 +1,139 @@
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Game.Tests.Player;
+using Orvane.model;
+using SorvelPlugins;
+
+namespace Orvane.Game.Tests.Home;
+
+/// <summary>The home scene's entry: which offer or gift a second after entering, the daily reset of stage plays, the push ally.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class HomeEntryTests : IDisposable
+{
+    private readonly HomeRig _rig = new(new DateTime(2025, 3, 31, 9, 0, 0));
+
+    public void Dispose() => _rig.Dispose();
+
+    private static bool Open<T>() where T : BasePopup => World.FindObjectsOfType<T>().Any(p => p.GameObject.ActiveInHierarchy);
+
+    [Theory]
+    // daily gift due, tutorial done, stage, new-player offer pending, first play -> branch, daily gift shown, starter pack shown
+    [InlineData(1, 1, 3, 0, 1, HomeController.EntryBranch.DailyGift, true, false)]
+    [InlineData(1, 1, 2, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]   // stage 2: no daily gift even when due
+    [InlineData(1, 0, 5, 0, 1, HomeController.EntryBranch.Other, false, false)]      // tutorial not done: no gift, no offer
+    [InlineData(0, 1, 5, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]
+    [InlineData(0, 1, 5, 0, 0, HomeController.EntryBranch.Other, false, true)]       // first entry after the tutorial: an offer (zone 1, no pack bought: the starter pack)
+    public void One_second_after_entry_exactly_one_branch_runs(int dailyGift, int tutorialDone, int stage, int newUser, int firstPlay,
+        HomeController.EntryBranch branch, bool giftShown, bool starterShown)
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.DailyGiftLogin.Set(dailyGift);
+            PreferenceKeys.TutorialFinish.Set(tutorialDone);
+            PreferenceKeys.NewUserPlay.Set(newUser);
+            PreferenceKeys.FirstPlay.Set(firstPlay);
+            r.Record.stageID = stage;
+            r.Record.vipLevel = 0;
+        });
+
+        _rig.Seconds(0.9f);
+        Assert.Equal(HomeController.EntryBranch.None, _rig.Home.entryBranch);
+        _rig.Seconds(0.5f);
+
+        Assert.Equal(branch, _rig.Home.entryBranch);
+        Assert.Equal(giftShown, Open<PopupSystemGift7Day>());
+        Assert.Equal(starterShown, Open<PopupSystemStarterPack>());
+        if (branch != HomeController.EntryBranch.DailyGift) Assert.Equal(1, PreferenceKeys.FirstPlay.Get() | (tutorialDone == 0 ? 1 : 0));
+    }
+
+    [Fact]
+    public void A_vip_player_always_gets_the_pack_offer_and_never_the_subscription()
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.TutorialFinish.Set(1);
+            PreferenceKeys.FirstPlay.Set(0);
+            PreferenceKeys.BuyStarterPack.Set(1);
+            r.Record.vipLevel = 3;
+            r.Record.stageID = 5;
+        });
+        _rig.Seconds(1.2f);
+
+        Assert.True(Open<PopupSystemPackSpecial>());
+        Assert.False(Open<PopupSystemSubscription>());
+    }
+
+    [Fact]
+    public void The_daily_gift_branch_clears_every_stages_plays_row_by_row_in_the_database()
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.DailyGiftLogin.Set(1);
+            PreferenceKeys.TutorialFinish.Set(1);
+            r.Record.stageID = 4;
+            var stages = GameStageManager.GetInstance();
+            foreach (var s in new[] { 1, 2, 3 })
+            {
+                var row = stages.GetGameStage(1, s);
+                row.dailyPlay = 4;
+                stages.SaveGameStage(row);
+            }
+        });
+        _rig.Seconds(1.05f);
+        int[] Stored()
+        {
+            using var file = _rig.T.OpenFile();
+            return file.Table<GameStageDBModel>().ToList().Select(r => r.dailyPlay).ToArray();
+        }
+        Assert.Contains(4, Stored());
+
+        _rig.Seconds(1f);
+
+        Assert.All(Stored(), p => Assert.Equal(0, p));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_messages_ally_is_granted_once_and_the_key_cleared(bool ownedAlready)
+    {
+        var allyId = 0;
+        _rig.Start(r =>
+        {
+            allyId = r.T.Data.listSupportCharacter!.listCharacters[0].charID;
+            if (ownedAlready)
+            {
+                var row = new AllyHeroesDBModel { indexHero = allyId, charID = allyId, level = 3, items = "", skillLevel = "1" };
+                r.Player.listAllyHeroesDB[allyId] = row;
+                r.Player.AddNewAllies(row);
+            }
+            PreferenceKeys.UnlockHeroFromPushMsg.Set(allyId);
+        });
+        _rig.Seconds(1.3f);
+
+        Assert.Equal(0, PreferenceKeys.UnlockHeroFromPushMsg.Get());
+        Assert.Single(_rig.Player.listSupportCharacter!.listCharacters, c => c.index == allyId);
+        Assert.Equal(ownedAlready ? 3 : 1, _rig.Player.listAllyHeroesDB[allyId].level);
+        Assert.Equal(!ownedAlready, GameDataManager.GetInstance().listNewAlliesID.Contains(allyId));
+    }
+
+    [Fact]
+    public void The_game_services_login_failing_as_offline_hides_the_loading_popup()
+    {
+        int? answered = -1;
+        _rig.Start(_ =>
+        {
+            MainController.GetInstance().loadingPopup = null;
+            HomeSeams.GameServiceLogin = done =>
+            {
+                answered = null;
+                MainController.GetInstance().ShowPopupLoading(true);
+                done(null);
+            };
+        });
+
+        Assert.Null(answered);
+        Assert.False(MainController.GetInstance().loadingPopup is { ActiveSelf: true });
+    }
+}

@@ -1,0 +1,105 @@
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Game.Tests.Player;
+
+namespace Orvane.Game.Tests.Shell;
+
+/// <summary>The start-up from a cold start: its timed steps, the process settings and the two ways it ends.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class StartupTests
+{
+    [Fact]
+    public void The_loading_routine_waits_its_scripted_seconds_between_the_steps_in_order()
+    {
+        using var t = new ShellTestHost();
+        var splash = t.StartUp();
+
+        var log = splash.stepLog;
+        Assert.Equal(Enumerable.Range(0, 12), log.Select(s => s.Step));
+        // Scaled seconds from each step to the next; the data loading (step 4) is waited for instead.
+        var expected = new (int From, double Seconds)[]
+        {
+            (0, 0.25), (1, 0.1), (2, 0.2), (3, 0.25), (5, 0.5), (6, 0.25), (7, 0.5), (8, 0.25), (9, 1.0), (10, 1.0),
+        };
+        foreach (var (from, seconds) in expected)
+            Assert.True(Math.Abs(log[from + 1].Time - log[from].Time - seconds) < 1e-6,
+                $"step {from} to {from + 1}: {log[from + 1].Time - log[from].Time:0.###} s, expected {seconds} s");
+        // The data routine's own waits (end of frame, then four times 0.15 s) come between steps 4 and 5.
+        Assert.InRange(log[5].Time - log[4].Time, 0.6 - 1e-6, 1.0);
+    }
+
+    [Theory]
+    [InlineData(2048, 30, 0)]
+    [InlineData(2049, 60, -1)]
+    [InlineData(1024, 30, 0)]
+    public void Memory_decides_the_frame_rate(int memoryMB, int frameRate, int highFrameRatePref)
+    {
+        using var t = new ShellTestHost(memoryMB: memoryMB);
+        t.Runtime.Scenes.LoadScene(GameScenes.Splash);
+        t.Step(2);
+        Assert.Equal(frameRate, t.Runtime.Application.TargetFrameRate);
+        Assert.Equal(highFrameRatePref, PlayerPrefs.GetInt(PlayerPreferDefined.HIGH_FRAME_RATE, -1));
+        Assert.Equal(1, PreferenceKeys.isIphoneX.Get());
+    }
+
+    [Fact]
+    public void A_new_player_goes_straight_into_the_first_battle_and_a_returning_one_gets_the_start_button()
+    {
+        using var t = new ShellTestHost();
+
+        // Empty data folder: first play.
+        var splash = t.StartUp();
+        Assert.Equal(SplashController.StartupPath.FirstPlay, splash.path);
+        t.SettleSceneChange();
+        Assert.Equal(GameScenes.GamePlay, t.Scene);
+        var player = t.Data.playerData!;
+        Assert.True(player.listMainHeroesDB.ContainsKey(1), "main hero 1 is not unlocked");
+        Assert.Equal((9, 1, 1), (player._playerdata.Tutorial, player._playerdata.mainHero, t.Data.trialTestHero));
+        Assert.Equal((1, 1), (t.Data.curLevelSelect!.zoneID, t.Data.curLevelSelect.id));
+        Assert.Equal((1, 1, 0), (PreferenceKeys.DailyGiftLogin.Get(), PreferenceKeys.FreeSpin.Get(), PreferenceKeys.AutoSkill.Get()));
+        Assert.False(EngineObject.Alive(splash), "the start screen is still there");
+
+        // The same folder again: a returning player.
+        t.Restart();
+        t.Clock.Advance(TimeSpan.FromMinutes(5));
+        splash = t.StartUp();
+        Assert.Equal(SplashController.StartupPath.Returning, splash.path);
+        Assert.True(splash._btnStart!.Interactable);
+        Assert.Equal("Tap to play", splash._txtLoading!.Text);
+        Assert.Equal(10, t.Data.playerData!._playerdata.Tutorial);
+        t.Host.StepSeconds(0.6f);
+        Assert.Equal(GameScenes.Home, t.Root._preloadScene);
+        Assert.NotNull(t.Root.sceneAsync);
+
+        // The pulse of "tap to play" runs between 1 and 0.4.
+        var alphas = Enumerable.Range(0, 24).Select(_ => { t.Step(); return splash._txtLoadingFade!.Alpha; }).ToList();
+        Assert.InRange(alphas.Min(), 0.39f, 0.6f);
+        Assert.InRange(alphas.Max(), 0.8f, 1.01f);
+
+        splash.OnButtonStartClick();
+        t.SettleSceneChange();
+        Assert.Equal(GameScenes.Home, t.Scene);
+        Assert.Equal(0, t.Data.trialTestHero);
+    }
+
+    [Theory]
+    [InlineData("returning player with negative gems", 9, -5, true, 100)]
+    [InlineData("tutorial 0 but one owned hero", 0, 30, true, 50)]
+    public void Returning_players_are_recognised_and_repaired(string name, int tutorial, int gems, bool returning, int gemsAfter)
+    {
+        using var t = new ShellTestHost();
+        t.StartUp();
+        t.SettleSceneChange();
+        var record = t.Data.playerData!._playerdata;
+        record.Tutorial = tutorial;
+        record.diamond = gems;
+        PlayerManager.GetInstance().SavePlayerData();
+        t.Step();
+
+        t.Restart();
+        var splash = t.StartUp();
+        Assert.True(returning == (splash.path == SplashController.StartupPath.Returning), name);
+        Assert.Equal((10, gemsAfter), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.diamond));
+    }
+}
