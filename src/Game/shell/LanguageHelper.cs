@@ -23,13 +23,11 @@ public sealed class LanguageHelper : Component
 
     public FontMaterialType materialType = FontMaterialType.Normal;
 
-    private static readonly Lazy<FontMaterialAssetData> DefaultMaterials = new(LanguageFonts.CreateMaterials);
+    private static readonly Lazy<FontMaterialAssetData> BuiltInMaterials = new(LanguageFonts.CreateMaterials);
 
-    /// <summary>
-    /// Where the faces come from once the asset holder exists. The holder does not carry them yet, so the
-    /// game's built-in faces (<see cref="LanguageFonts.CreateMaterials"/>) stand in.
-    /// </summary>
-    public static Func<FontMaterialAssetData?> FontMaterials { get; set; } = () => DefaultMaterials.Value;
+    /// <summary>Where the faces come from: the shared asset holder once it exists, else the game's built-in faces.</summary>
+    public static Func<FontMaterialAssetData?> FontMaterials { get; set; } =
+        () => GameAssetDataManager._instance?.fontMaterialAssetData ?? BuiltInMaterials.Value;
 
     /// <summary>Whether the shared asset holder exists; the routine waits for it.</summary>
     public static Func<bool> AssetHolderReady { get; set; } = () => GameAssetDataManager._instance is not null;

@@ -4,8 +4,8 @@ using Orvane.model;
 namespace Orvane.DataManager;
 
 /// <summary>
-/// The shared hub of the picture tables of recycling materials, rank and rarity backgrounds, and of the
-/// player-level experience table. Its tables are read from "Tables/" when it is first asked for.
+/// The shared hub of the picture tables of recycling materials, rank and rarity backgrounds, of the
+/// player-level experience table and of the language font faces. Its tables are read from "Tables/" when it is first asked for.
 /// </summary>
 public sealed class GameAssetDataManager
 {
@@ -18,6 +18,8 @@ public sealed class GameAssetDataManager
     /// <summary>Rarity backgrounds keyed by rarity name.</summary>
     public SpriteDataByString itemRarityBGSprite = new();
     public UserLevelExp userLevelExp = new();
+    /// <summary>The font faces of every language in its Normal and Outline styles.</summary>
+    public FontMaterialAssetData fontMaterialAssetData = LanguageFonts.CreateMaterials();
 
     public static GameAssetDataManager GetInstance()
     {
