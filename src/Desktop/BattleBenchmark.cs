@@ -127,7 +127,7 @@ public static class BattleBenchmark
     public static int RunWindow(DesktopOptions options)
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
-        var seconds = options.QuitAfterSeconds ?? 20;
+        var seconds = options.QuitAfterSeconds ?? 45;
         var rt = new Runtime(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
         Boot();
         var (zone, stage, count) = HeaviestWave();

@@ -43,7 +43,10 @@ void RegisterScenes(Runtime rt)
         DemoScene.Register(rt, DemoSettings.Interactive);
         return;
     }
+    // The battle registers its own scene; the shell adds "Splash" and placeholders for the scenes still to come.
+    Orvane.Battle.BattleScenes.Register(rt);
     GameScenes.Register(rt);
+    ShellWiring.ConnectBattle();
     if (BattleStart.Requested) BattleStart.Register(rt);
 }
 var firstScene = options.Demo ? DemoScene.Name : BattleStart.Requested ? BattleStart.SceneName : GameScenes.Splash;

@@ -82,6 +82,10 @@ public sealed class CastleIngameController : SceneComponent
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        if (!isTutorial) return;
+        // The boosted hero and castle were this battle's own copies: nothing of the player's to put back.
+        PlayerPrefs.SetInt("AutoAttack", 0);
+        PlayerPrefs.Save();
     }
 
     protected override void Start()

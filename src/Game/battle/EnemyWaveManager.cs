@@ -45,7 +45,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public Func<int, Template>? enemyTemplateFor;
     public Template? _coinPrefab;
     /// <summary>Where flying coins end: the coin counter, in world units.</summary>
-    public Vector3 coinTarget = new(3.6f, 7.2f, -5);
+    public Vector3 coinTarget = new(2.0f, 7.3f, -5);
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };

@@ -22,7 +22,13 @@ public sealed class PopupWinController : Component
 {
     public readonly BattleIcon[] listStar = new BattleIcon[3];
     public GameObject? rewardObj, buttonObj, UserLevelObj;
-    public RewardCell? itemCoins, itemEXP, itemGems;
+    public RewardCell? itemCoins, itemEXP, itemGems, stagePrizeBonus;
+    /// <summary>The stage prizes by zone and stage; read from the tables when first needed.</summary>
+    public StagePrizeAssetData? stagePrizeAssetData;
+    /// <summary>The stage's prize entry paid by this win, if any.</summary>
+    public LevelBonusItemModel? prizePaid;
+    /// <summary>The ally this win brought, if any.</summary>
+    public int allyUnlocked;
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public readonly List<RewardCell> listBonusRecipeUI = new();
     public Button? btnX2Coins, btnHome, btnNextLevel;
@@ -196,9 +202,10 @@ public sealed class PopupWinController : Component
                 if (currentLevel is not null) PlayerManager.Current?.SaveCompleteStage(StageNumber.Global(currentLevel.zoneId, currentLevel.id));
             }
             ClaimStageItems();
+            PayStagePrize();
         }
         canClaimAllies = true;
-        foreach (var cell in new[] { itemCoins, itemGems, itemEXP })
+        foreach (var cell in new[] { itemCoins, itemGems, itemEXP, stagePrizeBonus })
         {
             if (cell is not { GameObject.ActiveSelf: true }) continue;
             cell.Group.Alpha = 0;
@@ -209,6 +216,7 @@ public sealed class PopupWinController : Component
         yield return new WaitForSeconds(0.6f);
         curPopupStatus = PopupWinStatus.showButton;
         buttonObj?.SetActive(true);
+        if (currentLevel is { unlockAlliesID: > 0 } withAlly && canClaimAllies) UnlockAlly(withAlly.unlockAlliesID);
         if (istutorial || isTrail) yield break;
         if (lblMode is not null && gameStageDBModel is { } r)
             lblMode.Text = r.hardMode == 1 ? "" : r.normalMode == 1 ? Battle.BattleServices.Translate("unlock_hard_mode")
@@ -246,6 +254,47 @@ public sealed class PopupWinController : Component
             items.ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.Material, bonusValue = m.materialId, numbBonus = m.numbMaterial });
             listMaterialsItemUI[j].Show("x" + m.numbMaterial.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>The stage's prize: its first entry, unless it is a VIP prize and the player is not VIP.</summary>
+    private void PayStagePrize()
+    {
+        stagePrizeBonus?.Hide();
+        if (currentLevel is null) return;
+        try
+        {
+            stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
+        }
+        catch (Exception e)
+        {
+            Log.Warning("No stage prizes: " + e.Message);
+            return;
+        }
+        var prize = stagePrizeAssetData.GetStageInZoneAndID(currentLevel.zoneId, currentLevel.id);
+        if (prize is null || prize.listBonusItem.Count == 0) return;
+        if (prize.vipPrize && (Record?.vipLevel ?? 0) < 2) return;
+        prizePaid = prize.listBonusItem[0];
+        GameItemManager.GetInstance().ClaimLevelBonusItem(prizePaid);
+        if (stagePrizeBonus is not null)
+        {
+            stagePrizeBonus.Icon.Shape = prizePaid.bonusItemTypes switch
+            {
+                BonusItems.BonusItemType.Coins => BattleIcon.Kind.Coin,
+                BonusItems.BonusItemType.Gem => BattleIcon.Kind.Gem,
+                BonusItems.BonusItemType.Recipe => BattleIcon.Kind.Recipe,
+                _ => BattleIcon.Kind.Material,
+            };
+            stagePrizeBonus.Show(MPHelper.FormatGameMoney(prizePaid.numbBonus));
+        }
+    }
+
+    /// <summary>The stage's ally joins a player who does not have it yet.</summary>
+    private void UnlockAlly(int allyId)
+    {
+        var player = GameDataManager.instance?.playerData;
+        if (player is null || player.GetAlliesHeroWithID(allyId) is not null) return;
+        GameItemManager.GetInstance().ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.AllyHero, bonusValue = allyId, numbBonus = 1 });
+        allyUnlocked = allyId;
     }
 
     private IEnumerator ButtonSequence()

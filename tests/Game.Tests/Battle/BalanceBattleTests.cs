@@ -46,6 +46,20 @@ public sealed class BalanceBattleTests(ITestOutputHelper output)
         Assert.True(t.Record.money > coinsBefore, "the coins picked up are paid");
     }
 
+    [Fact]
+    public void A_won_stage_with_a_prize_pays_it_with_the_battle()
+    {
+        using var t = new BattleTestHost();
+        Orvane.DataManager.GameStageManager.GetInstance().GetGameStage(1, 2).numbStar = 3;
+        var money = t.Record.money;
+        var controller = t.PlayStage(1, 3);
+        Assert.Equal(GameStatus.Win, controller.gameStatus);
+        var win = GamePopupInGameController.GetInstance()!.popupWin!;
+        Assert.True(t.Host.StepUntil(() => win.curPopupStatus == Orvane.BaseController.PopupWinStatus.showButton, 600));
+        Assert.NotNull(win.prizePaid);
+        Assert.Equal(money + win.coinBonus + (int)win.prizePaid!.numbBonus, t.Record.money);
+    }
+
     // Fails on the current content: on stage 1 of zone 1 the new player's hero kills every wolf with one
     // shot before any reaches the wall, so even a castle of 1 HP wins. The content needs more pressure there.
     [Fact(Skip = "stage 1 of zone 1 is won without a single enemy reaching the wall; awaiting content tuning")]

@@ -1,5 +1,6 @@
 using Orvane.Battle;
 using Orvane.Engine;
+using Orvane;
 
 namespace Orvane.Game.Tests.Battle;
 
@@ -86,5 +87,33 @@ public sealed class TimeScaleTests
         c.gameStatus = GameStatus.Pause;
         kit.Host.StepSeconds(1);
         Assert.Equal(1f, c.timePlay - start, 1);
+    }
+
+    [Fact]
+    public void Double_speed_takes_the_zones_factor_comes_back_at_15_after_a_pause_and_is_locked_below_its_stage()
+    {
+        using var t = new BattleTestHost();
+        var alerts = 0;
+        BattleServices.ShowAlert = (_, _) => alerts++;
+        t.Record.zoneID = 3;
+        t.Record.stageID = 1; // global stage 21
+        BattleScenes.SelectStage(2, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.Step();
+        var c = GamePlayController.GetInstance()!;
+        RemoteSettingSaveGame.Instance.speedUpLevel = 15;
+        c.X2SpeedAction();
+        Assert.Equal(1.3f, Time.TimeScale);
+        c.SetTimeScale(0);
+        c.PauseGame();
+        c.ContinueGame();
+        Assert.Equal(1.5f, Time.TimeScale);
+        c.X2SpeedAction();
+        Assert.Equal(1f, Time.TimeScale);
+        RemoteSettingSaveGame.Instance.speedUpLevel = 30;
+        c.X2SpeedAction();
+        Assert.Equal(1, alerts);
+        Assert.False(c.isSpeedUp);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

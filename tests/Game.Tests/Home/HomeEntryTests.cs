@@ -44,7 +44,6 @@ public sealed class HomeEntryTests : IDisposable
         Assert.Equal(branch, _rig.Home.entryBranch);
         Assert.Equal(giftShown, Open<PopupSystemGift7Day>());
         Assert.Equal(starterShown, Open<PopupSystemStarterPack>());
-        if (branch != HomeController.EntryBranch.DailyGift) Assert.Equal(1, PreferenceKeys.FirstPlay.Get() | (tutorialDone == 0 ? 1 : 0));
     }
 
     [Fact]

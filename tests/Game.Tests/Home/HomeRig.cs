@@ -55,6 +55,8 @@ internal sealed class HomeRig : IDisposable
 
     public void Seconds(float s) => Host.StepSeconds(s);
 
+    public void Step() => Host.Step();
+
     public void Tap(Component element) => Host.TapElement(element);
 
     public void TapTab(Tabbar tab) => Tap(Bar._buttonTrans[(int)tab]);

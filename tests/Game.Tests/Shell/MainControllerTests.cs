@@ -1,6 +1,7 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.Game.Tests.Player;
 using Orvane.model;
 using Orvane.Platform;
@@ -171,5 +172,40 @@ public sealed class MainControllerTests : IDisposable
         var shownAt = Enumerable.Range(1, 12).Where(_ => _root.ShowAds()).ToList();
 
         Assert.Equal(Enumerable.Range(1, 12).Where(i => i % interval == 0), shownAt);
+    }
+
+    [Fact]
+    public void The_shortage_alerts_count_themselves_and_say_their_own_text()
+    {
+        var noGem = _root.popupNoGem!;
+        var noCoins = _root.popupNoMoney!;
+        var gemIndex = noGem.Transform.GetSiblingIndex();
+
+        _root.ShowAlertNoGem("Gems", "ignored text");
+        _root.ShowAlertNoCoins("Coins", "ignored text");
+        _t.Step();
+
+        Assert.Equal((1, 1), (PreferenceKeys.NoGemCount.Get(), PreferenceKeys.NoCoinsCount.Get()));
+        Assert.Equal(GameText.Get("alert_no_gem"), noGem.GetComponent<AlertController>()!.lblContent!.Text);
+        Assert.Equal(GameText.Get("alert_no_coins"), noCoins.GetComponent<AlertController>()!.lblContent!.Text);
+        Assert.Equal(gemIndex, noGem.Transform.GetSiblingIndex()); // the gem alert keeps its place
+        Assert.Equal(_root.Transform.Children.Count - 1, noCoins.Transform.GetSiblingIndex()); // the coin alert goes on top
+    }
+
+    [Fact]
+    public void A_confirmation_runs_the_callers_action_for_the_button_pressed_and_closes()
+    {
+        var said = new List<string>();
+        _root.ShowPopupConfirm("Sell", "Sell the sword?", "Sell", () => said.Add("yes"), () => said.Add("no"), "");
+        _t.Step();
+        var confirm = _root.popupConfirm!;
+        Assert.Equal("Sell", confirm.GetComponent<PopupConfirmController>()!.lblBtnYes!.Text);
+        Assert.Equal(GameText.Get("no"), confirm.GetComponent<PopupConfirmController>()!.lblbtnNo!.Text); // an empty label keeps the popup's own
+
+        _t.Host.TapElement(confirm.Transform.Find("Window/Body/btnYes")!.GameObject.GetComponent<Button>()!);
+        _t.Host.StepSeconds(0.7f);
+
+        Assert.Equal(new[] { "yes" }, said);
+        Assert.False(confirm.ActiveSelf);
     }
 }

@@ -21,7 +21,6 @@ public sealed class SceneFlowTests : IDisposable
         foreach (var name in new[] { "A", "B", "C" })
             _host.Runtime.Scenes.Register(name, _ => { _built.Add(name); new GameObject(name + "-content"); });
         _root = MainController.GetInstance();
-        _root.coverSceneTemplate = ShellTemplates.CoverTemplate;
         _host.Step();
     }
 
@@ -98,5 +97,16 @@ public sealed class SceneFlowTests : IDisposable
         Settle();
         Assert.Equal("B", Active);
         Assert.False(cover.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_scene_controller_going_elsewhere_from_a_paused_game_sets_time_running_first()
+    {
+        var controller = new GameObject("Controller").AddComponent<PlaceholderScene>();
+        _host.Runtime.Time.TimeScale = 0f;
+        controller.GotoScene("C");
+        Assert.Equal(1f, _host.Runtime.Time.TimeScale);
+        Settle();
+        Assert.Equal("C", Active);
     }
 }

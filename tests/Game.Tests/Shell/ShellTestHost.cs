@@ -17,8 +17,11 @@ internal sealed class ShellTestHost : IDisposable
     public const float Frame = 0.05f;
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 0, 0);
 
-    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true)
+    private readonly string _assets;
+
+    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true, string? assetsDirectory = null)
     {
+        _assets = assetsDirectory ?? AppPaths.DefaultAssetsDirectory();
         DataDirectory = Directory.CreateTempSubdirectory("orvane-shell-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
         Device = new FakeDeviceInfo { SystemMemoryMB = memoryMB };
@@ -48,7 +51,7 @@ internal sealed class ShellTestHost : IDisposable
         var host = new HeadlessHost(new RuntimeOptions
         {
             DataDirectory = DataDirectory,
-            AssetsDirectory = AppPaths.DefaultAssetsDirectory(),
+            AssetsDirectory = _assets,
             Clock = Clock,
             RandomSeed = 5,
         }, Frame);

@@ -83,6 +83,24 @@ public sealed class StartupTests
         Assert.Equal(0, t.Data.trialTestHero);
     }
 
+    [Fact]
+    public void Going_back_to_the_start_scene_runs_the_start_up_again_under_the_same_root()
+    {
+        using var t = new ShellTestHost();
+        t.StartUp();
+        t.SettleSceneChange();
+        var root = t.Root;
+
+        root.goToScecen(GameScenes.Splash, true);
+        t.SettleSceneChange();
+        var again = t.Splash!;
+        Assert.True(t.Host.StepUntil(() => again.path != SplashController.StartupPath.None, 2000));
+        Assert.Equal(SplashController.StartupPath.Returning, again.path);
+        t.Step();
+        Assert.Same(root, MainController.instance);
+        Assert.Single(t.Runtime.FindObjectsOfType<MainController>());
+    }
+
     [Theory]
     [InlineData("returning player with negative gems", 9, -5, true, 100)]
     [InlineData("tutorial 0 but one owned hero", 0, 30, true, 50)]
@@ -101,5 +119,71 @@ public sealed class StartupTests
         var splash = t.StartUp();
         Assert.True(returning == (splash.path == SplashController.StartupPath.Returning), name);
         Assert.Equal((10, gemsAfter), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.diamond));
+    }
+
+    [Fact]
+    public void A_missing_data_asset_stops_the_start_up_with_a_message_instead_of_hanging()
+    {
+        var assets = Directory.CreateTempSubdirectory("orvane-assets-").FullName;
+        try
+        {
+            using var t = new ShellTestHost(assetsDirectory: assets);
+            t.Runtime.Scenes.LoadScene(GameScenes.Splash);
+            var splash = t.Splash!;
+            Assert.True(t.Host.StepUntil(() => splash.failure is not null, 400), "the start-up did not report the failure");
+            Assert.Contains("game_configuration", splash.failure);
+            Assert.Equal(SplashController.StartupPath.None, splash.path);
+            Assert.Contains("could not start", splash._txtLoading!.Text);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, Dictionary<string, string>?, (int Gems, int Stamina, int Coins, int Ally)> PushCases => new()
+    {
+        { "coins only", new() { ["Coins"] = "500" }, (7, 7, 500, 7) },
+        { "all four", new() { ["Gem"] = "50", ["Stamina"] = "10", ["Coins"] = "1000", ["Allies"] = "6" }, (50, 10, 1000, 6) },
+        { "not numbers or out of range", new() { ["Gem"] = "lots", ["Coins"] = "-5", ["Stamina"] = "99999999" }, (7, 7, 7, 7) },
+        { "no data", null, (7, 7, 7, 7) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PushCases))]
+    public void A_push_message_keeps_only_the_bonuses_it_carries_as_sane_numbers(string name, Dictionary<string, string>? data, (int Gems, int Stamina, int Coins, int Ally) expected)
+    {
+        using var t = new ShellTestHost();
+        foreach (var key in new[] { PreferenceKeys.GemsBonusFromPushMsg, PreferenceKeys.StaminasBonusFromPushMsg, PreferenceKeys.CoinBonusFromPushMsg, PreferenceKeys.UnlockHeroFromPushMsg })
+            key.Set(7);
+        var splash = new GameObject("Splash").AddComponent<SplashController>();
+
+        splash.OnMessageReceived(new Orvane.Platform.PushMessage("m1", data));
+
+        var stored = (PreferenceKeys.GemsBonusFromPushMsg.Get(), PreferenceKeys.StaminasBonusFromPushMsg.Get(),
+            PreferenceKeys.CoinBonusFromPushMsg.Get(), PreferenceKeys.UnlockHeroFromPushMsg.Get());
+        Assert.True(stored == expected, $"{name}: {stored}");
+    }
+
+    [Fact]
+    public void The_first_scene_check_opens_the_start_scene_once_the_cloud_save_is_ready()
+    {
+        using var t = new ShellTestHost();
+        var ready = false;
+        SplashTest.CloudSaveReady = () => ready;
+        try
+        {
+            t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
+            t.Runtime.Scenes.LoadScene("Boot");
+            t.Host.StepSeconds(1f);
+            Assert.Equal("Boot", t.Scene);
+            ready = true;
+            t.Host.StepSeconds(0.3f);
+            Assert.Equal(GameScenes.Splash, t.Scene);
+        }
+        finally
+        {
+            SplashTest.CloudSaveReady = static () => true;
+        }
     }
 }

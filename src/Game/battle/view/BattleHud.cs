@@ -116,6 +116,8 @@ public sealed class BattleHud : Component
         win.itemEXP = RewardCell.Build(rewards, "Exp", Place.At(Anchor.TopLeft, 190, 220, 330, -110), BattleIcon.Kind.Exp, "Exp");
         win.itemGems = RewardCell.Build(rewards, "Gems", Place.At(Anchor.TopLeft, 190, 220, 540, -110), BattleIcon.Kind.Gem, "Gems");
         win.itemGems.Hide();
+        win.stagePrizeBonus = RewardCell.Build(rewards, "Prize", Place.At(Anchor.TopLeft, 190, 220, 750, -110), BattleIcon.Kind.Material, "Prize");
+        win.stagePrizeBonus.Hide();
         for (var j = 0; j < 2; j++)
         {
             var cell = RewardCell.Build(rewards, "Recipe" + j, Place.At(Anchor.TopLeft, 150, 190, 110 + j * 170, -330), BattleIcon.Kind.Recipe, "Recipe");
@@ -140,9 +142,9 @@ public sealed class BattleHud : Component
         win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 50, 0, -1070), "", 32, new Color(0.9f, 0.85f, 1f));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
-        win.btnHome = Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 150, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 44, 28);
-        win.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 44, 28);
-        win.btnNextLevel = Ui.Button(buttons, "Next", Place.At(Anchor.Right, 250, 120, -150, 0), BattleServices.Translate("next_level"), new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 44, 28);
+        win.btnHome = Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);
+        win.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 38, 28);
+        win.btnNextLevel = Ui.Button(buttons, "Next", Place.At(Anchor.Right, 250, 120, -40, 0), BattleServices.Translate("next_level"), new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 38, 28);
         root.SetActive(false);
         return win;
     }
@@ -166,9 +168,9 @@ public sealed class BattleHud : Component
         expBar.Value = () => lose.expFill;
         lose.lblExp = Ui.Label(expBar, "Exp", Place.Fill(), "", 28, Color.White);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
-        Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 150, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 44, 28);
-        lose.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 44, 28);
-        Ui.Button(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -150, 0), BattleServices.Translate("replay"), new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 44, 28);
+        Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
+        lose.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);
+        Ui.Button(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -40, 0), BattleServices.Translate("replay"), new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 42, 28);
         root.SetActive(false);
         return lose;
     }
@@ -197,7 +199,7 @@ public sealed class BattleHud : Component
             if (SpeedButton.GameObject.ActiveSelf != show) SpeedButton.GameObject.SetActive(show);
             if (SpeedBack is not null)
                 SpeedBack.Color = c.speedButtonLocked ? new Color(0.3f, 0.3f, 0.35f, 0.7f) : new Color(0.25f, 0.45f, 0.7f, c.speedButtonAlpha < 1 ? 0.6f : 1f);
-            if (SpeedLabel is not null) SpeedLabel.Text = c.isSpeedUp ? "x" + GamePlayController.ZoneSpeed(c.zoneId).ToString("0.#", CultureInfo.InvariantCulture) : "x1";
+            if (SpeedLabel is not null) SpeedLabel.Color = c.isSpeedUp ? new Color(1f, 0.9f, 0.4f) : Color.White;
         }
     }
 }

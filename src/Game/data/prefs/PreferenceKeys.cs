@@ -26,6 +26,8 @@ public static class PreferenceKeys
 
     // ---- daily and login counters -----------------------------------------------------------------
     public static readonly IntPref DailyGiftLogin = new("DailyGiftLogin", 0, "daily login gift claimable (== 1)");
+    public static readonly StringPref lastDailyReset = new("lastDailyReset", "", "when the daily reset last ran");
+    public static readonly IntPref lastDailyResetOnline = new("lastDailyResetOnline", 0, "the last daily reset ran online (== 1)");
     public static readonly IntPref Gift7DayLogin = new("Gift7DayLogin", 0, "seven-day gift claimable (== 1)");
     public static readonly IntPref VipUserDailyGift = new("VipUserDailyGift", 0, "VIP daily gems claimable (== 1)");
     public static readonly IntPref FreeSpin = new("FreeSpin", 0, "free lucky spins left today");

@@ -20,9 +20,9 @@ namespace Orvane.BaseController;
 public static class DailyLoginCheck
 {
     /// <summary>When the daily reset last ran, "MM/dd/yyyy HH:mm:ss".</summary>
-    public static readonly StringPref LastDailyReset = new("lastDailyReset", "", "when the daily reset last ran");
+    public static readonly StringPref LastDailyReset = PreferenceKeys.lastDailyReset;
     /// <summary>1 when the last daily reset ran with a connection (its login gift was decided online).</summary>
-    public static readonly IntPref LastDailyResetOnline = new("lastDailyResetOnline", 0, "the last daily reset ran online (== 1)");
+    public static readonly IntPref LastDailyResetOnline = PreferenceKeys.lastDailyResetOnline;
 
     private static string Format(DateTime t) => t.ToString(PlayerDataModel.DateFormat, CultureInfo.InvariantCulture);
 

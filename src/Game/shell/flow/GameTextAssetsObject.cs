@@ -18,15 +18,19 @@ public sealed class GameTextAssetsObject : Component
 
     protected override void Awake()
     {
+        // A holder left from an earlier visit (the start scene opened without a covered change) gives way.
+        var previous = Current;
         _current = this;
         _assets = new GameTextAssets();
         GameTextAssets.SetInstance(_assets);
         World.DontDestroyOnLoad(GameObject);
+        if (previous is not null && previous != this) World.Destroy(previous.GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (_current == this) _current = null;
+        if (_current != this) return;
+        _current = null;
         GameTextAssets.SetInstance(null);
     }
 }

@@ -55,14 +55,16 @@ public sealed partial class MainController : Component
         private set => _instance = value;
     }
 
-    /// <summary>The registered root; when there is none, a bare one is made, registered and kept across scene loads.</summary>
+    /// <summary>
+    /// The registered root; when there is none, one is made from the root's template (with its popups and
+    /// cover), registered at once and kept across scene loads.
+    /// </summary>
     public static MainController GetInstance()
     {
         if (instance is { } live) return live;
-        var go = new GameObject(nameof(MainController));
-        go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>().SortingOrder = ShellTemplates.RootSortingOrder;
-        var made = go.AddComponent<MainController>();
+        var go = ShellTemplates.MainControllerTemplate.Instantiate();
+        go.Name = nameof(MainController);
+        var made = go.GetComponent<MainController>()!;
         instance = made;
         World.DontDestroyOnLoad(go);
         return made;

@@ -151,7 +151,13 @@ public static class ShellTemplates
         cover.lblLoading = Ui.Label(canvas, "lblLoading", Place.Center(900, 110, 0, 40), GameText.Get("Loading"), 80, Color.White);
         cover.lblLoading.OutlineColor = UiStyle.TextOutline;
         cover.lblLoading.OutlineWidth = 4;
-        var tipBox = Ui.Panel(canvas, "Tip", Place.Center(940, 230, 0, -170), new Color(0, 0, 0, 0.45f), 30);
+        var dots = Ui.Label(canvas, "Dots", Place.Center(400, 80, 0, -40), "", 64, UiStyle.GoldColor);
+        var cycle = dots.GameObject.AddComponent<Nolvex.Base.LoadingText>();
+        cycle._text = dots;
+        cycle._startDelay = 0.1f;
+        cycle._changeTextDelay = 0.25f;
+        cycle._arrayString = new List<string> { "\u2022", "\u2022 \u2022", "\u2022 \u2022 \u2022", "" };
+        var tipBox = Ui.Panel(canvas, "Tip", Place.Center(940, 230, 0, -230), new Color(0, 0, 0, 0.45f), 30);
         tipBox.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.6f);
         tipBox.OutlineWidth = 3;
         cover.lblNotes = UiStyle.Text(tipBox, "lblNotes", Place.Fill(40, 24, 40, 24), "", 44);

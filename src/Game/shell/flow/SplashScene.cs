@@ -93,11 +93,16 @@ public static class SplashScene
     });
 }
 
-/// <summary>Loads the shared asset tables when made; kept across scene loads.</summary>
+/// <summary>Loads the shared asset tables when made; one is kept across scene loads, a later copy gives way.</summary>
 public sealed class SharedAssetsObject : Component
 {
     protected override void Awake()
     {
+        if (GameObject.Runtime.FindObjectsOfType<SharedAssetsObject>(true).Any(o => o != this))
+        {
+            World.Destroy(GameObject);
+            return;
+        }
         World.DontDestroyOnLoad(GameObject);
         try
         {

@@ -21,6 +21,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
 
     protected override void OnEnable()
     {
+        GetComponent<HomeBadgeLinks>()?.Link();
         btnQuest?.SetActive(true);
         startPack?.SetActive(PreferenceKeys.BuyStarterPack.Get() == 0);
         var r = GameDataManager.instance?.playerData?._playerdata;

@@ -37,6 +37,8 @@ public static class HomeScene
             Log.Error("The home screen's popups could not be registered: " + e.Message);
         }
         FeatureUnlockManager.ShowLevelUpPopup = ShowLevelUp;
+        // The language tables and the fonts of every offered script (the settings show each language's own name).
+        LanguageFonts.Install(Runtime.RequireCurrent());
 
         var record = GameDataManager.instance?.playerData?._playerdata;
         var canvas = Ui.Canvas("HomeCanvas");
@@ -78,6 +80,7 @@ public static class HomeScene
         home._tabbar = BuildTabBar(canvas, home);
         var hub = BuildHub(record);
         root.AddComponent<FeatureUnlockManager>();
+        DebugPanels.AddTo(canvas);
         hub.SetActive(true);
         root.SetActive(true);
         return home;

@@ -53,7 +53,7 @@ public static class HomeTemplates
             if (!list.Any(t => fallback.Kind.IsAssignableFrom(t.Kind))) list.Add(fallback);
     }
 
-    // ---- shared pieces ------------------------------------------------------------------------
+    // ---- shared builders ----------------------------------------------------------------------
 
     /// <summary>A red badge with a count at the top-right corner of <paramref name="parent"/>; starts hidden.</summary>
     public static GameObject Badge(UiParent parent, string name, float size = 56, bool withCount = true)
@@ -222,7 +222,10 @@ public sealed class HomeBadgeLinks : Component
 {
     public GameObject? freeSpin, vipUser, dailyGift;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Link();
+
+    /// <summary>Points the home controller at these badges (the fight tab does it first thing when shown).</summary>
+    public void Link()
     {
         if (HomeController.instance is not { } home) return;
         home.notifiFreeSpin = freeSpin;

@@ -10,21 +10,21 @@ public static class LevelUpPopupView
 {
     public static Template Template() => new("PopupLevelUp", () =>
     {
-        var p = PopupViews.Frame(null, "PopupLevelUp", 920, 1180, HomeTexts.Get("level_up"), PoopupType.PopupScaleHeight, destroy: true,
+        var p = PopupViews.Frame(null, "PopupLevelUp", 940, 1280, HomeTexts.Get("level_up"), PoopupType.PopupScaleHeight, destroy: true,
             UiStyle.GoldColor, Color.FromBytes(170, 96, 18));
         p.Root.AddComponent<PopupSystemUnlockFeature>();
         var ui = p.Root.AddComponent<PopupLevelUpUI>();
         var body = p.Window.Body;
 
-        var level = Ui.Node(body, "levelObj", Place.Top(300, 20));
+        var level = Ui.Node(body, "levelObj", Place.Top(250, 10));
         ui.levelObj = level.GameObject;
-        var star = HomeIcon.Add(level, "Star", Place.Center(300, 300), HomeIconKind.Talent);
+        var star = HomeIcon.Add(level, "Star", Place.Center(250, 250), HomeIconKind.Talent);
         star.Color = Color.White;
-        ui.lblLevel = Ui.Label(level, "lblLevel", Place.Center(200, 130, 0, -14), "", 104, Color.White);
+        ui.lblLevel = Ui.Label(level, "lblLevel", Place.Center(200, 110, 0, -12), "", 88, Color.White);
         ui.lblLevel.OutlineColor = Color.FromBytes(110, 50, 10);
         ui.lblLevel.OutlineWidth = 6;
-        ui.lblDes = UiStyle.Text(body, "lblDes", Place.Top(50, 320), "", 38, color: UiStyle.MutedText);
-        var hero = Ui.Node(body, "heroObj", Place.Top(300, 20));
+        ui.lblDes = UiStyle.Text(body, "lblDes", Place.Top(40, 262), "", 34, color: UiStyle.MutedText);
+        var hero = Ui.Node(body, "heroObj", Place.Top(250, 10));
         hero.GameObject.SetActive(false);
         ui.heroObj = hero.GameObject;
 
@@ -32,13 +32,14 @@ public static class LevelUpPopupView
         {
             var caption = UiStyle.Text(body, name + "Caption", Place.Top(48, top, 40), HomeTexts.Get(captionKey), 38, TextAlign.Left, tone);
             caption.WordWrap = false;
-            var row = Ui.HorizontalLayout(body, name, Place.Top(200, top + 54, 20), 16, default, LayoutAlign.Center);
-            var cell = PopupViews.RewardCell(row, "Cell", Place.Center(150, 200));
+            var row = Ui.HorizontalLayout(body, name, Place.Top(240, top + 50, 20), 18, default, LayoutAlign.Center);
+            var cell = PopupViews.RewardCell(row, "Cell", Place.Center(180, 236));
+            if (cell.lockObj is not null) HomeIcon.Add(cell.lockObj, "Padlock", Place.Center(90, 90), HomeIconKind.Lock);
             cell.GameObject.SetActive(false);
             return cell;
         }
-        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 380, UiStyle.BodyText));
-        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 650, UiStyle.RarityGold));
+        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 300, UiStyle.BodyText));
+        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 600, UiStyle.RarityGold));
 
         var close = UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup);
         ui.btnClose = close.GameObject;

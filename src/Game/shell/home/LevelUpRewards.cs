@@ -61,6 +61,7 @@ public static class LevelUpRewards
                 Log.Warning($"A reward of level {level} could not be granted: {e.Message}");
             }
         }
+        PlayerController.RefreshIfPresent();
         return granted;
     }
 }

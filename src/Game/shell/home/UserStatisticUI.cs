@@ -29,8 +29,8 @@ public sealed class UserStatisticUI : Component
             if (lblEnemyKill is not null) lblEnemyKill.Text = MPHelper.FormatGameMoney(stats.enemyKill);
             if (lblBossKill is not null) lblBossKill.Text = MPHelper.FormatGameMoney(stats.bossKill);
             if (lblCP is not null) lblCP.Text = stats.totalCP ?? "";
-            if (lblHeroCollect is not null)
-                lblHeroCollect.Text = (manager.listMainHeroes.Count + manager.listAlliesHeroes.Count).ToString(CultureInfo.InvariantCulture);
+            if (lblHeroCollect is not null && GameDataManager.instance?.playerData is { } player)
+                lblHeroCollect.Text = (player.listMainHeroesDB.Count + player.listAllyHeroesDB.Count).ToString(CultureInfo.InvariantCulture);
         }
         catch (Exception e)
         {

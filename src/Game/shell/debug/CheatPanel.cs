@@ -1,0 +1,153 @@
+using System.Globalization;
+using Orvane;
+using Orvane.BaseController;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Nolvex.Debug;
+
+/// <summary>Which panel a cheat button opens; both open the one cheat panel.</summary>
+public enum CheatPanelType { Ingame = 0, UI = 1 }
+
+public enum ButtonAction { Click = 0, Hold = 1, Swipe = 2 }
+
+/// <summary>A battle skill button whose cooldown the cheat panel can end.</summary>
+public interface ISkillCooldownReset
+{
+    void ResetCooldown();
+}
+
+/// <summary>
+/// The cheat panel (developer builds only): made on first use from the "Prefabs/CheatCanvas" prefab, drawn
+/// over the scene; ends the cooldown of the battle's three skill buttons.
+/// </summary>
+public sealed class CheatPanel : DeveloperComponent
+{
+    public const string CheatPanelPath = "Prefabs/CheatCanvas";
+    public static readonly string[] SkillPaths =
+    {
+        "IngameCanvas/SkillGroup/Skill1UI", "IngameCanvas/SkillGroup/Skill2UI", "IngameCanvas/SkillGroup/Skill3UI",
+    };
+
+    private static CheatPanel? instance;
+
+    public Canvas? _canvas;
+    public ISkillCooldownReset? _heroSkill1, _heroSkill2, _heroSkill3;
+
+    /// <summary>The one panel; none without the developer switch.</summary>
+    public static CheatPanel? Instance
+    {
+        get
+        {
+            if (!DeveloperMode.Enabled) return null;
+            if (instance is { IsAlive: true } live && live.GameObject.Runtime == Runtime.Current) return live;
+            var template = GamePrefabs.For(Runtime.RequireCurrent()).Get(CheatPanelPath) ?? DefaultTemplate;
+            var go = template.Instantiate();
+            World.DontDestroyOnLoad(go);
+            instance = go.GetComponent<CheatPanel>();
+            return instance;
+        }
+    }
+
+    protected override void OnAllowedAwake()
+    {
+        _canvas ??= GetComponent<Canvas>();
+        // Drawn in front of the scene, under the loading cover.
+        if (_canvas is not null) _canvas.SortingOrder = ShellTemplates.CoverSortingOrder - 5;
+    }
+
+    public void Show() => GameObject.SetActive(true);
+
+    public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Ends the cooldown of each of the battle's skill buttons that can be found (outside a battle there is none).</summary>
+    public void ResetSkills()
+    {
+        _heroSkill1 ??= Find(SkillPaths[0]);
+        _heroSkill2 ??= Find(SkillPaths[1]);
+        _heroSkill3 ??= Find(SkillPaths[2]);
+        _heroSkill1?.ResetCooldown();
+        _heroSkill2?.ResetCooldown();
+        _heroSkill3?.ResetCooldown();
+    }
+
+    private static ISkillCooldownReset? Find(string path)
+    {
+        var parts = path.Split('/');
+        foreach (var root in World.FindObjectsOfType<Transform>().Where(t => t.Parent is null && t.GameObject.Name == parts[0]))
+        {
+            var t = root;
+            for (var i = 1; i < parts.Length && t is not null; i++) t = t.Find(parts[i]);
+            if (t?.GameObject.GetComponent<ISkillCooldownReset>() is { } skill) return skill;
+        }
+        return null;
+    }
+
+    /// <summary>The panel's own look: a small window with the skill reset and a close button.</summary>
+    public static readonly Template DefaultTemplate = new("CheatCanvas", () =>
+    {
+        var canvas = Ui.Canvas("CheatCanvas", ShellTemplates.CoverSortingOrder - 5);
+        var go = canvas.GameObject;
+        go.SetActive(false);
+        var window = UiStyle.Window(canvas, "Window", 700, 560, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
+        var panel = go.AddComponent<CheatPanel>();
+        panel._canvas = canvas;
+        UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
+        UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
+        return go;
+    });
+}
+
+/// <summary>A button that opens the cheat panel: on a click (click buttons) and after being held 1.5 s of game time (every kind).</summary>
+public sealed class ButtonCheat : DeveloperComponent, IPointerDownHandler, IPointerUpHandler
+{
+    public CheatPanelType _panelType = CheatPanelType.UI;
+    public ButtonAction _action = ButtonAction.Click;
+    public float _holdDuration = 1.5f;
+    public Button? _button;
+    public bool _pressed;
+    public float _timer;
+    private bool _openedThisHold;
+
+    protected override void Start()
+    {
+        if (!Allowed) return;
+        _button ??= GetComponent<Button>();
+        if (_button is not null && _action == ButtonAction.Click) _button.OnClick.AddListener(Open);
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        _pressed = true;
+        _timer = 0;
+        _openedThisHold = false;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        _pressed = false;
+        _timer = 0;
+    }
+
+    protected override void Update()
+    {
+        if (!_pressed || _openedThisHold) return;
+        _timer += GameObject.Runtime.Time.DeltaTime;
+        if (_timer < _holdDuration) return;
+        _openedThisHold = true;
+        Open();
+    }
+
+    public void Open()
+    {
+        switch (_panelType)
+        {
+            case CheatPanelType.Ingame:
+            case CheatPanelType.UI:
+                CheatPanel.Instance?.Show();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(_panelType), _panelType, null);
+        }
+    }
+}

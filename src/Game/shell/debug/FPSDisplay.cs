@@ -1,0 +1,44 @@
+using System.Globalization;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane;
+
+/// <summary>The frame-rate readout (developer builds only): smoothed frame time and frames a second, in real time.</summary>
+public sealed class FPSDisplay : DeveloperComponent
+{
+    public float deltaTime;
+    public Label? label;
+
+    protected override void Update()
+    {
+        deltaTime += (GameObject.Runtime.Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        if (label is not null && deltaTime > 0) label.Text = Text(deltaTime);
+    }
+
+    public static string Text(float deltaTime) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+}
+
+/// <summary>The debug logger of the sign-in and online code: it keeps nothing.</summary>
+public static class SMDebug
+{
+    public static void Log(string message, object? target = null) { }
+
+    public static void Log(string message, Color color, object? target = null) { }
+}
+
+/// <summary>The developer tools a scene gets when the developer switch is on, and none otherwise.</summary>
+public static class DebugPanels
+{
+    /// <summary>Adds the frame-rate readout and a cheat button to <paramref name="canvas"/>; false (nothing added) without the switch.</summary>
+    public static bool AddTo(Canvas canvas)
+    {
+        if (!DeveloperMode.Enabled) return false;
+        var fps = Ui.Label(canvas, "FPSDisplay", Place.At(Anchor.TopRight, 400, 40, -10, -300), "", 30, Color.FromBytes(80, 240, 90), TextAlign.Left);
+        fps.GameObject.AddComponent<FPSDisplay>().label = fps;
+        var cheat = Ui.Button(canvas, "ButtonCheat", Place.At(Anchor.BottomLeft, 90, 60, 10, 220), "DEV", UiStyle.NeutralColor.WithAlpha(0.7f), null, 26, 12);
+        cheat.GameObject.AddComponent<Nolvex.Debug.ButtonCheat>();
+        return true;
+    }
+}

@@ -1,0 +1,37 @@
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.Platform;
+
+namespace Orvane.BaseController;
+
+/// <summary>
+/// Connects the battle to the shell around it: scene changes behind the cover, the root's alerts and
+/// interstitial gate, analytics into the platform's log, the rewarded video (paid only to the battle that
+/// asked, and only when watched to the end) and the translated texts.
+/// </summary>
+public static class ShellWiring
+{
+    public static void ConnectBattle()
+    {
+        BattleServices.GoToScene = scene => MainController.GetInstance().goToScecen(scene, true);
+        BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
+        BattleServices.ShowAds = () => MainController.GetInstance().ShowAds();
+        BattleServices.Analytics = name => PlatformServices.Analytics.LogEvent(name);
+        BattleServices.RewardedAds = new PlatformRewardedAds();
+        BattleServices.Translate = GameText.Get;
+    }
+
+    private sealed class PlatformRewardedAds : IRewardedAds
+    {
+        public bool IsAvailable => PlatformServices.Ads.IsRewardedVideoAvailable;
+
+        public void Show(string placement, Action onRewarded)
+        {
+            EngineObject? asker = GamePlayController.instance;
+            PlatformServices.Ads.ShowRewardedVideo(placement, watched =>
+            {
+                if (watched) onRewarded();
+            }, asker);
+        }
+    }
+}

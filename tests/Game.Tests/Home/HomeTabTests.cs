@@ -1,0 +1,158 @@
+using Nolvex.Zun.UI;
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Game.Tests.Player;
+using Orvane.Game.Tests.Shell;
+using Orvane.UI;
+
+namespace Orvane.Game.Tests.Home;
+
+/// <summary>The tab bar, the tab switch behind the cover, and the locks on tabs.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class HomeTabTests : IDisposable
+{
+    private readonly HomeRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private HomeRig StartAt(int zone, int stage) => _rig.Start(r => (r.Record.zoneID, r.Record.stageID) = (zone, stage));
+
+    [Fact]
+    public void The_home_opens_on_the_fight_tab_and_each_tap_switches_behind_the_fading_cover()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
+        Assert.True(_rig.Home.fightTab!.ActiveSelf);
+        Assert.NotNull(_rig.Find<FightTabController>());
+
+        foreach (var (tab, home, content) in new[]
+        {
+            (Tabbar.Heroes, HomeTab.Heroes, _rig.Home.heroesTab), (Tabbar.Shop, HomeTab.Shop, _rig.Home.shopTab),
+            (Tabbar.Craft, HomeTab.Craft, _rig.Home.craftTab), (Tabbar.Upgrade, HomeTab.Upgrade, _rig.Home.upgradeTab),
+            (Tabbar.Fight, HomeTab.Fight, _rig.Home.fightTab),
+        })
+        {
+            var before = _rig.Home.curTab;
+            _rig.TapTab(tab);
+            Assert.Equal(home, _rig.Home.curHomeTab);
+            Assert.True(_rig.Home.imgBg!.GameObject.ActiveSelf);
+            Assert.Same(before, _rig.Home.curTab); // the old content stays under the cover while it fades in
+            _rig.Seconds(0.35f);
+            Assert.Same(content, _rig.Home.curTab);
+            _rig.Seconds(0.35f);
+            Assert.False(_rig.Home.imgBg.GameObject.ActiveSelf);
+            Assert.Equal(new[] { content }, new[] { _rig.Home.heroesTab, _rig.Home.craftTab, _rig.Home.fightTab, _rig.Home.shopTab, _rig.Home.upgradeTab }.Where(c => c!.ActiveSelf));
+            Assert.NotNull(content!.GetComponent<HomeTabUI>()!.tabOBj);
+            Assert.Equal(tab, GameDataManager.GetInstance().lastTabSelect);
+            Assert.True(_rig.Bar._Cursors[(int)tab].GameObject.ActiveSelf);
+            Assert.Single(_rig.Bar._Cursors, c => c.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_chosen_button_takes_a_quarter_more_than_an_even_share_and_the_others_share_the_rest()
+    {
+        StartAt(3, 2);
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.5f);
+
+        var w = _rig.Bar._tabbarWidth;
+        var widths = _rig.Bar._buttonTrans.Select(b => b.SizeDelta.X).ToArray();
+        Assert.Equal(w / 5 * 1.25f, widths[(int)Tabbar.Heroes], 2);
+        Assert.All(widths.Where((_, i) => i != (int)Tabbar.Heroes), x => Assert.Equal((w - w / 5 * 1.25f) / 4, x, 2));
+        Assert.Equal(w, widths.Sum(), 1);
+    }
+
+    [Fact]
+    public void A_tap_on_the_chosen_tab_or_while_taps_are_blocked_changes_nothing_but_code_still_moves_the_bar()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        var fightContent = _rig.Home.curTab;
+        _rig.TapTab(Tabbar.Fight);
+        Assert.False(_rig.Home.imgBg!.GameObject.ActiveSelf);
+        Assert.Same(fightContent, _rig.Home.curTab);
+
+        _rig.Bar.canChangeTab = false;
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.7f);
+        Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
+
+        _rig.Home.ShowTab(Tabbar.Shop, updateTabbar: true);
+        _rig.Seconds(0.7f);
+        Assert.Equal(HomeTab.Shop, _rig.Home.curHomeTab);
+        Assert.Equal((int)Tabbar.Shop, _rig.Bar._currentIndex);
+        Assert.Equal(Tabbar.Shop, GameDataManager.GetInstance().lastTabSelect);
+    }
+
+    [Fact]
+    public void A_tab_index_outside_the_bar_is_only_logged()
+    {
+        StartAt(3, 2);
+        using var log = new Orvane.Game.Tests.Shell.LogCapture();
+        _rig.Home.ShowTab(7);
+        Assert.Contains(log.Lines, l => l.Text == "Tab out of index 7");
+        Assert.Equal(Tabbar.Fight, GameDataManager.GetInstance().lastTabSelect);
+
+        _rig.Bar.ChangeTab((Tabbar)7);
+        Assert.Equal(4, _rig.Bar._currentIndex);
+        Assert.Equal((Tabbar)7, GameDataManager.GetInstance().lastTabSelect);
+    }
+
+    [Theory]
+    // player zone, stage; lock zone, stage -> locked
+    [InlineData(2, 4, 2, 5, true)]
+    [InlineData(2, 5, 2, 5, false)]
+    [InlineData(3, 1, 2, 5, false)]
+    [InlineData(1, 9, 2, 1, true)]
+    [InlineData(1, 0, 1, 1, true)]
+    public void A_feature_lock_holds_until_its_zone_and_stage(int zone, int stage, int lockZone, int lockStage, bool locked) =>
+        Assert.Equal(locked, FeatureLock.IsLocked(zone, stage, lockZone, lockStage));
+
+    [Fact]
+    public void A_locked_tab_explains_itself_and_opens_nothing()
+    {
+        StartAt(1, 2); // the craft tab opens at 1-6, the talents at 2-1
+        _rig.Seconds(1f);
+        var guard = _rig.Bar._buttonTrans[(int)Tabbar.Craft].GetComponent<FeatureLock>()!;
+        Assert.True(guard.isLock);
+        Assert.True(guard.imgLock!.ActiveSelf);
+
+        _rig.TapTab(Tabbar.Craft);
+        _rig.Seconds(0.7f);
+
+        Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
+        Assert.Contains("1-6", _rig.OpenAlert());
+        Assert.Null(_rig.Home.craftTab!.GetComponent<HomeTabUI>()!.tabOBj);
+    }
+
+    [Theory]
+    // zone, stage, starter pack bought -> lucky spin, boss hunter, starter pack shown
+    [InlineData(1, 3, 0, false, false, true)]
+    [InlineData(1, 4, 0, true, true, true)]
+    [InlineData(2, 0, 1, true, true, false)]
+    public void The_fight_tab_shows_what_progress_has_opened(int zone, int stage, int bought, bool spin, bool boss, bool starter)
+    {
+        _rig.Start(r =>
+        {
+            (r.Record.zoneID, r.Record.stageID) = (zone, stage);
+            PreferenceKeys.BuyStarterPack.Set(bought);
+            PreferenceKeys.FreeSpin.Set(2);
+        });
+        _rig.Seconds(0.6f);
+        var tab = _rig.Find<FightTabController>()!;
+        Assert.False(tab.buttonObj!.ActiveSelf);
+        _rig.Seconds(1f);
+
+        Assert.True(tab.buttonObj.ActiveSelf);
+        Assert.Equal((spin, boss, starter, true), (tab.luckySpin!.ActiveSelf, tab.btnBossHunter!.ActiveSelf, tab.startPack!.ActiveSelf, tab.starBonus!.ActiveSelf));
+        // The free-spin badge sits on the lucky spin button; with the button shown it tells the free spins.
+        if (spin)
+        {
+            Assert.True(_rig.Home.notifiFreeSpin is { ActiveSelf: true });
+            Assert.Equal("2", _rig.Home.notifiFreeSpin!.GetComponentInChildren<Orvane.Engine.UI.Label>(true)!.Text);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Game.Tests.Player;
+using Orvane.model;
+using SorvelPlugins;
+using static Orvane.model.BonusItems;
+
+namespace Orvane.Game.Tests.Home;
+
+/// <summary>Levels gained on entering the home: rewards paid once as they are gained, and the popup that shows them.</summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class LevelUpPopupTests : IDisposable
+{
+    private readonly HomeRig _rig = new();
+
+    public void Dispose()
+    {
+        if (Runtime.Current is { } rt) rt.Time.TimeScale = 1f;
+        _rig.Dispose();
+    }
+
+    private static LevelBonusItemModel Line(BonusItemType kind, long count) => new() { bonusItemTypes = kind, numbBonus = count };
+
+    /// <summary>Levels 1 and 2 need 100 and 120; level 2 pays 1000 coins (VIP: also 50 gems), level 3 pays 500 coins.</summary>
+    private void Tables()
+    {
+        GameAssetDataManager._instance = new GameAssetDataManager
+        {
+            userLevelExp = new UserLevelExp
+            {
+                Userlevel = new[] { 0, 100, 120, 150 }.Select((e, i) => new UserLevelDataModel { Level = i, EXP_require = e }).ToList(),
+            },
+        };
+        LevelUpRewards.Table = new LevelUpAssetData
+        {
+            listLevelUpModel =
+            {
+                new LevelUpModel { id = 2, listFreeItem = { Line(BonusItemType.Coins, 1000) }, listGoldenItem = { Line(BonusItemType.Gem, 50) } },
+                new LevelUpModel { id = 3, listFreeItem = { Line(BonusItemType.Coins, 500) } },
+            },
+        };
+    }
+
+    private (int Money, int Gems) Stored()
+    {
+        using var file = _rig.T.OpenFile();
+        var r = file.Table<PlayerDataModel>().Single();
+        return (r.money, r.diamond);
+    }
+
+    [Theory]
+    [InlineData(0, 1500, 0)]
+    [InlineData(2, 1500, 50)]
+    public void Rewards_are_paid_once_when_the_levels_are_gained_even_when_the_scene_is_left_at_once(int vip, int coins, int gems)
+    {
+        int money0 = 0, gems0 = 0;
+        _rig.Start(r =>
+        {
+            Tables();
+            (r.Record.level, r.Record.exp, r.Record.vipLevel) = (1, 250, vip);
+            (money0, gems0) = (r.Record.money, r.Record.diamond);
+        });
+        _rig.Step();
+
+        // Leave the scene before the popup has even been made.
+        World.Destroy(_rig.Home.GameObject);
+        _rig.Seconds(6f);
+
+        Assert.Equal((3, 30), (_rig.Record.level, _rig.Record.exp));
+        Assert.Equal((money0 + coins, gems0 + gems), (_rig.Record.money, _rig.Record.diamond));
+        Assert.Equal((money0 + coins, gems0 + gems), Stored());
+        Assert.Empty(World.FindObjectsOfType<PopupSystemUnlockFeature>());
+    }
+
+    [Fact]
+    public void The_popup_shows_both_levels_then_its_close_button_with_the_game_at_normal_speed_again()
+    {
+        int money0 = 0;
+        _rig.Start(r =>
+        {
+            Tables();
+            (r.Record.level, r.Record.exp, r.Record.vipLevel) = (1, 250, 0);
+            money0 = r.Record.money;
+        });
+        _rig.Seconds(2.1f);
+        var popup = _rig.Find<PopupLevelUpUI>()!;
+        Assert.False(popup.btnClose!.ActiveSelf);
+
+        Assert.True(_rig.Host.StepUntil(() => popup.btnClose.ActiveSelf, 60 * 20));
+
+        Assert.Equal("3", popup.lblLevel!.Text);
+        Assert.Equal(1f, _rig.Host.Runtime.Time.TimeScale);
+        Assert.True(popup.listVipItem[0].lockObj!.ActiveSelf); // the VIP reward is shown locked
+        Assert.Equal(money0 + 1500, _rig.Record.money);        // shown, not paid again
+    }
+
+    [Fact]
+    public void Destroying_the_popup_while_it_plays_at_double_speed_puts_the_speed_back()
+    {
+        _rig.Start(r =>
+        {
+            Tables();
+            (r.Record.level, r.Record.exp) = (1, 250);
+        });
+        _rig.Seconds(2.1f);
+        var popup = _rig.Find<PopupLevelUpUI>()!;
+        var time = _rig.Host.Runtime.Time;
+        Assert.True(_rig.Host.StepUntil(() => time.TimeScale == 2f, 60 * 10));
+
+        World.Destroy(popup.GameObject);
+        _rig.Step();
+
+        Assert.Equal(1f, time.TimeScale);
+    }
+}
