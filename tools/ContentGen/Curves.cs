@@ -13,7 +13,7 @@ public static class Curves
     // ---- stages --------------------------------------------------------------------------------------
 
     /// <summary>Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor).</summary>
-    public static double StageBlood(int n) => Math.Round(36 * Math.Pow(1.047, n - 1), 1);
+    public static double StageBlood(int n) => Math.Round(44 * Math.Pow(1.047, n - 1), 1);
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
@@ -28,7 +28,7 @@ public static class Curves
     public static int WaveSize(int zone, int stage, int wave) => 3 + zone / 2 + stage / 3 + wave;
 
     /// <summary>Seconds before wave w spawns (the first one gives the player time to look).</summary>
-    public static float WaveDelay(int wave) => wave == 0 ? 2f : 9f + 1.5f * (wave % 3);
+    public static float WaveDelay(int wave) => wave == 0 ? 2f : 7f + 1.5f * (wave % 3);
 
     /// <summary>Upgrade materials of a win, and the extra for 1, 2 and 3 stars.</summary>
     public static int MinMaterial(int zone) => 1 + zone / 3;

@@ -17,7 +17,7 @@ public static class Enemies
 
     public static readonly EnemyDef[] All =
     {
-        new(1, "Wolf", "EnemyWolf", EnemyType.Knight, 10, 8, 1.0f, 0, 0.8f, 1.0f, firstStage: 1),
+        new(1, "Wolf", "EnemyWolf", EnemyType.Knight, 13, 4, 1.0f, 0, 0.8f, 1.0f, firstStage: 1),
         new(2, "Thorn Sprout", "EnemyThorn", EnemyType.Archer, 5, 6, 0.6f, 0, 0.7f, 1.0f, atkRange: 6, firstStage: 4),
         new(3, "Bandit", "EnemyBandit", EnemyType.Knight, 8, 10, 1.0f, 2, 1.0f, 1.2f, firstStage: 2),
         new(4, "Vulture", "EnemyVulture", EnemyType.Knight, 12, 7, 1.0f, 0, 0.6f, 1.0f, firstStage: 11),

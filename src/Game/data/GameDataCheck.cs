@@ -186,6 +186,9 @@ public sealed class GameDataCheck
         foreach (var h in list.listCharacters)
         {
             var who = $"hero {h.charID}";
+            // A zero rate would make the shot timer wait for ever; a zero bullet speed never reaches a target.
+            if (h.atkRate <= 0) Problem(asset, who + " has no attack rate");
+            if (h.NormalBulletSpeed <= 0) Problem(asset, who + " has no bullet speed");
             if (h.evolutionList.Count == 0) Problem(asset, who + " has no evolution steps");
             for (var k = 0; k < h.evolutionList.Count; k++)
             {
@@ -215,7 +218,10 @@ public sealed class GameDataCheck
         for (var i = 0; i < ids.Count; i++)
             if (ids[i] != i + 1) { Problem("gameEnemies", $"enemy ids are not 1 to {ids.Count} without a gap"); break; }
         foreach (var e in _enemies.listEnemy)
+        {
             if (e.bloodFactor <= 0) Problem("gameEnemies", $"enemy {e.charID} has no hit-point factor");
+            if (e.atkRate <= 0) Problem("gameEnemies", $"enemy {e.charID} has no attack rate");
+        }
     }
 
     private void CheckItems()
@@ -278,11 +284,16 @@ public sealed class GameDataCheck
     {
         if (level.listWaveLevel.Count == 0) Problem(asset, "has no waves");
         foreach (var w in level.listWaveLevel)
+        {
+            // An empty wave would leave the wave bar with a zero total and the runner waiting for ever.
+            if (w.listEnemy.Count == 0) Problem(asset, $"wave {w.waveID} places no enemy");
             foreach (var p in w.listEnemy)
             {
                 if (!EnemyExists(p.enemyID)) Problem(asset, $"wave {w.waveID} places enemy {p.enemyID}, which is not defined");
-                if (p.posX is < 0 or > 20 || p.posY < 0) Problem(asset, $"wave {w.waveID} places enemy {p.enemyID} off the grid ({p.posX}, {p.posY})");
+                if (p.posX is < 0 or > 20 || p.posY is < 0 or > 15)
+                    Problem(asset, $"wave {w.waveID} places enemy {p.enemyID} off the 21 x 16 grid ({p.posX}, {p.posY})");
             }
+        }
         foreach (var r in level.listBonusRecipe)
             if (Recipe(r.recipeID) is null) Problem(asset, $"drops recipe {r.recipeID}, which does not exist");
         if (level.unlockAlliesID != 0 && _allies.listCharacters.All(a => a.charID != level.unlockAlliesID))

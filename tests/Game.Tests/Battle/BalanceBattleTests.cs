@@ -60,9 +60,8 @@ public sealed class BalanceBattleTests(ITestOutputHelper output)
         Assert.Equal(money + win.coinBonus + (int)win.prizePaid!.numbBonus, t.Record.money);
     }
 
-    // Fails on the current content: on stage 1 of zone 1 the new player's hero kills every wolf with one
-    // shot before any reaches the wall, so even a castle of 1 HP wins. The content needs more pressure there.
-    [Fact(Skip = "stage 1 of zone 1 is won without a single enemy reaching the wall; awaiting content tuning")]
+    // Some wolves of stage 1 reach the wall even against the new player's hero, so a castle of 1 HP falls.
+    [Fact]
     public void With_one_castle_hit_point_the_same_stage_is_lost()
     {
         using var t = new BattleTestHost();

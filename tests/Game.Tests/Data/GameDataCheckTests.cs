@@ -43,6 +43,19 @@ public class GameDataCheckTests
         Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("enemy 77"));
     }
 
+    [Fact]
+    public void A_wave_without_enemies_or_an_enemy_off_the_grid_fails_the_check()
+    {
+        var source = File.ReadAllText(Path.Combine(AssetsRoot, "Source", "Level", "Level_1_3.json"));
+        var level = System.Text.Json.Nodes.JsonNode.Parse(source)!;
+        var waves = level["listWaveLevel"]!.AsArray();
+        waves[0]!["listEnemy"]!.AsArray().Clear();
+        waves[1]!["listEnemy"]![0]!["posY"] = 16;
+        var problems = CheckWith(new() { ["Level/Level_1_3"] = StringToolbox.Base64ZipEncodeString(level.ToJsonString()) });
+        Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("places no enemy"));
+        Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("off the 21 x 16 grid"));
+    }
+
     [Theory]
     [InlineData("Data/gameEnemies", "\"enemyType\": \"Boss\"", "\"enemyType\": \"Bos\"", "Bos")]
     [InlineData("IAPConfig", "\"packID\": 4002", "\"packID\": 4003", "pack 4002 is missing")]
@@ -50,6 +63,9 @@ public class GameDataCheckTests
     [InlineData("Data/gameCharacters", "\"maxLevel\": 50,", "\"maxLevel\": 5,", "hero")]
     [InlineData("Data/game_craft_weapon_recipe", "\"itemId\": 6", "\"itemId\": 60", "which is no material")]
     [InlineData("SpecialPack", "\"itemID\": 3,", "\"itemID\": 33,", "AllyHero 33")]
+    [InlineData("Data/gameEnemies", "\"atkRate\": 1", "\"atkRate\": 0", "no attack rate")]
+    [InlineData("Data/gameCharacters", "\"atkRate\": 1,", "\"atkRate\": 0,", "no attack rate")]
+    [InlineData("Data/gameCharacters", "\"NormalBulletSpeed\": 0.9", "\"NormalBulletSpeed\": 0", "no bullet speed")]
     public void Broken_fixtures_name_what_is_wrong(string asset, string find, string replace, string expected)
     {
         var path = Path.Combine(AssetsRoot, asset + ".json");

@@ -46,6 +46,39 @@ public sealed class HomeEntryTests : IDisposable
         Assert.Equal(starterShown, Open<PopupSystemStarterPack>());
     }
 
+    /// <summary>What the entry's draws choose for a non-VIP player past the tutorial, worked out from the shared generator's seed.</summary>
+    private static string Outcome(int seed)
+    {
+        var r = new Random(seed);
+        if (r.Next(1, 10) != 5) return "none";
+        if (r.Next(1, 10) % 3 == 0) return "subscription";
+        return (r.Next(1, 10) & 3) == 0 ? "allies" : "pack";
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("subscription")]
+    [InlineData("allies")]
+    [InlineData("pack")]
+    public void A_returning_player_gets_an_offer_one_entry_in_nine_drawn_between_subscription_allies_and_pack(string expected)
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.TutorialFinish.Set(1);
+            PreferenceKeys.FirstPlay.Set(1);
+            r.Record.vipLevel = 0;
+            r.Record.stageID = 5;
+        });
+        var seed = Enumerable.Range(0, 5000).First(s => Outcome(s) == expected);
+
+        GameRandom.Source.Reseed(seed);
+        _rig.Home.RunEntry();
+        _rig.Step();
+
+        Assert.Equal(expected, Open<PopupSystemSubscription>() ? "subscription" : Open<PopupSystemAlliesPack>() ? "allies"
+            : Open<PopupSystemStarterPack>() || Open<PopupSystemPackSpecial>() ? "pack" : "none");
+    }
+
     [Fact]
     public void A_vip_player_always_gets_the_pack_offer_and_never_the_subscription()
     {

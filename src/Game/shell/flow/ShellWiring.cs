@@ -7,7 +7,8 @@ namespace Orvane.BaseController;
 /// <summary>
 /// Connects the battle to the shell around it: scene changes behind the cover, the root's alerts and
 /// interstitial gate, analytics into the platform's log, the rewarded video (paid only to the battle that
-/// asked, and only when watched to the end) and the translated texts.
+/// asked, and only when watched to the end), the translated texts and the shell's sounds. While a battle
+/// scene is loaded the back key belongs to the battle.
 /// </summary>
 public static class ShellWiring
 {
@@ -19,6 +20,15 @@ public static class ShellWiring
         BattleServices.Analytics = name => PlatformServices.Analytics.LogEvent(name);
         BattleServices.RewardedAds = new PlatformRewardedAds();
         BattleServices.Translate = GameText.Get;
+        BattleAudio.Current = new SoundManagerBattleAudio();
+        if (Runtime.Current is { } rt) rt.Scenes.SceneLoaded += MarkBattle;
+    }
+
+    private static readonly HashSet<string> BattleSceneNames = new() { "GamePlayScene", "TrialScene", "BossHunterScene" };
+
+    private static void MarkBattle(Scene scene)
+    {
+        if (BattleSceneNames.Contains(scene.Name) && GameUIManager.instance is { } back) back.inGamePlay = true;
     }
 
     private sealed class PlatformRewardedAds : IRewardedAds

@@ -22,6 +22,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
     protected override void OnEnable()
     {
         GetComponent<HomeBadgeLinks>()?.Link();
+        bottomTabBar ??= HomeController.instance?._tabbar;
         btnQuest?.SetActive(true);
         startPack?.SetActive(PreferenceKeys.BuyStarterPack.Get() == 0);
         var r = GameDataManager.instance?.playerData?._playerdata;

@@ -14,7 +14,7 @@ namespace Nolvex.Zun.UI;
 /// controller; tabs opened by code only move the bar. The buttons sit side by side at their current widths,
 /// so while the widths tween the chosen button's cursor slides along with it.
 /// </summary>
-public sealed class GameTabbar : Component
+public sealed class GameTabbar : SingletonClass<GameTabbar>
 {
     public RectTransform[] _buttonTrans = Array.Empty<RectTransform>();
     public Label[] _arrayTitleText = Array.Empty<Label>();
