@@ -79,6 +79,28 @@ public sealed class HomeEntryTests : IDisposable
             : Open<PopupSystemStarterPack>() || Open<PopupSystemPackSpecial>() ? "pack" : "none");
     }
 
+    [Theory]
+    // last play, now (the test clock), online -> the daily gift opens on the home screen
+    [InlineData("03/30/2025 22:00:00", "2025-03-31T09:00:00", true, true)]    // a new day
+    [InlineData("03/31/2025 07:00:00", "2025-03-31T09:00:00", true, false)]   // the same day
+    [InlineData("03/30/2025 22:00:00", "2025-03-31T09:00:00", false, false)]  // a new day offline: no gift
+    public void The_start_ups_daily_check_on_the_clock_decides_whether_the_home_opens_the_daily_gift(string lastPlay, string now, bool online, bool gift)
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.TutorialFinish.Set(1);
+            PreferenceKeys.FirstPlay.Set(1);
+            r.Record.stageID = 5;
+            r.Record.lastTimePlay = lastPlay;
+            DailyLoginCheck.Run(r.Player, DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), online, isCloudReady: true);
+        });
+        GameRandom.Source.Reseed(Enumerable.Range(0, 5000).First(s => Outcome(s) == "none"));
+        _rig.Seconds(1.5f);
+
+        Assert.Equal(gift, Open<PopupSystemGift7Day>());
+        Assert.Equal(gift ? HomeController.EntryBranch.DailyGift : HomeController.EntryBranch.Other, _rig.Home.entryBranch);
+    }
+
     [Fact]
     public void A_vip_player_always_gets_the_pack_offer_and_never_the_subscription()
     {

@@ -437,6 +437,11 @@ public sealed partial class PlayerManager
     /// </summary>
     public void RunPendingWrites()
     {
+        // A drain asked for earlier may run after the quit path already wrote everything and closed the file.
+        lock (_queueGate)
+        {
+            if (_pending.Count == 0) { _drainQueued = false; return; }
+        }
         var marks = new List<string>();
         try
         {
