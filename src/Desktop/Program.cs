@@ -1,3 +1,4 @@
+using Orvane;
 using Orvane.BaseController;
 using Orvane.Desktop;
 using Orvane.Desktop.Demo;
@@ -38,6 +39,11 @@ if (BattleBenchmark.Requested)
 // The game starts at "Splash"; --demo opens the demo field instead.
 void RegisterScenes(Runtime rt)
 {
+    if (options.Demo && PopupDemo.Requested)
+    {
+        PopupDemo.Register(rt, PopupDemo.TourRequested);
+        return;
+    }
     if (options.Demo)
     {
         DemoScene.Register(rt, DemoSettings.Interactive);
@@ -49,7 +55,7 @@ void RegisterScenes(Runtime rt)
     ShellWiring.ConnectBattle();
     if (BattleStart.Requested) BattleStart.Register(rt);
 }
-var firstScene = options.Demo ? DemoScene.Name : BattleStart.Requested ? BattleStart.SceneName : GameScenes.Splash;
+var firstScene = options.Demo && PopupDemo.Requested ? PopupDemo.SceneName : options.Demo ? DemoScene.Name : BattleStart.Requested ? BattleStart.SceneName : GameScenes.Splash;
 
 if (options.Headless)
 {

@@ -54,8 +54,14 @@ public static class DemoScene
         BuildWall(field);
         DemoHud.Build(runtime, field);
         if (LanguageDemo.Requested) LanguageDemo.Build(Engine.UI.Ui.Canvas("Language demo", sortingOrder: 50));
+        // The widget gallery: a 100-cell list, toggles, a slider, a number field and a carousel over the field.
+        if (Environment.GetEnvironmentVariable(WidgetsSwitch) == "1")
+            Engine.UI.UiWidgetsDemo.Build(Engine.UI.Ui.Canvas("Widgets demo", sortingOrder: 40));
         return field;
     }
+
+    /// <summary>Set to 1 with --demo to lay the widget gallery over the field.</summary>
+    public const string WidgetsSwitch = "ORVANE_WIDGETS_DEMO";
 
     private static void BuildGround(int seed)
     {
