@@ -19,15 +19,18 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>Times the game's start-up (a new and a returning player) headless and prints the figures.</summary>
     public bool StartupBenchmark { get; init; }
+    /// <summary>Switches on the developers' debug panels (hero editing, cheats) in the game.</summary>
+    public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--benchmark] [--startup-benchmark]\n" +
+        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--developer] [--benchmark] [--startup-benchmark]\n" +
         "  --data-dir DIR        where player data, preferences and logs live\n" +
         "  --headless            run without a window (game time advances 1/60 s per frame, as fast as possible)\n" +
         "  --quit-after SECONDS  quit after this much game time (headless) or real time (window)\n" +
         "  --screenshot FILE     write a PNG of the window just before quitting (window only)\n" +
         "  --demo                open the demo field instead of the game\n" +
+        "  --developer           switch on the developers' debug panels\n" +
         "  --benchmark           time the demo field with 300 walkers and 500 bullets, print the figures and quit\n" +
         "  --startup-benchmark   time the game's start-up headless (new and returning player), print the figures and quit\n" +
         "  --help                show this help";
@@ -41,7 +44,7 @@ public sealed record DesktopOptions
         string? dataDir = null;
         string? screenshot = null;
         double? quitAfter = null;
-        bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false;
+        bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false, developer = false;
         var seen = new HashSet<string>();
 
         for (var i = 0; i < args.Count; i++)
@@ -68,12 +71,14 @@ public sealed record DesktopOptions
                 case "--benchmark":
                 case "--startup-benchmark":
                 case "--demo":
+                case "--developer":
                 case "--help":
                     if (inlineValue is not null) return (null, $"{name} takes no value");
                     if (name == "--headless") headless = true;
                     else if (name == "--benchmark") benchmark = true;
                     else if (name == "--startup-benchmark") startupBenchmark = true;
                     else if (name == "--demo") demo = true;
+                    else if (name == "--developer") developer = true;
                     else help = true;
                     break;
                 case "--data-dir":
@@ -113,6 +118,7 @@ public sealed record DesktopOptions
             Benchmark = benchmark,
             Demo = demo,
             StartupBenchmark = startupBenchmark,
+            Developer = developer,
             ShowHelp = help,
         }, null);
     }

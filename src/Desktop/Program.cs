@@ -36,6 +36,9 @@ if (options.StartupBenchmark)
 if (BattleBenchmark.Requested)
     return BattleBenchmark.Run(options);
 
+Orvane.DeveloperMode.Enabled = options.Developer;
+if (!options.Headless) Orvane.SettingsLinks.CopyToClipboard = text => Raylib_cs.Raylib.SetClipboardText(text);
+
 // The game starts at "Splash"; --demo opens the demo field instead.
 void RegisterScenes(Runtime rt)
 {

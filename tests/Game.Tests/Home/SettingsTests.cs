@@ -69,10 +69,12 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     // stored, system -> start language
     [InlineData("Korean", "English", "Korean")]
-    [InlineData("", "German", "German")]                 // after a data reset: the system's language when offered
+    [InlineData("", "Vietnamese", "Vietnamese")]         // after a data reset: the system's Vietnamese or Chinese
+    [InlineData("", "Chinese", "Chinese")]
+    [InlineData("", "German", "English")]
     [InlineData("", "Klingon", "English")]
-    [InlineData("../../etc/passwd", "Thai", "Thai")]     // a damaged value never names a table
-    [InlineData("english", "French", "French")]
+    [InlineData("../../etc/passwd", "Chinese", "Chinese")] // a damaged value never names a table
+    [InlineData("english", "French", "English")]
     [InlineData("English", "Vietnamese", "English")]
     public void The_start_language_is_the_stored_one_only_when_it_is_one_of_the_eleven(string saved, string system, string expected) =>
         Assert.Equal(expected, GameLanguages.PickStartLanguage(saved, system));

@@ -40,6 +40,7 @@ public static class GameScenes
     {
         var scenes = runtime.Scenes;
         scenes.Register(Splash, SplashScene.Build);
+        if (!scenes.IsRegistered(Home)) scenes.Register(Home, HomeScene.Build);
         foreach (var (name, p) in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name, p));
     }

@@ -111,24 +111,11 @@ public sealed class SplashController : BaseGameController
         PlayerPrefs.Save();
     }
 
-    /// <summary>
-    /// English whenever a language text is stored ("save_language", "English" when absent); after a data
-    /// reset stored an empty one, the system's language if it is Vietnamese or Chinese, else English.
-    /// </summary>
-    public static string PickLanguage(string savedLanguage, string systemLanguage)
-    {
-        if (!string.IsNullOrEmpty(savedLanguage)) return LanguageFonts.English;
-        return systemLanguage switch
-        {
-            LanguageFonts.Vietnamese => LanguageFonts.Vietnamese,
-            LanguageFonts.Chinese => LanguageFonts.Chinese,
-            _ => LanguageFonts.English,
-        };
-    }
-
     private static void ChooseLanguage(Runtime rt)
     {
-        var language = PickLanguage(PreferenceKeys.save_language.Get(), PlatformServices.Device.SystemLanguage);
+        // The stored choice when it is one of the eleven languages (a reset leaves it empty).
+        var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
+        LanguageFonts.Install(rt);
         var loc = Localization.For(rt);
         loc.TableLoader ??= LanguageTables.Load;
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);

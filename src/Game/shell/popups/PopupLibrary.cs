@@ -14,7 +14,7 @@ public static class PopupLibrary
     public static List<PopupTemplate> Templates() => new()
     {
         PopupTemplate.Of<PopupSystemClaimListItem>(PopupViews.ClaimListItem()),
-        PopupTemplate.Of<PopupSystemSettings>(PopupViews.Settings()),
+        PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
     };
 
     /// <summary>The "PopupManager" prefab: the popup canvas, its dimmer and the manager with <see cref="Templates"/>.</summary>

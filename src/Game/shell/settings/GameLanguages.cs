@@ -29,11 +29,16 @@ public static class GameLanguages
 
     /// <summary>
     /// The language to start in: the stored choice when it is one of the eleven; otherwise (nothing stored,
-    /// a data reset's empty text, or a damaged value) the system's language when it is offered, else English.
+    /// a data reset's empty text, or a damaged value) Vietnamese or Chinese when the system speaks it, else English.
     /// </summary>
     public static string PickStartLanguage(string? saved, string? system)
     {
         if (IsOffered(saved)) return saved!;
-        return IsOffered(system) ? system! : LanguageFonts.English;
+        return system switch
+        {
+            LanguageFonts.Vietnamese => LanguageFonts.Vietnamese,
+            LanguageFonts.Chinese => LanguageFonts.Chinese,
+            _ => LanguageFonts.English,
+        };
     }
 }
