@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using System.Numerics;
 using Orvane.BaseController;
 using Orvane.Battle.View;
@@ -261,7 +262,9 @@ public static class BattleScenes
     private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
     {
         var go = new GameObject("TextDamage");
-        go.AddComponent<TextDamage>().SortingOrder = 60;
+        var label = go.AddComponent<WorldLabel>();
+        label.SortingOrder = 60;
+        go.AddComponent<TextDamage>()._txtNumber = label;
         return go;
     });
 

@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using System.Collections;
 using System.Numerics;
 using Nolvex.Zun.UI.BuffDebuff;
@@ -284,6 +285,7 @@ public sealed class GamePlayController : SceneComponent
         var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));
         var text = go.GetComponent<TextDamage>();
         if (text is null) return;
+        text.onReturned = () => numbTextDmg--;
         show(text);
     }
 

@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
