@@ -29,12 +29,15 @@ public sealed class WorldLabel : Renderer2D
     public float FontSize { get; set; } = 0.42f;
     public Color OutlineColor { get; set; } = new(0.12f, 0.04f, 0.03f, 0.9f);
 
+    // Where the outline copies go, in multiples of the outline width.
+    private static readonly Vector2[] OutlineSteps = { new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(1, 1) };
+
     public override void Draw(IRenderer renderer, WorldView view)
     {
         if (_runs.Count == 0 || Color.A <= 0) return;
         var size = view.ToPixels(FontSize) * MathF.Abs(Transform.LossyScale.X);
         if (size < 1f) return;
-        var widths = new float[_runs.Count];
+        Span<float> widths = _runs.Count <= 32 ? stackalloc float[_runs.Count] : new float[_runs.Count];
         var total = 0f;
         for (var i = 0; i < _runs.Count; i++)
         {
@@ -51,8 +54,7 @@ public sealed class WorldLabel : Renderer2D
             var run = _runs[i];
             var color = run.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color;
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            foreach (var d in new[] { new Vector2(o, 0), new Vector2(-o, 0), new Vector2(0, o), new Vector2(0, -o), new Vector2(o, o) })
-                renderer.DrawText(run.Text, at + d, size, outline);
+            foreach (var d in OutlineSteps) renderer.DrawText(run.Text, at + d * o, size, outline);
             renderer.DrawText(run.Text, at, size, color);
             if (run.Bold) renderer.DrawText(run.Text, at + new Vector2(1, 0), size, color);
             x += widths[i];
