@@ -17,6 +17,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ShapeAtlas _atlas = new();
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Stack<RectF> _clips = new();
+    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    // Render textures keep their rows bottom-up; drawing them turns the source rectangle over.
+    private readonly HashSet<int> _flippedTextures = new();
+    private RectF[]? _windowClips;
+    private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
 
     /// <summary>Needs the window (and its GL context) to be open already.</summary>
@@ -251,6 +256,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
     {
         if (!_textures.TryGetValue(texture.Id, out var t)) return;
+        if (_flippedTextures.Contains(texture.Id))
+            source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
@@ -270,6 +277,86 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Pop();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else Raylib.EndScissorMode();
+    }
+
+    public RenderTarget CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render target needs a positive size.");
+        var rt = Raylib.LoadRenderTexture(width, height);
+        if (rt.Id == 0)
+        {
+            Log.Error($"Could not create a {width}x{height} render target.");
+            return default;
+        }
+        var textureId = (int)rt.Texture.Id;
+        _targets[(int)rt.Id] = rt;
+        _textures[textureId] = rt.Texture;
+        _flippedTextures.Add(textureId);
+        return new RenderTarget((int)rt.Id, width, height, new TextureHandle(textureId, width, height));
+    }
+
+    public void BeginRenderTarget(RenderTarget target)
+    {
+        if (!_targets.TryGetValue(target.Id, out var rt)) throw new InvalidOperationException("That render target does not exist.");
+        if (_inTarget) throw new InvalidOperationException("A render target is already bound.");
+        // The window's clips are in window pixels; they are put aside and come back at the end.
+        _windowClips = _clips.Reverse().ToArray();
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+        Raylib.BeginTextureMode(rt);
+        _inTarget = true;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (!_inTarget) return;
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+        Raylib.EndTextureMode();
+        _inTarget = false;
+        if (_windowClips is { Length: > 0 } saved)
+        {
+            foreach (var c in saved) _clips.Push(c);
+            ApplyClip(_clips.Peek());
+        }
+        _windowClips = null;
+    }
+
+    public void DestroyRenderTarget(RenderTarget target)
+    {
+        if (!_targets.Remove(target.Id, out var rt)) return;
+        _textures.Remove((int)rt.Texture.Id);
+        _flippedTextures.Remove((int)rt.Texture.Id);
+        Raylib.UnloadRenderTexture(rt);
+    }
+
+    public unsafe Color[] ReadRenderTarget(RenderTarget target)
+    {
+        if (!_targets.TryGetValue(target.Id, out var rt)) throw new InvalidOperationException("That render target does not exist.");
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        var w = image.Width;
+        var h = image.Height;
+        var result = new Color[w * h];
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            // The image comes up bottom row first; turn it so row 0 is the top.
+            for (var y = 0; y < h; y++)
+            {
+                var from = (h - 1 - y) * w;
+                for (var x = 0; x < w; x++)
+                {
+                    var c = colors[from + x];
+                    result[y * w + x] = Color.FromBytes(c.R, c.G, c.B, c.A);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+        }
+        return result;
     }
 
     /// <summary>Drops any clip left open by a faulty caller so the next frame starts unclipped.</summary>
@@ -319,6 +406,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var rt in _targets.Values)
+        {
+            _textures.Remove((int)rt.Texture.Id);
+            Raylib.UnloadRenderTexture(rt);
+        }
+        _targets.Clear();
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _font.Dispose();

@@ -126,10 +126,20 @@ public sealed class WorldRenderSystem : IEngineSystem
     public void OnRender(IRenderer renderer)
     {
         var cam = Camera.Main;
-        if (cam is null) return;
-        cam.Viewport = Viewport;
-        renderer.PushClip(Viewport);
-        renderer.FillRect(Viewport, cam.Background);
+        if (cam is not null)
+        {
+            cam.Viewport = Viewport;
+            renderer.PushClip(Viewport);
+            DrawWorld(renderer, cam);
+            renderer.PopClip();
+        }
+        if (_runtime.TryGetService<CaptureRequests>(out var captures) && captures is { PendingCount: > 0 })
+            foreach (var request in captures.TakeAll()) Capture(renderer, request, cam);
+    }
+
+    private void DrawWorld(IRenderer renderer, Camera cam)
+    {
+        renderer.FillRect(cam.Viewport, cam.Background);
         _runtime.FindObjectsOfType(_buffer);
         _buffer.RemoveAll(static r => !r.Visible || !r.Enabled);
         _buffer.Sort(static (a, b) =>
@@ -145,6 +155,36 @@ public sealed class WorldRenderSystem : IEngineSystem
             try { r.Draw(renderer, view); }
             catch (Exception e) { Log.Exception(e, $"Drawing {r}"); }
         }
-        renderer.PopClip();
+    }
+
+    /// <summary>Draws one camera's view into a fresh target of the asked size, reads it back and hands it over.</summary>
+    private void Capture(IRenderer renderer, CaptureRequest request, Camera? main)
+    {
+        CapturedImage? image = null;
+        var cam = request.Camera is { } c && c.GameObject.IsAlive ? c : main;
+        if (cam is not null)
+        {
+            var target = renderer.CreateRenderTarget(request.Width, request.Height);
+            if (target.IsValid)
+            {
+                var viewport = cam.Viewport;
+                cam.Viewport = new RectF(0, 0, request.Width, request.Height);
+                try
+                {
+                    renderer.BeginRenderTarget(target);
+                    try { DrawWorld(renderer, cam); }
+                    finally { renderer.EndRenderTarget(); }
+                    image = new CapturedImage(request.Width, request.Height, renderer.ReadRenderTarget(target));
+                }
+                catch (Exception e) { Log.Exception(e, "Capturing the camera's view"); }
+                finally
+                {
+                    cam.Viewport = viewport;
+                    renderer.DestroyRenderTarget(target);
+                }
+            }
+        }
+        try { request.Done(image); }
+        catch (Exception e) { Log.Exception(e, "Capture callback"); }
     }
 }

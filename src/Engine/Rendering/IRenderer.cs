@@ -8,6 +8,15 @@ public readonly record struct TextureHandle(int Id, int Width, int Height)
     public bool IsValid => Id != 0;
 }
 
+/// <summary>
+/// An off-screen picture the backend draws into between <see cref="IRenderer.BeginRenderTarget"/> and
+/// <see cref="IRenderer.EndRenderTarget"/>; <see cref="Texture"/> draws it like any other texture. 0 is none.
+/// </summary>
+public readonly record struct RenderTarget(int Id, int Width, int Height, TextureHandle Texture)
+{
+    public bool IsValid => Id != 0;
+}
+
 /// <summary>An axis-aligned rectangle; in screen space x grows right and y grows down.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
@@ -71,12 +80,30 @@ public interface IRenderer
     /// <summary>Clips later drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>An off-screen target of <paramref name="width"/> x <paramref name="height"/> pixels; invalid where the backend has none.</summary>
+    RenderTarget CreateRenderTarget(int width, int height) => default;
+
+    /// <summary>
+    /// Sends later drawing into <paramref name="target"/>, whose top-left is pixel (0, 0), until
+    /// <see cref="EndRenderTarget"/>. Clips open in the window do not apply inside the target.
+    /// </summary>
+    void BeginRenderTarget(RenderTarget target) { }
+
+    void EndRenderTarget() { }
+
+    void DestroyRenderTarget(RenderTarget target) { }
+
+    /// <summary>The target's pixels, row by row from the top, <c>Width x Height</c> of them.</summary>
+    Color[] ReadRenderTarget(RenderTarget target) => new Color[Math.Max(0, target.Width) * Math.Max(0, target.Height)];
 }
 
 /// <summary>A renderer that draws nothing; text is measured with a fixed advance per character.</summary>
 public sealed class NullRenderer(int width = 600, int height = 960) : IRenderer
 {
     private int _nextTexture;
+    private readonly HashSet<int> _targets = new();
+    private int _drawingInto;
 
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
@@ -101,4 +128,44 @@ public sealed class NullRenderer(int width = 600, int height = 960) : IRenderer
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint) => DrawCalls++;
     public void PushClip(RectF rect) { }
     public void PopClip() { }
+
+    /// <summary>Render targets made and not yet destroyed.</summary>
+    public int LiveRenderTargets => _targets.Count;
+    /// <summary>The target drawing goes into now; 0 for the window.</summary>
+    public int DrawingInto => _drawingInto;
+    /// <summary>Draw calls made while a target was bound, since the renderer was made.</summary>
+    public int TargetDrawCalls { get; private set; }
+    private int _callsAtBegin;
+
+    public RenderTarget CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render target needs a positive size.");
+        var id = ++_nextTexture;
+        _targets.Add(id);
+        return new RenderTarget(id, width, height, new TextureHandle(id, width, height));
+    }
+
+    public void BeginRenderTarget(RenderTarget target)
+    {
+        if (!_targets.Contains(target.Id)) throw new InvalidOperationException("That render target does not exist.");
+        if (_drawingInto != 0) throw new InvalidOperationException("A render target is already bound.");
+        _drawingInto = target.Id;
+        _callsAtBegin = DrawCalls;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (_drawingInto == 0) return;
+        TargetDrawCalls += DrawCalls - _callsAtBegin;
+        _drawingInto = 0;
+    }
+
+    public void DestroyRenderTarget(RenderTarget target) => _targets.Remove(target.Id);
+
+    /// <summary>A blank (transparent) picture of the target's size: nothing is really drawn.</summary>
+    public Color[] ReadRenderTarget(RenderTarget target)
+    {
+        if (!_targets.Contains(target.Id)) throw new InvalidOperationException("That render target does not exist.");
+        return new Color[target.Width * target.Height];
+    }
 }

@@ -35,6 +35,7 @@ public sealed class DebugPanelTests : IDisposable
         _rig.Step();
         Assert.Null(_rig.Find<FPSDisplay>());
         Assert.Null(_rig.Find<ButtonCheat>());
+        Assert.Null(_rig.Find<Nolvex.Base.TestCapture>());
         Assert.Null(CheatPanel.Instance);
 
         var stray = new GameObject("HeroDebug");
@@ -57,6 +58,7 @@ public sealed class DebugPanelTests : IDisposable
         _rig.Start();
         _rig.Step();
         Assert.NotNull(_rig.Find<FPSDisplay>());
+        Assert.NotNull(_rig.Find<Nolvex.Base.TestCapture>()!._image);
         var button = _rig.Find<ButtonCheat>()!;
         button._action = ButtonAction.Swipe; // not a click button: only the hold opens
 

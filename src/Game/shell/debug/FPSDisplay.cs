@@ -31,7 +31,7 @@ public static class SMDebug
 /// <summary>The developer tools a scene gets when the developer switch is on, and none otherwise.</summary>
 public static class DebugPanels
 {
-    /// <summary>Adds the frame-rate readout and a cheat button to <paramref name="canvas"/>; false (nothing added) without the switch.</summary>
+    /// <summary>Adds the frame-rate readout, a cheat button and the screenshot tester to <paramref name="canvas"/>; false (nothing added) without the switch.</summary>
     public static bool AddTo(Canvas canvas)
     {
         if (!DeveloperMode.Enabled) return false;
@@ -39,6 +39,14 @@ public static class DebugPanels
         fps.GameObject.AddComponent<FPSDisplay>().label = fps;
         var cheat = Ui.Button(canvas, "ButtonCheat", Place.At(Anchor.BottomLeft, 90, 60, 10, 220), "DEV", UiStyle.NeutralColor.WithAlpha(0.7f), null, 26, 12);
         cheat.GameObject.AddComponent<Nolvex.Debug.ButtonCheat>();
+
+        // The screenshot tester: V or the SHOT button; the same button closes the shown picture.
+        var shot = Ui.Picture(canvas, "Screenshot", Place.Center(10, 10), default);
+        shot.GameObject.SetActive(false);
+        var time = Ui.Label(canvas, "ScreenshotTime", Place.At(Anchor.TopRight, 600, 36, -10, -350), "", 24, Color.FromBytes(80, 240, 90), TextAlign.Right);
+        var tester = new GameObject("TestCapture").AddComponent<Nolvex.Base.TestCapture>();
+        (tester._image, tester._textTime) = (shot, time);
+        Ui.Button(canvas, "ButtonScreenshot", Place.At(Anchor.BottomLeft, 90, 60, 110, 220), "SHOT", UiStyle.NeutralColor.WithAlpha(0.7f), tester.CaptureOrClose, 22, 12);
         return true;
     }
 }
