@@ -1,6 +1,7 @@
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.model;
+using Orvane.Platform;
 
 namespace Orvane;
 
@@ -38,6 +39,9 @@ public static class ApplicationHelper
     {
         if (EngineObject.Alive(objParam)) objParam!.SetActive(status);
     }
+
+    /// <summary>Logs the named analytics event without parameters (the airdrop claim sends "BirdClaim").</summary>
+    public static void PostAnalyticsEvent(string eventName) => PlatformServices.Analytics.LogEvent(eventName);
 
     /// <summary>Shows or hides the label's object when the label exists.</summary>
     public static void SetActive(Label? objParam, bool status)
