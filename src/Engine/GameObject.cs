@@ -46,7 +46,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Active together with all its parents.</summary>
     public bool ActiveInHierarchy => IsAlive && _activeInHierarchyCache;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -29,7 +29,7 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
 
     public Transform Root => _parent is null ? this : _parent.Root;
 

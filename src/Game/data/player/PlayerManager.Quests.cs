@@ -222,6 +222,10 @@ public sealed partial class PlayerManager
         var record = _playerdata ?? GameDataManager.instance?.playerData?._playerdata;
         var lastText = record?.lastTimePlay;
         var lastPlay = PlayerDataModel.ParseStoredDate(lastText) ?? GameClock.Now;
+        // Offline the last play time does not move; the day's reset that ran since then counts as well, so
+        // a second start on the same day does not empty the day's counters again.
+        if (PlayerDataModel.ParseStoredDate(PreferenceKeys.lastDailyReset.Get()) is { } lastReset && lastReset > lastPlay && lastReset <= GameClock.Now)
+            lastPlay = lastReset;
         foreach (var row in rows)
         {
             if (!string.IsNullOrEmpty(lastText) && _currentDate > lastPlay)

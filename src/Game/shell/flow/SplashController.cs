@@ -121,6 +121,10 @@ public sealed class SplashController : BaseGameController
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);
     }
 
+    private static readonly object MessagingLock = new();
+    /// <summary>The one pair of messaging handlers of the process, and where they are subscribed.</summary>
+    private static (ICloudMessaging Messaging, Action<string> Token, Action<PushMessage> Message)? _messagingHandlers;
+
     // The check's answer may come on another thread: it only subscribes the handlers and sets the flag.
     private void OnCloudChecked(CloudDependencyStatus status)
     {
@@ -131,8 +135,20 @@ public sealed class SplashController : BaseGameController
         else
         {
             var messaging = PlatformServices.CloudMessaging;
-            messaging.TokenReceived += t => OnMain(() => OnTokenReceived(t));
-            messaging.MessageReceived += m => OnMain(() => OnMessageReceived(m));
+            Action<string> token = t => OnMain(() => OnTokenReceived(t));
+            Action<PushMessage> message = m => OnMain(() => OnMessageReceived(m));
+            lock (MessagingLock)
+            {
+                // Every visit of the start scene checks again: the handlers of an earlier visit are taken off first.
+                if (_messagingHandlers is { } old)
+                {
+                    old.Messaging.TokenReceived -= old.Token;
+                    old.Messaging.MessageReceived -= old.Message;
+                }
+                messaging.TokenReceived += token;
+                messaging.MessageReceived += message;
+                _messagingHandlers = (messaging, token, message);
+            }
         }
         isCloudReady = true;
     }
