@@ -104,20 +104,7 @@ public sealed class PopupLoseController : Component
     public void ReplayAction()
     {
         Battle.GamePlayController.GetInstance()?.SetTimeScale(1);
-        var record = Record;
-        var entry = GameDataManager.GetInstance().curLevelSelect;
-        if (entry is not null && record is not null)
-        {
-            if (MapManager.GetInstance().GetLevel(entry) is { } level) level.stamina = 5;
-            if (record.stamina <= 4)
-            {
-                Battle.BattleServices.ShowAlert("", Battle.BattleServices.Translate("alert_no_stamina"));
-                return;
-            }
-            record.stamina -= 5;
-            PlayerManager.Current?.SavePlayerData();
-        }
-        Battle.GamePlayController.GotoScene(Battle.GamePlayController.SceneName);
+        PopupWinController.PlayAgain(GameDataManager.GetInstance().curLevelSelect);
     }
 
     public void HomeAction()

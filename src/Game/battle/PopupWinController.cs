@@ -388,7 +388,7 @@ public sealed class PopupWinController : Component
     }
 
     /// <summary>Five stamina for another battle; too little stamina shows the alert and stays.</summary>
-    private static void PlayAgain(LevelSaveModel? entry)
+    internal static void PlayAgain(LevelSaveModel? entry)
     {
         var record = Record;
         if (entry is not null && record is not null)
