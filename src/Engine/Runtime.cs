@@ -82,6 +82,10 @@ public sealed class Runtime
     public string AssetsDirectory { get; }
     public IRenderer? Renderer { get; set; }
 
+    // The main camera as last looked up, and the frame of that look-up.
+    internal Camera? MainCamera;
+    internal long MainCameraFrame = -1;
+
     /// <summary>True between the start and the end of a frame.</summary>
     public bool InFrame { get; private set; }
 

@@ -19,21 +19,31 @@ public sealed class Camera : Component
     public float Aspect => Viewport.Height <= 0 ? 1 : Viewport.Width / Viewport.Height;
     public float PixelsPerUnit => Viewport.Height / (2 * OrthographicSize);
 
-    /// <summary>The main camera: the first active camera tagged "MainCamera", else the first camera.</summary>
+    /// <summary>
+    /// The main camera: the first active camera tagged "MainCamera", else the first camera. A tagged one is
+    /// looked up once a frame (every enemy asks each frame), and again whenever it is gone, switched off or untagged.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var rt = Runtime.Current;
             if (rt is null) return null;
+            var frame = rt.Time.FrameCount;
+            if (rt.MainCameraFrame == frame && rt.MainCamera is { } known && known.IsActiveAndEnabled
+                && known.GameObject.Tag == "MainCamera") return known;
             var list = _scratch ??= new List<Camera>();
             rt.FindObjectsOfType(list);
             Camera? first = null;
             foreach (var c in list)
             {
-                if (c.GameObject.Tag == "MainCamera") return c;
+                if (c.GameObject.Tag == "MainCamera") { first = c; break; }
                 first ??= c;
             }
+            // Only a tagged camera is remembered: an untagged stand-in gives way as soon as a tagged one exists.
+            var tagged = first is not null && first.GameObject.Tag == "MainCamera";
+            rt.MainCamera = tagged ? first : null;
+            rt.MainCameraFrame = tagged ? frame : -1;
             return first;
         }
     }

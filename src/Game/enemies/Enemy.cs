@@ -99,7 +99,7 @@ public partial class Enemy : Component
     /// <summary>Inside the main camera's view (or always, where no camera exists, as in rule tests).</summary>
     private bool IsInView()
     {
-        var cam = BattleCamera.Main;
+        var cam = Camera.Main;
         if (cam is null) return true;
         var (left, bottom, width, height) = cam.ViewRect;
         var p = Transform.Position;
