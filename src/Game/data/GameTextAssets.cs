@@ -21,7 +21,7 @@ public sealed class GameTextAssets
         "game_craft_material_recipe", "TreasureBox", "gameCastle", "dailyEvent", "eventPrize",
     };
 
-    private static GameTextAssets? _instance;
+    private static ref GameTextAssets? _instance => ref GameServices.Held<GameTextAssets>();
 
     private readonly Func<string, string?> _read;
     private readonly Dictionary<string, DataTextAsset> _loaded = new(StringComparer.Ordinal);
