@@ -24,7 +24,7 @@ public sealed class CastleIngameController : SceneComponent
     public const float RegenCapShare = 0.1f;
     public const float ShieldAtShare = 0.4f;
 
-    private static CastleIngameController? _instance;
+    private static ref CastleIngameController? _instance => ref GameServices.Held<CastleIngameController>();
 
     public MainHeroIngame? mainHero;
     public MainHeroIngame? mainHero1, mainHero2, mainHero3;

@@ -7,7 +7,7 @@ namespace Orvane.BaseController;
 /// <summary>The heroes' range sensor: lists every enemy that walked into its area, in order of entry, until it dies.</summary>
 public sealed class ListEnemyOnRange : SceneComponent
 {
-    private static ListEnemyOnRange? _instance;
+    private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
     public readonly List<GameObject> listEnemy = new();
 

@@ -95,8 +95,8 @@ public sealed class SoundManager
 
     private static readonly string[] CastleHits = { CastleHit1, CastleHit2, CastleHit3 };
 
-    /// <summary>The single instance; tests set it back to null to start afresh.</summary>
-    public static SoundManager? instance;
+    /// <summary>The running engine's instance, made by the first <see cref="GetInstance"/>.</summary>
+    public static ref SoundManager? instance => ref GameServices.Held<SoundManager>();
 
     /// <summary>Music on ("music_enabled" == 1).</summary>
     public bool isPlayMusic;

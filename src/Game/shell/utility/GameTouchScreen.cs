@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
@@ -14,7 +15,7 @@ public sealed class GameTouchScreen : Component
 {
     public const int OverlaySortingOrder = 900;
 
-    private static GameTouchScreen? _instance;
+    private static ref GameTouchScreen? _instance => ref GameServices.Held<GameTouchScreen>();
 
     /// <summary>The object the effects are shown on (the overlay canvas).</summary>
     public GameObject? _touchFXPool;
