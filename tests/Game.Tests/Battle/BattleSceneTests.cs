@@ -5,7 +5,6 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class BattleSceneTests
 {
     private static int NumbersOnScreen() =>

@@ -5,7 +5,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class EnemyHitTests
 {
     [Theory]

@@ -12,7 +12,6 @@ using Orvane.Tools.PlayerDb;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class MendedFaultTests
 {
     private sealed class TwiceRewardingAds : IRewardedAds

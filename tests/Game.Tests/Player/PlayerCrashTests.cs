@@ -12,7 +12,6 @@ namespace Orvane.Game.Tests.Player;
 /// Half of the kills fall anywhere in the start (the first-run copy of the packaged file, opening, the
 /// new player's set-up), the other half inside the save loop.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerCrashTests : IDisposable
 {
     private const int Kills = 60;

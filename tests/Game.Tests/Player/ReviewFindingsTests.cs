@@ -4,7 +4,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class ReviewFindingsTests
 {
     /// <summary>

@@ -8,7 +8,6 @@ using Orvane.Game.Tests.Shell;
 namespace Orvane.Game.Tests.Popups;
 
 /// <summary>The press handler of world objects, the curved line and its followers, the demo curve and the zone decorations.</summary>
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class SceneUtilityMoreTests : IDisposable
 {
     private readonly PopupRig _rig = new();
@@ -20,11 +19,7 @@ public sealed class SceneUtilityMoreTests : IDisposable
         _rig.Step();
     }
 
-    public void Dispose()
-    {
-        GameDataManager.instance = null;
-        _rig.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
 
     private Vector2 Screen(float x, float y) => _camera.WorldToScreen(new Vector2(x, y));
 

@@ -6,7 +6,6 @@ using Orvane.Game.Tests.Shell;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class SceneUtilityTests : IDisposable
 {
     private readonly PopupRig _rig = new();

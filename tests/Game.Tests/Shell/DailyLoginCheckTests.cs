@@ -8,7 +8,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The daily-login reset of the start-up, over an injected clock and network.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DailyLoginCheckTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

@@ -1,10 +1,8 @@
 using Orvane.BaseController;
-using Orvane.Game.Tests.Player;
 using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class ReviewFindingsTests
 {
     /// <summary>Counts the handlers subscribed to its two events.</summary>

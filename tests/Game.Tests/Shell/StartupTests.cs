@@ -1,12 +1,10 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The start-up from a cold start: its timed steps, the process settings and the two ways it ends.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -171,19 +169,12 @@ public sealed class StartupTests
         using var t = new ShellTestHost();
         var ready = false;
         SplashTest.CloudSaveReady = () => ready;
-        try
-        {
-            t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
-            t.Runtime.Scenes.LoadScene("Boot");
-            t.Host.StepSeconds(1f);
-            Assert.Equal("Boot", t.Scene);
-            ready = true;
-            t.Host.StepSeconds(0.3f);
-            Assert.Equal(GameScenes.Splash, t.Scene);
-        }
-        finally
-        {
-            SplashTest.CloudSaveReady = static () => true;
-        }
+        t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
+        t.Runtime.Scenes.LoadScene("Boot");
+        t.Host.StepSeconds(1f);
+        Assert.Equal("Boot", t.Scene);
+        ready = true;
+        t.Host.StepSeconds(0.3f);
+        Assert.Equal(GameScenes.Splash, t.Scene);
     }
 }
