@@ -105,4 +105,14 @@ public sealed class PlayerCrashTests : IDisposable
         _output.WriteLine($"{Kills} kills ({Kills - inLoop} during the start, {inLoop} in the save loop) in {clock.Elapsed.TotalSeconds:F1} s; " +
             $"{startKillsInLoop} of the start kills came after the first frame, {noPlayer} kills left no set-up player yet; {items} items saved in all.");
     }
+
+    [Fact]
+    public void A_start_killed_right_after_the_packaged_copy_leaves_no_player_and_no_fault()
+    {
+        var dbPath = Path.Combine(_folder, PlayerManager.DB_NAME);
+        File.Copy(PackagedDatabase.PathIn(PlayerTestHost.AssetsDirectory), dbPath);
+
+        Assert.Null(SaveLoop.Check(dbPath, out var items, out var setUp));
+        Assert.Equal((0, false), (items, setUp));
+    }
 }
