@@ -10,8 +10,8 @@ namespace Orvane;
 /// and hero-shot choices, the castle-hit rotation, and which music playlist is meant to play.
 /// It holds the player's two switches; every effect is silent while <see cref="isPlaySound"/> is off,
 /// and the playlists switch only while <see cref="isPlayMusic"/> is on. A plain object, made on first
-/// use and kept for the life of the process; it plays through the audio system of the engine running
-/// on the calling thread (and does nothing when none runs).
+/// use and kept by its engine; it plays through the audio system of the engine running on the calling
+/// thread (and does nothing when none runs).
 /// </summary>
 public sealed class SoundManager
 {

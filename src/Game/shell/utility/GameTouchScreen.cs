@@ -8,7 +8,7 @@ namespace Nolvex.Base;
 /// <summary>
 /// The touch feedback of the whole game: a small ripple where a single touch ends, and a brighter one
 /// where a button is pressed (<see cref="ShowButtonFX"/>). Effects are drawn on an overlay canvas above
-/// every screen, at the canvas point of the touch. One instance lives for the whole process; a second one
+/// every screen, at the canvas point of the touch. One instance lives for the whole engine; a second one
 /// brought in by a later scene removes itself.
 /// </summary>
 public sealed class GameTouchScreen : Component
