@@ -54,6 +54,7 @@ public sealed class Runtime
         Input = new InputState();
         DataDirectory = options.DataDirectory ?? AppPaths.DefaultDataDirectory();
         AssetsDirectory = options.AssetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        DataFiles.MakeOwnerOnly(DataDirectory);
         Prefs = new PreferencesStore(Path.Combine(DataDirectory, "preferences.json"));
         Application = new ApplicationState();
         MakeCurrent();

@@ -186,4 +186,37 @@ public sealed class StartupTests
             SplashTest.CloudSaveReady = static () => true;
         }
     }
+
+    [Fact]
+    public void A_deep_link_reaches_the_log_only_as_a_short_prefix()
+    {
+        using var t = new ShellTestHost();
+        const string secret = "7f1c2a9be04d";
+        Orvane.Platform.PlatformServices.SocialLogin = new Orvane.Platform.FakeSocialLoginKit { IsInitialized = true, AppLink = "orvane://gift?token=" + secret };
+        using var log = Log.Capture();
+
+        t.StartUp();
+
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("Deep link: orvane:/", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains(secret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_returning_player_whose_tutorial_step_is_unreadable_gets_the_start_button_and_keeps_the_coins()
+    {
+        using var t = new ShellTestHost();
+        t.StartUp();
+        t.SettleSceneChange();
+        t.Data.playerData!._playerdata.money = 4321;
+        PlayerManager.GetInstance().SavePlayerData();
+        t.Step();
+        t.Restart();
+        using (var c = new SQLite.SQLiteConnection(Path.Combine(t.DataDirectory, PlayerManager.DB_NAME)))
+            c.Execute("update PlayerDataModel set Tutorial = NULL");
+
+        var splash = t.StartUp();
+
+        Assert.Equal(SplashController.StartupPath.Returning, splash.path);
+        Assert.Equal((10, 4321), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.money));
+    }
 }

@@ -142,8 +142,11 @@ public sealed partial class PlayerManager
             if (c > 0) listItemEquip.Add(c);
     }
 
-    /// <summary>The first record row, or a new record with every field zero or empty (not stored).</summary>
-    public PlayerDataModel GetSavePlayerDataModel() => Db.Table<PlayerDataModel>().FirstOrDefault() ?? new PlayerDataModel();
+    /// <summary>The first record row (numbers that cannot be read as 0), or a new record with every field zero or empty (not stored).</summary>
+    public PlayerDataModel GetSavePlayerDataModel() => ReadSavedPlayerRecord().Row ?? new PlayerDataModel();
+
+    /// <summary>The stored record read column by column, with what could not be read and whether the player has earned rows.</summary>
+    public SavedPlayerRecord ReadSavedPlayerRecord() => SavedPlayerRecord.Read(Db);
 
     /// <summary>Makes <paramref name="player"/> the record (shared with the player model) and inserts it when the table is empty.</summary>
     public void SetPlayerData(PlayerDataModel player)

@@ -69,9 +69,10 @@ public sealed class SplashController : BaseGameController
         kit.GetAppLink(DeepLinkCallback);
     }
 
+    // A deep link may carry a code or a token in its address: only its first characters are logged.
     private static void DeepLinkCallback(string url)
     {
-        if (!string.IsNullOrEmpty(url)) Log.Info("Deep link: " + url);
+        if (!string.IsNullOrEmpty(url)) Log.Info("Deep link: " + LogText.Secret(url));
     }
 
     private void OnShowHide(bool shown)
