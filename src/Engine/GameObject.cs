@@ -82,8 +82,6 @@ public sealed class GameObject : EngineObject
         foreach (var c in Transform.Children) c.GameObject.SetSceneRecursive(scene);
     }
 
-    internal void SetSceneRaw(Scene? scene) => Scene = scene;
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type)

@@ -21,7 +21,7 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The main camera: the first active camera tagged "MainCamera", else the first camera. A tagged one is
-    /// looked up once a frame (every enemy asks each frame), and again whenever it is gone, switched off or untagged.
+    /// looked up once a frame (many objects ask each frame), and again whenever it is gone, switched off or untagged.
     /// </summary>
     public static Camera? Main
     {

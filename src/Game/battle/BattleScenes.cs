@@ -74,7 +74,7 @@ public static class BattleScenes
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 8;
         camera.Background = Color.FromBytes(40, 60, 50);
-        cameraObject.AddComponent<CameraShake>();
+        cameraObject.AddComponent<CameraShake>().AddPreset(CastleIngameController.TakeHitShake);
 
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();

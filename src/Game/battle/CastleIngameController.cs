@@ -24,6 +24,9 @@ public sealed class CastleIngameController : SceneComponent
     public const float RegenCapShare = 0.1f;
     public const float ShieldAtShare = 0.4f;
 
+    /// <summary>The camera's shake when a strike lands; the battle scene adds it to its camera's shake.</summary>
+    public static readonly ShakePreset TakeHitShake = new("CastleTakeHitPreset", 0.2f, 0.18f);
+
     private static CastleIngameController? _instance;
 
     public MainHeroIngame? mainHero;
@@ -295,7 +298,7 @@ public sealed class CastleIngameController : SceneComponent
         yield return WaitForEndOfFrame.Instance;
         if (isCastleTakeHit) yield break;
         isCastleTakeHit = true;
-        Camera.Main?.GetComponent<CameraShake>()?.Shake("CastleTakeHitPreset");
+        Camera.Main?.GetComponent<CameraShake>()?.Shake(TakeHitShake.Name);
         yield return new WaitForSeconds(0.4f);
         isCastleTakeHit = false;
     }
