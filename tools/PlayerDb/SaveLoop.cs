@@ -55,9 +55,8 @@ public static class SaveLoop
     {
         itemCount = 0;
         setUp = false;
-        using var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadWrite, true));
-        var integrity = c.ExecuteScalar<string>("pragma integrity_check");
-        if (integrity != "ok") return "integrity check: " + integrity;
+        using var c = OpenChecked(databasePath, out var integrity);
+        if (integrity is not null) return integrity;
         var tables = c.QueryScalars<string>("select name from sqlite_master where type = 'table'");
         if (!tables.Contains(nameof(PlayerDataModel))) return "the record table is missing";
         var records = c.Table<PlayerDataModel>().ToList();
@@ -86,5 +85,17 @@ public static class SaveLoop
         if (c.Table<ZoneDBModel>().ToList().GroupBy(z => z.zoneID).FirstOrDefault(g => g.Count() > 1) is { } zone)
             return $"zone {zone.Key} has {zone.Count()} rows";
         return null;
+    }
+
+    /// <summary>
+    /// Opens a player's file for writing, as the game opens it, so that a transaction cut short is rolled
+    /// back first; <paramref name="fault"/> is what SQLite's integrity check found wrong, or none.
+    /// </summary>
+    public static SQLite.SQLiteConnection OpenChecked(string databasePath, out string? fault)
+    {
+        var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadWrite, true));
+        var integrity = c.ExecuteScalar<string>("pragma integrity_check");
+        fault = integrity == "ok" ? null : "integrity check: " + integrity;
+        return c;
     }
 }
