@@ -6,9 +6,12 @@ namespace Orvane.Tools.PlayerDb;
 
 /// <summary>
 /// The child of the crash test: starts the player on a data folder and then, frame after frame, gains an
-/// item worth 10 coins and 1 experience, wears it on hero 1 and saves, until it is killed. After each
-/// drained frame it prints the number of items. Every frame's saves land together, so at any kill the file
-/// must hold a player whose coins, experience and worn weapon agree with its items (see <see cref="Check"/>).
+/// item worth 10 coins and 1 experience, wears it on hero 1 and saves, until it is killed. It prints a line
+/// as it reaches each part of its start ("starting" before the engine, "opening" before the player's start:
+/// the first-run copy of the packaged file, opening, the new player's set-up; "started" before the first
+/// frame drains the set-up's saves) and "frame" with the number of items after each drained frame, so that
+/// the crash test can kill it in each part. Every frame's saves land together, so at any kill the file must
+/// hold a player whose coins, experience and worn weapon agree with its items (see <see cref="Check"/>).
 /// </summary>
 public static class SaveLoop
 {
@@ -22,9 +25,12 @@ public static class SaveLoop
             return 2;
         }
         var assets = args.Length > 1 ? args[1] : AppPaths.DefaultAssetsDirectory();
+        Console.WriteLine("starting");
         var host = new HeadlessHost(new RuntimeOptions { DataDirectory = args[0], AssetsDirectory = assets });
         var data = DefinitionFixture.Install();
+        Console.WriteLine("opening");
         var player = PlayerSession.Start(data);
+        Console.WriteLine("started");
         host.Step();
         var pm = PlayerManager.GetInstance();
         var weapons = data.lisItemWeaponModel!.listItemModel;
@@ -42,7 +48,7 @@ public static class SaveLoop
             stage.dailyPlay++;
             stages.SaveGameStage(stage);
             host.Step();
-            Console.WriteLine(player.listAllItemsDB.Count);
+            Console.WriteLine("frame " + player.listAllItemsDB.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
