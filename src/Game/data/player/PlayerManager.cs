@@ -289,6 +289,20 @@ public sealed partial class PlayerManager
         return null;
     });
 
+    /// <summary>
+    /// The stage manager's write of a stage row, queued here so that it lands in the same drain as the saves
+    /// queued beside it: a battle's stars and what the battle paid commit together.
+    /// </summary>
+    public void SaveGameStage(GameStageDBModel stage)
+    {
+        var stages = GameStageManager.GetInstance();
+        Enqueue($"stage {stage.stageID} of zone {stage.zoneID}", () =>
+        {
+            stages.SaveGameStage(stage);
+            return null;
+        });
+    }
+
     public bool SaveMainHeroes(MainHeroesDBModel hero)
     {
         Enqueue("main hero " + hero.charID, () =>
