@@ -20,6 +20,7 @@ public static class Language
         ("loading_tip4", "Replay cleared stages with raid tickets to farm materials."),
         ("zone", "Zone"), ("stage", "Stage"), ("stage_wave", "Wave {0}/{1}"), ("final_wave", "Final wave"), ("game_stage", "Stage"),
         ("alert_no_gem", "Not enough gems"), ("alert_no_coins", "Not enough coins"), ("alert_no_stamina", "Not enough stamina"),
+        ("save_failed", "Progress could not be saved: {0}"),
         ("alert_unlock", "Unlocks at level {0}"), ("level_unlock", "Unlocks at stage {0}"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
         ("shop", "Shop"), ("craft", "Craft"), ("battle", "Battle"), ("heroes", "Heroes"), ("allies", "Allies"), ("items", "Items"),

@@ -121,19 +121,31 @@ public sealed class StartupTests
         Assert.Equal((10, gemsAfter), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.diamond));
     }
 
-    [Fact]
-    public void A_missing_data_asset_stops_the_start_up_with_a_message_instead_of_hanging()
+    [Theory]
+    [InlineData("a missing data asset")]
+    [InlineData("a damaged player database")]
+    public void A_start_that_cannot_go_on_stops_with_what_failed_its_file_and_the_log_and_leaves_the_file_alone(string fault)
     {
         var assets = Directory.CreateTempSubdirectory("orvane-assets-").FullName;
         try
         {
-            using var t = new ShellTestHost(assetsDirectory: assets);
+            using var t = new ShellTestHost(assetsDirectory: fault == "a missing data asset" ? assets : null, logFile: "/logs/orvane.log");
+            var database = Path.Combine(t.DataDirectory, PlayerManager.DB_NAME);
+            var damaged = new byte[4096];
+            new Random(7).NextBytes(damaged);
+            if (fault == "a damaged player database") File.WriteAllBytes(database, damaged);
+            var file = fault == "a missing data asset" ? Path.Combine(assets, "Data", "game_configuration") : database;
+
             t.Runtime.Scenes.LoadScene(GameScenes.Splash);
             var splash = t.Splash!;
             Assert.True(t.Host.StepUntil(() => splash.failure is not null, 400), "the start-up did not report the failure");
-            Assert.Contains("game_configuration", splash.failure);
+            t.Step(100);
+
+            Assert.Contains(file, splash.failure);
+            Assert.Equal(splash.failure, t.Runtime.Application.Failure);
             Assert.Equal(SplashController.StartupPath.None, splash.path);
-            Assert.Contains("could not start", splash._txtLoading!.Text);
+            Assert.Equal($"The game could not start: {splash.failure}\n\nThe log of this run: /logs/orvane.log", splash._txtLoading!.Text);
+            if (fault == "a damaged player database") Assert.Equal(damaged, File.ReadAllBytes(database));
         }
         finally
         {

@@ -80,6 +80,7 @@ public sealed partial class MainController : Component
         }
         timeOnline = PreferenceKeys.TimeOnline.Get();
         instance = this;
+        WatchSaveFailures();
         World.DontDestroyOnLoad(GameObject);
         if (EngineObject.Alive(coverScenePopup)) World.DontDestroyOnLoad(coverScenePopup!);
         if (staminaIncrease is not null) StopCoroutine(staminaIncrease);
@@ -108,6 +109,7 @@ public sealed partial class MainController : Component
 
     protected override void OnDestroy()
     {
+        StopWatchingSaveFailures();
         if (_instance == this) _instance = null;
     }
 

@@ -100,7 +100,8 @@ public sealed class SplashController : BaseGameController
         saveGameDefault = PlayerPrefs.GetInt("SaveGame", 1).ToString(CultureInfo.InvariantCulture);
         RemoteSettingSaveGame.GetInstance();
         PlatformServices.CloudDependencies.CheckAndFixDependencies(OnCloudChecked);
-        StartCoroutine(Load());
+        // Any step that throws stops the start-up with a message, rather than leaving an idle start screen.
+        StartCoroutine(Guard(Load(), Fail));
     }
 
     /// <summary>30 frames a second (and the high-frame-rate setting off) at 2048 MB of memory or less.</summary>
@@ -224,7 +225,8 @@ public sealed class SplashController : BaseGameController
         yield return StartCoroutine(Guard(GameDataManager.GameDataManagerGetDataStart(), e => dataFailure = e));
         if (dataFailure is not null || GameDataManager.instance?.playerData is null)
         {
-            Fail("The game data could not be loaded: " + (dataFailure?.Message ?? "the player model is missing"));
+            if (dataFailure is not null) Fail(dataFailure);
+            else Fail("the game data could not be loaded: the player model is missing");
             yield break;
         }
 
@@ -288,15 +290,29 @@ public sealed class SplashController : BaseGameController
         }
     }
 
-    private void Fail(string message)
+    private void Fail(Exception e)
     {
-        failure = message;
-        Log.Error(message);
-        if (_txtLoading is not null)
-        {
-            _txtLoading.Text = "The game could not start. See orvane.log.";
-            _txtLoading.Color = UiStyle.CancelColor;
-        }
+        Log.Info($"The start-up stopped at step {(stepLog.Count > 0 ? stepLog[^1].Step : 0)}: {e}");
+        Fail(StartupFailure.Describe(e, GameObject.Runtime));
+    }
+
+    /// <summary>
+    /// Stops the start-up: the reason (what failed and its file) is kept, handed to the host (which ends the
+    /// run with an error once the window is closed) and shown with the path of the log. Nothing is repaired or
+    /// replaced: the file at fault stays as it was for the player or a developer to look at.
+    /// </summary>
+    private void Fail(string reason)
+    {
+        if (failure is not null) return;
+        failure = reason;
+        Log.Error("The game could not start: " + reason);
+        var rt = GameObject.Runtime;
+        rt.Application.Fail(reason);
+        var log = rt.Options.LogFilePath is { } path ? "The log of this run: " + path : "No log file was written.";
+        var text = $"The game could not start: {reason}\n\n{log}";
+        if (_txtLoading is null) return;
+        if (GetComponent<SplashView>() is { } view) view.ShowFailure(_txtLoadingFade?.GetComponent<RectTransform>(), _txtLoading, text);
+        else _txtLoading.Text = text;
     }
 
     /// <summary>The daily-login reset, online when the device reaches a network.</summary>

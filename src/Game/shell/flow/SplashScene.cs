@@ -22,6 +22,28 @@ public sealed class SplashView : Component
         t.LocalScale = new Vector3(0.85f, 0.85f, 1);
         t.TweenScale(1f, 0.35f).Eased(Easing.OutBack).For(t);
     }
+
+    /// <summary>The start-up stopped: the progress goes and the loading label grows into a wrapped message.</summary>
+    public void ShowFailure(RectTransform? box, Label label, string text)
+    {
+        progress?.SetActive(false);
+        if (box is not null)
+        {
+            box.SizeDelta = new Vector2(980, 420);
+            box.AnchoredPosition = new Vector2(0, 400);
+            // A dark card behind the words keeps them readable over the castle.
+            var card = Ui.Panel(box, "FailureCard", Place.Fill(-24), new Color(0.05f, 0.03f, 0.1f, 0.82f), 28);
+            card.RaycastTarget = false;
+            card.Transform.SetAsFirstSibling();
+        }
+        label.FontSize = 36;
+        label.WordWrap = true;
+        label.Color = FailureText;
+        label.Text = text;
+    }
+
+    /// <summary>A light red, readable on the night sky.</summary>
+    public static readonly Color FailureText = Color.FromBytes(255, 196, 186);
 }
 
 /// <summary>Builds the start scene "Splash".</summary>
