@@ -372,27 +372,14 @@ public class MainHeroIngameController : Component
     public bool IsStunned => _stuns > 0;
     public bool IsTiedUp => _tiedUps > 0;
 
-    public Enemy? GetNearestEnemy()
-    {
-        var sensor = ListEnemyOnRange.GetInstance();
-        if (sensor is null || sensor.listEnemy.Count == 0) return null;
-        var best = 50f;
-        var index = 0;
-        var here = Transform.Position;
-        for (var i = 0; i < sensor.listEnemy.Count; i++)
-        {
-            var go = sensor.listEnemy[i];
-            var e = go.GetComponent<Enemy>();
-            if (e is null || e.enemyStatus == Enemy.EnemyStatus.Die || e.IsInvisable() || !go.ActiveInHierarchy) continue;
-            var d = Vector3.Distance(here, go.Transform.Position);
-            if (d <= best)
-            {
-                best = d;
-                index = i;
-            }
-        }
-        return sensor.listEnemy[index].GetComponent<Enemy>();
-    }
+    /// <summary>
+    /// The nearest listed enemy that is not dying or invisible and is active in the scene, measured from the
+    /// hero (ties to the later entry, within 50); with none, the first listed enemy.
+    /// </summary>
+    public Enemy? GetNearestEnemy() => ListEnemyOnRange.GetInstance()?.Nearest(Transform.Position, Counts, NearestRule.HeroPick);
+
+    private static readonly Func<Enemy, bool> Counts = static e =>
+        e.IsAlive && e.enemyStatus != Enemy.EnemyStatus.Die && !e.IsInvisable() && e.GameObject.ActiveInHierarchy;
 
     public bool GetUsingSkilState() => isUsedSkill;
     public bool GetSkill1State() => skill1Ready;
