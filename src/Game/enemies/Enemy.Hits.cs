@@ -4,7 +4,6 @@ using Nolvex.Zun.BuffDebuff;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.model;
-using Orvane.UI;
 
 namespace Orvane.enemy;
 
@@ -17,7 +16,7 @@ public partial class Enemy
     /// <summary>Knock-back works only below this world y.</summary>
     public const float NoKnockBackAboveY = 7f;
 
-    private void HitSound() => BattleAudio.Current.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
+    private void HitSound() => Battle.Audio.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
 
     /// <summary>Armour from the model plus armour auras, in list order (a percent aura takes the running total).</summary>
     public float ArmorValue()
@@ -33,7 +32,7 @@ public partial class Enemy
 
     public float ArmorDivisor() => ArmorValue() * 0.005f + 1f;
 
-    private static float DebuffFactor => 1f - EnemyBulf.GetInstance().damageDebuf / 100f;
+    private float DebuffFactor => 1f - Battle.EnemyModifiers.damageDebuf / 100f;
 
     private void ShowDamage(float d, bool crit) =>
         _gamePlayController?.ShowTextDamage((int)d, crit, Transform.Position);
@@ -368,7 +367,7 @@ public partial class Enemy
         {
             d = h.Debuffed ? damage * DebuffFactor : damage;
             if (crit) d += d * h.CritPercent / 100f;
-            if (h.CountsForHero) HeroStatManager.GetInstance().totolDamage += (long)d;
+            if (h.CountsForHero) Battle.HeroStats.totolDamage += (long)d;
             if (h.Armoured) d /= ArmorDivisor();
         }
         if (h.Tint == HitTint.First) TakeHitTintColor(Colors.EnemyHitColor);
