@@ -303,9 +303,10 @@ public sealed class FieldTouch : Component
 public sealed class ZoneFollower : Component
 {
     public GamePlayController? Controller;
+    private FieldBackground? _field;
 
     protected override void Update()
     {
-        if (Controller is not null && GetComponent<FieldBackground>() is { } f) f.ZoneId = Controller.zoneId;
+        if (Controller is not null && (_field ??= GetComponent<FieldBackground>()) is { } f) f.ZoneId = Controller.zoneId;
     }
 }
