@@ -368,9 +368,8 @@ public sealed class SplashController : BaseGameController
         if (MainController.instance is { } root) root.timeOnline = 0;
         PlayerPrefs.Save();
 
-        GameItemManager.GetInstance().UnlockMainHero(1);
+        PlayerStartUp.GiveFirstHero(data.playerData!);
         data.trialTestHero = 1;
-        record.mainHero = 1;
         record.Tutorial = 9;
         pm.SavePlayerData();
         PreferenceKeys.ReadyTutorial.Set(0);
