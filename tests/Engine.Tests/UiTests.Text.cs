@@ -135,18 +135,31 @@ public class UiTextTests
         Assert.All(rec.Texts, t => Assert.True(Inside(box, t), $"\"{t.Text}\" at {t.At} size {t.Size} leaves {box}"));
         Assert.InRange(label.DrawnFontSize, 6, size);
 
-        // One size more would not have fitted (or the text was already at its own size).
+        // One size more would not have fitted, or only by cutting a word the drawn size keeps whole.
         if (label.DrawnFontSize < size)
         {
-            label.BestFit = false;
-            label.FontSize = label.DrawnFontSize + 1;
-            rec = new RecordingRenderer(1080, 1920);
-            host.Runtime.Render(rec);
-            var texts = rec.Texts.ToList();
-            var widest = texts.GroupBy(t => t.At.Y).Max(line => line.Sum(t => Extent(t).Width));
-            var height = texts.Max(t => Extent(t).Bottom) - texts.Min(t => t.At.Y);
-            Assert.True(widest > w + 0.5f || height > h + 0.5f, $"size {label.FontSize} fits {w} x {h} as well");
+            TextLayout At(float s) => TextLayout.Build(rec, label.Runs, s, s / size, w, wrap, 1f);
+            var drawn = At(label.DrawnFontSize);
+            var bigger = At(label.DrawnFontSize + 1);
+            var biggerFits = bigger.Height <= h + 0.5f && bigger.Lines.All(l => l.Width <= w + 0.5f) && (drawn.CutWords || !bigger.CutWords);
+            Assert.False(biggerFits, $"size {label.DrawnFontSize + 1} fits {w} x {h} as well");
         }
+    }
+
+    [Fact]
+    public void A_long_word_shrinks_whole_and_only_text_without_spaces_is_cut_between_its_letters()
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        CentredLabel("Verbündetenpakete", 194, 54, 30, wrap: true, bestFit: true);
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        Assert.Equal("Verbündetenpakete", Assert.Single(rec.Texts).Text);
+
+        using var thai = UiTestKit.Host(1080, 1920);
+        CentredLabel("ปลดล็อกที่ด่านหนึ่งสามเร็วๆนี้", 200, 60, 50, wrap: true, bestFit: true);
+        rec = new RecordingRenderer(1080, 1920);
+        thai.Runtime.Render(rec);
+        Assert.True(rec.Texts.Count() > 1); // no size keeps it on one line: it wraps between its letters
     }
 
     [Fact]

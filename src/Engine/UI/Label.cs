@@ -46,7 +46,8 @@ public sealed class Label : Graphic
     /// <summary>
     /// Shrinks text that does not fit the rectangle: it is drawn at the largest whole size from
     /// <see cref="FontSize"/> down to <see cref="MinFontSize"/> at which every line fits the width and all lines
-    /// the height (wrapped between words with <see cref="WordWrap"/>, else on its own lines). Sizes of rich-text
+    /// the height (wrapped between words with <see cref="WordWrap"/>, else on its own lines). A word is only cut
+    /// between its characters where no size keeps it whole (text written without spaces). Sizes of rich-text
     /// tags shrink with it. Text that does not fit even at the smallest size is drawn at that size.
     /// </summary>
     public bool BestFit { get; set; }
@@ -143,8 +144,8 @@ public sealed class Label : Graphic
 
     /// <summary>
     /// The largest whole size between <see cref="MinFontSize"/> and <see cref="FontSize"/> whose layout fits
-    /// <paramref name="rect"/>, found by halving (a smaller size never needs more room); kept until the text,
-    /// the rectangle or the font changes.
+    /// <paramref name="rect"/> with every word whole, else the largest that fits with words cut; kept until the
+    /// text, the rectangle or the font changes.
     /// </summary>
     private float FittedSize(IRenderer r, RectF rect, float units, string? font)
     {
@@ -152,21 +153,29 @@ public sealed class Label : Graphic
         var key = (_text, RichText, FontSize, min, units, rect.Width, rect.Height, WordWrap, LineSpacing, r, font);
         if (_fitKey == key) return _fitted;
         _fitKey = key;
-        if (Fits(FontSize)) return _fitted = FontSize;
-        var lo = (int)MathF.Ceiling(min);
-        var hi = (int)MathF.Ceiling(FontSize) - 1;
-        if (hi < lo || !Fits(lo)) return _fitted = min;
-        while (lo < hi)
-        {
-            var mid = (lo + hi + 1) / 2;
-            if (Fits(mid)) lo = mid;
-            else hi = mid - 1;
-        }
-        return _fitted = lo;
+        _fitted = Largest(wholeWords: true) ?? Largest(wholeWords: false) ?? min;
+        return _fitted;
 
-        bool Fits(float size)
+        // Found by halving: a smaller size never needs more room.
+        float? Largest(bool wholeWords)
+        {
+            if (Fits(FontSize, wholeWords)) return FontSize;
+            var lo = (int)MathF.Ceiling(min);
+            var hi = (int)MathF.Ceiling(FontSize) - 1;
+            if (hi < lo || !Fits(lo, wholeWords)) return null;
+            while (lo < hi)
+            {
+                var mid = (lo + hi + 1) / 2;
+                if (Fits(mid, wholeWords)) lo = mid;
+                else hi = mid - 1;
+            }
+            return lo;
+        }
+
+        bool Fits(float size, bool wholeWords)
         {
             var layout = TextLayout.Build(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
+            if (wholeWords && layout.CutWords) return false;
             if (layout.Height > rect.Height + 0.5f) return false;
             foreach (var line in layout.Lines)
                 if (line.Width > rect.Width + 0.5f) return false;

@@ -92,10 +92,12 @@ public static class HomeTemplates
         var button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.OnClick.AddListener(onClick);
-        var caption = GameText.Bind(Ui.Label(cell, "Caption", Place.Bottom(44, 0, -20), "", 30, Color.White), captionKey);
+        // Room for two lines, a little wider than the disc but inside the screen even for the outer columns:
+        // a long name wraps and shrinks rather than running off the screen's edge.
+        var caption = GameText.Bind(Ui.Label(cell, "Caption", Place.Bottom(54, 0, -12), "", 30, Color.White), captionKey);
         caption.OutlineColor = UiStyle.TextOutline;
         caption.OutlineWidth = 3;
-        caption.WordWrap = false;
+        caption.LineSpacing = 0.95f;
         UiStyle.Fit(caption);
         return (button, caption);
     }
