@@ -16,14 +16,14 @@ public static class GameText
     public static string Get(string key)
     {
         if (string.IsNullOrEmpty(key)) return "";
-        return Runtime.Current is { } rt ? LanguageFonts.Install(rt).Translate(key) : key;
+        return Runtime.Current is { } rt ? Texts(rt).Translate(key) : key;
     }
 
     /// <summary>The text of <paramref name="key"/> with <paramref name="args"/> in its "{0}", "{1}" ... places (numbers invariant).</summary>
     public static string Format(string key, params object?[] args)
     {
         if (string.IsNullOrEmpty(key)) return "";
-        return Runtime.Current is { } rt ? LanguageFonts.Install(rt).Translate(key, args) : key;
+        return Runtime.Current is { } rt ? Texts(rt).Translate(key, args) : key;
     }
 
     /// <summary>
@@ -49,11 +49,18 @@ public static class GameText
         return target;
     }
 
+    /// <summary>The runtime's localisation, set up with the game's tables and fonts the first time.</summary>
+    private static Localization Texts(Runtime runtime)
+    {
+        var localization = Localization.For(runtime);
+        return localization.TableLoader is null ? LanguageFonts.Install(runtime) : localization;
+    }
+
     private static LocalizedLabel? Binding(Component target)
     {
         var label = target as Label ?? target.GetComponentInChildren<Label>(true);
         if (label is null) return null;
-        LanguageFonts.Install(label.GameObject.Runtime);
+        Texts(label.GameObject.Runtime);
         var binding = label.GetComponent<LocalizedLabel>() ?? label.GameObject.AddComponent<LocalizedLabel>();
         binding.Target = label;
         return binding;
