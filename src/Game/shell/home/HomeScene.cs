@@ -161,7 +161,7 @@ public static class HomeScene
 
         // The zone ribbon.
         var ribbon = GradientBox.Add(canvas, "ZoneRibbon", Place.At(Anchor.TopRight, 360, 100, -20, -165), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
-        var zoneLabel = Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText);
+        var zoneLabel = UiStyle.Fit(Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText));
         zoneLabel.OutlineColor = UiStyle.TextOutline;
         zoneLabel.OutlineWidth = 3;
         chipUi.lblZone = zoneLabel;
@@ -223,6 +223,7 @@ public static class HomeScene
             title.OutlineColor = UiStyle.TextOutline;
             title.OutlineWidth = 3;
             title.WordWrap = false;
+            UiStyle.Fit(title);
             title.GameObject.SetActive(false);
 
             if (zone > 0)

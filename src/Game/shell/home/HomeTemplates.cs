@@ -159,7 +159,7 @@ public static class HomeTemplates
         var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
         stage.OutlineColor = UiStyle.PanelEdge;
         stage.OutlineWidth = 4;
-        var stageLabel = Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText);
+        var stageLabel = UiStyle.Fit(Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText));
         stageLabel.OutlineColor = UiStyle.TextOutline;
         stageLabel.OutlineWidth = 2;
         var btn = GameText.Bind(UiStyle.Button(fight, "btnFight", Place.At(Anchor.Bottom, 560, 190, 0, 0), "", ButtonStyle.Gold, null, 86), "fight");
