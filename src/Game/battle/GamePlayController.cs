@@ -166,7 +166,7 @@ public sealed class GamePlayController : SceneComponent
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;

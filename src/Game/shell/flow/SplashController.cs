@@ -117,9 +117,7 @@ public sealed class SplashController : BaseGameController
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
-        LanguageFonts.Install(rt);
-        var loc = Localization.For(rt);
-        loc.TableLoader ??= LanguageTables.Load;
+        var loc = LanguageFonts.Install(rt);
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);
     }
 
