@@ -16,7 +16,6 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled; // OnEnable has run and OnDisable has not since
-    internal int RegistrationIndex;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,13 +7,21 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// The typed key/value preferences store (int, float, string), kept in memory and written to one
-/// JSON file atomically (a temporary file renamed over the old one) on <see cref="Save"/>.
+/// JSON file atomically (a temporary file flushed to the disk, then renamed over the old one) on
+/// <see cref="Save"/>. A write that fails never stops the caller: it is logged and the next save tries
+/// again, and <see cref="SaveFailed"/> is raised. A file above <see cref="MaxFileBytes"/>, or one that does
+/// not parse, is set aside as damaged and the store starts from the defaults.
 /// </summary>
 public sealed class PreferencesStore
 {
+    /// <summary>The largest preferences file that is read; the game's own file stays far below it.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly object _gate = new();
+    private readonly object _fileGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _failing;
 
     public PreferencesStore(string filePath)
     {
@@ -66,40 +75,85 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>Writes the store to disk when anything changed since the last save.</summary>
-    public void Save()
+    /// <summary>True after a save whose write failed, until a later save lands.</summary>
+    public bool SaveFailing { get { lock (_gate) return _failing; } }
+
+    /// <summary>
+    /// Writes the store to disk when anything changed since the last save. Returns false when the write
+    /// failed: the failure is logged (once until a write lands again), the changes stay pending and the
+    /// next save writes them. Never throws for a file system failure.
+    /// </summary>
+    public bool Save()
     {
-        string json;
-        lock (_gate)
+        lock (_fileGate)
         {
-            if (!_dirty && File.Exists(FilePath)) return;
-            var root = new JsonObject();
-            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            string json;
+            lock (_gate)
             {
-                root[k] = v switch
-                {
-                    int i => new JsonObject { ["int"] = i },
-                    float f => new JsonObject { ["float"] = f.ToString("R", CultureInfo.InvariantCulture) },
-                    string s => new JsonObject { ["string"] = s },
-                    _ => null,
-                };
+                if (!_dirty && File.Exists(FilePath)) return true;
+                json = Serialize();
+                _dirty = false;
             }
-            json = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-            _dirty = false;
+            try
+            {
+                DataFiles.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(json));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                bool first;
+                lock (_gate)
+                {
+                    _dirty = true;
+                    first = !_failing;
+                    _failing = true;
+                }
+                if (first) Log.Warning($"Preferences {FilePath} could not be written ({e.Message}); the next save tries again.");
+                SaveFailed?.Invoke(e);
+                return false;
+            }
+            bool recovered;
+            lock (_gate)
+            {
+                recovered = _failing;
+                _failing = false;
+            }
+            if (recovered) Log.Info($"Preferences {FilePath} written again.");
+            return true;
         }
-        var dir = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = FilePath + ".tmp";
-        File.WriteAllText(tmp, json);
-        File.Move(tmp, FilePath, overwrite: true);
     }
+
+    private string Serialize()
+    {
+        var root = new JsonObject();
+        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            root[k] = v switch
+            {
+                int i => new JsonObject { ["int"] = i },
+                float f => new JsonObject { ["float"] = f.ToString("R", CultureInfo.InvariantCulture) },
+                string s => new JsonObject { ["string"] = s },
+                _ => null,
+            };
+        }
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>Raised when <see cref="Save"/> could not write the file (the values are kept for the next save).</summary>
+    public event Action<Exception>? SaveFailed;
 
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject;
+            var text = DataFiles.ReadBoundedText(FilePath, MaxFileBytes);
+            if (text is null)
+            {
+                Log.Warning($"Preferences {FilePath} is larger than {MaxFileBytes} bytes; set aside as damaged, the defaults are used.");
+                DataFiles.SetAside(FilePath);
+                return;
+            }
+            var root = JsonNode.Parse(text) as JsonObject;
             if (root is null) return;
             foreach (var (k, node) in root)
             {
@@ -112,9 +166,9 @@ public sealed class PreferencesStore
         }
         catch (Exception e)
         {
-            // A damaged file must not stop the game; keep a copy for inspection and start clean.
-            Log.Exception(e, $"Reading preferences {FilePath}");
-            try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); } catch { /* best effort */ }
+            // A damaged file must not stop the game; it is kept aside for inspection and the store starts clean.
+            Log.Warning($"Preferences {FilePath} could not be read ({e.GetType().Name}: {e.Message}); set aside as damaged, the defaults are used.");
+            DataFiles.SetAside(FilePath);
             _values.Clear();
         }
     }
@@ -134,5 +188,5 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    public static void Save() => S.Save();
+    public static bool Save() => S.Save();
 }

@@ -54,7 +54,9 @@ public sealed class Runtime
         Input = new InputState();
         DataDirectory = options.DataDirectory ?? AppPaths.DefaultDataDirectory();
         AssetsDirectory = options.AssetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        DataFiles.MakeOwnerOnly(DataDirectory);
         Prefs = new PreferencesStore(Path.Combine(DataDirectory, "preferences.json"));
+        Prefs.SaveFailed += e => SaveFailures.For(this).Report(e);
         Application = new ApplicationState();
         MakeCurrent();
     }
@@ -532,4 +534,6 @@ public sealed class RuntimeOptions
     public string? AssetsDirectory { get; init; }
     public IClock? Clock { get; init; }
     public int? RandomSeed { get; init; }
+    /// <summary>The file this run's log is written to, when it has one (messages to the player name it).</summary>
+    public string? LogFilePath { get; init; }
 }

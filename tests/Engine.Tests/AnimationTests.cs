@@ -194,15 +194,17 @@ public class AnimationEffectsTests
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         var shake = cam.AddComponent<CameraShake>();
+        var strong = new ShakePreset("Strong", 0.2f, 0.18f);
+        shake.AddPreset(strong);
         host.Step();
-        Assert.Equal("Default", shake.Presets[0].Name);
+        Assert.Equal(new[] { "Default", "Strong" }, shake.Presets.Select(p => p.Name));
         Assert.False(shake.Shake("NoSuchPreset"));
         var position = cam.Transform.Position;
 
-        Assert.True(shake.Shake("CastleTakeHitPreset"));
+        Assert.True(shake.Shake("Strong"));
         var offsets = new List<Vector2> { camera.ShakeOffset };
         for (var i = 0; i < 19; i++) { host.Step(); offsets.Add(camera.ShakeOffset); }
-        Assert.All(offsets, o => Assert.True(o != Vector2.Zero && o.Length() <= CameraShake.CastleTakeHit.Magnitude * 1.5f));
+        Assert.All(offsets, o => Assert.True(o != Vector2.Zero && o.Length() <= strong.Magnitude * 1.5f));
         Assert.Equal(10, offsets.Distinct().Count()); // a new offset every 0.02 s
         Assert.True(offsets[^1].Length() < offsets.Take(3).Max(o => o.Length())); // decays
         Assert.Equal(position, cam.Transform.Position); // the camera itself never moves

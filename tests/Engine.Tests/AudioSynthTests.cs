@@ -7,105 +7,52 @@ public class AudioSynthTests
 {
     private const int Rate = PcmClip.DefaultSampleRate;
 
-    /// <summary>Every recipe with the length it must render to, in seconds.</summary>
-    public static TheoryData<string, double> Recipes => new()
-    {
-        { "click", 0.06 }, { "pop", 0.14 }, { "close", 0.14 }, { "tab", 0.09 }, { "coin", 0.36 },
-        { "chime", 0.9 }, { "buy", 0.42 }, { "sell", 0.4 }, { "equip", 0.32 }, { "error", 0.34 },
-        { "sword", 0.3 }, { "arrow", 0.18 }, { "magic", 0.5 }, { "hit", 0.18 }, { "hit_heavy", 0.32 },
-        { "death_small", 0.38 }, { "death_grunt", 0.5 }, { "death_beast", 0.55 }, { "death_flyer", 0.48 },
-        { "death_crawler", 0.42 }, { "death_stone", 0.65 }, { "death_spirit", 0.75 }, { "explosion", 1.2 },
-        { "lightning", 0.9 }, { "ice", 0.5 }, { "heal", 0.85 }, { "level_up", 1.0 }, { "win", 1.5 },
-        { "lose", 1.8 }, { "castle_hit", 0.45 }, { "footstep", 0.12 }, { "stomp", 0.42 }, { "star", 0.65 },
-        { "open_box", 0.75 }, { "anvil", 0.55 }, { "whoosh", 0.36 }, { "thorn", 0.14 }, { "evolve", 1.4 },
-        { "hammer", 0.48 }, { "roar", 0.95 }, { "enter", 0.7 },
-    };
+    // ---- a book of recipes -----------------------------------------------------------------------
 
-    [Fact]
-    public void The_table_above_covers_every_recipe()
-    {
-        var tested = Recipes.Select(r => (string)r[0]).Order(StringComparer.Ordinal);
-        Assert.Equal(SoundRecipes.Names.Order(StringComparer.Ordinal), tested);
-    }
+    /// <summary>A small book: a plucked note whose pitch follows the variation, and one with a random part.</summary>
+    private static SoundRecipeBook Book() => new SoundRecipeBook()
+        .Add("note", 0.25, c => c.Sketch(0.7).Add(new Tone { Wave = Waveform.Triangle, Freq = 440 * c.Pitch, Length = 0.05, Envelope = Envelope.Pluck(0.15) }))
+        .Add("burst", 0.4, c => c.Sketch(0.7).Add(new Tone { Wave = Waveform.Noise, Freq = 900 * c.Jitter(0.3), Length = 0.1, Envelope = Envelope.Pluck(0.2) }));
 
     [Theory]
-    [MemberData(nameof(Recipes))]
-    public void A_recipe_renders_an_audible_clip_of_its_length_that_starts_and_ends_in_silence(string name, double seconds)
+    [InlineData("note", 0.25)]
+    [InlineData("burst", 0.4)]
+    public void Every_variation_of_a_recipe_has_its_length_and_repeats_for_a_seed(string name, double seconds)
     {
-        foreach (var variation in new[] { 0, 1, 4 })
+        var book = Book();
+        Assert.Equal(seconds, book.LengthOf(name));
+        foreach (var variation in new[] { 0, 1, 5, 9 })
         {
-            var clip = SoundRecipes.Render(name, variation);
-            Assert.Equal(Rate, clip.SampleRate);
+            var clip = book.Render(name, variation, seed: 3);
             Assert.Equal((int)Math.Round(seconds * Rate), clip.Length);
-            Assert.InRange(clip.Peak, 0.3 * 32767, 0.99 * 32767);
-            Assert.True(clip.Rms > 0.01, $"{name}/{variation} is nearly silent (rms {clip.Rms:F4})");
-            // No click at either end: the first and last samples sit at silence.
-            Assert.InRange(clip.Samples[0], (short)-330, (short)330);
-            Assert.InRange(clip.Samples[^1], (short)-330, (short)330);
+            Assert.Equal(clip.Samples, book.Render(name, variation, seed: 3).Samples);
         }
+        Assert.NotEqual(book.Render(name, 0).Samples, book.Render(name, 1).Samples);
     }
 
     [Fact]
-    public void Rendering_is_repeatable_for_a_seed_and_differs_across_variations_and_seeds()
+    public void Variation_zero_is_the_recipe_as_written_and_the_others_shift_its_pitch()
     {
-        foreach (var name in SoundRecipes.Names)
-        {
-            Assert.Equal(SoundRecipes.Render(name, 2, 9).Samples, SoundRecipes.Render(name, 2, 9).Samples);
-            Assert.NotEqual(SoundRecipes.Render(name, 0).Samples, SoundRecipes.Render(name, 1).Samples);
-        }
-        // Recipes with random parts scatter them by seed.
-        foreach (var name in new[] { "explosion", "lightning", "death_stone", "magic" })
-            Assert.NotEqual(SoundRecipes.Render(name, 0, 1).Samples, SoundRecipes.Render(name, 0, 2).Samples);
+        var heard = new List<double>();
+        var book = new SoundRecipeBook().Add("probe", 0.1, c => { heard.Add(c.Pitch); return c.Sketch(0.5); });
+        foreach (var variation in new[] { 0, 1, 2, 3 }) book.Sketch("probe", variation);
+        Assert.Equal(1.0, heard[0]);
+        Assert.All(heard.Skip(1), p => Assert.NotEqual(1.0, p, 3));
+        Assert.InRange(heard.Min(), Notes.Semitones(-3.5), Notes.Semitones(3.5));
+        Assert.InRange(heard.Max(), Notes.Semitones(-3.5), Notes.Semitones(3.5));
     }
 
     [Fact]
-    public void Every_recipe_sounds_different_from_every_other()
+    public void An_unknown_or_repeated_recipe_name_is_refused_by_name()
     {
-        var seen = new Dictionary<string, string>();
-        foreach (var name in SoundRecipes.Names)
-        {
-            var key = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
-                System.Runtime.InteropServices.MemoryMarshal.AsBytes(SoundRecipes.Render(name).Samples.AsSpan())));
-            Assert.False(seen.TryGetValue(key, out var other), $"{name} renders the same samples as {other}");
-            seen[key] = name;
-        }
-    }
-
-    [Fact]
-    public void An_unknown_recipe_is_refused_by_name()
-    {
-        var e = Assert.Throws<ArgumentException>(() => SoundRecipes.Render("kazoo"));
-        Assert.Contains("kazoo", e.Message);
-    }
-
-    [Theory]
-    [InlineData("home")]
-    [InlineData("battle")]
-    public void A_music_loop_is_a_seamless_repeatable_loop_of_whole_bars(string name)
-    {
-        var clip = MusicLoops.Render(name);
-        var seconds = MusicLoops.LengthOf(name);
-        Assert.InRange(seconds, 8, 16);
-        Assert.Equal((int)Math.Round(seconds * Rate), clip.Length);
-        Assert.InRange(clip.Peak, 0.5 * 32767, 0.99 * 32767);
-        Assert.True(clip.Rms > 0.05);
-        Assert.Equal(clip.Samples, MusicLoops.Render(name).Samples);
-
-        // Where the loop wraps, the step from the last sample to the first is no bigger than the
-        // steps inside the music: no click at the seam.
-        var s = clip.Samples;
-        var inner = 0;
-        for (var i = 1; i < s.Length; i++) inner = Math.Max(inner, Math.Abs(s[i] - s[i - 1]));
-        Assert.True(Math.Abs(s[0] - s[^1]) <= inner, $"seam step {Math.Abs(s[0] - s[^1])} against {inner} inside");
-        // And the start is not silence: the tails of the end ring on into it.
-        Assert.True(s.Take(2000).Max(v => Math.Abs((int)v)) > 500);
-    }
-
-    [Fact]
-    public void The_two_music_loops_differ()
-    {
-        Assert.NotEqual(MusicLoops.LengthOf(MusicLoops.Home), MusicLoops.LengthOf(MusicLoops.Battle));
-        Assert.Throws<ArgumentException>(() => MusicLoops.Render("lullaby"));
+        var book = Book();
+        Assert.Equal(new[] { "note", "burst" }, book.Names);
+        Assert.True(book.Exists("note"));
+        Assert.False(book.Exists("kazoo"));
+        Assert.Contains("kazoo", Assert.Throws<ArgumentException>(() => book.Render("kazoo")).Message);
+        Assert.Contains("note", Assert.Throws<ArgumentException>(() => book.Add("note", 0.1, c => c.Sketch(0.5))).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => book.Add("empty", 0, c => c.Sketch(0.5)));
+        Assert.Equal(new[] { "note", "burst" }, book.Names);
     }
 
     // ---- the building blocks --------------------------------------------------------------------

@@ -365,12 +365,24 @@ public class TweenTests
         host.StepFrames(2);
         var system = Tweens.System;
         Assert.Equal(800, system.ActiveCount);
-        system.Tick(0.016f, 0.016f); // warm up
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) system.Tick(0.016f, 0.016f);
-        // A per-tween allocation would cost at least 800 x 20 objects; the slack only absorbs the runtime's
-        // own occasional bookkeeping (method recompilation) on this thread.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
+
+        // The first frames compile code and fill caches, and the runtime recompiles hot methods a while
+        // later, at a moment that depends on the machine's load; none of that is the tweens' doing. So the
+        // frames run in windows of one second, in which every tween turns or restarts at least once, until
+        // three windows in a row allocate nothing at all. A tween that allocates, on every frame or only at
+        // a turn, makes every window allocate however long this runs.
+        const int quietNeeded = 3, maxWindows = 200;
+        var windows = new List<long>();
+        var quiet = 0;
+        while (quiet < quietNeeded && windows.Count < maxWindows)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++) system.Tick(1 / 60f, 1 / 60f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == quietNeeded, $"never {quietNeeded} quiet seconds in a row; bytes per second: {string.Join(", ", windows)}");
         Assert.Equal(800, system.ActiveCount);
     }
 }

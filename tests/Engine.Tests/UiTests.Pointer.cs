@@ -122,9 +122,9 @@ public class UiPointerTests
 
         switch (gesture)
         {
-            case "release on the other box": UiTestKit.Gesture(host, pa, pb); break;
-            case "leave and come back": UiTestKit.Gesture(host, pa, pb, pa); break;
-            case "press outside the UI, release on a": UiTestKit.Gesture(host, outside, pa); break;
+            case "release on the other box": host.Drag(pa, pb); break;
+            case "leave and come back": host.Drag(pa, pb, pa); break;
+            case "press outside the UI, release on a": host.Drag(outside, pa); break;
         }
 
         Assert.Equal(expected, string.Join(' ', journal));
@@ -159,17 +159,17 @@ public class UiPointerTests
         var start = UiTestKit.Center(item);
         var step = new Vector2(0, 8); // 8 px = 16 canvas units: below the threshold of 20, then past it
 
-        UiTestKit.Gesture(host, start, start + step, start + 2 * step, start + 3 * step);
+        host.Drag(start, start + step, start + 2 * step, start + 3 * step);
         Assert.Equal(new[] { "item.Down", "item.Up", "list.BeginDrag", "list.Drag", "list.Drag", "list.EndDrag" }, journal);
 
         journal.Clear();
-        UiTestKit.Gesture(host, start, start + step, start);
+        host.Drag(start, start + step, start);
         Assert.Equal(new[] { "item.Down", "item.Up", "item.Click" }, journal); // small wobbles are still a click
 
         // The element that drags is also clicked when it is released over itself.
         journal.Clear();
         var onList = start + new Vector2(0, 200);
-        UiTestKit.Gesture(host, onList, onList + 3 * step);
+        host.Drag(onList, onList + 3 * step);
         Assert.Equal(new[] { "list.Down", "list.BeginDrag", "list.Drag", "list.Up", "list.Click", "list.EndDrag" }, journal);
     }
 

@@ -88,20 +88,6 @@ internal static class UiTestKit
 
     public static Vector2 Center(Component c) => UiHostExtensions.ScreenCenter(c);
 
-    /// <summary>Presses at <paramref name="from"/>, moves through <paramref name="path"/> one frame each, releases at the last point.</summary>
-    public static void Gesture(HeadlessHost host, Vector2 from, params Vector2[] path)
-    {
-        host.Runtime.Input.SetPointer(from, true);
-        host.Step();
-        foreach (var p in path)
-        {
-            host.Runtime.Input.SetPointer(p, true);
-            host.Step();
-        }
-        host.Runtime.Input.SetPointer(path.Length > 0 ? path[^1] : from, false);
-        host.Step();
-    }
-
     public static void AssertRect(RectF expected, RectF actual, float tolerance = 0.01f)
     {
         Assert.True(

@@ -121,7 +121,7 @@ public class UiWidgetControlTests
         var path = float.IsNaN(dragTo)
             ? Array.Empty<Vector2>()
             : Enumerable.Range(1, 5).Select(i => AtFraction(press + (dragTo - press) * i / 5)).ToArray();
-        UiTestKit.Gesture(host, AtFraction(press), path);
+        host.Drag(AtFraction(press), path);
 
         Assert.True(MathF.Abs(expected - slider.Value) < 0.001f, $"{name}: {slider.Value}");
         Assert.Equal(expected, told[^1], 3);
@@ -143,11 +143,11 @@ public class UiWidgetControlTests
         host.Step();
 
         var grip = AtFraction(0.5f) + new Vector2(5, 0); // 10 units right of the handle's centre
-        UiTestKit.Gesture(host, grip, grip + new Vector2(36.8f, 0)); // a tenth of the track
+        host.Drag(grip, grip + new Vector2(36.8f, 0)); // a tenth of the track
         Assert.Equal(6, slider.Value, 3);
 
         var onBar = UiTestKit.Center(bar);
-        UiTestKit.Gesture(host, onBar, onBar - new Vector2(0, 20), onBar - new Vector2(0, 80));
+        host.Drag(onBar, onBar - new Vector2(0, 20), onBar - new Vector2(0, 80));
         Assert.Equal(0.4f, bar.Value);
         Assert.True(list.Content!.AnchoredPosition.Y > 100, "the list scrolled");
     }

@@ -172,25 +172,3 @@ public class UiWidgetScrollTests
         Assert.Equal(view.Y, s.Cells[99].RectTransform().CanvasRect.Y, 2);
     }
 }
-
-public class UiWidgetDemoTests
-{
-    [Fact]
-    public void The_demo_screen_builds_lays_out_its_hundred_cells_and_scrolls_without_errors()
-    {
-        using var log = Log.Capture();
-        using var host = UiTestKit.Host();
-        UiWidgetsDemo.Build(Ui.Canvas("Canvas"));
-        host.Step();
-        var list = host.Runtime.FindObjectOfType<ScrollRect>()!;
-        Assert.Equal(100, list.Content!.Transform.ChildCount);
-        Assert.Equal(12 + 100 * 130 + 99 * 12 + 12, list.Content.Size.Y, 2);
-
-        var from = UiTestKit.Center(list);
-        UiTestKit.Gesture(host, from, from - new Vector2(0, 30), from - new Vector2(0, 200));
-        Assert.True(host.StepUntil(() => !list.IsMoving, 600));
-        Assert.True(list.Content.AnchoredPosition.Y > 300);
-        host.StepFrames(3);
-        Assert.Empty(log.Errors);
-    }
-}

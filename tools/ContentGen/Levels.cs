@@ -10,7 +10,6 @@ public static class Levels
 
     public const string TutorialFile = "Level_0_0.json";
     public const string TrialFile = "Level_1_0.json";
-    public const string MiniWaveName = "MiniWave_1_0";
 
     /// <summary>One level file with its list entry.</summary>
     public sealed record Stage(LevelSaveModel entry, LevelModel level);

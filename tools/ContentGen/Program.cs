@@ -1,18 +1,29 @@
 using System.Text;
 using Orvane.ContentGen;
+using Orvane.DataManager;
 using Orvane.Items;
 using Orvane.model;
 using Tormel.Common.Utils;
 
 // Writes the whole content set under assets/: plain JSON for everything, and the zipped forms (Base64 of
-// zlib) of the level files, the boss lists and the language table beside their plain sources.
-// Usage: dotnet run --project tools/ContentGen [repository root]
+// zlib) of the level files, the boss lists and the language table beside their plain sources. With
+// --check it writes nothing and runs the game's data check on assets/ instead (exit code 0 or 1).
+// Usage: dotnet run --project tools/ContentGen [-- [--check] [repository root]]
 
-var root = args.Length > 0 ? Path.GetFullPath(args[0]) : FindRoot();
+var check = args.Contains("--check");
+var rest = args.Where(a => a != "--check").ToArray();
+if (rest.Length > 1 || rest.Any(a => a.StartsWith("--", StringComparison.Ordinal)))
+{
+    Console.Error.WriteLine("usage: ContentGen [--check] [repository root]");
+    return 2;
+}
+var root = rest.Length > 0 ? Path.GetFullPath(rest[0]) : FindRoot();
 var assets = Path.Combine(root, "assets");
+if (check) return CheckCommand.Run(assets, Console.Out, Console.Error);
 var files = AssetWriter.RenderAll(assets);
 AssetWriter.Write(assets, files);
 Console.WriteLine($"Wrote {files.Count} files under {assets}");
+return 0;
 
 static string FindRoot()
 {
@@ -100,76 +111,77 @@ namespace Orvane.ContentGen
 
         private void Add(ContentSet c)
         {
-            Data("game_configuration", c.Configuration);
-            Data("gameCharacters", c.MainHeroes);
-            Data("gameAllies", c.Allies);
-            Data("GameItemsWeapon", c.Weapons);
-            Data("GameItemsArmor", c.Armors);
-            Data("GameItemsArtifact", c.Artifacts);
-            Data("GameItemsMaterial", c.Materials);
-            Data("gameEnemies", c.Enemies);
-            Data("ListAllLevel", new ListLevelSave { listLevelSaveModel = c.Stages.Select(s => s.entry).ToList() });
-            Data("ListCompleteQuest", c.CompleteQuests);
-            Data("ListDailyQuest", c.DailyQuests);
-            Data("game_craft_weapon_recipe", c.Recipes[0]);
-            Data("game_craft_armor_recipe", c.Recipes[1]);
-            Data("game_craft_artifact_recipe", c.Recipes[2]);
-            Data("game_craft_material_recipe", c.Recipes[3]);
-            Data("TreasureBox", c.Treasures);
-            Data("gameCastle", c.Castle);
-            Data("dailyEvent", c.DailyEvents);
-            Data("eventPrize", c.Prizes);
+            Add(GameAssets.Configuration, c.Configuration);
+            Add(GameAssets.MainHeroes, c.MainHeroes);
+            Add(GameAssets.Allies, c.Allies);
+            Add(GameAssets.Weapons, c.Weapons);
+            Add(GameAssets.Armors, c.Armors);
+            Add(GameAssets.Artifacts, c.Artifacts);
+            Add(GameAssets.Materials, c.Materials);
+            Add(GameAssets.Enemies, c.Enemies);
+            Add(GameAssets.LevelList, new ListLevelSave { listLevelSaveModel = c.Stages.Select(s => s.entry).ToList() });
+            Add(GameAssets.CompleteQuests, c.CompleteQuests);
+            Add(GameAssets.DailyQuests, c.DailyQuests);
+            for (var k = 0; k < GameAssets.RecipeLists.Count; k++) Add(GameAssets.RecipeLists[k].Asset, c.Recipes[k]);
+            Add(GameAssets.TreasureBoxes, c.Treasures);
+            Add(GameAssets.Castle, c.Castle);
+            Add(GameAssets.DailyEvents, c.DailyEvents);
+            Add(GameAssets.EventPrizes, c.Prizes);
 
-            Plain("IAPConfig", c.Catalogue);
-            Plain("SpecialPack", c.SpecialOffers);
-            Plain("BlackMarket", c.BlackMarket);
-            Plain("DailyGift", c.DailyGift);
+            Add(GameAssets.Packs, c.Catalogue);
+            Add(GameAssets.SpecialOffers, c.SpecialOffers);
+            Add(GameAssets.BlackMarket, c.BlackMarket);
+            Add(GameAssets.DailyGift, c.DailyGift);
 
-            foreach (var s in c.Stages) Zipped("Level/" + s.entry.levelJsonPath.Replace(".json", ""), s.level);
-            Zipped("Level/" + Levels.MiniWaveName, c.MiniWave);
-            Zipped("Level/ListAllBoss", c.Bosses);
-            Zipped("Level/ListSkill", c.BossSkills);
+            foreach (var s in c.Stages) Add(GameAssets.Level(s.entry.levelJsonPath), s.level);
+            Add(GameAssets.MiniWave, c.MiniWave);
+            Add(GameAssets.Bosses, c.Bosses);
+            Add(GameAssets.BossSkills, c.BossSkills);
 
             var english = Language.English(c);
-            Zipped("Language/English", english);
-            Plain("all_language", new AllLanguage
+            Add(GameAssets.English, english);
+            Add(GameAssets.AllLanguage, new AllLanguage
             {
                 listLanguageModels = english.Select((kv, i) => new LanguageModel { stt = (i + 1).ToString(), Key = kv.Key, English = kv.Value }).ToList(),
             });
 
-            Table("UserLevelExp", Tables.Experience());
-            Table("LevelUpAssetData", Tables.LevelUpRewards());
-            Table("StagePrizeAssetData", Tables.StagePrizes());
-            Table("ReSearchSkillAssetData", c.Talents);
-            Table("BattlePassAssetData", Tables.BattlePass());
-            Table("GameColorSetting", Tables.Colors());
-            Table("EnemyDataByID", Tables.EnemyTemplates());
-            Table("SpriteData", Tables.EmptySlots());
-            Table("materialData", Tables.MaterialPictures());
-            Table("itemRankSpriteAssetData", Tables.RankPictures());
-            Table("itemRarityBGSprite", Tables.RarityPictures());
-            Table("ClassBadges", Tables.ClassBadges());
-            Table("TalentRarityBackgrounds", Tables.RarityPictures());
-            Table("MapPictures", Tables.MapPictures());
-            Table("LanguageFlags", Tables.LanguageFlags());
-            Table("StatIcons", Tables.StatIcons());
-            Table("DuveZezarerManager", Tables.PictureHub(c.Weapons, c.Armors, c.Artifacts, c.Materials));
+            Add(GameAssets.Experience, Tables.Experience());
+            Add(GameAssets.LevelUpRewards, Tables.LevelUpRewards());
+            Add(GameAssets.StagePrizes, Tables.StagePrizes());
+            Add(GameAssets.Talents, c.Talents);
+            Add(GameAssets.BattlePass, Tables.BattlePass());
+            Add(GameAssets.Colors, Tables.Colors());
+            Add(GameAssets.EnemyTemplates, Tables.EnemyTemplates());
+            Add(GameAssets.EmptySlots, Tables.EmptySlots());
+            Add(GameAssets.MaterialPictures, Tables.MaterialPictures());
+            Add(GameAssets.RankPictures, Tables.RankPictures());
+            Add(GameAssets.RarityPictures, Tables.RarityPictures());
+            Add(GameAssets.ClassBadges, Tables.ClassBadges());
+            Add(GameAssets.TalentRarityBackgrounds, Tables.RarityPictures());
+            Add(GameAssets.MapPictures, Tables.MapPictures());
+            Add(GameAssets.LanguageFlags, Tables.LanguageFlags());
+            Add(GameAssets.StatIcons, Tables.StatIcons());
+            Add(GameAssets.PictureHub, Tables.PictureHub(c.Weapons, c.Armors, c.Artifacts, c.Materials));
+
+            var unwritten = GameAssets.All.Where(a => !_files.ContainsKey(a.FileName)).ToList();
+            if (unwritten.Count > 0)
+                throw new InvalidOperationException("The content set writes no " + string.Join(", ", unwritten) + ".");
         }
 
-        private void Data<T>(string name, T value) => Write("Data/" + name + ".json", JsonOut.Write(value));
+        private void Add<T>(GameAsset<T> asset, T value) where T : class => Put(_files, asset, JsonOut.Write(value));
 
-        private void Plain<T>(string name, T value) => Write(name + ".json", JsonOut.Write(value));
-
-        private void Table<T>(string name, T value) => Write("Tables/" + name + ".json", JsonOut.Write(value));
-
-        /// <summary>The plain source under "Source/" and its zipped form under the resource path.</summary>
-        private void Zipped<T>(string resource, T value)
+        /// <summary>The stored file of an asset whose JSON is <paramref name="json"/>; a zipped one also gets its readable source.</summary>
+        public static void Put(IDictionary<string, string> files, GameAsset asset, string json)
         {
-            var source = JsonOut.Write(value);
-            Write("Source/" + resource + ".json", source);
-            Write(resource + ".txt", StringToolbox.Base64ZipEncodeString(source) + "\n");
+            if (asset.SourceFileName is { } source)
+            {
+                files[source] = json;
+                files[asset.FileName] = StringToolbox.Base64ZipEncodeString(json) + "\n";
+            }
+            else
+            {
+                files[asset.FileName] = json;
+            }
         }
-
-        private void Write(string relative, string text) => _files[relative] = text;
     }
 }

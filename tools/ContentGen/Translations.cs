@@ -1,5 +1,5 @@
 using System.Text;
-using Tormel.Common.Utils;
+using Orvane.DataManager;
 
 namespace Orvane.ContentGen;
 
@@ -29,7 +29,7 @@ public static class Translations
     /// <exception cref="InvalidDataException">A table lacks English keys or has keys English lacks.</exception>
     public static void AddTo(IDictionary<string, string> files, IReadOnlyDictionary<string, string> sources)
     {
-        var english = JsonStrict.Deserialize<Dictionary<string, string>>(files["Source/Language/English.json"])!;
+        var english = JsonStrict.Deserialize<Dictionary<string, string>>(files[GameAssets.English.SourceFileName!])!;
         var problems = new List<string>();
         foreach (var (name, source) in sources)
         {
@@ -38,8 +38,7 @@ public static class Translations
             var extra = table.Keys.Where(k => !english.ContainsKey(k)).Order(StringComparer.Ordinal).ToList();
             if (missing.Count > 0) problems.Add($"{Folder}/{name}.json lacks {missing.Count} key(s), first \"{missing[0]}\"");
             if (extra.Count > 0) problems.Add($"{Folder}/{name}.json has {extra.Count} key(s) the English table lacks, first \"{extra[0]}\"");
-            files["Source/Language/" + name + ".json"] = source;
-            files["Language/" + name + ".txt"] = StringToolbox.Base64ZipEncodeString(source) + "\n";
+            AssetWriter.Put(files, GameAssets.LanguageTable(name), source);
         }
         if (problems.Count > 0) throw new InvalidDataException(string.Join(Environment.NewLine, problems));
     }

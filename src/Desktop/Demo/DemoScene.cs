@@ -56,7 +56,7 @@ public static class DemoScene
         if (LanguageDemo.Requested) LanguageDemo.Build(Engine.UI.Ui.Canvas("Language demo", sortingOrder: 50));
         // The widget gallery: a 100-cell list, toggles, a slider, a number field and a carousel over the field.
         if (Environment.GetEnvironmentVariable(WidgetsSwitch) == "1")
-            Engine.UI.UiWidgetsDemo.Build(Engine.UI.Ui.Canvas("Widgets demo", sortingOrder: 40));
+            UiWidgetsDemo.Build(Engine.UI.Ui.Canvas("Widgets demo", sortingOrder: 40));
         return field;
     }
 

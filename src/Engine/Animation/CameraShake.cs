@@ -13,14 +13,15 @@ public sealed record ShakePreset(string Name, float Duration, float Magnitude, f
 /// what the game computes. A new random offset (from the engine's seedable source) is picked every
 /// preset interval of game time; it shrinks towards the end when the preset decays, and is cleared when
 /// the shake ends or is stopped. Sits on the camera's object, or shakes the main camera.
+/// Each shake keeps its own presets by name: <see cref="Default"/> first, then whatever the code that
+/// builds the camera adds with <see cref="AddPreset"/>.
 /// </summary>
 public sealed class CameraShake : Component
 {
     /// <summary>The light shake; the first preset.</summary>
     public static readonly ShakePreset Default = new("Default", 0.2f, 0.08f);
-    public static readonly ShakePreset CastleTakeHit = new("CastleTakeHitPreset", 0.2f, 0.18f);
 
-    private readonly List<ShakePreset> _presets = new() { Default, CastleTakeHit };
+    private readonly List<ShakePreset> _presets = new() { Default };
     private ShakePreset? _active;
     private float _elapsed;
     private float _sinceOffset;

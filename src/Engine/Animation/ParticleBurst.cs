@@ -5,7 +5,7 @@ namespace Orvane.Engine;
 public enum ParticleShape { Circle, Square }
 
 /// <summary>
-/// Small drawn particles for hits, deaths, dust and coin sparkles: a burst on <see cref="Play"/>, an
+/// Small drawn particles for hits, deaths, dust and sparkles: a burst on <see cref="Play"/>, an
 /// optional repeat of that burst and a steady rate while it plays, each particle flying off from a disc
 /// of <see cref="ShapeRadius"/> with its own speed, lifetime, size and spin, pulled by gravity and drag,
 /// shrinking and changing colour over its life. Circles and squares need no picture; a sprite sheet may
@@ -179,7 +179,7 @@ public sealed class ParticleBurst : Renderer2D
 
     public override void Draw(IRenderer renderer, WorldView view)
     {
-        var origin = WorldSpace ? Vector2.Zero : Flat(Transform.Position);
+        var origin = WorldSpace ? Vector2.Zero : Flat(view.PositionOf(Transform));
         var frames = Math.Max(1, SheetColumns) * Math.Max(1, SheetRows);
         for (var i = 0; i < _count; i++)
         {

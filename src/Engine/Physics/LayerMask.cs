@@ -2,7 +2,7 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// The named layers of one running engine (32 of them). Layer 0 is "Default" and 5 is "UI"; the game names
-/// its own layers (for example 8 = "Enemy") at start-up with <see cref="Define"/>.
+/// its own layers (for example 8 = "Targets") at start-up with <see cref="Define"/>.
 /// </summary>
 public sealed class LayerTable
 {

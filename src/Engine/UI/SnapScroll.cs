@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Orvane.Engine.UI;
 
 /// <summary>
-/// A horizontal carousel that rests with one item centred (zone cards on the world map, pack cards in the
-/// shop). The items are the active children of <see cref="Content"/>; the carousel places them itself, centre
+/// A horizontal carousel that rests with one item centred (cards on a map, offers in a store). The items
+/// are the active children of <see cref="Content"/>; the carousel places them itself, centre
 /// to centre <see cref="ItemSpacing"/> apart along the content's middle (their heights and y are their own),
 /// and scales each from <see cref="MaxScale"/> in the centre down to <see cref="MinScale"/> one
 /// <see cref="ScaleDistance"/> away. Dragging moves the row (stiffly past the first and last item); on

@@ -114,4 +114,18 @@ public static class UiHostExtensions
         var rt = element.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element} has no rect transform.");
         return rt.PixelRect.Center;
     }
+
+    /// <summary>Presses at <paramref name="from"/>, moves through <paramref name="path"/> one frame a point, releases at the last point.</summary>
+    public static void Drag(this HeadlessHost host, Vector2 from, params Vector2[] path)
+    {
+        host.Runtime.Input.SetPointer(from, true);
+        host.Step();
+        foreach (var p in path)
+        {
+            host.Runtime.Input.SetPointer(p, true);
+            host.Step();
+        }
+        host.Runtime.Input.SetPointer(path.Length > 0 ? path[^1] : from, false);
+        host.Step();
+    }
 }

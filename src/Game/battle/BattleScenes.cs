@@ -74,7 +74,7 @@ public static class BattleScenes
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 8;
         camera.Background = Color.FromBytes(40, 60, 50);
-        cameraObject.AddComponent<CameraShake>();
+        cameraObject.AddComponent<CameraShake>().AddPreset(CastleIngameController.TakeHitShake);
 
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();
@@ -94,10 +94,13 @@ public static class BattleScenes
 
         // Pools.
         var poolObjects = new List<GameObject>();
-        foreach (var name in new[] { "Bullet", "Enemy", "VFXPool", "IngameItems" })
+        var pools = new List<SpawnPool>();
+        foreach (var name in new[] { BattleContext.BulletPool, BattleContext.EnemyPool, BattleContext.EffectPool, BattleContext.ItemPool })
         {
             var go = new GameObject("Pool_" + name);
-            go.AddComponent<SpawnPool>().PoolName = name;
+            var pool = go.AddComponent<SpawnPool>();
+            pool.PoolName = name;
+            pools.Add(pool);
             poolObjects.Add(go);
         }
         controller.listPoolOBj = poolObjects.ToArray();
@@ -138,7 +141,7 @@ public static class BattleScenes
 
         var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
         var slot = slotObject.AddComponent<MainHeroIngame>();
-        slot._bulletPool = poolObjects[0].GetComponent<SpawnPool>();
+        slot._bulletPool = pools[0];
         castle.mainHero = slot;
         var auto = slotObject.AddComponent<MainHeroAuto>();
         auto.gamePlayController = controller;
@@ -157,6 +160,8 @@ public static class BattleScenes
         controller.enemyWaveManager = runner;
 
         BattleHud.Build(controller);
+        controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
+            sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;
     }
 
@@ -306,9 +311,10 @@ public sealed class FieldTouch : Component
 public sealed class ZoneFollower : Component
 {
     public GamePlayController? Controller;
+    private FieldBackground? _field;
 
     protected override void Update()
     {
-        if (Controller is not null && GetComponent<FieldBackground>() is { } f) f.ZoneId = Controller.zoneId;
+        if (Controller is not null && (_field ??= GetComponent<FieldBackground>()) is { } f) f.ZoneId = Controller.zoneId;
     }
 }

@@ -36,7 +36,7 @@ public class BossHunterModel
 }
 
 /// <summary>A boss's stats and prize chances at one star level.</summary>
-public class BossModel
+public class BossModel : PrizeRarityChances
 {
     public int bossLevel { get; set; }
     public float speed;
@@ -59,10 +59,6 @@ public class BossModel
     public float minWaveBlood;
     public float maxWaveBlood;
     public int numbSkill;
-    public float commonPrizeRate;
-    public float rarePrizeRate;
-    public float epicPrizeRate;
-    public float legendDaryPrizeRate;
 
     /// <summary>Copies <c>bossLevel</c> through <c>numbSkill</c>; the prize rates are not copied.</summary>
     public void CopyFromOther(BossModel other)

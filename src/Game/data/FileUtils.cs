@@ -23,19 +23,20 @@ public static class FileUtils
     }
 
     /// <summary>Reads the zipped text resource at <paramref name="path"/>: Base64 of a zlib stream of UTF-8 JSON.</summary>
-    public static T LoadTextEncodeFile<T>(JsonSerializerOptions serializer, string path) where T : class
+    public static T LoadTextEncodeFile<T>(JsonSerializerOptions serializer, string path) where T : class =>
+        ParseJson<T>(serializer, Inflate(ReadResource(path), path), path);
+
+    /// <summary>The JSON text of a zipped asset's stored text; <paramref name="assetName"/> names it in errors.</summary>
+    public static string Inflate(string stored, string assetName)
     {
-        var stored = ReadResource(path);
-        string json;
         try
         {
-            json = StringToolbox.Base64ZipDecodeString(stored);
+            return StringToolbox.Base64ZipDecodeString(stored);
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            throw new GameDataException(path, null, "the zipped text cannot be inflated (" + e.Message + ").", e);
+            throw new GameDataException(assetName, null, "the zipped text cannot be inflated (" + e.Message + ").", e);
         }
-        return ParseJson<T>(serializer, json, path);
     }
 
     /// <summary>Builds a <typeparamref name="T"/> from JSON text; <paramref name="assetName"/> names it in errors.</summary>

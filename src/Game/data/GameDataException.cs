@@ -11,6 +11,7 @@ public sealed class GameDataException : Exception
     {
         Asset = asset;
         Member = member;
+        Problem = problem;
     }
 
     /// <summary>The asset's path or text-asset name.</summary>
@@ -18,6 +19,9 @@ public sealed class GameDataException : Exception
 
     /// <summary>The JSON path of the member at fault (for example "$.listEnemy[3].enemyType"), when known.</summary>
     public string? Member { get; }
+
+    /// <summary>What is wrong, without the asset and the member.</summary>
+    public string Problem { get; }
 
     private static string Describe(string asset, string? member, string problem) =>
         member is null

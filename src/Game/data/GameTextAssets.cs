@@ -3,9 +3,9 @@ using Orvane.Engine;
 namespace Orvane.DataManager;
 
 /// <summary>
-/// The holder of the nineteen text assets that the start-up reads: the game configuration and the
-/// definition lists. Each is read from the assets folder ("Data/" + its name) the first time it is asked
-/// for; a missing one raises a <see cref="GameDataException"/> naming it.
+/// The holder of the nineteen text assets that the start-up reads (<see cref="GameAssets.TextAssets"/>): the
+/// game configuration and the definition lists. Each is read from the assets folder ("Data/" + its name) the
+/// first time it is asked for; a missing one raises a <see cref="GameDataException"/> naming it.
 /// </summary>
 public sealed class GameTextAssets
 {
@@ -13,13 +13,7 @@ public sealed class GameTextAssets
     public const string Folder = "Data/";
 
     /// <summary>The asset names, in the holder's order.</summary>
-    public static readonly IReadOnlyList<string> AssetNames = new[]
-    {
-        "game_configuration", "gameCharacters", "gameAllies", "GameItemsWeapon", "GameItemsArmor",
-        "GameItemsArtifact", "GameItemsMaterial", "gameEnemies", "ListAllLevel", "ListCompleteQuest",
-        "ListDailyQuest", "game_craft_weapon_recipe", "game_craft_armor_recipe", "game_craft_artifact_recipe",
-        "game_craft_material_recipe", "TreasureBox", "gameCastle", "dailyEvent", "eventPrize",
-    };
+    public static readonly IReadOnlyList<string> AssetNames = GameAssets.TextAssets.Select(a => a.Name).ToArray();
 
     private static ref GameTextAssets? _instance => ref GameServices.Held<GameTextAssets>();
 
@@ -45,23 +39,27 @@ public sealed class GameTextAssets
         return asset;
     }
 
-    public DataTextAsset GetGameConfig() => Get("game_configuration");
-    public DataTextAsset GetGameCharacters() => Get("gameCharacters");
-    public DataTextAsset GetGameAllies() => Get("gameAllies");
-    public DataTextAsset GetGameItemsWeapon() => Get("GameItemsWeapon");
-    public DataTextAsset GetGameItemsArmor() => Get("GameItemsArmor");
-    public DataTextAsset GetGameItemsArtifact() => Get("GameItemsArtifact");
-    public DataTextAsset GetGameItemsMaterial() => Get("GameItemsMaterial");
-    public DataTextAsset GetgameEnemies() => Get("gameEnemies");
-    public DataTextAsset GetListAllLevel() => Get("ListAllLevel");
-    public DataTextAsset GetListCompleteQuest() => Get("ListCompleteQuest");
-    public DataTextAsset GetListDailyQuest() => Get("ListDailyQuest");
-    public DataTextAsset GetGame_craft_weapon_recipe() => Get("game_craft_weapon_recipe");
-    public DataTextAsset GetGame_craft_artifact_recipe() => Get("game_craft_artifact_recipe");
-    public DataTextAsset GetGame_craft_armor_recipe() => Get("game_craft_armor_recipe");
-    public DataTextAsset GetGame_craft_material_recipe() => Get("game_craft_material_recipe");
-    public DataTextAsset GetTreasureBox() => Get("TreasureBox");
-    public DataTextAsset GetGameCastle() => Get("gameCastle");
-    public DataTextAsset GetDailyEvent() => Get("dailyEvent");
-    public DataTextAsset GetListEventPrize() => Get("eventPrize");
+    /// <summary>The text of one of <see cref="GameAssets.TextAssets"/>.</summary>
+    public DataTextAsset Get(GameAsset asset) =>
+        asset.Folder == Folder ? Get(asset.Name) : throw new ArgumentException($"{asset} is not a text asset of {Folder}", nameof(asset));
+
+    public DataTextAsset GetGameConfig() => Get(GameAssets.Configuration);
+    public DataTextAsset GetGameCharacters() => Get(GameAssets.MainHeroes);
+    public DataTextAsset GetGameAllies() => Get(GameAssets.Allies);
+    public DataTextAsset GetGameItemsWeapon() => Get(GameAssets.Weapons);
+    public DataTextAsset GetGameItemsArmor() => Get(GameAssets.Armors);
+    public DataTextAsset GetGameItemsArtifact() => Get(GameAssets.Artifacts);
+    public DataTextAsset GetGameItemsMaterial() => Get(GameAssets.Materials);
+    public DataTextAsset GetgameEnemies() => Get(GameAssets.Enemies);
+    public DataTextAsset GetListAllLevel() => Get(GameAssets.LevelList);
+    public DataTextAsset GetListCompleteQuest() => Get(GameAssets.CompleteQuests);
+    public DataTextAsset GetListDailyQuest() => Get(GameAssets.DailyQuests);
+    public DataTextAsset GetGame_craft_weapon_recipe() => Get(GameAssets.WeaponRecipes);
+    public DataTextAsset GetGame_craft_artifact_recipe() => Get(GameAssets.ArtifactRecipes);
+    public DataTextAsset GetGame_craft_armor_recipe() => Get(GameAssets.ArmorRecipes);
+    public DataTextAsset GetGame_craft_material_recipe() => Get(GameAssets.MaterialRecipes);
+    public DataTextAsset GetTreasureBox() => Get(GameAssets.TreasureBoxes);
+    public DataTextAsset GetGameCastle() => Get(GameAssets.Castle);
+    public DataTextAsset GetDailyEvent() => Get(GameAssets.DailyEvents);
+    public DataTextAsset GetListEventPrize() => Get(GameAssets.EventPrizes);
 }

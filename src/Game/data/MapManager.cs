@@ -129,8 +129,7 @@ public sealed class MapManager
     }
 
     /// <summary>The resource path of a level file.</summary>
-    public static string LevelResourcePath(string levelJsonPath) =>
-        LevelFolder + levelJsonPath.Replace(".json", "", StringComparison.Ordinal);
+    public static string LevelResourcePath(string levelJsonPath) => GameAssets.Level(levelJsonPath).ResourcePath;
 
     private static LevelModel LoadLevelResource(LevelSaveModel entry) =>
         FileUtils.LoadTextEncodeFile<LevelModel>(JsonStrict.Options, LevelResourcePath(entry.levelJsonPath));

@@ -18,8 +18,8 @@ public class EventModel
     public List<EventTypeModel> listEventType = new();
 }
 
-/// <summary>One task of a daily event, with the chances of a prize of each rarity (percent).</summary>
-public class EventTypeModel
+/// <summary>One task of a daily event, with the chances of a prize of each rarity.</summary>
+public class EventTypeModel : PrizeRarityChances
 {
     public int id;
     public string name = "";
@@ -27,6 +27,11 @@ public class EventTypeModel
     public int RequestValue1;
     public int RequestValue2;
     public int TargetID;
+}
+
+/// <summary>The chances (percent) of a prize of each rarity, stored after the members of the record that has them.</summary>
+public abstract class PrizeRarityChances
+{
     public float commonPrizeRate;
     public float rarePrizeRate;
     public float epicPrizeRate;

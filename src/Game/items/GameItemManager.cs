@@ -1,4 +1,5 @@
 using Orvane.DataManager;
+using Orvane.Engine;
 using Orvane.model;
 using static Orvane.model.BonusItems;
 
@@ -94,6 +95,16 @@ public sealed partial class GameItemManager
             case BonusItemType.Talent:
                 TalentManager.GetInstance()?.AddOrLevelUpTalent(value);
                 break;
+        }
+    }
+
+    /// <summary>Grants reward lines one by one: a line that fails is logged and the others still arrive.</summary>
+    public void ClaimLevelBonusItems(IEnumerable<LevelBonusItemModel> rewards, string whose)
+    {
+        foreach (var reward in rewards)
+        {
+            try { ClaimLevelBonusItem(reward); }
+            catch (Exception e) { Log.Exception(e, $"Granting {whose} {reward.bonusItemTypes} ({reward.bonusValue} x {reward.numbBonus})"); }
         }
     }
 

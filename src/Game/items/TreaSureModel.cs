@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orvane.Engine;
 using Orvane.model;
 
@@ -16,7 +17,7 @@ public class ListTreaSureModelSave
 /// A loot box: prices, four reward tiers (normal, medium, hard, super-hard) with their rates, the growth of
 /// the rarer tiers after unlucky opens and their caps, and one rate set per reward slot of an opened box.
 /// </summary>
-public class TreaSureModel
+public class TreaSureModel : TreasureTierRates
 {
     public int id;
     public string name = "";
@@ -34,26 +35,18 @@ public class TreaSureModel
     public int raidTicketRateHard;
     public int raidTicketSuperHard;
     public int raidTicketRateSuperHard;
-    public float normalRare;
-    public float mediumRare;
-    public float hardRare;
-    public float superHardRate;
-    public float maxMediumRare;
-    public float MaxHardRare;
-    public float MaxsuperHardRate;
-    public float increaseMediumRare;
-    public float increaseHardRare;
-    public float increasesuperHardRate;
-    public TreasureSlotModel slot1 = new();
-    public TreasureSlotModel slot2 = new();
-    public TreasureSlotModel slot3 = new();
-    public List<TreasureItemModel> listItemsNormal = new();
-    public List<TreasureItemModel> listItemsMedium = new();
-    public List<TreasureItemModel> listItemsHard = new();
-    public List<TreasureItemModel> listItemsSuperHard = new();
-    public TreasureType treasureType;
+    // The tier rates (inherited) are stored here, between the raid tickets and the slots; the members below
+    // come after them.
+    [JsonPropertyOrder(1)] public TreasureSlotModel slot1 = new();
+    [JsonPropertyOrder(1)] public TreasureSlotModel slot2 = new();
+    [JsonPropertyOrder(1)] public TreasureSlotModel slot3 = new();
+    [JsonPropertyOrder(1)] public List<TreasureItemModel> listItemsNormal = new();
+    [JsonPropertyOrder(1)] public List<TreasureItemModel> listItemsMedium = new();
+    [JsonPropertyOrder(1)] public List<TreasureItemModel> listItemsHard = new();
+    [JsonPropertyOrder(1)] public List<TreasureItemModel> listItemsSuperHard = new();
+    [JsonPropertyOrder(1)] public TreasureType treasureType;
     /// <summary>Seconds between two free openings by video in a chest cell.</summary>
-    public int freeAdsTime;
+    [JsonPropertyOrder(1)] public int freeAdsTime;
 
     /// <summary>The list of a rolled tier: 1 normal, 2 medium, 3 hard, 4 super-hard.</summary>
     public List<TreasureItemModel> GetTierList(int tier) => tier switch
@@ -95,16 +88,7 @@ public class TreaSureModel
         x10Gem = _other.x10Gem;
         raidTicketNormal = _other.raidTicketNormal;
         raidTicketRateNormal = _other.raidTicketRateNormal;
-        normalRare = _other.normalRare;
-        mediumRare = _other.mediumRare;
-        hardRare = _other.hardRare;
-        superHardRate = _other.superHardRate;
-        maxMediumRare = _other.maxMediumRare;
-        MaxHardRare = _other.MaxHardRare;
-        MaxsuperHardRate = _other.MaxsuperHardRate;
-        increaseMediumRare = _other.increaseMediumRare;
-        increaseHardRare = _other.increaseHardRare;
-        increasesuperHardRate = _other.increasesuperHardRate;
+        CopyRatesFrom(_other);
         slot1.CopyFromOther(_other.slot1);
         slot2.CopyFromOther(_other.slot2);
         slot3.CopyFromOther(_other.slot3);
@@ -128,8 +112,11 @@ public class TreaSureModel
     }
 }
 
-/// <summary>The rates of one reward slot of an opened box; its caps are carried, the box's caps apply.</summary>
-public class TreasureSlotModel
+/// <summary>
+/// The rates of the four reward tiers (normal, medium, hard, super-hard), the caps of the rarer three and their
+/// growth after unlucky opens: a box has one set, and each of its reward slots another.
+/// </summary>
+public abstract class TreasureTierRates
 {
     public float normalRare;
     public float mediumRare;
@@ -142,7 +129,7 @@ public class TreasureSlotModel
     public float increaseHardRare;
     public float increasesuperHardRate;
 
-    public void CopyFromOther(TreasureSlotModel other)
+    protected void CopyRatesFrom(TreasureTierRates other)
     {
         normalRare = other.normalRare;
         mediumRare = other.mediumRare;
@@ -155,6 +142,12 @@ public class TreasureSlotModel
         increaseHardRare = other.increaseHardRare;
         increasesuperHardRate = other.increasesuperHardRate;
     }
+}
+
+/// <summary>The rates of one reward slot of an opened box; its caps are carried, the box's caps apply.</summary>
+public class TreasureSlotModel : TreasureTierRates
+{
+    public void CopyFromOther(TreasureSlotModel other) => CopyRatesFrom(other);
 }
 
 /// <summary>One reward of a loot-box tier; an item id of -1 means raid tickets.</summary>

@@ -36,23 +36,3 @@ public sealed class UnavailableSignIn : IGoogleSignIn, IAppleSignIn
     public void SignInSilently(Action<SignInResult> done) => done(SignInResult.Failed(NotAvailable));
     public void SignOut() { }
 }
-
-/// <summary>A sign-in for tests: the next result is set; requests are counted.</summary>
-public sealed class FakeSignIn : IGoogleSignIn, IAppleSignIn
-{
-    public bool IsAvailable { get; set; } = true;
-    public bool IsSignedIn { get; private set; }
-    public SignInResult NextResult { get; set; } = new(true, "player-1", "Player One", null);
-    public int Requests { get; private set; }
-
-    public void SignIn(Action<SignInResult> done)
-    {
-        Requests++;
-        IsSignedIn = NextResult.Success;
-        done(NextResult);
-    }
-
-    public void SignInSilently(Action<SignInResult> done) => SignIn(done);
-
-    public void SignOut() => IsSignedIn = false;
-}

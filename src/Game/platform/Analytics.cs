@@ -13,17 +13,28 @@ public interface IAnalytics
 
 /// <summary>
 /// Analytics on the desktop: each event is one line appended to "analytics.log" in the data folder
-/// ("yyyy-MM-dd HH:mm:ss name key=value ..."). A write that fails is logged once and the game goes on.
+/// ("yyyy-MM-dd HH:mm:ss name key=value ..."). Once the file would grow past its size limit it is renamed
+/// to "analytics.log.1" (replacing the older one) and a new file begins, so the log never fills the disk.
+/// A write that fails is logged once and the game goes on.
 /// </summary>
 public sealed class FileAnalytics : IAnalytics
 {
     public const string FileName = "analytics.log";
+    public const string RotatedSuffix = ".1";
+    /// <summary>The size at which the log rotates: some ten thousand events.</summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
 
     private readonly string? _path;
+    private readonly long _maxBytes;
     private bool _failed;
 
     /// <param name="path">The log file; by default the one in the running engine's data folder.</param>
-    public FileAnalytics(string? path = null) => _path = path;
+    /// <param name="maxBytes">The size at which the file rotates.</param>
+    public FileAnalytics(string? path = null, long maxBytes = DefaultMaxBytes)
+    {
+        _path = path;
+        _maxBytes = maxBytes;
+    }
 
     public string Path => _path ?? System.IO.Path.Combine(Runtime.Current?.DataDirectory ?? AppPaths.DefaultDataDirectory(), FileName);
 
@@ -47,8 +58,13 @@ public sealed class FileAnalytics : IAnalytics
         try
         {
             var path = Path;
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + "\n");
+            DataFiles.CreateFolder(System.IO.Path.GetDirectoryName(path)!);
+            var bytes = Encoding.UTF8.GetBytes(line + "\n");
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > 0 && info.Length + bytes.Length > _maxBytes)
+                File.Move(path, path + RotatedSuffix, overwrite: true);
+            using var stream = DataFiles.OpenOwnerOnly(path, FileMode.Append);
+            stream.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,11 @@ public interface IRemoteSettingsService
     int GetInt(string key, int defaultValue);
     float GetFloat(string key, float defaultValue);
     string GetString(string key, string defaultValue);
+    /// <summary>
+    /// False when the key is not set. When it is, its number (a text is parsed, yes and no are 1 and 0),
+    /// or NaN for a value that is no number at all, so that the caller can refuse it.
+    /// </summary>
+    bool TryGetNumber(string key, out double value);
     event Action<bool, bool, int>? Completed;
     /// <summary>Asks for fresh values; <see cref="Completed"/> follows on the main thread.</summary>
     void Fetch();
@@ -21,11 +26,14 @@ public interface IRemoteSettingsService
 /// <summary>
 /// The desktop's remote settings: a JSON object in the file "remote_settings.json" of the data folder may
 /// set any key (numbers or strings); every key it does not set gives the caller's default. A missing file
-/// is no error; an unreadable one is logged and counts as empty. Each fetch reads the file again.
+/// is no error; an unreadable one is logged and counts as empty; one larger than <see cref="MaxFileBytes"/>
+/// is renamed aside as damaged and counts as empty. Each fetch reads the file again.
 /// </summary>
 public sealed class LocalRemoteSettingsService : IRemoteSettingsService
 {
     public const string FileName = "remote_settings.json";
+    /// <summary>The largest settings file read: a few dozen keys need a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
@@ -56,7 +64,14 @@ public sealed class LocalRemoteSettingsService : IRemoteSettingsService
         if (!File.Exists(path)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var text = DataFiles.ReadBoundedText(path, MaxFileBytes);
+            if (text is null)
+            {
+                Log.Warning($"Remote settings file {path} is larger than {MaxFileBytes} bytes; set aside as damaged, the defaults are used.");
+                DataFiles.SetAside(path);
+                return values;
+            }
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file must hold one JSON object");
             foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
@@ -90,6 +105,16 @@ public sealed class LocalRemoteSettingsService : IRemoteSettingsService
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         return v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : v.GetRawText();
+    }
+
+    public bool TryGetNumber(string key, out double value)
+    {
+        value = double.NaN;
+        if (!_values.TryGetValue(key, out var v)) return false;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)) value = d;
+        else if (v.ValueKind == JsonValueKind.String && double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out d)) value = d;
+        else if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) value = v.GetBoolean() ? 1 : 0;
+        return true;
     }
 }
 

@@ -36,20 +36,3 @@ public sealed class DesktopStore : IStore
             ok => done(ok ? new PurchaseResult(true, "desktop-" + Guid.NewGuid().ToString("N")[..12], null) : new PurchaseResult(false, null, Cancelled)));
     }
 }
-
-/// <summary>A store for tests: answers at once as set, and remembers what was bought.</summary>
-public sealed class FakeStore : IStore
-{
-    public bool PurchasesEnabled { get; set; } = true;
-    /// <summary>Whether the player confirms.</summary>
-    public bool Confirm { get; set; } = true;
-    public List<string> Requests { get; } = new();
-
-    public void Buy(string storeProductId, string title, string priceText, Action<PurchaseResult> done)
-    {
-        Requests.Add(storeProductId);
-        if (!PurchasesEnabled) done(new PurchaseResult(false, null, DesktopStore.Disabled));
-        else if (!Confirm) done(new PurchaseResult(false, null, DesktopStore.Cancelled));
-        else done(new PurchaseResult(true, "fake-" + Requests.Count, null));
-    }
-}

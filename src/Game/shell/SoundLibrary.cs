@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Orvane.Engine.Audio;
-using Orvane.Engine.Audio.Synth;
 
 namespace Orvane;
 
@@ -154,7 +153,7 @@ public static class SoundLibrary
 
     /// <summary>Every effect clip id with how it is made.</summary>
     internal static IEnumerable<(string Id, Func<PcmClip> Render)> EffectRenderers() =>
-        Clips().Select(c => (ClipId(c.Recipe, c.Variation), (Func<PcmClip>)(() => SoundRecipes.Render(c.Recipe, c.Variation, Seed))));
+        Clips().Select(c => (ClipId(c.Recipe, c.Variation), (Func<PcmClip>)(() => SoundRecipes.Book.Render(c.Recipe, c.Variation, Seed))));
 
     /// <summary>The two music clips with how they are made, home first.</summary>
     internal static IEnumerable<(string Id, Func<PcmClip> Render)> MusicRenderers()

@@ -97,4 +97,19 @@ public sealed class BattleSceneTests
         Assert.Equal(topArmor, topEntry.armor);
         Assert.Equal(castleLevel, castleTop.curCastleModel.level);
     }
+
+    [Fact]
+    public void A_strike_on_the_castle_shakes_the_battle_camera_with_the_castle_preset()
+    {
+        using var t = new BattleTestHost();
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+        var shake = Camera.Main!.GetComponent<CameraShake>()!;
+        Assert.Same(CastleIngameController.TakeHitShake, shake.FindPreset(CastleIngameController.TakeHitShake.Name));
+        CastleIngameController.instance!.EnemyAttack(1, 0);
+        t.Host.Step(); // the shake starts at the end of the frame of the strike
+        Assert.Same(CastleIngameController.TakeHitShake, shake.Active);
+        Assert.NotEqual(Vector2.Zero, Camera.Main!.ShakeOffset);
+    }
 }

@@ -1,7 +1,7 @@
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Tools.PlayerDb;
+using Orvane.BaseController;
 
 namespace Orvane.Game.Tests.Battle;
 
@@ -26,10 +26,8 @@ internal sealed class BattleTestHost : IDisposable
             RandomSeed = seed,
         });
         GameRandom.UseOnThisThread(new RandomSource(seed));
-        Data = new GameDataManager();
-        Data.GetGameData();
-        GameDataManager.instance = Data;
-        PlayerSession.Start(Data);
+        PlayerStartUp.OpenReturning();
+        Data = GameDataManager.instance!;
         BattleScenes.Register(Host.Runtime);
         // The home screen stands in as an empty scene: leaving the battle must go somewhere.
         Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });

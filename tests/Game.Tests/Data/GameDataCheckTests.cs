@@ -1,4 +1,5 @@
 using Orvane.DataManager;
+using Orvane.DataManager.Checks;
 using Orvane.Engine;
 using Tormel.Common.Utils;
 
@@ -34,13 +35,13 @@ public class GameDataCheckTests
     }
 
     [Fact]
-    public void A_level_that_places_an_undefined_enemy_fails_the_check()
+    public void A_level_that_places_an_undefined_enemy_is_named_down_to_the_placement()
     {
         var source = File.ReadAllText(Path.Combine(AssetsRoot, "Source", "Level", "Level_1_3.json"));
-        var broken = source.Replace("\"enemyID\": 3,", "\"enemyID\": 77,");
-        Assert.NotEqual(source, broken);
-        var problems = CheckWith(new() { ["Level/Level_1_3"] = StringToolbox.Base64ZipEncodeString(broken) });
-        Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("enemy 77"));
+        var level = System.Text.Json.Nodes.JsonNode.Parse(source)!;
+        level["listWaveLevel"]![2]!["listEnemy"]![1]!["enemyID"] = 77;
+        var problems = CheckWith(new() { ["Level/Level_1_3"] = StringToolbox.Base64ZipEncodeString(level.ToJsonString()) });
+        Assert.Contains(problems, p => p.StartsWith("Level_1_3.listWaveLevel[2].listEnemy[1].enemyID: ", StringComparison.Ordinal) && p.EndsWith("enemy 77, which is not defined"));
     }
 
     [Fact]
@@ -52,21 +53,21 @@ public class GameDataCheckTests
         waves[0]!["listEnemy"]!.AsArray().Clear();
         waves[1]!["listEnemy"]![0]!["posY"] = 16;
         var problems = CheckWith(new() { ["Level/Level_1_3"] = StringToolbox.Base64ZipEncodeString(level.ToJsonString()) });
-        Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("places no enemy"));
-        Assert.Contains(problems, p => p.Contains("Level/Level_1_3") && p.Contains("off the 21 x 16 grid"));
+        Assert.Contains(problems, p => p.StartsWith("Level_1_3.listWaveLevel[0].listEnemy: ", StringComparison.Ordinal) && p.EndsWith("places no enemy"));
+        Assert.Contains(problems, p => p.StartsWith("Level_1_3.listWaveLevel[1].listEnemy[0]: ", StringComparison.Ordinal) && p.Contains("off the 21 x 16 grid"));
     }
 
     [Theory]
-    [InlineData("Data/gameEnemies", "\"enemyType\": \"Boss\"", "\"enemyType\": \"Bos\"", "Bos")]
-    [InlineData("IAPConfig", "\"packID\": 4002", "\"packID\": 4003", "pack 4002 is missing")]
-    [InlineData("Data/ListAllLevel", "\"levelJsonPath\": \"Level_2_2.json\"", "\"levelJsonPath\": \"Level_2_20.json\"", "Level/Level_2_20")]
-    [InlineData("Data/gameCharacters", "\"maxLevel\": 50,", "\"maxLevel\": 5,", "hero")]
-    [InlineData("Data/game_craft_weapon_recipe", "\"itemId\": 6", "\"itemId\": 60", "which is no material")]
-    [InlineData("SpecialPack", "\"itemID\": 3,", "\"itemID\": 33,", "AllyHero 33")]
-    [InlineData("Data/gameEnemies", "\"atkRate\": 1", "\"atkRate\": 0", "no attack rate")]
-    [InlineData("Data/gameCharacters", "\"atkRate\": 1,", "\"atkRate\": 0,", "no attack rate")]
-    [InlineData("Data/gameCharacters", "\"NormalBulletSpeed\": 0.9", "\"NormalBulletSpeed\": 0", "no bullet speed")]
-    public void Broken_fixtures_name_what_is_wrong(string asset, string find, string replace, string expected)
+    [InlineData("Data/gameEnemies", "\"enemyType\": \"Boss\"", "\"enemyType\": \"Bos\"", "gameEnemies.listEnemy[20].enemyType: 'Bos' is not a value of EnemyType")]
+    [InlineData("IAPConfig", "\"packID\": 4002", "\"packID\": 4003", "IAPConfig.listInAppModel: pack 4002 is missing")]
+    [InlineData("Data/ListAllLevel", "\"levelJsonPath\": \"Level_2_2.json\"", "\"levelJsonPath\": \"Level_2_20.json\"", "Level_2_20: missing (Level/Level_2_20.txt)")]
+    [InlineData("Data/gameCharacters", "\"maxLevel\": 50,", "\"maxLevel\": 5,", "gameCharacters.listCharacters[0].evolutionList[4].maxLevel: hero 1 step 5 does not raise the level cap")]
+    [InlineData("Data/game_craft_weapon_recipe", "\"itemId\": 6", "\"itemId\": 60", "game_craft_weapon_recipe.listCraftModel[0].listCraftItems[0].itemId: recipe 1 needs 6008, which is no material")]
+    [InlineData("SpecialPack", "\"itemID\": 3,", "\"itemID\": 33,", "SpecialPack.listSpecialModel[9].items.itemID: offer 10 rewards AllyHero 33, which does not exist")]
+    [InlineData("Data/gameEnemies", "\"atkRate\": 1", "\"atkRate\": 0", "gameEnemies.listEnemy[0].atkRate: enemy 1 has no attack rate")]
+    [InlineData("Data/gameCharacters", "\"atkRate\": 1,", "\"atkRate\": 0,", "gameCharacters.listCharacters[0].atkRate: hero 1 has no attack rate")]
+    [InlineData("Data/gameCharacters", "\"NormalBulletSpeed\": 0.9", "\"NormalBulletSpeed\": 0", "gameCharacters.listCharacters[0].NormalBulletSpeed: hero 1 has no bullet speed")]
+    public void Broken_fixtures_name_the_asset_record_and_field(string asset, string find, string replace, string expected)
     {
         var path = Path.Combine(AssetsRoot, asset + ".json");
         var text = File.ReadAllText(path);
@@ -74,18 +75,29 @@ public class GameDataCheckTests
         var index = text.IndexOf(find, StringComparison.Ordinal);
         var broken = text[..index] + replace + text[(index + find.Length)..];
         var problems = CheckWith(new() { [asset] = broken });
-        Assert.Contains(problems, p => p.Contains(expected));
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_missing_asset_fails_the_check()
+    public void A_missing_asset_is_named_once_and_references_into_it_are_not_repeated()
     {
         var problems = CheckWith(new() { ["Data/TreasureBox"] = null });
-        Assert.Contains(problems, p => p.Contains("Data/TreasureBox") && p.Contains("missing"));
+        Assert.Equal(new[] { "TreasureBox: missing (Data/TreasureBox.json)" }, problems);
+    }
+
+    [Fact]
+    public void Every_check_class_runs_and_asset_names_are_unique_so_messages_name_one_asset()
+    {
+        var registered = GameDataCheck.Checks.Select(c => c.GetType()).ToHashSet();
+        var unregistered = typeof(IDataCheck).Assembly.GetTypes()
+            .Where(t => typeof(IDataCheck).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !registered.Contains(t)).ToList();
+        Assert.True(unregistered.Count == 0, "not in GameDataCheck.Checks: " + string.Join(", ", unregistered.Select(t => t.Name)));
+        var names = GameAssets.All.Select(a => a.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 
     private static IReadOnlyList<string> CheckWith(Dictionary<string, string?> replaced) =>
-        new GameDataCheck(path => replaced.TryGetValue(path, out var text) ? text : Resources.LoadText(path)).Run();
+        new GameDataCheck(asset => replaced.TryGetValue(asset.ResourcePath, out var text) ? text : Resources.LoadText(asset.ResourcePath)).Run();
 }
 
 /// <summary>The committed assets are exactly what the content generator writes from its curves.</summary>

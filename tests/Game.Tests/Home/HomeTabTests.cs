@@ -122,7 +122,9 @@ public sealed class HomeTabTests : IDisposable
         _rig.Seconds(0.7f);
 
         Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
-        Assert.Contains("1-6", _rig.OpenAlert());
+        // A stage, not a player level, opens the tab.
+        Assert.Equal("Unlocks at stage 1-6", _rig.OpenAlert());
+        Assert.Equal("Locked", MainController.instance!.popupAlert!.GetComponent<AlertController>()!.lblTitle!.Text);
         Assert.Null(_rig.Home.craftTab!.GetComponent<HomeTabUI>()!.tabOBj);
     }
 

@@ -179,6 +179,29 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.Equal(totalAfter, stored.GetInt(key.Key));
     }
 
+    [Fact]
+    public void A_gain_whose_running_total_cannot_be_written_still_lands_and_the_total_follows_at_the_next_save()
+    {
+        var r = _t.Start()._playerdata;
+        _t.Step();
+        var (before, totalBefore) = (r.money, PreferenceKeys.totalCoins.Get());
+        var prefs = Path.Combine(_t.DataDirectory, "preferences.json");
+        File.Delete(prefs);
+        Directory.CreateDirectory(prefs); // the preferences file cannot be written any more
+        using var log = Log.Capture();
+
+        r.IncreaseMoney(500, CurrencyDestination.Ingame);
+        r.IncreaseMoney(20, CurrencyDestination.Ingame);
+        _t.Manager.SavePlayerData();
+        _t.Step();
+
+        using (var file = _t.OpenFile()) Assert.Equal(before + 520, file.Table<PlayerDataModel>().Single().money);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("could not be written", StringComparison.Ordinal));
+        Directory.Delete(prefs);
+        r.IncreaseMoney(1, CurrencyDestination.Ingame);
+        Assert.Equal(totalBefore + 521, new PreferencesStore(prefs).GetInt(PreferenceKeys.totalCoins.Key));
+    }
+
     public static TheoryData<bool, int, int, CurrencyDestination, int, int, int> Spends => new()
     {
         // gems?, balance, amount, destination, balance after, used total after, shop-quest amount

@@ -106,4 +106,97 @@ public sealed class RemoteSettingsTests : IDisposable
 
         Assert.Equal(DefaultSpins, rs.listNumbLuckySpinByZone);
     }
+
+    /// <summary>The applied value of a range-checked tunable.</summary>
+    private static double Applied(RemoteSettingSaveGame rs, string key) => key switch
+    {
+        "SpeedUpLevel" => rs.speedUpLevel,
+        "NumbAdsInterstitial" => rs.numbAdsInterstitial,
+        "replayValue" => rs.replayValue,
+        "LuckySpinADSUser" => rs.LuckySpinADSUser,
+        "gemResetBossHunter" => rs.gemResetBossHunter,
+        _ => throw new ArgumentException(key),
+    };
+
+    public static TheoryData<string, string, double?> Hostile => new()
+    {
+        // key, fetched JSON value, applied afterwards (null: refused, the value before stays)
+        { "SpeedUpLevel", "100", 100 },
+        { "SpeedUpLevel", "\"NaN\"", null },
+        { "SpeedUpLevel", "1e300", null },
+        { "SpeedUpLevel", "2.5", null },
+        { "SpeedUpLevel", "-1", null },
+        { "SpeedUpLevel", "\"" + new string('9', 5000) + "\"", null },
+        { "NumbAdsInterstitial", "1000", null },
+        { "replayValue", "\"Infinity\"", null },
+        { "replayValue", "-0.5", null },
+        { "replayValue", "0.5", 0.5 },
+        { "LuckySpinADSUser", "1e39", null },
+        { "LuckySpinADSUser", "{ \"nested\": 1 }", null },
+        { "gemResetBossHunter", "1000000", null },
+    };
+
+    /// <summary>What each tunable of the table above holds before the fetch: none of them its default.</summary>
+    private static readonly Dictionary<string, double> Before = new()
+    {
+        ["SpeedUpLevel"] = 33, ["NumbAdsInterstitial"] = 4, ["replayValue"] = 2, ["LuckySpinADSUser"] = 3, ["gemResetBossHunter"] = 250,
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_fetched_number_outside_its_range_is_refused_and_the_value_before_stays(string key, string fetched, double? taken)
+    {
+        PreferenceKeys.SpeedUpLevel.Set((int)Before["SpeedUpLevel"]);
+        PreferenceKeys.NumbAdsInterstitial.Set((int)Before["NumbAdsInterstitial"]);
+        PreferenceKeys.replayValue.Set((float)Before["replayValue"]);
+        PreferenceKeys.LuckySpinADSUser.Set((float)Before["LuckySpinADSUser"]);
+        PreferenceKeys.gemResetBossHunter.Set((int)Before["gemResetBossHunter"]);
+        using var log = Log.Capture();
+
+        var rs = StartWith($$"""{ "{{key}}": {{fetched}} }""");
+
+        var applied = taken ?? Before[key];
+        Assert.Equal(applied, Applied(rs, key), 5);
+        var stored = new PreferencesStore(Path.Combine(_t.DataDirectory, "preferences.json"));
+        Assert.Equal(applied, key is "replayValue" or "LuckySpinADSUser" ? stored.GetFloat(key) : stored.GetInt(key), 5);
+        var refusals = log.Lines.Where(l => l.Text.Contains("Remote " + key, StringComparison.Ordinal)).ToList();
+        Assert.Equal(taken is null ? 1 : 0, refusals.Count);
+        Assert.All(refusals, l => Assert.True(l.Text.Length < 200, l.Text));
+    }
+
+    [Fact]
+    public void A_stored_number_outside_its_range_reads_as_the_keys_default()
+    {
+        PreferenceKeys.SpeedUpLevel.Set(5000);
+        PreferenceKeys.replayValue.Set(float.NaN);
+        PreferenceKeys.gemResetBossHunter.Set(-7);
+        var rs = RemoteSettingSaveGame.Instance;
+
+        rs.LoadDefault();
+
+        Assert.Equal((20, 1f, 100), (rs.speedUpLevel, rs.replayValue, rs.gemResetBossHunter));
+    }
+
+    public static TheoryData<string, Func<string>, bool> HostileFiles => new()
+    {
+        // case, file content, set aside as damaged
+        { "above the size limit", () => "{ \"SpeedUpLevel\": 5 }" + new string(' ', (int)LocalRemoteSettingsService.MaxFileBytes), true },
+        { "nested ten thousand deep", () => "{ \"SpeedUpLevel\": " + new string('[', 10000) + new string(']', 10000) + " }", false },
+        { "not an object", () => "[5]", false },
+        { "binary junk", () => "\u0000\u00ff\u0001{", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void A_hostile_settings_file_is_refused_and_the_defaults_are_used(string name, Func<string> content, bool setAside)
+    {
+        var file = Path.Combine(_t.DataDirectory, LocalRemoteSettingsService.FileName);
+        var text = content();
+
+        var rs = StartWith(text);
+
+        Assert.True(rs.speedUpLevel == 20, name);
+        Assert.Equal(setAside, File.Exists(file + ".damaged"));
+        Assert.Equal(!setAside, File.Exists(file));
+    }
 }

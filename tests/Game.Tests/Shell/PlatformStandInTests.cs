@@ -27,6 +27,22 @@ public sealed class PlatformStandInTests : IDisposable
         Assert.EndsWith(" app_open", lines[1]);
     }
 
+    [Fact]
+    public void The_analytics_log_rotates_at_its_size_limit_and_keeps_the_latest_events_in_order()
+    {
+        var path = Path.Combine(_host.Runtime.DataDirectory, FileAnalytics.FileName);
+        // Each line is 28 bytes: three fit under the limit of 100.
+        var analytics = new FileAnalytics(path, maxBytes: 100);
+
+        for (var i = 0; i < 10; i++) analytics.LogEvent("event_" + i);
+
+        Assert.InRange(new FileInfo(path).Length, 1, 100);
+        Assert.InRange(new FileInfo(path + FileAnalytics.RotatedSuffix).Length, 1, 100);
+        var kept = File.ReadAllLines(path + FileAnalytics.RotatedSuffix).Concat(File.ReadAllLines(path)).Select(l => l.Split(' ')[2]);
+        Assert.Equal(new[] { "event_6", "event_7", "event_8", "event_9" }, kept);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(Orvane.Engine.DataFiles.OwnerOnlyFile, File.GetUnixFileMode(path));
+    }
+
     public static TheoryData<string, bool, bool, bool, bool?> RewardedCases => new()
     {
         // case, available, skip, asker destroyed, answer to the asker (null: none)

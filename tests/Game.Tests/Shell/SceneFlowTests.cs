@@ -102,4 +102,25 @@ public sealed class SceneFlowTests : IDisposable
         Settle();
         Assert.Equal("C", Active);
     }
+
+    [Theory]
+    // placeholder scene, its mode's name
+    [InlineData(GameScenes.Boss, "Boss hunter")]
+    [InlineData(GameScenes.Shop, "Shop")]
+    [InlineData(GameScenes.Trial, "Hero trial")]
+    public void A_scene_still_to_come_names_its_mode_for_the_player_and_the_back_key_leads_home(string scene, string title)
+    {
+        _host.Runtime.Scenes.Register(GameScenes.Home, _ => new GameObject("home-content"));
+        GameScenes.Register(_host.Runtime);
+        _root.goToScecen(scene, false);
+        Settle();
+        var texts = _host.Runtime.FindObjectsOfType<Orvane.Engine.UI.Label>().Select(l => l.Text).ToList();
+        Assert.Contains(title, texts);
+        Assert.Contains("Coming soon!", texts);
+        Assert.DoesNotContain(texts, t => t.Contains(scene, StringComparison.Ordinal) || t.Contains("comes here", StringComparison.Ordinal));
+
+        _host.PressKey(Key.Escape);
+        Settle();
+        Assert.Equal(GameScenes.Home, Active);
+    }
 }

@@ -18,10 +18,12 @@ internal sealed class ShellTestHost : IDisposable
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 0, 0);
 
     private readonly string _assets;
+    private readonly string? _logFile;
 
-    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true, string? assetsDirectory = null)
+    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true, string? assetsDirectory = null, string? logFile = null)
     {
         _assets = assetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        _logFile = logFile;
         DataDirectory = Directory.CreateTempSubdirectory("orvane-shell-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
         Device = new FakeDeviceInfo { SystemMemoryMB = memoryMB };
@@ -47,6 +49,7 @@ internal sealed class ShellTestHost : IDisposable
             AssetsDirectory = _assets,
             Clock = Clock,
             RandomSeed = 5,
+            LogFilePath = _logFile,
         }, Frame);
         PlatformServices.Device = Device;
         PlatformServices.Ads = Ads = new FakeAdMediation();

@@ -120,19 +120,31 @@ public sealed class StartupTests
         Assert.Equal((10, gemsAfter), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.diamond));
     }
 
-    [Fact]
-    public void A_missing_data_asset_stops_the_start_up_with_a_message_instead_of_hanging()
+    [Theory]
+    [InlineData("a missing data asset")]
+    [InlineData("a damaged player database")]
+    public void A_start_that_cannot_go_on_stops_with_what_failed_its_file_and_the_log_and_leaves_the_file_alone(string fault)
     {
         var assets = Directory.CreateTempSubdirectory("orvane-assets-").FullName;
         try
         {
-            using var t = new ShellTestHost(assetsDirectory: assets);
+            using var t = new ShellTestHost(assetsDirectory: fault == "a missing data asset" ? assets : null, logFile: "/logs/orvane.log");
+            var database = Path.Combine(t.DataDirectory, PlayerManager.DB_NAME);
+            var damaged = new byte[4096];
+            new Random(7).NextBytes(damaged);
+            if (fault == "a damaged player database") File.WriteAllBytes(database, damaged);
+            var file = fault == "a missing data asset" ? Path.Combine(assets, "Data", "game_configuration") : database;
+
             t.Runtime.Scenes.LoadScene(GameScenes.Splash);
             var splash = t.Splash!;
             Assert.True(t.Host.StepUntil(() => splash.failure is not null, 400), "the start-up did not report the failure");
-            Assert.Contains("game_configuration", splash.failure);
+            t.Step(100);
+
+            Assert.Contains(file, splash.failure);
+            Assert.Equal(splash.failure, t.Runtime.Application.Failure);
             Assert.Equal(SplashController.StartupPath.None, splash.path);
-            Assert.Contains("could not start", splash._txtLoading!.Text);
+            Assert.Equal($"The game could not start: {splash.failure}\n\nThe log of this run: /logs/orvane.log", splash._txtLoading!.Text);
+            if (fault == "a damaged player database") Assert.Equal(damaged, File.ReadAllBytes(database));
         }
         finally
         {
@@ -217,5 +229,38 @@ public sealed class StartupTests
             Assert.True(t.Host.StepUntil(() => again.path != SplashController.StartupPath.None, 2000));
         }
         Assert.Equal((1, 1), (messaging.TokenHandlers, messaging.MessageHandlers));
+    }
+
+    [Fact]
+    public void A_deep_link_reaches_the_log_only_as_a_short_prefix()
+    {
+        using var t = new ShellTestHost();
+        const string secret = "7f1c2a9be04d";
+        Orvane.Platform.PlatformServices.SocialLogin = new Orvane.Platform.FakeSocialLoginKit { IsInitialized = true, AppLink = "orvane://gift?token=" + secret };
+        using var log = Log.Capture();
+
+        t.StartUp();
+
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("Deep link: orvane:/", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains(secret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_returning_player_whose_tutorial_step_is_unreadable_gets_the_start_button_and_keeps_the_coins()
+    {
+        using var t = new ShellTestHost();
+        t.StartUp();
+        t.SettleSceneChange();
+        t.Data.playerData!._playerdata.money = 4321;
+        PlayerManager.GetInstance().SavePlayerData();
+        t.Step();
+        t.Restart();
+        using (var c = new SQLite.SQLiteConnection(Path.Combine(t.DataDirectory, PlayerManager.DB_NAME)))
+            c.Execute("update PlayerDataModel set Tutorial = NULL");
+
+        var splash = t.StartUp();
+
+        Assert.Equal(SplashController.StartupPath.Returning, splash.path);
+        Assert.Equal((10, 4321), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.money));
     }
 }

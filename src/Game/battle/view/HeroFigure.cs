@@ -32,7 +32,7 @@ public sealed class HeroFigure : Renderer2D
             CharacterType.Magic => (Color.FromBytes(80, 110, 200), Color.FromBytes(50, 60, 140)),
             _ => (Color.FromBytes(70, 140, 70), Color.FromBytes(40, 90, 50)),
         };
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var u = view.ToPixels(0.5f);
         var anim = hero.skeletonAnimation;

@@ -58,8 +58,9 @@ public sealed class DataService
     }
 
     /// <summary>
-    /// Copies the packaged database byte for byte, through a temporary file renamed into place, so an
-    /// interrupted copy never leaves a half-written file that a later start would take as the player's.
+    /// Copies the packaged database byte for byte, through a temporary file flushed to the disk and then
+    /// renamed into place (owner-only on Unix), so an interrupted copy or a power cut never leaves a
+    /// half-written file that a later start would take as the player's.
     /// </summary>
     private static void CopyPackagedFile(string packaged, string target)
     {
@@ -73,11 +74,7 @@ public sealed class DataService
             throw new PlayerDatabaseException(
                 $"The packaged player database could not be read from '{packaged}' ({e.Message}); the game cannot start without it.", e);
         }
-        var dir = Path.GetDirectoryName(target);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = target + ".copy";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, target, overwrite: true);
+        DataFiles.WriteAtomically(target, bytes);
     }
 
     /// <summary>

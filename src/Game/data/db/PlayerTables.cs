@@ -34,6 +34,16 @@ public static class PlayerTables
         typeof(CastleDBModel), typeof(BlackMarketDBModel), typeof(SpecialOfferDBModel), typeof(BonusPackDBModel),
     };
 
+    /// <summary>
+    /// The rows a player earns beside the record: owned heroes, allies, items, recipes, quest counters and
+    /// stage results. A new database holds none of them.
+    /// </summary>
+    public static IReadOnlyList<Type> Progress { get; } = new[]
+    {
+        typeof(MainHeroesDBModel), typeof(AllyHeroesDBModel), typeof(ItemsDBModel), typeof(CraftDBModel),
+        typeof(PlayerQuestData), typeof(GameStageDBModel),
+    };
+
     /// <summary>Every row class.</summary>
     public static IReadOnlyList<Type> All { get; } = CreatedAtStart.Concat(Shipped).ToArray();
 

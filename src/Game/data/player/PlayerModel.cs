@@ -36,21 +36,25 @@ public class PlayerModel
     private static GameDataManager Data => GameDataManager.GetInstance();
     private static PlayerManager Manager => PlayerManager.GetInstance();
 
-    /// <summary>Loads the saved record, or sets up a new player when there is none (tutorial step 0), then joins.</summary>
+    /// <summary>
+    /// Loads the saved record (repaired when damaged, see <see cref="SavedPlayerRecord"/>), or sets up a new
+    /// player when the record says so (tutorial step 0, or no record and nothing earned), then joins.
+    /// </summary>
     public void GetPlayerData(GameConfiguration gameConfig)
     {
         var pm = Manager;
-        var record = pm.GetSavePlayerDataModel();
-        if (record.Tutorial != 0)
+        var saved = pm.ReadSavedPlayerRecord();
+        if (!saved.IsNewPlayer)
         {
-            _playerdata = pm.GetSavePlayerDataModel();
+            _playerdata = saved.ForReturningPlayer(gameConfig.initialViplevel, GameClock.Now);
             pm.SetPlayerData(_playerdata);
+            if (saved.NeedsRepair) SavePlayerData();
             if (_playerdata.gift7day < 0) _playerdata.gift7day = 0;
             GetPlayerSaveData();
             GameStageManager.GetInstance().CheckGameStage();
             return;
         }
-        _playerdata = record;
+        _playerdata = saved.Row ?? new PlayerDataModel();
         _playerdata.ApplyNewPlayerValues(gameConfig.initialViplevel, GameClock.Now, PlayerDataModel.NewGuestNumber());
         PreferenceKeys.firstOpenApp.Set(1);
         pm.ResetQuestAsNew();

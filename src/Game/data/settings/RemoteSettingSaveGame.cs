@@ -9,7 +9,8 @@ namespace Orvane;
 /// Switches and numbers tuned remotely: advertising frequency, double speed, lucky-spin values by player
 /// group, boss-hunter limits, sale-off offers, the cloud-mirror switch. At start it takes the values last
 /// seen from the preferences store; each completed fetch applies the fetched values (the fetch defaults
-/// for keys the service lacks) and stores them for the next start.
+/// for keys the service lacks) and stores them for the next start. Every number is checked against its
+/// range in <see cref="RemoteTunables"/> first: a refused value leaves the one applied before.
 /// </summary>
 public sealed class RemoteSettingSaveGame : Component
 {
@@ -102,30 +103,29 @@ public sealed class RemoteSettingSaveGame : Component
         SaveGame = Yes(PreferenceKeys.SaveGame.Get());
         speedX2 = Yes(PreferenceKeys.SpeedX2.Get());
         pushLocal = Yes(PreferenceKeys.PushLocal.Get());
-        speedUpLevel = PreferenceKeys.SpeedUpLevel.Get();
+        speedUpLevel = Stored(PreferenceKeys.SpeedUpLevel);
         adsHardCorePlayer = Yes(PreferenceKeys.AdsHardCorePlayer.Get());
-        LuckySpinPurchaseUser = PreferenceKeys.LuckySpinPurchaseUser.Get();
-        LuckySpinNormalUser = PreferenceKeys.LuckySpinNormalUser.Get();
-        LuckySpinADSUser = PreferenceKeys.LuckySpinADSUser.Get();
-        LuckySpinHardCoreUser = PreferenceKeys.LuckySpinHardCoreUser.Get();
-        LuckySpinPlayLessUser = PreferenceKeys.LuckySpinPlayLessUser.Get();
-        numbAdsInterstitial = PreferenceKeys.NumbAdsInterstitial.Get();
+        LuckySpinPurchaseUser = Stored(PreferenceKeys.LuckySpinPurchaseUser);
+        LuckySpinNormalUser = Stored(PreferenceKeys.LuckySpinNormalUser);
+        LuckySpinADSUser = Stored(PreferenceKeys.LuckySpinADSUser);
+        LuckySpinHardCoreUser = Stored(PreferenceKeys.LuckySpinHardCoreUser);
+        LuckySpinPlayLessUser = Stored(PreferenceKeys.LuckySpinPlayLessUser);
+        numbAdsInterstitial = Stored(PreferenceKeys.NumbAdsInterstitial);
         listNumbLuckySpinByZone = ParseLuckySpinByZone(PreferenceKeys.NumbLuckySpinByZone.Get())
             ?? ParseLuckySpinByZone(DefaultLuckySpinByZone)!;
-        if (numbAdsInterstitial <= 0) numbAdsInterstitial = 1;
         SaveGame = false;
         adsSwitch = Yes(PreferenceKeys.AdsSwitch.Get());
-        numbAdsPellix = PreferenceKeys.NumbAdsPellix.Get();
-        numbAdsVarro = PreferenceKeys.NumbAdsVarro.Get();
+        numbAdsPellix = Stored(PreferenceKeys.NumbAdsPellix);
+        numbAdsVarro = Stored(PreferenceKeys.NumbAdsVarro);
         saleOff = Yes(PreferenceKeys.SaleOff.Get());
         spendUserSaleOff = Yes(PreferenceKeys.SpendUserSaleOff.Get());
         showEvent = Yes(PreferenceKeys.showEvent.Get());
         showTopUser = Yes(PreferenceKeys.showTopUser.Get());
         showOfflineCoins = Yes(PreferenceKeys.showOfflineCoins.Get());
-        replayValue = PreferenceKeys.replayValue.Get();
-        bossHunterDaily = PreferenceKeys.bossHunterDaily.Get();
-        gemResetBossHunter = PreferenceKeys.gemResetBossHunter.Get();
-        numbAdsBossHunter = PreferenceKeys.numbAdsBossHunter.Get();
+        replayValue = Stored(PreferenceKeys.replayValue);
+        bossHunterDaily = Stored(PreferenceKeys.bossHunterDaily);
+        gemResetBossHunter = Stored(PreferenceKeys.gemResetBossHunter);
+        numbAdsBossHunter = Stored(PreferenceKeys.numbAdsBossHunter);
         bossHunterEnable = PreferenceKeys.bossHunterEnable.Get() == 1;
         adsInterstitial = PreferenceKeys.AdsInterstitial.Get() == 1;
 
@@ -137,8 +137,9 @@ public sealed class RemoteSettingSaveGame : Component
     }
 
     /// <summary>
-    /// Ten whole numbers joined by "#", or none: a list of another length would leave zones without an
-    /// allowance (or fail in the lucky spin), so it is never taken.
+    /// Ten whole numbers joined by "#", each in the allowance's range (<see cref="RemoteTunables"/>), or none:
+    /// a list of another length would leave zones without an allowance (or fail in the lucky spin), so it
+    /// is never taken.
     /// </summary>
     public static List<int>? ParseLuckySpinByZone(string? text)
     {
@@ -149,10 +150,22 @@ public sealed class RemoteSettingSaveGame : Component
         foreach (var p in parts)
         {
             if (!int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return null;
+            if (RemoteTunables.Accept("NumbLuckySpinByZone", n) is null) return null;
             list.Add(n);
         }
         return list;
     }
+
+    // A stored value outside its range reads as the key's default; a fetched one leaves the value applied before.
+    private static int Stored(IntPref key) => RemoteTunables.Int(key.Key, key.Get(), key.Default);
+    private static float Stored(FloatPref key) => RemoteTunables.Float(key.Key, key.Get(), key.Default);
+
+    // A key the service does not set gives the fetch default.
+    private static int Fetched(IRemoteSettingsService s, string setting, int fetchDefault, int current) =>
+        s.TryGetNumber(setting, out var v) ? RemoteTunables.Int(setting, v, current, s.GetString(setting, "")) : RemoteTunables.Int(setting, fetchDefault, current);
+
+    private static float Fetched(IRemoteSettingsService s, string setting, float fetchDefault, float current) =>
+        s.TryGetNumber(setting, out var v) ? RemoteTunables.Float(setting, v, current, s.GetString(setting, "")) : RemoteTunables.Float(setting, fetchDefault, current);
 
     /// <summary>Applies a completed fetch and stores what was applied. The three arguments are not used.</summary>
     public void HandleRemoteSettings(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)
@@ -165,15 +178,15 @@ public sealed class RemoteSettingSaveGame : Component
         SaveGame = Yes(rawSaveGame);
         speedX2 = Yes(rawSpeedX2);
         pushLocal = Yes(rawPushLocal);
-        speedUpLevel = s.GetInt("SpeedUpLevel", 20);
+        speedUpLevel = Fetched(s, "SpeedUpLevel", 20, speedUpLevel);
         adsHardCorePlayer = Yes(rawHardCore);
-        // The interstitial gate spaces adverts by this number: 0 or less would divide by zero later.
-        numbAdsInterstitial = Math.Max(1, s.GetInt("NumbAdsInterstitial", 3));
-        LuckySpinPurchaseUser = s.GetFloat("LuckySpinPurchaseUser", 1f);
-        LuckySpinNormalUser = s.GetFloat("LuckySpinNormalUser", 1f);
-        LuckySpinADSUser = s.GetFloat("LuckySpinADSUser", 1f);
-        LuckySpinHardCoreUser = s.GetFloat("LuckySpinHardCoreUser", 1f);
-        LuckySpinPlayLessUser = s.GetFloat("LuckySpinPlayLessUser", 1f);
+        // The interstitial gate spaces adverts by this number: 0 or less counts as 1 (it divides later).
+        numbAdsInterstitial = Fetched(s, "NumbAdsInterstitial", 3, numbAdsInterstitial);
+        LuckySpinPurchaseUser = Fetched(s, "LuckySpinPurchaseUser", 1f, LuckySpinPurchaseUser);
+        LuckySpinNormalUser = Fetched(s, "LuckySpinNormalUser", 1f, LuckySpinNormalUser);
+        LuckySpinADSUser = Fetched(s, "LuckySpinADSUser", 1f, LuckySpinADSUser);
+        LuckySpinHardCoreUser = Fetched(s, "LuckySpinHardCoreUser", 1f, LuckySpinHardCoreUser);
+        LuckySpinPlayLessUser = Fetched(s, "LuckySpinPlayLessUser", 1f, LuckySpinPlayLessUser);
 
         var spinText = s.GetString("NumbLuckySpinByZone", DefaultLuckySpinByZone);
         if (!string.IsNullOrEmpty(spinText))
@@ -185,7 +198,7 @@ public sealed class RemoteSettingSaveGame : Component
             }
             else
             {
-                Log.Warning($"Remote NumbLuckySpinByZone \"{spinText}\" is not ten whole numbers; the previous list stays.");
+                Log.Warning($"Remote NumbLuckySpinByZone \"{LogText.Prefix(spinText)}\" is not ten whole numbers in the allowance's range; the previous list stays.");
             }
         }
         SaveGame = false;
@@ -199,17 +212,17 @@ public sealed class RemoteSettingSaveGame : Component
         var rawBossEnable = s.GetInt("bossHunterEnable", 0);
         var rawInterstitial = s.GetInt("AdsInterstitial", 1);
         adsSwitch = Yes(rawAdsSwitch);
-        numbAdsPellix = s.GetInt("NumbAdsPellix", 5);
-        numbAdsVarro = s.GetInt("NumbAdsVarro", 2);
+        numbAdsPellix = Fetched(s, "NumbAdsPellix", 5, numbAdsPellix);
+        numbAdsVarro = Fetched(s, "NumbAdsVarro", 2, numbAdsVarro);
         saleOff = Yes(rawSaleOff);
         spendUserSaleOff = Yes(rawSpendUser);
         showEvent = Yes(rawShowEvent);
         showTopUser = Yes(rawShowTop);
         showOfflineCoins = Yes(rawOffline);
-        replayValue = s.GetFloat("replayValue", 1f);
-        bossHunterDaily = s.GetInt("bossHunterDaily", 3);
-        gemResetBossHunter = s.GetInt("gemResetBossHunter", 100);
-        numbAdsBossHunter = s.GetInt("numbAdsBossHunter", 2);
+        replayValue = Fetched(s, "replayValue", 1f, replayValue);
+        bossHunterDaily = Fetched(s, "bossHunterDaily", 3, bossHunterDaily);
+        gemResetBossHunter = Fetched(s, "gemResetBossHunter", 100, gemResetBossHunter);
+        numbAdsBossHunter = Fetched(s, "numbAdsBossHunter", 2, numbAdsBossHunter);
         bossHunterEnable = rawBossEnable == 1;
         adsInterstitial = rawInterstitial == 1;
 

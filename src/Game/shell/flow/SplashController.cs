@@ -69,9 +69,10 @@ public sealed class SplashController : BaseGameController
         kit.GetAppLink(DeepLinkCallback);
     }
 
+    // A deep link may carry a code or a token in its address: only its first characters are logged.
     private static void DeepLinkCallback(string url)
     {
-        if (!string.IsNullOrEmpty(url)) Log.Info("Deep link: " + url);
+        if (!string.IsNullOrEmpty(url)) Log.Info("Deep link: " + LogText.Secret(url));
     }
 
     private void OnShowHide(bool shown)
@@ -101,7 +102,8 @@ public sealed class SplashController : BaseGameController
         // Taken here on the main thread: the check's answer, and the messages after it, may come on another.
         _messaging = (PlatformServices.CloudMessaging, GameServices.Get(static _ => new MessagingHandlers()), MainThreadDispatcher.Instance());
         PlatformServices.CloudDependencies.CheckAndFixDependencies(OnCloudChecked);
-        StartCoroutine(Load());
+        // Any step that throws stops the start-up with a message, rather than leaving an idle start screen.
+        StartCoroutine(Guard(Load(), Fail));
     }
 
     /// <summary>30 frames a second (and the high-frame-rate setting off) at 2048 MB of memory or less.</summary>
@@ -117,9 +119,7 @@ public sealed class SplashController : BaseGameController
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
-        LanguageFonts.Install(rt);
-        var loc = Localization.For(rt);
-        loc.TableLoader ??= LanguageTables.Load;
+        var loc = LanguageFonts.Install(rt);
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);
     }
 
@@ -227,7 +227,8 @@ public sealed class SplashController : BaseGameController
         yield return StartCoroutine(Guard(GameDataManager.GameDataManagerGetDataStart(), e => dataFailure = e));
         if (dataFailure is not null || GameDataManager.instance?.playerData is null)
         {
-            Fail("The game data could not be loaded: " + (dataFailure?.Message ?? "the player model is missing"));
+            if (dataFailure is not null) Fail(dataFailure);
+            else Fail("the game data could not be loaded: the player model is missing");
             yield break;
         }
 
@@ -291,15 +292,29 @@ public sealed class SplashController : BaseGameController
         }
     }
 
-    private void Fail(string message)
+    private void Fail(Exception e)
     {
-        failure = message;
-        Log.Error(message);
-        if (_txtLoading is not null)
-        {
-            _txtLoading.Text = "The game could not start. See orvane.log.";
-            _txtLoading.Color = UiStyle.CancelColor;
-        }
+        Log.Info($"The start-up stopped at step {(stepLog.Count > 0 ? stepLog[^1].Step : 0)}: {e}");
+        Fail(StartupFailure.Describe(e, GameObject.Runtime));
+    }
+
+    /// <summary>
+    /// Stops the start-up: the reason (what failed and its file) is kept, handed to the host (which ends the
+    /// run with an error once the window is closed) and shown with the path of the log. Nothing is repaired or
+    /// replaced: the file at fault stays as it was for the player or a developer to look at.
+    /// </summary>
+    private void Fail(string reason)
+    {
+        if (failure is not null) return;
+        failure = reason;
+        Log.Error("The game could not start: " + reason);
+        var rt = GameObject.Runtime;
+        rt.Application.Fail(reason);
+        var log = rt.Options.LogFilePath is { } path ? "The log of this run: " + path : "No log file was written.";
+        var text = $"The game could not start: {reason}\n\n{log}";
+        if (_txtLoading is null) return;
+        if (GetComponent<SplashView>() is { } view) view.ShowFailure(_txtLoadingFade?.GetComponent<RectTransform>(), _txtLoading, text);
+        else _txtLoading.Text = text;
     }
 
     /// <summary>The daily-login reset, online when the device reaches a network.</summary>
@@ -355,9 +370,8 @@ public sealed class SplashController : BaseGameController
         if (MainController.instance is { } root) root.timeOnline = 0;
         PlayerPrefs.Save();
 
-        GameItemManager.GetInstance().UnlockMainHero(1);
+        PlayerStartUp.GiveFirstHero(data.playerData!);
         data.trialTestHero = 1;
-        record.mainHero = 1;
         record.Tutorial = 9;
         pm.SavePlayerData();
         PreferenceKeys.ReadyTutorial.Set(0);

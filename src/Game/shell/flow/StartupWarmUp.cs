@@ -1,8 +1,5 @@
-using System.Text.Json;
 using Tormel.Common.Utils;
 using Orvane.DataManager;
-using Orvane.Items;
-using Orvane.model;
 
 namespace Orvane.BaseController;
 
@@ -16,15 +13,10 @@ namespace Orvane.BaseController;
 /// </summary>
 public static class StartupWarmUp
 {
-    private static readonly (string Asset, Type Type)[] Lists =
+    private static readonly GameAsset[] Lists =
     {
-        ("game_configuration", typeof(GameConfiguration)),
-        ("gameCharacters", typeof(ListCharacter)),
-        ("gameAllies", typeof(ListCharacter)),
-        ("GameItemsWeapon", typeof(ListItemModel)),
-        ("gameEnemies", typeof(ListEnemy)),
-        ("ListAllLevel", typeof(ListLevelSave)),
-        ("ListCompleteQuest", typeof(ListQuestModel)),
+        GameAssets.Configuration, GameAssets.MainHeroes, GameAssets.Allies, GameAssets.Weapons, GameAssets.Enemies,
+        GameAssets.LevelList, GameAssets.CompleteQuests,
     };
 
     private static Task? _started;
@@ -42,7 +34,7 @@ public static class StartupWarmUp
     {
         try
         {
-            var table = Path.Combine(assetsDirectory, LanguageTables.Folder, LanguageFonts.English + ".txt");
+            var table = Path.Combine(assetsDirectory, GameAssets.English.FileName);
             if (File.Exists(table)) LanguageTables.Parse(StringToolbox.Base64ZipDecodeString(File.ReadAllText(table).Trim()));
         }
         catch (Exception)
@@ -62,12 +54,12 @@ public static class StartupWarmUp
         {
             // The player's database is opened on the main thread and reports its own failures.
         }
-        foreach (var (asset, type) in Lists)
+        foreach (var asset in Lists)
         {
             try
             {
-                var path = Path.Combine(assetsDirectory, GameTextAssets.Folder, asset + ".json");
-                if (File.Exists(path)) JsonSerializer.Deserialize(File.ReadAllText(path), type, JsonStrict.Options);
+                var path = Path.Combine(assetsDirectory, asset.FileName);
+                if (File.Exists(path)) asset.ReadRecord(File.ReadAllText(path));
             }
             catch (Exception)
             {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
 
-namespace Orvane.Engine.UI;
+namespace Orvane.Desktop.Demo;
 
 /// <summary>
 /// A screen that shows the widgets working together: a list of 100 cells, radio and check toggles, a slider

@@ -1,6 +1,8 @@
+using Orvane.Engine.Audio;
+using Orvane.Engine.Audio.Synth;
 using static Orvane.Engine.Audio.Synth.Waveform;
 
-namespace Orvane.Engine.Audio.Synth;
+namespace Orvane;
 
 /// <summary>
 /// The two background music loops, written out note by note: a calm one for the home screens and a

@@ -1,83 +1,57 @@
+using Orvane.Engine.Audio.Synth;
 using static Orvane.Engine.Audio.Synth.Waveform;
 
-namespace Orvane.Engine.Audio.Synth;
+namespace Orvane;
 
 /// <summary>
 /// The sound effects the game is built from, each a recipe of oscillators, envelopes, slides and
-/// filters with a fixed length. Any variation of a recipe has the recipe's length; the same name,
-/// variation and seed always render the same samples.
+/// filters with a fixed length, in one book that <see cref="SoundLibrary"/> voices the game's sound
+/// names from. A new sound is a recipe here and an entry there.
 /// </summary>
 public static class SoundRecipes
 {
-    private delegate SoundSketch Build(RecipeContext c);
-
-    private static readonly (string Name, double Length, Build Build)[] Table =
-    {
-        ("click", 0.06, Click),
-        ("pop", 0.14, Pop),
-        ("close", 0.14, Close),
-        ("tab", 0.09, Tab),
-        ("coin", 0.36, Coin),
-        ("chime", 0.9, Chime),
-        ("buy", 0.42, Buy),
-        ("sell", 0.4, Sell),
-        ("equip", 0.32, Equip),
-        ("error", 0.34, Error),
-        ("sword", 0.3, Sword),
-        ("arrow", 0.18, Arrow),
-        ("magic", 0.5, Magic),
-        ("hit", 0.18, Hit),
-        ("hit_heavy", 0.32, HitHeavy),
-        ("death_small", 0.38, DeathSmall),
-        ("death_grunt", 0.5, DeathGrunt),
-        ("death_beast", 0.55, DeathBeast),
-        ("death_flyer", 0.48, DeathFlyer),
-        ("death_crawler", 0.42, DeathCrawler),
-        ("death_stone", 0.65, DeathStone),
-        ("death_spirit", 0.75, DeathSpirit),
-        ("explosion", 1.2, Explosion),
-        ("lightning", 0.9, Lightning),
-        ("ice", 0.5, Ice),
-        ("heal", 0.85, Heal),
-        ("level_up", 1.0, LevelUp),
-        ("win", 1.5, Win),
-        ("lose", 1.8, Lose),
-        ("castle_hit", 0.45, CastleHit),
-        ("footstep", 0.12, Footstep),
-        ("stomp", 0.42, Stomp),
-        ("star", 0.65, Star),
-        ("open_box", 0.75, OpenBox),
-        ("anvil", 0.55, Anvil),
-        ("whoosh", 0.36, Whoosh),
-        ("thorn", 0.14, Thorn),
-        ("evolve", 1.4, Evolve),
-        ("hammer", 0.48, Hammer),
-        ("roar", 0.95, Roar),
-        ("enter", 0.7, Enter),
-    };
-
-    private static readonly Dictionary<string, int> Index =
-        Table.Select((r, i) => (r.Name, i)).ToDictionary(p => p.Name, p => p.i, StringComparer.Ordinal);
-
-    public static IReadOnlyList<string> Names { get; } = Table.Select(r => r.Name).ToArray();
-
-    public static bool Exists(string name) => Index.ContainsKey(name);
-
-    /// <summary>The recipe's length in seconds.</summary>
-    public static double LengthOf(string name) => Table[IndexOf(name)].Length;
-
-    public static SoundSketch Sketch(string name, int variation = 0, int seed = 0)
-    {
-        var (n, length, build) = Table[IndexOf(name)];
-        var rng = new SynthRandom(SynthRandom.Mix(n, variation, seed));
-        return build(new RecipeContext(length, variation, rng));
-    }
-
-    public static PcmClip Render(string name, int variation = 0, int seed = 0) =>
-        Sketch(name, variation, seed).Render(SynthRandom.Mix(name, variation, seed, 7));
-
-    private static int IndexOf(string name) =>
-        Index.TryGetValue(name, out var i) ? i : throw new ArgumentException($"No sound recipe named \"{name}\".", nameof(name));
+    public static SoundRecipeBook Book { get; } = new SoundRecipeBook()
+        .Add("click", 0.06, Click)
+        .Add("pop", 0.14, Pop)
+        .Add("close", 0.14, Close)
+        .Add("tab", 0.09, Tab)
+        .Add("coin", 0.36, Coin)
+        .Add("chime", 0.9, Chime)
+        .Add("buy", 0.42, Buy)
+        .Add("sell", 0.4, Sell)
+        .Add("equip", 0.32, Equip)
+        .Add("error", 0.34, Error)
+        .Add("sword", 0.3, Sword)
+        .Add("arrow", 0.18, Arrow)
+        .Add("magic", 0.5, Magic)
+        .Add("hit", 0.18, Hit)
+        .Add("hit_heavy", 0.32, HitHeavy)
+        .Add("death_small", 0.38, DeathSmall)
+        .Add("death_grunt", 0.5, DeathGrunt)
+        .Add("death_beast", 0.55, DeathBeast)
+        .Add("death_flyer", 0.48, DeathFlyer)
+        .Add("death_crawler", 0.42, DeathCrawler)
+        .Add("death_stone", 0.65, DeathStone)
+        .Add("death_spirit", 0.75, DeathSpirit)
+        .Add("explosion", 1.2, Explosion)
+        .Add("lightning", 0.9, Lightning)
+        .Add("ice", 0.5, Ice)
+        .Add("heal", 0.85, Heal)
+        .Add("level_up", 1.0, LevelUp)
+        .Add("win", 1.5, Win)
+        .Add("lose", 1.8, Lose)
+        .Add("castle_hit", 0.45, CastleHit)
+        .Add("footstep", 0.12, Footstep)
+        .Add("stomp", 0.42, Stomp)
+        .Add("star", 0.65, Star)
+        .Add("open_box", 0.75, OpenBox)
+        .Add("anvil", 0.55, Anvil)
+        .Add("whoosh", 0.36, Whoosh)
+        .Add("thorn", 0.14, Thorn)
+        .Add("evolve", 1.4, Evolve)
+        .Add("hammer", 0.48, Hammer)
+        .Add("roar", 0.95, Roar)
+        .Add("enter", 0.7, Enter);
 
     private static double Hz(int note) => Notes.Hz(note);
 
