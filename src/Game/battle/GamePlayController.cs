@@ -22,7 +22,7 @@ public sealed class GamePlayController : SceneComponent
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;

@@ -4,7 +4,6 @@ using Orvane;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class TimeScaleTests
 {
     private static GamePlayController Controller(EnemyTestKit kit)

@@ -13,7 +13,6 @@ namespace Orvane.Game.Tests.Language;
 /// the loaded scenes and of the persistent root (its popups made at start-up included) shows the new
 /// language's text, in a font that has every one of its letters.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class LanguageSwitchTests : IDisposable
 {
     private readonly HomeRig _rig = new();

@@ -1,12 +1,10 @@
 using Orvane.BaseController;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>Scene changes behind the cover, with preloads, on three plain scenes that count their builds.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -15,20 +13,15 @@ public sealed class SceneFlowTests : IDisposable
 
     public SceneFlowTests()
     {
-        PlatformServices.Reset();
-        PlatformServices.Ads = new FakeAdMediation();
         _host = new HeadlessHost(frameSeconds: 0.05f);
+        PlatformServices.Ads = new FakeAdMediation();
         foreach (var name in new[] { "A", "B", "C" })
             _host.Runtime.Scenes.Register(name, _ => { _built.Add(name); new GameObject(name + "-content"); });
         _root = MainController.GetInstance();
         _host.Step();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        PlatformServices.Reset();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Settle() =>
         Assert.True(_host.StepUntil(() => !_root.IsChangingScene && !(_root.coverScenePopup?.ActiveInHierarchy ?? false), 400), "the change did not end");

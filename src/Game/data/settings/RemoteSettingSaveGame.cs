@@ -17,7 +17,7 @@ public sealed class RemoteSettingSaveGame : Component
     public const string DefaultLuckySpinByZone = "20#15#10#5#5#5#5#5#5#5";
     public const int ZoneCount = 10;
 
-    private static RemoteSettingSaveGame? _instance;
+    private static ref RemoteSettingSaveGame? _instance => ref GameServices.Held<RemoteSettingSaveGame>();
     private Runtime? _runtime;
     private IRemoteSettingsService? _subscribed;
 

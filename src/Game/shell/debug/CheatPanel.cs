@@ -29,7 +29,7 @@ public sealed class CheatPanel : DeveloperComponent
         "IngameCanvas/SkillGroup/Skill1UI", "IngameCanvas/SkillGroup/Skill2UI", "IngameCanvas/SkillGroup/Skill3UI",
     };
 
-    private static CheatPanel? instance;
+    private static ref CheatPanel? instance => ref GameServices.Held<CheatPanel>();
 
     public Canvas? _canvas;
     public ISkillCooldownReset? _heroSkill1, _heroSkill2, _heroSkill3;

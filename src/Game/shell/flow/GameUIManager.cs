@@ -9,7 +9,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class GameUIManager : Component
 {
-    private static GameUIManager? _instance;
+    private static ref GameUIManager? _instance => ref GameServices.Held<GameUIManager>();
 
     /// <summary>True while a battle runs: then the back key only closes root popups.</summary>
     public bool inGamePlay;

@@ -27,7 +27,7 @@ public sealed partial class MainController : Component
     public const float StaminaSeconds = 120f;
     public const int StaminaCap = 50;
 
-    private static MainController? _instance;
+    private static ref MainController? _instance => ref GameServices.Held<MainController>();
 
     public GameObject? popupAddMoney;
     public GameObject? popupItemDetail;

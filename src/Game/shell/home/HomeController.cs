@@ -16,7 +16,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class HomeController : BaseGameController
 {
-    private static HomeController? _instance;
+    private static ref HomeController? _instance => ref GameServices.Held<HomeController>();
 
     /// <summary>The live home controller, or none.</summary>
     public static HomeController? instance =>

@@ -202,6 +202,13 @@ public sealed class SettingController : Component
 /// <summary>What the settings tell a running battle.</summary>
 public static class SettingsSeams
 {
+    private sealed class Wiring
+    {
+        public Action? SkillAreaChanged;
+    }
+
     /// <summary>The skill-button side changed; the running battle (when it can) moves its skill buttons.</summary>
-    public static Action? SkillAreaChanged { get; set; }
+    public static Action? SkillAreaChanged { get => Current.SkillAreaChanged; set => Current.SkillAreaChanged = value; }
+
+    private static Wiring Current => GameServices.Get(static _ => new Wiring());
 }
