@@ -28,6 +28,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
+        PopupTemplate.Of<PopupSystemPlay>(StagePopupViews.StagePopup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
