@@ -85,3 +85,53 @@ public sealed class PointerHand : Graphic
         UiShapes.FillBox(r, Box(0.25f, 0.45f, 0.54f, 0.44f), s * 0.13f, skin);
     }
 }
+
+/// <summary>The picture on a stage node: a sword for a normal stage, a shield for a warlord's, a crown for the zone's master.</summary>
+public sealed class StageNodeIcon : Graphic
+{
+    public Orvane.model.LevelType Type;
+
+    public StageNodeIcon() => RaycastTarget = false;
+
+    protected override void OnDraw(UiDrawContext ctx)
+    {
+        var rect = ctx.Rect;
+        var side = Math.Min(rect.Width, rect.Height);
+        if (side <= 1) return;
+        var origin = new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2);
+        var pen = new IconPen(ctx, origin, side, Color);
+        switch (Type)
+        {
+            case Orvane.model.LevelType.bigBoss:
+                Crown(pen);
+                break;
+            case Orvane.model.LevelType.MiniBoss:
+                GameIcons.Draw(pen, GameIconKind.Shield);
+                break;
+            default:
+                GameIcons.Draw(pen, GameIconKind.Sword);
+                break;
+        }
+    }
+
+    private static void Crown(IconPen p)
+    {
+        var edge = Color.FromBytes(110, 60, 10);
+        var gold = Color.FromBytes(250, 200, 60);
+        ReadOnlySpan<Vector2> outline = stackalloc Vector2[]
+        {
+            new(0.1f, 0.8f), new(0.08f, 0.3f), new(0.3f, 0.52f), new(0.5f, 0.18f), new(0.7f, 0.52f), new(0.92f, 0.3f), new(0.9f, 0.8f),
+        };
+        ReadOnlySpan<Vector2> inner = stackalloc Vector2[]
+        {
+            new(0.16f, 0.74f), new(0.15f, 0.42f), new(0.31f, 0.6f), new(0.5f, 0.3f), new(0.69f, 0.6f), new(0.85f, 0.42f), new(0.84f, 0.74f),
+        };
+        p.Fan(outline, edge);
+        p.Fan(inner, gold);
+        p.Box(0.1f, 0.78f, 0.8f, 0.1f, edge, 0.03f);
+        p.Circle(0.5f, 0.55f, 0.07f, Color.FromBytes(220, 50, 60));
+        p.Circle(0.08f, 0.28f, 0.05f, gold);
+        p.Circle(0.5f, 0.16f, 0.05f, gold);
+        p.Circle(0.92f, 0.28f, 0.05f, gold);
+    }
+}
