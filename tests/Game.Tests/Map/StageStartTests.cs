@@ -46,4 +46,37 @@ public sealed class StageStartTests : IDisposable
         Assert.Equal(1, _rig.BattleLoads);
         Assert.Equal((1, 1), (_rig.Data.curLevelSelect!.zoneID, _rig.Data.curLevelSelect.id));
     }
+
+    [Theory]
+    // easy won, normal won -> the mode the new-mode button plays
+    [InlineData(1, 0, LevelMode.Normal)]
+    [InlineData(1, 1, LevelMode.Hard)]
+    public void The_win_screens_new_mode_button_plays_the_mode_the_win_opened_through_the_stage_start(int easy, int normal, LevelMode mode)
+    {
+        _rig.At(1, 3, stamina: 12);
+        var level = _rig.Level(1, 2);
+        (level.stamina, level.dailyPlay, level.leveMode) = (1, 3, LevelMode.Easy);
+        _rig.Data.curLevelSelect = _rig.Entry(1, 2);
+        var win = new Orvane.Engine.GameObject("Win").AddComponent<Orvane.BaseController.PopupWinController>();
+        win.currentLevel = level;
+        win.gameStageDBModel = new GameStageDBModel { zoneID = 1, stageID = 2, numbStar = 3, easyMode = easy, normalMode = normal };
+
+        win.PlayNewMode();
+        _rig.Seconds(3);
+
+        Assert.Equal((mode, 5, 99, 7, 1), (level.leveMode, level.stamina, level.dailyPlay, _rig.Record.stamina, _rig.BattleLoads));
+    }
+
+    [Fact]
+    public void Replay_with_four_stamina_stays_on_the_end_screen_with_the_alert()
+    {
+        _rig.At(1, 3, stamina: 4);
+        _rig.Data.curLevelSelect = _rig.Entry(1, 2);
+
+        new Orvane.Engine.GameObject("Win").AddComponent<Orvane.BaseController.PopupWinController>().ReplayAction();
+        _rig.Seconds(3);
+
+        Assert.Equal((4, 0, 99), (_rig.Record.stamina, _rig.BattleLoads, _rig.Level(1, 2).dailyPlay));
+        Assert.Equal(GameText.Get("alert_no_stamina"), _rig.OpenAlert());
+    }
 }
