@@ -60,6 +60,24 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_played_from_the_map_leaves_the_map_behind_with_the_home_screen()
+    {
+        _rig.At(1, 3, stamina: 12);
+        var map = OpenMap();
+        _rig.Tap(map.stageCell[3]._button!);
+        _rig.Seconds(1.2f);
+        var popup = _rig.Find<RaidLevelController>()!;
+        Assert.Equal(4, popup.currentLevel!.id);
+
+        _rig.Tap(popup._btnPlay!);
+        _rig.Seconds(3);
+
+        Assert.Equal((1, 7), (_rig.BattleLoads, _rig.Record.stamina));
+        Assert.Null(_rig.Find<MapListUI>());
+        Assert.Null(_rig.Find<RaidLevelController>());
+    }
+
+    [Fact]
     public void A_stage_the_player_is_past_without_stars_shows_three_and_is_saved_with_them()
     {
         _rig.At(3, 2).Stars("1.4.0;3.1.0");

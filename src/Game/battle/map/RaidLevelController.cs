@@ -125,6 +125,7 @@ public sealed class RaidLevelController : Component, IStageStartPopup
         cell.GameObject.SetActive(show);
         if (!show) return;
         cell.SetBonusItem(new LevelBonusItemModel { bonusItemTypes = kind, bonusValue = value, numbBonus = max });
+        if (kind == BonusItemType.Recipe && cell.lblName is not null) GameText.Bind(cell.lblName, "recipe");
         var top = Math.Max(min, max - 1);
         if (cell.lblNumb is not null)
             cell.lblNumb.Text = top > min ? $"{MPHelper.FormatGameMoney(min)}-{MPHelper.FormatGameMoney(top)}" : "x" + MPHelper.FormatGameMoney(min);

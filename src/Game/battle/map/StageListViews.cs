@@ -21,6 +21,7 @@ public static class StageListViews
             headerTop: Color.FromBytes(70, 120, 210), headerBottom: Color.FromBytes(34, 60, 130));
         GameText.Bind(p.Window.Title, "stage_list");
         p.Root.AddComponent<PopupSystemStageList>();
+        p.Root.AddComponent<SceneBoundPopup>();
         var ui = p.Root.AddComponent<LevelController>();
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         var body = p.Window.Body;

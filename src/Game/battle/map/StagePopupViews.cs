@@ -19,6 +19,7 @@ public static class StagePopupViews
         var p = PopupViews.Frame(null, "PopupRaidLevel", 960, 1500, "", PoopupType.PopupCenter, destroy: true,
             headerTop: Color.FromBytes(70, 120, 210), headerBottom: Color.FromBytes(34, 60, 130));
         p.Root.AddComponent<PopupSystemPlay>();
+        p.Root.AddComponent<SceneBoundPopup>();
         var ui = p.Root.AddComponent<RaidLevelController>();
         ui._txtLevel = p.Window.Title;
         var body = p.Window.Body;

@@ -22,6 +22,7 @@ public static class WorldMapViews
             headerTop: Color.FromBytes(70, 150, 110), headerBottom: Color.FromBytes(30, 90, 64));
         GameText.Bind(p.Window.Title, "world_map");
         p.Root.AddComponent<PopupSystemWorldMap>();
+        p.Root.AddComponent<SceneBoundPopup>();
         var ui = p.Root.AddComponent<MapListUI>();
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         var body = p.Window.Body;

@@ -27,6 +27,7 @@ public static class ZoneMapViews
         var p = PopupViews.Frame(null, "PopupZoneMap", 1040, 1820, "", PoopupType.PopupCenter, destroy: true,
             headerTop: Color.FromBytes(120, 90, 60), headerBottom: Color.FromBytes(70, 48, 30));
         p.Root.AddComponent<PopupSystemZoneMap>();
+        p.Root.AddComponent<SceneBoundPopup>();
         var map = p.Root.AddComponent<MapController>();
         UiStyle.CloseButton(p.Window.Panel, map.ClosePopup);
         var zone = p.Root.AddComponent<MapZoneUI>();
