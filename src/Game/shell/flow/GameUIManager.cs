@@ -1,10 +1,13 @@
 using Orvane.Engine;
+using SorvelPlugins;
 
 namespace Orvane.BaseController;
 
 /// <summary>
-/// Turns the back key (Escape) into: close the top popup of the root, else (outside a battle) the top popup
-/// of the home hub, else ask whether to quit.
+/// The one reader of the back key (Escape); each press does one thing, the first that applies: close the
+/// topmost popup of the root, else the topmost popup of the popup framework, else (outside a battle) the
+/// home hub's popup; else the scene answers it itself (a battle pauses or goes on), else, on the home
+/// screen, ask whether to quit.
 /// </summary>
 public sealed class GameUIManager : Component
 {
@@ -41,8 +44,14 @@ public sealed class GameUIManager : Component
     {
         var root = MainController.instance;
         if (root is not null && root.CloseCurrentPopup()) return;
-        if (inGamePlay) return;
-        var hub = World.FindObjectOfType<IHomePopupHub>();
-        if (hub is not null && !hub.CloseCurrentPopup()) root?.ShowPopupQuitGame();
+        if (PopupManager.Preload() is { } framework && framework.CloseTopPopup()) return;
+        var hub = inGamePlay ? null : World.FindObjectOfType<IHomePopupHub>();
+        if (hub is not null && hub.CloseCurrentPopup()) return;
+        if (World.FindObjectOfType<IBackKeyScene>() is { } scene)
+        {
+            scene.OnBackKey();
+            return;
+        }
+        if (hub is not null) root?.ShowPopupQuitGame();
     }
 }

@@ -195,19 +195,16 @@ public sealed partial class MainController : Component
     // ---- root popups ----------------------------------------------------------------------------------
 
     /// <summary>
-    /// Switches off, without its closing animation, the first active popup among the root's children; true
-    /// when one was closed, and also while the cover is up (then nothing is closed).
+    /// Switches off, without its closing animation, the topmost open popup of the root (the last active one
+    /// in child order, which draws over the others); true when one was closed, and also while the cover is
+    /// up (then nothing is closed).
     /// </summary>
     public bool CloseCurrentPopup()
     {
         if (EngineObject.Alive(coverScenePopup) && coverScenePopup!.ActiveInHierarchy) return true;
-        foreach (var child in Transform.Children.ToArray())
-        {
-            if (!child.GameObject.ActiveSelf) continue;
-            child.GameObject.SetActive(false);
-            return true;
-        }
-        return false;
+        if (OpenPopups.Top(Transform) is not { } top) return false;
+        top.SetActive(false);
+        return true;
     }
 
     private static void Show(GameObject? popup)
