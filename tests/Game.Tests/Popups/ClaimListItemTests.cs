@@ -44,12 +44,12 @@ public sealed class ClaimListItemTests : IDisposable
         return all.Take(count).ToList();
     }
 
-    private PopupClaimListItemUI Open(List<LevelBonusItemModel> rewards)
+    /// <summary>Through the root's opener, as every screen that grants a list of rewards does.</summary>
+    private static PopupClaimListItemUI Open(List<LevelBonusItemModel> rewards)
     {
-        var popup = PopupManager.CreateNewInstance<PopupSystemClaimListItem>();
-        popup.GetComponent<PopupController>()!.ShowPopup();
-        var ui = popup.GetComponent<PopupClaimListItemUI>()!;
-        ui.SetListBonusItem(rewards, CurrencySource.Other);
+        Orvane.BaseController.MainController.GetInstance().ShowPopupClaimListItem(rewards, CurrencySource.Other);
+        var ui = World.FindObjectsOfType<PopupClaimListItemUI>().Single();
+        Assert.True(ui.GameObject.ActiveSelf);
         return ui;
     }
 

@@ -362,11 +362,9 @@ public sealed partial class MainController : Component
         SelectPage(OpenNew<PopupSystemExchangeGem>(), 2);
     }
 
-    public void ShowPopupClaimListItem(List<BonusItems> list, CurrencyDestination currencySource)
-    {
-        var popup = OpenNew<PopupSystemClaimListItem>();
-        popup?.GetComponent<IClaimListPopup>()?.SetListItems(list, currencySource);
-    }
+    /// <summary>A fresh claimed-items popup, shown, that grants <paramref name="list"/> and reveals it one reward at a time.</summary>
+    public void ShowPopupClaimListItem(List<LevelBonusItemModel> list, CurrencySource currencySource) =>
+        OpenNew<PopupSystemClaimListItem>()?.GetComponent<PopupClaimListItemUI>()?.SetListBonusItem(list, currencySource);
 
     public void ShowPopupBonusSpecialPack() => OpenNew<PopupSystemPackSpecial>(onlyWhenFrameworkExists: true);
     public void ShowPopupBonusStartPack() => OpenNew<PopupSystemStarterPack>(onlyWhenFrameworkExists: true);
