@@ -98,7 +98,7 @@ public sealed class ClaimListItemTests : IDisposable
         Assert.Equal(count, markers);
         Assert.Equal(count, ui.listItemBonus.Count(c => c.GameObject.ActiveSelf));
         var amounts = ui.listItemBonus.Select(c => c.GameObject.GetComponent<ItemBonusPackUI>()!.lblNumb!.Text);
-        Assert.Equal(Rewards(count).Select(r => "x" + MPHelper.FormatGameMoney(ItemBonusPackUI.AmountOf(r))), amounts);
+        Assert.Equal(Rewards(count).Select(r => "x" + MPHelper.FormatGameMoney(Orvane.Items.RewardDisplay.Amount(r))), amounts);
         // Granted once, at the start; the reveal only shows.
         Assert.Equal(money + Rewards(count).Where(r => r.bonusItemTypes == BonusItemType.Coins).Sum(r => r.numbBonus), Record.money);
         _t.Step();

@@ -21,7 +21,7 @@ namespace Orvane.BaseController;
 /// decides which one the back key closes first.
 /// </para>
 /// </summary>
-public sealed partial class MainController : Component
+public sealed partial class MainController : Component, Orvane.Battle.IRewardDetail
 {
     /// <summary>Seconds of real time between two stamina points.</summary>
     public const float StaminaSeconds = 120f;
@@ -247,6 +247,9 @@ public sealed partial class MainController : Component
             Log.Warning("Reward detail could not be filled: " + e.Message);
         }
     }
+
+    /// <summary>The detail of a reward line (an end screen's reward cell): the reward detail popup.</summary>
+    public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowDetail()?.ShowLootBox(lootBox, numbOpen);
 

@@ -24,6 +24,8 @@ public sealed class PopupLevelUpUI : Component
     public LevelUpAssetData? levelUpAssetData;
     public GameObject? heroObj;
     public GameObject? btnClose;
+    /// <summary>The captions over the two reward rows; each shows only once its row has a reward in it.</summary>
+    public GameObject? freeTitle, vipTitle;
 
     /// <summary>Game speed from the second level on.</summary>
     public const float FastTimeScale = 2f;
@@ -65,6 +67,8 @@ public sealed class PopupLevelUpUI : Component
             lblLevel.Color = lblLevel.Color.WithAlpha(1f);
         }
         foreach (var cell in listFreeItem.Concat(listVipItem)) cell.GameObject.SetActive(false);
+        freeTitle?.SetActive(false);
+        vipTitle?.SetActive(false);
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (lblLevel is not null)
         {
@@ -80,12 +84,14 @@ public sealed class PopupLevelUpUI : Component
         var vip = GameDataManager.instance?.playerData?._playerdata is { } r && LevelUpRewards.IsVip(r);
         for (var i = 0; i < model.listFreeItem.Count; i++)
         {
+            freeTitle?.SetActive(true);
             Reveal(Cell(listFreeItem, i), model.listFreeItem[i], locked: false);
             SoundManager.GetInstance().PlaySound(SoundManager.CollectReward, 1f);
             yield return new WaitForSeconds(0.3f);
         }
         for (var j = 0; j < model.listGoldenItem.Count; j++)
         {
+            vipTitle?.SetActive(true);
             Reveal(Cell(listVipItem, j), model.listGoldenItem[j], locked: !vip);
             if (vip) SoundManager.GetInstance().PlaySound(SoundManager.CollectReward, 1f);
             yield return new WaitForSeconds(0.3f);
