@@ -85,6 +85,8 @@ public sealed class LevelUpPopupTests : IDisposable
         _rig.Seconds(2.1f);
         var popup = _rig.Find<PopupLevelUpUI>()!;
         Assert.False(popup.btnClose!.ActiveSelf);
+        _rig.Seconds(0.4f);
+        Assert.Contains(popup.listFreeItem, c => c.GameObject.ActiveSelf); // the first reward is in while the number turns
 
         // No row is ever shown as an empty captioned frame: a caption shows only over a reward in its row.
         var rows = new[] { (popup.freeTitle!, popup.listFreeItem), (popup.vipTitle!, popup.listVipItem) };
