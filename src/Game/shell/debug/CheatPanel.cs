@@ -19,7 +19,7 @@ public interface ISkillCooldownReset
 
 /// <summary>
 /// The cheat panel (developer builds only): made on first use from the "Prefabs/CheatCanvas" prefab, drawn
-/// over the scene; ends the cooldown of the battle's three skill buttons.
+/// over the scene; ends the cooldown of the battle's three skill buttons, opens the hero list, resets the player.
 /// </summary>
 public sealed class CheatPanel : DeveloperComponent
 {
@@ -68,6 +68,13 @@ public sealed class CheatPanel : DeveloperComponent
 
     public void Hide() => GameObject.SetActive(false);
 
+    /// <summary>The developers' hero list scene.</summary>
+    public void OpenHeroList()
+    {
+        Hide();
+        MainController.GetInstance().goToScecen(DebugSceneControl.SceneName, true);
+    }
+
     /// <summary>Ends the cooldown of each of the battle's skill buttons that can be found (outside a battle there is none).</summary>
     public void ResetSkills()
     {
@@ -97,11 +104,12 @@ public sealed class CheatPanel : DeveloperComponent
         var canvas = Ui.Canvas("CheatCanvas", ShellTemplates.CoverSortingOrder - 5);
         var go = canvas.GameObject;
         go.SetActive(false);
-        var window = UiStyle.Window(canvas, "Window", 700, 560, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
+        var window = UiStyle.Window(canvas, "Window", 700, 800, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
         var panel = go.AddComponent<CheatPanel>();
         panel._canvas = canvas;
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
-        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 160, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Button(window.Body, "btnHeroes", Place.Top(110, 160, 40), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList);
+        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 290, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });
