@@ -202,8 +202,16 @@ public static class BattleScenes
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static readonly Dictionary<int, Template> HeroTemplates = new();
-    private static readonly Dictionary<int, Template> EnemyTemplates = new();
+    // The templates made so far, kept by the running engine (two engines on two threads never share a list).
+    private sealed class Made
+    {
+        public readonly Dictionary<int, Template> Heroes = new(), Enemies = new();
+        public Template? Bullet, Text, Coin;
+    }
+
+    private static Made Templates => GameServices.Get(static _ => new Made());
+    private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
+    private static Dictionary<int, Template> EnemyTemplates => Templates.Enemies;
 
     /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
     public static Template HeroTemplate(int heroId)
@@ -232,7 +240,7 @@ public static class BattleScenes
         return t;
     }
 
-    private static Template? _bullet;
+    private static ref Template? _bullet => ref Templates.Bullet;
 
     public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
     {
@@ -292,7 +300,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _text;
+    private static ref Template? _text => ref Templates.Text;
 
     private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
     {
@@ -303,7 +311,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _coin;
+    private static ref Template? _coin => ref Templates.Coin;
 
     private static Template CoinTemplate() => _coin ??= new Template("Coin", () =>
     {

@@ -27,7 +27,7 @@ public sealed class CastleIngameController : SceneComponent
     /// <summary>The camera's shake when a strike lands; the battle scene adds it to its camera's shake.</summary>
     public static readonly ShakePreset TakeHitShake = new("CastleTakeHitPreset", 0.2f, 0.18f);
 
-    private static CastleIngameController? _instance;
+    private static ref CastleIngameController? _instance => ref GameServices.Held<CastleIngameController>();
 
     public MainHeroIngame? mainHero;
     public MainHeroIngame? mainHero1, mainHero2, mainHero3;

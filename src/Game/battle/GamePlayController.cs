@@ -22,7 +22,7 @@ public sealed class GamePlayController : SceneComponent
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;
@@ -166,7 +166,7 @@ public sealed class GamePlayController : SceneComponent
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;

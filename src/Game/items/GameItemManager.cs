@@ -13,9 +13,7 @@ namespace Orvane.Items;
 /// </summary>
 public sealed partial class GameItemManager
 {
-    private static GameItemManager? instance;
-
-    public static GameItemManager GetInstance() => instance ??= new GameItemManager();
+    public static GameItemManager GetInstance() => GameServices.Get(static _ => new GameItemManager());
 
     private static GameDataManager Data => GameDataManager.GetInstance();
     private static PlayerModel Player => Data.playerData ?? throw new InvalidOperationException("The player model is not loaded.");

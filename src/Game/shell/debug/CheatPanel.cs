@@ -29,7 +29,7 @@ public sealed class CheatPanel : DeveloperComponent
         "IngameCanvas/SkillGroup/Skill1UI", "IngameCanvas/SkillGroup/Skill2UI", "IngameCanvas/SkillGroup/Skill3UI",
     };
 
-    private static CheatPanel? instance;
+    private static ref CheatPanel? instance => ref GameServices.Held<CheatPanel>();
 
     public Canvas? _canvas;
     public ISkillCooldownReset? _heroSkill1, _heroSkill2, _heroSkill3;
@@ -63,7 +63,7 @@ public sealed class CheatPanel : DeveloperComponent
     {
         if (HomeController.instance is not { } home) return;
         Hide();
-        MainController.GetInstance().ShowPopupConfirm("", HomeTexts.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
+        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class CheatPanel : DeveloperComponent
         var panel = go.AddComponent<CheatPanel>();
         panel._canvas = canvas;
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
-        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 160, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 160, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });
