@@ -9,7 +9,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The ally base: shot rhythm and refusals, stuns, buffs and timed snapshots, and the skill cycle.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class AllyBaseTests
 {
     /// <summary>An ally kind that only counts its casts and where the automatic one was aimed.</summary>

@@ -8,7 +8,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The castle's ally side in a real battle: the line-up from the saved castle row on the wall, its hit points, relays and fire.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class CastleAlliesTests
 {
     /// <summary>The player owns the allies and the saved castle row puts them on wall places 1 and 2.</summary>
