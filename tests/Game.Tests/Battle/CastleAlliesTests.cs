@@ -10,35 +10,6 @@ namespace Orvane.Game.Tests.Battle;
 /// <summary>The castle's ally side in a real battle: the line-up from the saved castle row on the wall, its hit points, relays and fire.</summary>
 public sealed class CastleAlliesTests
 {
-    /// <summary>The player owns the allies and the saved castle row puts them on wall places 1 and 2.</summary>
-    private static void LineUp(BattleTestHost t, int left, int right)
-    {
-        var player = t.Data.playerData!;
-        foreach (var id in new[] { left, right })
-        {
-            var row = new AllyHeroesDBModel { indexHero = id, charID = id, level = 1, evolutionLevel = 1, items = "", skillLevel = "1" };
-            player.listAllyHeroesDB[id] = row;
-            player.AddNewAllies(row);
-        }
-        var manager = CastleManager.GetInstance();
-        manager.GetCastleData();
-        var castleRow = manager.curCastleDBModel!;
-        castleRow.leftHero1 = left;
-        castleRow.rightHero1 = right;
-        manager.UpdateCastle(castleRow);
-        manager.curCastleDBModel = null; // the battle reads the row again
-        manager.listSupportHero.Clear();
-    }
-
-    private static CastleIngameController Loaded(BattleTestHost t)
-    {
-        BattleScenes.SelectStage(1, 1);
-        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
-        t.Host.Step();
-        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 900));
-        return CastleIngameController.instance!;
-    }
-
     private static float BloodOf(CharacterModel ally)
     {
         var h = new HeroData();
@@ -50,8 +21,8 @@ public sealed class CastleAlliesTests
     public void The_castles_hit_points_count_the_allies_of_its_line_up_and_the_empty_places_stay_hidden()
     {
         using var t = new BattleTestHost();
-        LineUp(t, 6, 7);
-        var castle = Loaded(t);
+        t.PutAlliesOnWall((6, 6), (7, 7));
+        var castle = t.LoadUntilPlaced();
         var player = t.Data.playerData!;
         var allies = (int)BloodOf(player.GetAlliesHeroWithID(6)!) + (int)BloodOf(player.GetAlliesHeroWithID(7)!);
         Assert.True(allies > 0);
@@ -69,8 +40,8 @@ public sealed class CastleAlliesTests
     public void Stuns_and_main_hero_buffs_reach_the_allies_and_the_allies_shoot_the_waves()
     {
         using var t = new BattleTestHost();
-        LineUp(t, 1, 2);
-        var castle = Loaded(t);
+        t.PutAlliesOnWall((1, 1), (2, 2));
+        var castle = t.LoadUntilPlaced();
         var allies = new[] { castle.leftHero1!.heroController!, castle.rightHero1!.heroController! };
         var rates = allies.Select(a => a.GetHeroDataModel().atkRate).ToArray();
         castle.SetBuffForAllies(new SkillModel { level = 1, atkRatePercent = 20, duaration = 30, Kind = SkillKind.Active });
@@ -85,14 +56,14 @@ public sealed class CastleAlliesTests
     public void A_developers_line_up_puts_owned_allies_or_their_definitions_on_the_wall_without_saving()
     {
         using var t = new BattleTestHost();
-        LineUp(t, 3, 4);
+        t.PutAlliesOnWall((3, 3), (4, 4));
         var row = CastleManager.GetInstance();
         row.GetCastleData();
         Assert.Equal(4, AllyLineUp.PutOnWall("5, 7, x, 4, 9, 1")); // not a number: skipped; a fifth: no place
         Assert.Equal(new[] { 5, 7, 4, 9 }, row.listSupportHero.OrderBy(p => p.Key).Select(p => p.Value.charID));
         Assert.Same(t.Data.playerData!.GetAlliesHeroWithID(4), row.listSupportHero[3]); // owned: the player's own
         Assert.Equal((3, 4), (row.curCastleDBModel!.leftHero1, row.curCastleDBModel.rightHero1));
-        var castle = Loaded(t);
+        var castle = t.LoadUntilPlaced();
         Assert.Equal(new[] { 5, 7, 4, 9 }, new[] { castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2 }.Select(s => s!.curHero!.charID));
     }
 }

@@ -1,19 +1,32 @@
 using System.Numerics;
+using Nolvex.Base;
+using Nolvex.Zun.Hero;
 using Orvane.Battle;
 using Orvane.Battle.View;
 using Orvane.bullet;
+using Orvane.Character;
 using Orvane.Engine;
+using Orvane.UI;
 
 namespace Orvane.BaseController;
 
 /// <summary>
 /// The battle's ally figures by ally id (1 to 9): each with its kind's controller, its clips, muzzle, stun
-/// and skill-ready marks, its drawn look and the projectile its shot fires. Made for each battle scene.
+/// and skill-ready marks, its drawn look, the projectile its shot fires and the skill control it casts
+/// with. Made for each battle scene. Ids: 1 elf archer, 2 monk, 3 ice mage, 4 white mage, 5 fire mage,
+/// 6 ent, 7 giant guardian, 8 green dragon, 9 seraph.
 /// </summary>
 public static class AllyTemplates
 {
     public const int Count = 9;
     public const float AttackClip = 0.5f;
+    /// <summary>The fire mage's missiles land on these points of the field (the last one is never drawn).</summary>
+    public static readonly Vector2[] MissileTargets =
+    {
+        new(-3.2f, 5.5f), new(-1.6f, 6.2f), new(0, 5.4f), new(1.6f, 6.0f), new(3.2f, 5.2f),
+        new(-2.4f, 3.4f), new(-0.8f, 4.0f), new(0.8f, 3.3f), new(2.4f, 3.9f),
+        new(-3.0f, 1.4f), new(-1.0f, 1.9f), new(1.0f, 1.2f), new(3.0f, 1.8f), new(0, 0),
+    };
 
     /// <summary>The nine templates in id order, as the battle's template registry keeps them (id − 1).</summary>
     public static Template?[] All()
@@ -25,7 +38,17 @@ public static class AllyTemplates
 
     public static Template Figure(int allyId)
     {
-        var bullet = PlainShot("AllyShot_" + allyId, AllyFigure.AccentOf(allyId));
+        var accent = AllyFigure.AccentOf(allyId);
+        var shot = allyId switch
+        {
+            3 => IceBolt(),
+            5 => FireBall(),
+            6 => Rock(),
+            7 => Lightning(),
+            _ => PlainShot("AllyShot_" + allyId, accent),
+        };
+        var missile = allyId == 5 ? Missile() : null;
+        var blast = allyId == 5 ? Burst("MissileBlast", 0.6f, 1.2f, Color.FromBytes(255, 140, 60), 10) : null;
         return new Template("Ally_" + allyId, () =>
         {
             var go = new GameObject("Ally_" + allyId);
@@ -33,9 +56,10 @@ public static class AllyTemplates
             anim.AddClip(SupportHeroInGameController.AnimIdle, 1.2f, true);
             anim.AddClip(SupportHeroInGameController.AnimAttack, AttackClip);
             anim.AddClip(SupportHeroInGameController.AnimSkill, 0.8f);
-            var ally = go.AddComponent<SupportHeroInGameController>();
+            var ally = AddKind(go, allyId, missile, blast);
             ally.skeletonAnimation = anim;
-            ally.bulletPrefab = bullet;
+            ally.bulletPrefab = shot;
+            ally.soundShoot = ShotSound(allyId);
             ally.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
             ally.stunObj = Mark(go, "Stun");
             ally.iconSkill = Mark(go, "IconSkill");
@@ -47,6 +71,53 @@ public static class AllyTemplates
         });
     }
 
+    private static string ShotSound(int allyId) => allyId switch
+    {
+        1 => SoundManager.Hero_01_attack_sfx,
+        2 => SoundManager.KnightShot,
+        5 or 8 => SoundManager.skill_1_02,
+        6 => "hammer_1",
+        7 => SoundManager.ThorShot,
+        _ => SoundManager.MageShot,
+    };
+
+    /// <summary>The kind's controller on the figure, with the skill control it casts through.</summary>
+    private static SupportHeroInGameController AddKind(GameObject go, int allyId, Template? missile, Template? blast)
+    {
+        switch (allyId)
+        {
+            case 1: return go.AddComponent<ElftArcherHero>();
+            case 2: return go.AddComponent<MonkHero>();
+            case 3: return go.AddComponent<IceMageHero>();
+            case 4: return go.AddComponent<WhiteMageHero>();
+            case 5:
+            {
+                var ally = go.AddComponent<FireSupportHeroController>();
+                ally.skill2Controll = Missiles(go, missile, blast);
+                return ally;
+            }
+            case 6:
+            {
+                var ally = go.AddComponent<EntHeroController>();
+                ally.aoeSkillcontrol = Area(go);
+                return ally;
+            }
+            case 7:
+            {
+                var ally = go.AddComponent<GiantGuardianController>();
+                ally.skillLineControl = Beam(go);
+                return ally;
+            }
+            case 8: return go.AddComponent<GreenDragonHeroController>();
+            default:
+            {
+                var ally = go.AddComponent<SeraphHero>();
+                ally.skill3Controll = Storm(go);
+                return ally;
+            }
+        }
+    }
+
     private static GameObject Mark(GameObject parent, string name)
     {
         var mark = new GameObject(name, parent.Transform);
@@ -54,12 +125,18 @@ public static class AllyTemplates
         return mark;
     }
 
+    private static GameObject ShotObject(string name, float radius, out Rigidbody2D body)
+    {
+        var go = new GameObject(name) { Layer = BattleScenes.ShotLayer };
+        body = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>().Radius = radius;
+        return go;
+    }
+
     /// <summary>The plain hero projectile in a kind's colours.</summary>
     public static Template PlainShot(string name, Color glow) => new(name, () =>
     {
-        var go = new GameObject(name) { Layer = BattleScenes.ShotLayer };
-        go.AddComponent<Rigidbody2D>();
-        go.AddComponent<CircleCollider2D>().Radius = 0.12f;
+        var go = ShotObject(name, 0.12f, out _);
         var b = go.AddComponent<BulletPlayerNormal>();
         var look = go.AddComponent<BulletView>();
         look.Bullet = b;
@@ -67,4 +144,151 @@ public static class AllyTemplates
         look.SortingOrder = 45;
         return go;
     });
+
+    private static Template IceBolt() => new("IceBolt", () =>
+    {
+        var go = ShotObject("IceBolt", 0.14f, out var body);
+        var b = go.AddComponent<IceMageBullet>();
+        b._rigid = body;
+        var look = go.AddComponent<BulletView>();
+        look.Bullet = b;
+        look.Core = Color.FromBytes(230, 250, 255);
+        look.Glow = Color.FromBytes(120, 200, 255);
+        look.SortingOrder = 45;
+        return go;
+    });
+
+    private static Template FireBall() => new("FireBall", () =>
+    {
+        var go = ShotObject("FireBall", 0.15f, out var body);
+        var b = go.AddComponent<FireMageBallByDirection>();
+        b._rigid = body;
+        b._collider = go.GetComponent<CircleCollider2D>();
+        b._useHitEffect = true;
+        b._hitDuration = 0.45f;
+        var look = go.AddComponent<BulletView>();
+        look.Bullet = b;
+        look.Core = Color.FromBytes(255, 230, 120);
+        look.Glow = Color.FromBytes(255, 100, 30);
+        look.SortingOrder = 45;
+        return go;
+    });
+
+    private static Template Rock() => new("EntRock", () =>
+    {
+        var go = ShotObject("EntRock", 0.12f, out var body);
+        var b = go.AddComponent<EntRockByDirection>();
+        b.speed = 0.45f;
+        b._rigid = body;
+        b._collider = go.GetComponent<CircleCollider2D>();
+        var look = go.AddComponent<BulletView>();
+        look.Bullet = b;
+        look.Core = Color.FromBytes(160, 130, 100);
+        look.Glow = Color.FromBytes(90, 70, 50);
+        look.SortingOrder = 45;
+        return go;
+    });
+
+    private static Template Lightning()
+    {
+        var impact = Burst("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
+        return new Template("GuardianLightning", () =>
+        {
+            var go = new GameObject("GuardianLightning");
+            var bolt = go.AddComponent<LineStrip>();
+            bolt.Mode = LineMode.Lightning;
+            bolt.Width = 0.07f;
+            bolt.Color = Color.FromBytes(200, 235, 255);
+            bolt.JitterAmount = 0.18f;
+            bolt.SortingOrder = 47;
+            var chain = go.AddComponent<GiantGuardianLighting>();
+            chain._lineScript = bolt;
+            chain._hitImpactFX = impact;
+            return go;
+        });
+    }
+
+    private static Template Missile() => new("FireMissile", () =>
+    {
+        var go = new GameObject("FireMissile");
+        var look = go.AddComponent<BurstView>();
+        look.Life = 99f;
+        look.Radius = 0.25f;
+        look.Color = Color.FromBytes(255, 150, 60);
+        look.SortingOrder = 46;
+        return go;
+    });
+
+    private static Template Burst(string name, float life, float radius, Color color, int sparks) => new(name, () =>
+    {
+        var go = new GameObject(name);
+        var b = go.AddComponent<BurstView>();
+        b.Life = life;
+        b.Radius = radius;
+        b.Color = color;
+        b.Sparks = sparks;
+        b.SortingOrder = 50;
+        return go;
+    });
+
+    private static MageSkill2Control Missiles(GameObject figure, Template? missile, Template? blast)
+    {
+        var go = new GameObject("Skill2", figure.Transform);
+        var control = go.AddComponent<MageSkill2Control>();
+        control.bulletPrefab = missile;
+        control.exploxePRefab = blast;
+        control._soundEffect = SoundManager.skill_1_02;
+        control.startSkillObj = GameObject.Create("Charge", new Vector3(0, 1.2f, 0), go.Transform);
+        var points = new GameObject("RandomPos", go.Transform);
+        foreach (var p in MissileTargets) GameObject.Create("Target", new Vector3(p, 0), points.Transform);
+        control.listRandomPos = points;
+        return control;
+    }
+
+    private static AllieshAOESkillControl Area(GameObject figure)
+    {
+        var go = new GameObject("AoeSkill", figure.Transform);
+        var control = go.AddComponent<AllieshAOESkillControl>();
+        control.redCycle = new GameObject("RedCycle", go.Transform);
+        control.aoeSkill = Mark(go, "AoeEffect");
+        control._soundEffect = "hammer_1";
+        go.SetActive(false);
+        return control;
+    }
+
+    private static AlliesSkillLineControl Beam(GameObject figure)
+    {
+        var go = GameObject.Create("LineSkill", new Vector3(0, 0.5f, 0), figure.Transform);
+        var control = go.AddComponent<AlliesSkillLineControl>();
+        control.lineSkill = GameObject.Create("AimLine", new Vector3(0, 0.5f, 0), go.Transform);
+        var lazer = GameObject.Create("Lazer", new Vector3(0, 0.5f, 0), go.Transform);
+        lazer.Layer = BattleScenes.FieldLayer;
+        var capsule = lazer.AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(1.3f, 15f);
+        capsule.Offset = new Vector2(0, 7.5f);
+        control._capsuleCollider = capsule;
+        control.startPos = GameObject.Create("StartPos", new Vector3(0, 0.8f, 0), lazer.Transform);
+        control.endPos = GameObject.Create("EndPos", new Vector3(0, 15.5f, 0), lazer.Transform);
+        control.beamStart = new GameObject("BeamStart", go.Transform);
+        control.beamEnd = new GameObject("BeamEnd", go.Transform);
+        var beam = lazer.AddComponent<LineStrip>();
+        beam.Width = 0.6f;
+        beam.Color = Color.FromBytes(150, 210, 255).WithAlpha(0.85f);
+        beam.SortingOrder = 44;
+        control.lazerBeam = beam;
+        control.skillLazer = lazer;
+        control._soundEffect = SoundManager.ThorShot;
+        lazer.SetActive(false);
+        go.SetActive(false);
+        return control;
+    }
+
+    private static MageSkill3Control Storm(GameObject figure)
+    {
+        var go = new GameObject("Skill3", figure.Transform);
+        var control = go.AddComponent<MageSkill3Control>();
+        control.iceParticle = Mark(go, "Storm");
+        control.stormAudio = MageSkill3Control.ThunderSound;
+        return control;
+    }
 }

@@ -128,11 +128,18 @@ public class SupportHeroInGameController : Component
     protected virtual void FireAt(Enemy enemy)
     {
         if (Battle.Controller is { IsAlive: true, gameStatus: GameStatus.GameOver }) return;
+        FirePlainShot(enemy);
+    }
+
+    /// <summary>The plain projectile at the enemy's body with the live stats, and the shot sound.</summary>
+    protected BulletPlayerNormal? FirePlainShot(Enemy enemy)
+    {
         var bullet = SpawnShot<BulletPlayerNormal>();
-        if (bullet is null) return;
+        if (bullet is null) return null;
         bullet.SetDirection(AimPoint(enemy) - MuzzlePosition);
         bullet.SetHeroDataModel(_heroDataModel);
         PlayShotSound();
+        return bullet;
     }
 
     private void BackToIdle() => skeletonAnimation?.Set(idle, 1f, true);
