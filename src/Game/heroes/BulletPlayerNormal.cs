@@ -106,16 +106,8 @@ public class BulletPlayerNormal : Component
         else Despawn();
     }
 
-    /// <summary>The battle's hit effect where the shot is, from the pool "VFXPool", for 2 s.</summary>
-    protected void ShowHitBlood()
-    {
-        var fx = Battle.Templates?.prefabsEnemyHitBlood;
-        var vfx = Battle.Effects;
-        if (fx is null || vfx is null) return;
-        var p = Transform.Position;
-        var go = vfx.Spawn(fx, new Vector3(p.X, p.Y, -2));
-        vfx.Despawn(go, 2f);
-    }
+    /// <summary>The battle's hit effect where the shot is.</summary>
+    protected void ShowHitBlood() => Battle.ShowHitBlood(Transform.Position);
 
     public void HitTarget()
     {

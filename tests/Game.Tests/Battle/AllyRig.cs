@@ -21,6 +21,7 @@ internal sealed class AllyRig : IDisposable
     {
         Kit = new EnemyTestKit();
         Host.FrameSeconds = Frame;
+        LayerTable.For(Host.Runtime).Define(BattleScenes.EnemyLayer, BattleScenes.EnemyLayerName);
         Controller = new GameObject("GamePlay").AddComponent<GamePlayController>();
         Controller.Enabled = false;
         Controller.gameStatus = GameStatus.Play;
@@ -93,8 +94,13 @@ internal sealed class AllyRig : IDisposable
         return ally;
     }
 
-    /// <summary>A still enemy (speed 0); its collider comes on with the next frame, once it is on screen.</summary>
-    public Enemy Enemy(Vector3 at, float blood = 100000) => Kit.Enemy(EnemyTestKit.Model(blood: blood), at);
+    /// <summary>A still enemy (speed 0) on the layer "Enemy"; its collider comes on with the next frame, once it is on screen.</summary>
+    public Enemy Enemy(Vector3 at, float blood = 100000)
+    {
+        var e = Kit.Enemy(EnemyTestKit.Model(blood: blood), at);
+        e.GameObject.Layer = BattleScenes.EnemyLayer;
+        return e;
+    }
 
     /// <summary>Steps until the condition holds; the game seconds it took (NaN when it never did within the limit).</summary>
     public float SecondsUntil(Func<bool> condition, float limit = 30)

@@ -65,6 +65,8 @@ public sealed class AllyFigure : Renderer2D
             case 8: Dragon(r, body, u, lean); break;
             default: Seraph(r, body, u, lean); break;
         }
+        if (ally.sinceCast < CastFlash) CastRing(r, body + new Vector2(0, -0.7f * u), u, ally.sinceCast / CastFlash);
+        if (ally is WhiteMageHero { _isRestoredCastleRegen: false }) Mending(r, body, u);
         var top = body + new Vector2(0, -2.3f * u);
         if (ally.stunObj is { ActiveSelf: true })
         {
@@ -75,6 +77,30 @@ public sealed class AllyFigure : Renderer2D
             }
         }
         if (ally.iconSkill is { ActiveSelf: true }) SkillBadge(r, top + new Vector2(0, -0.25f * u), view.ToPixels(0.3f));
+    }
+
+    private const float CastFlash = 0.6f;
+
+    /// <summary>The moment of a cast: a ring of the kind's colour that widens and fades.</summary>
+    private void CastRing(IRenderer r, Vector2 at, float u, float t)
+    {
+        var accent = AccentOf(Kind);
+        r.FillCircle(at, (0.8f + 1.4f * t) * u, accent.WithAlpha(0.3f * (1 - t)));
+        r.DrawCircleLines(at, (0.9f + 1.8f * t) * u, 0.12f * u * (1 - t) + 1, Color.Lerp(accent, Color.White, 0.5f).WithAlpha(1 - t));
+    }
+
+    /// <summary>The white mage mending the castle: green sparks rising from it to the wall.</summary>
+    private void Mending(IRenderer r, Vector2 c, float u)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var t = (_clock * 0.8f + i / 3f) % 1f;
+            var at = c + new Vector2((i - 1) * 0.5f * u, (0.2f - 1.6f * t) * u);
+            var s = 0.16f * u * (1 - t * 0.5f);
+            var color = new Color(0.5f, 1f, 0.55f, 1 - t);
+            r.FillRect(new RectF(at.X - s * 0.3f, at.Y - s, s * 0.6f, s * 2), color);
+            r.FillRect(new RectF(at.X - s, at.Y - s * 0.3f, s * 2, s * 0.6f), color);
+        }
     }
 
     /// <summary>The skill-ready badge: a bright disc with the kind's colour that pulses and bobs.</summary>

@@ -48,7 +48,7 @@ public static class AllyTemplates
             _ => PlainShot("AllyShot_" + allyId, accent),
         };
         var missile = allyId == 5 ? Missile() : null;
-        var blast = allyId == 5 ? Burst("MissileBlast", 0.6f, 1.2f, Color.FromBytes(255, 140, 60), 10) : null;
+        var blast = allyId == 5 ? Explosion() : null;
         return new Template("Ally_" + allyId, () =>
         {
             var go = new GameObject("Ally_" + allyId);
@@ -60,7 +60,7 @@ public static class AllyTemplates
             ally.skeletonAnimation = anim;
             ally.bulletPrefab = shot;
             ally.soundShoot = ShotSound(allyId);
-            ally.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
+            ally.bulletStartPos = Child("Muzzle", new Vector3(0, 0.6f, 0), go).Transform;
             ally.stunObj = Mark(go, "Stun");
             ally.iconSkill = Mark(go, "IconSkill");
             var figure = go.AddComponent<AllyFigure>();
@@ -118,6 +118,14 @@ public static class AllyTemplates
         }
     }
 
+    /// <summary>A child object at a position relative to its parent.</summary>
+    private static GameObject Child(string name, Vector3 local, GameObject parent)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = local;
+        return go;
+    }
+
     private static GameObject Mark(GameObject parent, string name)
     {
         var mark = new GameObject(name, parent.Transform);
@@ -145,20 +153,18 @@ public static class AllyTemplates
         return go;
     });
 
-    private static Template IceBolt() => new("IceBolt", () =>
+    internal static Template IceBolt() => new("IceBolt", () =>
     {
         var go = ShotObject("IceBolt", 0.14f, out var body);
         var b = go.AddComponent<IceMageBullet>();
         b._rigid = body;
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.Core = Color.FromBytes(230, 250, 255);
-        look.Glow = Color.FromBytes(120, 200, 255);
+        var look = go.AddComponent<IceBoltView>();
+        look.Bolt = b;
         look.SortingOrder = 45;
         return go;
     });
 
-    private static Template FireBall() => new("FireBall", () =>
+    internal static Template FireBall() => new("FireBall", () =>
     {
         var go = ShotObject("FireBall", 0.15f, out var body);
         var b = go.AddComponent<FireMageBallByDirection>();
@@ -166,30 +172,26 @@ public static class AllyTemplates
         b._collider = go.GetComponent<CircleCollider2D>();
         b._useHitEffect = true;
         b._hitDuration = 0.45f;
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.Core = Color.FromBytes(255, 230, 120);
-        look.Glow = Color.FromBytes(255, 100, 30);
+        var look = go.AddComponent<FireBallView>();
+        look.Ball = b;
         look.SortingOrder = 45;
         return go;
     });
 
-    private static Template Rock() => new("EntRock", () =>
+    internal static Template Rock() => new("EntRock", () =>
     {
         var go = ShotObject("EntRock", 0.12f, out var body);
         var b = go.AddComponent<EntRockByDirection>();
         b.speed = 0.45f;
         b._rigid = body;
         b._collider = go.GetComponent<CircleCollider2D>();
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.Core = Color.FromBytes(160, 130, 100);
-        look.Glow = Color.FromBytes(90, 70, 50);
+        var look = go.AddComponent<RockView>();
+        look.Rock = b;
         look.SortingOrder = 45;
         return go;
     });
 
-    private static Template Lightning()
+    internal static Template Lightning()
     {
         var impact = Burst("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
         return new Template("GuardianLightning", () =>
@@ -201,6 +203,9 @@ public static class AllyTemplates
             bolt.Color = Color.FromBytes(200, 235, 255);
             bolt.JitterAmount = 0.18f;
             bolt.SortingOrder = 47;
+            var glow = go.AddComponent<BoltGlowView>();
+            glow.Bolt = bolt;
+            glow.SortingOrder = 46;
             var chain = go.AddComponent<GiantGuardianLighting>();
             chain._lineScript = bolt;
             chain._hitImpactFX = impact;
@@ -208,14 +213,17 @@ public static class AllyTemplates
         });
     }
 
-    private static Template Missile() => new("FireMissile", () =>
+    internal static Template Missile() => new("FireMissile", () =>
     {
         var go = new GameObject("FireMissile");
-        var look = go.AddComponent<BurstView>();
-        look.Life = 99f;
-        look.Radius = 0.25f;
-        look.Color = Color.FromBytes(255, 150, 60);
-        look.SortingOrder = 46;
+        go.AddComponent<MissileView>().SortingOrder = 46;
+        return go;
+    });
+
+    internal static Template Explosion() => new("MissileBlast", () =>
+    {
+        var go = new GameObject("MissileBlast");
+        go.AddComponent<ExplosionView>().SortingOrder = 46;
         return go;
     });
 
@@ -231,50 +239,56 @@ public static class AllyTemplates
         return go;
     });
 
-    private static MageSkill2Control Missiles(GameObject figure, Template? missile, Template? blast)
+    internal static MageSkill2Control Missiles(GameObject figure, Template? missile, Template? blast)
     {
         var go = new GameObject("Skill2", figure.Transform);
         var control = go.AddComponent<MageSkill2Control>();
         control.bulletPrefab = missile;
         control.exploxePRefab = blast;
         control._soundEffect = SoundManager.skill_1_02;
-        control.startSkillObj = GameObject.Create("Charge", new Vector3(0, 1.2f, 0), go.Transform);
+        control.startSkillObj = Child("Charge", new Vector3(0, 1.2f, 0), go);
         var points = new GameObject("RandomPos", go.Transform);
-        foreach (var p in MissileTargets) GameObject.Create("Target", new Vector3(p, 0), points.Transform);
+        foreach (var p in MissileTargets) Child("Target", new Vector3(p, 0), points);
         control.listRandomPos = points;
         return control;
     }
 
-    private static AllieshAOESkillControl Area(GameObject figure)
+    internal static AllieshAOESkillControl Area(GameObject figure)
     {
         var go = new GameObject("AoeSkill", figure.Transform);
         var control = go.AddComponent<AllieshAOESkillControl>();
         control.redCycle = new GameObject("RedCycle", go.Transform);
         control.aoeSkill = Mark(go, "AoeEffect");
         control._soundEffect = "hammer_1";
+        var look = go.AddComponent<QuakeAreaView>();
+        look.Control = control;
+        look.SortingOrder = 33;
         go.SetActive(false);
         return control;
     }
 
-    private static AlliesSkillLineControl Beam(GameObject figure)
+    internal static AlliesSkillLineControl Beam(GameObject figure)
     {
-        var go = GameObject.Create("LineSkill", new Vector3(0, 0.5f, 0), figure.Transform);
+        var go = Child("LineSkill", new Vector3(0, 0.5f, 0), figure);
         var control = go.AddComponent<AlliesSkillLineControl>();
-        control.lineSkill = GameObject.Create("AimLine", new Vector3(0, 0.5f, 0), go.Transform);
-        var lazer = GameObject.Create("Lazer", new Vector3(0, 0.5f, 0), go.Transform);
+        control.lineSkill = Child("AimLine", Vector3.Zero, go);
+        var lazer = Child("Lazer", Vector3.Zero, go);
         lazer.Layer = BattleScenes.FieldLayer;
         var capsule = lazer.AddComponent<CapsuleCollider2D>();
         capsule.Size = new Vector2(1.3f, 15f);
         capsule.Offset = new Vector2(0, 7.5f);
         control._capsuleCollider = capsule;
-        control.startPos = GameObject.Create("StartPos", new Vector3(0, 0.8f, 0), lazer.Transform);
-        control.endPos = GameObject.Create("EndPos", new Vector3(0, 15.5f, 0), lazer.Transform);
+        control.startPos = Child("StartPos", new Vector3(0, 0.3f, 0), lazer);
+        control.endPos = Child("EndPos", new Vector3(0, 15f, 0), lazer);
         control.beamStart = new GameObject("BeamStart", go.Transform);
         control.beamEnd = new GameObject("BeamEnd", go.Transform);
         var beam = lazer.AddComponent<LineStrip>();
-        beam.Width = 0.6f;
-        beam.Color = Color.FromBytes(150, 210, 255).WithAlpha(0.85f);
+        beam.Width = 0.12f;
+        beam.Color = Color.White;
         beam.SortingOrder = 44;
+        var look = go.AddComponent<BeamView>();
+        look.Control = control;
+        look.SortingOrder = 43;
         control.lazerBeam = beam;
         control.skillLazer = lazer;
         control._soundEffect = SoundManager.ThorShot;
@@ -283,11 +297,12 @@ public static class AllyTemplates
         return control;
     }
 
-    private static MageSkill3Control Storm(GameObject figure)
+    internal static MageSkill3Control Storm(GameObject figure)
     {
         var go = new GameObject("Skill3", figure.Transform);
         var control = go.AddComponent<MageSkill3Control>();
         control.iceParticle = Mark(go, "Storm");
+        control.iceParticle.AddComponent<HolyStormView>().SortingOrder = 48;
         control.stormAudio = MageSkill3Control.ThunderSound;
         return control;
     }

@@ -51,6 +51,8 @@ public class SupportHeroInGameController : Component
     /// <summary>The skill-ready mark over the figure.</summary>
     public GameObject? iconSkill;
     public bool canUsedSkill;
+    /// <summary>Seconds since the ally last cast its skill (the figure flashes with each cast).</summary>
+    public float sinceCast = 99f;
     /// <summary>Where a tap counts as a tap on the figure, centred a little above its feet.</summary>
     public Vector2 tapSize = new(1.1f, 1.5f);
 
@@ -268,6 +270,7 @@ public class SupportHeroInGameController : Component
     /// <summary>Spends the ready skill: icon hidden and a new cycle with the full cooldown.</summary>
     private void TakeCast()
     {
+        sinceCast = 0;
         canUsedSkill = false;
         iconSkill?.SetActive(false);
         StopCoroutine(_usedSkillEnumerator);
@@ -298,6 +301,7 @@ public class SupportHeroInGameController : Component
 
     protected override void Update()
     {
+        sinceCast += Time.DeltaTime;
         if (!Input.PointerDown || Input.PointerOverUi || !canUsedSkill || Camera.Main is not { } cam) return;
         if (IsOnFigure(cam.ScreenToWorld(Input.PointerPosition))) OnTapFigure();
     }
