@@ -288,7 +288,8 @@ public static class BattleScenes
         return t;
     }
 
-    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
+    /// <summary>A short-lived ring and sparks (hits, deaths, impacts).</summary>
+    public static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
     {
         var go = new GameObject(name);
         var b = go.AddComponent<BurstView>();

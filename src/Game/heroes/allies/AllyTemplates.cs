@@ -133,67 +133,51 @@ public static class AllyTemplates
         return mark;
     }
 
-    private static GameObject ShotObject(string name, float radius, out Rigidbody2D body)
+    /// <summary>
+    /// A projectile template: a body and circle collider on the shot layer, the projectile component and its
+    /// view; <paramref name="setUp"/> wires the two.
+    /// </summary>
+    private static Template Shot<TShot, TView>(string name, float radius, Action<GameObject, TShot, TView> setUp)
+        where TShot : BulletPlayerNormal, new() where TView : Renderer2D, new() => new(name, () =>
     {
         var go = new GameObject(name) { Layer = BattleScenes.ShotLayer };
-        body = go.AddComponent<Rigidbody2D>();
+        var body = go.AddComponent<Rigidbody2D>();
         go.AddComponent<CircleCollider2D>().Radius = radius;
+        var shot = go.AddComponent<TShot>();
+        if (shot is AllyBulletByDirection own) own._rigid = body;
+        var look = go.AddComponent<TView>();
+        look.SortingOrder = 45;
+        setUp(go, shot, look);
         return go;
-    }
+    });
 
     /// <summary>The plain hero projectile in a kind's colours.</summary>
-    public static Template PlainShot(string name, Color glow) => new(name, () =>
+    public static Template PlainShot(string name, Color glow) => Shot<BulletPlayerNormal, BulletView>(name, 0.12f, (_, b, look) =>
     {
-        var go = ShotObject(name, 0.12f, out _);
-        var b = go.AddComponent<BulletPlayerNormal>();
-        var look = go.AddComponent<BulletView>();
         look.Bullet = b;
         look.Glow = glow;
-        look.SortingOrder = 45;
-        return go;
     });
 
-    internal static Template IceBolt() => new("IceBolt", () =>
-    {
-        var go = ShotObject("IceBolt", 0.14f, out var body);
-        var b = go.AddComponent<IceMageBullet>();
-        b._rigid = body;
-        var look = go.AddComponent<IceBoltView>();
-        look.Bolt = b;
-        look.SortingOrder = 45;
-        return go;
-    });
+    internal static Template IceBolt() => Shot<IceMageBullet, IceBoltView>("IceBolt", 0.14f, (_, b, look) => look.Bolt = b);
 
-    internal static Template FireBall() => new("FireBall", () =>
+    internal static Template FireBall() => Shot<FireMageBallByDirection, FireBallView>("FireBall", 0.15f, (go, b, look) =>
     {
-        var go = ShotObject("FireBall", 0.15f, out var body);
-        var b = go.AddComponent<FireMageBallByDirection>();
-        b._rigid = body;
         b._collider = go.GetComponent<CircleCollider2D>();
         b._useHitEffect = true;
         b._hitDuration = 0.45f;
-        var look = go.AddComponent<FireBallView>();
         look.Ball = b;
-        look.SortingOrder = 45;
-        return go;
     });
 
-    internal static Template Rock() => new("EntRock", () =>
+    internal static Template Rock() => Shot<EntRockByDirection, RockView>("EntRock", 0.12f, (go, b, look) =>
     {
-        var go = ShotObject("EntRock", 0.12f, out var body);
-        var b = go.AddComponent<EntRockByDirection>();
         b.speed = 0.45f;
-        b._rigid = body;
         b._collider = go.GetComponent<CircleCollider2D>();
-        var look = go.AddComponent<RockView>();
         look.Rock = b;
-        look.SortingOrder = 45;
-        return go;
     });
 
     internal static Template Lightning()
     {
-        var impact = Burst("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
+        var impact = BattleScenes.BurstTemplate("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
         return new Template("GuardianLightning", () =>
         {
             var go = new GameObject("GuardianLightning");
@@ -224,18 +208,6 @@ public static class AllyTemplates
     {
         var go = new GameObject("MissileBlast");
         go.AddComponent<ExplosionView>().SortingOrder = 46;
-        return go;
-    });
-
-    private static Template Burst(string name, float life, float radius, Color color, int sparks) => new(name, () =>
-    {
-        var go = new GameObject(name);
-        var b = go.AddComponent<BurstView>();
-        b.Life = life;
-        b.Radius = radius;
-        b.Color = color;
-        b.Sparks = sparks;
-        b.SortingOrder = 50;
         return go;
     });
 
