@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nolvex.Base.Extensions;
 using Orvane.BaseController;
 using Orvane.Engine;
 using Orvane.Engine.UI;
@@ -103,9 +102,6 @@ public sealed class PopupCraftReward : Component, IRewardPopup
         _ => GameIconKind.Ore,
     };
 
-    /// <summary>The colour of a rarity, from the game's rarity colour texts.</summary>
-    public static Color RarityColor(GameItemsType rarity) => GameConstant.colorItemBoder[Math.Clamp((int)rarity, 0, 3)].FromHex();
-
     private void Caption()
     {
         if (langClaim is not null) langClaim.Text = GameText.Get("claim");
@@ -113,7 +109,7 @@ public sealed class PopupCraftReward : Component, IRewardPopup
 
     private void Rarity(GameItemsType rarity)
     {
-        var color = RarityColor(rarity);
+        var color = GameConstant.RarityColor(rarity);
         if (_imgItemBG is not null) _imgItemBG.Color = Color.Lerp(color, Color.Black, 0.62f);
         if (_imgItemBorder is not null) _imgItemBorder.OutlineColor = color;
         if (_imgGlow is not null) _imgGlow.Color = color;

@@ -43,7 +43,7 @@ public sealed class PopupCraftRewardTests : IDisposable
 
         Assert.Equal(line, StatLine());
         Assert.Equal("EPIC", Popup._txtRarity!.Text);
-        Assert.Equal(PopupCraftReward.RarityColor(GameItemsType.Epic), Popup._txtRarity.Color);
+        Assert.Equal(GameConstant.RarityColor(GameItemsType.Epic), Popup._txtRarity.Color);
         Assert.Equal("Iron Sword", Popup._txtItemName!.Text);
         Assert.True(Popup.GameObject.ActiveSelf);
     }

@@ -74,7 +74,7 @@ public sealed class GameTabbar : SingletonClass<GameTabbar>
         if (_arrayTitleText.Length == 0) return;
         string[] keys = { "shop", "craft", "battle", "heroes" };
         for (var i = 0; i < _arrayTitleText.Length && i < 4; i++) _arrayTitleText[i].Text = HomeTexts.Get(keys[i]);
-        if (_arrayTitleText.Length > 4) _arrayTitleText[4].Text = "Talent";
+        if (_arrayTitleText.Length > 4) _arrayTitleText[4].Text = HomeTexts.Get("Talent");
     }
 
     /// <summary>The layout step; false when the index was already chosen.</summary>
