@@ -10,13 +10,11 @@ namespace Orvane;
 /// gold, a sword for damage, a bow, shield or orb for the class gear, a heart for hit points, an hourglass
 /// for cooldowns, and so on. Tinted and faded like any graphic.
 /// </summary>
-public sealed class TalentIcon : Graphic
+public sealed class TalentIcon : IconGraphic
 {
     private static readonly Color Outline = new(0.08f, 0.06f, 0.05f, 0.85f);
 
     public ReSearchSkillType Kind { get; set; }
-
-    public TalentIcon() => RaycastTarget = false;
 
     public static TalentIcon Add(UiParent parent, string name, Place place, ReSearchSkillType kind = ReSearchSkillType.Gold)
     {
@@ -25,14 +23,7 @@ public sealed class TalentIcon : Graphic
         return icon;
     }
 
-    protected override void OnDraw(UiDrawContext ctx)
-    {
-        var rect = ctx.Rect;
-        var side = Math.Min(rect.Width, rect.Height);
-        if (side <= 1) return;
-        var pen = new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color);
-        Draw(pen, Kind);
-    }
+    protected override void Paint(IconPen pen) => Draw(pen, Kind);
 
     public static void Draw(IconPen p, ReSearchSkillType kind)
     {

@@ -51,14 +51,7 @@ public static class TalentViews
         title.OutlineColor = UiStyle.TextOutline;
         title.OutlineWidth = 3;
         Caption(root, title, "Talent");
-        var pill = Ui.Panel(header, "Tickets", Place.At(Anchor.TopRight, 270, 90, -22, -22), new Color(0.02f, 0.03f, 0.07f, 0.9f), 45);
-        pill.OutlineColor = Color.FromBytes(170, 110, 240);
-        pill.OutlineWidth = 4;
-        pill.RaycastTarget = false;
-        GameIcons.Add(pill, "Icon", Place.At(Anchor.Left, 110, 110, -24, 0), GameIconKind.TalentTicket);
-        ui.lblNumbTicket = Ui.Label(pill, "lblNumbTicket", Place.Fill(90, 0, 24, 0), "0", 52, Color.White, TextAlign.Right);
-        ui.lblNumbTicket.OutlineColor = UiStyle.TextOutline;
-        ui.lblNumbTicket.OutlineWidth = 3;
+        ui.lblNumbTicket = Tickets(header, Place.At(Anchor.TopRight, 270, 90, -22, -22), 52);
         var hint = UiStyle.Text(header, "lblHint", Place.Bottom(70, 12, 30), HomeTexts.Get("talent_hint"), 30, color: UiStyle.MutedText);
         Caption(root, hint, "talent_hint");
 
@@ -115,6 +108,20 @@ public static class TalentViews
         root.SetActive(true);
         return root;
     });
+
+    /// <summary>A pill with the ticket picture and the count; returns the count's label.</summary>
+    private static Label Tickets(UiParent parent, Place place, float fontSize)
+    {
+        var pill = Ui.Panel(parent, "Tickets", place, new Color(0.02f, 0.03f, 0.07f, 0.9f), 45);
+        pill.OutlineColor = Color.FromBytes(170, 110, 240);
+        pill.OutlineWidth = 4;
+        pill.RaycastTarget = false;
+        GameIcons.Add(pill, "Icon", Place.At(Anchor.Left, fontSize * 2.1f, fontSize * 2.1f, -fontSize * 0.45f, 0), GameIconKind.TalentTicket);
+        var count = Ui.Label(pill, "lblNumbTicket", Place.Fill(fontSize * 1.75f, 0, 24, 0), "0", fontSize, Color.White, TextAlign.Right);
+        count.OutlineColor = UiStyle.TextOutline;
+        count.OutlineWidth = 3;
+        return count;
+    }
 
     /// <summary>The first cell of a list, the template of its further cells.</summary>
     public static TalentCell Cell(RectTransform list, TabTalentUI tab)
@@ -207,14 +214,7 @@ public static class TalentViews
 
         var rays = Ui.Node(body, "Rays", Place.At(Anchor.Top, 600, 600, 0, -15)).GameObject.AddComponent<RewardRays>();
         rays.Color = Color.FromBytes(190, 140, 255).WithAlpha(0.8f);
-        var pill = Ui.Panel(body, "Tickets", Place.At(Anchor.Top, 250, 84, 0, -24), new Color(0.02f, 0.03f, 0.07f, 0.9f), 42);
-        pill.OutlineColor = Color.FromBytes(170, 110, 240);
-        pill.OutlineWidth = 4;
-        pill.RaycastTarget = false;
-        GameIcons.Add(pill, "Icon", Place.At(Anchor.Left, 100, 100, -20, 0), GameIconKind.TalentTicket);
-        panel.lblNumbTicket = Ui.Label(pill, "lblNumbTicket", Place.Fill(84, 0, 24, 0), "0", 48, Color.White, TextAlign.Right);
-        panel.lblNumbTicket.OutlineColor = UiStyle.TextOutline;
-        panel.lblNumbTicket.OutlineWidth = 3;
+        panel.lblNumbTicket = Tickets(body, Place.At(Anchor.Top, 250, 84, 0, -24), 48);
 
         panel.slotRoll = Slot(body, panel);
 

@@ -13,23 +13,33 @@ public enum GameIconKind
 }
 
 /// <summary>
-/// An icon drawn from shapes in the square centred in its rectangle: a gold coin with a rim, a faceted
-/// blue gem, a green bolt for stamina, a star for experience, and so on. Tinted and faded like any graphic.
+/// A picture drawn from shapes through an <see cref="IconPen"/> in the square centred in its rectangle,
+/// tinted and faded like any graphic; it takes no presses.
 /// </summary>
-public sealed class GameIcon : Graphic
+public abstract class IconGraphic : Graphic
 {
-    public GameIconKind Kind { get; set; }
+    protected IconGraphic() => RaycastTarget = false;
 
-    public GameIcon() => RaycastTarget = false;
-
-    protected override void OnDraw(UiDrawContext ctx)
+    protected sealed override void OnDraw(UiDrawContext ctx)
     {
         var rect = ctx.Rect;
         var side = Math.Min(rect.Width, rect.Height);
         if (side <= 1) return;
-        var pen = new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color);
-        GameIcons.Draw(pen, Kind);
+        Paint(new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color));
     }
+
+    protected abstract void Paint(IconPen pen);
+}
+
+/// <summary>
+/// An icon of the game: a gold coin with a rim, a faceted blue gem, a green bolt for stamina, a star for
+/// experience, and so on.
+/// </summary>
+public sealed class GameIcon : IconGraphic
+{
+    public GameIconKind Kind { get; set; }
+
+    protected override void Paint(IconPen pen) => GameIcons.Draw(pen, Kind);
 }
 
 /// <summary>Draws in a unit square (0..1, y down) mapped onto a square of pixels, through a graphic's tint and fade.</summary>
