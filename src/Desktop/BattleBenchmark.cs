@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.RaylibBackend;
 using Orvane.gun;
-using Orvane.Items;
 
 namespace Orvane.Desktop;
 
@@ -24,26 +24,8 @@ public static class BattleBenchmark
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Game data and a returning player with the starting hero, in a fresh folder.</summary>
-    private static void Boot()
-    {
-        var data = new GameDataManager();
-        data.GetGameData();
-        GameDataManager.instance = data;
-        data.LoadPlayerModel();
-        PlayerManager.GetInstance().GetPlayerData();
-        GameStageManager.GetInstance();
-        var record = data.playerData!._playerdata;
-        if ((data.playerData.listMainCharacter?.listCharacters.Count ?? 0) == 0) GameItemManager.GetInstance().UnlockMainHero(1);
-        record.mainHero = 1;
-        record.Tutorial = 9;
-    }
-
-    private static (int Zone, int Stage) ConfiguredStage()
-    {
-        var parts = (Environment.GetEnvironmentVariable("ORVANE_STAGE") ?? "1-1").Split('-');
-        return (parts.Length > 0 && int.TryParse(parts[0], out var z) ? z : 1, parts.Length > 1 && int.TryParse(parts[1], out var s) ? s : 1);
-    }
+    /// <summary>Game data and, in the fresh folder, a returning player with the starting hero.</summary>
+    private static void Boot() => PlayerStartUp.OpenReturning();
 
     public static int RunHeadless()
     {
@@ -53,7 +35,7 @@ public static class BattleBenchmark
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
             Log.Enabled = false;
             Boot();
-            var (zone, stage) = ConfiguredStage();
+            var (zone, stage) = BattleStart.ConfiguredStage();
             BattleScenes.Register(host.Runtime);
             host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
             if (!BattleScenes.SelectStage(zone, stage)) throw new InvalidOperationException($"No stage {zone}-{stage} in the level list.");

@@ -1,7 +1,7 @@
+using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Items;
 
 namespace Orvane.Desktop;
 
@@ -34,19 +34,12 @@ public static class BattleStart
 
     private static void Boot()
     {
-        var data = new GameDataManager();
-        data.GetGameData();
-        GameDataManager.instance = data;
-        data.LoadPlayerModel();
-        PlayerManager.GetInstance().GetPlayerData();
-        GameStageManager.GetInstance();
-        var record = data.playerData!._playerdata;
-        if (record.Tutorial < 9)
+        var player = PlayerStartUp.Open();
+        if (player._playerdata.Tutorial < 9)
         {
-            if ((data.playerData.listMainCharacter?.listCharacters.Count ?? 0) == 0)
+            if ((player.listMainCharacter?.listCharacters.Count ?? 0) == 0)
             {
-                GameItemManager.GetInstance().UnlockMainHero(1);
-                record.mainHero = 1;
+                PlayerStartUp.GiveFirstHero(player);
                 PlayerManager.GetInstance().SavePlayerData();
             }
             BattleScenes.SelectTutorial();
@@ -55,12 +48,18 @@ public static class BattleStart
         SelectConfiguredStage();
     }
 
-    private static void SelectConfiguredStage()
+    /// <summary>The stage of ORVANE_STAGE ("zone-stage"); 1 for a part that is missing or not a number.</summary>
+    public static (int Zone, int Stage) ConfiguredStage()
     {
-        var text = Environment.GetEnvironmentVariable("ORVANE_STAGE") ?? "1-1";
-        var parts = text.Split('-');
+        var parts = (Environment.GetEnvironmentVariable("ORVANE_STAGE") ?? "1-1").Split('-');
         var zone = parts.Length > 0 && int.TryParse(parts[0], out var z) ? z : 1;
         var stage = parts.Length > 1 && int.TryParse(parts[1], out var s) ? s : 1;
+        return (zone, stage);
+    }
+
+    private static void SelectConfiguredStage()
+    {
+        var (zone, stage) = ConfiguredStage();
         if (!BattleScenes.SelectStage(zone, stage)) BattleScenes.SelectStage(1, 1);
     }
 

@@ -27,7 +27,28 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 1;
 }
 
-using var log = LogFile.Open(Path.Combine(options.DataDirectory, "orvane.log"));
+// One game per data folder. The lock comes before the log, so a second copy never empties the first one's log.
+var dataDirectory = Path.GetFullPath(options.DataDirectory);
+using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"Orvane: the data folder '{dataDirectory}' is in use by another copy of the game.");
+    return DataFolderLock.InUseExitCode;
+}
+if (folderLock.Problem is not null)
+    Console.Error.WriteLine($"Orvane: warning: the data folder '{dataDirectory}' cannot be written ({folderLock.Problem}); progress will not be saved.");
+using var log = LogFile.Open(Path.Combine(dataDirectory, "orvane.log"), toFile: folderLock.Held);
+var runtimeOptions = new RuntimeOptions { DataDirectory = options.DataDirectory, LogFilePath = log.Writing ? log.Path : null };
+
+// The game tells the player about a folder it cannot write at once, not only at the first save.
+void Prepare(Runtime rt)
+{
+    if (folderLock.Problem is { } problem) SaveFailures.For(rt).Report(problem);
+}
+
+// A start that cannot go on ends the run with exit code 1; the game logged the reason as an error, which
+// the log also puts on the error stream.
+const int StartFailed = 1;
 
 if (options.Benchmark)
     return options.Headless ? Benchmark.RunHeadless(options) : Benchmark.RunWindow(options);
@@ -36,12 +57,12 @@ if (options.StartupBenchmark)
 if (BattleBenchmark.Requested)
     return BattleBenchmark.Run(options);
 
-Orvane.DeveloperMode.Enabled = options.Developer;
-if (!options.Headless) Orvane.SettingsLinks.CopyToClipboard = text => Raylib_cs.Raylib.SetClipboardText(text);
-
 // The game starts at "Splash"; --demo opens the demo field instead.
 void RegisterScenes(Runtime rt)
 {
+    // The program's wiring of the engine's game (the engine is the one running on this thread).
+    Orvane.DeveloperMode.Enabled = options.Developer;
+    if (!options.Headless) Orvane.SettingsLinks.CopyToClipboard = text => Raylib_cs.Raylib.SetClipboardText(text);
     if (options.Demo && PopupDemo.Requested)
     {
         PopupDemo.Register(rt, PopupDemo.TourRequested);
@@ -64,18 +85,22 @@ if (options.Headless)
 {
     if (options.ScreenshotPath is not null)
         Console.Error.WriteLine("Orvane: --screenshot is ignored with --headless: there is no window to capture.");
-    using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = options.DataDirectory });
+    using var host = new HeadlessHost(runtimeOptions);
     using var interrupt = StopOnCtrlC.Install(() => host.Runtime.Application.Quit());
-    RegisterScenes(host.Runtime);
-    host.Runtime.Scenes.LoadScene(firstScene);
     var rt = host.Runtime;
-    while (!rt.Application.QuitRequested && (options.QuitAfterSeconds is not { } limit || rt.Time.Time < limit - 1e-9))
+    Prepare(rt);
+    RegisterScenes(rt);
+    rt.Scenes.LoadScene(firstScene);
+    while (!rt.Application.QuitRequested && rt.Application.Failure is null
+           && (options.QuitAfterSeconds is not { } limit || rt.Time.Time < limit - 1e-9))
         host.Step();
+    if (rt.Application.Failure is not null) return StartFailed;
     Console.WriteLine($"Orvane: ran {rt.Time.FrameCount} frames, {rt.Time.Time:0.##} s of game time, headless.");
     return 0;
 }
 
-var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
+var runtime = new Runtime(runtimeOptions);
+Prepare(runtime);
 RegisterScenes(runtime);
 runtime.Scenes.LoadScene(firstScene);
 using (var window = new RaylibWindowHost(runtime, new WindowOptions
@@ -100,6 +125,8 @@ using (StopOnCtrlC.Install(window.RequestClose))
         Console.Error.WriteLine($"Orvane: the screenshot could not be written to '{options.ScreenshotPath}'.");
         return 1;
     }
+    // The window showed why the start failed until the player closed it.
+    if (runtime.Application.Failure is not null) return StartFailed;
 }
 }
 return 0;

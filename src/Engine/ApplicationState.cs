@@ -19,6 +19,12 @@ public sealed class ApplicationState
     public bool RunInBackground { get; set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Why the game cannot go on (its start failed), or none. The host ends the run with an error.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Records that the game cannot go on; the first reason stays.</summary>
+    public void Fail(string reason) => Failure ??= reason;
 }
 
 /// <summary>Static access to the running engine's application state.</summary>

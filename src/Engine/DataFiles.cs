@@ -27,8 +27,8 @@ public static class DataFiles
 
     /// <summary>
     /// Makes an existing data folder and the files directly in it the owner's alone (the group and other
-    /// bits are taken away). A folder that is not there, or a mode that cannot be changed, is left as it
-    /// is, with a log line: the game still runs.
+    /// bits are taken away; symbolic links and what they point at are not touched). A folder that is not
+    /// there, or a mode that cannot be changed, is left as it is, with a log line: the game still runs.
     /// </summary>
     public static void MakeOwnerOnly(string folder)
     {
@@ -36,7 +36,9 @@ public static class DataFiles
         try
         {
             Strip(folder, isFolder: true);
-            foreach (var file in Directory.EnumerateFiles(folder)) Strip(file, isFolder: false);
+            // A link is left alone: changing its mode would change the file it points at, outside the folder.
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
+                if (file.LinkTarget is null) Strip(file.FullName, isFolder: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,15 +56,15 @@ public static class DataFiles
     }
 
     /// <summary>
-    /// Writes <paramref name="bytes"/> as the whole of <paramref name="path"/>: into "path + tempSuffix",
-    /// flushed to the disk, then renamed over the target. The temporary file is removed when any step
-    /// fails, and the failure is thrown to the caller.
+    /// Writes <paramref name="bytes"/> as the whole of <paramref name="path"/>: into a temporary file of its
+    /// own beside it (<see cref="TemporaryNameBeside"/>), flushed to the disk, then renamed over the target.
+    /// The temporary file is removed when any step fails, and the failure is thrown to the caller.
     /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, string tempSuffix = ".tmp")
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) CreateFolder(dir);
-        var tmp = path + tempSuffix;
+        var tmp = TemporaryNameBeside(path);
         try
         {
             using (var stream = OpenOwnerOnly(tmp, FileMode.Create))
@@ -78,6 +80,14 @@ public static class DataFiles
             throw;
         }
     }
+
+    /// <summary>
+    /// A fresh name for a temporary file beside <paramref name="target"/>, one per write (the process id and
+    /// a random part, for example "preferences.json.4711-3f9c2a1b.tmp"): two writers of the same file never
+    /// share, overwrite or remove each other's half-written file.
+    /// </summary>
+    public static string TemporaryNameBeside(string target) =>
+        $"{target}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
 
     /// <summary>A write stream that a new file gets with mode 0600 on Unix; an existing file is given that mode too.</summary>
     public static FileStream OpenOwnerOnly(string path, FileMode mode)

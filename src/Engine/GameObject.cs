@@ -12,6 +12,9 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private bool _activeInHierarchyCache;
 
+    /// <summary>The enabled body on this object, for drawing it between its fixed steps.</summary>
+    internal Rigidbody2D? Body;
+
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         Name = name;

@@ -9,8 +9,8 @@ namespace Orvane.Engine;
 /// The typed key/value preferences store (int, float, string), kept in memory and written to one
 /// JSON file atomically (a temporary file flushed to the disk, then renamed over the old one) on
 /// <see cref="Save"/>. A write that fails never stops the caller: it is logged and the next save tries
-/// again. A file above <see cref="MaxFileBytes"/>, or one that does not parse, is set aside as damaged and
-/// the store starts from the defaults.
+/// again, and <see cref="SaveFailed"/> is raised. A file above <see cref="MaxFileBytes"/>, or one that does
+/// not parse, is set aside as damaged and the store starts from the defaults.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -108,6 +108,7 @@ public sealed class PreferencesStore
                     _failing = true;
                 }
                 if (first) Log.Warning($"Preferences {FilePath} could not be written ({e.Message}); the next save tries again.");
+                SaveFailed?.Invoke(e);
                 return false;
             }
             bool recovered;
@@ -136,6 +137,9 @@ public sealed class PreferencesStore
         }
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>Raised when <see cref="Save"/> could not write the file (the values are kept for the next save).</summary>
+    public event Action<Exception>? SaveFailed;
 
     private void Load()
     {

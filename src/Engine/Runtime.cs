@@ -56,6 +56,7 @@ public sealed class Runtime
         AssetsDirectory = options.AssetsDirectory ?? AppPaths.DefaultAssetsDirectory();
         DataFiles.MakeOwnerOnly(DataDirectory);
         Prefs = new PreferencesStore(Path.Combine(DataDirectory, "preferences.json"));
+        Prefs.SaveFailed += e => SaveFailures.For(this).Report(e);
         Application = new ApplicationState();
         MakeCurrent();
     }
@@ -533,4 +534,6 @@ public sealed class RuntimeOptions
     public string? AssetsDirectory { get; init; }
     public IClock? Clock { get; init; }
     public int? RandomSeed { get; init; }
+    /// <summary>The file this run's log is written to, when it has one (messages to the player name it).</summary>
+    public string? LogFilePath { get; init; }
 }

@@ -32,6 +32,13 @@ public sealed class TimeState
     public long FixedStepCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// How far game time has gone past the last fixed step, as a share of a step (0 to 1): where between its
+    /// last two steps a body that moves in fixed steps is drawn this frame.
+    /// </summary>
+    public float FixedStepFraction =>
+        FixedDeltaTime > 0 ? Math.Clamp((float)(_fixedAccumulator / FixedDeltaTime), 0f, 1f) : 0f;
+
     private float _frameDelta;
     private double _fixedAccumulator;
 

@@ -17,17 +17,33 @@ public sealed class DataFilesTests : IDisposable
         DataFiles.WriteAtomically(path, "new"u8);
         Assert.Equal("new", File.ReadAllText(path));
 
-        // The temporary file cannot be made: the write fails before the target is touched.
-        Directory.CreateDirectory(path + ".tmp");
-        Assert.ThrowsAny<SystemException>(() => DataFiles.WriteAtomically(path, "lost"u8));
-        Assert.Equal("new", File.ReadAllText(path));
-        Directory.Delete(path + ".tmp");
+        // The temporary file cannot be made (a target name so long that no longer name fits the folder):
+        // the write fails before the target is touched.
+        var longest = Path.Combine(_dir, new string('n', 250));
+        File.WriteAllText(longest, "kept");
+        Assert.ThrowsAny<SystemException>(() => DataFiles.WriteAtomically(longest, "lost"u8));
+        Assert.Equal("kept", File.ReadAllText(longest));
 
         // The rename fails (the target is now a folder): the temporary file is removed.
         var blocked = Path.Combine(_dir, "blocked");
         Directory.CreateDirectory(blocked);
         Assert.ThrowsAny<SystemException>(() => DataFiles.WriteAtomically(blocked, "x"u8));
-        Assert.False(File.Exists(blocked + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void Another_writers_temporary_file_beside_the_target_is_neither_taken_nor_removed()
+    {
+        var path = Path.Combine(_dir, "preferences.json");
+        var theirs = path + ".tmp";
+        File.WriteAllText(theirs, "half of another writer's file");
+
+        DataFiles.WriteAtomically(path, "mine"u8);
+        DataFiles.WriteAtomically(path, "mine again"u8);
+
+        Assert.Equal("mine again", File.ReadAllText(path));
+        Assert.Equal("half of another writer's file", File.ReadAllText(theirs));
+        Assert.Equal(new[] { theirs }, Directory.GetFiles(_dir, "*.tmp"));
     }
 
     [Theory]

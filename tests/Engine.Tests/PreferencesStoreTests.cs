@@ -42,6 +42,27 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
+    [Fact]
+    public void Each_failed_write_reaches_the_running_engines_record_of_save_failures()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = _dir });
+        var store = host.Runtime.Prefs;
+        var raised = new List<Exception>();
+        store.SaveFailed += raised.Add;
+        Directory.CreateDirectory(PrefsPath);
+
+        store.SetInt("totalCoins", 5);
+        store.Save();
+        store.Save();
+        Directory.Delete(PrefsPath);
+        store.Save();
+
+        Assert.Equal(2, raised.Count);
+        Assert.All(raised, e => Assert.IsAssignableFrom<IOException>(e));
+        var failures = SaveFailures.For(host.Runtime);
+        Assert.Equal((2, raised[0].Message), (failures.Count, failures.FirstReason));
+    }
+
     private void WriteOfSize(string path, long bytes)
     {
         var body = "{ \"x\": { \"int\": 1 } }";
@@ -67,7 +88,7 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_data_folder_and_its_files_become_the_owners_alone()
+    public void The_data_folder_and_its_files_become_the_owners_alone_and_what_a_link_points_at_does_not()
     {
         if (OperatingSystem.IsWindows()) return; // Windows keeps its own access rules
         var folder = Path.Combine(_dir, "data");
@@ -76,6 +97,11 @@ public sealed class PreferencesStoreTests : IDisposable
         var old = Path.Combine(folder, "orvane.log");
         File.WriteAllText(old, "old lines");
         File.SetUnixFileMode(old, (UnixFileMode)Convert.ToInt32("644", 8));
+        // A link in the folder to a file elsewhere: that file is not the folder's to change.
+        var elsewhere = Path.Combine(_dir, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        File.SetUnixFileMode(elsewhere, (UnixFileMode)Convert.ToInt32("644", 8));
+        File.CreateSymbolicLink(Path.Combine(folder, "link.txt"), elsewhere);
 
         using (new HeadlessHost(new RuntimeOptions { DataDirectory = folder }))
         {
@@ -86,6 +112,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("700", Mode(folder));
         Assert.Equal("600", Mode(old));
         Assert.Equal("600", Mode(Path.Combine(folder, "preferences.json")));
+        Assert.Equal("644", Mode(elsewhere));
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

@@ -68,7 +68,7 @@ public class PreferencesTests : IDisposable
         }
         using (var host = new HeadlessHost(new RuntimeOptions { DataDirectory = _dir }))
             Assert.Equal(-1, PlayerPrefs.GetInt("count", -1));
-        Assert.False(File.Exists(Path.Combine(_dir, "preferences.json.tmp")));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
     [Fact]

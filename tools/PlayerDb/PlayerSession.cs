@@ -1,3 +1,4 @@
+using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Items;
@@ -6,9 +7,8 @@ using Orvane.model;
 namespace Orvane.Tools.PlayerDb;
 
 /// <summary>
-/// The data steps of a start: the player model is built (opening the database), the player manager's
-/// start-up load runs, the stage manager loads, and a first-time player gets hero 1. The managers are
-/// forgotten first, as every pass through the start-up does.
+/// The data steps of a start on given game data: every manager of the session before is forgotten, then
+/// the game's own start-up loads the player and brings a first-time player in with hero 1.
 /// </summary>
 public static class PlayerSession
 {
@@ -26,18 +26,6 @@ public static class PlayerSession
     public static PlayerModel Start(GameDataManager data)
     {
         ForgetManagers();
-        data.LoadPlayerModel();
-        var pm = PlayerManager.GetInstance();
-        pm.GetPlayerData();
-        GameStageManager.GetInstance();
-        var player = data.playerData!;
-        if (player._playerdata.Tutorial == 0 && (player.listMainCharacter?.listCharacters.Count ?? 0) == 0)
-        {
-            GameItemManager.GetInstance().UnlockMainHero(1);
-            player._playerdata.mainHero = 1;
-            player._playerdata.Tutorial = 9;
-            pm.SavePlayerData();
-        }
-        return player;
+        return PlayerStartUp.OpenReturning(data);
     }
 }

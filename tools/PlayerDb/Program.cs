@@ -6,6 +6,7 @@ using Orvane.Tools.PlayerDb;
 //   pack [seed.json] [out.sqlite]   makes the packaged database from its readable seed (defaults: assets/database)
 //   --bench-db                      times opening the database, building the player model and a drain of saves
 //   --save-loop <data folder>       saves a growing player in a loop until killed (the crash test's child)
+//   --win <data folder> <assets> [moment]   wins stage 1-1 and stays at a moment of the win animation (its win child)
 var argv = args.Length == 0 ? new[] { "pack" } : args;
 try
 {
@@ -24,8 +25,10 @@ try
             return Bench.Run(argv.Skip(1).ToArray());
         case "--save-loop":
             return SaveLoop.Run(argv.Skip(1).ToArray());
+        case "--win":
+            return WinMoments.Run(argv.Skip(1).ToArray());
         default:
-            Console.Error.WriteLine($"Unknown command '{argv[0]}'. Use pack, --bench-db or --save-loop.");
+            Console.Error.WriteLine($"Unknown command '{argv[0]}'. Use pack, --bench-db, --save-loop or --win.");
             return 2;
     }
 }

@@ -6,9 +6,12 @@ namespace Orvane.Tools.PlayerDb;
 
 /// <summary>
 /// The child of the crash test: starts the player on a data folder and then, frame after frame, gains an
-/// item worth 10 coins and 1 experience, wears it on hero 1 and saves, until it is killed. After each
-/// drained frame it prints the number of items. Every frame's saves land together, so at any kill the file
-/// must hold a player whose coins, experience and worn weapon agree with its items (see <see cref="Check"/>).
+/// item worth 10 coins and 1 experience, wears it on hero 1 and saves, until it is killed. It prints a line
+/// as it reaches each part of its start ("starting" before the engine, "opening" before the player's start:
+/// the first-run copy of the packaged file, opening, the new player's set-up; "started" before the first
+/// frame drains the set-up's saves) and "frame" with the number of items after each drained frame, so that
+/// the crash test can kill it in each part. Every frame's saves land together, so at any kill the file must
+/// hold a player whose coins, experience and worn weapon agree with its items (see <see cref="Check"/>).
 /// </summary>
 public static class SaveLoop
 {
@@ -22,9 +25,12 @@ public static class SaveLoop
             return 2;
         }
         var assets = args.Length > 1 ? args[1] : AppPaths.DefaultAssetsDirectory();
+        Console.WriteLine("starting");
         var host = new HeadlessHost(new RuntimeOptions { DataDirectory = args[0], AssetsDirectory = assets });
         var data = DefinitionFixture.Install();
+        Console.WriteLine("opening");
         var player = PlayerSession.Start(data);
+        Console.WriteLine("started");
         host.Step();
         var pm = PlayerManager.GetInstance();
         var weapons = data.lisItemWeaponModel!.listItemModel;
@@ -42,7 +48,7 @@ public static class SaveLoop
             stage.dailyPlay++;
             stages.SaveGameStage(stage);
             host.Step();
-            Console.WriteLine(player.listAllItemsDB.Count);
+            Console.WriteLine("frame " + player.listAllItemsDB.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
@@ -55,12 +61,11 @@ public static class SaveLoop
     {
         itemCount = 0;
         setUp = false;
-        using var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadWrite, true));
-        var integrity = c.ExecuteScalar<string>("pragma integrity_check");
-        if (integrity != "ok") return "integrity check: " + integrity;
+        using var c = OpenChecked(databasePath, out var integrity);
+        if (integrity is not null) return integrity;
         var tables = c.QueryScalars<string>("select name from sqlite_master where type = 'table'");
-        if (!tables.Contains(nameof(PlayerDataModel))) return "the record table is missing";
-        var records = c.Table<PlayerDataModel>().ToList();
+        // A first start cut short between the packaged copy and the creation of its tables holds no player yet.
+        var records = tables.Contains(nameof(PlayerDataModel)) ? c.Table<PlayerDataModel>().ToList() : new List<PlayerDataModel>();
         var items = tables.Contains(nameof(ItemsDBModel)) ? c.Table<ItemsDBModel>().ToList() : new List<ItemsDBModel>();
         var heroes = tables.Contains(nameof(MainHeroesDBModel)) ? c.Table<MainHeroesDBModel>().ToList() : new List<MainHeroesDBModel>();
         itemCount = items.Count;
@@ -86,5 +91,17 @@ public static class SaveLoop
         if (c.Table<ZoneDBModel>().ToList().GroupBy(z => z.zoneID).FirstOrDefault(g => g.Count() > 1) is { } zone)
             return $"zone {zone.Key} has {zone.Count()} rows";
         return null;
+    }
+
+    /// <summary>
+    /// Opens a player's file for writing, as the game opens it, so that a transaction cut short is rolled
+    /// back first; <paramref name="fault"/> is what SQLite's integrity check found wrong, or none.
+    /// </summary>
+    public static SQLite.SQLiteConnection OpenChecked(string databasePath, out string? fault)
+    {
+        var c = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(databasePath, SQLite.SQLiteOpenFlags.ReadWrite, true));
+        var integrity = c.ExecuteScalar<string>("pragma integrity_check");
+        fault = integrity == "ok" ? null : "integrity check: " + integrity;
+        return c;
     }
 }

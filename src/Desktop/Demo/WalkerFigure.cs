@@ -23,7 +23,7 @@ public sealed class WalkerFigure : Renderer2D
     {
         var w = Walker;
         if (w is null) return;
-        var pos = Transform.Position;
+        var pos = view.PositionOf(Transform);
         var (body, dark) = Palette(w);
         var size = w.Kind switch { WalkerKind.Brute => 1.25f, WalkerKind.Runner => 0.85f, _ => 1f };
         var alpha = 1f;

@@ -179,7 +179,7 @@ public sealed class ParticleBurst : Renderer2D
 
     public override void Draw(IRenderer renderer, WorldView view)
     {
-        var origin = WorldSpace ? Vector2.Zero : Flat(Transform.Position);
+        var origin = WorldSpace ? Vector2.Zero : Flat(view.PositionOf(Transform));
         var frames = Math.Max(1, SheetColumns) * Math.Max(1, SheetRows);
         for (var i = 0; i < _count; i++)
         {

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
                 AssetsDirectory = options?.AssetsDirectory,
                 Clock = options?.Clock,
                 RandomSeed = options?.RandomSeed,
+                LogFilePath = options?.LogFilePath,
             };
         }
         Runtime = new Runtime(options);

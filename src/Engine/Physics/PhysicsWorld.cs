@@ -204,12 +204,16 @@ public sealed class PhysicsWorld : IEngineSystem
             return;
         }
         var start = Stopwatch.GetTimestamp();
-        var dt = _runtime.Time.FixedDeltaTime;
+        var time = _runtime.Time;
+        var dt = time.FixedDeltaTime;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (b.IsActiveAndEnabled) b.Integrate(dt);
         }
+        // A step outside the frame's fixed phase (a benchmark's) moves nothing smoothly: it counts as no step.
+        var step = time.InFixedStep ? time.FixedStepCount : -2;
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndStep(step);
 
         FindPairs();
         Compare();

@@ -108,8 +108,31 @@ public abstract class Renderer2D : Component
 public readonly struct WorldView
 {
     private readonly Camera _camera;
+    private readonly float _stepFraction;
 
-    internal WorldView(Camera camera) => _camera = camera;
+    internal WorldView(Camera camera, float stepFraction)
+    {
+        _camera = camera;
+        _stepFraction = stepFraction;
+    }
+
+    /// <summary>
+    /// Where <paramref name="t"/> is drawn at this frame's moment: its world position, except that an object
+    /// carried by a body moving in fixed steps (its own or a parent's) goes between the body's last two steps.
+    /// Drawing reads this; what the game computes reads the position itself.
+    /// </summary>
+    public Vector3 PositionOf(Transform t)
+    {
+        var p = t.Position;
+        for (var x = t; x is not null; x = x.Parent)
+        {
+            if (x.GameObject.Body is not { } body) continue;
+            var at = body.Position;
+            var drawn = body.DrawPosition(_stepFraction);
+            return new Vector3(p.X + drawn.X - at.X, p.Y + drawn.Y - at.Y, p.Z);
+        }
+        return p;
+    }
 
     public float PixelsPerUnit => _camera.PixelsPerUnit;
     public Vector2 ToScreen(Vector2 world) => _camera.WorldToScreen(world, true);
@@ -159,7 +182,7 @@ public sealed class WorldRenderSystem : IEngineSystem
             c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z); // higher z is further back
             return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
         });
-        var view = new WorldView(cam);
+        var view = new WorldView(cam, _runtime.Time.FixedStepFraction);
         foreach (var r in _buffer)
         {
             try { r.Draw(renderer, view); }

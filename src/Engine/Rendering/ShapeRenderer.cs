@@ -35,7 +35,7 @@ public sealed class ShapeRenderer : Renderer2D
         var scale = Transform.LossyScale;
         var s = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var degrees = Transform.Rotation;
-        var origin = Transform.Position;
+        var origin = view.PositionOf(Transform);
         var centerWorld = new Vector2(origin.X, origin.Y) + Rotate(Offset * new Vector2(scale.X, scale.Y), degrees);
         var center = view.ToScreen(centerWorld);
         var outline = view.ToPixels(OutlineWidth);

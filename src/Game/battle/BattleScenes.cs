@@ -94,10 +94,13 @@ public static class BattleScenes
 
         // Pools.
         var poolObjects = new List<GameObject>();
-        foreach (var name in new[] { "Bullet", "Enemy", "VFXPool", "IngameItems" })
+        var pools = new List<SpawnPool>();
+        foreach (var name in new[] { BattleContext.BulletPool, BattleContext.EnemyPool, BattleContext.EffectPool, BattleContext.ItemPool })
         {
             var go = new GameObject("Pool_" + name);
-            go.AddComponent<SpawnPool>().PoolName = name;
+            var pool = go.AddComponent<SpawnPool>();
+            pool.PoolName = name;
+            pools.Add(pool);
             poolObjects.Add(go);
         }
         controller.listPoolOBj = poolObjects.ToArray();
@@ -138,7 +141,7 @@ public static class BattleScenes
 
         var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
         var slot = slotObject.AddComponent<MainHeroIngame>();
-        slot._bulletPool = poolObjects[0].GetComponent<SpawnPool>();
+        slot._bulletPool = pools[0];
         castle.mainHero = slot;
         var auto = slotObject.AddComponent<MainHeroAuto>();
         auto.gamePlayController = controller;
@@ -157,6 +160,8 @@ public static class BattleScenes
         controller.enemyWaveManager = runner;
 
         BattleHud.Build(controller);
+        controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
+            sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;
     }
 
@@ -167,8 +172,16 @@ public static class BattleScenes
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static readonly Dictionary<int, Template> HeroTemplates = new();
-    private static readonly Dictionary<int, Template> EnemyTemplates = new();
+    // The templates made so far, kept by the running engine (two engines on two threads never share a list).
+    private sealed class Made
+    {
+        public readonly Dictionary<int, Template> Heroes = new(), Enemies = new();
+        public Template? Bullet, Text, Coin;
+    }
+
+    private static Made Templates => GameServices.Get(static _ => new Made());
+    private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
+    private static Dictionary<int, Template> EnemyTemplates => Templates.Enemies;
 
     /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
     public static Template HeroTemplate(int heroId)
@@ -197,7 +210,7 @@ public static class BattleScenes
         return t;
     }
 
-    private static Template? _bullet;
+    private static ref Template? _bullet => ref Templates.Bullet;
 
     public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
     {
@@ -257,7 +270,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _text;
+    private static ref Template? _text => ref Templates.Text;
 
     private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
     {
@@ -268,7 +281,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _coin;
+    private static ref Template? _coin => ref Templates.Coin;
 
     private static Template CoinTemplate() => _coin ??= new Template("Coin", () =>
     {
@@ -298,9 +311,10 @@ public sealed class FieldTouch : Component
 public sealed class ZoneFollower : Component
 {
     public GamePlayController? Controller;
+    private FieldBackground? _field;
 
     protected override void Update()
     {
-        if (Controller is not null && GetComponent<FieldBackground>() is { } f) f.ZoneId = Controller.zoneId;
+        if (Controller is not null && (_field ??= GetComponent<FieldBackground>()) is { } f) f.ZoneId = Controller.zoneId;
     }
 }

@@ -27,7 +27,7 @@ public sealed class CastleIngameController : SceneComponent
     /// <summary>The camera's shake when a strike lands; the battle scene adds it to its camera's shake.</summary>
     public static readonly ShakePreset TakeHitShake = new("CastleTakeHitPreset", 0.2f, 0.18f);
 
-    private static CastleIngameController? _instance;
+    private static ref CastleIngameController? _instance => ref GameServices.Held<CastleIngameController>();
 
     public MainHeroIngame? mainHero;
     public MainHeroIngame? mainHero1, mainHero2, mainHero3;
@@ -67,6 +67,10 @@ public sealed class CastleIngameController : SceneComponent
     public bool hitOverlayShown;
 
     private Routine? _skillBulfEnumerator;
+    private BattleContext? _battle;
+
+    /// <summary>The battle's collaborators, taken at the castle's first tick or strike and kept.</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
 
     public static CastleIngameController? instance => _instance is { IsLiveHere: true } ? _instance : null;
 
@@ -208,7 +212,7 @@ public sealed class CastleIngameController : SceneComponent
         PrefabsInGame.GetInstance().ClearData();
     }
 
-    private static GameStatus Status => GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play;
+    private GameStatus Status => Battle.Controller is { IsAlive: true } c ? c.gameStatus : GameStatus.Play;
 
     protected override void FixedUpdate()
     {
@@ -265,13 +269,13 @@ public sealed class CastleIngameController : SceneComponent
 
     /// <summary>What a strike takes after the battle-wide damage buff and the castle's armour.</summary>
     public float StrikeDamage(float damage) =>
-        (damage + damage * EnemyBulf.GetInstance().damageBulf / 100f) / ((castleArmor + armorBulf) * 0.005f + 1f);
+        (damage + damage * Battle.EnemyModifiers.damageBulf / 100f) / ((castleArmor + armorBulf) * 0.005f + 1f);
 
     public void EnemyAttack(float damage, float stun)
     {
         if (_imortalMode || shieldEffect) return;
         curBlood -= StrikeDamage(damage);
-        BattleAudio.Current.PlaySoundCastleAttack();
+        Battle.Audio.PlaySoundCastleAttack();
         if (isTutorial && curBlood < 100) curBlood = 100;
         if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
         Blink();
@@ -307,7 +311,7 @@ public sealed class CastleIngameController : SceneComponent
     {
         if (_isCastleBlinking) return;
         _isCastleBlinking = true;
-        var colors = GamePlayController.GetInstance()?._colorSettings ?? GameColorSetting.Default;
+        var colors = Colors;
         hitOverlayShown = true;
         hitOverlay = colors._castleTakeDmgDefaultColor;
         Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgHitColor, 0.5f).Eased(Easing.OutCubic).For(this)
@@ -322,8 +326,10 @@ public sealed class CastleIngameController : SceneComponent
     public void ResetWarningImage()
     {
         hitOverlayShown = false;
-        hitOverlay = (GamePlayController.GetInstance()?._colorSettings ?? GameColorSetting.Default)._castleTakeDmgDefaultColor;
+        hitOverlay = Colors._castleTakeDmgDefaultColor;
     }
+
+    private GameColorSetting Colors => Battle.Controller is { IsAlive: true } c ? c._colorSettings : GameColorSetting.Default;
 
     /// <summary>Damage over time: d every second while t lasts; it stops at 0 HP and cannot make the castle fall.</summary>
     public void CastleDPSDamage(float damage, float time) => StartCoroutine(Dps(damage, time));

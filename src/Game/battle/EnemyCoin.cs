@@ -26,9 +26,9 @@ public sealed class EnemyCoin : Component
             {
                 if (_paid) return;
                 _paid = true;
-                BattleAudio.Current.PlaySound("Coins ingame", 0.5f);
+                runner.Battle.Audio.PlaySound("Coins ingame", 0.5f);
                 runner.CollectMoney(value);
-                Pools.Get("IngameItems")?.Despawn(GameObject);
+                runner.Battle.Items?.Despawn(GameObject);
             });
         });
     }

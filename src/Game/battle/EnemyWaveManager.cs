@@ -18,7 +18,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public const int GridColumns = 21;
     public const int GridRows = 16;
 
-    private static EnemyWaveManager? _instance;
+    private static ref EnemyWaveManager? _instance => ref GameServices.Held<EnemyWaveManager>();
 
     public LevelModel? currentLevel;
     public LevelSaveModel? levelEntry;
@@ -52,6 +52,10 @@ public sealed class EnemyWaveManager : SceneComponent
 
     private Routine? _waveRoutine;
     private Routine? _barRoutine;
+    private BattleContext? _battle;
+
+    /// <summary>The battle's collaborators, taken once by the runner and handed to its coins.</summary>
+    public BattleContext Battle => _battle ??= BattleContext.Find();
 
     public static EnemyWaveManager? Instance => _instance is { IsLiveHere: true } ? _instance : null;
 
@@ -125,7 +129,7 @@ public sealed class EnemyWaveManager : SceneComponent
         }
     }
 
-    private SpawnPool? EnemyPool => Pools.Get("Enemy");
+    private SpawnPool? EnemyPool => Battle.Enemies;
 
     private Template? TemplateFor(int enemyId)
     {
@@ -388,7 +392,7 @@ public sealed class EnemyWaveManager : SceneComponent
 
     private void SpawnCoin(Vector3 at, int value)
     {
-        var pool = Pools.Get("IngameItems");
+        var pool = Battle.Items;
         if (pool is null || _coinPrefab is null)
         {
             CollectMoney(value);

@@ -22,7 +22,7 @@ public sealed class GamePlayController : SceneComponent
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;
@@ -32,6 +32,8 @@ public sealed class GamePlayController : SceneComponent
     public Template? _textDamagePrefab;
     public EnemyWaveManager? enemyWaveManager;
     public GameObject[]? listPoolOBj;
+    /// <summary>The scene's collaborators, found when the scene was built.</summary>
+    public BattleContext? Battle;
     public float _slowDuration = 0.5f;
     public float _slowMotionFactor = 0.05f;
     public Action? _afterSlowMotionAction;
@@ -164,7 +166,7 @@ public sealed class GamePlayController : SceneComponent
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;
@@ -279,7 +281,7 @@ public sealed class GamePlayController : SceneComponent
     private void SpawnText(Vector3 position, Action<TextDamage> show)
     {
         if (numbTextDmg < 0) numbTextDmg = 0;
-        var pool = Pools.Get("IngameItems");
+        var pool = (Battle ?? BattleContext.Find()).Items;
         if (pool is null || _textDamagePrefab is null) return;
         numbTextDmg++;
         var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Orvane.Battle.View;
 using Orvane.DataManager;
@@ -10,95 +9,55 @@ namespace Orvane.BaseController;
 
 /// <summary>
 /// The lose popup of a stage battle: it still pays the coins picked up (half again for VIP players) and a
-/// little experience, counts the play against the day's plays, and offers replay, home and a rewarded video
-/// that pays the coins once more (once per video).
+/// little experience, and counts the play against the day's plays, all paid and queued by
+/// <see cref="ShowPopupLose"/> when the castle falls (<see cref="Battle.BattleReward"/>); it offers replay,
+/// home and a rewarded video that pays the coins once more (once per video).
 /// </summary>
 public sealed class PopupLoseController : Component
 {
     public RewardCell? itemCoins, itemEXP, itemGems;
     public Button? btnX2Coins;
-    public Label? lblTimePlay, txtKills, lblMode, lblUserLevel, lblExp;
+    public Label? lblTimePlay, txtKills, lblMode;
+    public ExperienceBar? expBar;
     public Battle.EnemyWaveManager? enemyWaveManager;
-    public int coinBonus;
-    public int expPaid;
-    public float expFill;
+    /// <summary>What the lost battle paid.</summary>
+    public Battle.BattleReward? reward;
     private int _adsShown;
-    private int _adsPaid;
 
-    private static PlayerDataModel? Record => GameDataManager.instance?.playerData?._playerdata;
+    public int coinBonus => reward?.coins ?? 0;
+    public int expPaid => reward?.exp ?? 0;
 
     protected override void Start() => Time.TimeScale = 1f;
 
+    /// <summary>The castle has fallen: pays the lost battle at once and shows it.</summary>
     public void ShowPopupLose()
     {
         Time.TimeScale = 1f;
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
         var level = enemyWaveManager?.currentLevel;
-        coinBonus = (level?.GetBonusCoins(0) ?? 0) + (enemyWaveManager?.curMoney ?? 0);
-        var gems = level?.GetBonusGem(0) ?? 0;
-        if (gems > 0) itemGems?.Show(MPHelper.FormatGameMoney(gems));
+        var paid = reward = Battle.BattleReward.PayLoss(level, enemyWaveManager?.curMoney ?? 0);
+        if (paid.gems > 0) itemGems?.Show(MPHelper.FormatGameMoney(paid.gems));
         else itemGems?.Hide();
-        PlayerManager.Current?.SaveGameStats();
         var controller = Battle.GamePlayController.GetInstance();
         if (lblTimePlay is not null) lblTimePlay.Text = ((int)(controller?.timePlay ?? 0)).ToString(CultureInfo.InvariantCulture) + "s";
         if (txtKills is not null) txtKills.Text = (enemyWaveManager?.numbEnemyKill ?? 0).ToString(CultureInfo.InvariantCulture);
-        CheckExp(0);
-        if (lblMode is not null && level is not null) lblMode.Text = level.leveMode switch { LevelMode.Normal => "Normal", LevelMode.Hard => "Hard", _ => "Easy" };
-        if (level is not null)
+        if (paid.exp > 0)
         {
-            var stages = GameStageManager.GetInstance();
-            var row = stages.GetGameStage(level.zoneId, level.id);
-            row.dailyPlay += 1;
-            stages.SaveGameStage(row);
+            itemEXP?.Show("+" + paid.exp.ToString(CultureInfo.InvariantCulture));
+            if (expBar is not null)
+            {
+                expBar.Show(paid.levelBefore, paid.expBefore, paid.expRequest);
+                StartCoroutine(expBar.CountUp(paid.expBefore, paid.exp, paid.expRequest));
+            }
         }
-        var record = Record;
-        coinBonus = Battle.BattleRules.VipCoins(coinBonus, record?.vipLevel ?? 0);
-        if (coinBonus > 0) itemCoins?.Show(MPHelper.FormatGameMoney(coinBonus));
+        if (lblMode is not null && level is not null) lblMode.Text = level.leveMode switch { LevelMode.Normal => "Normal", LevelMode.Hard => "Hard", _ => "Easy" };
+        if (paid.coins > 0) itemCoins?.Show(MPHelper.FormatGameMoney(paid.coins));
         else itemCoins?.Hide();
-        record?.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        if (level is not null) Battle.BattleServices.Analytics("lose_campaign_level_" + StageNumber.Global(level.zoneId, level.id));
-        record?.IncreaseDiamond(gems, CurrencyDestination.Ingame);
-        PlayerManager.Current?.SavePlayerData();
         Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.YouLose);
         Battle.BattleServices.numbPlay++;
         btnX2Coins?.GameObject.SetActive(Battle.BattleServices.RewardedAds.IsAvailable);
         controller?.DestroyAllPool(true);
         Battle.BattleServices.ShowAds();
-    }
-
-    /// <summary>A lost battle's experience: a roll below half of exp_1, doubled; at least 1; half again for VIP players. Shows what is paid.</summary>
-    public void CheckExp(int stars)
-    {
-        var level = enemyWaveManager?.currentLevel;
-        var record = Record;
-        if (level is null || record is null) return;
-        var x = stars <= 0 ? GameRandom.Range(0, (int)(level.exp_1 * 0.5f)) : PopupWinController.ExpRoll(level, stars);
-        x *= 2;
-        if (x <= 0) x = 1;
-        if (record.vipLevel > 1) x += (int)Math.Round(x * 0.5, MidpointRounding.ToEven);
-        expPaid = x;
-        itemEXP?.Show("+" + x.ToString(CultureInfo.InvariantCulture));
-        var exp = record.exp;
-        var request = Battle.BattleRules.RequiredExp(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, record.level);
-        expFill = request > 0 ? (float)exp / request : 0;
-        if (lblUserLevel is not null) lblUserLevel.Text = record.level.ToString(CultureInfo.InvariantCulture);
-        if (lblExp is not null) lblExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, request);
-        record.IncreaseEXP(x, CurrencyDestination.Others);
-        StartCoroutine(ShowProgressLevel(x, exp, request));
-    }
-
-    private IEnumerator ShowProgressLevel(int add, int exp, int request)
-    {
-        yield return new WaitForSeconds(0.1f);
-        yield return null;
-        for (var i = 1; i <= 20; i++)
-        {
-            var v = exp + (int)(add / 20f * i);
-            expFill = request > 0 ? (float)v / request : 0;
-            if (lblExp is not null) lblExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", v, request);
-            yield return new WaitForSeconds(0.05f);
-        }
-        expFill = request > 0 ? (float)(exp + add) / request : 0;
     }
 
     public void ReplayAction()
@@ -126,13 +85,10 @@ public sealed class PopupLoseController : Component
     /// <summary>The coins once more for one rewarded video; its second reward event pays nothing.</summary>
     public void ClaimX2Coins(int showing)
     {
-        if (showing <= _adsPaid) return;
-        _adsPaid = showing;
+        if (reward is null || !reward.PayAdCoins(showing, 1)) return;
         Log.Info("The ad was successfully shown.");
         PlayerPrefs.SetInt("x2CoinsOnLose", PlayerPrefs.GetInt("x2CoinsOnLose") + 1);
-        Record?.IncreaseMoney(coinBonus, CurrencyDestination.UpgradingHero);
         itemCoins?.Show(MPHelper.FormatGameMoney(2 * coinBonus));
         btnX2Coins?.GameObject.SetActive(false);
-        PlayerManager.Current?.SavePlayerData();
     }
 }

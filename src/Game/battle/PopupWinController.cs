@@ -5,7 +5,6 @@ using Orvane.Battle.View;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
-using Orvane.Items;
 using Orvane.model;
 
 namespace Orvane.BaseController;
@@ -13,10 +12,12 @@ namespace Orvane.BaseController;
 public enum PopupWinStatus { showPopup = 1, showStar = 2, showReward = 3, showButton = 4 }
 
 /// <summary>
-/// The win popup: stars from the castle's remaining hit points, the stage row and statistics, then three
-/// sequences side by side (stars, rewards, buttons). The rewards are the battle's coins (half again for VIP
-/// players), experience, first-clear gems, the stage's recipes and materials, and a rewarded video that
-/// doubles the coins once per video.
+/// The win popup: stars from the castle's remaining hit points, the statistics, then three sequences side
+/// by side (stars, rewards, buttons). Everything the win pays (the stage row, coins, experience,
+/// first-clear gems, recipes, materials, the stage prize and ally) is paid and queued by
+/// <see cref="ShowPopupWin"/>, the moment the battle is won (<see cref="Battle.BattleReward"/>); the
+/// sequences only show it, so a quit or a kill during them loses nothing. A rewarded video doubles the
+/// coins once per video, paid when it is watched.
 /// </summary>
 public sealed class PopupWinController : Component
 {
@@ -25,15 +26,11 @@ public sealed class PopupWinController : Component
     public RewardCell? itemCoins, itemEXP, itemGems, stagePrizeBonus;
     /// <summary>The stage prizes by zone and stage; read from the tables when first needed.</summary>
     public StagePrizeAssetData? stagePrizeAssetData;
-    /// <summary>The stage's prize entry paid by this win, if any.</summary>
-    public LevelBonusItemModel? prizePaid;
-    /// <summary>The ally this win brought, if any.</summary>
-    public int allyUnlocked;
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public readonly List<RewardCell> listBonusRecipeUI = new();
     public Button? btnX2Coins, btnHome, btnNextLevel;
-    public Label? lblTimePlay, txtKills, txtLife, lblUserLevel, lblExp, lblMode;
-    public ValueBar? sliderProgressExp;
+    public Label? lblTimePlay, txtKills, txtLife, lblMode;
+    public ExperienceBar? expBar;
 
     public Battle.EnemyWaveManager? enemyWaveManager;
     public int numbStar = 1;
@@ -42,20 +39,27 @@ public sealed class PopupWinController : Component
     public GameStageDBModel? gameStageDBModel;
     public bool istutorial, isTrail;
     public bool canClaimAllies;
-    public int coinBonus, gemBonus;
     public int x2Rewared = 1;
     public int life = 100;
-    /// <summary>The experience paid (and shown) by this win.</summary>
-    public int expPaid;
-    public float expFill;
-    /// <summary>Rewarded videos whose double coins were paid; a video's second reward event pays nothing.</summary>
+    /// <summary>What this campaign win paid; none for the tutorial and trial battles.</summary>
+    public Battle.BattleReward? reward;
+    /// <summary>Rewarded videos asked for; each pays once.</summary>
     private int _adsShown;
-    private int _adsPaid;
+
+    public int coinBonus => reward?.coins ?? 0;
+    public int gemBonus => reward?.gems ?? 0;
+    /// <summary>The experience paid (and shown) by this win.</summary>
+    public int expPaid => reward?.exp ?? 0;
+    /// <summary>The stage's prize entry paid by this win, if any.</summary>
+    public LevelBonusItemModel? prizePaid => reward?.prize;
+    /// <summary>The ally this win brought, if any.</summary>
+    public int allyUnlocked => reward?.allyUnlocked ?? 0;
 
     private static PlayerDataModel? Record => GameDataManager.instance?.playerData?._playerdata;
 
     protected override void Start() => Time.TimeScale = 1f;
 
+    /// <summary>The battle is won: pays the win at once, then starts the sequences that show it.</summary>
     public void ShowPopupWin()
     {
         btnX2Coins?.GameObject.SetActive(false);
@@ -72,8 +76,6 @@ public sealed class PopupWinController : Component
         if (txtKills is not null) txtKills.Text = (enemyWaveManager?.numbEnemyKill ?? 0).ToString(CultureInfo.InvariantCulture);
         life = (int)percent;
         if (txtLife is not null) txtLife.Text = life.ToString(CultureInfo.InvariantCulture) + "%";
-        var data = GameDataManager.GetInstance();
-        var record = Record;
         if (isTrail)
         {
             istutorial = false;
@@ -82,29 +84,15 @@ public sealed class PopupWinController : Component
         else if (istutorial)
         {
             numbStar = 3;
-            GameItemManager.GetInstance().UnlockMainHero(1);
-            data.trialTestHero = 1;
-            if (record is not null)
-            {
-                record.mainHero = 1;
-                record.IncreaseDiamond(100, CurrencyDestination.Others);
-                record.IncreaseMoney(5000, CurrencyDestination.Others);
-                record.Tutorial = 9;
-                PlayerManager.Current?.SavePlayerData();
-            }
-            PlayerPrefs.SetInt("ReadyTutorial", 0);
-            PlayerPrefs.SetInt("AutoSkill", 0);
-            var castleManager = CastleManager.GetInstance();
-            if (castleManager.curCastleDBModel is { } row)
-            {
-                row.mainHero1 = 1;
-                castleManager.UpdateCastle(row);
-            }
-            if (data.GetMainHero() is { } hero1) castleManager.listMainHero[1] = hero1;
+            Battle.BattleReward.PayTutorialWin();
         }
-        else
+        else if (enemyWaveManager?.currentLevel is { } level)
         {
-            RecordCampaignWin(percent);
+            currentLevel = level;
+            reward = Battle.BattleReward.PayWin(level, percent, enemyWaveManager.curMoney, StagePrizes());
+            numbStar = reward.stars;
+            gameStageDBModel = reward.stage;
+            canClaimAllies = reward.firstClear;
         }
         StartCoroutine(StarSequence());
         StartCoroutine(RewardSequence());
@@ -116,38 +104,23 @@ public sealed class PopupWinController : Component
         if (!istutorial) Battle.BattleServices.numbPlay++;
     }
 
-    /// <summary>The campaign part of a win: stars, first-clear gems, mode flags, one more play, one more stage passed today; saved.</summary>
-    private void RecordCampaignWin(float percent)
+    private StagePrizeAssetData? StagePrizes()
     {
-        currentLevel = enemyWaveManager?.currentLevel;
-        if (currentLevel is null) return;
-        var stages = GameStageManager.GetInstance();
-        var row = gameStageDBModel = stages.GetGameStage(currentLevel.zoneId, currentLevel.id);
-        var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
-        var firstClear = row.numbStar <= 0;
-        if (firstClear)
+        try
         {
-            canClaimAllies = true;
-            Battle.BattleServices.Analytics("level_win_first_time_" + n);
+            return stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
         }
-        Battle.BattleServices.Analytics("win_campaign_level_" + n);
-        numbStar = Battle.BattleRules.Stars(percent);
-        gemBonus = firstClear && numbStar == 3 ? currentLevel.GetBonusGem(numbStar) : 0;
-        row.easyMode = 1;
-        if (currentLevel.leveMode == LevelMode.Normal) row.normalMode = 1;
-        if (currentLevel.leveMode == LevelMode.Hard) row.hardMode = 1;
-        row.dailyPlay += 1;
-        row.numbStar = Math.Max(row.numbStar, numbStar);
-        if (PlayerManager.Current?._gameStatsDBModel is { } stats) stats.todayLevelPass += 1;
-        stages.SaveGameStage(row);
-        PlayerManager.Current?.SaveGameStats();
+        catch (Exception e)
+        {
+            Log.Warning("No stage prizes: " + e.Message);
+            return null;
+        }
     }
 
     private IEnumerator StarSequence()
     {
         yield return new WaitForSeconds(0.6f);
-        var stars = istutorial || isTrail ? 3 : Battle.BattleRules.Stars(Battle.CastleIngameController.instance?.GetBloodPecent() ?? 100f);
-        for (var i = 0; i < stars && i < listStar.Length; i++)
+        for (var i = 0; i < numbStar && i < listStar.Length; i++)
         {
             if (listStar[i] is { } star)
             {
@@ -166,44 +139,15 @@ public sealed class PopupWinController : Component
     {
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showReward);
         rewardObj?.SetActive(true);
-        var record = Record;
-        if (istutorial || isTrail)
+        if (reward is not { } paid)
         {
-            // These battles pay at the start of the next step of the game, not here: no reward cells.
+            // The tutorial and trial battles show no reward cells.
             itemCoins?.Hide();
             itemEXP?.Hide();
             itemGems?.Hide();
             yield return new WaitForSeconds(0.3f);
         }
-        else
-        {
-            var coins = (currentLevel?.GetBonusCoins(numbStar) ?? 0) + (enemyWaveManager?.curMoney ?? 0);
-            coinBonus = Battle.BattleRules.VipCoins(coins, record?.vipLevel ?? 0);
-            CheckExp(numbStar);
-            if (coinBonus > 0) itemCoins?.Show(MPHelper.FormatGameMoney(coinBonus));
-            else itemCoins?.Hide();
-            if (gemBonus > 0) itemGems?.Show(MPHelper.FormatGameMoney(gemBonus));
-            else itemGems?.Hide();
-            if (record is not null)
-            {
-                record.IncreaseMoney(coinBonus, CurrencyDestination.UpgradingHero);
-                record.IncreaseDiamond(gemBonus, CurrencyDestination.UpgradingHero);
-                if (gameStageDBModel is { } row)
-                {
-                    if (row.stageID >= record.stageID && row.zoneID >= record.zoneID) record.stageID = row.stageID;
-                    if (row.zoneID > record.zoneID)
-                    {
-                        record.zoneID = row.zoneID;
-                        GameStageManager.GetInstance().curZonePlay = row.zoneID;
-                        record.stageID = 0;
-                    }
-                }
-                PlayerManager.Current?.SavePlayerData();
-                if (currentLevel is not null) PlayerManager.Current?.SaveCompleteStage(StageNumber.Global(currentLevel.zoneId, currentLevel.id));
-            }
-            ClaimStageItems();
-            PayStagePrize();
-        }
+        else ShowRewards(paid);
         canClaimAllies = true;
         foreach (var cell in new[] { itemCoins, itemGems, itemEXP, stagePrizeBonus })
         {
@@ -216,85 +160,51 @@ public sealed class PopupWinController : Component
         yield return new WaitForSeconds(0.6f);
         curPopupStatus = PopupWinStatus.showButton;
         buttonObj?.SetActive(true);
-        if (currentLevel is { unlockAlliesID: > 0 } withAlly && canClaimAllies) UnlockAlly(withAlly.unlockAlliesID);
         if (istutorial || isTrail) yield break;
         if (lblMode is not null && gameStageDBModel is { } r)
             lblMode.Text = r.hardMode == 1 ? "" : r.normalMode == 1 ? Battle.BattleServices.Translate("unlock_hard_mode")
                 : r.easyMode == 1 ? Battle.BattleServices.Translate("unlock_normal_mode") : "";
-        if (currentLevel is not null) GameStageManager.GetInstance().GetNextLevel(currentLevel.id, currentLevel.zoneId);
         Battle.BattleServices.ShowAds();
     }
 
-    private void ClaimStageItems()
+    /// <summary>Fills the reward cells and the level row with what the win paid, and starts the experience count-up.</summary>
+    private void ShowRewards(Battle.BattleReward paid)
     {
-        if (currentLevel is null) return;
-        var items = GameItemManager.GetInstance();
-        var recipes = currentLevel.GetBonusRecipe();
+        if (paid.coins > 0) itemCoins?.Show(MPHelper.FormatGameMoney(paid.coins));
+        else itemCoins?.Hide();
+        if (paid.gems > 0) itemGems?.Show(MPHelper.FormatGameMoney(paid.gems));
+        else itemGems?.Hide();
+        if (paid.exp > 0)
+        {
+            itemEXP?.Show("+" + paid.exp.ToString(CultureInfo.InvariantCulture));
+            if (expBar is not null)
+            {
+                expBar.Show(paid.levelBefore, paid.expBefore, paid.expRequest);
+                StartCoroutine(expBar.CountUp(paid.expBefore, paid.exp, paid.expRequest));
+            }
+        }
         for (var j = 0; j < listBonusRecipeUI.Count; j++)
         {
-            if (j >= recipes.Count)
-            {
-                listBonusRecipeUI[j].Hide();
-                continue;
-            }
-            var r = recipes[j];
-            if (r.numbRecipe < 0) r.numbRecipe = 1;
-            items.ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.Recipe, bonusValue = r.recipeID, numbBonus = r.numbRecipe });
-            listBonusRecipeUI[j].Show("x" + r.numbRecipe.ToString(CultureInfo.InvariantCulture));
+            if (j < paid.recipes.Count) listBonusRecipeUI[j].Show("x" + paid.recipes[j].numbRecipe.ToString(CultureInfo.InvariantCulture));
+            else listBonusRecipeUI[j].Hide();
         }
-        var materials = currentLevel.GetListBonusMaterial(numbStar, currentLevel);
         for (var j = 0; j < listMaterialsItemUI.Count; j++)
         {
-            if (j >= materials.Count)
-            {
-                listMaterialsItemUI[j].Hide();
-                continue;
-            }
-            var m = materials[j];
-            items.ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.Material, bonusValue = m.materialId, numbBonus = m.numbMaterial });
-            listMaterialsItemUI[j].Show("x" + m.numbMaterial.ToString(CultureInfo.InvariantCulture));
+            if (j < paid.materials.Count) listMaterialsItemUI[j].Show("x" + paid.materials[j].numbMaterial.ToString(CultureInfo.InvariantCulture));
+            else listMaterialsItemUI[j].Hide();
         }
-    }
-
-    /// <summary>The stage's prize: its first entry, unless it is a VIP prize and the player is not VIP.</summary>
-    private void PayStagePrize()
-    {
         stagePrizeBonus?.Hide();
-        if (currentLevel is null) return;
-        try
+        if (paid.prize is { } prize && stagePrizeBonus is not null)
         {
-            stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
-        }
-        catch (Exception e)
-        {
-            Log.Warning("No stage prizes: " + e.Message);
-            return;
-        }
-        var prize = stagePrizeAssetData.GetStageInZoneAndID(currentLevel.zoneId, currentLevel.id);
-        if (prize is null || prize.listBonusItem.Count == 0) return;
-        if (prize.vipPrize && (Record?.vipLevel ?? 0) < 2) return;
-        prizePaid = prize.listBonusItem[0];
-        GameItemManager.GetInstance().ClaimLevelBonusItem(prizePaid);
-        if (stagePrizeBonus is not null)
-        {
-            stagePrizeBonus.Icon.Shape = prizePaid.bonusItemTypes switch
+            stagePrizeBonus.Icon.Shape = prize.bonusItemTypes switch
             {
                 BonusItems.BonusItemType.Coins => BattleIcon.Kind.Coin,
                 BonusItems.BonusItemType.Gem => BattleIcon.Kind.Gem,
                 BonusItems.BonusItemType.Recipe => BattleIcon.Kind.Recipe,
                 _ => BattleIcon.Kind.Material,
             };
-            stagePrizeBonus.Show(MPHelper.FormatGameMoney(prizePaid.numbBonus));
+            stagePrizeBonus.Show(MPHelper.FormatGameMoney(prize.numbBonus));
         }
-    }
-
-    /// <summary>The stage's ally joins a player who does not have it yet.</summary>
-    private void UnlockAlly(int allyId)
-    {
-        var player = GameDataManager.instance?.playerData;
-        if (player is null || player.GetAlliesHeroWithID(allyId) is not null) return;
-        GameItemManager.GetInstance().ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.AllyHero, bonusValue = allyId, numbBonus = 1 });
-        allyUnlocked = allyId;
     }
 
     private IEnumerator ButtonSequence()
@@ -310,55 +220,6 @@ public sealed class PopupWinController : Component
         buttonObj?.SetActive(true);
         yield return new WaitForSeconds(0.2f);
         Battle.GamePlayController.GetInstance()?.DestroyAllPool(true);
-    }
-
-    /// <summary>
-    /// The experience of a win: exp_min plus a roll in the stars' band, doubled; at least 1; doubled again for
-    /// VIP players. The cell shows what is paid.
-    /// </summary>
-    public void CheckExp(int stars)
-    {
-        var level = currentLevel;
-        var record = Record;
-        if (level is null || record is null) return;
-        var x = ExpRoll(level, stars) * 2;
-        if (x <= 0) x = 1;
-        if (record.vipLevel > 1) x *= 2;
-        expPaid = x;
-        itemEXP?.Show("+" + x.ToString(CultureInfo.InvariantCulture));
-        var table = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
-        var request = Battle.BattleRules.RequiredExp(table, record.level);
-        ShowLevel(record.exp, request, record.level);
-        StartCoroutine(ShowProgressLevel(x, record.exp, request));
-        record.IncreaseEXP(x, CurrencyDestination.Others);
-    }
-
-    /// <summary>The star band's roll: from exp_2 to exp_3 for 3 stars, exp_1 to exp_2 for 2, 0 to exp_1 for 1, plus exp_min.</summary>
-    public static int ExpRoll(LevelModel level, int stars) => level.exp_min + stars switch
-    {
-        3 => GameRandom.Range(level.exp_2, level.exp_3),
-        2 => GameRandom.Range(level.exp_1, level.exp_2),
-        _ => GameRandom.Range(0, level.exp_1),
-    };
-
-    private void ShowLevel(int exp, int request, int level)
-    {
-        expFill = request > 0 ? (float)exp / request : 0;
-        if (lblUserLevel is not null) lblUserLevel.Text = level.ToString(CultureInfo.InvariantCulture);
-        if (lblExp is not null) lblExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, request);
-    }
-
-    private IEnumerator ShowProgressLevel(int add, int exp, int request)
-    {
-        while (UserLevelObj is { ActiveSelf: false }) yield return new WaitForSeconds(0.1f);
-        for (var i = 1; i <= 20; i++)
-        {
-            var v = exp + (int)(add / 20f * i);
-            expFill = request > 0 ? (float)v / request : 0;
-            if (lblExp is not null) lblExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", v, request);
-            yield return new WaitForSeconds(0.05f);
-        }
-        expFill = request > 0 ? (float)(exp + add) / request : 0;
     }
 
     public void HomeAction()
@@ -421,14 +282,10 @@ public sealed class PopupWinController : Component
     /// <summary>The doubled coins of one rewarded video; a second reward event of the same video pays nothing.</summary>
     public void ClaimX2Coins(int showing)
     {
-        if (showing <= _adsPaid) return;
-        _adsPaid = showing;
+        if (reward is null || !reward.PayAdCoins(showing, x2Rewared)) return;
         btnX2Coins?.GameObject.SetActive(false);
         PlayerPrefs.SetInt("x2CoinsOnWin", PlayerPrefs.GetInt("x2CoinsOnWin") + 1);
         PlayerPrefs.SetInt("AdsDailyGift", 0);
-        var record = Record;
-        record?.IncreaseMoney(x2Rewared * coinBonus, CurrencyDestination.UpgradingHero);
         itemCoins?.Show(MPHelper.FormatGameMoney(coinBonus * (x2Rewared + 1)));
-        PlayerManager.Current?.SavePlayerData();
     }
 }

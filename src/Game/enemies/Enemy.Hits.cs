@@ -4,17 +4,19 @@ using Nolvex.Zun.BuffDebuff;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.model;
-using Orvane.UI;
 
 namespace Orvane.enemy;
 
-// Every way heroes, skills and the castle's lava trap take hit points from an enemy.
+// Every way heroes, skills and the castle's lava trap take hit points from an enemy. Each entry point
+// checks what it refuses, describes its hit as a Hit (what it takes, rolls, shows, tints and starts) and
+// hands it to ApplyHit, which takes every hit through the same steps in the same order. An enemy kind's own
+// version of a hit, or a new way of hitting, describes its hit the same way instead of repeating the steps.
 public partial class Enemy
 {
     /// <summary>Knock-back works only below this world y.</summary>
     public const float NoKnockBackAboveY = 7f;
 
-    private void HitSound() => BattleAudio.Current.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
+    private void HitSound() => Battle.Audio.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
 
     /// <summary>Armour from the model plus armour auras, in list order (a percent aura takes the running total).</summary>
     public float ArmorValue()
@@ -30,7 +32,7 @@ public partial class Enemy
 
     public float ArmorDivisor() => ArmorValue() * 0.005f + 1f;
 
-    private static float DebuffFactor => 1f - EnemyBulf.GetInstance().damageDebuf / 100f;
+    private float DebuffFactor => 1f - Battle.EnemyModifiers.damageDebuf / 100f;
 
     private void ShowDamage(float d, bool crit) =>
         _gamePlayController?.ShowTextDamage((int)d, crit, Transform.Position);
@@ -56,33 +58,17 @@ public partial class Enemy
     /// <summary>A hit of an area skill, a skill line or a hero skill strike.</summary>
     public virtual void AttachByHero(HeroDataModel? _herodataModel, bool isSkill)
     {
-        if (_herodataModel?._heroData is null)
+        if (_herodataModel?._heroData is not { } hero)
         {
-            MPHelper.DebugLog("_skillDataModel = null");
+            Refused();
             return;
         }
-        var m = _herodataModel;
-        HitSound();
-        var crit = MPHelper.RandomPercent(m._heroData.GetHeroCritRate() / 100f);
-        var d = m.damage * DebuffFactor;
-        if (crit) d += d * m.crit / 100f;
-        d /= ArmorDivisor();
-        TakeHitTintColor(Colors.EnemyHitColor);
-        if (d < 0) d = 0;
-        d -= d * shield;
-        blood -= d;
-        ShowDamage(d, crit);
-        if (blood <= 0)
+        ApplyHit(HeroHit(_herodataModel, hero.GetHeroCritRate(), _herodataModel.damage) with
         {
-            Die(new Vector2(0, 1));
-            return;
-        }
-        var roll = EffectRoll(m);
-        UpdateHealthBar();
-        if (!roll) return;
-        if (m.slow > 0 && !IsBoss) _moveObj?.SlowDown(m.slow, m.timeSlow);
-        if (m.stun > 0 && !IsBoss) EnemyStun(m.stun);
-        if (!_ignoreFallback && m.fallBack > 0 && !IsBoss && BelowKnockBackLine) FalbackWithSpace(m.fallBack / 100f);
+            NotBelowZero = true,
+            Tint = HitTint.First,
+            Gates = EffectGate.SparesBoss | EffectGate.KnockBackBelowLine,
+        });
     }
 
     /// <summary>Status effects without damage (the ice mage's splash).</summary>
@@ -90,24 +76,16 @@ public partial class Enemy
     {
         if (_herodataModel is null)
         {
-            MPHelper.DebugLog("_skillDataModel = null");
+            Refused();
             return;
         }
-        var m = _herodataModel;
-        TakeHitTintColor(Colors.EnemyHitColor);
-        if (blood <= 0)
+        ApplyHit(new Hit
         {
-            Die(new Vector2(0, 1));
-            return;
-        }
-        if (!EffectRoll(m)) return;
-        if (m.slow > 0)
-        {
-            if (IsBoss) _moveObj?.SlowDown(m.slow / 10f, m.timeSlow / 10f);
-            else _moveObj?.SlowDown(m.slow, m.timeSlow);
-        }
-        if (m.stun > 0) EnemyStun(m.stun);
-        if (!_ignoreFallback && m.fallBack > 0 && BelowKnockBackLine) FalbackWithSpace(m.fallBack / 100f);
+            Tint = HitTint.First,
+            DeathPush = new Vector2(0, 1),
+            Effects = _herodataModel,
+            Gates = EffectGate.BossSlowTenth | EffectGate.KnockBackBelowLine,
+        });
     }
 
     /// <summary>A hit at a percent of the snapshot's damage (chained lightning).</summary>
@@ -115,66 +93,57 @@ public partial class Enemy
     {
         if (_herodataModel is null)
         {
-            MPHelper.DebugLog("_skillDataModel = null");
+            Refused();
             return;
         }
         var m = _herodataModel;
-        HitSound();
-        var crit = MPHelper.RandomPercent(m.CritRate / 100f);
-        var d = m.damage * damageBasePercent / 100f * DebuffFactor;
-        if (crit) d += d * m.crit / 100f;
-        d /= ArmorDivisor();
-        TakeHitTintColor(Colors.EnemyHitColor);
-        d -= d * shield;
-        blood -= d;
-        ShowDamage(d, crit);
-        if (blood <= 0)
+        ApplyHit(HeroHit(m, m.CritRate, m.damage * damageBasePercent / 100f) with
         {
-            Die(new Vector2(0, 1));
-            return;
-        }
-        var roll = EffectRoll(m);
-        UpdateHealthBar();
-        if (!roll) return;
-        if (m.slow > 0 && GameObject.ActiveInHierarchy) _moveObj?.SlowDown(m.slow, m.timeSlow);
-        if (m.stun > 0) EnemyStun(m.stun);
-        if (!_ignoreFallback && m.fallBack > 0 && BelowKnockBackLine) FalbackWithSpace(m.fallBack / 100f);
+            Tint = HitTint.First,
+            Gates = EffectGate.SlowWhenActive | EffectGate.KnockBackBelowLine,
+        });
     }
 
     /// <summary>A bullet hit: crit, armour, shield, death push, then the hero's passive and the hit's effects.</summary>
     public virtual void AttachByHero(HeroDataModel? herodataModel, Vector2 direction, bool isSkill, bool ignoreFallback)
     {
         if (enemyStatus == EnemyStatus.Die) return;
-        HitSound();
         if (herodataModel is null)
         {
-            MPHelper.DebugLog("_skillDataModel = null");
+            HitSound(); // a refused bullet still sounds
+            Refused();
             return;
         }
         var m = herodataModel;
-        var crit = MPHelper.RandomPercent(m.CritRate / 100f);
-        var d = (m.damage + m.bonusDamage) * DebuffFactor;
-        if (crit) d += d * m.crit / 100f;
-        HeroStatManager.GetInstance().totolDamage += (long)d;
-        d /= ArmorDivisor();
-        d -= d * shield;
-        blood -= d;
-        ShowDamage(d, crit);
-        if (blood <= 0)
+        ApplyHit(HeroHit(m, m.CritRate, m.damage + m.bonusDamage) with
         {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Die(ignoreFallback ? Vector2.Zero : DeathPush(direction));
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = EffectRoll(m);
-        UpdateHealthBar();
-        TakeDebuff(m.GetPassive(), d);
-        if (!roll) return;
-        if (m.slow > 0) _moveObj?.SlowDown(m.slow, m.timeSlow);
-        if (m.stun > 0) EnemyStun(m.stun);
-        if (!_ignoreFallback && m.fallBack > 0) FalbackWithSpace(m.fallBack / 100f);
+            CountsForHero = true,
+            DeathPush = ignoreFallback ? Vector2.Zero : DeathPush(direction),
+            Passive = m.GetPassive(),
+        });
     }
+
+    private static void Refused() => MPHelper.DebugLog("_skillDataModel = null");
+
+    /// <summary>
+    /// What the hero hits share: the sound, a crit roll at the snapshot's crit rate (in percent) adding its
+    /// crit percent, the battle-wide debuff, armour, shield, the damage number, the tint by the outcome, the
+    /// push up the field at death, the HP bar, and the snapshot's slow, stun and knock-back.
+    /// </summary>
+    private protected static Hit HeroHit(HeroDataModel m, float critRatePercent, float damage) => new()
+    {
+        Sound = true,
+        CritChance = critRatePercent / 100f,
+        CritPercent = m.crit,
+        Damage = damage,
+        Debuffed = true,
+        Armoured = true,
+        Shielded = true,
+        ShowsNumber = true,
+        DeathPush = new Vector2(0, 1),
+        UpdatesBar = true,
+        Effects = m,
+    };
 
     /// <summary>
     /// The push a killing bullet gives: its direction scaled so the larger component is ±2. A zero direction
@@ -242,110 +211,217 @@ public partial class Enemy
         return fresh;
     }
 
-    /// <summary>The fire mage's ball: a passive-effect hit.</summary>
+    /// <summary>The fire mage's ball: a passive-effect hit. A passive without an effect only sounds.</summary>
     public virtual void TakeDamage(DamageType dmgType, float damage, Vector2 direction, CharacterPassive characterPassive, string fromStr)
     {
         if (enemyStatus == EnemyStatus.Die) return;
-        HitSound();
-        var d = characterPassive.BaseHeroDamagePercent * damage / 100f * DebuffFactor / ArmorDivisor();
-        d -= d * shield;
-        _listDebuff ??= new List<Debuff>();
-        var type = characterPassive.AdditionEffect.Type;
-        switch (type)
+        var effect = characterPassive.AdditionEffect;
+        if (effect.Type is < AdditionAttackEffect.None or > AdditionAttackEffect.Poison)
+            throw new ArgumentOutOfRangeException(nameof(characterPassive), effect.Type, "Unknown passive effect.");
+        if (effect.Type == AdditionAttackEffect.None)
         {
-            case AdditionAttackEffect.None:
-                break;
-            case AdditionAttackEffect.Critical:
-            case AdditionAttackEffect.Fallback:
-            case AdditionAttackEffect.DamageByPercent:
-            case AdditionAttackEffect.AdditionDamage:
-                DecreaseHP(d, direction, type);
-                break;
+            HitSound();
+            return;
+        }
+        var d = ApplyHit(new Hit
+        {
+            Sound = true,
+            Damage = characterPassive.BaseHeroDamagePercent * damage / 100f,
+            Debuffed = true,
+            Armoured = true,
+            Shielded = true,
+            ShowsNumber = true,
+            Colour = effect.Type,
+            DeathPush = direction,
+            UpdatesBar = true,
+        });
+        switch (effect.Type)
+        {
             case AdditionAttackEffect.Burn:
             {
-                var existing = _listDebuff.Find(x => x.DebuffType == Debuff.Type.Burn);
-                if (existing is not null)
-                {
-                    existing.Done = false;
-                    existing.TempTimeCounter = 0;
-                    existing.DamagePerSecond = d;
-                    existing.Duration = characterPassive.AdditionEffect.AValue1;
-                }
-                else
-                {
-                    _listDebuff.Add(new Debuff
-                    {
-                        DebuffType = Debuff.Type.Burn, DamagePerSecond = d, Duration = characterPassive.AdditionEffect.AValue1,
-                    });
-                }
-                DecreaseHP(d, direction, type);
+                // Re-armed without new ticks: a fresh burn deals one tick and is done.
+                var b = Entry(Debuff.Type.Burn);
+                b.Done = false;
+                b.TempTimeCounter = 0;
+                b.DamagePerSecond = d;
+                b.Duration = effect.AValue1;
                 break;
             }
             case AdditionAttackEffect.Lighting:
             case AdditionAttackEffect.Poison:
-                ShowDamage(d, false);
-                DecreaseHP(d, direction, type);
+                ShowDamage(d, false); // a second number for these two
                 break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(characterPassive), type, "Unknown passive effect.");
         }
     }
 
-    public void DecreaseHP(float trueDamage, Vector2 direction, AdditionAttackEffect type)
+    /// <summary>Hit points taken as they are (burn and poison ticks, the fire mage's ball), tinted by the effect.</summary>
+    public void DecreaseHP(float trueDamage, Vector2 direction, AdditionAttackEffect type) => ApplyHit(new Hit
     {
-        blood -= trueDamage;
-        ShowDamage(trueDamage, false);
+        Damage = trueDamage,
+        ShowsNumber = true,
+        Colour = type,
+        DeathPush = direction,
+        UpdatesBar = true,
+    });
+
+    /// <summary>The castle's lava trap: a fraction of the starting hit points (a fifth of it for a boss).</summary>
+    public virtual void AttackByLarvaTrap(float bloodPercent)
+    {
+        if (enemyStatus == EnemyStatus.Die) return;
+        ApplyHit(new Hit
+        {
+            Sound = true,
+            Damage = (IsBoss ? bloodPercent / 5f : bloodPercent) * startBlood,
+            Armoured = true,
+            Shielded = true,
+            ShowsNumber = true,
+            DeathPush = Vector2.Zero,
+        });
+    }
+
+    /// <summary>A raw hit of the whole-field strike: no armour, no number shown, the figure turned red at once.</summary>
+    public void OnHitDamage(float damage, float critPercent, float critDamage) => ApplyHit(new Hit
+    {
+        Sound = true,
+        CritChance = critPercent,
+        CritPercent = critDamage * 100f,
+        Damage = damage,
+        Debuffed = true,
+        Shielded = true,
+        Tint = HitTint.Red,
+        DeathPush = new Vector2(0, 1),
+        UpdatesBar = true,
+    });
+
+    // ---- the one hit application ------------------------------------------------------------------
+
+    /// <summary>When a hit tints the figure.</summary>
+    private protected enum HitTint
+    {
+        /// <summary>The default colour when the hit kills, else the hit's colour (bullets, burns, the lava trap).</summary>
+        ByOutcome,
+        /// <summary>The hit colour before the death test (skill, chain and effect hits).</summary>
+        First,
+        /// <summary>Pure red at once without the blink, when the enemy survives (the whole-field strike).</summary>
+        Red,
+    }
+
+    /// <summary>Where a hit's slow, stun and knock-back reach; without a gate they reach everywhere.</summary>
+    [Flags]
+    private protected enum EffectGate
+    {
+        None = 0,
+        /// <summary>A boss takes no slow, stun or knock-back.</summary>
+        SparesBoss = 1,
+        /// <summary>A boss is slowed a tenth as much for a tenth of the time.</summary>
+        BossSlowTenth = 2,
+        /// <summary>The slow needs the enemy's object active in the scene.</summary>
+        SlowWhenActive = 4,
+        /// <summary>Knock-back only below <see cref="NoKnockBackAboveY"/>.</summary>
+        KnockBackBelowLine = 8,
+    }
+
+    /// <summary>One hit as its entry point describes it. A step whose field is left unset is skipped.</summary>
+    private protected readonly record struct Hit
+    {
+        public bool Sound { get; init; }
+        /// <summary>Chance of a crit, 0 to 1; none: no crit roll.</summary>
+        public float? CritChance { get; init; }
+        /// <summary>What a crit adds, in percent of the damage.</summary>
+        public float CritPercent { get; init; }
+        /// <summary>The damage before crit, debuff and armour; none: the hit takes no hit points.</summary>
+        public float? Damage { get; init; }
+        /// <summary>The battle-wide damage debuff applies.</summary>
+        public bool Debuffed { get; init; }
+        /// <summary>Counted in the heroes' damage total (after the crit, before armour).</summary>
+        public bool CountsForHero { get; init; }
+        public bool Armoured { get; init; }
+        /// <summary>Negative damage is raised to 0 before the shield share.</summary>
+        public bool NotBelowZero { get; init; }
+        public bool Shielded { get; init; }
+        public bool ShowsNumber { get; init; }
+        public HitTint Tint { get; init; }
+        /// <summary>The effect whose colour the tint takes: burn, poison, or the hit colour for any other.</summary>
+        public AdditionAttackEffect Colour { get; init; }
+        public Vector2 DeathPush { get; init; }
+        public bool UpdatesBar { get; init; }
+        /// <summary>The snapshot whose slow, stun and knock-back a surviving enemy may take (after the effect roll).</summary>
+        public HeroDataModel? Effects { get; init; }
+        public EffectGate Gates { get; init; }
+        /// <summary>The shooter's passive, applied to a surviving enemy after the HP bar.</summary>
+        public CharacterPassive? Passive { get; init; }
+    }
+
+    /// <summary>
+    /// Every hit, in this order: sound; crit roll; damage × debuff, the crit added, the heroes' total,
+    /// ÷ armour; a first tint; the floor at 0, the shield share, hit points, the number; the tint colour;
+    /// death (with the default tint by outcome) and stop; else the tint, the effect roll, the HP bar, the
+    /// passive, and slow, stun and knock-back if the roll succeeded. Returns the hit points taken.
+    /// </summary>
+    private protected float ApplyHit(in Hit h)
+    {
+        if (h.Sound) HitSound();
+        var crit = h.CritChance is { } chance && MPHelper.RandomPercent(chance);
+        var d = 0f;
+        if (h.Damage is { } damage)
+        {
+            d = h.Debuffed ? damage * DebuffFactor : damage;
+            if (crit) d += d * h.CritPercent / 100f;
+            if (h.CountsForHero) Battle.HeroStats.totolDamage += (long)d;
+            if (h.Armoured) d /= ArmorDivisor();
+        }
+        if (h.Tint == HitTint.First) TakeHitTintColor(Colors.EnemyHitColor);
+        if (h.Damage is not null)
+        {
+            if (h.NotBelowZero && d < 0) d = 0;
+            if (h.Shielded) d -= d * shield;
+            blood -= d;
+            if (h.ShowsNumber) ShowDamage(d, crit);
+        }
+        var colour = h.Tint == HitTint.ByOutcome ? TintFor(h.Colour) : default;
+        if (blood <= 0)
+        {
+            if (h.Tint == HitTint.ByOutcome) TakeHitTintColor(Colors.EnemyDefaultColor);
+            Die(h.DeathPush);
+            return d;
+        }
+        if (h.Tint == HitTint.ByOutcome) TakeHitTintColor(colour);
+        else if (h.Tint == HitTint.Red)
+        {
+            tintColor = Color.Red;
+            sinceHit = 0;
+        }
+        var roll = h.Effects is { } m && EffectRoll(m);
+        if (h.UpdatesBar) UpdateHealthBar();
+        if (h.Passive is not null) TakeDebuff(h.Passive, d);
+        if (roll) StartEffects(h.Effects!, h.Gates);
+        return d;
+    }
+
+    /// <summary>The tint of a hit by its effect; an effect outside the known ones fails (after the hit points are taken).</summary>
+    private Color TintFor(AdditionAttackEffect type)
+    {
         var c = Colors;
-        var color = type switch
+        return type switch
         {
             AdditionAttackEffect.Burn => c.EnemyBurnColor,
             AdditionAttackEffect.Poison => c.EnemyPoisonColor,
             >= AdditionAttackEffect.None and <= AdditionAttackEffect.Poison => c.EnemyHitColor,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown hit effect."),
         };
-        if (blood <= 0)
-        {
-            TakeHitTintColor(c.EnemyDefaultColor);
-            Die(direction);
-            return;
-        }
-        TakeHitTintColor(color);
-        UpdateHealthBar();
     }
 
-    /// <summary>The castle's lava trap: a fraction of the starting hit points (a fifth of it for a boss).</summary>
-    public virtual void AttackByLarvaTrap(float bloodPercent)
+    private void StartEffects(HeroDataModel m, EffectGate gates)
     {
-        if (enemyStatus == EnemyStatus.Die) return;
-        HitSound();
-        var d = (IsBoss ? bloodPercent / 5f : bloodPercent) * startBlood / ArmorDivisor();
-        d -= d * shield;
-        blood -= d;
-        ShowDamage(d, false);
-        if (blood <= 0)
+        var spared = IsBoss && (gates & EffectGate.SparesBoss) != 0;
+        if (spared) return;
+        if (m.slow > 0 && ((gates & EffectGate.SlowWhenActive) == 0 || GameObject.ActiveInHierarchy))
         {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Die(Vector2.Zero);
-            return;
+            if (IsBoss && (gates & EffectGate.BossSlowTenth) != 0) _moveObj?.SlowDown(m.slow / 10f, m.timeSlow / 10f);
+            else _moveObj?.SlowDown(m.slow, m.timeSlow);
         }
-        TakeHitTintColor(Colors.EnemyHitColor);
-    }
-
-    /// <summary>A raw hit of the whole-field strike: no armour, no number shown.</summary>
-    public void OnHitDamage(float damage, float critPercent, float critDamage)
-    {
-        var crit = MPHelper.RandomPercent(critPercent);
-        HitSound();
-        var d = (crit ? damage + damage * critDamage : damage) * DebuffFactor;
-        blood -= d - shield * d;
-        if (blood <= 0)
-        {
-            Die(new Vector2(0, 1));
-            return;
-        }
-        heathShown = true;
-        tintColor = Color.Red;
-        sinceHit = 0;
-        heathWidth = startBlood > 0 ? Math.Max(0, blood / startBlood * heathStart) : 0;
+        if (m.stun > 0) EnemyStun(m.stun);
+        if (!_ignoreFallback && m.fallBack > 0 && ((gates & EffectGate.KnockBackBelowLine) == 0 || BelowKnockBackLine))
+            FalbackWithSpace(m.fallBack / 100f);
     }
 }

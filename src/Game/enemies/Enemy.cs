@@ -68,6 +68,7 @@ public partial class Enemy : Component
     /// <summary>Seconds of game time since the last hit, for the figure's flash.</summary>
     public float sinceHit = 99f;
 
+    private BattleContext? _battle;
     private Routine? _stunEnumerator;
     private Routine? _updateEnumator;
     private Routine? _blink;
@@ -130,6 +131,7 @@ public partial class Enemy : Component
     {
         _collider ??= GetComponent<Collider2D>();
         _gamePlayController = GamePlayController.GetInstance();
+        _battle = BattleContext.Find();
         if (_collider is not null) _collider.Enabled = false;
         _curEnemy = model;
         _moveObj = GetComponent<MoveObject>();
@@ -198,6 +200,9 @@ public partial class Enemy : Component
     public virtual void SetBossPos(Transform[] bossPos) { }
 
     public virtual void EnemyHadStun() { }
+
+    /// <summary>The battle's collaborators, taken at set-up (or at the first hit of an enemy never set up).</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
 
     public bool IsInvisable() => _isInvisable || enemyStatus == EnemyStatus.Invisible;
 
@@ -307,7 +312,8 @@ public partial class Enemy : Component
     public virtual IEnumerator EnemyAttach(GameObject _castle)
     {
         if (blood <= 0) yield break;
-        Strike(_castle);
+        var castle = _castle.GetComponent<CastleIngameController>() ?? _castle.GetComponentInParent<CastleIngameController>();
+        Strike(castle);
         while (blood > 0)
         {
             while (true)
@@ -328,17 +334,16 @@ public partial class Enemy : Component
                 EnemyMove();
                 yield break;
             }
-            Strike(_castle);
+            Strike(castle);
         }
     }
 
     /// <summary>Seconds between strikes; a model without an attack rate strikes once a second.</summary>
     private float AttackPeriod => _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
 
-    private void Strike(GameObject castle)
+    private void Strike(CastleIngameController? c)
     {
-        var c = castle.GetComponent<CastleIngameController>() ?? castle.GetComponentInParent<CastleIngameController>();
-        if (c is null || _curEnemy is null) return;
+        if (c is not { IsAlive: true } || _curEnemy is null) return;
         c.EnemyAttack(_curEnemy.damage, 0);
         OneEnemyAttacking(this);
     }
@@ -438,7 +443,7 @@ public partial class Enemy : Component
         if (enemyStatus == EnemyStatus.Die) return;
         enemyStatus = EnemyStatus.Die;
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
-        BattleAudio.Current.PlaySoundEnemyDie(_curEnemy?.charID ?? 0, Transform);
+        Battle.Audio.PlaySoundEnemyDie(_curEnemy?.charID ?? 0, Transform);
         tintColor = Color.White.WithAlpha(0.15f);
         var p = Transform.LocalPosition;
         var r1 = GameRandom.Range(0.3f, 0.5f);
@@ -455,9 +460,8 @@ public partial class Enemy : Component
         });
         heathWidth = heathStart;
         heathShown = false;
-        var prefabs = PrefabsInGame.GetInstance();
-        var vfx = Pools.Get("VFXPool");
-        if (prefabs.prefabsEnemyDie is { } deathFx && vfx is not null)
+        var vfx = Battle.Effects;
+        if (Battle.Templates?.prefabsEnemyDie is { } deathFx && vfx is not null)
         {
             var wp = Transform.Position;
             var fx = vfx.Spawn(deathFx, new Vector3(wp.X, wp.Y, -2));

@@ -33,6 +33,11 @@ public class BulletPlayerNormal : Component
     public readonly Vector2[] trail = new Vector2[TrailLength];
     public int trailCount;
 
+    private BattleContext? _battle;
+
+    /// <summary>The battle's collaborators, taken at the shot's first hit or return and kept (the shot lives in the scene's pool).</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
+
     protected override void Start()
     {
         _rigidbody2D = GetComponent<Rigidbody2D>();
@@ -95,8 +100,8 @@ public class BulletPlayerNormal : Component
         if (target is null || target.enemyStatus == Enemy.EnemyStatus.Die) return;
         isHit = true;
         target.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
-        var fx = PrefabsInGame.GetInstance().prefabsEnemyHitBlood;
-        var vfx = Pools.Get("VFXPool");
+        var fx = Battle.Templates?.prefabsEnemyHitBlood;
+        var vfx = Battle.Effects;
         if (fx is not null && vfx is not null)
         {
             var p = Transform.Position;
@@ -116,7 +121,7 @@ public class BulletPlayerNormal : Component
 
     public void Despawn()
     {
-        var pool = Pools.Get("Bullet");
+        var pool = Battle.Bullets;
         if (!isHit)
         {
             isHit = true;

@@ -1,15 +1,20 @@
+using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.enemy;
 
 namespace Orvane.BaseController;
 
-/// <summary>The heroes' range sensor: lists every enemy that walked into its area, in order of entry, until it dies.</summary>
+/// <summary>
+/// The heroes' range sensor: lists every enemy that walked into its area, in order of entry, until it dies.
+/// Every nearest-enemy search of the heroes is <see cref="Nearest"/> over this list, with its own test of
+/// which enemies count and its own <see cref="NearestRule"/>.
+/// </summary>
 public sealed class ListEnemyOnRange : SceneComponent
 {
-    private static ListEnemyOnRange? _instance;
+    private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
-    public readonly List<GameObject> listEnemy = new();
+    public readonly List<Enemy> listEnemy = new();
 
     public static ListEnemyOnRange? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
 
@@ -22,58 +27,61 @@ public sealed class ListEnemyOnRange : SceneComponent
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != "Enemy") return;
-        var go = other.GameObject;
-        if (listEnemy.Contains(go)) return;
-        listEnemy.Add(go);
-        if (go.GetComponent<Enemy>() is { } e) e.OnEnemyDieing += OnEnemyDie;
+        if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || listEnemy.Contains(e)) return;
+        listEnemy.Add(e);
+        e.OnEnemyDieing += OnEnemyDie;
     }
 
     public void OnEnemyDie(Enemy _enemy)
     {
-        listEnemy.Remove(_enemy.GameObject);
+        listEnemy.Remove(_enemy);
         _enemy.OnEnemyDieing -= OnEnemyDie;
     }
 
-    private static bool ColliderOn(GameObject go) => go.GetComponent<Collider2D>() is { IsActiveAndEnabled: true };
+    private static bool ColliderOn(Enemy e) => e.GetCollider() is { IsActiveAndEnabled: true };
 
+    /// <summary>The first listed enemy that still exists, is itself switched on and has its collider on.</summary>
     public Enemy? TargetEnemy
     {
         get
         {
-            foreach (var go in listEnemy)
-                if (go.IsAlive && go.ActiveSelf && ColliderOn(go)) return go.GetComponent<Enemy>();
+            foreach (var e in listEnemy)
+                if (e.IsAlive && e.GameObject.ActiveSelf && ColliderOn(e)) return e;
             return null;
         }
     }
 
-    private List<GameObject> SortedFrom(Enemy enemy)
-    {
-        var from = enemy.Transform.Position;
-        var copy = listEnemy.Where(g => g.IsAlive).ToList();
-        return copy.OrderBy(g =>
-        {
-            var p = g.Transform.Position;
-            return System.Numerics.Vector2.Distance(new(p.X, p.Y), new(from.X, from.Y));
-        }).Where(g => g != enemy.GameObject).ToList();
-    }
-
-    public Enemy? GetNearestEnemy(Enemy enemy)
+    /// <summary>
+    /// The listed enemy nearest to <paramref name="from"/> among those <paramref name="counts"/> lets through,
+    /// in one pass over the list in order of entry; ties, reach and the answer when none counts follow
+    /// <paramref name="rule"/>. None when the list is empty.
+    /// </summary>
+    public Enemy? Nearest(Vector3 from, Func<Enemy, bool> counts, NearestRule rule)
     {
         if (listEnemy.Count == 0) return null;
-        var sorted = SortedFrom(enemy);
-        return sorted.Count == 0 ? null : sorted[0].GetComponent<Enemy>();
-    }
-
-    public Enemy? GetNearestEnemy(Enemy enemy, List<Enemy> listIgnore)
-    {
-        if (listEnemy.Count == 0) return null;
-        foreach (var g in SortedFrom(enemy))
+        var best = rule.Within;
+        var index = -1;
+        for (var i = 0; i < listEnemy.Count; i++)
         {
-            var e = g.GetComponent<Enemy>();
-            if (e is null || listIgnore.Contains(e)) continue;
-            if (ColliderOn(g) && !e.IsInvisable()) return e;
+            var e = listEnemy[i];
+            if (!counts(e)) continue;
+            var p = e.Transform.Position;
+            var d = rule.InPlane ? Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(from.X, from.Y)) : Vector3.Distance(from, p);
+            if (d < best || (rule.TiesToLater && d == best))
+            {
+                best = d;
+                index = i;
+            }
         }
-        return null;
+        if (index >= 0) return listEnemy[index];
+        return rule.FirstListedWhenNone && listEnemy[0].IsAlive ? listEnemy[0] : null;
     }
+
+    /// <summary>The nearest other listed enemy to <paramref name="enemy"/>, whatever its state.</summary>
+    public Enemy? GetNearestEnemy(Enemy enemy) =>
+        Nearest(enemy.Transform.Position, e => e.IsAlive && e != enemy, NearestRule.Jump);
+
+    /// <summary>The chain's next jump: the nearest other listed enemy not yet struck, with its collider on and not invisible.</summary>
+    public Enemy? GetNearestEnemy(Enemy enemy, List<Enemy> listIgnore) =>
+        Nearest(enemy.Transform.Position, e => e.IsAlive && e != enemy && !listIgnore.Contains(e) && ColliderOn(e) && !e.IsInvisable(), NearestRule.Jump);
 }

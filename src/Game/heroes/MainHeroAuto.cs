@@ -24,27 +24,14 @@ public sealed class MainHeroAuto : Component
 
     public void OnChangeAutoAttack() => autoAttack = !autoAttack;
 
-    public Enemy? GetNearestEnemy()
-    {
-        var sensor = enemyOnRange;
-        if (sensor is null || sensor.listEnemy.Count == 0) return null;
-        var best = 50f;
-        var index = 0;
-        var here = Transform.Position;
-        for (var i = 0; i < sensor.listEnemy.Count; i++)
-        {
-            var go = sensor.listEnemy[i];
-            var e = go.GetComponent<Enemy>();
-            if (e is null || e.enemyStatus is Enemy.EnemyStatus.Die or Enemy.EnemyStatus.Invisible || e._isInvisable || !go.ActiveSelf) continue;
-            var d = Vector3.Distance(here, go.Transform.Position);
-            if (d <= best)
-            {
-                best = d;
-                index = i;
-            }
-        }
-        return sensor.listEnemy[index].GetComponent<Enemy>();
-    }
+    /// <summary>
+    /// The nearest listed enemy that is not dying or invisible and whose object is itself switched on,
+    /// measured from this component (ties to the later entry, within 50); with none, the first listed enemy.
+    /// </summary>
+    public Enemy? GetNearestEnemy() => enemyOnRange?.Nearest(Transform.Position, Counts, NearestRule.HeroPick);
+
+    private static readonly Func<Enemy, bool> Counts = static e =>
+        e.IsAlive && e.enemyStatus is not (Enemy.EnemyStatus.Die or Enemy.EnemyStatus.Invisible) && !e._isInvisable && e.GameObject.ActiveSelf;
 
     public static bool IsUsable(Enemy? e) =>
         e is { IsAlive: true } && e.GameObject.ActiveSelf && e.GetCollider() is { IsActiveAndEnabled: true }

@@ -21,6 +21,11 @@ public sealed class MainHeroIngame : Component
     public SpawnPool? _bulletPool;
     public float counterTimeNextSkill = 10f;
 
+    private BattleContext? _battle;
+
+    /// <summary>The battle's collaborators, taken at the first attack turn and kept.</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
+
     public void SetMainHero(CharacterModel _hero)
     {
         var template = PrefabsInGame.GetInstance().GetMainHero(_hero.charID);
@@ -64,7 +69,7 @@ public sealed class MainHeroIngame : Component
     public void Attack(Vector2 direction, GameObject enemy)
     {
         var c = _mainHeroController;
-        if (c is not null && InGameAreaClick.GetInstance() is { isHoldDown: true }) return;
+        if (c is not null && Battle.Touch is { isHoldDown: true }) return;
         if (c is null || c.isUsedSkill) return;
         if (!_autoSkill || counterTimeNextSkill > 0)
         {

@@ -52,6 +52,7 @@ public class MainHeroIngameController : Component
     public float bonusDamage;
     public Enemy? curEnemy;
 
+    private BattleContext? _battle;
     private Routine? _changeIdle;
     private Routine? _skillBulf;
     private int _tiedUps;
@@ -126,13 +127,18 @@ public class MainHeroIngameController : Component
 
     public HeroDataModel GetSkillData(int skillIndex) => skillIndex <= 1 ? _skill1Data : skillIndex == 2 ? _skill2Data : _skill3Data;
 
-    private static bool HeldTouch => InGameAreaClick.GetInstance() is { isHoldDown: true };
+    /// <summary>The battle's collaborators, taken at the hero's first frame and kept.</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
+
+    private bool HeldTouch => Battle.Touch is { isHoldDown: true };
 
     /// <summary>An automatic attack turn at a target object.</summary>
     public virtual void Attack(Vector2 direction, GameObject enemy)
     {
         _idleTime = 0;
-        curEnemy = enemy.GetComponent<Enemy>() ?? enemy.GetComponentInParent<Enemy>();
+        // Automatic fire names the same target turn after turn: look it up only when it changes.
+        if (curEnemy is not { IsAlive: true } known || (known.GameObject != enemy && known.stunObj != enemy))
+            curEnemy = enemy.GetComponent<Enemy>() ?? enemy.GetComponentInParent<Enemy>();
         if (HeldTouch || _curHeroStatus == MainHeroStatus.TiedUp)
         {
             lastShootTime = Time.GameTime;
@@ -219,7 +225,7 @@ public class MainHeroIngameController : Component
             _passiveTurnCount = 0;
             return;
         }
-        var pool = Pools.Get("Bullet");
+        var pool = Battle.Bullets;
         if (pool is null || bulletPrefab is null) return;
         var m = (bulletStartPos ?? Transform).Position;
         var go = pool.Spawn(bulletPrefab, new Vector3(m.X, m.Y, m.Y));
@@ -229,7 +235,7 @@ public class MainHeroIngameController : Component
         _heroDataModel.bonusDamage = bonusDamage;
         bullet.SetHeroDataModel(_heroDataModel);
         go.SetActive(true);
-        BattleAudio.Current.PlaySoundShoot(CurHero, Transform);
+        Battle.Audio.PlaySoundShoot(CurHero, Transform);
     }
 
     /// <summary>The passive's special shot; a hero kind fires its own, the plain hero fires nothing extra.</summary>
@@ -372,27 +378,14 @@ public class MainHeroIngameController : Component
     public bool IsStunned => _stuns > 0;
     public bool IsTiedUp => _tiedUps > 0;
 
-    public Enemy? GetNearestEnemy()
-    {
-        var sensor = ListEnemyOnRange.GetInstance();
-        if (sensor is null || sensor.listEnemy.Count == 0) return null;
-        var best = 50f;
-        var index = 0;
-        var here = Transform.Position;
-        for (var i = 0; i < sensor.listEnemy.Count; i++)
-        {
-            var go = sensor.listEnemy[i];
-            var e = go.GetComponent<Enemy>();
-            if (e is null || e.enemyStatus == Enemy.EnemyStatus.Die || e.IsInvisable() || !go.ActiveInHierarchy) continue;
-            var d = Vector3.Distance(here, go.Transform.Position);
-            if (d <= best)
-            {
-                best = d;
-                index = i;
-            }
-        }
-        return sensor.listEnemy[index].GetComponent<Enemy>();
-    }
+    /// <summary>
+    /// The nearest listed enemy that is not dying or invisible and is active in the scene, measured from the
+    /// hero (ties to the later entry, within 50); with none, the first listed enemy.
+    /// </summary>
+    public Enemy? GetNearestEnemy() => Battle.Sensor?.Nearest(Transform.Position, Counts, NearestRule.HeroPick);
+
+    private static readonly Func<Enemy, bool> Counts = static e =>
+        e.IsAlive && e.enemyStatus != Enemy.EnemyStatus.Die && !e.IsInvisable() && e.GameObject.ActiveInHierarchy;
 
     public bool GetUsingSkilState() => isUsedSkill;
     public bool GetSkill1State() => skill1Ready;

@@ -1,5 +1,4 @@
 using Orvane.Engine;
-using Orvane.Items;
 using Orvane.model;
 using static Orvane.model.BonusItems;
 
@@ -14,7 +13,7 @@ namespace Orvane.Items;
 /// </summary>
 public sealed partial class GameItemManager
 {
-    public static GameItemManager GetInstance() => Runtime.RequireCurrent().GetService(static _ => new GameItemManager());
+    public static GameItemManager GetInstance() => GameServices.Get(static _ => new GameItemManager());
 
     /// <summary>
     /// A reward of a gift, spin, offer, pack or the black market. With <paramref name="show"/> a gained item
@@ -68,6 +67,16 @@ public sealed partial class GameItemManager
         // Stamina and talent tickets carry their amount in the value; every other kind in the count.
         var amount = kind is BonusItemType.Stamina or BonusItemType.TalentTicket ? id : (int)_item.numbBonus;
         Grant(RewardOperation.LevelBonusItem, new Reward(kind, id, amount, _item.itemRank), null);
+    }
+
+    /// <summary>Grants reward lines one by one: a line that fails is logged and the others still arrive.</summary>
+    public void ClaimLevelBonusItems(IEnumerable<LevelBonusItemModel> rewards, string whose)
+    {
+        foreach (var reward in rewards)
+        {
+            try { ClaimLevelBonusItem(reward); }
+            catch (Exception e) { Log.Exception(e, $"Granting {whose} {reward.bonusItemTypes} ({reward.bonusValue} x {reward.numbBonus})"); }
+        }
     }
 
     /// <summary>One result of a loot box; an item id of -1 is raid tickets whatever the kind says.</summary>

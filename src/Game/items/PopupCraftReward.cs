@@ -104,7 +104,7 @@ public sealed class PopupCraftReward : Component, IRewardPopup
 
     private void Caption()
     {
-        if (langClaim is not null) langClaim.Text = GameText.Get("claim");
+        if (langClaim is not null) GameText.Bind(langClaim, "claim");
     }
 
     private void Rarity(GameItemsType rarity)

@@ -69,7 +69,7 @@ public static class PopupCraftRewardView
         popup._statIcons["Damage"] = GameIconKind.Sword;
 
         popup._btnClaim = UiStyle.Button(content, "btnClaim", Place.Center(440, 150, 0, -440), GameText.Get("claim"), ButtonStyle.Gold, () => popup.Show(false), 62);
-        popup.langClaim = popup._btnClaim.GetComponentInChildren<Label>(true);
+        popup.langClaim = GameText.Bind(popup._btnClaim.GetComponentInChildren<Label>(true)!, "claim");
         root.SetActive(false);
         return popup;
     }

@@ -18,7 +18,7 @@ public sealed class TalentManager : Component
 {
     public const string TicketKey = "talent.ticket";
 
-    private static TalentManager? instance;
+    private static ref TalentManager? instance => ref GameServices.Held<TalentManager>();
     private Runtime? _runtime;
 
     /// <summary>The talent definitions, set with the scene object.</summary>

@@ -1,17 +1,14 @@
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.enemy;
-using Orvane.Game.Tests.Data;
-using Orvane.Platform;
-using Orvane.Tools.PlayerDb;
+using Orvane.BaseController;
 
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
 /// A headless engine with the shipped game data and a fresh player (the packaged database in a temporary
-/// folder), the battle scene registered. Battles share the game's holders, so they run one at a time with
-/// the other tests of shared state.
+/// folder), the battle scene registered. Everything the battle holds belongs to this engine, so battles on
+/// other threads run beside it.
 /// </summary>
 internal sealed class BattleTestHost : IDisposable
 {
@@ -21,7 +18,6 @@ internal sealed class BattleTestHost : IDisposable
     {
         _dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-battle-").FullName;
         OwnsFolder = dataDirectory is null;
-        ResetShared();
         Host = new HeadlessHost(new RuntimeOptions
         {
             DataDirectory = _dataDirectory,
@@ -30,14 +26,11 @@ internal sealed class BattleTestHost : IDisposable
             RandomSeed = seed,
         });
         GameRandom.UseOnThisThread(new RandomSource(seed));
-        Data = new GameDataManager();
-        Data.GetGameData();
-        GameDataManager.instance = Data;
-        PlayerSession.Start(Data);
+        PlayerStartUp.OpenReturning();
+        Data = GameDataManager.instance!;
         BattleScenes.Register(Host.Runtime);
         // The home screen stands in as an empty scene: leaving the battle must go somewhere.
         Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
-        Log.Enabled = false;
     }
 
     public bool OwnsFolder { get; }
@@ -64,21 +57,10 @@ internal sealed class BattleTestHost : IDisposable
         return controller;
     }
 
-    public static void ResetShared()
-    {
-        SharedDataTest.Reset();
-        RemoteSettings.Reset();
-        EnemyBulf.GetInstance().ResetBulf();
-        GameStats.Reset();
-        BattleServices.Reset();
-        BattleAudio.Reset();
-        GameRandom.UseOnThisThread(null);
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetShared();
+        GameRandom.UseOnThisThread(null);
         if (OwnsFolder)
         {
             try { Directory.Delete(_dataDirectory, recursive: true); } catch (IOException) { }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Nolvex.Base;
+using Orvane.Engine;
 using Orvane.enemy;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class EnemyHitTests
 {
     [Theory]
@@ -145,5 +145,147 @@ public sealed class EnemyHitTests
         e.AttachByHero(EnemyTestKit.Hit(50), false);
         Assert.Equal(1, deaths);
         Assert.Equal(Enemy.EnemyStatus.Die, e.enemyStatus);
+    }
+
+    [Fact]
+    public void A_pooled_enemy_starts_its_next_life_without_stun_knock_back_slow_or_shield()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(blood: 100, speed: 10), new Vector3(0, 2, 0));
+        e.shield = 0.5f;
+        e.AttachByHero(EnemyTestKit.Hit(10, slow: 50, stun: 30, fallBack: 50), new Vector2(0, 1), false, false);
+        e._moveObj!.IncreaseSlowDownPercent(20);
+        Assert.True(e.isStun);
+        e.DestroyEnemy();
+        e.SetEnemy(EnemyTestKit.Model(blood: 100, speed: 10));
+        Assert.False(e.isStun);
+        Assert.False(e.isFalback);
+        Assert.Equal(0f, e.shield);
+        Assert.Equal(0f, e._moveObj.slowDownPercent + e._moveObj.poisonSlowPercent);
+        var y = e.Transform.Position.Y;
+        kit.Host.StepSeconds(0.5f);
+        Assert.True(e.Transform.Position.Y < y, "it walks at once");
+    }
+
+    [Fact]
+    public void Burns_tick_on_an_enemy_that_came_on_screen_after_its_set_up()
+    {
+        using var kit = new EnemyTestKit();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = 8;
+        var e = kit.Enemy(EnemyTestKit.Model(blood: 100), new Vector3(0, 12, 0)); // above the view
+        kit.Host.StepSeconds(0.5f);
+        Assert.False(e._isShowOnScene);
+        e.Transform.Position = new Vector3(0, 4, 0);
+        kit.Host.StepFrames(2);
+        Assert.True(e._isShowOnScene);
+        var burn = new CharacterPassive { BaseHeroDamagePercent = 100, AdditionEffect = new AdditionPassiveEffect { Type = AdditionAttackEffect.Burn, AValue1 = 3 } };
+        e.TakeDebuff(burn, 10);
+        kit.Host.StepSeconds(8);
+        Assert.Equal(70f, e.blood, 3); // three ticks of 10, then the burn is spent
+    }
+
+    /// <summary>Every entry point on the same enemy (armour 100: divisor 1.5; shield 0.2) with a snapshot of damage d and bonus 20, no crit.</summary>
+    private static void Strike(Enemy e, string entry, float d)
+    {
+        var m = EnemyTestKit.Hit(d);
+        m.bonusDamage = 20;
+        var ball = new Orvane.model.CharacterPassive { BaseHeroDamagePercent = 50 };
+        switch (entry)
+        {
+            case "lava 1 %": e.AttackByLarvaTrap(d / 10000f); break;
+            case "field strike": e.OnHitDamage(d, 0, 2); break;
+            case "fire ball, burn":
+                ball.AdditionEffect.Type = AdditionAttackEffect.Burn;
+                e.TakeDamage(DamageType.Physic, d, Vector2.Zero, ball, "test");
+                break;
+            case "fire ball, no effect": e.TakeDamage(DamageType.Physic, d, Vector2.Zero, ball, "test"); break;
+            case "burn tick": e.DecreaseHP(d, Vector2.Zero, AdditionAttackEffect.Burn); break;
+            case "poison tick": e.DecreaseHP(d, Vector2.Zero, AdditionAttackEffect.Poison); break;
+            default: HeroHit(e, entry, m); break;
+        }
+    }
+
+    /// <summary>One of the four hero hits by name.</summary>
+    private static void HeroHit(Enemy e, string entry, HeroDataModel m)
+    {
+        switch (entry)
+        {
+            case "bullet": e.AttachByHero(m, new Vector2(0, 1), false, false); break;
+            case "skill": e.AttachByHero(m, true); break;
+            case "chain 50 %": e.AttachByHero(m, false, 50f); break;
+            case "effect": e.AttachByEffect(m, true); break;
+            default: throw new ArgumentOutOfRangeException(nameof(entry), entry, null);
+        }
+    }
+
+    [Theory]
+    // entry, damage, HP taken, HP bar shown, heroes' total, tint
+    [InlineData("bullet", 100f, 64f, true, 120L, "hit")]                  // (100 + 20) / 1.5 × 0.8, counted before armour
+    [InlineData("bullet", -50f, -16f, true, -30L, "hit")]                 // negative damage is kept
+    [InlineData("skill", 100f, 53.333f, true, 0L, "hit")]                 // no bonus, not counted
+    [InlineData("skill", -50f, 0f, true, 0L, "hit")]                      // raised to 0 before the shield
+    [InlineData("chain 50 %", 100f, 26.667f, true, 0L, "hit")]
+    [InlineData("effect", 100f, 0f, false, 0L, "hit")]                    // no hit points, no bar
+    [InlineData("lava 1 %", 100f, 5.333f, false, 0L, "hit")]              // 1 % of 1000, no debuff, no bar
+    [InlineData("field strike", 100f, 80f, true, 0L, "red")]              // no armour, red at once
+    [InlineData("fire ball, burn", 100f, 26.667f, true, 0L, "burn")]      // half the damage
+    [InlineData("fire ball, no effect", 100f, 0f, false, 0L, "default")]  // only a sound
+    [InlineData("burn tick", 10f, 10f, true, 0L, "burn")]                 // taken as it is
+    [InlineData("poison tick", 10f, 10f, true, 0L, "poison")]
+    public void Each_entry_point_takes_shows_and_tints_by_its_own_rules(string entry, float damage, float taken, bool bar, long counted, string tint)
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(armor: 100));
+        e.shield = 0.2f;
+        var total = Orvane.UI.HeroStatManager.GetInstance();
+        var before = total.totolDamage;
+        Strike(e, entry, damage);
+        Assert.Equal(1000 - taken, e.blood, 2);
+        Assert.Equal(bar, e.heathShown);
+        Assert.Equal(counted, total.totolDamage - before);
+        var colors = Orvane.Battle.GameColorSetting.Default;
+        var expected = tint switch
+        {
+            "hit" => colors.EnemyHitColor,
+            "burn" => colors.EnemyBurnColor,
+            "poison" => colors.EnemyPoisonColor,
+            "red" => Orvane.Engine.Color.Red,
+            _ => colors.EnemyDefaultColor,
+        };
+        Assert.Equal(expected, e.tintColor);
+    }
+
+    [Theory]
+    // entry, boss slow afterwards, boss y after the knock-back (a twentieth of 1 unit)
+    [InlineData("skill", 0f, 2f)]       // a boss takes none of it
+    [InlineData("effect", 4f, 2.05f)]   // a tenth of the slow
+    [InlineData("chain 50 %", 40f, 2.05f)]
+    [InlineData("bullet", 40f, 2.05f)]
+    public void A_boss_takes_each_entry_points_slow_and_knock_back_by_its_own_gate(string entry, float slow, float y)
+    {
+        using var kit = new EnemyTestKit();
+        var boss = kit.Enemy(EnemyTestKit.Model(type: EnemyType.Boss), new Vector3(0, 2, 0));
+        var m = EnemyTestKit.Hit(10, slow: 40, stun: 2, fallBack: 100, timeSlow: 3);
+        HeroHit(boss, entry, m);
+        Assert.Equal(slow, boss._moveObj!.slowDownPercent);
+        kit.Host.StepFrames(12);
+        Assert.False(boss.isStun);
+        Assert.Equal(y, boss.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("bullet", 7.5f)]  // the bullet has no line of its own; the knock-back stops only above 7
+    [InlineData("skill", 7f)]
+    [InlineData("chain 50 %", 7f)]
+    [InlineData("effect", 7f)]
+    public void At_exactly_y_7_only_a_bullet_knocks_back(string entry, float y)
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(at: new Vector3(0, 7, 0));
+        var m = EnemyTestKit.Hit(10, fallBack: 50);
+        HeroHit(e, entry, m);
+        kit.Host.StepFrames(12);
+        Assert.Equal(y, e.Transform.Position.Y, 3);
     }
 }

@@ -6,21 +6,15 @@ using Orvane.Items;
 using Orvane.model;
 using static Orvane.model.BonusItems;
 
-using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Data;
 
 /// <summary>The behaviour that the definition records carry: combat power, per-level getters, copies and lookups.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DefinitionRecordTests : IDisposable
 {
     public DefinitionRecordTests() => GameRandom.UseOnThisThread(new RandomSource(99));
 
-    public void Dispose()
-    {
-        GameRandom.UseOnThisThread(null);
-        SkillModel.HeroTalentValue = null;
-    }
+    public void Dispose() => GameRandom.UseOnThisThread(null);
 
     [Theory]
     [InlineData(100f, 1.5f, 0f, 50f, 400f, 0f, 150.0 * 400 * 0.6969000101089478)]
@@ -98,6 +92,7 @@ public sealed class DefinitionRecordTests : IDisposable
     [InlineData(0.1, 7.2f)]
     public void Skill_cooldown_shortens_with_the_level_and_the_cooldown_talent(double talent, float expected)
     {
+        using var host = new HeadlessHost(); // the talent manager's bonus is the engine's
         SkillModel.HeroTalentValue = (value, type) => type == SkillModel.CooldownTalentType ? talent * value : 0;
         var skill = new SkillModel { coolDown = 10, lvUpCoolDown = 1, level = 3 };
         Assert.Equal(expected, skill.GetSkillCoolDown(), 4);
@@ -267,6 +262,7 @@ public sealed class DefinitionRecordTests : IDisposable
     [Fact]
     public void The_formation_grids_are_symmetric_with_their_marked_cells()
     {
+        using var host = new HeadlessHost();
         var grids = EnemyWaveControl.GetInstance();
         int Count(string[,] g) => Enumerable.Range(0, 21).Sum(r => Enumerable.Range(0, 21).Count(c => g[r, c] == "x"));
         Assert.Equal((0, 1, 15, 60, 44), (Count(grids.wave0), Count(grids.wave4), Count(grids.wave6), Count(grids.wave7), Count(grids.wave5)));

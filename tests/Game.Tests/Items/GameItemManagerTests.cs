@@ -9,7 +9,6 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Game.Tests.Items;
 
 /// <summary>The reward hub on a small player of the definition fixture, with a real database behind it.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class GameItemManagerTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -26,11 +25,7 @@ public sealed class GameItemManagerTests : IDisposable
         _t.Step();
     }
 
-    public void Dispose()
-    {
-        PlatformServices.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     private PlayerDataModel Record => _player._playerdata;
 

@@ -10,7 +10,6 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Game.Tests.Items;
 
 /// <summary>The reward popup of the home hub: the main stat by kind, the ally form, and the grants that open it.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PopupCraftRewardTests : IDisposable
 {
     private readonly HomeRig _rig = new();

@@ -6,7 +6,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Progression;
 
 /// <summary>The talent draw's rules, and the draw, gains and tickets of the talent manager on a real database.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class TalentDrawTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -30,11 +29,7 @@ public sealed class TalentDrawTests : IDisposable
         _talents.GetData();
     }
 
-    public void Dispose()
-    {
-        GameAssetDataManager._instance = null;
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     private static UserLevelDataModel Odds(float common, float rare, float epic, float legendary = 0) =>
         new() { common = common, rare = rare, epic = epic, legendary = legendary };

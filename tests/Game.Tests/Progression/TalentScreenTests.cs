@@ -10,17 +10,12 @@ using Orvane.UI;
 namespace Orvane.Game.Tests.Progression;
 
 /// <summary>The talent tab of the home screen, the talent detail popup and the new-talent panel, driven by taps.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class TalentScreenTests : IDisposable
 {
     private readonly HomeRig _rig = new();
     private TalentManager _talents = null!;
 
-    public void Dispose()
-    {
-        GameAssetDataManager._instance = null;
-        _rig.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
 
     /// <summary>A player in zone 2 with <paramref name="tickets"/> tickets, whose draws all come from the common group.</summary>
     private PopupTalentUI OpenTab(int tickets, params int[] owned)
@@ -107,7 +102,7 @@ public sealed class TalentScreenTests : IDisposable
 
         Assert.False(tab._lockActionObj!.ActiveSelf);
         Assert.Equal(("1", 1), (tab.lblNumbTicket!.Text, _talents.GetTalentTicket()));
-        Assert.Equal(HomeTexts.Get("talent_draw_none"), _rig.OpenAlert());
+        Assert.Equal(GameText.Get("talent_draw_none"), _rig.OpenAlert());
         Assert.Empty(_rig.T.Db.Table<TalentDBModel>().ToList());
     }
 
@@ -125,7 +120,7 @@ public sealed class TalentScreenTests : IDisposable
         _rig.Seconds(0.5f);
         var detail = _rig.Find<PopupTalentDetail>()!;
         var value = talent.percentUp + 2 * talent.percentUpUpgrade;
-        Assert.Equal(("Lv3", HomeTexts.Get(talent.name)), (detail.lblLevel!.Text, detail.lblName!.Text));
+        Assert.Equal(("Lv3", GameText.Get(talent.name)), (detail.lblLevel!.Text, detail.lblName!.Text));
         Assert.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), string.Concat(detail.lblDetail!.Runs.Where(r => r.Color is not null).Select(r => r.Text)));
         Assert.DoesNotContain("{0}", detail.lblDetail.Text);
 
@@ -169,7 +164,7 @@ public sealed class TalentScreenTests : IDisposable
         _rig.Seconds(3.4f);
         var talent = _talents.GetTalentWithID(5)!;
         Assert.False(panel.slotRoll.rollAnimOBj.ActiveSelf);
-        Assert.Equal((HomeTexts.Get(talent.name), "Lv2", HomeTexts.Get(talent.description)), (panel.lblName.Text, panel.lblLevel!.Text, panel.lblDetail!.Text));
+        Assert.Equal((GameText.Get(talent.name), "Lv2", GameText.Get(talent.description)), (panel.lblName.Text, panel.lblLevel!.Text, panel.lblDetail!.Text));
         Assert.Equal("lv2", CellOf(tab, 5).lblLevel!.Text);
         Assert.False(panel.footerBtn!.ActiveSelf);
 

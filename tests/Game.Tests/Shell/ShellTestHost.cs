@@ -18,10 +18,12 @@ internal sealed class ShellTestHost : IDisposable
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 0, 0);
 
     private readonly string _assets;
+    private readonly string? _logFile;
 
-    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true, string? assetsDirectory = null)
+    public ShellTestHost(DateTime? now = null, int memoryMB = 8192, bool online = true, string? assetsDirectory = null, string? logFile = null)
     {
         _assets = assetsDirectory ?? AppPaths.DefaultAssetsDirectory();
+        _logFile = logFile;
         DataDirectory = Directory.CreateTempSubdirectory("orvane-shell-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
         Device = new FakeDeviceInfo { SystemMemoryMB = memoryMB };
@@ -38,9 +40,17 @@ internal sealed class ShellTestHost : IDisposable
     public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
 
+    /// <summary>A new engine on the folder, running on this thread, with this host's platform stand-ins.</summary>
     private HeadlessHost Open()
     {
-        ResetShared();
+        var host = new HeadlessHost(new RuntimeOptions
+        {
+            DataDirectory = DataDirectory,
+            AssetsDirectory = _assets,
+            Clock = Clock,
+            RandomSeed = 5,
+            LogFilePath = _logFile,
+        }, Frame);
         PlatformServices.Device = Device;
         PlatformServices.Ads = Ads = new FakeAdMediation();
         PlatformServices.Analytics = Analytics = new FakeAnalytics();
@@ -48,13 +58,6 @@ internal sealed class ShellTestHost : IDisposable
         PlatformServices.SocialLogin = new FakeSocialLoginKit { IsInitialized = true };
         PlatformServices.Attribution = new FakeInstallAttribution();
         NetworkStatus.Current = Network;
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDirectory = DataDirectory,
-            AssetsDirectory = _assets,
-            Clock = Clock,
-            RandomSeed = 5,
-        }, Frame);
         GameScenes.Register(host.Runtime);
         return host;
     }
@@ -90,22 +93,9 @@ internal sealed class ShellTestHost : IDisposable
         Host = Open();
     }
 
-    private static void ResetShared()
-    {
-        PlayerSession.ForgetManagers();
-        PlayerManager.CloseConnection();
-        MainThreadDispatcher.ResetForTests();
-        GameDataManager.instance = null;
-        GameTextAssets.SetInstance(null);
-        PlatformServices.Reset();
-        StartupLoaders.Reset();
-        Orvane.Character.SkillModel.HeroTalentValue = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetShared();
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,12 +1,11 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
+using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The start-up from a cold start: its timed steps, the process settings and the two ways it ends.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -121,19 +120,31 @@ public sealed class StartupTests
         Assert.Equal((10, gemsAfter), (t.Data.playerData!._playerdata.Tutorial, t.Data.playerData._playerdata.diamond));
     }
 
-    [Fact]
-    public void A_missing_data_asset_stops_the_start_up_with_a_message_instead_of_hanging()
+    [Theory]
+    [InlineData("a missing data asset")]
+    [InlineData("a damaged player database")]
+    public void A_start_that_cannot_go_on_stops_with_what_failed_its_file_and_the_log_and_leaves_the_file_alone(string fault)
     {
         var assets = Directory.CreateTempSubdirectory("orvane-assets-").FullName;
         try
         {
-            using var t = new ShellTestHost(assetsDirectory: assets);
+            using var t = new ShellTestHost(assetsDirectory: fault == "a missing data asset" ? assets : null, logFile: "/logs/orvane.log");
+            var database = Path.Combine(t.DataDirectory, PlayerManager.DB_NAME);
+            var damaged = new byte[4096];
+            new Random(7).NextBytes(damaged);
+            if (fault == "a damaged player database") File.WriteAllBytes(database, damaged);
+            var file = fault == "a missing data asset" ? Path.Combine(assets, "Data", "game_configuration") : database;
+
             t.Runtime.Scenes.LoadScene(GameScenes.Splash);
             var splash = t.Splash!;
             Assert.True(t.Host.StepUntil(() => splash.failure is not null, 400), "the start-up did not report the failure");
-            Assert.Contains("game_configuration", splash.failure);
+            t.Step(100);
+
+            Assert.Contains(file, splash.failure);
+            Assert.Equal(splash.failure, t.Runtime.Application.Failure);
             Assert.Equal(SplashController.StartupPath.None, splash.path);
-            Assert.Contains("could not start", splash._txtLoading!.Text);
+            Assert.Equal($"The game could not start: {splash.failure}\n\nThe log of this run: /logs/orvane.log", splash._txtLoading!.Text);
+            if (fault == "a damaged player database") Assert.Equal(damaged, File.ReadAllBytes(database));
         }
         finally
         {
@@ -171,20 +182,53 @@ public sealed class StartupTests
         using var t = new ShellTestHost();
         var ready = false;
         SplashTest.CloudSaveReady = () => ready;
-        try
+        t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
+        t.Runtime.Scenes.LoadScene("Boot");
+        t.Host.StepSeconds(1f);
+        Assert.Equal("Boot", t.Scene);
+        ready = true;
+        t.Host.StepSeconds(0.3f);
+        Assert.Equal(GameScenes.Splash, t.Scene);
+    }
+
+    /// <summary>Counts the handlers subscribed to its two events.</summary>
+    private sealed class CountingMessaging : ICloudMessaging
+    {
+        public int TokenHandlers, MessageHandlers;
+
+        public event Action<string>? TokenReceived
         {
-            t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
-            t.Runtime.Scenes.LoadScene("Boot");
-            t.Host.StepSeconds(1f);
-            Assert.Equal("Boot", t.Scene);
-            ready = true;
-            t.Host.StepSeconds(0.3f);
-            Assert.Equal(GameScenes.Splash, t.Scene);
+            add => TokenHandlers++;
+            remove => TokenHandlers--;
         }
-        finally
+
+        public event Action<PushMessage>? MessageReceived
         {
-            SplashTest.CloudSaveReady = static () => true;
+            add => MessageHandlers++;
+            remove => MessageHandlers--;
         }
+    }
+
+    [Fact]
+    public void Going_back_to_the_start_scene_leaves_one_pair_of_messaging_handlers()
+    {
+        using var t = new ShellTestHost();
+        PlatformServices.CloudDependencies = new FakeCloudDependencies { Status = CloudDependencyStatus.Available };
+        var messaging = new CountingMessaging();
+        PlatformServices.CloudMessaging = messaging;
+
+        t.StartUp();
+        t.SettleSceneChange();
+        Assert.Equal((1, 1), (messaging.TokenHandlers, messaging.MessageHandlers));
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            t.Root.goToScecen(GameScenes.Splash, true);
+            t.SettleSceneChange();
+            var again = t.Splash!;
+            Assert.True(t.Host.StepUntil(() => again.path != SplashController.StartupPath.None, 2000));
+        }
+        Assert.Equal((1, 1), (messaging.TokenHandlers, messaging.MessageHandlers));
     }
 
     [Fact]

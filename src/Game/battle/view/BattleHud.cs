@@ -118,27 +118,20 @@ public sealed class BattleHud : Component
         win.itemGems.Hide();
         win.stagePrizeBonus = RewardCell.Build(rewards, "Prize", Place.At(Anchor.TopLeft, 190, 220, 750, -110), BattleIcon.Kind.Material, "Prize");
         win.stagePrizeBonus.Hide();
-        for (var j = 0; j < 2; j++)
+        for (var j = 0; j < BattleReward.RecipeCells; j++)
         {
             var cell = RewardCell.Build(rewards, "Recipe" + j, Place.At(Anchor.TopLeft, 150, 190, 110 + j * 170, -330), BattleIcon.Kind.Recipe, "Recipe");
             cell.Hide();
             win.listBonusRecipeUI.Add(cell);
         }
-        for (var j = 0; j < 3; j++)
+        for (var j = 0; j < BattleReward.MaterialCells; j++)
         {
             var cell = RewardCell.Build(rewards, "Material" + j, Place.At(Anchor.TopLeft, 150, 190, 450 + j * 170, -330), BattleIcon.Kind.Material, "Material");
             cell.Hide();
             win.listMaterialsItemUI.Add(cell);
         }
-        var user = Ui.Node(panel, "UserLevel", Place.At(Anchor.Top, 760, 70, 0, -1000));
-        win.UserLevelObj = user.GameObject;
-        win.lblUserLevel = Ui.Label(user, "Level", Place.Left(90), "1", 44, new Color(1f, 0.9f, 0.5f));
-        var expBar = Ui.Node(user, "ExpBar", Place.Fill(110, 14, 0, 14)).GameObject.AddComponent<ValueBar>();
-        expBar.Fill = new Color(0.35f, 0.75f, 0.3f);
-        expBar.FillTop = new Color(0.7f, 1f, 0.6f);
-        expBar.Value = () => win.expFill;
-        win.sliderProgressExp = expBar;
-        win.lblExp = Ui.Label(expBar, "Exp", Place.Fill(), "", 28, Color.White);
+        win.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -1000), new Color(0.7f, 1f, 0.6f));
+        win.UserLevelObj = win.expBar.Row;
         win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 50, 0, -1070), "", 32, new Color(0.9f, 0.85f, 1f));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
@@ -161,12 +154,7 @@ public sealed class BattleHud : Component
         lose.itemEXP = RewardCell.Build(panel, "Exp", Place.At(Anchor.Top, 190, 220, 0, -440), BattleIcon.Kind.Exp, "Exp");
         lose.itemGems = RewardCell.Build(panel, "Gems", Place.At(Anchor.Top, 190, 220, 210, -440), BattleIcon.Kind.Gem, "Gems");
         lose.itemGems.Hide();
-        var user = Ui.Node(panel, "UserLevel", Place.At(Anchor.Top, 760, 70, 0, -720));
-        lose.lblUserLevel = Ui.Label(user, "Level", Place.Left(90), "1", 44, new Color(1f, 0.9f, 0.5f));
-        var expBar = Ui.Node(user, "ExpBar", Place.Fill(110, 14, 0, 14)).GameObject.AddComponent<ValueBar>();
-        expBar.Fill = new Color(0.35f, 0.75f, 0.3f);
-        expBar.Value = () => lose.expFill;
-        lose.lblExp = Ui.Label(expBar, "Exp", Place.Fill(), "", 28, Color.White);
+        lose.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -720));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
         lose.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);

@@ -63,7 +63,7 @@ public sealed class EnemyFigure : Renderer2D
         var accent = Paint(look.Accent);
         var darker = Paint(Color.Lerp(look.Body, Color.Black, 0.35f));
 
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var u = view.ToPixels(0.5f) * look.Size;
         var anim = e.skeletonAnimation;

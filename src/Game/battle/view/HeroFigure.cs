@@ -26,7 +26,7 @@ public sealed class HeroFigure : Renderer2D
         var hero = Hero;
         if (hero is null) return;
         var type = hero.CurHero?.characterTypes ?? CharacterType.Archer;
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var u = view.ToPixels(0.5f);
         var anim = hero.skeletonAnimation;

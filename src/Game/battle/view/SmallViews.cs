@@ -17,7 +17,7 @@ public sealed class BulletView : Renderer2D
     {
         var b = Bullet;
         if (b is null || b.isHit) return;
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var head = view.ToScreen(new Vector2(p.X, p.Y));
         _points[0] = head;
         var n = 1;
@@ -45,7 +45,7 @@ public sealed class CoinView : Renderer2D
 
     public override void Draw(IRenderer r, WorldView view)
     {
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var s = view.ToPixels(0.2f);
         var w = MathF.Abs(MathF.Cos(Coin?.spin ?? 0)) * 0.8f + 0.2f;
@@ -71,7 +71,7 @@ public sealed class BurstView : Renderer2D
     {
         if (Age >= Life) return;
         var t = Age / Life;
-        var p = Transform.Position;
+        var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var rad = view.ToPixels(Radius * (0.4f + t));
         r.DrawCircleLines(c, rad, Math.Max(1, view.ToPixels(0.06f) * (1 - t)), Color.WithAlpha(1 - t));

@@ -74,7 +74,7 @@ public sealed class DataService
             throw new PlayerDatabaseException(
                 $"The packaged player database could not be read from '{packaged}' ({e.Message}); the game cannot start without it.", e);
         }
-        DataFiles.WriteAtomically(target, bytes, ".copy");
+        DataFiles.WriteAtomically(target, bytes);
     }
 
     /// <summary>

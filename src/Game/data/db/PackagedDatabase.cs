@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Orvane.Engine;
 using Orvane.model;
 using SQLite;
 
@@ -72,8 +73,7 @@ public static class PackagedDatabase
         var seed = ReadSeed(seedJson);
         var dir = Path.GetDirectoryName(outPath);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = outPath + ".building";
-        if (File.Exists(tmp)) File.Delete(tmp);
+        var tmp = DataFiles.TemporaryNameBeside(outPath);
         using (var c = new SQLiteConnection(tmp))
         {
             c.RunInTransaction(() =>

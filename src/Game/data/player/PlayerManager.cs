@@ -14,7 +14,9 @@ namespace Orvane.DataManager;
 /// Saves return at once. Their writes wait in this manager's queue and run on the main thread at the next
 /// drain of the <see cref="MainThreadDispatcher"/>, in call order, all writes of one drain in one
 /// transaction: a frame's saves land together or not at all, and a hundred of them cost one commit. A
-/// write that fails is rolled back alone and logged; the others of the drain still land. A row object is
+/// write that fails is rolled back alone and logged; the others of the drain still land. When the storage
+/// itself fails (a full disk, a file that cannot be written) the whole drain stays queued for the next one and
+/// the run's <see cref="SaveFailures"/> hears of it. A row object is
 /// captured, not copied, so the write stores the row as it is when the drain runs. The changed-table
 /// marks are set once the drain has committed.
 /// </para>
@@ -24,8 +26,8 @@ public sealed partial class PlayerManager
     public const string DATE_FORMAT = "MM/dd/yyyy";
     public const string DB_NAME = "gamedata2.sqlite";
 
-    private static PlayerManager? _instance;
-    private static DataService? _openConnection;
+    private static ref PlayerManager? _instance => ref GameServices.Held<PlayerManager>();
+    private static ref DataService? _openConnection => ref GameServices.Held<PlayerManager, DataService>();
 
     public DataService ds = null!;
     public PlayerDataModel? _playerdata;
@@ -40,13 +42,15 @@ public sealed partial class PlayerManager
     private readonly object _queueGate = new();
     private readonly Queue<PendingWrite> _pending = new();
     private bool _drainQueued;
+    // The last drain failed on the storage: further failures are only lines in the log until one lands.
+    private bool _drainFailing;
 
     /// <summary>A queued write: what it is (for the log) and the work, which names the table to mark or none.</summary>
     private readonly record struct PendingWrite(string What, Func<string?> Work);
 
     private PlayerManager() { }
 
-    /// <summary>The shared manager; the first call opens the database and prepares its tables.</summary>
+    /// <summary>The running engine's manager; the first call opens the database and prepares its tables.</summary>
     public static PlayerManager GetInstance()
     {
         if (_instance is not null) return _instance;
@@ -63,7 +67,7 @@ public sealed partial class PlayerManager
     public static void ClearInstance() => _instance = null;
 
     /// <summary>
-    /// Opens the database (reusing this process's open connection to the same file, so a data reset does not
+    /// Opens the database (reusing this engine's open connection to the same file, so a data reset does not
     /// leave connections behind) and ensures the start-up tables. A table that cannot be prepared stops the
     /// start-up with a message that names it.
     /// </summary>
@@ -108,7 +112,7 @@ public sealed partial class PlayerManager
         return _openConnection;
     }
 
-    /// <summary>Closes this process's connection (the application quits, or a test host ends).</summary>
+    /// <summary>Closes the running engine's connection (its application quits).</summary>
     public static void CloseConnection()
     {
         _openConnection?.Close();
@@ -289,6 +293,20 @@ public sealed partial class PlayerManager
         return null;
     });
 
+    /// <summary>
+    /// The stage manager's write of a stage row, queued here so that it lands in the same drain as the saves
+    /// queued beside it: a battle's stars and what the battle paid commit together.
+    /// </summary>
+    public void SaveGameStage(GameStageDBModel stage)
+    {
+        var stages = GameStageManager.GetInstance();
+        Enqueue($"stage {stage.stageID} of zone {stage.zoneID}", () =>
+        {
+            stages.SaveGameStage(stage);
+            return null;
+        });
+    }
+
     public bool SaveMainHeroes(MainHeroesDBModel hero)
     {
         Enqueue("main hero " + hero.charID, () =>
@@ -446,6 +464,8 @@ public sealed partial class PlayerManager
             if (_pending.Count == 0) { _drainQueued = false; return; }
         }
         var marks = new List<string>();
+        var taken = new List<PendingWrite>();
+        Exception? storage = null;
         try
         {
             Db.RunInTransaction(() =>
@@ -457,20 +477,39 @@ public sealed partial class PlayerManager
                     {
                         if (!_pending.TryDequeue(out write)) { _drainQueued = false; return; }
                     }
-                    RunOne(write, marks);
+                    taken.Add(write);
+                    storage = RunOne(write, marks);
+                    if (storage is not null) throw storage;
                 }
             });
         }
         catch (Exception e)
         {
-            lock (_queueGate) _drainQueued = _pending.Count > 0;
-            Log.Error("The queued saves could not be committed: " + e.Message);
+            // Nothing of this drain landed. Its writes go back to the front of the queue, in order, and the
+            // next drain (the next save, or the quit) tries them again; the player is told once a run.
+            lock (_queueGate)
+            {
+                var rest = _pending.ToArray();
+                _pending.Clear();
+                foreach (var w in taken.Concat(rest)) _pending.Enqueue(w);
+                _drainQueued = false;
+            }
+            var cause = storage ?? e;
+            Log.Write(_drainFailing ? LogLevel.Info : LogLevel.Error, $"The queued saves could not be committed ({taken.Count} kept for the next try): {cause.Message}");
+            _drainFailing = true;
+            if (Runtime.Current is { } rt) SaveFailures.For(rt).Report(cause);
             return;
         }
+        _drainFailing = false;
         foreach (var table in marks) SaveGameNolvexManager.MarkChanged(table);
     }
 
-    private void RunOne(PendingWrite write, List<string> marks)
+    /// <summary>
+    /// Runs one write under its own savepoint. A write that fails on its own is undone alone and logged (its
+    /// row keeps its values in memory and the next save writes them again); a failure of the storage itself
+    /// (a full disk, a file that cannot be written) is returned, for the whole drain to be kept and retried.
+    /// </summary>
+    private Exception? RunOne(PendingWrite write, List<string> marks)
     {
         var savepoint = Db.SaveTransactionPoint();
         try
@@ -478,12 +517,20 @@ public sealed partial class PlayerManager
             var table = write.Work();
             Db.Release(savepoint);
             if (table is not null) marks.Add(table);
+            return null;
+        }
+        catch (SQLiteException e) when (IsStorageFailure(e))
+        {
+            return e;
         }
         catch (Exception e)
         {
-            // This write alone is undone; its row keeps its values in memory and the next save writes them again.
             Db.RollbackTo(savepoint);
             Log.Error($"Saving {write.What} failed: {e.Message}");
+            return null;
         }
     }
+
+    private static bool IsStorageFailure(SQLiteException e) => e.Result is SQLite3.Result.Full or SQLite3.Result.IOError
+        or SQLite3.Result.ReadOnly or SQLite3.Result.CannotOpen or SQLite3.Result.Busy or SQLite3.Result.Locked;
 }

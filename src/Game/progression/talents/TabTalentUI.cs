@@ -20,11 +20,24 @@ public sealed class TabTalentUI : Component
     /// <summary>An outer layout laid out anew after the list changes (optional).</summary>
     public LayoutGroup? parentLayout;
 
+    private Localization? _localization;
+
     protected override void OnEnable()
     {
         StopAllCoroutines();
         StartCoroutine(ReloadSoon());
+        _localization = Localization.For(GameObject.Runtime);
+        _localization.LanguageChanged += OnLanguage;
     }
+
+    protected override void OnDisable()
+    {
+        if (_localization is not null) _localization.LanguageChanged -= OnLanguage;
+        _localization = null;
+    }
+
+    // The talents' names follow the language.
+    private void OnLanguage(string _) => ReloadListTalent();
 
     private IEnumerator ReloadSoon()
     {

@@ -25,9 +25,6 @@ public static class TalentViews
     /// <summary>The dark fill of a rarity's background.</summary>
     public static Color Fill(Color rarity) => Color.Lerp(rarity, Color.FromBytes(14, 16, 28), 0.62f);
 
-    private static void Caption(GameObject root, Label label, string key) =>
-        (root.GetComponent<HomeCaption>() ?? root.AddComponent<HomeCaption>()).Bind(label, key);
-
     // ---- the tab ------------------------------------------------------------------------------------
 
     public static Template Tab() => new("TabPopupSystemTalent", () =>
@@ -47,13 +44,13 @@ public static class TalentViews
         star.OutlineWidth = 4;
         star.RaycastTarget = false;
         HomeIcon.Add(star, "Icon", Place.Fill(16), HomeIconKind.Talent);
-        var title = Ui.Label(header, "lblTitle", Place.At(Anchor.TopLeft, 520, 108, 142, -14), HomeTexts.Get("Talent"), 62, UiStyle.TitleText, TextAlign.Left);
+        var title = Ui.Label(header, "lblTitle", Place.At(Anchor.TopLeft, 520, 108, 142, -14), GameText.Get("Talent"), 62, UiStyle.TitleText, TextAlign.Left);
         title.OutlineColor = UiStyle.TextOutline;
         title.OutlineWidth = 3;
-        Caption(root, title, "Talent");
+        GameText.Bind(title, "Talent");
         ui.lblNumbTicket = Tickets(header, Place.At(Anchor.TopRight, 270, 90, -22, -22), 52);
-        var hint = UiStyle.Text(header, "lblHint", Place.Bottom(70, 12, 30), HomeTexts.Get("talent_hint"), 30, color: UiStyle.MutedText);
-        Caption(root, hint, "talent_hint");
+        var hint = UiStyle.Text(header, "lblHint", Place.Bottom(70, 12, 30), GameText.Get("talent_hint"), 30, color: UiStyle.MutedText);
+        GameText.Bind(hint, "talent_hint");
 
         var lists = Ui.ScrollList(root, "Lists", Place.Fill(24, 226, 24, 196), 14, new UiPadding(12, 16, 12, 16), background: new Color(0.1f, 0.12f, 0.2f, 0.9f));
         var listsBack = lists.GetComponent<Image>()!;
@@ -69,10 +66,10 @@ public static class TalentViews
             var section = Ui.Node(lists.Content!, rarity + "Talents", Place.Top(SectionHeader + 6 + rows * (CellSize.Y + CellSpacing) - CellSpacing));
             var color = GameConstant.RarityColor(rarity);
             var band = GradientBox.Add(section, "Band", Place.Top(SectionHeader), color.WithAlpha(0.85f), Color.Lerp(color, Color.Black, 0.5f).WithAlpha(0.85f), 18);
-            var name = Ui.Label(band, "lblRarity", Place.Fill(24, 0, 24, 0), HomeTexts.Get(GameConstant.RarityText[(int)rarity]), 36, Color.White, TextAlign.Left);
+            var name = Ui.Label(band, "lblRarity", Place.Fill(24, 0, 24, 0), GameText.Get(GameConstant.RarityText[(int)rarity]), 36, Color.White, TextAlign.Left);
             name.OutlineColor = UiStyle.TextOutline;
             name.OutlineWidth = 3;
-            Caption(root, name, GameConstant.RarityText[(int)rarity]);
+            GameText.Bind(name, GameConstant.RarityText[(int)rarity]);
             var grid = Ui.Grid(section, "listTalent", Place.Fill(0, SectionHeader + 6, 0, 0), CellSize, new Vector2(CellSpacing, CellSpacing), Columns, align: LayoutAlign.Top);
             var tab = section.GameObject.AddComponent<TabTalentUI>();
             tab.gameItemsType = rarity;
@@ -87,24 +84,19 @@ public static class TalentViews
         ui.legendaryTalentTab = Section(GameItemsType.Legendary);
 
         var buttons = Ui.Node(root, "Buttons", Place.Bottom(170, 12, 24));
-        ui.btnDraw = UiStyle.Button(buttons, "btnDraw", Place.At(Anchor.Left, 560, 150, 20, 0), HomeTexts.Get("talent_draw"), ButtonStyle.Gold, ui.GetTalent, 58);
+        ui.btnDraw = UiStyle.Button(buttons, "btnDraw", Place.At(Anchor.Left, 560, 150, 20, 0), GameText.Get("talent_draw"), ButtonStyle.Gold, ui.GetTalent, 58);
         var drawCaption = ui.btnDraw.GetComponentInChildren<Label>(true)!;
         drawCaption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(50, 0);
         GameIcons.Add(ui.btnDraw, "Ticket", Place.At(Anchor.Left, 120, 120, 24, 0), GameIconKind.TalentTicket);
-        Caption(root, drawCaption, "talent_draw");
-        ui.btnRoll = UiStyle.Button(buttons, "btnRoll", Place.At(Anchor.Right, 400, 150, -20, 0), HomeTexts.Get("talent_roll"), ButtonStyle.Primary, ui.OpenNewTalentPanel, 52);
-        Caption(root, ui.btnRoll.GetComponentInChildren<Label>(true)!, "talent_roll");
+        GameText.Bind(drawCaption, "talent_draw");
+        ui.btnRoll = UiStyle.Button(buttons, "btnRoll", Place.At(Anchor.Right, 400, 150, -20, 0), GameText.Get("talent_roll"), ButtonStyle.Primary, ui.OpenNewTalentPanel, 52);
+        GameText.Bind(ui.btnRoll.GetComponentInChildren<Label>(true)!, "talent_roll");
 
         // The cover over the whole tab while a draw is presented: presses stop here.
         var cover = Ui.Blocker(root, "lockActionObj", new Color(0, 0, 0, 0.01f));
         cover.GameObject.SetActive(false);
         ui._lockActionObj = cover.GameObject;
 
-        var relabel = root.AddComponent<LanguageRelabel>();
-        relabel.relabel = () =>
-        {
-            foreach (var t in new[] { ui.commonTalentTab, ui.rareTalentTab, ui.epicTalentTab, ui.legendaryTalentTab }) t?.ReloadListTalent();
-        };
         root.SetActive(true);
         return root;
     });
@@ -197,7 +189,7 @@ public static class TalentViews
         level.RaycastTarget = false;
         detail.lblLevel = Ui.Label(level, "lblLevel", Place.Fill(4), "", 44, UiStyle.GoldColor);
         detail.lblDetail = UiStyle.Text(body, "lblDetail", Place.Fill(40, 430, 40, 170), "", 42);
-        UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup);
+        GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         return p.Root;
     });
@@ -206,8 +198,9 @@ public static class TalentViews
 
     public static Template NewTalent() => new("PopupSystemNewTalent", () =>
     {
-        var p = PopupViews.Frame(null, nameof(PopupSystemNewTalent), 900, 1240, HomeTexts.Get("new_talent"), PoopupType.PopupCenter, destroy: true,
+        var p = PopupViews.Frame(null, nameof(PopupSystemNewTalent), 900, 1240, GameText.Get("new_talent"), PoopupType.PopupCenter, destroy: true,
             headerTop: Color.FromBytes(150, 90, 220), headerBottom: Color.FromBytes(80, 40, 140));
+        GameText.Bind(p.Window.Title, "new_talent");
         p.Root.AddComponent<PopupSystemNewTalent>();
         var panel = p.Root.AddComponent<PopupGetNewTalent>();
         var body = p.Window.Body;
@@ -226,7 +219,8 @@ public static class TalentViews
         panel.lblLevel.OutlineWidth = 2;
         panel.lblDetail = UiStyle.Text(body, "lblDetail", Place.Fill(40, 720, 40, 200), PopupGetNewTalent.Unknown, 38);
 
-        var again = UiStyle.Button(body, "btnRoll", Place.At(Anchor.Bottom, 420, 140, 0, 34), HomeTexts.Get("talent_roll"), ButtonStyle.Gold, panel.GetTalent, 54);
+        var again = UiStyle.Button(body, "btnRoll", Place.At(Anchor.Bottom, 420, 140, 0, 34), GameText.Get("talent_roll"), ButtonStyle.Gold, panel.GetTalent, 54);
+        GameText.Bind(again, "talent_roll");
         again.GameObject.SetActive(false);
         panel.footerBtn = again.GameObject;
         panel.closeObj = UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup).GameObject;

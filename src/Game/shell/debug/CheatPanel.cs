@@ -33,7 +33,7 @@ public sealed class CheatPanel : DeveloperComponent
         "IngameCanvas/SkillGroup/Skill1UI", "IngameCanvas/SkillGroup/Skill2UI", "IngameCanvas/SkillGroup/Skill3UI",
     };
 
-    private static CheatPanel? instance;
+    private static ref CheatPanel? instance => ref GameServices.Held<CheatPanel>();
 
     public Canvas? _canvas;
     public ISkillCooldownReset? _heroSkill1, _heroSkill2, _heroSkill3;
@@ -67,7 +67,7 @@ public sealed class CheatPanel : DeveloperComponent
     {
         if (HomeController.instance is not { } home) return;
         Hide();
-        MainController.GetInstance().ShowPopupConfirm("", HomeTexts.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
+        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -132,7 +132,7 @@ public sealed class CheatPanel : DeveloperComponent
         UiStyle.Button(window.Body, "btnGrantWeapon", Place.Top(110, 160, 40), "Grant a weapon", ButtonStyle.Gold, panel.GrantWeapon);
         UiStyle.Button(window.Body, "btnGrantAlly", Place.Top(110, 290, 40), "Grant an ally", ButtonStyle.Gold, panel.GrantAlly);
         UiStyle.Button(window.Body, "btnGrantTickets", Place.Top(110, 420, 40), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets);
-        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 550, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 550, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });

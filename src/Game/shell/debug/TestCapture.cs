@@ -109,9 +109,7 @@ public sealed class TestCapture : DeveloperComponent
             Directory.CreateDirectory(folder);
             var stamp = runtime.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(folder, $"capture-{stamp}-{++_taken:000}.png");
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, image.EncodePng(withAlpha: false));
-            File.Move(temp, path, overwrite: true);
+            DataFiles.WriteAtomically(path, image.EncodePng(withAlpha: false));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

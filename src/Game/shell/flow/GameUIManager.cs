@@ -4,11 +4,12 @@ namespace Orvane.BaseController;
 
 /// <summary>
 /// Turns the back key (Escape) into: close the top popup of the root, else (outside a battle) the top popup
-/// of the home hub, else ask whether to quit.
+/// of the home hub, else ask whether to quit; in a scene without the home hub, the scene's own answer
+/// (<see cref="ISceneBackKey"/>), when it has one.
 /// </summary>
 public sealed class GameUIManager : Component
 {
-    private static GameUIManager? _instance;
+    private static ref GameUIManager? _instance => ref GameServices.Held<GameUIManager>();
 
     /// <summary>True while a battle runs: then the back key only closes root popups.</summary>
     public bool inGamePlay;
@@ -43,6 +44,11 @@ public sealed class GameUIManager : Component
         if (root is not null && root.CloseCurrentPopup()) return;
         if (inGamePlay) return;
         var hub = World.FindObjectOfType<IHomePopupHub>();
-        if (hub is not null && !hub.CloseCurrentPopup()) root?.ShowPopupQuitGame();
+        if (hub is not null)
+        {
+            if (!hub.CloseCurrentPopup()) root?.ShowPopupQuitGame();
+            return;
+        }
+        World.FindObjectOfType<ISceneBackKey>()?.OnSceneBackKey();
     }
 }

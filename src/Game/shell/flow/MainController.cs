@@ -27,7 +27,7 @@ public sealed partial class MainController : Component
     public const float StaminaSeconds = 120f;
     public const int StaminaCap = 50;
 
-    private static MainController? _instance;
+    private static ref MainController? _instance => ref GameServices.Held<MainController>();
 
     public GameObject? popupAddMoney;
     public GameObject? popupItemDetail;
@@ -80,6 +80,7 @@ public sealed partial class MainController : Component
         }
         timeOnline = PreferenceKeys.TimeOnline.Get();
         instance = this;
+        WatchSaveFailures();
         World.DontDestroyOnLoad(GameObject);
         if (EngineObject.Alive(coverScenePopup)) World.DontDestroyOnLoad(coverScenePopup!);
         if (staminaIncrease is not null) StopCoroutine(staminaIncrease);
@@ -108,6 +109,7 @@ public sealed partial class MainController : Component
 
     protected override void OnDestroy()
     {
+        StopWatchingSaveFailures();
         if (_instance == this) _instance = null;
     }
 
@@ -323,7 +325,7 @@ public sealed partial class MainController : Component
     {
         if (popupAlertVideoAds is null) return;
         if (!popupAlertVideoAds.ActiveSelf) Show(popupAlertVideoAds);
-        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", waiting ? GameText.Get("Loading") : "Can not load the ads");
+        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", GameText.Get(waiting ? "Loading" : "video_failed"));
     }
 
     // ---- popups of the framework -------------------------------------------------------------------

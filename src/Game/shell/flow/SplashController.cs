@@ -99,8 +99,11 @@ public sealed class SplashController : BaseGameController
         ApplyMemorySettings(rt, PlatformServices.Device.SystemMemoryMB);
         saveGameDefault = PlayerPrefs.GetInt("SaveGame", 1).ToString(CultureInfo.InvariantCulture);
         RemoteSettingSaveGame.GetInstance();
+        // Taken here on the main thread: the check's answer, and the messages after it, may come on another.
+        _messaging = (PlatformServices.CloudMessaging, GameServices.Get(static _ => new MessagingHandlers()), MainThreadDispatcher.Instance());
         PlatformServices.CloudDependencies.CheckAndFixDependencies(OnCloudChecked);
-        StartCoroutine(Load());
+        // Any step that throws stops the start-up with a message, rather than leaving an idle start screen.
+        StartCoroutine(Guard(Load(), Fail));
     }
 
     /// <summary>30 frames a second (and the high-frame-rate setting off) at 2048 MB of memory or less.</summary>
@@ -116,15 +119,17 @@ public sealed class SplashController : BaseGameController
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
-        LanguageFonts.Install(rt);
-        var loc = Localization.For(rt);
-        loc.TableLoader ??= LanguageTables.Load;
+        var loc = LanguageFonts.Install(rt);
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);
     }
 
-    private static readonly object MessagingLock = new();
-    /// <summary>The one pair of messaging handlers of the process, and where they are subscribed.</summary>
-    private static (ICloudMessaging Messaging, Action<string> Token, Action<PushMessage> Message)? _messagingHandlers;
+    /// <summary>The engine's one pair of messaging handlers, and where they are subscribed; also their lock.</summary>
+    private sealed class MessagingHandlers
+    {
+        public (ICloudMessaging Messaging, Action<string> Token, Action<PushMessage> Message)? Pair;
+    }
+
+    private (ICloudMessaging Messaging, MessagingHandlers Handlers, MainThreadDispatcher Main) _messaging;
 
     // The check's answer may come on another thread: it only subscribes the handlers and sets the flag.
     private void OnCloudChecked(CloudDependencyStatus status)
@@ -135,26 +140,24 @@ public sealed class SplashController : BaseGameController
         }
         else
         {
-            var messaging = PlatformServices.CloudMessaging;
-            Action<string> token = t => OnMain(() => OnTokenReceived(t));
-            Action<PushMessage> message = m => OnMain(() => OnMessageReceived(m));
-            lock (MessagingLock)
+            var (messaging, handlers, main) = _messaging;
+            Action<string> token = t => main.Enqueue(() => OnTokenReceived(t));
+            Action<PushMessage> message = m => main.Enqueue(() => OnMessageReceived(m));
+            lock (handlers)
             {
                 // Every visit of the start scene checks again: the handlers of an earlier visit are taken off first.
-                if (_messagingHandlers is { } old)
+                if (handlers.Pair is { } old)
                 {
                     old.Messaging.TokenReceived -= old.Token;
                     old.Messaging.MessageReceived -= old.Message;
                 }
                 messaging.TokenReceived += token;
                 messaging.MessageReceived += message;
-                _messagingHandlers = (messaging, token, message);
+                handlers.Pair = (messaging, token, message);
             }
         }
         isCloudReady = true;
     }
-
-    private static void OnMain(Action action) => MainThreadDispatcher.Instance().Enqueue(action);
 
     /// <summary>The messaging token goes to the attribution and is kept; it is never written to the log.</summary>
     public void OnTokenReceived(string token)
@@ -224,7 +227,8 @@ public sealed class SplashController : BaseGameController
         yield return StartCoroutine(Guard(GameDataManager.GameDataManagerGetDataStart(), e => dataFailure = e));
         if (dataFailure is not null || GameDataManager.instance?.playerData is null)
         {
-            Fail("The game data could not be loaded: " + (dataFailure?.Message ?? "the player model is missing"));
+            if (dataFailure is not null) Fail(dataFailure);
+            else Fail("the game data could not be loaded: the player model is missing");
             yield break;
         }
 
@@ -289,15 +293,29 @@ public sealed class SplashController : BaseGameController
         }
     }
 
-    private void Fail(string message)
+    private void Fail(Exception e)
     {
-        failure = message;
-        Log.Error(message);
-        if (_txtLoading is not null)
-        {
-            _txtLoading.Text = "The game could not start. See orvane.log.";
-            _txtLoading.Color = UiStyle.CancelColor;
-        }
+        Log.Info($"The start-up stopped at step {(stepLog.Count > 0 ? stepLog[^1].Step : 0)}: {e}");
+        Fail(StartupFailure.Describe(e, GameObject.Runtime));
+    }
+
+    /// <summary>
+    /// Stops the start-up: the reason (what failed and its file) is kept, handed to the host (which ends the
+    /// run with an error once the window is closed) and shown with the path of the log. Nothing is repaired or
+    /// replaced: the file at fault stays as it was for the player or a developer to look at.
+    /// </summary>
+    private void Fail(string reason)
+    {
+        if (failure is not null) return;
+        failure = reason;
+        Log.Error("The game could not start: " + reason);
+        var rt = GameObject.Runtime;
+        rt.Application.Fail(reason);
+        var log = rt.Options.LogFilePath is { } path ? "The log of this run: " + path : "No log file was written.";
+        var text = $"The game could not start: {reason}\n\n{log}";
+        if (_txtLoading is null) return;
+        if (GetComponent<SplashView>() is { } view) view.ShowFailure(_txtLoadingFade?.GetComponent<RectTransform>(), _txtLoading, text);
+        else _txtLoading.Text = text;
     }
 
     /// <summary>The daily-login reset, online when the device reaches a network.</summary>
@@ -353,9 +371,8 @@ public sealed class SplashController : BaseGameController
         if (MainController.instance is { } root) root.timeOnline = 0;
         PlayerPrefs.Save();
 
-        GameItemManager.GetInstance().UnlockMainHero(1);
+        PlayerStartUp.GiveFirstHero(data.playerData!);
         data.trialTestHero = 1;
-        record.mainHero = 1;
         record.Tutorial = 9;
         pm.SavePlayerData();
         PreferenceKeys.ReadyTutorial.Set(0);

@@ -22,6 +22,28 @@ public sealed class SplashView : Component
         t.LocalScale = new Vector3(0.85f, 0.85f, 1);
         t.TweenScale(1f, 0.35f).Eased(Easing.OutBack).For(t);
     }
+
+    /// <summary>The start-up stopped: the progress goes and the loading label grows into a wrapped message.</summary>
+    public void ShowFailure(RectTransform? box, Label label, string text)
+    {
+        progress?.SetActive(false);
+        if (box is not null)
+        {
+            box.SizeDelta = new Vector2(980, 420);
+            box.AnchoredPosition = new Vector2(0, 400);
+            // A dark card behind the words keeps them readable over the castle.
+            var card = Ui.Panel(box, "FailureCard", Place.Fill(-24), new Color(0.05f, 0.03f, 0.1f, 0.82f), 28);
+            card.RaycastTarget = false;
+            card.Transform.SetAsFirstSibling();
+        }
+        label.FontSize = 36;
+        label.WordWrap = true;
+        label.Color = FailureText;
+        label.Text = text;
+    }
+
+    /// <summary>A light red, readable on the night sky.</summary>
+    public static readonly Color FailureText = Color.FromBytes(255, 196, 186);
 }
 
 /// <summary>Builds the start scene "Splash".</summary>
@@ -57,8 +79,10 @@ public static class SplashScene
         // The start button, hidden until ready; the loading label sits on it.
         var startGroup = Ui.Group(canvas, "StartGroup", Place.At(Anchor.Bottom, 640, 160, 0, 160), 0f);
         var button = UiStyle.Button(startGroup, "btnStart", Place.Fill(), "", ButtonStyle.Gold);
-        var fadeGroup = Ui.Group(canvas, "LoadingText", Place.At(Anchor.Bottom, 900, 120, 0, 180 + 0));
-        var loading = Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "Loading", 62, Color.White);
+        // As wide as the button's face, so that a long "tap to play" shrinks onto it.
+        var fadeGroup = Ui.Group(canvas, "LoadingText", Place.At(Anchor.Bottom, 600, 120, 0, 180 + 0));
+        var loading = UiStyle.Fit(Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "Loading", 62, Color.White));
+        loading.WordWrap = false;
         loading.OutlineColor = UiStyle.TextOutline;
         loading.OutlineWidth = 4;
 

@@ -17,7 +17,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 {
-    private static GamePopupController? _instance;
+    private static ref GamePopupController? _instance => ref GameServices.Held<GamePopupController>();
 
     public static GamePopupController? instance =>
         _instance is { IsAlive: true } i && i.GameObject.Runtime == Runtime.Current ? i : null;

@@ -161,7 +161,7 @@ public static class HomeScene
 
         // The zone ribbon.
         var ribbon = GradientBox.Add(canvas, "ZoneRibbon", Place.At(Anchor.TopRight, 360, 100, -20, -165), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
-        var zoneLabel = Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText);
+        var zoneLabel = UiStyle.Fit(Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText));
         zoneLabel.OutlineColor = UiStyle.TextOutline;
         zoneLabel.OutlineWidth = 3;
         chipUi.lblZone = zoneLabel;
@@ -223,6 +223,7 @@ public static class HomeScene
             title.OutlineColor = UiStyle.TextOutline;
             title.OutlineWidth = 3;
             title.WordWrap = false;
+            UiStyle.Fit(title);
             title.GameObject.SetActive(false);
 
             if (zone > 0)
@@ -250,8 +251,6 @@ public static class HomeScene
         bar._arrayTitleText = titles.ToArray();
         bar._arrayIcons = icons.ToArray();
         bar._Cursors = cursors.ToArray();
-        var captions = row.GameObject.AddComponent<LanguageRelabel>();
-        captions.relabel = bar.LoadLanguage;
         return bar;
     }
 
@@ -302,7 +301,7 @@ public static class HomeScene
         (ui.langCombatPower, ui.lblCP) = Row("CombatPower", GameIconKind.Orb);
         (ui.langHeroesCollect, ui.lblHeroCollect) = Row("HeroCollect", GameIconKind.Hero);
         ui.langWarning = UiStyle.Text(body, "langWarning", Place.Bottom(90, 150, 40), "", 36, color: UiStyle.MutedText);
-        UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, hub.ClosePopup);
+        GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, hub.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, hub.ClosePopup);
         p.Root.SetActive(false);
         return p.Root;
@@ -339,7 +338,7 @@ public sealed class PlayerChip : Component
         _seenExp = r.exp;
         if (lblLevel is not null) lblLevel.Text = r.level.ToString(CultureInfo.InvariantCulture);
         if (lblName is not null) lblName.Text = r.name ?? "";
-        if (lblZone is not null) lblZone.Text = $"{HomeTexts.Get("zone")} {Math.Max(1, r.zoneID)}";
+        if (lblZone is not null) lblZone.Text = $"{GameText.Get("zone")} {Math.Max(1, r.zoneID)}";
         if (expBar is not null)
         {
             var table = GameAssetDataManager._instance?.userLevelExp.Userlevel;
@@ -347,16 +346,4 @@ public sealed class PlayerChip : Component
             expBar.Value = need > 0 ? Math.Clamp(r.exp / (float)need, 0f, 1f) : 1f;
         }
     }
-}
-
-/// <summary>Runs a relabel whenever the language changes.</summary>
-public sealed class LanguageRelabel : Component
-{
-    public Action? relabel;
-
-    protected override void OnEnable() => Localization.For(GameObject.Runtime).LanguageChanged += OnLanguage;
-
-    protected override void OnDisable() => Localization.For(GameObject.Runtime).LanguageChanged -= OnLanguage;
-
-    private void OnLanguage(string _) => relabel?.Invoke();
 }

@@ -46,12 +46,7 @@ public sealed class PopupClaimListItemUI : Component
     /// <summary>Each reward is granted on its own: one that fails is logged and the others still arrive.</summary>
     private static void GrantAll(IReadOnlyList<LevelBonusItemModel> rewards)
     {
-        var items = GameItemManager.GetInstance();
-        foreach (var reward in rewards)
-        {
-            try { items.ClaimLevelBonusItem(reward); }
-            catch (Exception e) { Log.Exception(e, $"Granting a claimed {reward.bonusItemTypes} ({reward.bonusValue} x {reward.numbBonus})"); }
-        }
+        GameItemManager.GetInstance().ClaimLevelBonusItems(rewards, "a claimed");
         PlayerController.RefreshIfPresent();
         try { PlayerManager.GetInstance().SavePlayerData(); }
         catch (Exception e) { Log.Exception(e, "Saving the player record after a claim"); }

@@ -44,7 +44,7 @@ public sealed class WorldLabel : Renderer2D
             widths[i] = renderer.MeasureText(_runs[i].Text, size).X;
             total += widths[i];
         }
-        var centre = view.ToScreen(Transform.Position);
+        var centre = view.ToScreen(view.PositionOf(Transform));
         var x = centre.X - total / 2;
         var y = centre.Y - size / 2;
         var o = Math.Max(1.5f, size * 0.07f);

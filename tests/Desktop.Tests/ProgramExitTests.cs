@@ -1,0 +1,104 @@
+using Xunit.Abstractions;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// How a run on a bad data folder ends: a player database that cannot be opened stops the start with exit
+/// code 1 and the file named on the error stream; a folder that cannot be written is reported and the run
+/// ends normally. The files at fault are left as they were.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class ProgramExitTests : IDisposable
+{
+    private readonly PlayerFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>
+    /// Permissions do not bind root: there the child runs as the unprivileged "nobody" account, when that
+    /// account can reach the program at all (a checkout or an SDK below root's home cannot be read by it).
+    /// </summary>
+    private static readonly Lazy<(bool Possible, string? User)> Unprivileged = new(() =>
+    {
+        if (!Environment.IsPrivilegedProcess) return (true, null);
+        try
+        {
+            return (GameProcess.Run(new[] { "--help" }, "nobody").Code == 0, "nobody");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (false, null); // no such account
+        }
+    });
+
+    private readonly ITestOutputHelper _output;
+
+    public ProgramExitTests(ITestOutputHelper output) => _output = output;
+
+    /// <summary>Whether permissions can be made to bind the child; says so in the test's output when not.</summary>
+    private bool CanWithhold(out string? user)
+    {
+        (var possible, user) = Unprivileged.Value;
+        if (!possible) _output.WriteLine("Running as root, and the \"nobody\" account cannot run the program here: the permission case is not checked.");
+        return possible;
+    }
+
+    private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
+
+    /// <summary>The folder's files get <paramref name="files"/>, the folder <paramref name="folder"/>; the one above it lets others in.</summary>
+    private void SetModes(string folder, string files)
+    {
+        File.SetUnixFileMode(_folder.Root, Mode("755"));
+        foreach (var file in Directory.GetFiles(_folder.Path)) File.SetUnixFileMode(file, Mode(files));
+        File.SetUnixFileMode(_folder.Path, Mode(folder));
+    }
+
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("unreadable")]
+    public void A_player_database_that_cannot_be_opened_stops_the_start_with_exit_code_1_naming_the_file(string fault)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        _folder.PlayReturningPlayer();
+        string? user = null;
+        if (fault == "damaged")
+        {
+            using var f = new FileStream(_folder.Database, FileMode.Open, FileAccess.Write);
+            f.Write(new byte[] { 0x4f, 0x72, 0x76, 0x61, 0x6e, 0x65, 0x21 }); // the file header is gone
+        }
+        var before = File.ReadAllBytes(_folder.Database);
+        if (fault == "unreadable")
+        {
+            if (!CanWithhold(out user)) return;
+            SetModes(folder: "777", files: "666");
+            File.SetUnixFileMode(_folder.Database, UnixFileMode.None);
+        }
+
+        var (code, output, errors) = GameProcess.Run(_folder.Headless(30), user);
+
+        Assert.True(code == 1, $"exit code {code}: {errors}");
+        Assert.Contains($"The game could not start: the player database {_folder.Database} could not be opened", errors);
+        Assert.DoesNotContain("ran ", output);
+        File.SetUnixFileMode(_folder.Database, Mode("600"));
+        Assert.Equal(before, File.ReadAllBytes(_folder.Database));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_and_the_run_ends_normally()
+    {
+        if (OperatingSystem.IsWindows() || !CanWithhold(out var user)) return;
+        _folder.PlayReturningPlayer();
+        SetModes(folder: "555", files: "444");
+        var database = File.ReadAllBytes(_folder.Database);
+        var preferences = File.ReadAllBytes(_folder.Preferences);
+
+        var (code, output, errors) = GameProcess.Run(_folder.Headless(30), user);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains("ran 1800 frames", output);
+        Assert.Contains($"warning: Preferences {_folder.Preferences} could not be written", errors);
+        Assert.Contains("error: The queued saves could not be committed", errors);
+        Assert.Equal(database, File.ReadAllBytes(_folder.Database));
+        Assert.Equal(preferences, File.ReadAllBytes(_folder.Preferences));
+    }
+}
