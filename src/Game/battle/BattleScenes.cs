@@ -138,6 +138,9 @@ public static class BattleScenes
         lava.SetActive(false);
         castle.castleLarva = lava;
         controller.castle = castleObject.Transform;
+        prefabs.prefabsSupport = AllyTemplates.All();
+        var allySlots = AllySlots(castleObject.Transform, controller, sensor);
+        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (allySlots[0], allySlots[1], allySlots[2], allySlots[3]);
 
         var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
         var slot = slotObject.AddComponent<MainHeroIngame>();
@@ -148,10 +151,6 @@ public static class BattleScenes
         auto.enemyOnRange = sensor;
         auto._mainHeroIngame = slot;
         auto.gun = GameObject.Create("Gun", HeroSlot + new Vector3(0, 0.6f, 0), slotObject.Transform);
-
-        prefabs.prefabsSupport = AllyTemplates.All();
-        var allySlots = AllySlots(castleObject.Transform, controller, sensor);
-        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (allySlots[0], allySlots[1], allySlots[2], allySlots[3]);
 
         // The wave runner, switched on by the castle once the heroes stand.
         var runnerObject = new GameObject("EnemyWaveManager");
@@ -288,18 +287,8 @@ public static class BattleScenes
         return t;
     }
 
-    /// <summary>A short-lived ring and sparks (hits, deaths, impacts).</summary>
-    public static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
-    {
-        var go = new GameObject(name);
-        var b = go.AddComponent<BurstView>();
-        b.Life = life;
-        b.Radius = radius;
-        b.Color = color;
-        b.Sparks = sparks;
-        b.SortingOrder = 50;
-        return go;
-    });
+    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
+        BurstView.Template(name, life, radius, color, sparks);
 
     private static ref Template? _text => ref Templates.Text;
 

@@ -177,7 +177,7 @@ public static class AllyTemplates
 
     internal static Template Lightning()
     {
-        var impact = BattleScenes.BurstTemplate("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
+        var impact = BurstView.Template("LightningImpact", 0.5f, 0.45f, Color.FromBytes(150, 210, 255), 6);
         return new Template("GuardianLightning", () =>
         {
             var go = new GameObject("GuardianLightning");
@@ -275,7 +275,7 @@ public static class AllyTemplates
         var control = go.AddComponent<MageSkill3Control>();
         control.iceParticle = Mark(go, "Storm");
         control.iceParticle.AddComponent<HolyStormView>().SortingOrder = 48;
-        control.stormAudio = MageSkill3Control.ThunderSound;
+        control.stormAudio = "thunderstrike_hit";
         return control;
     }
 }

@@ -1,30 +1,31 @@
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
-using Orvane.enemy;
 using Orvane.model;
+using Orvane.UI;
 
 namespace Orvane.Character;
 
 /// <summary>
-/// A volley of missiles that fly from the charge point to different target points at 15 units a second and
-/// explode there, striking every enemy within the skill's range as a skill. The hero or ally that owns it
-/// sets <see cref="mainHero"/> before each cast.
+/// Ice missiles: each flies at 15 units a second from the charge point to one of the target points and
+/// bursts there, hitting every enemy within the skill's range as a skill hit. The missiles of one cast take
+/// different points while there are enough of them (the last point is never taken), and share them out
+/// again when there are not.
 /// </summary>
 public sealed class MageSkill2Control : Component
 {
     public const float MissileSpeed = 15f;
-    public const string ExplosionSound = "IceExplosion";
+    public const int CastMissiles = 7;
+    public const int AnimationMissiles = 10;
 
-    /// <summary>Its children are the points the missiles may fly to.</summary>
+    /// <summary>Its children are the points the missiles may go to.</summary>
     public GameObject? listRandomPos;
-    /// <summary>The charge effect; the missiles leave from it.</summary>
+    /// <summary>The charge look, and where the missiles leave from.</summary>
     public GameObject? startSkillObj;
     public Template? bulletPrefab;
     public Template? exploxePRefab;
     public CharacterModel? mainHero;
-    /// <summary>The cast sound's name; none is silent.</summary>
-    public string? _soundEffect;
+    public string? _soundEffect = "IceExplosion";
 
     private BattleContext? _battle;
 
@@ -34,73 +35,83 @@ public sealed class MageSkill2Control : Component
 
     public void SetMainHero(CharacterModel _hero) => mainHero = _hero;
 
-    public void StartUsedSkill() => startSkillObj?.SetActive(true);
-
-    /// <summary>Seven missiles with the stats of <paramref name="_skill"/>.</summary>
+    /// <summary>Seven missiles with the stats of the given skill (an ally's cast).</summary>
     public void UsedSkill(SkillModel _skill)
     {
-        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
-        Cast(_skill, 7);
+        startSkillObj?.SetActive(false);
+        if (_soundEffect is not null) Battle.Audio.PlaySound(_soundEffect);
+        Fire(Stats(_skill), CastMissiles);
     }
 
-    /// <summary>Ten missiles with the stats of the hero's second skill, without the cast sound.</summary>
+    /// <summary>The charge shows (the skill animation's first moment).</summary>
+    public void StartUsedSkill() => startSkillObj?.SetActive(true);
+
+    /// <summary>Ten missiles with the stats of the hero's second skill (the skill animation's release).</summary>
     public void EndUsedSkill()
     {
-        if (mainHero is { skillList.Count: > 1 } hero) Cast(hero.skillList[1], 10);
+        startSkillObj?.SetActive(false);
+        if (mainHero is not { skillList.Count: > 1 } hero) return;
+        Fire(Stats(hero.skillList[1]), AnimationMissiles);
     }
 
-    private void Cast(SkillModel skill, int missiles)
+    private HeroDataModel Stats(SkillModel skill)
     {
-        startSkillObj?.SetActive(false);
         var stats = new HeroDataModel();
         stats.GetDataFromSkill(skill, mainHero);
-        var used = new List<int>();
-        for (var i = 0; i < missiles; i++) Fire(stats, Target(used));
+        return stats;
     }
 
     /// <summary>
-    /// A target point not yet taken in this cast, drawn from all but the last child; once every one is taken
-    /// the points are used again, so a short list never holds the cast up.
+    /// The target points of one cast: different points drawn at random from all but the last, and when the
+    /// missiles outnumber them, the points again.
     /// </summary>
-    private Vector3 Target(List<int> used)
+    public static int[] DrawTargets(int points, int missiles, Func<int, int, int> range)
     {
-        var points = listRandomPos?.Transform;
-        var choices = points is null ? 0 : points.ChildCount - 1;
-        if (choices <= 0) return points?.ChildCount > 0 ? points.GetChild(0).Position : Transform.Position + new Vector3(0, 6, 0);
-        if (used.Count >= choices) used.Clear();
-        int index;
-        do index = GameRandom.Range(0, choices);
-        while (used.Contains(index));
-        used.Add(index);
-        return points!.GetChild(index).Position;
+        var drawable = Math.Max(1, points - 1);
+        var picks = new int[missiles];
+        var used = new HashSet<int>();
+        for (var i = 0; i < missiles; i++)
+        {
+            if (used.Count >= drawable) used.Clear(); // every point taken: share them out again
+            int pick;
+            do pick = range(0, drawable);
+            while (used.Contains(pick));
+            used.Add(pick);
+            picks[i] = pick;
+        }
+        return picks;
     }
 
-    private void Fire(HeroDataModel stats, Vector3 target)
-    {
-        if (bulletPrefab is null || Battle.Bullets is not { } pool) return;
-        var start = (startSkillObj ?? GameObject).Transform.Position;
-        var missile = pool.Spawn(bulletPrefab, start);
-        missile.SetActive(true);
-        var flight = Vector3.Distance(start, target) / MissileSpeed;
-        var t = missile.Transform;
-        t.LocalScale = Vector3.One;
-        t.Rotation = MathF.Atan2(target.Y - start.Y, target.X - start.X) * 180f / MathF.PI - 90f;
-        t.TweenScale(0.8f, flight).Eased(Easing.Linear);
-        t.TweenMove(target, flight).Eased(Easing.Linear).WhenDone(() => Explode(missile, target, stats));
-    }
-
-    private void Explode(GameObject missile, Vector3 target, HeroDataModel stats)
+    private void Fire(HeroDataModel stats, int missiles)
     {
         var pool = Battle.Bullets;
-        if (exploxePRefab is not null && pool is not null)
+        if (pool is null || bulletPrefab is null || listRandomPos is not { } targets || targets.Transform.ChildCount == 0) return;
+        var from = (startSkillObj ?? GameObject).Transform.Position;
+        foreach (var i in DrawTargets(targets.Transform.ChildCount, missiles, GameRandom.Range))
+            Launch(pool, stats, from, targets.Transform.GetChild(i).Position);
+    }
+
+    private void Launch(SpawnPool pool, HeroDataModel stats, Vector3 from, Vector3 target)
+    {
+        var missile = pool.Spawn(bulletPrefab!, new Vector3(from.X, from.Y, from.Y));
+        var t = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(target.X, target.Y)) / MissileSpeed;
+        var mt = missile.Transform;
+        mt.LocalScale = Vector3.One;
+        mt.TweenScale(0.8f, t);
+        mt.Rotation = MathF.Atan2(target.Y - from.Y, target.X - from.X) * 180f / MathF.PI - 90f;
+        mt.TweenMove(new Vector2(target.X, target.Y), t).WhenDone(() => Arrive(pool, missile, stats, target));
+    }
+
+    private void Arrive(SpawnPool pool, GameObject missile, HeroDataModel stats, Vector3 at)
+    {
+        if (exploxePRefab is not null)
         {
-            var blast = pool.Spawn(exploxePRefab, target);
-            blast.SetActive(true);
-            blast.Transform.LocalScale = Vector3.One;
-            blast.Transform.TweenScale(1.2f, 2f).WhenDone(() => Battle.Bullets?.Despawn(blast));
+            var burst = pool.Spawn(exploxePRefab, new Vector3(at.X, at.Y, -2));
+            burst.Transform.LocalScale = Vector3.One;
+            burst.Transform.TweenScale(1.2f, 2f).WhenDone(() => pool.Despawn(burst));
         }
-        if (pool is not null && pool.IsSpawned(missile)) pool.Despawn(missile);
-        Battle.Audio.PlaySound(ExplosionSound);
-        SkillArea.Strike(new Vector2(target.X, target.Y), stats.atkRange, stats);
+        pool.Despawn(missile);
+        Battle.Audio.PlaySound("IceExplosion");
+        SkillHits.HitAround(new Vector2(at.X, at.Y), stats.atkRange, stats);
     }
 }

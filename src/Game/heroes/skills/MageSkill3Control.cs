@@ -3,33 +3,30 @@ using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.model;
+using Orvane.UI;
 
 namespace Orvane.Character;
 
 /// <summary>
-/// A storm over the middle of the field: five strikes a second apart on every enemy within 8 of the
-/// field's centre, as a skill, with thunder now and then while it lasts.
+/// A storm over the middle of the field: five strikes a second apart on every enemy within 8 of the field's
+/// centre, whoever casts it and wherever they stand, with thunder rolling at random meanwhile.
 /// </summary>
 public sealed class MageSkill3Control : Component
 {
-    public const int Strikes = 5;
     public const float Radius = 8f;
-    public const string ThunderSound = "thunderstrike_hit";
+    public const int Strikes = 5;
 
-    /// <summary>The storm's look, shown while it lasts.</summary>
     public GameObject? iceParticle;
-    /// <summary>The storm's sound; none is silent.</summary>
-    public string? stormAudio;
+    public string stormAudio = "Overcharged";
     public CharacterModel? mainHero;
-    /// <summary>The skill whose stats the storm strikes with; when empty, the hero's third skill.</summary>
+    /// <summary>The skill whose stats the storm uses; when empty, the hero's third skill.</summary>
     public SkillModel? skillModel;
 
     private BattleContext? _battle;
 
     private BattleContext Battle => _battle ??= BattleContext.Find();
 
-    /// <summary>Stores both; with no skill the storm starts at once.</summary>
-    public void SetMainHero(CharacterModel _hero, SkillModel? _skillModel)
+    public void SetMainHero(CharacterModel? _hero, SkillModel? _skillModel)
     {
         mainHero = _hero;
         skillModel = _skillModel;
@@ -38,7 +35,7 @@ public sealed class MageSkill3Control : Component
 
     public void SetSkillModel(SkillModel skill) => skillModel = skill;
 
-    public void StartUsedSkill(SkillModel? _skillModel)
+    public void StartUsedSkill(SkillModel? _skillModel = null)
     {
         iceParticle?.SetActive(true);
         StartCoroutine(Storm());
@@ -46,16 +43,16 @@ public sealed class MageSkill3Control : Component
 
     private IEnumerator Storm()
     {
-        if (stormAudio is { Length: > 0 }) Battle.Audio.PlaySound(stormAudio);
+        Battle.Audio.PlaySound(stormAudio);
         StartCoroutine(Thunder());
         yield return WaitForEndOfFrame.Instance;
         yield return new WaitForSeconds(0.1f);
-        var skill = skillModel ?? (mainHero is { skillList.Count: > 2 } h ? h.skillList[2] : null);
+        var skill = skillModel ?? mainHero?.skillList[2];
         var stats = new HeroDataModel();
         if (skill is not null) stats.GetDataFromSkill(skill, mainHero);
         for (var i = 0; i < Strikes; i++)
         {
-            SkillArea.Strike(Vector2.Zero, Radius, stats);
+            SkillHits.HitAround(Vector2.Zero, Radius, stats);
             yield return new WaitForSeconds(1f);
         }
         iceParticle?.SetActive(false);
@@ -67,7 +64,7 @@ public sealed class MageSkill3Control : Component
         while (true)
         {
             yield return new WaitForSeconds(GameRandom.Range(0f, 1f));
-            Battle.Audio.PlaySound(ThunderSound);
+            Battle.Audio.PlaySound("thunderstrike_hit");
         }
     }
 }

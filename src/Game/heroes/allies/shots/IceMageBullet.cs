@@ -1,5 +1,7 @@
 using System.Numerics;
-using Orvane.Character;
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.enemy;
 
 namespace Nolvex.Zun.Hero;
 
@@ -21,7 +23,8 @@ public sealed class IceMageBullet : AllyBulletByDirection
     {
         Freeze(true);
         var p = Transform.Position;
-        foreach (var e in SkillArea.EnemiesIn(new Vector2(p.X, p.Y), _defaultColliderSize)) e.AttachByEffect(_heroDataModel, true);
+        foreach (var c in Physics2D.OverlapCircleAll(new Vector2(p.X, p.Y), _defaultColliderSize, LayerMask.GetMask(BattleScenes.EnemyLayerName)))
+            if (c.Tag == "Enemy" && c.GetComponent<Enemy>() is { } e) e.AttachByEffect(_heroDataModel, true);
     }
 
     public override void Despawn()

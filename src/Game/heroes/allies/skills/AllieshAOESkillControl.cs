@@ -67,7 +67,7 @@ public sealed class AllieshAOESkillControl : Component
         var p = Transform.Position;
         if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
         yield return new WaitForSeconds(0.5f);
-        SkillArea.Strike(new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
+        SkillHits.HitAround(new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
         yield return new WaitForSeconds(0.5f);
         GameObject.SetActive(false);
         redCycle?.SetActive(true);
