@@ -15,14 +15,14 @@ namespace Orvane.Battle;
 /// that changes the time scale (pause, double speed, the skill-aim slow-down, the slow motion that ends a
 /// battle), floating damage numbers, the back key, and the end-of-battle clean-up.
 /// </summary>
-public sealed class GamePlayController : SceneComponent, Orvane.BaseController.IBackKeyScene
+public sealed class GamePlayController : SceneComponent, Orvane.BaseController.ISceneBackKey
 {
     public const int MaxTextDamage = 50;
     public const float SpeedUpRestore = 1.5f;
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;
@@ -102,7 +102,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
     /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
     /// </summary>
-    public void OnBackKey()
+    public void OnSceneBackKey()
     {
         switch (gameStatus)
         {
@@ -171,7 +171,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;

@@ -18,7 +18,7 @@ public sealed partial class GameDataManager
     /// <summary>Seconds between the loading steps, so the start-up screen keeps drawing.</summary>
     public const float LoadStepWait = 0.15f;
 
-    public static GameDataManager? instance;
+    public static ref GameDataManager? instance => ref GameServices.Held<GameDataManager>();
 
     /// <summary>Level-list entry of the stage chosen for the next battle.</summary>
     public LevelSaveModel? curLevelSelect;

@@ -227,10 +227,10 @@ public static class MPHelper
             or NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>The web server whose "date" header <see cref="GetNetTime"/> reads.</summary>
-    public static string NetTimeServerUrl { get; set; } = "https://example.com/";
+    public static string NetTimeServerUrl { get; } = "https://example.com/";
 
     /// <summary>How long <see cref="GetNetTime"/> waits for the server.</summary>
-    public static TimeSpan NetTimeTimeout { get; set; } = TimeSpan.FromSeconds(5);
+    public static TimeSpan NetTimeTimeout { get; } = TimeSpan.FromSeconds(5);
 
     private const string NetDateFormat = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
 

@@ -5,7 +5,6 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class BattleSceneTests
 {
     private static int NumbersOnScreen() =>
@@ -64,6 +63,39 @@ public sealed class BattleSceneTests
         Assert.True(waves >= 3, "the stage has at least three waves");
         foreach (var e in runner.listEnemy.ToList()) e.DestroyEnemy();
         Assert.Equal(2, runner.curWave); // the second wave came without its delay
+    }
+
+    [Fact]
+    public void The_tutorial_boost_stays_inside_the_battle_on_every_way_out()
+    {
+        using var t = new BattleTestHost();
+        var data = t.Data;
+        var ownHero = t.Record.mainHero;
+        var trial = data.GetMainHeroWithId(data.trialTestHero)!;
+        var (level, evolution) = (trial.level, trial.evolutionLevel);
+        var skillLevels = trial.skillList.Select(s => s.level).ToArray();
+        var castleTop = CastleManager.GetInstance();
+        castleTop.GetCastleData();
+        var topEntry = castleTop.curCastleModel!.listLevelUp[^1];
+        var topArmor = topEntry.armor;
+        var castleLevel = castleTop.curCastleModel.level;
+
+        BattleScenes.SelectTutorial();
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+        var castle = CastleIngameController.instance!;
+        Assert.True(castle.isTutorial);
+        Assert.NotSame(trial, castle.battleMainHero);
+        Assert.Equal(35, castle.battleMainHero!.level);
+        Assert.Equal(500f, castle._castleLevel!.armor);
+
+        GamePlayController.GetInstance()!.HomeScene(); // leave without winning
+        t.Host.StepFrames(5);
+        Assert.Equal(ownHero, t.Record.mainHero);
+        Assert.Equal((level, evolution), (trial.level, trial.evolutionLevel));
+        Assert.Equal(skillLevels, trial.skillList.Select(s => s.level).ToArray());
+        Assert.Equal(topArmor, topEntry.armor);
+        Assert.Equal(castleLevel, castleTop.curCastleModel.level);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The end screens' level bar counting a battle's experience up through the levels it covers.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class ExperienceBarTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new RuntimeOptions { RandomSeed = 1 });

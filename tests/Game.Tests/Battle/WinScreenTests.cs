@@ -14,7 +14,6 @@ namespace Orvane.Game.Tests.Battle;
 /// every reward cell inside the panel with no caption under the level row, item cells under their own
 /// names that open their detail when tapped.
 /// </summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class WinScreenTests : IDisposable
 {
     private readonly BattleTestHost _t = new();

@@ -4,13 +4,11 @@ using Orvane.Character;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The debug panels exist only behind the developer switch; their calculators.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DebugPanelTests : IDisposable
 {
     private readonly HomeRig _rig = new();

@@ -11,7 +11,6 @@ namespace Orvane.Game.Tests.Home;
 /// topmost thing open and nothing else, and only with nothing open does it ask to quit. Also the soft-lock
 /// a hub popup's own close button once left behind.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HomeBackKeyTests : IDisposable
 {
     private readonly HomeRig _rig = new();

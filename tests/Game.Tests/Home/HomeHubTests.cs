@@ -1,12 +1,10 @@
 using Orvane.BaseController;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.UI;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The home hub: its one-second lock, the back key's order, the statistics panel.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HomeHubTests : IDisposable
 {
     private readonly HomeRig _rig = new();

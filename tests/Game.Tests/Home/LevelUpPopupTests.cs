@@ -1,6 +1,5 @@
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 using SorvelPlugins;
 using static Orvane.model.BonusItems;
@@ -8,7 +7,6 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>Levels gained on entering the home: rewards paid once as they are gained, and the popup that shows them.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class LevelUpPopupTests : IDisposable
 {
     private readonly HomeRig _rig = new();

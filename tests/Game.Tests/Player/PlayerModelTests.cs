@@ -4,7 +4,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>The join of the player's rows with the definitions.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerModelTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

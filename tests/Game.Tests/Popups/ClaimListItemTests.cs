@@ -8,7 +8,6 @@ using static Orvane.model.BonusItems;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class ClaimListItemTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

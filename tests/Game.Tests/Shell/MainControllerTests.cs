@@ -9,7 +9,6 @@ using Orvane.Platform;
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The persistent root: the back key, stamina in real time, the interstitial gate.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class MainControllerTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -19,7 +18,6 @@ public sealed class MainControllerTests : IDisposable
 
     public MainControllerTests()
     {
-        PlatformServices.Reset();
         PlatformServices.Ads = _ads;
         _record = _t.Start()._playerdata;
         _root = ShellTemplates.MainControllerTemplate.Instantiate().GetComponent<MainController>()!;
@@ -28,11 +26,7 @@ public sealed class MainControllerTests : IDisposable
         _t.Step();
     }
 
-    public void Dispose()
-    {
-        _t.Dispose();
-        PlatformServices.Reset();
-    }
+    public void Dispose() => _t.Dispose();
 
     /// <summary>A home hub with a number of popups open.</summary>
     private sealed class FakeHub : Component, IHomePopupHub

@@ -10,7 +10,6 @@ namespace Orvane.Game.Tests.Shell;
 /// The picture registry on the shipped game data: every skill, item, recipe, hero, ally and enemy the data
 /// names has a drawn picture under its path; the skill paths' "folder+name" form; PNG files read for real.
 /// </summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class PicturesTests : IDisposable
 {
     private readonly BattleTestHost _t = new();

@@ -34,8 +34,8 @@ public sealed class FeatureUnlockManager : Component
 
     public List<FeatureUnlockModel> listFeatureUnlock = new();
 
-    /// <summary>Opens the level-up popup for the gathered unlocks (set by the home scene).</summary>
-    public static Action<List<FeatureUnlockModel>>? ShowLevelUpPopup { get; set; }
+    /// <summary>Opens the level-up popup for the gathered unlocks (set by the home scene of the running engine).</summary>
+    public static ref Action<List<FeatureUnlockModel>>? ShowLevelUpPopup => ref GameServices.Held<FeatureUnlockManager, Action<List<FeatureUnlockModel>>>();
 
     protected override void Start()
     {

@@ -12,7 +12,7 @@ namespace Orvane;
 /// every definition (<see cref="isDebug"/>) or what the player owns, and the player's lifetime gem and coin
 /// totals. Its close button and the back key go home.
 /// </summary>
-public sealed class DebugSceneControl : DeveloperComponent, IBackKeyScene
+public sealed class DebugSceneControl : DeveloperComponent, ISceneBackKey
 {
     public const string SceneName = "DebugScene";
 
@@ -70,7 +70,7 @@ public sealed class DebugSceneControl : DeveloperComponent, IBackKeyScene
 
     public void CloseAction() => MainController.GetInstance().goToScecen(GameScenes.Home, true);
 
-    public void OnBackKey() => CloseAction();
+    public void OnSceneBackKey() => CloseAction();
 }
 
 /// <summary>One hero or ally of the developers' list: its picture, name, level and evolution step, combat power.</summary>

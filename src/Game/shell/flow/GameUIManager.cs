@@ -6,12 +6,12 @@ namespace Orvane.BaseController;
 /// <summary>
 /// The one reader of the back key (Escape); each press does one thing, the first that applies: close the
 /// topmost popup of the root, else the topmost popup of the popup framework, else (outside a battle) the
-/// home hub's popup; else the scene answers it itself (a battle pauses or goes on), else, on the home
-/// screen, ask whether to quit.
+/// home hub's popup; else the scene answers it itself (<see cref="ISceneBackKey"/>: a battle pauses or goes
+/// on, a placeholder goes home), else, on the home screen, ask whether to quit.
 /// </summary>
 public sealed class GameUIManager : Component
 {
-    private static GameUIManager? _instance;
+    private static ref GameUIManager? _instance => ref GameServices.Held<GameUIManager>();
 
     /// <summary>True while a battle runs: then the back key only closes root popups.</summary>
     public bool inGamePlay;
@@ -47,9 +47,9 @@ public sealed class GameUIManager : Component
         if (PopupManager.Preload() is { } framework && framework.CloseTopPopup()) return;
         var hub = inGamePlay ? null : World.FindObjectOfType<IHomePopupHub>();
         if (hub is not null && hub.CloseCurrentPopup()) return;
-        if (World.FindObjectOfType<IBackKeyScene>() is { } scene)
+        if (World.FindObjectOfType<ISceneBackKey>() is { } scene)
         {
-            scene.OnBackKey();
+            scene.OnSceneBackKey();
             return;
         }
         if (hub is not null) root?.ShowPopupQuitGame();

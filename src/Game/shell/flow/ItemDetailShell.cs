@@ -15,6 +15,9 @@ public sealed class ItemDetailShell : Component
 {
     public Label? lblTitle;
     public Label? lblContent;
+    /// <summary>The boxes the popup was last asked to open, and how many; none before.</summary>
+    public TreaSureModel? lootBox;
+    public int numbOpen;
 
     private void Set(string title, string content)
     {
@@ -58,5 +61,9 @@ public sealed class ItemDetailShell : Component
         Set(RewardDisplay.Name(reward.bonusItemTypes, reward.itemID, GameText.Get), "x" + MPHelper.FormatGameMoney(reward.numbItems));
     }
 
-    public void ShowLootBox(TreaSureModel lootBox, int numbOpen) => Set("Loot box", $"Opens {numbOpen}");
+    public void ShowLootBox(TreaSureModel lootBox, int numbOpen)
+    {
+        (this.lootBox, this.numbOpen) = (lootBox, numbOpen);
+        Set("Loot box", $"Opens {numbOpen}");
+    }
 }

@@ -27,7 +27,7 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public const float StaminaSeconds = 120f;
     public const int StaminaCap = 50;
 
-    private static MainController? _instance;
+    private static ref MainController? _instance => ref GameServices.Held<MainController>();
 
     public GameObject? popupAddMoney;
     public GameObject? popupItemDetail;
@@ -325,7 +325,7 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     {
         if (popupAlertVideoAds is null) return;
         if (!popupAlertVideoAds.ActiveSelf) Show(popupAlertVideoAds);
-        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", waiting ? GameText.Get("Loading") : "Can not load the ads");
+        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", GameText.Get(waiting ? "Loading" : "video_failed"));
     }
 
     // ---- popups of the framework -------------------------------------------------------------------

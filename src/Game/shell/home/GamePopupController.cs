@@ -17,7 +17,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 {
-    private static GamePopupController? _instance;
+    private static ref GamePopupController? _instance => ref GameServices.Held<GamePopupController>();
 
     public static GamePopupController? instance =>
         _instance is { IsAlive: true } i && i.GameObject.Runtime == Runtime.Current ? i : null;
@@ -220,9 +220,19 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     public void ShowPopupLootBoxInfo(TreaSureModel lootBox, int numbOpen, bool istutorial) =>
         MainController.GetInstance().ShowPopupLootBoxInfo(lootBox, numbOpen, false);
 
-    public void ShowPopupCraftReward(ItemModel item, bool show) => _craftRewardPopup?.UpdateData(item, true);
+    /// <summary>The reward popup for an item; it becomes the popup the back key closes.</summary>
+    public void ShowPopupCraftReward(ItemModel item, bool show)
+    {
+        _craftRewardPopup?.UpdateData(item, true);
+        if (_craftRewardPopup is Component popup) curPopup = popup.GameObject;
+    }
 
-    public void ShowPopupAlliesReward(CharacterModel item, bool show) => _alliesReward?.ShowAlliesHero(item, true);
+    /// <summary>The reward popup for an ally; it becomes the popup the back key closes.</summary>
+    public void ShowPopupAlliesReward(CharacterModel item, bool show)
+    {
+        _alliesReward?.ShowAlliesHero(item, true);
+        if (_alliesReward is Component popup) curPopup = popup.GameObject;
+    }
 
     // ---- the home tutorial overlay ------------------------------------------------------------
 

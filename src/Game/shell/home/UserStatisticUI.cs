@@ -71,8 +71,8 @@ public sealed class UserStatisticUI : Component
         void Set(Label? label, string key, bool upper = false)
         {
             if (label is null) return;
-            var text = HomeTexts.Get(key);
-            label.Text = upper ? text.ToUpperInvariant() : text;
+            if (upper) GameText.BindUpper(label, key);
+            else GameText.Bind(label, key);
         }
         Set(langProfile, "profile", upper: true);
         Set(langStatics, "statistics", upper: true);

@@ -21,7 +21,7 @@ public sealed class PopupManager : Component
     /// <summary>The prefab resource a manager is made from when none exists.</summary>
     public const string ResourceName = "PopupManager";
 
-    private static PopupManager? mInstance;
+    private static ref PopupManager? mInstance => ref GameServices.Held<PopupManager>();
 
     public Canvas? canvas;
     public bool usingDefaultTransparent = true;
