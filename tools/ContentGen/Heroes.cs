@@ -190,7 +190,7 @@ public static class Heroes
         ValueToActive = value,
         BaseHeroDamagePercent = percent,
         AdditionEffect = new AdditionPassiveEffect { Type = effect, AValue1 = a1, AValue2 = a2, AValue3 = a3 },
-        spritePath = "passive/" + id,
+        spritePath = "passive+" + id,
     };
 
     /// <summary>A skill with the costs of its upgrades and what it does per level.</summary>
@@ -230,7 +230,7 @@ public static class Heroes
         maxStack = maxStack,
         castleRegainBuff = castleRegain,
         castleRegainBuffUpgrade = castleRegainUpgrade,
-        spritePath = "skills/" + key,
+        spritePath = "skills+" + key,
         prefabPath = type is SkillType.BulfAll or SkillType.BulfOne ? "effects/buff_" + key : "",
         Kind = kind,
         skillTypes = type,

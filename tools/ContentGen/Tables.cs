@@ -63,12 +63,12 @@ public static class Tables
         castle.casltleSkillList.Add(new CastleSkillModel
         {
             name = "castle_skill_shield", description = "castle_skill_shield_des", skillID = 1, castleLevel = 4,
-            Kind = SkillKind.Passive, shield = 100, spritePath = "castle/skill_shield", templatePath = "CastleShield",
+            Kind = SkillKind.Passive, shield = 100, spritePath = "castle+skill_shield", templatePath = "CastleShield",
         });
         castle.casltleSkillList.Add(new CastleSkillModel
         {
             name = "castle_skill_lava", description = "castle_skill_lava_des", skillID = 2, castleLevel = 8,
-            Kind = SkillKind.Passive, damage = 60, spritePath = "castle/skill_lava", templatePath = "CastleLavaTrap",
+            Kind = SkillKind.Passive, damage = 60, spritePath = "castle+skill_lava", templatePath = "CastleLavaTrap",
         });
         return new ListCastle { listCastle = { castle } };
     }

@@ -31,6 +31,8 @@ internal sealed class BattleTestHost : IDisposable
         BattleScenes.Register(Host.Runtime);
         // The home screen stands in as an empty scene: leaving the battle must go somewhere.
         Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
+        // The game's one back-key reader, as the start-up makes it.
+        Orvane.BaseController.GameUIManager.GetInstance();
     }
 
     public bool OwnsFolder { get; }

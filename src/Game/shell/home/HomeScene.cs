@@ -342,8 +342,7 @@ public sealed class PlayerChip : Component
         if (expBar is not null)
         {
             var table = GameAssetDataManager._instance?.userLevelExp.Userlevel;
-            var need = table is not null && r.level >= 0 && r.level < table.Count ? table[r.level].EXP_require : 0;
-            expBar.Value = need > 0 ? Math.Clamp(r.exp / (float)need, 0f, 1f) : 1f;
+            expBar.Value = table is null ? 1f : PlayerLevels.Share(table, r.level, r.exp);
         }
     }
 }

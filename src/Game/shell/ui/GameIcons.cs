@@ -60,6 +60,9 @@ public readonly struct IconPen
     public float Side { get; }
     private IRenderer R => _ctx.Renderer;
 
+    /// <summary>A pen on the square (u, v) to (u + size, v + size) of this one, so a drawing can sit inside another.</summary>
+    public IconPen Inset(float u, float v, float size) => new(_ctx, P(u, v), size * Side, _tint);
+
     public Vector2 P(float u, float v) => _origin + new Vector2(u * Side, v * Side);
     public Color C(Color c) => _ctx.Apply(c * _tint);
 
