@@ -15,7 +15,7 @@ namespace Orvane.Battle;
 /// that changes the time scale (pause, double speed, the skill-aim slow-down, the slow motion that ends a
 /// battle), floating damage numbers, the back key, and the end-of-battle clean-up.
 /// </summary>
-public sealed class GamePlayController : SceneComponent
+public sealed class GamePlayController : SceneComponent, Orvane.BaseController.ISceneBackKey
 {
     public const int MaxTextDamage = 50;
     public const float SpeedUpRestore = 1.5f;
@@ -98,30 +98,35 @@ public sealed class GamePlayController : SceneComponent
         return p is null ? 0 : StageNumber.Global(p.zoneID, p.stageID);
     }
 
+    /// <summary>
+    /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
+    /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
+    /// </summary>
+    public void OnSceneBackKey()
+    {
+        switch (gameStatus)
+        {
+            case GameStatus.GameOver:
+            case GameStatus.Win:
+                GotoScene(HomeSceneName);
+                return;
+            case GameStatus.Pause:
+                GamePopupInGameController.GetInstance()?.ClosePopup();
+                ContinueGame();
+                break;
+            case GameStatus.Play:
+                if (_isSlowMotion) return;
+                if (GamePopupInGameController.GetInstance() is { } popups)
+                {
+                    popups.ShowPopupPause();
+                    gameStatus = GameStatus.Pause;
+                }
+                break;
+        }
+    }
+
     protected override void Update()
     {
-        if (Input.BackPressed)
-        {
-            switch (gameStatus)
-            {
-                case GameStatus.GameOver:
-                case GameStatus.Win:
-                    GotoScene(HomeSceneName);
-                    return;
-                case GameStatus.Pause:
-                    GamePopupInGameController.GetInstance()?.ClosePopup();
-                    ContinueGame();
-                    break;
-                case GameStatus.Play:
-                    if (_isSlowMotion) return;
-                    if (GamePopupInGameController.GetInstance() is { } popups)
-                    {
-                        popups.ShowPopupPause();
-                        gameStatus = GameStatus.Pause;
-                    }
-                    break;
-            }
-        }
         if (gameStatus == GameStatus.Play) timePlay += Time.DeltaTime;
         if (_isSlowMotion)
         {

@@ -230,6 +230,18 @@ public sealed partial class GameDataManager
         return null;
     }
 
+    /// <summary>
+    /// Takes that very ally object (not another with the same id) out of the player's allies, the first
+    /// time it occurs; nothing when the player has no such ally. The evolution screen drops its sacrifices so.
+    /// </summary>
+    public void RemoveAlliesHero(CharacterModel hero)
+    {
+        var owned = playerData?.listSupportCharacter?.listCharacters;
+        if (owned is null) return;
+        var at = owned.FindIndex(c => ReferenceEquals(c, hero));
+        if (at >= 0) owned.RemoveAt(at);
+    }
+
     /// <summary>Resets the item managers and the player model, then drops the shared instance.</summary>
     public void ResetData()
     {

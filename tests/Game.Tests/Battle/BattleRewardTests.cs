@@ -177,7 +177,7 @@ public sealed class BattleRewardTests : IDisposable
     {
         using var t = new BattleTestHost(dataDirectory: _folder);
         t.Record.exp = 7;
-        var request = BattleRules.RequiredExp(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, t.Record.level);
+        var request = PlayerLevels.Required(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, t.Record.level);
         Assert.True(request > 0);
         var status = win ? t.PlayStage(1, 1).gameStatus : LoseStage11(t).gameStatus;
         Assert.Equal(win ? GameStatus.Win : GameStatus.GameOver, status);

@@ -112,4 +112,27 @@ public sealed class BattleSceneTests
         Assert.Same(CastleIngameController.TakeHitShake, shake.Active);
         Assert.NotEqual(Vector2.Zero, Camera.Main!.ShakeOffset);
     }
+
+    [Fact]
+    public void One_press_of_the_back_key_does_one_thing_in_battle_an_alert_closes_before_the_pause_opens()
+    {
+        using var t = new BattleTestHost();
+        World.DontDestroyOnLoad(Orvane.BaseController.ShellTemplates.MainControllerTemplate.Instantiate());
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.StepSeconds(1);
+        var c = GamePlayController.GetInstance()!;
+        var root = Orvane.BaseController.MainController.instance!;
+        root.ShowAlert("", "double speed opens later");
+
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            t.Host.PressKey(Key.Escape);
+            t.Host.Step();
+            seen.Add($"{(root.popupAlert!.ActiveSelf ? "alert" : "no alert")} {c.gameStatus}");
+        }
+
+        Assert.Equal(new[] { "no alert Play", "no alert Pause", "no alert Play" }, seen);
+    }
 }

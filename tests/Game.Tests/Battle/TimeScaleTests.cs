@@ -65,6 +65,7 @@ public sealed class TimeScaleTests
         c.DoSlowMotion(() => done++);
         Assert.Equal(0.05f, Time.TimeScale);
         c.PauseGame();
+        Orvane.BaseController.GameUIManager.GetInstance();
         kit.Host.PressKey(Key.Escape);
         Assert.Equal(GameStatus.Play, c.gameStatus);
         kit.Host.StepSeconds(0.44f);

@@ -44,7 +44,7 @@ public sealed class MainControllerTests : IDisposable
     {
         // case, cover up, root popups open, hub popups open (null: no hub), in battle, expected
         { "the cover up", true, new[] { "PopupAlert" }, 1, false, "root PopupAlert hub 1" },
-        { "two root popups: the first in child order closes", false, new[] { "PopupConfirm", "PopupAlert" }, 1, false, "root PopupConfirm hub 1" },
+        { "two root popups: the topmost (last in child order) closes", false, new[] { "PopupConfirm", "PopupAlert" }, 1, false, "root PopupAlert hub 1" },
         { "a hub popup", false, new string[0], 2, false, "hub 1" },
         { "nothing open: the quit question", false, new string[0], 0, false, "root PopupQuitGame hub 0" },
         { "nothing open and no hub", false, new string[0], null, false, "" },

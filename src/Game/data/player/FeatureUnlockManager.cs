@@ -69,9 +69,9 @@ public sealed class FeatureUnlockManager : Component
     public void CheckLevelUser(UserLevelExp table, LevelUpAssetData? rewards)
     {
         var r = Record;
-        while (r.level >= 0 && r.level < table.Userlevel.Count && r.exp >= table.Userlevel[r.level].EXP_require)
+        while (PlayerLevels.CanGain(table.Userlevel, r.level, r.exp))
         {
-            r.exp -= table.Userlevel[r.level].EXP_require;
+            r.exp -= PlayerLevels.Required(table.Userlevel, r.level);
             r.level++;
             listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = r.level });
             GameDataManager.GetInstance().playerData!.SavePlayerData();

@@ -44,6 +44,8 @@ public static class GameScenes
         if (!scenes.IsRegistered(Home)) scenes.Register(Home, HomeScene.Build);
         foreach (var (name, p) in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name, p));
+        // The developers' hero list; only the cheat panel (developer switch) leads there.
+        if (!scenes.IsRegistered(DebugSceneControl.SceneName)) scenes.Register(DebugSceneControl.SceneName, DebugScene.Build);
     }
 
     private static void BuildPlaceholder(string name, Placeholder p)

@@ -1,11 +1,13 @@
 using Orvane.Engine;
+using SorvelPlugins;
 
 namespace Orvane.BaseController;
 
 /// <summary>
-/// Turns the back key (Escape) into: close the top popup of the root, else (outside a battle) the top popup
-/// of the home hub, else ask whether to quit; in a scene without the home hub, the scene's own answer
-/// (<see cref="ISceneBackKey"/>), when it has one.
+/// The one reader of the back key (Escape); each press does one thing, the first that applies: close the
+/// topmost popup of the root, else the topmost popup of the popup framework, else (outside a battle) the
+/// home hub's popup; else the scene answers it itself (<see cref="ISceneBackKey"/>: a battle pauses or goes
+/// on, a placeholder goes home), else, on the home screen, ask whether to quit.
 /// </summary>
 public sealed class GameUIManager : Component
 {
@@ -42,13 +44,14 @@ public sealed class GameUIManager : Component
     {
         var root = MainController.instance;
         if (root is not null && root.CloseCurrentPopup()) return;
-        if (inGamePlay) return;
-        var hub = World.FindObjectOfType<IHomePopupHub>();
-        if (hub is not null)
+        if (PopupManager.Preload() is { } framework && framework.CloseTopPopup()) return;
+        var hub = inGamePlay ? null : World.FindObjectOfType<IHomePopupHub>();
+        if (hub is not null && hub.CloseCurrentPopup()) return;
+        if (World.FindObjectOfType<ISceneBackKey>() is { } scene)
         {
-            if (!hub.CloseCurrentPopup()) root?.ShowPopupQuitGame();
+            scene.OnSceneBackKey();
             return;
         }
-        World.FindObjectOfType<ISceneBackKey>()?.OnSceneBackKey();
+        if (hub is not null) root?.ShowPopupQuitGame();
     }
 }

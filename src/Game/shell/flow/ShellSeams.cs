@@ -15,12 +15,6 @@ public interface IPopupPages
     void SelectPage(int page);
 }
 
-/// <summary>The claimed-items popup's filling.</summary>
-public interface IClaimListPopup
-{
-    void SetListItems(List<BonusItems> list, CurrencyDestination currencySource);
-}
-
 /// <summary>The stage-start popup's filling.</summary>
 public interface IStageStartPopup
 {

@@ -29,18 +29,20 @@ public static class LevelUpPopupView
         hero.GameObject.SetActive(false);
         ui.heroObj = hero.GameObject;
 
-        ItemBonusPackUI Row(string name, string captionKey, float top, Color tone)
+        ItemBonusPackUI Row(string name, string captionKey, float top, Color tone, out GameObject title)
         {
             var caption = GameText.Bind(UiStyle.Text(body, name + "Caption", Place.Top(48, top, 40), "", 38, TextAlign.Left, tone), captionKey);
             caption.WordWrap = false;
+            caption.GameObject.SetActive(false);
+            title = caption.GameObject;
             var row = Ui.HorizontalLayout(body, name, Place.Top(240, top + 50, 20), 18, default, LayoutAlign.Center);
             var cell = PopupViews.RewardCell(row, "Cell", Place.Center(180, 236));
             if (cell.lockObj is not null) HomeIcon.Add(cell.lockObj, "Padlock", Place.Center(90, 90), HomeIconKind.Lock);
             cell.GameObject.SetActive(false);
             return cell;
         }
-        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 300, UiStyle.BodyText));
-        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 600, UiStyle.RarityGold));
+        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 300, UiStyle.BodyText, out ui.freeTitle));
+        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 600, UiStyle.RarityGold, out ui.vipTitle));
 
         var close = GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), "", ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         ui.btnClose = close.GameObject;

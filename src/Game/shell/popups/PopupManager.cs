@@ -99,6 +99,14 @@ public sealed class PopupManager : Component
         throw new InvalidOperationException($"No popup template is of kind {typeof(T).Name}.");
     }
 
+    /// <summary>Closes the topmost open popup made by the manager (through its popup behaviour); false when none is open.</summary>
+    public bool CloseTopPopup()
+    {
+        if (OpenPopups.Top(parent ?? Transform, onlyPopups: true) is not { } top) return false;
+        top.GetComponent<PopupController>()!.ClosePopup();
+        return true;
+    }
+
     /// <summary>Points the popup canvas at the scene's main camera; after every scene change.</summary>
     public void ReloadCamera() => worldCamera = Camera.Main;
 
