@@ -104,18 +104,7 @@ public sealed class PopupWinController : Component
         if (!istutorial) Battle.BattleServices.numbPlay++;
     }
 
-    private StagePrizeAssetData? StagePrizes()
-    {
-        try
-        {
-            return stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
-        }
-        catch (Exception e)
-        {
-            Log.Warning("No stage prizes: " + e.Message);
-            return null;
-        }
-    }
+    private StagePrizeAssetData? StagePrizes() => stagePrizeAssetData ??= StagePrizeAssetData.Load();
 
     private IEnumerator StarSequence()
     {

@@ -78,6 +78,31 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_stage_popup_then_the_stage_list_then_the_map_and_only_then_asks_to_quit()
+    {
+        _rig.At(1, 3);
+        OpenMap().OpenStageList();
+        _rig.Seconds(0.6f);
+        var list = _rig.Find<LevelController>()!;
+        list.RaidLevel(1);
+        _rig.Seconds(1.2f);
+        bool Open<T>() where T : class => _rig.Find<T>() is Orvane.Engine.Component { GameObject.ActiveInHierarchy: true } c
+            && c.GetComponent<PopupController>() is { IsClosing: false };
+
+        foreach (var (popup, stageList, map) in new[] { (false, true, true), (false, false, true), (false, false, false) })
+        {
+            _rig.Host.PressKey(Orvane.Engine.Key.Escape);
+            _rig.Seconds(0.1f);
+            Assert.Equal((popup, stageList, map), (Open<RaidLevelController>(), Open<LevelController>(), Open<MapListUI>()));
+            Assert.False(MainController.instance!.popupQuitGame!.ActiveSelf);
+            _rig.Seconds(1f);
+        }
+        _rig.Host.PressKey(Orvane.Engine.Key.Escape);
+        _rig.Seconds(0.1f);
+        Assert.True(MainController.instance!.popupQuitGame!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_stage_the_player_is_past_without_stars_shows_three_and_is_saved_with_them()
     {
         _rig.At(3, 2).Stars("1.4.0;3.1.0");

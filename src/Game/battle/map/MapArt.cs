@@ -47,10 +47,9 @@ public sealed class ChestPicture : Graphic
     protected override void OnDraw(UiDrawContext ctx)
     {
         var r = ctx.Renderer;
-        var rect = ctx.Rect;
-        var s = Math.Min(rect.Width, rect.Height);
-        var o = new Vector2(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2);
-        RectF Box(float u, float v, float w, float h) => new(o.X + u * s, o.Y + v * s, w * s, h * s);
+        var sq = new UnitSquare(ctx.Rect);
+        var (s, o) = (sq.Side, sq.Origin);
+        RectF Box(float u, float v, float w, float h) => sq.Box(u, v, w, h);
         var dim = Lit || Opened ? 1f : 0.55f;
         Color C(Color c) => ctx.Apply(new Color(c.R * dim, c.G * dim, c.B * dim, c.A));
         var wood = Color.FromBytes(120, 70, 34);
@@ -73,10 +72,9 @@ public sealed class PointerHand : Graphic
     protected override void OnDraw(UiDrawContext ctx)
     {
         var r = ctx.Renderer;
-        var rect = ctx.Rect;
-        var s = Math.Min(rect.Width, rect.Height);
-        var o = new Vector2(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2);
-        RectF Box(float u, float v, float w, float h) => new(o.X + u * s, o.Y + v * s, w * s, h * s);
+        var sq = new UnitSquare(ctx.Rect);
+        var s = sq.Side;
+        RectF Box(float u, float v, float w, float h) => sq.Box(u, v, w, h);
         var skin = ctx.Apply(Color.FromBytes(255, 220, 190));
         var edge = ctx.Apply(Color.FromBytes(90, 50, 30));
         UiShapes.FillBox(r, Box(0.36f, 0.02f, 0.2f, 0.56f), s * 0.1f, edge);
@@ -95,11 +93,9 @@ public sealed class StageNodeIcon : Graphic
 
     protected override void OnDraw(UiDrawContext ctx)
     {
-        var rect = ctx.Rect;
-        var side = Math.Min(rect.Width, rect.Height);
-        if (side <= 1) return;
-        var origin = new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2);
-        var pen = new IconPen(ctx, origin, side, Color);
+        var square = new UnitSquare(ctx.Rect);
+        if (square.Side <= 1) return;
+        var pen = new IconPen(ctx, square.Origin, square.Side, Color);
         switch (Type)
         {
             case Orvane.model.LevelType.bigBoss:
@@ -134,4 +130,19 @@ public sealed class StageNodeIcon : Graphic
         p.Circle(0.5f, 0.16f, 0.05f, gold);
         p.Circle(0.92f, 0.28f, 0.05f, gold);
     }
+}
+
+/// <summary>The square centred in a rectangle, and boxes in its units (0 to 1, y down).</summary>
+internal readonly struct UnitSquare
+{
+    public readonly float Side;
+    public readonly Vector2 Origin;
+
+    public UnitSquare(RectF rect)
+    {
+        Side = Math.Min(rect.Width, rect.Height);
+        Origin = new Vector2(rect.X + (rect.Width - Side) / 2, rect.Y + (rect.Height - Side) / 2);
+    }
+
+    public RectF Box(float u, float v, float w, float h) => new(Origin.X + u * Side, Origin.Y + v * Side, w * Side, h * Side);
 }

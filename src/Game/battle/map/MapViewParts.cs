@@ -8,6 +8,19 @@ namespace Orvane;
 /// <summary>Small parts the campaign's screens share: a row of stars, a dark pill with an icon and a number, an arrow button.</summary>
 public static class MapViewParts
 {
+    /// <summary>
+    /// A campaign screen's popup of kind <typeparamref name="TKind"/>: a window with a coloured header and a close
+    /// button, gone when closed or when another scene loads.
+    /// </summary>
+    public static (PopupParts Parts, Button Close) Screen<TKind>(string name, float width, float height, Color headerTop, Color headerBottom)
+        where TKind : SorvelPlugins.BasePopup, new()
+    {
+        var p = PopupViews.Frame(null, name, width, height, "", PoopupType.PopupCenter, destroy: true, headerTop: headerTop, headerBottom: headerBottom);
+        p.Root.AddComponent<TKind>();
+        p.Root.AddComponent<Orvane.UI.SceneBoundPopup>();
+        return (p, UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup));
+    }
+
     /// <summary>Three empty stars side by side, centred in <paramref name="place"/>.</summary>
     public static BattleIcon[] Stars(UiParent parent, string name, Place place, float size, float gap = 8)
     {

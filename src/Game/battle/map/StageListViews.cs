@@ -17,13 +17,9 @@ public static class StageListViews
 
     public static Template Popup() => new("PopupStageList", () =>
     {
-        var p = PopupViews.Frame(null, "PopupStageList", 1040, 1820, "", PoopupType.PopupCenter, destroy: true,
-            headerTop: Color.FromBytes(70, 120, 210), headerBottom: Color.FromBytes(34, 60, 130));
+        var (p, _) = MapViewParts.Screen<PopupSystemStageList>("PopupStageList", 1040, 1820, Color.FromBytes(70, 120, 210), Color.FromBytes(34, 60, 130));
         GameText.Bind(p.Window.Title, "stage_list");
-        p.Root.AddComponent<PopupSystemStageList>();
-        p.Root.AddComponent<SceneBoundPopup>();
         var ui = p.Root.AddComponent<LevelController>();
-        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         var body = p.Window.Body;
 
         var zone = Ui.Node(body, "Zone", Place.Top(100, 14, 20));

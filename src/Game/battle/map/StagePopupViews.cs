@@ -16,14 +16,11 @@ public static class StagePopupViews
     /// <summary>The stage popup (kind <see cref="PopupSystemPlay"/>); each copy goes when closed.</summary>
     public static Template StagePopup() => new("PopupRaidLevel", () =>
     {
-        var p = PopupViews.Frame(null, "PopupRaidLevel", 960, 1500, "", PoopupType.PopupCenter, destroy: true,
-            headerTop: Color.FromBytes(70, 120, 210), headerBottom: Color.FromBytes(34, 60, 130));
-        p.Root.AddComponent<PopupSystemPlay>();
-        p.Root.AddComponent<SceneBoundPopup>();
+        var (p, close) = MapViewParts.Screen<PopupSystemPlay>("PopupRaidLevel", 960, 1500, Color.FromBytes(70, 120, 210), Color.FromBytes(34, 60, 130));
         var ui = p.Root.AddComponent<RaidLevelController>();
         ui._txtLevel = p.Window.Title;
         var body = p.Window.Body;
-        ui.btnClose.Add(UiStyle.CloseButton(p.Window.Panel, ui.ClosePopup));
+        ui.btnClose.Add(close);
 
         var zone = GradientBox.Add(body, "Zone", Place.At(Anchor.Top, 340, 70, 0, -18), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
         ui.langStage = UiStyle.Fit(Ui.Label(zone, "langStage", Place.Fill(12, 4, 12, 4), "", 40, UiStyle.TitleText));

@@ -68,16 +68,5 @@ public sealed class StagePrizeUI : Component
         }
     }
 
-    private StagePrizeAssetData? Prizes()
-    {
-        try
-        {
-            return stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
-        }
-        catch (Exception e)
-        {
-            Log.Warning("No stage prizes: " + e.Message);
-            return null;
-        }
-    }
+    private StagePrizeAssetData? Prizes() => stagePrizeAssetData ??= StagePrizeAssetData.Load();
 }

@@ -37,18 +37,5 @@ public static class WorldMap
         return map;
     }
 
-    private static T? Show<T>() where T : BasePopup
-    {
-        try
-        {
-            var popup = PopupManager.CreateNewInstance<T>();
-            popup.GetComponent<PopupController>()?.ShowPopup();
-            return popup;
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"The {typeof(T).Name} screen could not be opened: {e.Message}");
-            return null;
-        }
-    }
+    private static T? Show<T>() where T : BasePopup => MainController.OpenNew<T>();
 }

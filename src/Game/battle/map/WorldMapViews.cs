@@ -18,13 +18,9 @@ public static class WorldMapViews
 
     public static Template Popup() => new("PopupWorldMap", () =>
     {
-        var p = PopupViews.Frame(null, "PopupWorldMap", 1040, 1820, "", PoopupType.PopupCenter, destroy: true,
-            headerTop: Color.FromBytes(70, 150, 110), headerBottom: Color.FromBytes(30, 90, 64));
+        var (p, _) = MapViewParts.Screen<PopupSystemWorldMap>("PopupWorldMap", 1040, 1820, Color.FromBytes(70, 150, 110), Color.FromBytes(30, 90, 64));
         GameText.Bind(p.Window.Title, "world_map");
-        p.Root.AddComponent<PopupSystemWorldMap>();
-        p.Root.AddComponent<SceneBoundPopup>();
         var ui = p.Root.AddComponent<MapListUI>();
-        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         var body = p.Window.Body;
 
         var scroll = Ui.Carousel(body, "Zones", Place.Top(CardHeight + 40, 10, 0), CardSpacing);

@@ -24,12 +24,8 @@ public static class ZoneMapViews
 
     public static Template Popup() => new("PopupZoneMap", () =>
     {
-        var p = PopupViews.Frame(null, "PopupZoneMap", 1040, 1820, "", PoopupType.PopupCenter, destroy: true,
-            headerTop: Color.FromBytes(120, 90, 60), headerBottom: Color.FromBytes(70, 48, 30));
-        p.Root.AddComponent<PopupSystemZoneMap>();
-        p.Root.AddComponent<SceneBoundPopup>();
+        var (p, _) = MapViewParts.Screen<PopupSystemZoneMap>("PopupZoneMap", 1040, 1820, Color.FromBytes(120, 90, 60), Color.FromBytes(70, 48, 30));
         var map = p.Root.AddComponent<MapController>();
-        UiStyle.CloseButton(p.Window.Panel, map.ClosePopup);
         var zone = p.Root.AddComponent<MapZoneUI>();
         zone.lblMapName = p.Window.Title;
         map.zoneMap = zone;
