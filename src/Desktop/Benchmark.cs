@@ -43,10 +43,9 @@ public static class Benchmark
 
         var engine = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
-        var physicsSteps = new List<double>();
+        var physicsSteps = new List<double>(MeasuredFrames * 2);
         long pairs = 0;
-        var gcBefore = GC.CollectionCount(0);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var meter = new AllocationMeter();
         var tick = 1000.0 / Stopwatch.Frequency;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -59,6 +58,7 @@ public static class Benchmark
             rt.EndFrame();
             var t3 = Stopwatch.GetTimestamp();
             rt.Input.ClearEdges();
+            meter.CountFrame();
             engine[i] = ((t1 - t0) + (t3 - t2)) * tick;
             draw[i] = (t2 - t1) * tick;
             if (physics.StepCount != steps)
@@ -67,8 +67,6 @@ public static class Benchmark
                 pairs += physics.PairCount;
             }
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var collections = GC.CollectionCount(0) - gcBefore;
 
         var w = Console.Out;
         w.WriteLine($"Orvane benchmark, headless: demo field with {field.WalkerCount} walkers and {field.BulletsInFlight} bullets ({physics.ColliderCount} trigger colliders)");
@@ -77,7 +75,7 @@ public static class Benchmark
         if (physicsSteps.Count > 0)
             w.WriteLine($"  physics step ({physicsSteps.Count} steps):        " + Stats(physicsSteps.ToArray()));
         w.WriteLine("  draw pass into the null renderer:  " + Stats(draw));
-        w.WriteLine(F($"  allocated {allocated / (double)MeasuredFrames / 1024:0.0} KiB per frame, {collections} gen-0 collections"));
+        w.WriteLine("  allocated: " + meter.Report());
         w.WriteLine(F($"  field: {(physicsSteps.Count > 0 ? pairs / (double)physicsSteps.Count : 0):0} overlapping pairs per step on average, {field.Defeated - defeatedBefore} walkers defeated, {field.ShotsFired} shots"));
         return 0;
     }
