@@ -165,6 +165,7 @@ public static class BattleBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
         var seconds = options.QuitAfterSeconds ?? 45;
+        var drawing = "";
         var rt = new Runtime(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
         Boot();
         var (zone, stage, count) = HeaviestWave();
@@ -177,7 +178,7 @@ public static class BattleBenchmark
         var frames = new List<double>((int)(seconds * 2000));
         var most = 0;
         var meter = new AllocationMeter();
-        using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath }))
+        using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath, Multisampling = options.Multisampling }))
         {
             window.FrameFinished += dt =>
             {
@@ -192,9 +193,10 @@ public static class BattleBenchmark
                 frames.Add(dt * 1000);
             };
             window.Run();
+            drawing = window.DrawingDescription;
         }
         try { Directory.Delete(folder, true); } catch (IOException) { }
-        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies), up to {most} enemies on the field, no frame cap"));
+        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies), up to {most} enemies on the field, no frame cap, {drawing}"));
         if (frames.Count == 0)
         {
             Console.WriteLine("  the heaviest wave was not reached; run longer (--quit-after)");

@@ -87,15 +87,24 @@ public static class Benchmark
         DemoScene.Register(rt, DemoSettings.Benchmark);
         rt.Scenes.LoadScene(DemoScene.Name);
         rt.Application.TargetFrameRate = 0; // no cap: as many frames as the machine draws
-        var frames = new List<double>();
+        // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
+        var frames = new List<double>((int)(seconds * 2000));
+        var meter = new AllocationMeter();
         using var window = new RaylibWindowHost(rt, new WindowOptions
         {
             QuitAfterSeconds = seconds + WindowWarmUpSeconds,
             ScreenshotPath = options.ScreenshotPath,
+            Multisampling = options.Multisampling,
         });
         window.FrameFinished += dt =>
         {
-            if (window.ElapsedSeconds > WindowWarmUpSeconds) frames.Add(dt * 1000);
+            if (window.ElapsedSeconds <= WindowWarmUpSeconds)
+            {
+                meter.Skip();
+                return;
+            }
+            meter.CountFrame();
+            frames.Add(dt * 1000);
         };
         using (StopOnCtrlC.Install(window.RequestClose))
         {
@@ -116,8 +125,8 @@ public static class Benchmark
         }
         var total = frames.Sum() / 1000;
         var field = rt.FindObjectOfType<DemoField>(true);
-        Console.WriteLine($"Orvane benchmark, window: demo field with {field?.WalkerCount ?? 0} walkers and {DemoSettings.Benchmark.SustainedBullets} bullets, no frame cap");
-        Console.WriteLine(F($"  {frames.Count} frames in {total:0.0} s after {WindowWarmUpSeconds:0} s warm-up: {frames.Count / total:0.0} frames per second"));
+        Console.WriteLine($"Orvane benchmark, window: demo field with {field?.WalkerCount ?? 0} walkers and {DemoSettings.Benchmark.SustainedBullets} bullets, no frame cap, {window.DrawingDescription}");
+        Console.WriteLine(F($"  {frames.Count} frames in {total:0.0} s after {WindowWarmUpSeconds:0} s warm-up: {frames.Count / total:0.0} frames per second; {meter.Report()}"));
         Console.WriteLine("  frame time: " + Stats(frames.ToArray()));
         return 0;
     }
