@@ -48,7 +48,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+    public void Clear(Color color)
+    {
+        // The clear happens at once, the shapes before it only when the batch goes out: send them first.
+        // The scissor of an open clip bounds the clear.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
 
     public void FillRect(RectF rect, Color color)
     {
@@ -263,6 +269,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
+
+    public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
+    {
+        // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexture(texture, source, destination, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public bool IsDrawingIntoTarget => _inTarget;
 
     public void PushClip(RectF rect)
     {
