@@ -56,6 +56,9 @@ public static class Language
         ("Common", "Common"), ("Rare", "Rare"), ("Epic", "Epic"), ("Legendary", "Legendary"),
         ("Knight", "Knight"), ("Archer", "Archer"), ("Magic", "Mage"), ("All", "All"), ("Material", "Material"), ("item.Material", "Material"),
         ("Passive", "Passive"), ("Max", "Max"), ("FREE", "Free"), ("Best_sale", "Best value"), ("Talent", "Talent"),
+        ("talent_draw", "Draw"), ("talent_roll", "Roll"), ("new_talent", "New talent"),
+        ("talent_hint", "Each ticket draws one talent. Drawing a talent you own raises its level."),
+        ("talent_draw_none", "No talent could be drawn. Your ticket is kept."),
         ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
         ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
         ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
@@ -209,12 +212,36 @@ public static class Language
         }
         foreach (var s in c.Talents.listReSearchSkill)
         {
-            Put(s.name, Title(s.name.Replace("talent_", "")));
-            Put(s.description, $"Raises {Title(s.name.Replace("talent_", "")).ToLowerInvariant()} by a percentage per level.");
+            var (name, description) = TalentText(s.skillType);
+            Put(s.name, name);
+            Put(s.description, description);
         }
         for (var level = 1; level <= Curves.CastleLevels; level++) Put("castle_level_" + level, "Castle level " + level);
         return t;
     }
+
+    /// <summary>A talent's name and description; {0} is where the talent screens put the talent's value.</summary>
+    private static (string Name, string Description) TalentText(ReSearchSkillType type) => type switch
+    {
+        ReSearchSkillType.Gold => ("Gold", "Raises coins won by {0}%."),
+        ReSearchSkillType.BaseDamage => ("Base damage", "Raises your heroes' base damage by {0}%."),
+        ReSearchSkillType.Archer => ("Archer gear", "Raises the stats of archer items by {0}%."),
+        ReSearchSkillType.Knight => ("Knight gear", "Raises the stats of knight items by {0}%."),
+        ReSearchSkillType.Mage => ("Mage gear", "Raises the stats of mage items by {0}%."),
+        ReSearchSkillType.HeadShot => ("Headshot", "Raises headshot damage by {0}%."),
+        ReSearchSkillType.CityTax => ("City tax", "Raises the castle's tax by {0}%."),
+        ReSearchSkillType.HeroCostUpgrade => ("Hero upgrade cost", "Lowers the coins a hero level costs by {0}%."),
+        ReSearchSkillType.AttackSpeed => ("Attack speed", "Raises your heroes' attack speed by {0}%."),
+        ReSearchSkillType.AllItem => ("Gear for all", "Raises the stats of items for every class by {0}%."),
+        ReSearchSkillType.Crit => ("Critical damage", "Raises critical damage by {0}%."),
+        ReSearchSkillType.CritRate => ("Critical chance", "Raises critical chance by {0}%."),
+        ReSearchSkillType.Armor => ("Armor", "Raises your heroes' armor by {0}%."),
+        ReSearchSkillType.HP => ("Hit points", "Raises your heroes' hit points by {0}%."),
+        ReSearchSkillType.HPRegend => ("Regeneration", "Raises the castle's regeneration by {0}%."),
+        ReSearchSkillType.LuckPercentEffect => ("Luck", "Raises the chance of skill effects by {0}%."),
+        ReSearchSkillType.Cooldown => ("Cooldown", "Shortens skill cooldowns by {0}%."),
+        _ => (Title(type.ToString()), "Raises its bonus by {0}%."),
+    };
 
     private static string TutorialText(int i) => i switch
     {

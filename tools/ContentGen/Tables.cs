@@ -171,11 +171,12 @@ public static class Tables
     public static ReSearchSkillAssetData Talents()
     {
         var t = new ReSearchSkillAssetData();
+        // The talent screens show talent id i + 1 in cell i, so the ids run 1, 2, 3 ... in list order.
         void Add(ReSearchSkillType type, float up, float upgrade, int points, int max, PerkUpgradeType growth, GameItemsType rarity)
         {
             t.listReSearchSkill.Add(new ReSearchSkillModel
             {
-                skillID = (int)type + 1,
+                skillID = t.listReSearchSkill.Count + 1,
                 name = "talent_" + type.ToString().ToLowerInvariant(),
                 description = "talent_" + type.ToString().ToLowerInvariant() + "_des",
                 skillType = type,

@@ -39,6 +39,39 @@ internal sealed class BattleTestHost : IDisposable
     public GameDataManager Data { get; }
     public Orvane.model.PlayerDataModel Record => Data.playerData!._playerdata;
 
+    /// <summary>
+    /// The player owns these allies (row key, ally id) and the saved castle row puts them on wall places 1 to
+    /// 4 in order; the next battle reads the row again.
+    /// </summary>
+    public void PutAlliesOnWall(params (int Key, int AllyId)[] allies)
+    {
+        var player = Data.playerData!;
+        foreach (var (key, id) in allies)
+        {
+            var row = new Orvane.model.AllyHeroesDBModel { indexHero = key, charID = id, level = 1, evolutionLevel = 1, items = "", skillLevel = "1" };
+            player.listAllyHeroesDB[key] = row;
+            player.AddNewAllies(row);
+        }
+        var manager = Orvane.CastleManager.GetInstance();
+        manager.GetCastleData();
+        var castle = manager.curCastleDBModel!;
+        var keys = allies.Select(a => a.Key).Concat(Enumerable.Repeat(0, 4)).ToArray();
+        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (keys[0], keys[1], keys[2], keys[3]);
+        manager.UpdateCastle(castle);
+        manager.curCastleDBModel = null;
+        manager.listSupportHero.Clear();
+    }
+
+    /// <summary>Loads the battle of a stage and steps until the castle has placed its line-up.</summary>
+    public CastleIngameController LoadUntilPlaced(int zone = 1, int stage = 1)
+    {
+        Assert.True(BattleScenes.SelectStage(zone, stage), $"stage {zone}-{stage} is in the level list");
+        Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Host.Step();
+        Assert.True(Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 900));
+        return CastleIngameController.instance!;
+    }
+
     /// <summary>Loads the battle of a stage and steps until it has ended (win or lose popup) or the limit passes.</summary>
     public GamePlayController PlayStage(int zone, int stage, float maxSeconds = 240, Action<GamePlayController>? onStart = null)
     {

@@ -61,6 +61,20 @@ public sealed class DefinitionRecordTests : IDisposable
         Assert.Equal((0L, false), (copy.itemCP, copy.isTest));
     }
 
+    [Theory]
+    [InlineData("", "1 2 3 4 5")]
+    [InlineData("4 2", "2 4 1 3 5")]
+    [InlineData("1 2 3 4 5", "1 2 3 4 5")]
+    public void Sorting_recipes_puts_the_held_ones_first_and_keeps_the_assets_order_within_each_group(string held, string order)
+    {
+        var owned = held.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        var list = new ListCraftRecipeModel { listCraftModel = Enumerable.Range(1, 5).Select(i => new CraftModel { craftId = i, isHave = owned.Contains(i) }).ToList() };
+
+        list.SortListCraftModel();
+
+        Assert.Equal(order, string.Join(" ", list.listCraftModel.Select(c => c.craftId)));
+    }
+
     [Fact]
     public void Skill_getters_raise_a_level_of_zero_to_one_and_grow_with_the_level()
     {

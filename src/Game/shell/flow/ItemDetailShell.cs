@@ -14,6 +14,9 @@ public sealed class ItemDetailShell : Component
 {
     public Label? lblTitle;
     public Label? lblContent;
+    /// <summary>The boxes the popup was last asked to open, and how many; none before.</summary>
+    public TreaSureModel? lootBox;
+    public int numbOpen;
 
     private void Set(string title, string content)
     {
@@ -27,5 +30,9 @@ public sealed class ItemDetailShell : Component
 
     public void ShowReward(BonusItems reward) => Set("Reward", reward.ToString() ?? "");
 
-    public void ShowLootBox(TreaSureModel lootBox, int numbOpen) => Set("Loot box", $"Opens {numbOpen}");
+    public void ShowLootBox(TreaSureModel lootBox, int numbOpen)
+    {
+        (this.lootBox, this.numbOpen) = (lootBox, numbOpen);
+        Set("Loot box", $"Opens {numbOpen}");
+    }
 }

@@ -241,6 +241,7 @@ public sealed class SplashController : BaseGameController
 
         Mark(7);
         PlayerManager.GetInstance().GetPlayerData();
+        TalentManager.EnsureCreated();
         yield return After(7);
 
         Mark(8);

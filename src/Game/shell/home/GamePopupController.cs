@@ -209,9 +209,19 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     public void ShowPopupLootBoxInfo(TreaSureModel lootBox, int numbOpen, bool istutorial) =>
         MainController.GetInstance().ShowPopupLootBoxInfo(lootBox, numbOpen, false);
 
-    public void ShowPopupCraftReward(ItemModel item, bool show) => _craftRewardPopup?.UpdateData(item, true);
+    /// <summary>The reward popup for an item; it becomes the popup the back key closes.</summary>
+    public void ShowPopupCraftReward(ItemModel item, bool show)
+    {
+        _craftRewardPopup?.UpdateData(item, true);
+        if (_craftRewardPopup is Component popup) curPopup = popup.GameObject;
+    }
 
-    public void ShowPopupAlliesReward(CharacterModel item, bool show) => _alliesReward?.ShowAlliesHero(item, true);
+    /// <summary>The reward popup for an ally; it becomes the popup the back key closes.</summary>
+    public void ShowPopupAlliesReward(CharacterModel item, bool show)
+    {
+        _alliesReward?.ShowAlliesHero(item, true);
+        if (_alliesReward is Component popup) curPopup = popup.GameObject;
+    }
 
     // ---- the home tutorial overlay ------------------------------------------------------------
 

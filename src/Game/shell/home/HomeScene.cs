@@ -266,7 +266,7 @@ public static class HomeScene
         hub.blackFilter = filter.GameObject;
         hub.popupStatistic = BuildStatistics(canvas, hub);
         hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
-        var reward = BuildRewardPopup(canvas);
+        var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;
         return canvas.GameObject;
@@ -305,19 +305,6 @@ public static class HomeScene
         UiStyle.CloseButton(p.Window.Panel, hub.ClosePopup);
         p.Root.SetActive(false);
         return p.Root;
-    }
-
-    private static HubRewardPopup BuildRewardPopup(Canvas canvas)
-    {
-        var p = PopupViews.Frame(canvas.Transform, "PopupReward", 820, 760, GameText.Get("rewards"), PoopupType.PopupScaleHeight,
-            headerTop: UiStyle.GoldColor, headerBottom: Color.FromBytes(170, 96, 18));
-        GameText.Bind(p.Window.Title, "rewards");
-        var reward = p.Root.AddComponent<HubRewardPopup>();
-        reward.icon = GameIcons.Add(p.Window.Body, "Icon", Place.Center(220, 220, 0, 80), GameIconKind.Hero);
-        reward.lblName = UiStyle.Text(p.Window.Body, "lblName", Place.Bottom(90, 170, 30), "", 50, color: UiStyle.TitleText);
-        GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("ok"), ButtonStyle.Confirm, p.Controller.ClosePopup), "ok");
-        p.Root.SetActive(false);
-        return reward;
     }
 }
 
@@ -358,23 +345,5 @@ public sealed class PlayerChip : Component
             var need = table is not null && r.level >= 0 && r.level < table.Count ? table[r.level].EXP_require : 0;
             expBar.Value = need > 0 ? Math.Clamp(r.exp / (float)need, 0f, 1f) : 1f;
         }
-    }
-}
-
-/// <summary>The hub's reward popup: a crafted item or a new ally, with its name.</summary>
-public sealed class HubRewardPopup : Component, IRewardPopup
-{
-    public GameIcon? icon;
-    public Label? lblName;
-
-    public void UpdateData(ItemModel item, bool show) => Show(GameIconKind.Sword, item.name);
-
-    public void ShowAlliesHero(CharacterModel hero, bool show) => Show(GameIconKind.Hero, hero.name);
-
-    private void Show(GameIconKind kind, string name)
-    {
-        if (icon is not null) icon.Kind = kind;
-        if (lblName is not null) lblName.Text = name;
-        GetComponent<PopupController>()?.ShowPopup();
     }
 }

@@ -8,8 +8,9 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The popup templates of the home screen: the fight tab, the tabs whose features come later (an honest
-/// "being built" card), the level-up popup, the settings, and cards for the offers whose screens come later.
+/// The popup templates of the home screen: the fight tab, the talent tab with its popups, the tabs whose
+/// features come later (an honest "being built" card), the level-up popup, the settings, and cards for the
+/// offers whose screens come later.
 /// <see cref="EnsureRegistered"/> puts them into the popup manager: the home's own ahead of any other
 /// template of their kind, the offer cards only where no template of their kind exists.
 /// </summary>
@@ -24,7 +25,9 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemsHomeHeroes>(ComingTab<PopupSystemsHomeHeroes>("heroes", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemTabCraft>(ComingTab<PopupSystemTabCraft>("craft", HomeIconKind.Craft)),
         PopupTemplate.Of<PopupSystemsHomeShop>(ComingTab<PopupSystemsHomeShop>("shop", HomeIconKind.Shop)),
-        PopupTemplate.Of<PopupSystemTalent>(ComingTab<PopupSystemTalent>("Talent", HomeIconKind.Talent)),
+        PopupTemplate.Of<PopupSystemTalent>(TalentViews.Tab()),
+        PopupTemplate.Of<PopupSystemTalentDetail>(TalentViews.Detail()),
+        PopupTemplate.Of<PopupSystemNewTalent>(TalentViews.NewTalent()),
         PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
