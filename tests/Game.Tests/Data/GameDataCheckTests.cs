@@ -67,6 +67,7 @@ public class GameDataCheckTests
     [InlineData("Data/gameEnemies", "\"atkRate\": 1", "\"atkRate\": 0", "gameEnemies.listEnemy[0].atkRate: enemy 1 has no attack rate")]
     [InlineData("Data/gameCharacters", "\"atkRate\": 1,", "\"atkRate\": 0,", "gameCharacters.listCharacters[0].atkRate: hero 1 has no attack rate")]
     [InlineData("Data/gameCharacters", "\"NormalBulletSpeed\": 0.9", "\"NormalBulletSpeed\": 0", "gameCharacters.listCharacters[0].NormalBulletSpeed: hero 1 has no bullet speed")]
+    [InlineData("Tables/EnemyDataByID", "\"enemy\": \"EnemyWolf\"", "\"enemy\": \"EnemyWulf\"", "EnemyDataByID.Enemys.enemy: enemy 1 names no kind: 'EnemyWulf'")]
     public void Broken_fixtures_name_the_asset_record_and_field(string asset, string find, string replace, string expected)
     {
         var path = Path.Combine(AssetsRoot, asset + ".json");

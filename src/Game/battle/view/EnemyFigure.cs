@@ -16,8 +16,12 @@ public sealed class EnemyFigure : Renderer2D
 
     public readonly record struct Look(Shape Shape, Color Body, Color Accent, float Size);
 
+    /// <summary>The look id of a giant spider's young.</summary>
+    public const int YoungId = 0;
+
     public static Look LookOf(int enemyId) => enemyId switch
     {
+        YoungId => new(Shape.Spider, Color.FromBytes(60, 40, 50), Color.FromBytes(250, 200, 60), 0.6f),
         1 => new(Shape.Beast, Color.FromBytes(130, 130, 140), Color.FromBytes(80, 80, 90), 0.95f),
         2 => new(Shape.Plant, Color.FromBytes(90, 170, 70), Color.FromBytes(200, 70, 90), 0.9f),
         3 => new(Shape.Fighter, Color.FromBytes(120, 84, 56), Color.FromBytes(60, 50, 46), 1f),
@@ -58,6 +62,8 @@ public sealed class EnemyFigure : Renderer2D
         var flash = e.sinceHit < 0.08f && e.enemyStatus != Enemy.EnemyStatus.Die;
         var alpha = e.enemyStatus == Enemy.EnemyStatus.Die ? Math.Max(0, 0.9f - e.sinceHit * 0.6f) * 0.8f : 1f;
         if (e.enemyStatus == Enemy.EnemyStatus.Die && e.sinceHit > 90f) alpha = 0.4f;
+        // A hidden enemy shows faint, whatever tint a hit left on it; a dead one fades by its own clock.
+        if (e.enemyStatus != Enemy.EnemyStatus.Die) alpha *= e._isInvisable ? Math.Min(tint.A, 0.3f) : tint.A;
         Color Paint(Color c) => flash ? Color.White.WithAlpha(alpha) : new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, alpha);
         var body = Paint(look.Body);
         var accent = Paint(look.Accent);
@@ -74,7 +80,8 @@ public sealed class EnemyFigure : Renderer2D
         var lunge = striking ? MathF.Sin(Math.Clamp(anim!.NormalizedTime, 0, 1) * MathF.PI) * 0.25f * u : 0f;
         c.Y += lunge;
 
-        r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        if (e.shadowShown)
+            r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
         switch (look.Shape)
         {
             case Shape.Beast: Beast(r, c, u, step, body, darker, accent); break;
