@@ -160,6 +160,7 @@ public static class BattleScenes
         runner.BuildGrid();
         runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
         runner._coinPrefab = CoinTemplate();
+        runner.bossPos = BossPositions();
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;
         controller.enemyWaveManager = runner;
@@ -168,6 +169,18 @@ public static class BattleScenes
         controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
             sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;
+    }
+
+    /// <summary>
+    /// Where stage bosses stand or enter, across the upper field. The boss position pick never draws the last
+    /// entry, so the last one is only a place to start from.
+    /// </summary>
+    public static readonly Vector2[] BossSpots = { new(-2.3f, 4.4f), new(2.3f, 4.4f), new(0, 5.3f), new(0, 4.9f) };
+
+    private static Transform[] BossPositions()
+    {
+        var root = new GameObject("BossPositions");
+        return BossSpots.Select((p, i) => GameObject.Create("BossPos_" + i, new Vector3(p, 0), root.Transform).Transform).ToArray();
     }
 
     private static void Border(string name, Vector2 at, Vector2 size)

@@ -79,6 +79,32 @@ internal sealed class EnemyTestKit : IDisposable
     /// <summary>The pools "Bullet" and "Enemy"; make them before the enemies, which find their pools at set-up.</summary>
     public static (SpawnPool Bullets, SpawnPool Enemies) MakePools() => (Pools.Create("Bullet"), Pools.Create("Enemy"));
 
+    /// <summary>
+    /// A boss built from the battle's template of its kind key, set up as the wave runner does: its boss positions
+    /// first, then its model.
+    /// </summary>
+    public static T Boss<T>(string key, EnemyModel model, Vector3 at, Transform[]? positions = null) where T : Orvane.enemy.Enemy
+    {
+        var kinds = new Nolvex.Zun.Setting.EnemyDataByID();
+        kinds.Enemys.Add(new Nolvex.Zun.Setting.EnemyDataWithID { enemyID = 99, enemy = key });
+        var boss = World.Instantiate(new EnemyTemplateSet(kinds).For(99), at).GetComponent<T>()!;
+        boss.SetBossPos(positions ?? Array.Empty<Transform>());
+        boss.SetEnemy(model);
+        return boss;
+    }
+
+    /// <summary>Boss positions at these points.</summary>
+    public static Transform[] Positions(params Vector2[] points) =>
+        points.Select((p, i) => GameObject.Create("BossPos_" + i, new Vector3(p, 0)).Transform).ToArray();
+
+    /// <summary>Steps until <paramref name="condition"/> holds and gives the game time it took; fails after <paramref name="maxSeconds"/>.</summary>
+    public float Until(Func<bool> condition, float maxSeconds)
+    {
+        var start = Time.GameTime;
+        Assert.True(Host.StepUntil(condition, (int)(maxSeconds * 60)), $"not within {maxSeconds} s");
+        return Time.GameTime - start;
+    }
+
     /// <summary>The enemy projectiles of the battle's templates.</summary>
     public static Template Shot(EnemyShot look) => new EnemyTemplateSet(new Nolvex.Zun.Setting.EnemyDataByID()).Shot(look);
 

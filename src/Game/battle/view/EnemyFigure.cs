@@ -10,9 +10,9 @@ namespace Orvane.Battle.View;
 /// It flashes white on a hit, takes the enemy's tint (hit, burn, poison), shows a small HP bar from the first
 /// hit on, stars while stunned, and fades when it dies.
 /// </summary>
-public sealed class EnemyFigure : Renderer2D
+public sealed partial class EnemyFigure : Renderer2D
 {
-    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider }
+    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider, Golem, ThornBoss, TombKeeper, OrcChief, GnollLord }
 
     public readonly record struct Look(Shape Shape, Color Body, Color Accent, float Size);
 
@@ -42,6 +42,15 @@ public sealed class EnemyFigure : Renderer2D
         18 => new(Shape.Brute, Color.FromBytes(220, 180, 90), Color.FromBytes(170, 50, 40), 1.4f),
         19 => new(Shape.Toad, Color.FromBytes(90, 150, 80), Color.FromBytes(230, 220, 120), 0.95f),
         20 => new(Shape.Toad, Color.FromBytes(190, 60, 60), Color.FromBytes(250, 180, 60), 1.1f),
+        21 => new(Shape.ThornBoss, Color.FromBytes(70, 130, 60), Color.FromBytes(190, 50, 110), 2.3f),
+        22 => new(Shape.Golem, Color.FromBytes(125, 118, 110), Color.FromBytes(110, 160, 80), 2.2f),
+        23 => new(Shape.TombKeeper, Color.FromBytes(40, 40, 48), Color.FromBytes(230, 180, 60), 2.1f),
+        24 => new(Shape.OrcChief, Color.FromBytes(95, 140, 70), Color.FromBytes(120, 60, 40), 2.2f),
+        25 => new(Shape.GnollLord, Color.FromBytes(180, 140, 90), Color.FromBytes(140, 50, 40), 2.1f),
+        26 => new(Shape.GnollLord, Color.FromBytes(160, 130, 95), Color.FromBytes(70, 90, 140), 1.7f),
+        27 => new(Shape.OrcChief, Color.FromBytes(110, 130, 80), Color.FromBytes(60, 70, 110), 1.75f),
+        28 => new(Shape.TombKeeper, Color.FromBytes(180, 140, 80), Color.FromBytes(60, 120, 170), 2.3f),
+        29 => new(Shape.Golem, Color.FromBytes(95, 95, 120), Color.FromBytes(90, 200, 230), 2.4f),
         _ => new(Shape.Brute, Color.FromBytes((byte)(120 + enemyId * 5 % 100), 70, (byte)(90 + enemyId * 7 % 120)), Color.FromBytes(250, 210, 70), 2f),
     };
 
@@ -100,6 +109,11 @@ public sealed class EnemyFigure : Renderer2D
             case Shape.Spider: Spider(r, c, u, step, body, accent); break;
             case Shape.Turtle: Turtle(r, c, u, step, body, accent, darker); break;
             case Shape.Toad: Toad(r, c, u, t, body, accent, darker); break;
+            case Shape.Golem: Golem(r, c, u, step, body, darker, accent); break;
+            case Shape.ThornBoss: ThornBoss(r, c, u, t, body, darker, accent); break;
+            case Shape.TombKeeper: TombKeeper(r, c, u, step, body, darker, accent); break;
+            case Shape.OrcChief: OrcChief(r, c, u, step, body, darker, accent); break;
+            case Shape.GnollLord: GnollLord(r, c, u, step, body, darker, accent); break;
         }
 
         if (e.isStun && e.enemyStatus != Enemy.EnemyStatus.Die)

@@ -21,6 +21,7 @@ public sealed class EnemyTemplateSet
     private readonly Dictionary<int, Template> _byId = new();
     private readonly Dictionary<EnemyShot, Template> _shots = new();
     private Template? _young;
+    private Template? _spawn;
 
     public EnemyTemplateSet(EnemyDataByID kinds) => _kinds = kinds;
 
@@ -115,6 +116,31 @@ public sealed class EnemyTemplateSet
         var go = new GameObject(name, parent.Transform);
         go.Transform.LocalPosition = new Vector3(x, y, 0);
         return go.Transform;
+    }
+
+    /// <summary>Where a boss shows up: a wide burst that fades.</summary>
+    public Template SpawnEffect => _spawn ??= new Template("BossSpawnEffect", () =>
+    {
+        var go = new GameObject("BossSpawnEffect");
+        var b = go.AddComponent<BurstView>();
+        b.Life = 0.9f;
+        b.Radius = 1.4f;
+        b.Color = Color.FromBytes(200, 160, 255);
+        b.Sparks = 12;
+        b.SortingOrder = 50;
+        return go;
+    });
+
+    /// <summary>A drawn part of a boss (a boulder, a shield, an eye's glow, an egg) at a local offset.</summary>
+    public static GameObject Part(GameObject parent, string name, float x, float y, BossPartView.Part look, float size)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        var view = go.AddComponent<BossPartView>();
+        view.Look = look;
+        view.Size = size;
+        view.SortingOrder = look is BossPartView.Part.Shield or BossPartView.Part.EyeGlow or BossPartView.Part.Boulder ? 37 : 33;
+        return go;
     }
 
     /// <summary>A puff of dust under a figure, hidden until shown.</summary>
