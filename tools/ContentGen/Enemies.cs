@@ -5,8 +5,9 @@ namespace Orvane.ContentGen;
 
 /// <summary>
 /// Every enemy kind by id. The wave runners take the template of id − 1, so the ids run 1 to 29 without a
-/// gap. Groups that the boss hunt draws from: small {1, 2, 3, 4, 5, 16, 19}, normal {6 … 11, 20},
-/// big {12 … 15, 17, 18}, mini bosses {21, 26, 27}, bosses {22 … 25, 28, 29}.
+/// gap. Groups that the boss hunt draws from: small {1, 2, 3, 4, 5, 16, 19}, normal {6, 7, 8, 10, 11, 14, 20},
+/// big {9, 12, 13, 15, 17, 18}, mini bosses {21, 26, 27}, bosses {22 … 25, 28, 29}. The bosses' eggs hatch
+/// fixed ids: the thorn boss's thorns (2) and the tomb keeper's sand warriors (14).
 /// </summary>
 public static class Enemies
 {
@@ -25,12 +26,12 @@ public static class Enemies
         new(6, "Gnoll", "EnemyGnoll", EnemyType.Knight, 7, 14, 0.9f, 5, 1.4f, 1.5f, firstStage: 13),
         new(7, "Harpy", "EnemyHarpy", EnemyType.Archer, 9, 12, 0.8f, 2, 1.1f, 1.5f, firstStage: 23),
         new(8, "Lizard Rider", "EnemyLizardRider", EnemyType.Knight, 11, 14, 1.0f, 4, 1.3f, 1.6f, firstStage: 33),
-        new(9, "Sand Warrior", "EnemySandWarrior", EnemyType.Knight, 7, 16, 0.9f, 10, 1.5f, 1.8f, firstStage: 26),
+        new(9, "Giant Spider", "EnemyGiantSpider", EnemyType.Knight, 5, 28, 0.7f, 12, 3.5f, 4.0f, firstStage: 61),
         new(10, "Ghoul", "EnemyGhoul", EnemyType.Knight, 6, 18, 0.8f, 6, 1.8f, 2.0f, firstStage: 36),
         new(11, "Orc Rider", "EnemyOrcRider", EnemyType.Knight, 8, 20, 0.8f, 10, 2.0f, 2.2f, extraHighSpeed: 10, firstStage: 43),
         new(12, "Gargoyle", "EnemyGargoyle", EnemyType.Magic, 6, 26, 0.7f, 20, 3.0f, 3.0f, firstStage: 46),
         new(13, "Devil Turtle", "EnemyDevilTurtle", EnemyType.Knight, 4, 24, 0.7f, 40, 4.0f, 3.5f, firstStage: 55),
-        new(14, "Giant Spider", "EnemyGiantSpider", EnemyType.Knight, 5, 28, 0.7f, 12, 3.5f, 4.0f, firstStage: 61),
+        new(14, "Sand Warrior", "EnemySandWarrior", EnemyType.Knight, 7, 16, 0.9f, 10, 1.5f, 1.8f, firstStage: 26),
         new(15, "Iron Orc", "EnemyOrcRider", EnemyType.Knight, 5, 34, 0.6f, 30, 4.5f, 4.5f, extraHighSpeed: 8, firstStage: 65),
         new(16, "Cave Bat", "EnemyVulture", EnemyType.Knight, 13, 9, 1.2f, 0, 0.7f, 1.0f, firstStage: 31),
         new(17, "Ghoul Brute", "EnemyGhoul", EnemyType.Knight, 5, 36, 0.6f, 20, 5.0f, 5.0f, firstStage: 71),

@@ -78,6 +78,10 @@ public partial class Enemy : Component
 
     protected override void Awake()
     {
+        // A copy of a live enemy (a boss copying itself) starts without the listeners of its original.
+        OneEnemySpawning = NoSpawn;
+        OnEnemyDieing = NoDie;
+        OneEnemyAttacking = NoAttach;
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();

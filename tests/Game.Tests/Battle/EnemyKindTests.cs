@@ -336,3 +336,24 @@ public sealed class GiantSpiderTests
         Assert.DoesNotContain(World.FindObjectsOfType<Enemy>(), e => e.Name == EnemyGiantSpider.YoungName && e.GameObject.ActiveInHierarchy);
     }
 }
+
+/// <summary>Our data's enemy ids and the kinds the battle builds for them.</summary>
+[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
+public sealed class EnemyKindMappingTests
+{
+    [Fact]
+    public void Every_enemy_id_of_our_data_is_built_as_the_kind_its_key_names_and_the_eggs_hatch_the_kinds_they_should()
+    {
+        using var t = new BattleTestHost();
+        var kinds = Orvane.DataManager.AssetTables.Load<Nolvex.Zun.Setting.EnemyDataByID>(Orvane.DataManager.GameAssets.EnemyTemplates.Name);
+        var set = new EnemyTemplateSet(kinds);
+        foreach (var e in t.Data.listEnemy!.listEnemy)
+        {
+            var go = World.Instantiate(set.For(e.charID));
+            Assert.Equal(kinds.GetEnemyTemplateByID(e.charID), go.GetComponent<Enemy>()!.GetType().Name);
+        }
+        Assert.Equal(nameof(EnemyThorn), kinds.GetEnemyTemplateByID(BossThorn.EggEnemyId));
+        Assert.Equal(nameof(EnemySandWarrior), kinds.GetEnemyTemplateByID(BossTombKeeper.EggEnemyId));
+        Assert.IsType<EnemyChildSpider>(World.Instantiate(set.Young).GetComponent<Enemy>());
+    }
+}

@@ -159,4 +159,109 @@ public sealed class StageBossTests
         Assert.All(World.FindObjectsOfType<EnemyThorn>(), e => Assert.Equal(BossThorn.EggEnemyId, e._curEnemy!.charID));
         Assert.DoesNotContain(runner.listEnemy, e => e is EnemyThorn); // summoned: they do not hold back the win
     }
+
+    [Fact]
+    public void The_tomb_keeper_leaps_onto_the_wall_after_15_s_strikes_twice_and_leaps_back_out_to_the_upper_field()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        var castle = EnemyTestKit.Castle(1000);
+        var keeper = EnemyTestKit.Boss<BossTombKeeper>(nameof(BossTombKeeper), BossModel(damage: 25, speed: 0), new Vector3(1, 3, 0));
+        Assert.InRange(kit.Until(() => keeper.isAtackNormal, 16), 14.9f, 15.1f);
+        Assert.False(keeper.GetCollider()!.Enabled, "in the air it cannot be hit");
+        kit.Until(() => keeper.Transform.Position.Y < -5, 2);
+        Assert.Equal(castle.Transform.Position.Y + 0.5f, keeper.Transform.Position.Y, 3);
+        kit.Until(() => castle.curBlood <= 950, 3);
+        Assert.Equal(950f, castle.curBlood, 2);
+        kit.Until(() => keeper.Transform.Position.Y > 0, 4);
+        Assert.InRange(keeper.Transform.Position.X, -2f, 2f);
+        Assert.InRange(keeper.Transform.Position.Y, 3f, 6f);
+        kit.Until(() => !keeper.isAtackNormal, 2);
+        Assert.True(keeper.GetCollider()!.Enabled);
+        Assert.Equal(Enemy.EnemyStatus.Moving, keeper.enemyStatus);
+    }
+
+    [Fact]
+    public void A_tomb_keeper_whose_leap_falls_in_a_stun_walks_on_instead_of_standing_until_its_next_leap()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        EnemyTestKit.Castle();
+        var keeper = EnemyTestKit.Boss<BossTombKeeper>(nameof(BossTombKeeper), BossModel(speed: 5), new Vector3(0, 7, 0));
+        kit.Host.StepSeconds(14.8f);
+        keeper.BossStun(1);
+        kit.Host.StepSeconds(1.5f); // the leap was due at 15 s
+        Assert.False(keeper.isAtackNormal);
+        var y = keeper.Transform.Position.Y;
+        kit.Host.StepSeconds(1);
+        Assert.Equal(0.5f, y - keeper.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void The_tomb_keeper_makes_two_weaker_copies_once_a_life_and_the_copies_leap_but_use_no_skills()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        EnemyTestKit.Castle();
+        var model = BossModel(speed: 0);
+        model.bloodFactor = 40;
+        model.coinsFactor = 20;
+        var keeper = EnemyTestKit.Boss<BossTombKeeper>(nameof(BossTombKeeper), model, new Vector3(0, 4, 0));
+        BossTombKeeper[] Copies() => World.FindObjectsOfType<BossTombKeeper>().Where(k => k.isClone && k.GameObject.ActiveInHierarchy).ToArray();
+        kit.Until(() => Copies().Length == 2, 25);
+        var copies = Copies().OrderBy(c => c.Transform.Position.X).ToArray();
+        Assert.Equal(new[] { -2f, 2f }, copies.Select(c => c.Transform.Position.X - keeper.Transform.Position.X).ToArray());
+        Assert.Equal(new[] { 7f, 12f }, copies.Select(c => c.timeDelay2Attacks).ToArray());
+        Assert.All(copies, c => Assert.Equal(5000f, c.startBlood)); // a twentieth of the boss
+        Assert.All(copies, c => Assert.Equal(2f, c._curEnemy!.bloodFactor, 3));
+        Assert.All(copies, c => Assert.Equal(0, c._curEnemy!.maxcoinRefund));
+        // Round the whole cycle and past the next copy skill: still two copies, and they never used a skill.
+        kit.Host.StepSeconds(90);
+        Assert.Equal(2, Copies().Length);
+        Assert.All(Copies(), c => Assert.Equal(1, c.curskill));
+        Assert.True(keeper.isUsedSkilClone);
+        Assert.True(keeper.isUsedSkill2);
+    }
+
+    [Fact]
+    public void The_orc_chieftain_roars_in_walks_throws_axes_and_cries_war_weakens_the_heroes_or_burns_the_castle()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        EnemyTestKit.Castle();
+        var spots = EnemyTestKit.Positions(new(-2, 4), new(2, 4), new(0, 5), new(0, 6));
+        var orc = EnemyTestKit.Boss<EnemyBossOrcChieftian>(nameof(EnemyBossOrcChieftian), BossModel(speed: 3), new Vector3(0, 9, 0), spots);
+        Assert.Equal(spots[orc.curPos].Position.Y, orc.Transform.Position.Y);
+        kit.Host.StepSeconds(0.55f);
+        Assert.Equal(spots[orc.curPos].Position.Y, orc.Transform.Position.Y, 3); // still making its entrance
+        kit.Host.StepSeconds(1);
+        Assert.True(orc.Transform.Position.Y < spots[orc.curPos].Position.Y - 0.2f);
+        Assert.InRange(kit.Until(() => EnemyTestKit.Flying().Length == 3, 6), 3.5f, 4.5f); // axes at 5 s
+
+        var bulf = EnemyBulf.GetInstance();
+        kit.Until(() => bulf.speedBulf == 40, 8);
+        Assert.Equal(40f, bulf.damageBulf);
+        Assert.InRange(kit.Until(() => bulf.speedBulf == 0, 6), 4.9f, 5.1f);
+        kit.Until(() => bulf.damageDebuf == 50, 10);
+        var plain = kit.Enemy(EnemyTestKit.Model(blood: 1000));
+        plain.AttachByHero(EnemyTestKit.Hit(100), new Vector2(0, 1), false, false);
+        Assert.Equal(950f, plain.blood, 2); // hero hits do half damage
+        Assert.InRange(kit.Until(() => bulf.damageDebuf == 0, 6), 4.9f, 5.1f);
+        kit.Until(() => EnemyTestKit.Flying().Any(b => b.dpsDamage == 100 && b.dpsTime == 30), 12);
+    }
+
+    [Fact]
+    public void The_gnoll_warlord_stops_once_11_to_16_s_after_it_is_armed_to_show_its_power_then_walks_on()
+    {
+        using var kit = new EnemyTestKit(seed: 4);
+        EnemyTestKit.Castle();
+        var gnoll = EnemyTestKit.Boss<EnemyBossGnoll>(nameof(EnemyBossGnoll), BossModel(speed: 1), new Vector3(0, 7, 0));
+        var mover = gnoll._moveObj!;
+        Assert.InRange(kit.Until(() => !mover.Enabled, 17), 11f, 16.05f);
+        var y = gnoll.Transform.Position.Y;
+        Assert.InRange(kit.Until(() => mover.Enabled, 4), 2.5f, 2.7f); // the display and 1 s more
+        Assert.Equal(y, gnoll.Transform.Position.Y, 3);
+        kit.Host.StepSeconds(30);
+        Assert.True(mover.Enabled, "once a life");
+    }
 }

@@ -12,8 +12,35 @@ public static partial class EnemyKinds
     {
         ByKey[nameof(BossStoneGolem)] = StoneGolem;
         ByKey[nameof(BossThorn)] = ThornBoss;
-        foreach (var key in new[] { "BossTombKeeper", "EnemyBossOrcChieftian", "EnemyBossGnoll" })
-            ByKey[key] = (go, _) => go.AddComponent<Enemy>();
+        ByKey[nameof(BossTombKeeper)] = TombKeeper;
+        ByKey[nameof(EnemyBossOrcChieftian)] = OrcChieftain;
+        ByKey[nameof(EnemyBossGnoll)] = (go, _) =>
+        {
+            Clips(go, ("showPower", 1.6f));
+            return go.AddComponent<EnemyBossGnoll>();
+        };
+    }
+
+    private static Enemy TombKeeper(GameObject go, EnemyTemplateSet set)
+    {
+        Clips(go, (Enemy.AnimAttack, 0.7f), ("skill1", 1.2f), ("skill2", 1.4f), ("skill3", 0.7f), ("jumpUp", 0.5f), ("jumpDown", 0.4f));
+        var k = go.AddComponent<BossTombKeeper>();
+        k.bulletPos = EnemyTemplateSet.Point(go, "BulletPos", 0.6f, 1.2f);
+        k.bulletPrefab = set.Shot(EnemyShot.SandBolt);
+        k.sandEnemyPrefabs = set.For(BossTombKeeper.EggEnemyId);
+        k.sandEggs = Egg(go, BossPartView.Part.SandEgg);
+        return k;
+    }
+
+    private static Enemy OrcChieftain(GameObject go, EnemyTemplateSet set)
+    {
+        Clips(go, (Enemy.AnimAttack, 0.8f), ("skill1", 1.2f), ("skill2", 1.4f), ("skill3", 1.0f));
+        var o = go.AddComponent<EnemyBossOrcChieftian>();
+        o.bossSpawnEffect = set.SpawnEffect;
+        o.bulletPos = EnemyTemplateSet.Point(go, "BulletPos", 0.5f, 0.2f);
+        o.bulletPrefab = set.Shot(EnemyShot.Axe);
+        o.FireAxe = set.Shot(EnemyShot.FireAxe);
+        return o;
     }
 
     private static void Clips(GameObject go, params (string Name, float Length)[] clips)
