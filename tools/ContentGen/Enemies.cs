@@ -38,14 +38,14 @@ public static class Enemies
         new(18, "Dune Champion", "EnemySandWarrior", EnemyType.Knight, 5, 38, 0.6f, 25, 5.0f, 5.0f, firstStage: 75),
         new(19, "Marsh Toad", "EnemyDevilFrog", EnemyType.Archer, 6, 10, 0.7f, 2, 0.9f, 1.1f, atkRange: 6, firstStage: 41),
         new(20, "Devil Frog", "EnemyDevilFrog", EnemyType.Archer, 6, 18, 0.7f, 8, 1.8f, 2.0f, atkRange: 6, firstStage: 51),
-        new(21, "Mother Thorn", "BossThorn", EnemyType.Boss, 0, 40, 0.5f, 20, 25f, 20f, atkRange: 12, stun: 2),
+        new(21, "Mother Thorn", "BossThorn", EnemyType.Boss, 0, 14, 0.5f, 20, 14f, 20f, atkRange: 12, stun: 2),
         new(22, "Stone Golem", "BossStoneGolem", EnemyType.Boss, 2, 60, 0.4f, 50, 35f, 25f, stun: 2),
-        new(23, "Azuhan", "BossTombKeeper", EnemyType.Boss, 3, 55, 0.5f, 30, 35f, 25f),
-        new(24, "Black hand", "EnemyBossOrcChieftian", EnemyType.Boss, 3, 65, 0.5f, 35, 40f, 28f),
-        new(25, "Gnoll Warlord", "EnemyBossGnoll", EnemyType.Boss, 3, 50, 0.6f, 25, 30f, 24f),
+        new(23, "Azuhan", "BossTombKeeper", EnemyType.Boss, 3, 40, 0.5f, 30, 35f, 25f),
+        new(24, "Black hand", "EnemyBossOrcChieftian", EnemyType.Boss, 3, 30, 0.5f, 35, 40f, 28f),
+        new(25, "Gnoll Warlord", "EnemyBossGnoll", EnemyType.Boss, 3, 45, 0.6f, 20, 22f, 24f),
         new(26, "Gnoll Chief", "EnemyBossGnoll", EnemyType.Boss, 4, 30, 0.6f, 15, 12f, 12f),
-        new(27, "Orc Warchief", "EnemyBossOrcChieftian", EnemyType.Boss, 4, 35, 0.6f, 18, 14f, 13f),
-        new(28, "Sand Colossus", "BossTombKeeper", EnemyType.Boss, 3, 75, 0.5f, 45, 45f, 32f),
+        new(27, "Orc Warchief", "EnemyBossOrcChieftian", EnemyType.Boss, 4, 16, 0.6f, 18, 14f, 13f),
+        new(28, "Sand Colossus", "BossTombKeeper", EnemyType.Boss, 3, 55, 0.5f, 45, 45f, 32f),
         new(29, "Elder Golem", "BossStoneGolem", EnemyType.Boss, 2, 85, 0.4f, 60, 50f, 35f, stun: 2),
     };
 
@@ -61,7 +61,7 @@ public static class Enemies
            .ToArray();
 
     /// <summary>The boss of a zone's last stage, and the mini boss of its fifth.</summary>
-    public static int ZoneBoss(int zone) => new[] { 21, 22, 23, 24, 25, 28, 29, 22, 24, 29 }[zone - 1];
+    public static int ZoneBoss(int zone) => new[] { 25, 21, 22, 23, 24, 28, 29, 22, 21, 29 }[zone - 1];
     public static int ZoneMiniBoss(int zone) => zone % 2 == 1 ? 26 : 27;
 
     public static ListEnemy List() => new() { listEnemy = All.Select(Build).ToList() };

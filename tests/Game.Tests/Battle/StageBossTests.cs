@@ -247,7 +247,7 @@ public sealed class StageBossTests
         plain.AttachByHero(EnemyTestKit.Hit(100), new Vector2(0, 1), false, false);
         Assert.Equal(950f, plain.blood, 2); // hero hits do half damage
         Assert.InRange(kit.Until(() => bulf.damageDebuf == 0, 6), 4.9f, 5.1f);
-        kit.Until(() => EnemyTestKit.Flying().Any(b => b.dpsDamage == 100 && b.dpsTime == 30), 12);
+        kit.Until(() => EnemyTestKit.Flying().Any(b => b.dpsDamage == orc.burnDamage && b.dpsTime == orc.burnTime && b.dpsDamage > 0), 12);
     }
 
     [Fact]

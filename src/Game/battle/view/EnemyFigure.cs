@@ -12,7 +12,7 @@ namespace Orvane.Battle.View;
 /// </summary>
 public sealed partial class EnemyFigure : Renderer2D
 {
-    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider, Golem, ThornBoss, TombKeeper, OrcChief, GnollLord }
+    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider, Golem, ThornBoss, TombKeeper, OrcChief, GnollLord, Ghoul, SandWarrior, Gargoyle, Harpy, LizardRider }
 
     public readonly record struct Look(Shape Shape, Color Body, Color Accent, float Size);
 
@@ -27,19 +27,19 @@ public sealed partial class EnemyFigure : Renderer2D
         3 => new(Shape.Fighter, Color.FromBytes(120, 84, 56), Color.FromBytes(60, 50, 46), 1f),
         4 => new(Shape.Bird, Color.FromBytes(96, 70, 52), Color.FromBytes(230, 140, 150), 0.95f),
         5 => new(Shape.Spider, Color.FromBytes(80, 50, 100), Color.FromBytes(230, 60, 60), 0.7f),
-        6 => new(Shape.Fighter, Color.FromBytes(190, 150, 90), Color.FromBytes(120, 80, 40), 1.1f),
-        7 => new(Shape.Bird, Color.FromBytes(60, 160, 160), Color.FromBytes(240, 200, 170), 1.05f),
-        8 => new(Shape.Rider, Color.FromBytes(80, 150, 70), Color.FromBytes(150, 110, 70), 1.15f),
+        6 => new(Shape.GnollLord, Color.FromBytes(190, 150, 90), Color.FromBytes(120, 80, 40), 1.1f),
+        7 => new(Shape.Harpy, Color.FromBytes(60, 160, 160), Color.FromBytes(240, 200, 170), 1.05f),
+        8 => new(Shape.LizardRider, Color.FromBytes(80, 150, 70), Color.FromBytes(150, 110, 70), 1.15f),
         9 => new(Shape.Spider, Color.FromBytes(60, 40, 50), Color.FromBytes(250, 200, 60), 1.35f),
-        10 => new(Shape.Fighter, Color.FromBytes(150, 180, 140), Color.FromBytes(90, 70, 90), 1.05f),
+        10 => new(Shape.Ghoul, Color.FromBytes(150, 180, 140), Color.FromBytes(90, 70, 90), 1.05f),
         11 => new(Shape.Rider, Color.FromBytes(130, 90, 60), Color.FromBytes(90, 150, 60), 1.2f),
-        12 => new(Shape.Bat, Color.FromBytes(120, 120, 128), Color.FromBytes(220, 80, 60), 1.25f),
+        12 => new(Shape.Gargoyle, Color.FromBytes(120, 120, 128), Color.FromBytes(220, 80, 60), 1.25f),
         13 => new(Shape.Turtle, Color.FromBytes(180, 50, 40), Color.FromBytes(110, 150, 80), 1.3f),
-        14 => new(Shape.Fighter, Color.FromBytes(214, 180, 110), Color.FromBytes(160, 60, 40), 1.1f),
-        15 => new(Shape.Brute, Color.FromBytes(110, 140, 90), Color.FromBytes(150, 155, 165), 1.35f),
+        14 => new(Shape.SandWarrior, Color.FromBytes(214, 180, 110), Color.FromBytes(160, 60, 40), 1.1f),
+        15 => new(Shape.Rider, Color.FromBytes(90, 90, 100), Color.FromBytes(150, 155, 165), 1.4f),
         16 => new(Shape.Bat, Color.FromBytes(110, 70, 140), Color.FromBytes(240, 220, 90), 0.8f),
-        17 => new(Shape.Brute, Color.FromBytes(190, 200, 180), Color.FromBytes(100, 70, 100), 1.4f),
-        18 => new(Shape.Brute, Color.FromBytes(220, 180, 90), Color.FromBytes(170, 50, 40), 1.4f),
+        17 => new(Shape.Ghoul, Color.FromBytes(190, 200, 180), Color.FromBytes(100, 70, 100), 1.45f),
+        18 => new(Shape.SandWarrior, Color.FromBytes(220, 180, 90), Color.FromBytes(170, 50, 40), 1.45f),
         19 => new(Shape.Toad, Color.FromBytes(90, 150, 80), Color.FromBytes(230, 220, 120), 0.95f),
         20 => new(Shape.Toad, Color.FromBytes(190, 60, 60), Color.FromBytes(250, 180, 60), 1.1f),
         21 => new(Shape.ThornBoss, Color.FromBytes(70, 130, 60), Color.FromBytes(190, 50, 110), 2.3f),
@@ -91,11 +91,14 @@ public sealed partial class EnemyFigure : Renderer2D
 
         if (e.shadowShown)
             r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        c.Y -= Leap(anim) * 4f * u; // a leap lifts the figure off its shadow
         switch (look.Shape)
         {
             case Shape.Beast: Beast(r, c, u, step, body, darker, accent); break;
             case Shape.Rider:
+                if (e._moveObj is { UseHighSpeed: true, Enabled: true }) SpeedLines(r, c, u, alpha);
                 Beast(r, c + new Vector2(0, 0.15f * u), u, step, body, darker, Paint(Color.FromBytes(240, 220, 180)));
+                Tusks(r, c + new Vector2(0, 0.35f * u), u, alpha);
                 Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
                 break;
             case Shape.Plant: Plant(r, c, u, step, body, accent, darker); break;
@@ -114,7 +117,16 @@ public sealed partial class EnemyFigure : Renderer2D
             case Shape.TombKeeper: TombKeeper(r, c, u, step, body, darker, accent); break;
             case Shape.OrcChief: OrcChief(r, c, u, step, body, darker, accent); break;
             case Shape.GnollLord: GnollLord(r, c, u, step, body, darker, accent); break;
+            case Shape.Ghoul: Ghoul(r, c, u, step, body, darker, accent); break;
+            case Shape.SandWarrior: SandWarrior(r, c, u, step, body, darker, accent); break;
+            case Shape.Gargoyle: Gargoyle(r, c, u, t, body, darker, accent); break;
+            case Shape.Harpy: Harpy(r, c, u, t, body, darker, accent); break;
+            case Shape.LizardRider:
+                Lizard(r, c + new Vector2(0, 0.15f * u), u, step, body, darker);
+                Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
+                break;
         }
+        SkillMarks(r, c, u, e, alpha);
 
         if (e.isStun && e.enemyStatus != Enemy.EnemyStatus.Die)
         {

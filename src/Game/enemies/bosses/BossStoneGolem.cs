@@ -45,8 +45,7 @@ public sealed class BossStoneGolem : Enemy
     protected override void OnBecameVisible()
     {
         base.OnBecameVisible();
-        StopCoroutine(_attackNormal);
-        _attackNormal = StartCoroutine(AttackNormal());
+        _attackNormal = Restart(_attackNormal, AttackNormal());
     }
 
     private IEnumerator AttackNormal()
@@ -67,8 +66,7 @@ public sealed class BossStoneGolem : Enemy
             PlayLooping(idle);
             WalkAgain();
             enemyStatus = EnemyStatus.Moving;
-            StopCoroutine(_useSkillEnumerator);
-            _useSkillEnumerator = StartCoroutine(UseSkill());
+            _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill());
         }
     }
 
@@ -107,9 +105,7 @@ public sealed class BossStoneGolem : Enemy
         if (skill == 1) yield return new WaitForSeconds(4f);
         curskill = NextSkill(curskill);
         yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-        PlayLooping(move);
-        WalkAgain();
-        enemyStatus = EnemyStatus.Moving;
+        WalkOn();
     }
 
     private string? SkillClip(int skill) => skill switch { 1 => skill1, 2 => skill2, _ => skill3 };

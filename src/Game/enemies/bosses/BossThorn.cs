@@ -47,17 +47,9 @@ public sealed class BossThorn : Enemy
         RestartSkills();
     }
 
-    private void RestartAttack()
-    {
-        StopCoroutine(_attackNormal);
-        _attackNormal = StartCoroutine(AttackNormal());
-    }
+    private void RestartAttack() => _attackNormal = Restart(_attackNormal, AttackNormal());
 
-    private void RestartSkills()
-    {
-        StopCoroutine(_useSkillEnumerator);
-        _useSkillEnumerator = StartCoroutine(UseSkill());
-    }
+    private void RestartSkills() => _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill());
 
     private IEnumerator AttackNormal()
     {

@@ -52,8 +52,7 @@ public sealed class BossTombKeeper : Enemy
     {
         base.OnBecameVisible();
         delayTime = 5;
-        StopCoroutine(_jumpAttack);
-        _jumpAttack = StartCoroutine(JumpAttack());
+        _jumpAttack = Restart(_jumpAttack, JumpAttack());
         StopCoroutine(_useSkill);
         if (_collider is not null) _collider.Enabled = true;
         if (!isClone) _useSkill = StartCoroutine(UseSkill());
@@ -136,14 +135,6 @@ public sealed class BossTombKeeper : Enemy
         }
     }
 
-    private void WalkOn()
-    {
-        PlayLooping(move);
-        WalkAgain();
-        enemyStatus = EnemyStatus.Moving;
-        if (_moveObj is not null) _moveObj.Enabled = true;
-    }
-
     private IEnumerator UseSkill()
     {
         while (blood > 0)
@@ -166,9 +157,7 @@ public sealed class BossTombKeeper : Enemy
             PlayOnce(clip);
             curskill = NextSkill(curskill);
             yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-            PlayLooping(move);
-            WalkAgain();
-            enemyStatus = EnemyStatus.Moving;
+            WalkOn();
             isUsedSkill = false;
         }
     }

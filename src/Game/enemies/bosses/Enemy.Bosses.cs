@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
@@ -52,6 +53,22 @@ public partial class Enemy
     private protected void WalkAgain()
     {
         if (_moveObj is not null && _curEnemy is not null) _moveObj.SetMoveSpeed(_curEnemy.speed, 0);
+    }
+
+    /// <summary>Walks on as a walker at the model's speed, its walk clip looping.</summary>
+    private protected void WalkOn()
+    {
+        PlayLooping(move);
+        WalkAgain();
+        enemyStatus = EnemyStatus.Moving;
+        if (_moveObj is not null) _moveObj.Enabled = true;
+    }
+
+    /// <summary>Stops the routine held in <paramref name="running"/> (if any) and starts <paramref name="body"/> in its place.</summary>
+    private protected Routine Restart(Routine? running, IEnumerator body)
+    {
+        StopCoroutine(running);
+        return StartCoroutine(body);
     }
 
     /// <summary>One strike on the castle from afar with <paramref name="damage"/> (and a stun of every hero).</summary>

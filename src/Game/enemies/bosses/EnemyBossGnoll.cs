@@ -17,8 +17,7 @@ public sealed class EnemyBossGnoll : Enemy
     public override void SetEnemy(EnemyModel _enemyWaveModel)
     {
         base.SetEnemy(_enemyWaveModel);
-        StopCoroutine(ShowPowerIEnum);
-        ShowPowerIEnum = StartCoroutine(ShowPower());
+        ShowPowerIEnum = Restart(ShowPowerIEnum, ShowPower());
     }
 
     private IEnumerator ShowPower()

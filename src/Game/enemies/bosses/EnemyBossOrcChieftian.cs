@@ -45,7 +45,9 @@ public sealed class EnemyBossOrcChieftian : Enemy
         Transform.TweenScale(Vector3.One, 0.1f).Delayed(0.5f).For(this).WhenDone(() =>
         {
             _moveObj ??= GetComponent<MoveObject>();
-            StartWalking();
+            // As a walker, so that the battle's tick lets the mover move it.
+            WalkAgain();
+            enemyStatus = EnemyStatus.Moving;
         });
     }
 
@@ -60,18 +62,10 @@ public sealed class EnemyBossOrcChieftian : Enemy
         enemyStatus = EnemyStatus.Attack;
     }
 
-    /// <summary>Walks at the model's speed: as a walker, so the battle's tick lets the mover move it.</summary>
-    private void StartWalking()
-    {
-        WalkAgain();
-        enemyStatus = EnemyStatus.Moving;
-    }
-
     protected override void OnBecameVisible()
     {
         base.OnBecameVisible();
-        StopCoroutine(_attackNormal);
-        _attackNormal = StartCoroutine(AttackNormal());
+        _attackNormal = Restart(_attackNormal, AttackNormal());
     }
 
     private IEnumerator AttackNormal()
@@ -88,8 +82,7 @@ public sealed class EnemyBossOrcChieftian : Enemy
             yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
             if (skeletonAnimation is null) continue;
             PlayLooping(move);
-            StopCoroutine(_useSkill);
-            _useSkill = StartCoroutine(UseSkill());
+            _useSkill = Restart(_useSkill, UseSkill());
         }
     }
 
@@ -103,8 +96,7 @@ public sealed class EnemyBossOrcChieftian : Enemy
         PlayOnce(clip);
         curskill = NextSkill(curskill);
         yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-        PlayLooping(move);
-        StartWalking();
+        WalkOn();
     }
 
     private IEnumerator WarCry()

@@ -40,6 +40,9 @@ public static partial class EnemyKinds
         o.bulletPos = EnemyTemplateSet.Point(go, "BulletPos", 0.5f, 0.2f);
         o.bulletPrefab = set.Shot(EnemyShot.Axe);
         o.FireAxe = set.Shot(EnemyShot.FireAxe);
+        // The fire of the burning axe: strong enough to fear, short enough that a castle of its zones stands.
+        o.burnDamage = 15;
+        o.burnTime = 10;
         return o;
     }
 
@@ -61,7 +64,7 @@ public static partial class EnemyKinds
             EnemyTemplateSet.Point(go, "StonePos1", 0.45f, 1.35f),
             EnemyTemplateSet.Point(go, "StonePos2", -0.1f, 1.75f),
         };
-        var stone = EnemyTemplateSet.Part(go, "BigStone", 0, 0, BossPartView.Part.Boulder, 0.32f);
+        var stone = EnemyTemplateSet.Part(go, "BigStone", 0, 0, BossPartView.Part.Boulder, 0.42f);
         stone.SetActive(false);
         g.curBigStone = stone;
         var shieldObj = EnemyTemplateSet.Part(go, "Shield", 0, 0.5f, BossPartView.Part.Shield, 1.35f);
