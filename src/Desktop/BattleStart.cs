@@ -8,7 +8,8 @@ namespace Orvane.Desktop;
 /// <summary>
 /// A developer's way straight into a battle: with ORVANE_START_SCENE=GamePlayScene the program loads the
 /// game data and the player, and opens the battle instead of the normal start. A new player gets the
-/// tutorial battle; a returning one stage ORVANE_STAGE ("zone-stage", default "1-1").
+/// tutorial battle; a returning one stage ORVANE_STAGE ("zone-stage", default "1-1"), with the allies of
+/// ORVANE_ALLIES ("5,7,4,9") on the wall when it is set.
 /// </summary>
 public static class BattleStart
 {
@@ -46,6 +47,7 @@ public static class BattleStart
             return;
         }
         SelectConfiguredStage();
+        if (Environment.GetEnvironmentVariable(AllyLineUp.StartVariable) is { Length: > 0 } allies) AllyLineUp.PutOnWall(allies);
     }
 
     /// <summary>The stage of ORVANE_STAGE ("zone-stage"); 1 for a part that is missing or not a number.</summary>

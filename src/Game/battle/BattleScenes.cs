@@ -143,6 +143,9 @@ public static class BattleScenes
         lava.SetActive(false);
         castle.castleLarva = lava;
         controller.castle = castleObject.Transform;
+        prefabs.prefabsSupport = AllyTemplates.All();
+        var allySlots = AllySlots(castleObject.Transform, controller, sensor);
+        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (allySlots[0], allySlots[1], allySlots[2], allySlots[3]);
 
         var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
         var slot = slotObject.AddComponent<MainHeroIngame>();
@@ -183,6 +186,32 @@ public static class BattleScenes
         return BossSpots.Select((p, i) => GameObject.Create("BossPos_" + i, new Vector3(p, 0), root.Transform).Transform).ToArray();
     }
 
+    /// <summary>Where the allies of line-up keys 1 to 4 stand: left and right of the main hero, then further out.</summary>
+    public static readonly Vector3[] AllySlotPositions =
+    {
+        new(-1.45f, -4.3f, 0), new(1.45f, -4.3f, 0), new(-2.75f, -4.3f, 0), new(2.75f, -4.3f, 0),
+    };
+
+    /// <summary>The four ally places on the wall, each with its own targeting loop; hidden until the castle fills them.</summary>
+    private static AlliesHeroIngame[] AllySlots(Transform castle, GamePlayController controller, ListEnemyOnRange sensor)
+    {
+        var names = new[] { "leftHero1", "rightHero1", "leftHero2", "rightHero2" };
+        var slots = new AlliesHeroIngame[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var go = GameObject.Create(names[i], AllySlotPositions[i], castle);
+            var slot = go.AddComponent<AlliesHeroIngame>();
+            slot.slotID = i + 1;
+            var gun = go.AddComponent<AutoGunShot>();
+            gun.gamePlayController = controller;
+            gun.enemyOnRange = sensor;
+            gun._alliesHeroIngame = slot;
+            go.SetActive(false);
+            slots[i] = slot;
+        }
+        return slots;
+    }
+
     private static void Border(string name, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name) { Tag = "Boder", Layer = FieldLayer };
@@ -190,7 +219,15 @@ public static class BattleScenes
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static readonly Dictionary<int, Template> HeroTemplates = new();
+    // The templates made so far, kept by the running engine (two engines on two threads never share a list).
+    private sealed class Made
+    {
+        public readonly Dictionary<int, Template> Heroes = new();
+        public Template? Bullet, Text, Coin;
+    }
+
+    private static Made Templates => GameServices.Get(static _ => new Made());
+    private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
 
     /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
     public static Template HeroTemplate(int heroId)
@@ -219,7 +256,7 @@ public static class BattleScenes
         return t;
     }
 
-    private static Template? _bullet;
+    private static ref Template? _bullet => ref Templates.Bullet;
 
     public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
     {
@@ -233,19 +270,10 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
-    {
-        var go = new GameObject(name);
-        var b = go.AddComponent<BurstView>();
-        b.Life = life;
-        b.Radius = radius;
-        b.Color = color;
-        b.Sparks = sparks;
-        b.SortingOrder = 50;
-        return go;
-    });
+    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
+        BurstView.Template(name, life, radius, color, sparks);
 
-    private static Template? _text;
+    private static ref Template? _text => ref Templates.Text;
 
     private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
     {
@@ -256,7 +284,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _coin;
+    private static ref Template? _coin => ref Templates.Coin;
 
     private static Template CoinTemplate() => _coin ??= new Template("Coin", () =>
     {

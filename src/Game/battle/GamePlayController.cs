@@ -15,14 +15,14 @@ namespace Orvane.Battle;
 /// that changes the time scale (pause, double speed, the skill-aim slow-down, the slow motion that ends a
 /// battle), floating damage numbers, the back key, and the end-of-battle clean-up.
 /// </summary>
-public sealed class GamePlayController : SceneComponent
+public sealed class GamePlayController : SceneComponent, Orvane.BaseController.ISceneBackKey
 {
     public const int MaxTextDamage = 50;
     public const float SpeedUpRestore = 1.5f;
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;
@@ -98,30 +98,35 @@ public sealed class GamePlayController : SceneComponent
         return p is null ? 0 : StageNumber.Global(p.zoneID, p.stageID);
     }
 
+    /// <summary>
+    /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
+    /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
+    /// </summary>
+    public void OnSceneBackKey()
+    {
+        switch (gameStatus)
+        {
+            case GameStatus.GameOver:
+            case GameStatus.Win:
+                GotoScene(HomeSceneName);
+                return;
+            case GameStatus.Pause:
+                GamePopupInGameController.GetInstance()?.ClosePopup();
+                ContinueGame();
+                break;
+            case GameStatus.Play:
+                if (_isSlowMotion) return;
+                if (GamePopupInGameController.GetInstance() is { } popups)
+                {
+                    popups.ShowPopupPause();
+                    gameStatus = GameStatus.Pause;
+                }
+                break;
+        }
+    }
+
     protected override void Update()
     {
-        if (Input.BackPressed)
-        {
-            switch (gameStatus)
-            {
-                case GameStatus.GameOver:
-                case GameStatus.Win:
-                    GotoScene(HomeSceneName);
-                    return;
-                case GameStatus.Pause:
-                    GamePopupInGameController.GetInstance()?.ClosePopup();
-                    ContinueGame();
-                    break;
-                case GameStatus.Play:
-                    if (_isSlowMotion) return;
-                    if (GamePopupInGameController.GetInstance() is { } popups)
-                    {
-                        popups.ShowPopupPause();
-                        gameStatus = GameStatus.Pause;
-                    }
-                    break;
-            }
-        }
         if (gameStatus == GameStatus.Play) timePlay += Time.DeltaTime;
         if (_isSlowMotion)
         {
@@ -166,7 +171,7 @@ public sealed class GamePlayController : SceneComponent
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;
@@ -267,28 +272,51 @@ public sealed class GamePlayController : SceneComponent
 
     public void ShowTextDamage(int damage, bool isCrit, Vector3 position)
     {
-        if (damage <= 0 || PlayerPrefs.GetInt("SHOW_DAMAGE", 1) == 0) return;
+        if (damage <= 0 || !ShowDamage) return;
         if (numbTextDmg >= MaxTextDamage) return;
-        SpawnText(position, t => t.Show(damage, isCrit));
+        SpawnText(position)?.Show(damage, isCrit);
     }
 
     public void ShowTextDamage(string content, bool isCrit, Vector3 position)
     {
         if (numbTextDmg >= MaxTextDamage) return;
-        SpawnText(position, t => t.Show(content, isCrit));
+        SpawnText(position)?.Show(content, isCrit);
     }
 
-    private void SpawnText(Vector3 position, Action<TextDamage> show)
+    /// <summary>
+    /// Whether damage numbers show ("SHOW_DAMAGE", on unless set to 0): read once a frame however many hits
+    /// there are, so a switch in the settings counts from the next frame.
+    /// </summary>
+    private bool ShowDamage
+    {
+        get
+        {
+            var frame = Time.FrameCount;
+            if (frame != _showDamageFrame)
+            {
+                _showDamageFrame = frame;
+                _showDamage = PlayerPrefs.GetInt("SHOW_DAMAGE", 1) != 0;
+            }
+            return _showDamage;
+        }
+    }
+
+    private long _showDamageFrame = -1;
+    private bool _showDamage;
+    private Action? _textReturned;
+
+    private TextDamage? SpawnText(Vector3 position)
     {
         if (numbTextDmg < 0) numbTextDmg = 0;
         var pool = (Battle ?? BattleContext.Find()).Items;
-        if (pool is null || _textDamagePrefab is null) return;
+        if (pool is null || _textDamagePrefab is null) return null;
         numbTextDmg++;
         var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));
         var text = go.GetComponent<TextDamage>();
-        if (text is null) return;
-        text.onReturned = () => numbTextDmg--;
-        show(text);
+        if (text is null) return null;
+        // One callback for every text, made once: a number on every hit makes no new one.
+        text.onReturned = _textReturned ??= () => numbTextDmg--;
+        return text;
     }
 
     public void MainHeroTakeBuff(Transform target, SkillModel skill) => _buffController?.AddBuff(skill);

@@ -10,7 +10,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The ordinary enemy kinds, each on a bare field with the castle at its foot and a seeded random source.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class EnemyKindTests
 {
     private static readonly Vector2 Up = new(0, 1);
@@ -290,7 +289,6 @@ public sealed class EnemyKindTests
 }
 
 /// <summary>The giant spider's young, in a real battle with its wave runner.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class GiantSpiderTests
 {
     private static (EnemyWaveManager Runner, EnemyGiantSpider Spider) SpiderInBattle(BattleTestHost t)
@@ -338,7 +336,6 @@ public sealed class GiantSpiderTests
 }
 
 /// <summary>Our data's enemy ids and the kinds the battle builds for them.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class EnemyKindMappingTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The stage bosses on a bare field with the castle at its foot, each built from its battle template.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class StageBossTests
 {
     private static EnemyModel BossModel(float damage = 10, float atkRate = 0.5f, float speed = 0, float stun = 2) =>

@@ -119,17 +119,7 @@ public sealed class EnemyTemplateSet
     }
 
     /// <summary>Where a boss shows up: a wide burst that fades.</summary>
-    public Template SpawnEffect => _spawn ??= new Template("BossSpawnEffect", () =>
-    {
-        var go = new GameObject("BossSpawnEffect");
-        var b = go.AddComponent<BurstView>();
-        b.Life = 0.9f;
-        b.Radius = 1.4f;
-        b.Color = Color.FromBytes(200, 160, 255);
-        b.Sparks = 12;
-        b.SortingOrder = 50;
-        return go;
-    });
+    public Template SpawnEffect => _spawn ??= BurstView.Template("BossSpawnEffect", 0.9f, 1.4f, Color.FromBytes(200, 160, 255), 12);
 
     /// <summary>A drawn part of a boss (a boulder, a shield, an eye's glow, an egg) at a local offset.</summary>
     public static GameObject Part(GameObject parent, string name, float x, float y, BossPartView.Part look, float size)
