@@ -69,6 +69,8 @@ public static class Language
         ("prize", "Prize"), ("rewards", "Rewards"), ("rewared", "Reward"), ("rates", "Drop rates"), ("success_rate", "Success rate"),
         ("day", "Day"), ("week", "Week"), ("turn", "Turns"), ("end_in", "Ends in"), ("txt_reset_in", "Resets in"),
         ("easy", "Easy"), ("normal", "Normal"), ("hard", "Hard"),
+        ("play", "Play"), ("raid_times", "Raid x{0}"), ("raid_no_plays", "No plays of this stage left today"),
+        ("world_map", "World map"), ("stage_list", "Stages"), ("zone_map", "Zone map"),
         ("level_hard_alert", "Win this stage on Normal to open Hard."), ("level_normal_alert", "Win this stage on Easy to open Normal."),
         ("unlock_hard_mode", "Hard mode unlocked"), ("unlock_normal_mode", "Normal mode unlocked"),
         ("no_raid_ticket", "No raid tickets left"), ("buy_raid_ticket_msg", "Buy raid tickets with gems?"),

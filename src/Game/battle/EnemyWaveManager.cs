@@ -99,19 +99,7 @@ public sealed class EnemyWaveManager : SceneComponent
             Log.Error("The battle has no level to play.");
             yield break;
         }
-        var e = levelEntry;
-        currentLevel.bloodFactor = e.bloodFactor;
-        currentLevel.minMaterial = e.minMaterial;
-        currentLevel._1starBonus = e._1starBonus;
-        currentLevel._2starBonus = e._2starBonus;
-        currentLevel._3starBonus = e._3starBonus;
-        if (!isTutorial && !isTrial)
-        {
-            currentLevel.exp_min = e.exp_min;
-            currentLevel.exp_1 = e.exp_1;
-            currentLevel.exp_2 = e.exp_2;
-            currentLevel.exp_3 = e.exp_3;
-        }
+        currentLevel.TakeEntryValues(levelEntry, withExperience: !isTutorial && !isTrial);
         var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
         replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";

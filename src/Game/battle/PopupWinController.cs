@@ -28,7 +28,7 @@ public sealed class PopupWinController : Component
     public StagePrizeAssetData? stagePrizeAssetData;
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public readonly List<RewardCell> listBonusRecipeUI = new();
-    public Button? btnX2Coins, btnHome, btnNextLevel;
+    public Button? btnX2Coins, btnHome, btnNextLevel, btnUnlockMode;
     public Label? lblTimePlay, txtKills, txtLife, lblMode;
     public ExperienceBar? expBar;
 
@@ -104,18 +104,7 @@ public sealed class PopupWinController : Component
         if (!istutorial) Battle.BattleServices.numbPlay++;
     }
 
-    private StagePrizeAssetData? StagePrizes()
-    {
-        try
-        {
-            return stagePrizeAssetData ??= AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
-        }
-        catch (Exception e)
-        {
-            Log.Warning("No stage prizes: " + e.Message);
-            return null;
-        }
-    }
+    private StagePrizeAssetData? StagePrizes() => stagePrizeAssetData ??= StagePrizeAssetData.Load();
 
     private IEnumerator StarSequence()
     {
@@ -164,6 +153,7 @@ public sealed class PopupWinController : Component
         if (lblMode is not null && gameStageDBModel is { } r)
             lblMode.Text = r.hardMode == 1 ? "" : r.normalMode == 1 ? Battle.BattleServices.Translate("unlock_hard_mode")
                 : r.easyMode == 1 ? Battle.BattleServices.Translate("unlock_normal_mode") : "";
+        btnUnlockMode?.GameObject.SetActive(lblMode is { Text.Length: > 0 });
         Battle.BattleServices.ShowAds();
     }
 
@@ -250,22 +240,18 @@ public sealed class PopupWinController : Component
         PlayAgain(next);
     }
 
-    /// <summary>Five stamina for another battle; too little stamina shows the alert and stays.</summary>
+    /// <summary>The mode the win opened: Hard once Normal was won, else Normal; then another battle as Next starts one.</summary>
+    public void PlayNewMode()
+    {
+        if (currentLevel is { } level && gameStageDBModel is { } row) level.leveMode = Battle.Map.StageRules.NextMode(row, level.leveMode);
+        PlayAgain(GameDataManager.GetInstance().curLevelSelect);
+    }
+
+    /// <summary>Another battle of <paramref name="entry"/> through the stage start (5 stamina; too little shows the alert and stays).</summary>
     internal static void PlayAgain(LevelSaveModel? entry)
     {
-        var record = Record;
-        if (entry is not null && record is not null)
-        {
-            if (MapManager.GetInstance().GetLevel(entry) is { } level) level.stamina = 5;
-            if (record.stamina <= 4)
-            {
-                Battle.BattleServices.ShowAlert("", Battle.BattleServices.Translate("alert_no_stamina"));
-                return;
-            }
-            record.stamina -= 5;
-            PlayerManager.Current?.SavePlayerData();
-        }
-        Battle.GamePlayController.GotoScene(Battle.GamePlayController.SceneName);
+        if (entry is not null && MapManager.GetInstance().GetLevel(entry) is { } level) Battle.Map.StageStart.Play(entry, level);
+        else Battle.GamePlayController.GotoScene(Battle.GamePlayController.SceneName);
     }
 
     public void X2GoldAction()

@@ -92,6 +92,21 @@ public class LevelModel
         return sum + SpawnTimeMargin;
     }
 
+    /// <summary>Takes the values the level list prepares for the stage: its hit-point factor, material counts and, unless told otherwise, its experience bands.</summary>
+    public void TakeEntryValues(LevelSaveModel e, bool withExperience = true)
+    {
+        bloodFactor = e.bloodFactor;
+        minMaterial = e.minMaterial;
+        _1starBonus = e._1starBonus;
+        _2starBonus = e._2starBonus;
+        _3starBonus = e._3starBonus;
+        if (!withExperience) return;
+        exp_min = e.exp_min;
+        exp_1 = e.exp_1;
+        exp_2 = e.exp_2;
+        exp_3 = e.exp_3;
+    }
+
     /// <summary>Stars pay no coin bonus.</summary>
     public int GetBonusCoins(int numbStar) => 0;
 

@@ -146,7 +146,9 @@ public sealed class BattleHud : Component
         for (var j = 0; j < BattleReward.MaterialCells; j++) win.listMaterialsItemUI.Add(ItemCell("Material" + j, BattleIcon.Kind.Material, "material"));
         win.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 64, 0, -1004), new Color(0.7f, 1f, 0.6f));
         win.UserLevelObj = win.expBar.Row;
-        win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 46, 0, -1126), "", 32, new Color(0.9f, 0.85f, 1f));
+        win.btnUnlockMode = Ui.Button(panel, "btnUnlockMode", Place.At(Anchor.Top, 560, 64, 0, -1120), "", new Color(0.5f, 0.3f, 0.72f), win.PlayNewMode, 32, 24);
+        win.btnUnlockMode.GameObject.SetActive(false);
+        win.lblMode = win.btnUnlockMode.GetComponentInChildren<Label>(true);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
         win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);

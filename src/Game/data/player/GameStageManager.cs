@@ -130,6 +130,17 @@ public sealed class GameStageManager
     /// <summary>A zone-row key that no stored row has: one above the largest.</summary>
     private int FreeZoneKey() => Db.ExecuteScalar<int>("SELECT IFNULL(MAX(id), 0) FROM ZoneDBModel") + 1;
 
+    /// <summary>The row of a zone: the held one, else a new row stored at once (a zone whose stages were only ever saved once has none yet).</summary>
+    public ZoneDBModel GetZoneRow(int zoneID)
+    {
+        if (listZoneID.TryGetValue(zoneID, out var held)) return held;
+        var row = new ZoneDBModel { zoneID = zoneID, id = FreeZoneKey() };
+        Db.Insert(row);
+        listZoneID[zoneID] = row;
+        SaveGameNolvexManager.MarkChanged(nameof(ZoneDBModel));
+        return row;
+    }
+
     /// <summary>Updates a zone row (its chests claimed) and marks the zones changed.</summary>
     public void SaveZoneDbModel(ZoneDBModel zoneDBModel)
     {

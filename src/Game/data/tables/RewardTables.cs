@@ -33,6 +33,20 @@ public class StagePrizeAssetData
 {
     public List<StagePrizeModel> listStagePrizeModel = new();
 
+    /// <summary>The stage prizes of the tables; none (logged) when they cannot be read.</summary>
+    public static StagePrizeAssetData? Load()
+    {
+        try
+        {
+            return Orvane.DataManager.AssetTables.Load<StagePrizeAssetData>("StagePrizeAssetData");
+        }
+        catch (Exception e)
+        {
+            Orvane.Engine.Log.Warning("No stage prizes: " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>Every entry of the zone, in table order.</summary>
     public List<StagePrizeModel> GetStageInZone(int zoneID) => listStagePrizeModel.Where(s => s.zoneID == zoneID).ToList();
 

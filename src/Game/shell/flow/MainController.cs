@@ -331,7 +331,8 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     // ---- popups of the framework -------------------------------------------------------------------
 
     /// <summary>A fresh copy of the framework's popup of kind T, shown; none (and a log line) when it cannot be made.</summary>
-    private static T? OpenNew<T>(bool onlyWhenFrameworkExists = false) where T : BasePopup
+    /// <summary>A new copy of the popup framework's popup of kind <typeparamref name="T"/>, shown; none (logged) when it cannot be made.</summary>
+    public static T? OpenNew<T>(bool onlyWhenFrameworkExists = false) where T : BasePopup
     {
         if (onlyWhenFrameworkExists && PopupManager.Preload() is null) return null;
         try

@@ -161,6 +161,10 @@ public static class HomeScene
 
         // The zone ribbon.
         var ribbon = GradientBox.Add(canvas, "ZoneRibbon", Place.At(Anchor.TopRight, 360, 100, -20, -165), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
+        ribbon.RaycastTarget = true;
+        var zoneButton = ribbon.GameObject.AddComponent<Button>();
+        zoneButton.TargetGraphic = ribbon;
+        zoneButton.OnClick.AddListener(() => WorldMap.Open());
         var zoneLabel = UiStyle.Fit(Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText));
         zoneLabel.OutlineColor = UiStyle.TextOutline;
         zoneLabel.OutlineWidth = 3;

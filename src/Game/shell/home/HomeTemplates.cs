@@ -31,6 +31,10 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
+        PopupTemplate.Of<PopupSystemPlay>(StagePopupViews.StagePopup()),
+        PopupTemplate.Of<PopupSystemWorldMap>(WorldMapViews.Popup()),
+        PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
+        PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -162,6 +166,8 @@ public static class HomeTemplates
         var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
         stage.OutlineColor = UiStyle.PanelEdge;
         stage.OutlineWidth = 4;
+        var plate = stage.GameObject.AddComponent<Button>();
+        plate.TargetGraphic = stage;
         var stageLabel = UiStyle.Fit(Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText));
         stageLabel.OutlineColor = UiStyle.TextOutline;
         stageLabel.OutlineWidth = 2;
@@ -174,6 +180,7 @@ public static class HomeTemplates
         var start = root.AddComponent<FightButton>();
         start.lblStage = stageLabel;
         btn.OnClick.AddListener(start.StartNextStage);
+        plate.OnClick.AddListener(start.OpenNextStage);
         var pulse = btn.GameObject.AddComponent<SimpleAnimator>();
         pulse.AddState(new AnimClip("Pulse", loop: true).Scale(AnimKey.At(0f, 1f), AnimKey.At(0.7f, 1.05f, Easing.InOutQuad), AnimKey.At(1.4f, 1f, Easing.InOutQuad)));
         pulse.DefaultState = "Pulse";
@@ -268,15 +275,27 @@ public sealed class FightButton : Component
         lblStage.Text = $"{GameText.Get("stage")} {Orvane.model.StageNumber.Name(zone, stage)}";
     }
 
+    /// <summary>FIGHT: the next stage in Easy, paid with 5 stamina like every start (the last stage again once every stage is won).</summary>
     public void StartNextStage()
     {
-        if (GameDataManager.instance?.playerData?._playerdata is not { } r) return;
+        if (StageToPlay() is not var (entry, level)) return;
+        level.leveMode = Orvane.model.LevelMode.Easy;
+        Orvane.Battle.Map.StageStart.Play(entry, level);
+    }
+
+    /// <summary>The stage plate: the stage popup of the next stage, to choose its mode or sweep it.</summary>
+    public void OpenNextStage()
+    {
+        if (StageToPlay() is var (entry, level)) MainController.GetInstance().ShowPopupRaidLevel(level, entry);
+    }
+
+    private static (Orvane.model.LevelSaveModel Entry, Orvane.model.LevelModel Level)? StageToPlay()
+    {
+        if (GameDataManager.instance?.playerData?._playerdata is not { } r) return null;
         var (zone, stage) = NextStage(r.zoneID, r.stageID);
-        if (!Orvane.Battle.BattleScenes.SelectStage(zone, stage) && !Orvane.Battle.BattleScenes.SelectStage(r.zoneID, Math.Max(1, r.stageID)))
-        {
-            MainController.GetInstance().ShowAlert("", GameText.Get("tab_coming"));
-            return;
-        }
-        MainController.GetInstance().goToScecen(Orvane.Battle.GamePlayController.SceneName, true);
+        var entry = Orvane.Battle.Map.StageProgress.Entry(zone, stage) ?? Orvane.Battle.Map.StageProgress.Entry(r.zoneID, Math.Max(1, r.stageID));
+        if (Orvane.Battle.Map.StageProgress.Level(entry) is { } level) return (entry!, level);
+        MainController.GetInstance().ShowAlert("", GameText.Get("tab_coming"));
+        return null;
     }
 }
