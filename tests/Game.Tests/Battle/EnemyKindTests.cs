@@ -273,6 +273,21 @@ public sealed class EnemyKindTests
         Assert.Equal(945f, castle.curBlood, 2); // three ticks of 5 for a time of 2
     }
 
+    [Fact]
+    public void A_copy_of_a_live_enemy_answers_to_its_own_listeners_only()
+    {
+        using var kit = new EnemyTestKit();
+        var original = kit.Enemy(EnemyTestKit.Model(blood: 100));
+        var heard = new List<Enemy>();
+        original.OnEnemyDieing += heard.Add;
+        var copy = World.Instantiate(original.GameObject).GetComponent<Enemy>()!;
+        copy.SetEnemy(EnemyTestKit.Model(blood: 100));
+        copy.AttachByHero(EnemyTestKit.Hit(500), Up, false, false);
+        Assert.Empty(heard); // a boss's copy would otherwise count as its original's kill
+        original.AttachByHero(EnemyTestKit.Hit(500), Up, false, false);
+        Assert.Equal(new[] { original }, heard);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f)]
     [InlineData(1f, 0f, -90f)]
