@@ -1,4 +1,5 @@
 using Nolvex.Base;
+using Nolvex.Zun.Setting;
 using System.Numerics;
 using Orvane.BaseController;
 using Orvane.Battle.View;
@@ -22,6 +23,8 @@ public static class BattleScenes
     public const int EnemyLayer = 8;
     public const int ShotLayer = 9;
     public const int FieldLayer = 10;
+    /// <summary>What enemies fire: it meets the castle and the borders, never enemies or the heroes' shots.</summary>
+    public const int EnemyShotLayer = 11;
 
     /// <summary>Half the field's width: the portrait view is 9 by 16 units.</summary>
     public const float HalfWidth = 4.5f;
@@ -63,10 +66,12 @@ public static class BattleScenes
         layers.Define(EnemyLayer, EnemyLayerName);
         layers.Define(ShotLayer, "Shot");
         layers.Define(FieldLayer, "Field");
+        layers.Define(EnemyShotLayer, "EnemyShot");
         var physics = PhysicsWorld.For(runtime);
         physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
+        foreach (var other in new[] { EnemyLayer, ShotLayer, EnemyShotLayer }) physics.IgnoreLayerCollision(EnemyShotLayer, other);
         var tutorial = IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -156,8 +161,9 @@ public static class BattleScenes
         var runnerObject = new GameObject("EnemyWaveManager");
         var runner = runnerObject.AddComponent<EnemyWaveManager>();
         runner.BuildGrid();
-        runner.enemyTemplateFor = EnemyTemplate;
+        runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
         runner._coinPrefab = CoinTemplate();
+        runner.bossPos = BossPositions();
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;
         controller.enemyWaveManager = runner;
@@ -166,6 +172,18 @@ public static class BattleScenes
         controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
             sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;
+    }
+
+    /// <summary>
+    /// Where stage bosses stand or enter, across the upper field. The boss position pick never draws the last
+    /// entry, so the last one is only a place to start from.
+    /// </summary>
+    public static readonly Vector2[] BossSpots = { new(-2.3f, 4.4f), new(2.3f, 4.4f), new(0, 5.3f), new(0, 4.9f) };
+
+    private static Transform[] BossPositions()
+    {
+        var root = new GameObject("BossPositions");
+        return BossSpots.Select((p, i) => GameObject.Create("BossPos_" + i, new Vector3(p, 0), root.Transform).Transform).ToArray();
     }
 
     /// <summary>Where the allies of line-up keys 1 to 4 stand: left and right of the main hero, then further out.</summary>
@@ -204,13 +222,12 @@ public static class BattleScenes
     // The templates made so far, kept by the running engine (two engines on two threads never share a list).
     private sealed class Made
     {
-        public readonly Dictionary<int, Template> Heroes = new(), Enemies = new();
+        public readonly Dictionary<int, Template> Heroes = new();
         public Template? Bullet, Text, Coin;
     }
 
     private static Made Templates => GameServices.Get(static _ => new Made());
     private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
-    private static Dictionary<int, Template> EnemyTemplates => Templates.Enemies;
 
     /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
     public static Template HeroTemplate(int heroId)
@@ -252,40 +269,6 @@ public static class BattleScenes
         look.SortingOrder = 45;
         return go;
     });
-
-    /// <summary>An enemy of a kind: collider, mover walking down the field, clips, the base behaviour and its figure.</summary>
-    public static Template EnemyTemplate(int enemyId)
-    {
-        if (EnemyTemplates.TryGetValue(enemyId, out var known)) return known;
-        var look = EnemyFigure.LookOf(enemyId);
-        var t = new Template("Enemy_" + enemyId, () =>
-        {
-            var go = new GameObject("Enemy_" + enemyId) { Tag = "Enemy", Layer = EnemyLayer };
-            go.AddComponent<CircleCollider2D>().Radius = 0.3f * look.Size;
-            var mover = go.AddComponent<MoveObject>();
-            mover.move = MoveObject.Move.LoopVertical;
-            mover.isMoveUp = false;
-            var anim = go.AddComponent<AnimPlayer>();
-            anim.AddClip(Enemy.AnimMove, 0.8f, true);
-            anim.AddClip(Enemy.AnimAttack, 0.6f);
-            anim.AddClip(Enemy.AnimIdle, 1f, true);
-            anim.AddClip(Enemy.AnimDie, 0.5f);
-            var enemy = go.AddComponent<Enemy>();
-            enemy.skeletonAnimation = anim;
-            enemy.HealthBarWidth = 0.7f * Math.Min(look.Size, 1.4f);
-            enemy._ignoreFallback = enemyId > 20;
-            var stun = new GameObject("Stun", go.Transform);
-            stun.SetActive(false);
-            enemy.stunObj = stun;
-            var figure = go.AddComponent<EnemyFigure>();
-            figure.Enemy = enemy;
-            figure.EnemyId = enemyId;
-            figure.SortingOrder = 35;
-            return go;
-        });
-        EnemyTemplates[enemyId] = t;
-        return t;
-    }
 
     private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
         BurstView.Template(name, life, radius, color, sparks);

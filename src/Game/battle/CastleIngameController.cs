@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.BaseController;
+using Orvane.bullet;
 using Orvane.Character;
 using Orvane.DataManager;
 using Orvane.Engine;
@@ -293,9 +294,7 @@ public sealed class CastleIngameController : SceneComponent
     public void EnemyAttack(float damage, float stun)
     {
         if (_imortalMode || shieldEffect) return;
-        curBlood -= StrikeDamage(damage);
-        Battle.Audio.PlaySoundCastleAttack();
-        if (isTutorial && curBlood < 100) curBlood = 100;
+        TakeStrike(damage);
         if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
         Blink();
         if (curBlood < 0 && !isGameOver && Status == GameStatus.Play)
@@ -306,6 +305,30 @@ public sealed class CastleIngameController : SceneComponent
         }
         if (curBlood < 0) curBlood = 0;
         if (stun > 0) StunAllHero(stun);
+    }
+
+    /// <summary>
+    /// An enemy projectile's hit: its damage as a strike, then the stun of every hero and the damage over time
+    /// it carries; the camera shakes at every such hit.
+    /// </summary>
+    public void EnemyAttack(ThornBullet enemyBullet)
+    {
+        if (_imortalMode || shieldEffect) return;
+        TakeStrike(enemyBullet.damage);
+        if (curBlood < 0 && !isGameOver && Status == GameStatus.Play) Fall();
+        if (curBlood < 0) curBlood = 0;
+        if (enemyBullet.stun > 0) StunAllHero(enemyBullet.stun);
+        if (enemyBullet.dpsDamage > 0 && enemyBullet.dpsTime > 0) CastleDPSDamage(enemyBullet.dpsDamage, enemyBullet.dpsTime);
+        Camera.Main?.GetComponent<CameraShake>()?.Shake(TakeHitShake.Name);
+        Blink();
+    }
+
+    /// <summary>A strike's hit points taken and its sound; the tutorial castle never goes below 100.</summary>
+    private void TakeStrike(float damage)
+    {
+        curBlood -= StrikeDamage(damage);
+        Battle.Audio.PlaySoundCastleAttack();
+        if (isTutorial && curBlood < 100) curBlood = 100;
     }
 
     private void Fall()
