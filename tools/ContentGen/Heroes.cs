@@ -21,7 +21,7 @@ public static class Heroes
     {
         new(1, "Lyra", "A ranger of the border woods whose volleys darken the sky.", CharacterType.Archer, DamageType.Physic,
             GameItemsType.Rare, new Stats(30, 1.0f, 150, 8, 320, 4, 9), 0.9f,
-            Passive(1, PasiveActiveType.AfterXShootTurn, 5, 60, AdditionAttackEffect.Critical),
+            Passive(1, PasiveActiveType.AfterXShootTurn, 8, 60, AdditionAttackEffect.Critical),
             new[]
             {
                 Skill(1, "skill_arrow_rain", SkillType.Line, coolDown: 10, damage: 220, lvUpDamage: 12, range: 2.5f, characterLevel: 1),

@@ -80,7 +80,7 @@ public static class BattleScenes
         var controller = root.AddComponent<GamePlayController>();
         controller.isTutorial = tutorial;
         var prefabs = root.AddComponent<PrefabsInGame>();
-        prefabs.mainHeroFallback = HeroTemplate;
+        prefabs.prefabsMainHero = MainHeroTemplates.All();
         prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
         prefabs.prefabsEnemyDie = BurstTemplate("DeathBurst", 0.45f, 0.6f, Color.FromBytes(240, 240, 255), 8);
         var buffs = root.AddComponent<Nolvex.Zun.UI.BuffDebuff.BuffDebuffUIController>();
@@ -172,49 +172,7 @@ public static class BattleScenes
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static readonly Dictionary<int, Template> HeroTemplates = new();
     private static readonly Dictionary<int, Template> EnemyTemplates = new();
-
-    /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
-    public static Template HeroTemplate(int heroId)
-    {
-        if (HeroTemplates.TryGetValue(heroId, out var known)) return known;
-        var bullet = BulletTemplate();
-        var t = new Template("MainHero_" + heroId, () =>
-        {
-            var go = new GameObject("MainHero_" + heroId);
-            var anim = go.AddComponent<AnimPlayer>();
-            anim.AddClip(MainHeroIngameController.AnimIdle, 1.2f, true);
-            anim.AddClip(MainHeroIngameController.AnimAttack, 0.5f, true, new FigureEvent(MainHeroIngameController.ReleaseEvent, 0.25f));
-            anim.AddClip(MainHeroIngameController.AnimSkill1, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill2, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill3, 0.8f);
-            var hero = go.AddComponent<MainHeroIngameController>();
-            hero.skeletonAnimation = anim;
-            hero.bulletPrefab = bullet;
-            hero.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
-            var figure = go.AddComponent<HeroFigure>();
-            figure.Hero = hero;
-            figure.SortingOrder = 40;
-            return go;
-        });
-        HeroTemplates[heroId] = t;
-        return t;
-    }
-
-    private static Template? _bullet;
-
-    public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
-    {
-        var go = new GameObject("Bullet") { Layer = ShotLayer };
-        go.AddComponent<Rigidbody2D>();
-        go.AddComponent<CircleCollider2D>().Radius = 0.12f;
-        var b = go.AddComponent<BulletPlayerNormal>();
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.SortingOrder = 45;
-        return go;
-    });
 
     /// <summary>An enemy of a kind: collider, mover walking down the field, clips, the base behaviour and its figure.</summary>
     public static Template EnemyTemplate(int enemyId)
@@ -250,17 +208,8 @@ public static class BattleScenes
         return t;
     }
 
-    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) => new(name, () =>
-    {
-        var go = new GameObject(name);
-        var b = go.AddComponent<BurstView>();
-        b.Life = life;
-        b.Radius = radius;
-        b.Color = color;
-        b.Sparks = sparks;
-        b.SortingOrder = 50;
-        return go;
-    });
+    private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
+        BurstView.Template(name, life, radius, color, sparks);
 
     private static Template? _text;
 

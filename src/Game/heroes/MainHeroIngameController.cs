@@ -73,7 +73,11 @@ public class MainHeroIngameController : Component
     private void OnAnimEvent(string name)
     {
         if (name == ReleaseEvent) SpinAttackEndEvent();
+        else OnFigureEvent(name);
     }
+
+    /// <summary>A named moment of one of the figure's skill clips (a kind times a skill's effect by it).</summary>
+    protected virtual void OnFigureEvent(string name) { }
 
     public virtual void SetAnimation(string aniName, float timeScale, bool loop) => skeletonAnimation?.Set(aniName, timeScale, loop);
 
@@ -215,31 +219,75 @@ public class MainHeroIngameController : Component
         _changeIdle = null;
     }
 
-    /// <summary>The release of a normal attack: the bullet, or every V+1-th time the passive's special shot.</summary>
+    /// <summary>
+    /// The release of a normal attack: the bullet, or, for a kind with a special shot, every V+1-th time the
+    /// passive's special shot in its place. A hero without a special shot fires every bullet.
+    /// </summary>
     public virtual void SpinAttackEndEvent()
     {
-        var passive = CurHero?.Passive;
-        if (passive is { ActiveType: CharacterPassive.PasiveActiveType.AfterXShootTurn } && _passiveTurnCount >= passive.ValueToActive + 1)
+        if (HasPassiveShot && PassiveShotDue())
         {
             DoPassive();
             _passiveTurnCount = 0;
             return;
         }
-        var pool = Battle.Bullets;
-        if (pool is null || bulletPrefab is null) return;
-        var m = (bulletStartPos ?? Transform).Position;
-        var go = pool.Spawn(bulletPrefab, new Vector3(m.X, m.Y, m.Y));
-        var bullet = go.GetComponent<BulletPlayerNormal>();
-        if (bullet is null) return;
-        bullet.SetDirectionWithSpeed(new Vector3(attackDirection, 0), _heroData.GetBulletSpeed());
         _heroDataModel.bonusDamage = bonusDamage;
-        bullet.SetHeroDataModel(_heroDataModel);
-        go.SetActive(true);
-        Battle.Audio.PlaySoundShoot(CurHero, Transform);
+        if (Shoot(bulletPrefab, attackDirection) is not null) Battle.Audio.PlaySoundShoot(CurHero, Transform);
     }
+
+    /// <summary>Whether this kind replaces a counted release by a special shot of its own.</summary>
+    protected virtual bool HasPassiveShot => false;
+
+    /// <summary>The passive counts shots and this release completes its count (V normal shots, then the special).</summary>
+    protected bool PassiveShotDue() =>
+        CurHero?.Passive is { ActiveType: CharacterPassive.PasiveActiveType.AfterXShootTurn } passive
+        && _passiveTurnCount >= passive.ValueToActive + 1;
 
     /// <summary>The passive's special shot; a hero kind fires its own, the plain hero fires nothing extra.</summary>
     public virtual void DoPassive() { }
+
+    /// <summary>
+    /// One shot from the hero's bullet pool at the muzzle, aimed along <paramref name="direction"/> at the
+    /// hero's bullet speed and carrying the live stats; none without a pool or a template.
+    /// </summary>
+    protected BulletPlayerNormal? Shoot(Template? prefab, Vector2 direction)
+    {
+        var pool = BulletPool;
+        if (pool is null || prefab is null) return null;
+        var m = MuzzlePoint;
+        var go = pool.Spawn(prefab, new Vector3(m.X, m.Y, m.Y));
+        var bullet = go.GetComponent<BulletPlayerNormal>();
+        if (bullet is null) return null;
+        bullet.SetDirectionWithSpeed(new Vector3(direction, 0), _heroData.GetBulletSpeed());
+        bullet.SetHeroDataModel(_heroDataModel);
+        go.SetActive(true);
+        return bullet;
+    }
+
+    /// <summary>
+    /// The big passive shot of the Knight, Thor and the Crimson Knight: the passive's bullet, six times the
+    /// size, along the current attack.
+    /// </summary>
+    protected void FireBigShot(Template? passiveBullet)
+    {
+        var bullet = Shoot(passiveBullet, attackDirection);
+        if (bullet is null) return;
+        bullet.Transform.LocalScale = new Vector3(6, 6, 0);
+        Audio.PlaySoundShoot(CurHero, Transform);
+    }
+
+    /// <summary>The slot's bullet pool, else the battle's pool "Bullet".</summary>
+    protected SpawnPool? BulletPool => _bulletPool is { IsAlive: true } own ? own : Battle.Bullets;
+
+    /// <summary>The muzzle's world position: shots and skill effects start there.</summary>
+    public Vector3 MuzzlePoint => (bulletStartPos ?? Transform).Position;
+
+    /// <summary>Seconds of one of the figure's clips at speed 1 (0.8 for a clip the figure lacks).</summary>
+    public float ClipLength(string clip) =>
+        skeletonAnimation is not null && skeletonAnimation.Has(clip) ? skeletonAnimation.Length(clip) : 0.8f;
+
+    /// <summary>The battle's sounds.</summary>
+    protected IBattleAudio Audio => Battle.Audio;
 
     public virtual void UsedSkill1(Vector2 direction) => PlaySkill(skill1Ready, _skill1Asset);
     public virtual void UsedSkill2() => PlaySkill(skill2Ready, _skill2Asset);
@@ -253,8 +301,7 @@ public class MainHeroIngameController : Component
         isUsedSkill = true;
         SetAnimation(clip, 1, false);
         StopCoroutine(_changeIdle);
-        var length = skeletonAnimation is not null && skeletonAnimation.Has(clip) ? skeletonAnimation.Length(clip) : 0.8f;
-        _changeIdle = StartCoroutine(BackToIdle(length, endsSkill: true));
+        _changeIdle = StartCoroutine(BackToIdle(ClipLength(clip), endsSkill: true));
     }
 
     public virtual void UsedSkillManual(int skillID) { }
@@ -262,6 +309,40 @@ public class MainHeroIngameController : Component
     public virtual void AutoUsedSkill(int skillID, GameObject enemy) { }
 
     public virtual long GetDPSHero() => 0;
+
+    /// <summary>
+    /// The damage per second of the live stats with a passive term (the special shot's damage share), written
+    /// to the battle statistics, where the boss-hunter bosses read it, and to the damage overlay.
+    /// </summary>
+    protected long PublishDps(float passiveTerm)
+    {
+        var m = _heroDataModel;
+        var dps = EstimateDps(m.damage, m.atkRate, m.CritRate, m.crit, passiveTerm);
+        MPHelper.DebugLog("Hero DPS: " + dps);
+        GameStats.Instance.mainHeroDPS = dps;
+        Orvane.UI.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
+        return dps;
+    }
+
+    /// <summary>
+    /// Damage per second: (damage with the critical share + the passive term) × attack rate, to the nearest
+    /// whole number (halves to even).
+    /// </summary>
+    public static long EstimateDps(float damage, float atkRate, float critRate, float critBonus, float passiveTerm)
+    {
+        float shot = damage + critBonus * (damage * critRate / 100f) / 100f;
+        return (long)Math.Round(((double)shot + passiveTerm) * atkRate, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// The passive term of a kind whose special shot is worth <paramref name="shotsWorth"/> normal shots once
+    /// every V shots; none when the passive gives no count (V of 0 or less).
+    /// </summary>
+    protected float PassiveShotTerm(float shotsWorth)
+    {
+        var v = CurHero?.Passive?.ValueToActive ?? 0;
+        return v > 0 ? shotsWorth * _heroDataModel.damage / v : 0f;
+    }
 
     /// <summary>
     /// A permanent buff from a passive skill. A skill type this hero does not handle is logged and skipped,

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.hero;
-using Orvane.model;
 
 namespace Orvane.Battle.View;
 
 /// <summary>
 /// A main hero standing on the wall, seen from behind the battlements: cape, body, head and the weapon of
-/// its class (bow, sword or staff) turned towards its aim. The attack clip draws the shot: the bow string
-/// pulls back and snaps forward at the release, a sword swings, a staff glows. Stars circle a stunned hero,
-/// ropes bind a tied one.
+/// its kind turned towards its aim, each kind with its own colours and silhouette (the Archer's bow, the
+/// Knight's sword, Thor's hammer, the Crimson Knight's burning blade, the Ice Priest's crystal staff). The
+/// attack clip draws the shot: the bow string pulls back and snaps, a blade swings, a hammer or staff glows.
+/// A skill clip lights a ring round the hero in the kind's colour. Stars circle a stunned hero, ropes bind a
+/// tied one.
 /// </summary>
 public sealed class HeroFigure : Renderer2D
 {
@@ -17,97 +18,104 @@ public sealed class HeroFigure : Renderer2D
     private static readonly Color Outline = Color.FromBytes(40, 30, 30);
 
     public MainHeroIngameController? Hero { get; set; }
+    public MainHeroKind Kind { get; set; } = MainHeroKind.Archer;
     private float _clock;
 
     protected override void Update() => _clock += Time.DeltaTime;
+
+    private readonly record struct Palette(Color Body, Color Cape, Color Hair, Color Accent);
+
+    private static Palette PaletteOf(MainHeroKind kind) => kind switch
+    {
+        MainHeroKind.Knight => new(Color.FromBytes(120, 150, 190), Color.FromBytes(40, 70, 140), Color.FromBytes(160, 170, 185), Color.FromBytes(150, 200, 255)),
+        MainHeroKind.Thor => new(Color.FromBytes(120, 70, 170), Color.FromBytes(60, 40, 110), Color.FromBytes(230, 200, 90), Color.FromBytes(190, 160, 255)),
+        MainHeroKind.CrimsonKnight => new(Color.FromBytes(170, 35, 45), Color.FromBytes(90, 20, 25), Color.FromBytes(60, 30, 30), Color.FromBytes(255, 130, 40)),
+        MainHeroKind.IcePriest => new(Color.FromBytes(190, 235, 245), Color.FromBytes(90, 150, 200), Color.FromBytes(230, 245, 255), Color.FromBytes(120, 220, 255)),
+        _ => new(Color.FromBytes(70, 140, 70), Color.FromBytes(40, 90, 50), Color.FromBytes(170, 110, 50), Color.FromBytes(170, 240, 120)),
+    };
 
     public override void Draw(IRenderer r, WorldView view)
     {
         var hero = Hero;
         if (hero is null) return;
-        var type = hero.CurHero?.characterTypes ?? CharacterType.Archer;
-        var (body, cape) = type switch
-        {
-            CharacterType.Knight => (Color.FromBytes(170, 176, 190), Color.FromBytes(170, 40, 40)),
-            CharacterType.Magic => (Color.FromBytes(80, 110, 200), Color.FromBytes(50, 60, 140)),
-            _ => (Color.FromBytes(70, 140, 70), Color.FromBytes(40, 90, 50)),
-        };
+        var pal = PaletteOf(Kind);
         var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var u = view.ToPixels(0.5f);
         var anim = hero.skeletonAnimation;
-        var attacking = anim?.Current == MainHeroIngameController.AnimAttack;
-        var phase = attacking ? anim!.NormalizedTime : 0f;
+        var clip = anim?.Current;
+        var attacking = clip == MainHeroIngameController.AnimAttack;
+        var casting = clip is MainHeroIngameController.AnimSkill1 or MainHeroIngameController.AnimSkill2 or MainHeroIngameController.AnimSkill3;
+        var phase = attacking || casting ? anim!.NormalizedTime : 0f;
         var breathe = MathF.Sin(_clock * 2.2f) * 0.03f * u;
         var aim = hero.attackDirection;
-        var angle = MathF.Atan2(-aim.Y, aim.X); // screen angle of the aim (y down)
-        if (aim.LengthSquared() < 1e-6f) angle = -MathF.PI / 2;
+        var angle = aim.LengthSquared() < 1e-6f ? -MathF.PI / 2 : MathF.Atan2(-aim.Y, aim.X); // screen angle (y down)
+        if (casting) angle = -MathF.PI / 2 + MathF.Sin(phase * MathF.PI) * 0.3f;
 
-        // Cape and body.
-        r.FillRoundedRect(new RectF(c.X - 0.55f * u, c.Y - 0.5f * u + breathe, 1.1f * u, 1.3f * u), 0.35f * u, cape);
-        r.FillRoundedRect(new RectF(c.X - 0.45f * u, c.Y - 0.55f * u + breathe, 0.9f * u, 1.0f * u), 0.3f * u, body);
-        r.FillRect(new RectF(c.X - 0.45f * u, c.Y - 0.05f * u + breathe, 0.9f * u, 0.12f * u), Color.FromBytes(90, 60, 30));
-        // Head with hair or helmet.
+        if (casting)
+        {
+            var glow = MathF.Sin(phase * MathF.PI);
+            r.FillCircle(c, (1.1f + 0.4f * glow) * u, pal.Accent.WithAlpha(0.18f * glow));
+            r.DrawCircleLines(c, (1.0f + 0.5f * phase) * u, Math.Max(1, 0.08f * u), pal.Accent.WithAlpha(0.8f * (1 - phase)));
+        }
+
+        // Cape and body; the Ice Priest wears a long robe.
+        if (Kind == MainHeroKind.IcePriest)
+        {
+            r.FillTriangle(new Vector2(c.X, c.Y - 0.75f * u + breathe), new Vector2(c.X - 0.7f * u, c.Y + 0.8f * u), new Vector2(c.X + 0.7f * u, c.Y + 0.8f * u), pal.Cape);
+            r.FillTriangle(new Vector2(c.X, c.Y - 0.6f * u + breathe), new Vector2(c.X - 0.5f * u, c.Y + 0.7f * u), new Vector2(c.X + 0.5f * u, c.Y + 0.7f * u), pal.Body);
+        }
+        else
+        {
+            r.FillRoundedRect(new RectF(c.X - 0.55f * u, c.Y - 0.5f * u + breathe, 1.1f * u, 1.3f * u), 0.35f * u, pal.Cape);
+            r.FillRoundedRect(new RectF(c.X - 0.45f * u, c.Y - 0.55f * u + breathe, 0.9f * u, 1.0f * u), 0.3f * u, pal.Body);
+            r.FillRect(new RectF(c.X - 0.45f * u, c.Y - 0.05f * u + breathe, 0.9f * u, 0.12f * u), Color.FromBytes(90, 60, 30));
+        }
+        if (Kind is MainHeroKind.Knight or MainHeroKind.CrimsonKnight)
+        {
+            // Shoulder plates.
+            r.FillCircle(new Vector2(c.X - 0.45f * u, c.Y - 0.45f * u + breathe), 0.2f * u, pal.Hair);
+            r.FillCircle(new Vector2(c.X + 0.45f * u, c.Y - 0.45f * u + breathe), 0.2f * u, pal.Hair);
+        }
+
+        // Head with hair, helmet or hood.
         var head = new Vector2(c.X, c.Y - 0.85f * u + breathe);
         r.FillCircle(head, 0.36f * u, Outline);
         r.FillCircle(head, 0.32f * u, Skin);
-        var hair = type switch
+        r.FillCircle(head + new Vector2(0, -0.12f * u), 0.3f * u, pal.Hair);
+        switch (Kind)
         {
-            CharacterType.Knight => Color.FromBytes(150, 156, 170),
-            CharacterType.Magic => Color.FromBytes(60, 70, 150),
-            _ => Color.FromBytes(170, 110, 50),
-        };
-        r.FillCircle(head + new Vector2(0, -0.12f * u), 0.3f * u, hair);
-        if (type == CharacterType.Magic)
-            r.FillTriangle(head + new Vector2(-0.38f * u, -0.15f * u), head + new Vector2(0.38f * u, -0.15f * u), head + new Vector2(0.1f * u, -0.95f * u), hair);
+            case MainHeroKind.IcePriest:
+                r.FillTriangle(head + new Vector2(-0.38f * u, -0.1f * u), head + new Vector2(0.38f * u, -0.1f * u), head + new Vector2(0, -0.8f * u), pal.Cape);
+                break;
+            case MainHeroKind.Thor:
+                // Winged helm.
+                r.FillTriangle(head + new Vector2(-0.3f * u, -0.2f * u), head + new Vector2(-0.7f * u, -0.55f * u), head + new Vector2(-0.25f * u, -0.42f * u), Color.FromBytes(235, 235, 245));
+                r.FillTriangle(head + new Vector2(0.3f * u, -0.2f * u), head + new Vector2(0.7f * u, -0.55f * u), head + new Vector2(0.25f * u, -0.42f * u), Color.FromBytes(235, 235, 245));
+                break;
+            case MainHeroKind.CrimsonKnight:
+                r.FillTriangle(head + new Vector2(-0.08f * u, -0.38f * u), head + new Vector2(0.08f * u, -0.38f * u), head + new Vector2(0, -0.75f * u), pal.Accent);
+                break;
+        }
 
-        // Weapon, turned to the aim.
         var shoulder = new Vector2(c.X, c.Y - 0.3f * u + breathe);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var side = new Vector2(-dir.Y, dir.X);
-        switch (type)
+        switch (Kind)
         {
-            case CharacterType.Knight:
-            {
-                var swing = attacking ? MathF.Sin(phase * MathF.PI) * 1.2f - 0.6f : -0.4f;
-                var a = angle + swing;
-                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                var hilt = shoulder + d * 0.35f * u;
-                r.DrawLine(hilt, hilt + d * 1.3f * u, 0.16f * u, Color.FromBytes(220, 225, 235));
-                r.DrawLine(hilt - new Vector2(-d.Y, d.X) * 0.2f * u, hilt + new Vector2(-d.Y, d.X) * 0.2f * u, 0.1f * u, Color.FromBytes(200, 160, 60));
+            case MainHeroKind.Knight:
+            case MainHeroKind.CrimsonKnight:
+                Blade(r, shoulder, angle, attacking ? MathF.Sin(phase * MathF.PI) * 1.2f - 0.6f : -0.4f, u, Kind == MainHeroKind.CrimsonKnight, pal);
                 break;
-            }
-            case CharacterType.Magic:
-            {
-                var tip = shoulder + dir * 1.1f * u;
-                r.DrawLine(shoulder - dir * 0.3f * u, tip, 0.1f * u, Color.FromBytes(120, 80, 40));
-                var glow = attacking ? 0.22f + 0.18f * MathF.Sin(phase * MathF.PI) : 0.18f;
-                r.FillCircle(tip, glow * 1.8f * u, new Color(0.5f, 0.8f, 1f, 0.35f));
-                r.FillCircle(tip, glow * u, new Color(0.7f, 0.95f, 1f));
+            case MainHeroKind.Thor:
+                Hammer(r, shoulder, dir, side, u, attacking ? MathF.Sin(phase * MathF.PI) : 0f, pal);
                 break;
-            }
+            case MainHeroKind.IcePriest:
+                Staff(r, shoulder, dir, u, attacking ? MathF.Sin(phase * MathF.PI) : 0f, pal);
+                break;
             default:
-            {
-                // The bow: an arc across the aim; the string pulls back until the release, then snaps.
-                var grip = shoulder + dir * 0.6f * u;
-                var top = grip + side * 0.75f * u - dir * 0.25f * u;
-                var bottom = grip - side * 0.75f * u - dir * 0.25f * u;
-                var pull = attacking ? (phase < 0.5f ? phase / 0.5f : Math.Max(0, 1 - (phase - 0.5f) * 6)) : 0f;
-                var nock = grip - dir * (0.2f + 0.45f * pull) * u;
-                var wood = Color.FromBytes(130, 80, 40);
-                r.DrawLine(top, grip + dir * 0.05f * u, 0.12f * u, wood);
-                r.DrawLine(bottom, grip + dir * 0.05f * u, 0.12f * u, wood);
-                r.DrawLine(top, nock, 0.035f * u, Color.FromBytes(240, 240, 230));
-                r.DrawLine(bottom, nock, 0.035f * u, Color.FromBytes(240, 240, 230));
-                if (pull > 0.05f)
-                {
-                    r.DrawLine(nock, nock + dir * 0.9f * u, 0.06f * u, Color.FromBytes(200, 170, 120));
-                    r.FillTriangle(nock + dir * 0.9f * u + side * 0.1f * u, nock + dir * 0.9f * u - side * 0.1f * u, nock + dir * 1.1f * u, Color.FromBytes(200, 200, 210));
-                }
-                r.FillCircle(nock, 0.1f * u, Skin);
-                r.FillCircle(grip, 0.1f * u, Skin);
+                Bow(r, shoulder, dir, side, u, attacking ? phase : 0f, attacking);
                 break;
-            }
         }
 
         if (hero.IsStunned)
@@ -125,5 +133,75 @@ public sealed class HeroFigure : Renderer2D
             r.DrawLine(new Vector2(c.X - 0.55f * u, c.Y - 0.3f * u), new Vector2(c.X + 0.55f * u, c.Y - 0.1f * u), 0.12f * u, rope);
             r.DrawLine(new Vector2(c.X - 0.55f * u, c.Y + 0.1f * u), new Vector2(c.X + 0.55f * u, c.Y + 0.3f * u), 0.12f * u, rope);
         }
+    }
+
+    private void Blade(IRenderer r, Vector2 shoulder, float angle, float swing, float u, bool burning, Palette pal)
+    {
+        var a = angle + swing;
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var n = new Vector2(-d.Y, d.X);
+        var hilt = shoulder + d * 0.35f * u;
+        var tip = hilt + d * 1.3f * u;
+        r.DrawLine(hilt, tip, 0.16f * u, burning ? Color.FromBytes(255, 200, 150) : Color.FromBytes(220, 225, 235));
+        r.DrawLine(hilt - n * 0.2f * u, hilt + n * 0.2f * u, 0.1f * u, Color.FromBytes(200, 160, 60));
+        if (!burning) return;
+        // Flames licking along the blade.
+        for (var i = 0; i < 4; i++)
+        {
+            var at = hilt + d * (0.35f + i * 0.28f) * u;
+            var flick = MathF.Sin(_clock * 9 + i * 1.7f) * 0.08f * u;
+            r.FillTriangle(at + n * 0.12f * u, at - n * 0.12f * u, at + d * 0.1f * u + n * (0.3f * u + flick), pal.Accent.WithAlpha(0.85f));
+        }
+    }
+
+    private void Hammer(IRenderer r, Vector2 shoulder, Vector2 dir, Vector2 side, float u, float glow, Palette pal)
+    {
+        var headAt = shoulder + dir * 1.05f * u;
+        r.DrawLine(shoulder - dir * 0.2f * u, headAt, 0.1f * u, Color.FromBytes(120, 80, 40));
+        var a = headAt + side * 0.32f * u;
+        var b = headAt - side * 0.32f * u;
+        r.DrawLine(a, b, 0.36f * u, Color.FromBytes(150, 155, 170));
+        r.DrawLine(a, b, 0.22f * u, Color.FromBytes(200, 205, 215));
+        // Sparks dance round the hammer, brighter on the swing.
+        for (var i = 0; i < 3; i++)
+        {
+            var t = _clock * 6 + i * 2.1f;
+            var s = headAt + new Vector2(MathF.Cos(t), MathF.Sin(t * 1.3f)) * 0.45f * u;
+            r.FillCircle(s, (0.05f + 0.05f * glow) * u, pal.Accent.WithAlpha(0.6f + 0.4f * glow));
+        }
+    }
+
+    private static void Staff(IRenderer r, Vector2 shoulder, Vector2 dir, float u, float glow, Palette pal)
+    {
+        var tip = shoulder + dir * 1.1f * u;
+        r.DrawLine(shoulder - dir * 0.3f * u, tip, 0.1f * u, Color.FromBytes(200, 210, 230));
+        var g = 0.18f + 0.18f * glow;
+        r.FillCircle(tip, g * 1.8f * u, pal.Accent.WithAlpha(0.35f));
+        var n = new Vector2(-dir.Y, dir.X);
+        var top = tip + dir * 0.3f * u;
+        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, top, Color.FromBytes(210, 250, 255));
+        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, tip - dir * 0.2f * u, Color.FromBytes(140, 220, 255));
+    }
+
+    private static void Bow(IRenderer r, Vector2 shoulder, Vector2 dir, Vector2 side, float u, float phase, bool attacking)
+    {
+        // The bow: an arc across the aim; the string pulls back until the release, then snaps.
+        var grip = shoulder + dir * 0.6f * u;
+        var top = grip + side * 0.75f * u - dir * 0.25f * u;
+        var bottom = grip - side * 0.75f * u - dir * 0.25f * u;
+        var pull = attacking ? (phase < 0.5f ? phase / 0.5f : Math.Max(0, 1 - (phase - 0.5f) * 6)) : 0f;
+        var nock = grip - dir * (0.2f + 0.45f * pull) * u;
+        var wood = Color.FromBytes(130, 80, 40);
+        r.DrawLine(top, grip + dir * 0.05f * u, 0.12f * u, wood);
+        r.DrawLine(bottom, grip + dir * 0.05f * u, 0.12f * u, wood);
+        r.DrawLine(top, nock, 0.035f * u, Color.FromBytes(240, 240, 230));
+        r.DrawLine(bottom, nock, 0.035f * u, Color.FromBytes(240, 240, 230));
+        if (pull > 0.05f)
+        {
+            r.DrawLine(nock, nock + dir * 0.9f * u, 0.06f * u, Color.FromBytes(200, 170, 120));
+            r.FillTriangle(nock + dir * 0.9f * u + side * 0.1f * u, nock + dir * 0.9f * u - side * 0.1f * u, nock + dir * 1.1f * u, Color.FromBytes(200, 200, 210));
+        }
+        r.FillCircle(nock, 0.1f * u, Skin);
+        r.FillCircle(grip, 0.1f * u, Skin);
     }
 }

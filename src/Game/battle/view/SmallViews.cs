@@ -19,20 +19,22 @@ public sealed class BulletView : Renderer2D
         if (b is null || b.isHit) return;
         var p = view.PositionOf(Transform);
         var head = view.ToScreen(new Vector2(p.X, p.Y));
+        var scale = Transform.LossyScale;
+        var k = Math.Max(1f, Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))); // a special shot is drawn as big as it hits
         _points[0] = head;
         var n = 1;
         for (var i = 0; i < b.trailCount; i++) _points[n++] = view.ToScreen(b.trail[i]);
         for (var i = 0; i < n - 1; i++)
         {
             var fade = 1f - (float)i / n;
-            r.DrawLine(_points[i], _points[i + 1], view.ToPixels(0.16f) * fade, Glow.WithAlpha(0.35f * fade));
-            r.DrawLine(_points[i], _points[i + 1], view.ToPixels(0.06f) * fade, Core.WithAlpha(0.8f * fade));
+            r.DrawLine(_points[i], _points[i + 1], view.ToPixels(0.16f) * k * fade, Glow.WithAlpha(0.35f * fade));
+            r.DrawLine(_points[i], _points[i + 1], view.ToPixels(0.06f) * k * fade, Core.WithAlpha(0.8f * fade));
         }
         var d = new Vector2(b.direction.X, -b.direction.Y);
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0, -1);
         d = Vector2.Normalize(d);
         var side = new Vector2(-d.Y, d.X);
-        var s = view.ToPixels(0.12f);
+        var s = view.ToPixels(0.12f) * k;
         r.FillCircle(head, s * 1.3f, Glow.WithAlpha(0.45f));
         r.FillTriangle(head + d * s * 1.6f, head - d * s * 0.6f + side * s, head - d * s * 0.6f - side * s, Core);
     }
@@ -64,6 +66,19 @@ public sealed class BurstView : Renderer2D
     public int Sparks { get; set; } = 6;
 
     protected override void OnEnable() => Age = 0;
+
+    /// <summary>A template of a burst alone on its object (pooled hit, death and skill flashes).</summary>
+    public static Template Template(string name, float life, float radius, Color color, int sparks) => new(name, () =>
+    {
+        var go = new GameObject(name);
+        var b = go.AddComponent<BurstView>();
+        b.Life = life;
+        b.Radius = radius;
+        b.Color = color;
+        b.Sparks = sparks;
+        b.SortingOrder = 50;
+        return go;
+    });
 
     protected override void Update() => Age += Time.DeltaTime;
 
