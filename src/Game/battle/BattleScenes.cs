@@ -148,6 +148,9 @@ public static class BattleScenes
         auto.enemyOnRange = sensor;
         auto._mainHeroIngame = slot;
         auto.gun = GameObject.Create("Gun", HeroSlot + new Vector3(0, 0.6f, 0), slotObject.Transform);
+        var aim = Orvane.Character.SkillAimScene.Build(HeroSlot + new Vector3(0, 0.6f, 0));
+        slot._skillIngamecontroller = aim;
+        controller._skillGroup = SkillBar.Build(slot, aim);
 
         // The wave runner, switched on by the castle once the heroes stand.
         var runnerObject = new GameObject("EnemyWaveManager");

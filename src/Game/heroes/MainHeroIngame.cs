@@ -15,6 +15,7 @@ namespace Orvane.BaseController;
 public sealed class MainHeroIngame : Component
 {
     public bool _autoSkill = true;
+    public SkillIngameController? _skillIngamecontroller;
     public GameObject? mainHero;
     public MainHeroIngameController? _mainHeroController;
     public ISkillHeroInGameUI? _skill1UI, _skill2UI, _skill3UI;
@@ -65,6 +66,23 @@ public sealed class MainHeroIngame : Component
     public void StunHero(float time) => _mainHeroController?.StunHero(time);
 
     protected override void Update() => counterTimeNextSkill -= Time.DeltaTime;
+
+    /// <summary>The aim's casts reach this slot's hero.</summary>
+    protected override void Start()
+    {
+        if (_skillIngamecontroller is not { } aim) return;
+        aim.UsedSkill1 += OneUsedSkill1;
+        aim.UsedSkill2 += OneUsedSkill2;
+        aim.UsedSkill3 += OneUsedSkill3;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_skillIngamecontroller is not { IsAlive: true } aim) return;
+        aim.UsedSkill1 -= OneUsedSkill1;
+        aim.UsedSkill2 -= OneUsedSkill2;
+        aim.UsedSkill3 -= OneUsedSkill3;
+    }
 
     public void Attack(Vector2 direction, GameObject enemy)
     {

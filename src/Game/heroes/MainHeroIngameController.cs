@@ -276,6 +276,90 @@ public class MainHeroIngameController : Component
         Audio.PlaySoundShoot(CurHero, Transform);
     }
 
+    // ---- what the kinds' skills share ---------------------------------------------------------------
+
+    /// <summary>Starts the cooldown of skill button <paramref name="skillID"/> through the hero's slot.</summary>
+    protected void Count(int skillID) => _mainHeroIngame?.CounterSkill(skillID);
+
+    /// <summary>The hero's skill <paramref name="number"/> (1 to 3), when it has one.</summary>
+    protected SkillModel? Skill(int number) =>
+        CurHero?.skillList is { } list && number >= 1 && number <= list.Count ? list[number - 1] : null;
+
+    /// <summary>The length of skill <paramref name="number"/>'s clip: a skill's effect waits for its share of it.</summary>
+    protected float T(int number) => ClipLength(number switch { 1 => _skill1Asset, 2 => _skill2Asset, _ => _skill3Asset });
+
+    /// <summary>Whether a skill's stats are filled (3 s after the hero is placed).</summary>
+    protected static bool Filled(HeroDataModel stats) => stats._heroData is not null;
+
+    /// <summary>From the hero to the target object.</summary>
+    protected Vector2 Toward(GameObject enemy)
+    {
+        var e = enemy.Transform.Position;
+        var h = Transform.Position;
+        return new Vector2(e.X - h.X, e.Y - h.Y);
+    }
+
+    protected static readonly Vector2 Up = new(0, 1);
+
+    /// <summary>The battle's castle, when there is one.</summary>
+    protected static CastleIngameController? Castle => CastleIngameController.instance;
+
+    /// <summary>Puts the aim marker at the hero's position plus the aim, never below y −2.</summary>
+    protected void MarkAim(Vector2 direction)
+    {
+        if (heroPointLookUp is null) return;
+        var h = Transform.Position;
+        heroPointLookUp.Position = new Vector3(h.X + direction.X, Math.Max(h.Y + direction.Y, -2f), heroPointLookUp.Position.Z);
+    }
+
+    /// <summary>
+    /// A skill projectile from its template at the muzzle: it flies along <paramref name="direction"/> through
+    /// every enemy on its way with the skill's stats, and is gone after <paramref name="life"/> seconds when given.
+    /// </summary>
+    protected BulletPlayerNormal? FireSkillShot(Template? prefab, Vector2 direction, HeroDataModel stats, float? life = null)
+    {
+        if (prefab is null) return null;
+        var m = MuzzlePoint;
+        var go = World.Instantiate(prefab, new Vector3(m.X, m.Y, m.Y));
+        go.Tag = "Skill";
+        var bullet = go.GetComponent<BulletPlayerNormal>();
+        bullet?.SetDirection(new Vector3(direction, 0));
+        bullet?.SetHeroDataModel(stats);
+        if (life is { } seconds) World.Destroy(go, seconds);
+        return bullet;
+    }
+
+    /// <summary>Shows an effect from its template at a point, gone after <paramref name="life"/> seconds.</summary>
+    protected static void ShowEffect(Template? prefab, Vector3 at, float life)
+    {
+        if (prefab is not null) World.Destroy(World.Instantiate(prefab, at), life);
+    }
+
+    /// <summary>Shows the hero's own line aim; its release comes to <paramref name="onEnd"/> once, however often it was shown.</summary>
+    protected static void ArmLine(ArcherLineSkill? line, ArcherLineSkill.OneUsedSkillLine onEnd)
+    {
+        if (line is null) return;
+        line.UsedSkillLine -= onEnd;
+        line.UsedSkillLine += onEnd;
+        line.GameObject.SetActive(true);
+    }
+
+    /// <summary>The released line aim: the first skill along it, and its cooldown.</summary>
+    protected void LineReleased(ArcherLineSkill? line, ArcherLineSkill.OneUsedSkillLine handler, Vector2 direction)
+    {
+        if (line is not null) line.UsedSkillLine -= handler;
+        UsedSkill1(direction);
+        Count(1);
+    }
+
+    /// <summary>Fresh stats of the hero's skill <paramref name="number"/> at its level.</summary>
+    protected HeroDataModel FreshStats(int number)
+    {
+        var stats = new HeroDataModel();
+        if (Skill(number) is { } skill) stats.GetDataFromSkill(skill, CurHero);
+        return stats;
+    }
+
     /// <summary>The slot's bullet pool, else the battle's pool "Bullet".</summary>
     protected SpawnPool? BulletPool => _bulletPool is { IsAlive: true } own ? own : Battle.Bullets;
 

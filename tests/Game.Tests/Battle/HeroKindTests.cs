@@ -26,7 +26,7 @@ public sealed class HeroKindTests
     {
         using var kit = new HeroTestKit();
         var hero = kit.Place<MainHeroIngameController>(kind, HeroTestKit.Definition(kind, v));
-        hero.curEnemy = kit.Enemy(4.4f, 9.5f); // Thor's target, out of the other shots' way: each shot is a new one
+        hero.curEnemy = kit.Enemy(4.6f, 7.5f); // Thor's target, out of the other shots' way: each shot is a new one
         var shots = Enumerable.Range(0, expected.Split(' ').Length).Select(_ => kit.Release(hero, Up));
         Assert.Equal(expected, string.Join(" ", shots));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Battle;
+using Orvane.Engine.UI;
 using Orvane.bullet;
 using Orvane.Engine;
 using Orvane.enemy;
@@ -24,6 +25,22 @@ internal sealed class HeroTestKit : IDisposable
         Pool = poolObject.AddComponent<SpawnPool>();
         Pool.PoolName = BattleContext.BulletPool;
         GameStats.Reset();
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.OrthographicSize = 8;
+    }
+
+    public Camera Camera { get; }
+
+    /// <summary>The window point over a world point.</summary>
+    public Vector2 Screen(float x, float y) => Camera.WorldToScreen(new Vector2(x, y));
+
+    /// <summary>A press on the field at one world point, held over the others one frame each, let go at the last.</summary>
+    public void Drag(params Vector2[] world)
+    {
+        var screen = world.Select(w => Screen(w.X, w.Y)).ToArray();
+        Host.Drag(screen[0], screen.Skip(1).ToArray());
     }
 
     public EnemyTestKit Enemies { get; }
