@@ -12,9 +12,10 @@ using Orvane.hero;
 namespace Orvane.Battle;
 
 /// <summary>
-/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the range sensor and
-/// borders, the four named pools, the wave runner with its spawn grid, the HUD and popups. The scene is the
-/// tutorial battle when the selected level is the tutorial's (zone 0, stage 0).
+/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the skill aim and buttons, the
+/// range sensor and borders, the four named pools, the wave runner with its spawn grid, the HUD and popups.
+/// The scene is the tutorial battle when the selected level is the tutorial's (zone 0, stage 0); "TrialScene"
+/// is the same battle as a hero trial.
 /// </summary>
 public static class BattleScenes
 {
@@ -27,8 +28,14 @@ public static class BattleScenes
     public const float HalfWidth = 4.5f;
     public static readonly Vector3 HeroSlot = new(0, -4.3f, 0);
 
-    public static void Register(Runtime runtime) =>
+    /// <summary>The hero trial: the same battle with the hero being tried on the wall.</summary>
+    public const string TrialSceneName = "TrialScene";
+
+    public static void Register(Runtime runtime)
+    {
         runtime.Scenes.Register(GamePlayController.SceneName, _ => Build());
+        runtime.Scenes.Register(TrialSceneName, _ => Build(trial: true));
+    }
 
     /// <summary>Selects the tutorial battle's level (zone 0, stage 0) for the next battle.</summary>
     public static void SelectTutorial()
@@ -56,7 +63,8 @@ public static class BattleScenes
         return e is { zoneID: 0, id: 0 };
     }
 
-    public static GamePlayController Build()
+    /// <summary>The battle scene; a trial plays the trial level with the hero being tried.</summary>
+    public static GamePlayController Build(bool trial = false)
     {
         var runtime = Runtime.RequireCurrent();
         var layers = LayerTable.For(runtime);
@@ -67,7 +75,7 @@ public static class BattleScenes
         physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
-        var tutorial = IsTutorialSelected();
+        var tutorial = !trial && IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -79,6 +87,7 @@ public static class BattleScenes
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();
         controller.isTutorial = tutorial;
+        controller.isTrial = trial;
         var prefabs = root.AddComponent<PrefabsInGame>();
         prefabs.prefabsMainHero = MainHeroTemplates.All();
         prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
@@ -127,6 +136,7 @@ public static class BattleScenes
         castleArea.Offset = new Vector2(0, -0.45f);
         var castle = castleObject.AddComponent<CastleIngameController>();
         castle.isTutorial = tutorial;
+        castle.isTrial = trial;
         var view = castleObject.AddComponent<CastleView>();
         view.Castle = castle;
         view.SortingOrder = 30;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Nolvex.Zun.Hero;
 using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.bullet;
@@ -64,8 +65,12 @@ public class MainHeroIngameController : Component
         set => _curHeroStatus = value;
     }
 
+    /// <summary>Every weapon-skin component on the hero's object.</summary>
+    public HeroWeaponManager[] _weapon2Manager = Array.Empty<HeroWeaponManager>();
+
     protected override void Awake()
     {
+        _weapon2Manager = GetComponents<HeroWeaponManager>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         if (skeletonAnimation is not null) skeletonAnimation.OnEvent += OnAnimEvent;
     }
@@ -95,7 +100,17 @@ public class MainHeroIngameController : Component
         MPHelper.DebugLog("Hero shootInterval: " + shootInterval);
         GetDPSHero();
         _weaponId = curWepon = _heroData.weaponID;
+        StartCoroutine(After(0.5f, UpdateWeapon));
         StartCoroutine(After(3f, UpdateSkillData));
+    }
+
+    /// <summary>The worn weapon item's picture in the hero's hand; a hero without a weapon keeps its own.</summary>
+    public void UpdateWeapon()
+    {
+        var weapon = _heroData.listItems.FirstOrDefault(i => i.itemType == Orvane.Items.ItemType.Weapon);
+        if (weapon is null) return;
+        var asset = new EquipAsset(EquipType.Sword, WeaponPicture.Of(weapon));
+        foreach (var skin in _weapon2Manager) skin.Equip(asset);
     }
 
     private static IEnumerator After(float seconds, Action action)

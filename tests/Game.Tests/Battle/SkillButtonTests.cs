@@ -171,4 +171,19 @@ public sealed class SkillButtonTests
         Assert.Equal(new[] { 1, 2, 1 }, casts.Select(c => c.Button));
         Assert.Equal(new[] { 10f, 15f, 20f }, casts.Select(c => MathF.Round(c.At)));
     }
+
+    [Fact]
+    public void The_buttons_stand_on_the_side_the_settings_name_and_move_when_it_changes_during_a_battle()
+    {
+        using var t = new BattleTestHost();
+        Orvane.DataManager.PreferenceKeys.SKILL_AREA.Set(0);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.Step();
+        var controller = GamePlayController.GetInstance()!;
+        var group = controller._skillGroup!.GetComponent<Orvane.Engine.UI.RectTransform>()!;
+        Assert.True(group.AnchoredPosition.X > 0); // 0: right
+        Orvane.DataManager.PreferenceKeys.SKILL_AREA.Set(1);
+        controller.UpdateSkillUI();
+        Assert.True(group.AnchoredPosition.X < 0);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nolvex.Zun.Hero;
 using Orvane.Engine;
 using Orvane.hero;
 
@@ -10,7 +11,7 @@ namespace Orvane.Battle.View;
 /// Knight's sword, Thor's hammer, the Crimson Knight's burning blade, the Ice Priest's crystal staff). The
 /// attack clip draws the shot: the bow string pulls back and snaps, a blade swings, a hammer or staff glows.
 /// A skill clip lights a ring round the hero in the kind's colour. Stars circle a stunned hero, ropes bind a
-/// tied one.
+/// tied one. A worn weapon item takes the place of the kind's own weapon, drawn from its picture.
 /// </summary>
 public sealed class HeroFigure : Renderer2D
 {
@@ -101,21 +102,45 @@ public sealed class HeroFigure : Renderer2D
         var shoulder = new Vector2(c.X, c.Y - 0.3f * u + breathe);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var side = new Vector2(-dir.Y, dir.X);
-        switch (Kind)
+        var swing = attacking ? MathF.Sin(phase * MathF.PI) : 0f;
+        if (hero._weapon2Manager is [{ InHand: { } worn }, ..])
         {
-            case MainHeroKind.Knight:
-            case MainHeroKind.CrimsonKnight:
-                Blade(r, shoulder, angle, attacking ? MathF.Sin(phase * MathF.PI) * 1.2f - 0.6f : -0.4f, u, Kind == MainHeroKind.CrimsonKnight, pal);
-                break;
-            case MainHeroKind.Thor:
-                Hammer(r, shoulder, dir, side, u, attacking ? MathF.Sin(phase * MathF.PI) : 0f, pal);
-                break;
-            case MainHeroKind.IcePriest:
-                Staff(r, shoulder, dir, u, attacking ? MathF.Sin(phase * MathF.PI) : 0f, pal);
-                break;
-            default:
-                Bow(r, shoulder, dir, side, u, attacking ? phase : 0f, attacking);
-                break;
+            // The worn weapon item's picture in the hand, in its metal and with its rarity's glow.
+            var w = worn.Picture;
+            r.FillCircle(shoulder + dir * 0.7f * w.Length * u, 0.75f * w.Length * u, w.Glow.WithAlpha(0.16f + 0.1f * swing));
+            switch (w.Shape)
+            {
+                case WeaponShape.Sword:
+                    Blade(r, shoulder, angle, attacking ? swing * 1.2f - 0.6f : -0.4f, u * w.Length, w.Metal, w.Runes ? w.Glow : null);
+                    break;
+                case WeaponShape.Bow:
+                    Bow(r, shoulder, dir, side, u * w.Length, attacking ? phase : 0f, attacking, w.Metal);
+                    break;
+                default:
+                    Staff(r, shoulder, dir, u * w.Length, swing, w.Metal, w.Glow);
+                    break;
+            }
+        }
+        else
+        {
+            switch (Kind)
+            {
+                case MainHeroKind.Knight:
+                    Blade(r, shoulder, angle, attacking ? swing * 1.2f - 0.6f : -0.4f, u, Color.FromBytes(220, 225, 235), null);
+                    break;
+                case MainHeroKind.CrimsonKnight:
+                    Blade(r, shoulder, angle, attacking ? swing * 1.2f - 0.6f : -0.4f, u, Color.FromBytes(255, 200, 150), pal.Accent);
+                    break;
+                case MainHeroKind.Thor:
+                    Hammer(r, shoulder, dir, side, u, swing, pal);
+                    break;
+                case MainHeroKind.IcePriest:
+                    Staff(r, shoulder, dir, u, swing, Color.FromBytes(200, 210, 230), pal.Accent);
+                    break;
+                default:
+                    Bow(r, shoulder, dir, side, u, attacking ? phase : 0f, attacking, Color.FromBytes(130, 80, 40));
+                    break;
+            }
         }
 
         if (hero.IsStunned)
@@ -135,22 +160,22 @@ public sealed class HeroFigure : Renderer2D
         }
     }
 
-    private void Blade(IRenderer r, Vector2 shoulder, float angle, float swing, float u, bool burning, Palette pal)
+    /// <summary>A blade turned by the swing; with a glow colour, flames (or runes) lick along it.</summary>
+    private void Blade(IRenderer r, Vector2 shoulder, float angle, float swing, float u, Color metal, Color? flames)
     {
         var a = angle + swing;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
         var n = new Vector2(-d.Y, d.X);
         var hilt = shoulder + d * 0.35f * u;
         var tip = hilt + d * 1.3f * u;
-        r.DrawLine(hilt, tip, 0.16f * u, burning ? Color.FromBytes(255, 200, 150) : Color.FromBytes(220, 225, 235));
+        r.DrawLine(hilt, tip, 0.16f * u, metal);
         r.DrawLine(hilt - n * 0.2f * u, hilt + n * 0.2f * u, 0.1f * u, Color.FromBytes(200, 160, 60));
-        if (!burning) return;
-        // Flames licking along the blade.
+        if (flames is not { } glow) return;
         for (var i = 0; i < 4; i++)
         {
             var at = hilt + d * (0.35f + i * 0.28f) * u;
             var flick = MathF.Sin(_clock * 9 + i * 1.7f) * 0.08f * u;
-            r.FillTriangle(at + n * 0.12f * u, at - n * 0.12f * u, at + d * 0.1f * u + n * (0.3f * u + flick), pal.Accent.WithAlpha(0.85f));
+            r.FillTriangle(at + n * 0.12f * u, at - n * 0.12f * u, at + d * 0.1f * u + n * (0.3f * u + flick), glow.WithAlpha(0.85f));
         }
     }
 
@@ -171,19 +196,19 @@ public sealed class HeroFigure : Renderer2D
         }
     }
 
-    private static void Staff(IRenderer r, Vector2 shoulder, Vector2 dir, float u, float glow, Palette pal)
+    private static void Staff(IRenderer r, Vector2 shoulder, Vector2 dir, float u, float glow, Color wood, Color crystal)
     {
         var tip = shoulder + dir * 1.1f * u;
-        r.DrawLine(shoulder - dir * 0.3f * u, tip, 0.1f * u, Color.FromBytes(200, 210, 230));
+        r.DrawLine(shoulder - dir * 0.3f * u, tip, 0.1f * u, wood);
         var g = 0.18f + 0.18f * glow;
-        r.FillCircle(tip, g * 1.8f * u, pal.Accent.WithAlpha(0.35f));
+        r.FillCircle(tip, g * 1.8f * u, crystal.WithAlpha(0.35f));
         var n = new Vector2(-dir.Y, dir.X);
         var top = tip + dir * 0.3f * u;
-        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, top, Color.FromBytes(210, 250, 255));
-        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, tip - dir * 0.2f * u, Color.FromBytes(140, 220, 255));
+        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, top, Color.Lerp(crystal, Color.White, 0.6f));
+        r.FillTriangle(tip + n * 0.14f * u, tip - n * 0.14f * u, tip - dir * 0.2f * u, crystal);
     }
 
-    private static void Bow(IRenderer r, Vector2 shoulder, Vector2 dir, Vector2 side, float u, float phase, bool attacking)
+    private static void Bow(IRenderer r, Vector2 shoulder, Vector2 dir, Vector2 side, float u, float phase, bool attacking, Color wood)
     {
         // The bow: an arc across the aim; the string pulls back until the release, then snaps.
         var grip = shoulder + dir * 0.6f * u;
@@ -191,7 +216,6 @@ public sealed class HeroFigure : Renderer2D
         var bottom = grip - side * 0.75f * u - dir * 0.25f * u;
         var pull = attacking ? (phase < 0.5f ? phase / 0.5f : Math.Max(0, 1 - (phase - 0.5f) * 6)) : 0f;
         var nock = grip - dir * (0.2f + 0.45f * pull) * u;
-        var wood = Color.FromBytes(130, 80, 40);
         r.DrawLine(top, grip + dir * 0.05f * u, 0.12f * u, wood);
         r.DrawLine(bottom, grip + dir * 0.05f * u, 0.12f * u, wood);
         r.DrawLine(top, nock, 0.035f * u, Color.FromBytes(240, 240, 230));

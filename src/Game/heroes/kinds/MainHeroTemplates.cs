@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nolvex.Base;
+using Nolvex.Zun.Hero;
 using Orvane.Battle;
 using Orvane.Battle.View;
 using Orvane.bullet;
@@ -25,6 +26,7 @@ public static class MainHeroTemplates
         var go = new GameObject("MainHero_" + (int)kind);
         var anim = go.AddComponent<AnimPlayer>();
         HeroFigureClips.AddTo(anim, kind);
+        go.AddComponent<HeroWeaponManager>();
         var hero = AddKind(go, kind);
         hero.skeletonAnimation = anim;
         hero.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;

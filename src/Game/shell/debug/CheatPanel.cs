@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane;
 using Orvane.BaseController;
+using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
@@ -91,17 +92,33 @@ public sealed class CheatPanel : DeveloperComponent
         return null;
     }
 
-    /// <summary>The panel's own look: a small window with the skill reset and a close button.</summary>
+    /// <summary>Plays the hero trial battle with main hero <paramref name="heroId"/> on the wall.</summary>
+    public void TryHero(int heroId)
+    {
+        Hide();
+        GameDataManager.GetInstance().trialTestHero = heroId;
+        MainController.GetInstance().goToScecen(GameScenes.Trial, true);
+    }
+
+    /// <summary>The panel's own look: a small window with the skill reset, the five hero trials and a close button.</summary>
     public static readonly Template DefaultTemplate = new("CheatCanvas", () =>
     {
         var canvas = Ui.Canvas("CheatCanvas", ShellTemplates.CoverSortingOrder - 5);
         var go = canvas.GameObject;
         go.SetActive(false);
-        var window = UiStyle.Window(canvas, "Window", 700, 560, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
+        var window = UiStyle.Window(canvas, "Window", 700, 880, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
         var panel = go.AddComponent<CheatPanel>();
         panel._canvas = canvas;
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
         UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 160, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Text(window.Body, "TrialTitle", Place.Top(50, 300, 40), "Hero trial", 36, color: UiStyle.MutedText);
+        for (var id = 1; id <= 5; id++)
+        {
+            var hero = id;
+            var name = GameDataManager.instance?.GetMainHeroWithId(hero)?.name is { Length: > 0 } n ? n : "Hero " + hero;
+            var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -370 - (hero - 1) / 3 * 105);
+            UiStyle.Button(window.Body, "btnTrial" + hero, place, name, ButtonStyle.Gold, () => panel.TryHero(hero), 30);
+        }
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });
