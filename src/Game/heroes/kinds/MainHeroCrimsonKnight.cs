@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.bullet;
+using Orvane.Character;
 using Orvane.Engine;
 using Orvane.model;
 using Orvane.UI;
@@ -34,17 +35,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     {
         base.SetMainHero(hero);
         if (hero.skillList.Count > 1 && hero.evolutionLevel >= hero.skillList[1].characterEvolution)
-            StartCoroutine(SubscribeKills());
-    }
-
-    /// <summary>Looks for the campaign's wave runner every second until it is there (a boss hunt has none).</summary>
-    private IEnumerator SubscribeKills()
-    {
-        EnemyWaveManager? runner;
-        while ((runner = EnemyWaveManager.Instance) is null)
-            yield return new WaitForSeconds(1f);
-        _killSource = runner;
-        runner.OnEnemyKill += OnEnemyKill;
+            StartCoroutine(KillFeed.Subscribe(OnEnemyKill, runner => _killSource = runner));
     }
 
     /// <summary>The kill stack: every normal shot carries it as bonus damage.</summary>

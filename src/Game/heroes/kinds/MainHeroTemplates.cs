@@ -221,14 +221,7 @@ public static class MainHeroTemplates
         ring.Tint = new Color(0.35f, 0.8f, 1f);
         ring.SortingOrder = 33;
         area.redCycle = circle;
-        var impact = new GameObject("Impact", go.Transform);
-        var strike = impact.AddComponent<AreaStrikeView>();
-        strike.Look = StrikeLook.Ice;
-        strike.Delay = 0.15f;
-        strike.Radius = () => area.Range;
-        strike.SortingOrder = 49;
-        impact.SetActive(false);
-        area.aoeSkill = impact;
+        area.aoeSkill = SkillAimScene.Impact(go, StrikeLook.Ice, 0.15f, () => area.Range);
         area.aoeParticle = go.AddComponent<AreaSpread>();
         return go;
     });

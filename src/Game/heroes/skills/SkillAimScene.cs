@@ -59,15 +59,21 @@ public static class SkillAimScene
         var circle = new GameObject("RedCycle", go.Transform);
         circle.AddComponent<AimCircleView>().SortingOrder = 33;
         area.redCycle = circle;
-        var impact = new GameObject("Impact", go.Transform);
-        var strike = impact.AddComponent<AreaStrikeView>();
-        strike.Look = look;
-        strike.Delay = 0.5f;
-        strike.Radius = () => area.Range;
-        strike.SortingOrder = 49;
-        impact.SetActive(false);
-        area.aoeSkill = impact;
+        area.aoeSkill = Impact(go, look, 0.5f, () => area.Range);
         area.aoeParticle = go.AddComponent<AreaSpread>();
         return go;
+    }
+
+    /// <summary>The hidden look of an area's strike: things fall for <paramref name="delay"/> s, then a flash as wide as the area.</summary>
+    public static GameObject Impact(GameObject area, StrikeLook look, float delay, Func<float> radius)
+    {
+        var impact = new GameObject("Impact", area.Transform);
+        var strike = impact.AddComponent<AreaStrikeView>();
+        strike.Look = look;
+        strike.Delay = delay;
+        strike.Radius = radius;
+        strike.SortingOrder = 49;
+        impact.SetActive(false);
+        return impact;
     }
 }

@@ -13,7 +13,7 @@ namespace Nolvex.Zun.UI;
 public sealed class SkillGroupUI : Component
 {
     /// <summary>How far the group's centre stands from the middle of the screen, to either side (canvas units).</summary>
-    public const float SideOffset = 120f;
+    public const float SideOffset = 95f;
 
     public SkillHeroInGameUI? heroSkill1, heroSkill2, heroSkill3;
     private RectTransform? _rect;

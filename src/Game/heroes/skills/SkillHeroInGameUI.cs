@@ -95,7 +95,8 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
             isUsedSkill = true;
             StartCoroutine(Countdown(StartLock));
         }
-        if (skill.bonusDamageKill > 0 && hero.evolutionLevel >= skill.characterEvolution) StartCoroutine(SubscribeKills());
+        if (skill.bonusDamageKill > 0 && hero.evolutionLevel >= skill.characterEvolution)
+            StartCoroutine(KillFeed.Subscribe(OnEnemyKill, runner => _killSource = runner));
     }
 
     private void KeepColors()
@@ -104,16 +105,6 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         _colorsKept = true;
         if (imgSkill is not null) _iconColor = imgSkill.Color;
         if (imgActiveBorder is not null) _activeColor = imgActiveBorder.Color;
-    }
-
-    /// <summary>Looks for the campaign's wave runner every second until it is there (a boss hunt has none).</summary>
-    private IEnumerator SubscribeKills()
-    {
-        EnemyWaveManager? runner;
-        while ((runner = EnemyWaveManager.Instance) is null)
-            yield return new WaitForSeconds(1f);
-        _killSource = runner;
-        runner.OnEnemyKill += OnEnemyKill;
     }
 
     /// <summary>
