@@ -8,8 +8,9 @@ namespace Orvane.Desktop;
 /// <summary>
 /// A developer's way straight into a battle: with ORVANE_START_SCENE=GamePlayScene the program loads the
 /// game data and the player, and opens the battle instead of the normal start. A new player gets the
-/// tutorial battle; a returning one stage ORVANE_STAGE ("zone-stage", default "1-1"). With
-/// ORVANE_START_SCENE=TrialScene it opens the hero trial with main hero ORVANE_TRIAL_HERO (default 1).
+/// tutorial battle; a returning one stage ORVANE_STAGE ("zone-stage", default "1-1"), with the allies of
+/// ORVANE_ALLIES ("5,7,4,9") on the wall when it is set. With ORVANE_START_SCENE=TrialScene it opens the
+/// hero trial with main hero ORVANE_TRIAL_HERO (default 1).
 /// </summary>
 public static class BattleStart
 {
@@ -52,6 +53,7 @@ public static class BattleStart
             return;
         }
         SelectConfiguredStage();
+        if (Environment.GetEnvironmentVariable(AllyLineUp.StartVariable) is { Length: > 0 } allies) AllyLineUp.PutOnWall(allies);
     }
 
     /// <summary>The hero of ORVANE_TRIAL_HERO (1 to 5); 1 when it is missing or not one of them.</summary>

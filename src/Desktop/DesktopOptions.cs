@@ -19,7 +19,7 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>Times the game's start-up (a new and a returning player) headless and prints the figures.</summary>
     public bool StartupBenchmark { get; init; }
-    /// <summary>Switches on the developers' debug panels (hero editing, cheats) in the game.</summary>
+    /// <summary>Switches on the developers' tools in the game (see the README).</summary>
     public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
 

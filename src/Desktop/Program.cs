@@ -57,12 +57,12 @@ if (options.StartupBenchmark)
 if (BattleBenchmark.Requested)
     return BattleBenchmark.Run(options);
 
-Orvane.DeveloperMode.Enabled = options.Developer;
-if (!options.Headless) Orvane.SettingsLinks.CopyToClipboard = text => Raylib_cs.Raylib.SetClipboardText(text);
-
 // The game starts at "Splash"; --demo opens the demo field instead.
 void RegisterScenes(Runtime rt)
 {
+    // The program's wiring of the engine's game (the engine is the one running on this thread).
+    Orvane.DeveloperMode.Enabled = options.Developer;
+    if (!options.Headless) Orvane.SettingsLinks.CopyToClipboard = text => Raylib_cs.Raylib.SetClipboardText(text);
     if (options.Demo && PopupDemo.Requested)
     {
         PopupDemo.Register(rt, PopupDemo.TourRequested);

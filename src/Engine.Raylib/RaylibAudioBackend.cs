@@ -36,14 +36,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
     }
 
-    /// <summary>Opens the audio device; null (and a log line) when the machine has none.</summary>
+    /// <summary>What the log says, once, when the machine has no audio device.</summary>
+    public const string NoDeviceMessage = "no audio device: playing silent";
+
+    /// <summary>Opens the audio device; null (and one warning) when the machine has none.</summary>
     public static RaylibAudioBackend? TryCreate()
     {
         try
         {
-            if (!Raylib.IsAudioDeviceReady()) Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            Log.Info("No sound device could be opened; the game runs silent.");
+            if (SoundDeviceProbe.Open()) return new RaylibAudioBackend();
+            Log.Warning(NoDeviceMessage);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
         {

@@ -93,9 +93,12 @@ public sealed class RaylibWindowHost : IDisposable
         }
     }
 
+    /// <summary>How much of Raylib's own log is shown: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private void Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(_options.Antialiasing ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);

@@ -116,6 +116,39 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void A_bound_label_shows_its_key_at_once_even_hidden_and_text_the_game_writes_takes_it_over_until_a_new_key()
+    {
+        using var host = UiTestKit.Host();
+        var loc = Localization.For(host.Runtime);
+        loc.SetTable("English", new Dictionary<string, string> { ["yes"] = "Yes", ["title"] = "Profile" });
+        loc.SetTable("German", new Dictionary<string, string> { ["yes"] = "Ja", ["title"] = "Profil" });
+        var canvas = Ui.Canvas("Canvas");
+        var hidden = Ui.Label(canvas, "hidden", Place.Center(400, 60), "");
+        hidden.GameObject.SetActive(false);
+        var binding = hidden.GameObject.AddComponent<LocalizedLabel>();
+        binding.Key = "yes";
+        Assert.Equal("Yes", hidden.Text); // a popup built hidden already reads its caption
+
+        // Shown, then given a caption of its own by the popup's code: neither its start nor a language change undoes it.
+        hidden.GameObject.SetActive(true);
+        hidden.Text = "Sell";
+        host.Step();
+        loc.CurrentLanguage = "German";
+        Assert.Equal("Sell", hidden.Text);
+
+        binding.Key = "yes"; // bound again: the binding's once more
+        Assert.Equal("Ja", hidden.Text);
+
+        var heading = Ui.Label(canvas, "heading", Place.Center(400, 60), "");
+        var upper = heading.GameObject.AddComponent<LocalizedLabel>();
+        upper.Key = "title";
+        upper.UpperCase = true;
+        Assert.Equal("PROFIL", heading.Text);
+        loc.CurrentLanguage = "English";
+        Assert.Equal(("PROFILE", "Yes"), (heading.Text, hidden.Text));
+    }
+
+    [Fact]
     public void Labels_draw_and_measure_in_their_languages_font_unless_they_name_one()
     {
         using var host = UiTestKit.Host(1080, 1920);

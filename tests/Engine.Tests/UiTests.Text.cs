@@ -92,4 +92,89 @@ public class UiTextTests
         Assert.Equal(new Color(1, 0, 0, 0.25f), texts[8].Color);
         Assert.Equal(8, texts[..8].Select(t => t.At).Distinct().Count());
     }
+
+    /// <summary>Where each drawn piece reaches, in pixels (the recording renderer's half-size advance per character).</summary>
+    private static RectF Extent(RecordingRenderer.Call t) =>
+        new(t.At.X, t.At.Y, t.Text!.Length * t.Size * 0.5f, t.Size);
+
+    private static bool Inside(RectF box, RecordingRenderer.Call t)
+    {
+        var e = Extent(t);
+        return e.X >= box.X - 1 && e.Right <= box.Right + 1 && e.Y >= box.Y - 1 && e.Bottom <= box.Bottom + 1;
+    }
+
+    /// <summary>A label of <paramref name="w"/> x <paramref name="h"/> at the centre of a 1080 x 1920 canvas drawn 1:1, and its box in pixels.</summary>
+    private static (Label Label, RectF Box) CentredLabel(string text, float w, float h, float size, bool wrap, bool bestFit)
+    {
+        var label = Ui.Label(Ui.Canvas("Canvas"), "l", Place.Center(w, h), text, size, Color.White);
+        label.WordWrap = wrap;
+        label.BestFit = bestFit;
+        label.MinFontSize = 6;
+        return (label, new RectF((1080 - w) / 2, (1920 - h) / 2, w, h));
+    }
+
+    [Theory]
+    // text, box width and height, font size, word wrap
+    [InlineData("Close", 340, 116, 48, true)]                             // fits: drawn as it is
+    [InlineData("Einstellungen", 200, 80, 60, false)]                     // one long word on one line
+    [InlineData("Ежедневный подарок", 170, 44, 30, false)]                // a caption under a side button
+    [InlineData("Tägliche Belohnung jetzt abholen", 320, 116, 48, true)]  // wraps, then the lines must fit the height
+    [InlineData("Sehr langes Wort Donaudampfschifffahrt", 300, 200, 70, true)] // a word longer than the line
+    [InlineData("one\ntwo\nthree\nfour", 400, 100, 40, true)]           // line breaks stack: the height decides
+    [InlineData("<size=90>Big</size> and small words", 300, 120, 40, true)] // tag sizes shrink with the text
+    [InlineData("ปลดล็อกที่ด่านหนึ่งสามเร็วๆนี้", 200, 60, 50, true)]         // no spaces: cut between characters
+    [InlineData("Statistics", 400, 30, 80, false)]                        // a low box: the height decides
+    public void A_best_fit_label_draws_its_text_inside_its_box_at_the_largest_size_that_fits(string text, float w, float h, float size, bool wrap)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var (label, box) = CentredLabel(text, w, h, size, wrap, bestFit: true);
+
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        Assert.NotEmpty(rec.Texts);
+        Assert.All(rec.Texts, t => Assert.True(Inside(box, t), $"\"{t.Text}\" at {t.At} size {t.Size} leaves {box}"));
+        Assert.InRange(label.DrawnFontSize, 6, size);
+
+        // One size more would not have fitted, or only by cutting a word the drawn size keeps whole.
+        if (label.DrawnFontSize < size)
+        {
+            TextLayout At(float s) => TextLayout.Build(rec, label.Runs, s, s / size, w, wrap, 1f);
+            var drawn = At(label.DrawnFontSize);
+            var bigger = At(label.DrawnFontSize + 1);
+            var biggerFits = bigger.Height <= h + 0.5f && bigger.Lines.All(l => l.Width <= w + 0.5f) && (drawn.CutWords || !bigger.CutWords);
+            Assert.False(biggerFits, $"size {label.DrawnFontSize + 1} fits {w} x {h} as well");
+        }
+    }
+
+    [Fact]
+    public void A_long_word_shrinks_whole_and_only_text_without_spaces_is_cut_between_its_letters()
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        CentredLabel("Verbündetenpakete", 194, 54, 30, wrap: true, bestFit: true);
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        Assert.Equal("Verbündetenpakete", Assert.Single(rec.Texts).Text);
+
+        using var thai = UiTestKit.Host(1080, 1920);
+        CentredLabel("ปลดล็อกที่ด่านหนึ่งสามเร็วๆนี้", 200, 60, 50, wrap: true, bestFit: true);
+        rec = new RecordingRenderer(1080, 1920);
+        thai.Runtime.Render(rec);
+        Assert.True(rec.Texts.Count() > 1); // no size keeps it on one line: it wraps between its letters
+    }
+
+    [Fact]
+    public void Best_fit_stops_at_the_smallest_size_and_a_label_without_it_keeps_its_size()
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var (tooLong, _) = CentredLabel("Unbelievably long caption", 40, 20, 40, wrap: false, bestFit: true);
+        var (plain, _) = CentredLabel("Unbelievably long caption", 40, 20, 40, wrap: false, bestFit: false);
+        host.Runtime.Render(new RecordingRenderer(1080, 1920));
+        Assert.Equal(6, tooLong.DrawnFontSize);
+        Assert.Equal(40, plain.DrawnFontSize);
+
+        // A new text is fitted again: "ok" is as wide as it is high, and the box is 20 high.
+        tooLong.Text = "ok";
+        host.Runtime.Render(new RecordingRenderer(1080, 1920));
+        Assert.Equal(20, tooLong.DrawnFontSize);
+    }
 }

@@ -9,8 +9,8 @@ using Orvane.model;
 namespace Orvane.Game.Tests;
 
 /// <summary>
-/// A headless engine with the game's sound groups defined on tiny stand-in clips, the sound manager made
-/// afresh, and every play and music call written down.
+/// A headless engine with the game's sound groups defined on tiny stand-in clips, the engine's sound manager
+/// made after the switches are set, and every play and music call written down.
 /// </summary>
 internal sealed class SoundRig : IDisposable
 {
@@ -23,7 +23,6 @@ internal sealed class SoundRig : IDisposable
         var prefs = _host.Host.Runtime.Prefs;
         if (soundPref is int s) prefs.SetInt("sound_enabled", s);
         if (musicPref is int m) prefs.SetInt("music_enabled", m);
-        SoundManager.instance = null;
         Audio = AudioSystem.For(_host.Host.Runtime);
         Audio.Backend = Backend;
         SoundLibrary.EnsureInstalled(Audio, inBackground: false, makeClip: _ => Tiny);
@@ -47,11 +46,7 @@ internal sealed class SoundRig : IDisposable
 
     public static Transform At(float x) => new GameObject("thing") { Transform = { Position = new Vector3(x, 1, 0) } }.Transform;
 
-    public void Dispose()
-    {
-        SoundManager.instance = null;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>A silent backend that writes down the music calls.</summary>
     internal sealed class MusicCalls : IAudioBackend
@@ -76,7 +71,6 @@ internal sealed class SoundRig : IDisposable
     }
 }
 
-[Collection(ProcessWideStateCollection.Name)]
 public class SoundManagerTests
 {
     // ---- set-up and names -----------------------------------------------------------------------

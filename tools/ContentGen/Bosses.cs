@@ -94,7 +94,7 @@ public static class Bosses
         timeProgress = channel,
         maxStack = stack,
         coolDown = 10,
-        spritePath = "boss_skills/" + id,
+        spritePath = "boss_skills+" + id,
         Kind = SkillKind.Active,
         skillTypes = damage > 0 ? SkillType.CycleAoe : SkillType.BulfAll,
         targetType = damage > 0 ? SkillTarget.Hero : SkillTarget.Enemy,

@@ -80,7 +80,7 @@ public static class Heroes
             new[] { Skill(1, "skill_ally_ice_shards", SkillType.Line, coolDown: 15, damage: 55, lvUpDamage: 4, slow: 40, duration: 2) }, "IceMageHero"),
         new(4, "White Mage", "Mends the castle walls while enemies strike them.", CharacterType.Magic, DamageType.Magic, GameItemsType.Rare,
             new Stats(12, 0.8f, 130, 3, 190, 3, 8, regain: 3), 0.8f, Passive(104, PasiveActiveType.CastleHP, 50, 0, AdditionAttackEffect.None),
-            new[] { Skill(1, "skill_ally_blessing", SkillType.BulfAll, coolDown: 18, buffArmor: 20, buffRegain: 10, duration: 8) }, "WhiteMageHero"),
+            new[] { Skill(1, "skill_ally_blessing", SkillType.BulfAll, coolDown: 18, buffDamage: 25, buffRate: 20, duration: 8) }, "WhiteMageHero"),
         new(5, "Fire Mage", "Hurls fire balls that burn what they touch.", CharacterType.Magic, DamageType.Magic, GameItemsType.Rare,
             new Stats(18, 0.8f, 150, 5, 170, 2, 8), 0.7f, Passive(105, PasiveActiveType.Always, 0, 100, AdditionAttackEffect.Burn, 3),
             new[] { Skill(1, "skill_ally_meteor", SkillType.CycleAoe, coolDown: 16, damage: 90, lvUpDamage: 6, range: 2.5f) }, "FireSupportHeroController"),
@@ -190,7 +190,7 @@ public static class Heroes
         ValueToActive = value,
         BaseHeroDamagePercent = percent,
         AdditionEffect = new AdditionPassiveEffect { Type = effect, AValue1 = a1, AValue2 = a2, AValue3 = a3 },
-        spritePath = "passive/" + id,
+        spritePath = "passive+" + id,
     };
 
     /// <summary>A skill with the costs of its upgrades and what it does per level.</summary>
@@ -230,7 +230,7 @@ public static class Heroes
         maxStack = maxStack,
         castleRegainBuff = castleRegain,
         castleRegainBuffUpgrade = castleRegainUpgrade,
-        spritePath = "skills/" + key,
+        spritePath = "skills+" + key,
         prefabPath = type is SkillType.BulfAll or SkillType.BulfOne ? "effects/buff_" + key : "",
         Kind = kind,
         skillTypes = type,

@@ -158,7 +158,7 @@ public static class Items
     /// <summary>The global stage numbers where material 601 … 640 drops (the map's fixed table).</summary>
     public static int[] MaterialStages(int id) => MapTable.Value[id - 601];
 
-    private static readonly Lazy<List<int[]>> MapTable = new(() => MapManager.GetInstance().listMaterialDrop);
+    private static readonly Lazy<List<int[]>> MapTable = new(MapManager.MaterialDropTable);
 
     /// <summary>Materials that drop in a tier's zones: tier 1 zones 1–3, tier 2 zones 4–5, tier 3 zones 6–10.</summary>
     public static int[] TierMaterials(int tier) => Enumerable.Range(601, 40).Where(id =>

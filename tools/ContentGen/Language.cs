@@ -23,6 +23,16 @@ public static class Language
         ("save_failed", "Progress could not be saved: {0}"),
         ("alert_unlock", "Unlocks at level {0}"), ("level_unlock", "Unlocks at stage {0}"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
+        // The shell's own screens: settings, popups, the home's buttons and the screens still to come.
+        ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."), ("coming_soon", "Coming soon!"),
+        ("copy_token", "Copy"), ("double_speed", "Double speed"), ("fight", "FIGHT"), ("free_rewards", "Rewards"),
+        ("hero_trial", "Hero trial"), ("high_frame_rate", "60 FPS"), ("locked", "Locked"), ("music", "Music"),
+        ("notifications", "Notifications"), ("ok", "OK"), ("quest_coming", "The quest board opens in a coming update."),
+        ("quit", "Quit"), ("quit_game", "Leave the castle for now?"), ("reset_data", "Reset progress"),
+        ("reset_question", "Erase all progress and start again?"), ("skill_side", "Skill buttons"), ("sound", "Sound"),
+        ("star_bonus", "Star bonus"), ("tab_coming", "This part of the castle is still being built."), ("token_info", "Token"),
+        ("version", "Version {0}"), ("video_failed", "The video could not be loaded. Try again later."), ("vip", "VIP"),
+        ("vip_rewards", "VIP rewards"), ("web_page", "Website"),
         ("shop", "Shop"), ("craft", "Craft"), ("battle", "Battle"), ("heroes", "Heroes"), ("allies", "Allies"), ("items", "Items"),
         ("castle", "Castle"), ("skills", "Skills"), ("stars", "Stars"), ("equipment", "Equipment"), ("equipments", "Equipment"),
         ("allies_pack", "Ally packs"), ("bonus_pack", "Bonus pack"), ("boss_hunter", "Boss hunter"), ("daily_quest", "Daily quests"),
@@ -46,6 +56,9 @@ public static class Language
         ("Common", "Common"), ("Rare", "Rare"), ("Epic", "Epic"), ("Legendary", "Legendary"),
         ("Knight", "Knight"), ("Archer", "Archer"), ("Magic", "Mage"), ("All", "All"), ("Material", "Material"), ("item.Material", "Material"),
         ("Passive", "Passive"), ("Max", "Max"), ("FREE", "Free"), ("Best_sale", "Best value"), ("Talent", "Talent"),
+        ("talent_draw", "Draw"), ("talent_roll", "Roll"), ("new_talent", "New talent"),
+        ("talent_hint", "Each ticket draws one talent. Drawing a talent you own raises its level."),
+        ("talent_draw_none", "No talent could be drawn. Your ticket is kept."),
         ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
         ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
         ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
@@ -199,12 +212,36 @@ public static class Language
         }
         foreach (var s in c.Talents.listReSearchSkill)
         {
-            Put(s.name, Title(s.name.Replace("talent_", "")));
-            Put(s.description, $"Raises {Title(s.name.Replace("talent_", "")).ToLowerInvariant()} by a percentage per level.");
+            var (name, description) = TalentText(s.skillType);
+            Put(s.name, name);
+            Put(s.description, description);
         }
         for (var level = 1; level <= Curves.CastleLevels; level++) Put("castle_level_" + level, "Castle level " + level);
         return t;
     }
+
+    /// <summary>A talent's name and description; {0} is where the talent screens put the talent's value.</summary>
+    private static (string Name, string Description) TalentText(ReSearchSkillType type) => type switch
+    {
+        ReSearchSkillType.Gold => ("Gold", "Raises coins won by {0}%."),
+        ReSearchSkillType.BaseDamage => ("Base damage", "Raises your heroes' base damage by {0}%."),
+        ReSearchSkillType.Archer => ("Archer gear", "Raises the stats of archer items by {0}%."),
+        ReSearchSkillType.Knight => ("Knight gear", "Raises the stats of knight items by {0}%."),
+        ReSearchSkillType.Mage => ("Mage gear", "Raises the stats of mage items by {0}%."),
+        ReSearchSkillType.HeadShot => ("Headshot", "Raises headshot damage by {0}%."),
+        ReSearchSkillType.CityTax => ("City tax", "Raises the castle's tax by {0}%."),
+        ReSearchSkillType.HeroCostUpgrade => ("Hero upgrade cost", "Lowers the coins a hero level costs by {0}%."),
+        ReSearchSkillType.AttackSpeed => ("Attack speed", "Raises your heroes' attack speed by {0}%."),
+        ReSearchSkillType.AllItem => ("Gear for all", "Raises the stats of items for every class by {0}%."),
+        ReSearchSkillType.Crit => ("Critical damage", "Raises critical damage by {0}%."),
+        ReSearchSkillType.CritRate => ("Critical chance", "Raises critical chance by {0}%."),
+        ReSearchSkillType.Armor => ("Armor", "Raises your heroes' armor by {0}%."),
+        ReSearchSkillType.HP => ("Hit points", "Raises your heroes' hit points by {0}%."),
+        ReSearchSkillType.HPRegend => ("Regeneration", "Raises the castle's regeneration by {0}%."),
+        ReSearchSkillType.LuckPercentEffect => ("Luck", "Raises the chance of skill effects by {0}%."),
+        ReSearchSkillType.Cooldown => ("Cooldown", "Shortens skill cooldowns by {0}%."),
+        _ => (Title(type.ToString()), "Raises its bonus by {0}%."),
+    };
 
     private static string TutorialText(int i) => i switch
     {

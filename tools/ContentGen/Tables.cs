@@ -63,12 +63,12 @@ public static class Tables
         castle.casltleSkillList.Add(new CastleSkillModel
         {
             name = "castle_skill_shield", description = "castle_skill_shield_des", skillID = 1, castleLevel = 4,
-            Kind = SkillKind.Passive, shield = 100, spritePath = "castle/skill_shield", templatePath = "CastleShield",
+            Kind = SkillKind.Passive, shield = 100, spritePath = "castle+skill_shield", templatePath = "CastleShield",
         });
         castle.casltleSkillList.Add(new CastleSkillModel
         {
             name = "castle_skill_lava", description = "castle_skill_lava_des", skillID = 2, castleLevel = 8,
-            Kind = SkillKind.Passive, damage = 60, spritePath = "castle/skill_lava", templatePath = "CastleLavaTrap",
+            Kind = SkillKind.Passive, damage = 60, spritePath = "castle+skill_lava", templatePath = "CastleLavaTrap",
         });
         return new ListCastle { listCastle = { castle } };
     }
@@ -171,11 +171,12 @@ public static class Tables
     public static ReSearchSkillAssetData Talents()
     {
         var t = new ReSearchSkillAssetData();
+        // The talent screens show talent id i + 1 in cell i, so the ids run 1, 2, 3 ... in list order.
         void Add(ReSearchSkillType type, float up, float upgrade, int points, int max, PerkUpgradeType growth, GameItemsType rarity)
         {
             t.listReSearchSkill.Add(new ReSearchSkillModel
             {
-                skillID = (int)type + 1,
+                skillID = t.listReSearchSkill.Count + 1,
                 name = "talent_" + type.ToString().ToLowerInvariant(),
                 description = "talent_" + type.ToString().ToLowerInvariant() + "_des",
                 skillType = type,

@@ -35,7 +35,7 @@ public static class Bench
         }
         finally
         {
-            PlayerManager.CloseConnection();
+            // Each engine's quit closed its own connection.
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

@@ -64,8 +64,8 @@ public static class SaveLoop
         using var c = OpenChecked(databasePath, out var integrity);
         if (integrity is not null) return integrity;
         var tables = c.QueryScalars<string>("select name from sqlite_master where type = 'table'");
-        if (!tables.Contains(nameof(PlayerDataModel))) return "the record table is missing";
-        var records = c.Table<PlayerDataModel>().ToList();
+        // A first start cut short between the packaged copy and the creation of its tables holds no player yet.
+        var records = tables.Contains(nameof(PlayerDataModel)) ? c.Table<PlayerDataModel>().ToList() : new List<PlayerDataModel>();
         var items = tables.Contains(nameof(ItemsDBModel)) ? c.Table<ItemsDBModel>().ToList() : new List<ItemsDBModel>();
         var heroes = tables.Contains(nameof(MainHeroesDBModel)) ? c.Table<MainHeroesDBModel>().ToList() : new List<MainHeroesDBModel>();
         itemCount = items.Count;

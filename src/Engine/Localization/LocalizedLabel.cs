@@ -4,9 +4,12 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// Binds a <see cref="Label"/> to a translation key: the label shows the key's text in the current language
-/// as soon as the component is enabled with a key, again when it starts, and after every language change, with <see cref="Arguments"/> put into
-/// its places. <see cref="Localized"/> is called after each relabelling (for example to swap the label's font).
-/// A label whose object is inactive during a change is relabelled when it is enabled again.
+/// from the moment the key is set (its object active or not), again when it starts, and after every language
+/// change, with <see cref="Arguments"/> put into its places. <see cref="Localized"/> is called after each
+/// relabelling (for example to swap the label's font). A label whose object is inactive during a change is
+/// relabelled when it is enabled again. Text the game writes into the label itself (a message shown in a
+/// popup that also has a default caption) takes the label over: the binding leaves it alone until its key or
+/// arguments are set again.
 /// </summary>
 public sealed class LocalizedLabel : Component
 {
@@ -15,6 +18,8 @@ public sealed class LocalizedLabel : Component
     private object?[] _arguments = Array.Empty<object?>();
     private bool _stale = true;
     private string? _appliedIn;
+    private string? _written;
+    private bool _upperCase;
 
     /// <summary>The label to write; the label on the same object when not set.</summary>
     public Label? Target { get; set; }
@@ -25,7 +30,7 @@ public sealed class LocalizedLabel : Component
         set
         {
             _key = value ?? "";
-            Refresh();
+            Rebind();
         }
     }
 
@@ -36,7 +41,18 @@ public sealed class LocalizedLabel : Component
         set
         {
             _arguments = value ?? Array.Empty<object?>();
-            Refresh();
+            Rebind();
+        }
+    }
+
+    /// <summary>Shows the text in capitals (headings); the letters of every language are raised the same way.</summary>
+    public bool UpperCase
+    {
+        get => _upperCase;
+        set
+        {
+            _upperCase = value;
+            Rebind();
         }
     }
 
@@ -62,7 +78,7 @@ public sealed class LocalizedLabel : Component
     {
         _key = key ?? "";
         _arguments = arguments ?? Array.Empty<object?>();
-        Refresh();
+        Rebind();
     }
 
     protected internal override void OnEnable()
@@ -85,13 +101,29 @@ public sealed class LocalizedLabel : Component
         if (IsAlive && IsActiveAndEnabled) Apply();
     }
 
+    /// <summary>A new key, arguments or case: the label is the binding's again and shows it at once.</summary>
+    private void Rebind()
+    {
+        _written = null;
+        if (IsAlive && IsActiveAndEnabled) Refresh();
+        else if (IsAlive) Write();
+    }
+
     private void Apply()
     {
         _stale = false;
         _appliedIn = Localization.CurrentLanguage;
+        Write();
+    }
+
+    private void Write()
+    {
         var label = Target ??= GetComponent<Label>();
         if (label is null || _key.Length == 0) return;
-        label.Text = _arguments.Length == 0 ? Localization.Translate(_key) : Localization.Translate(_key, _arguments);
+        if (_written is not null && label.Text != _written) return; // the game wrote its own text since
+        var text = _arguments.Length == 0 ? Localization.Translate(_key) : Localization.Translate(_key, _arguments);
+        label.Text = _upperCase ? text.ToUpperInvariant() : text;
+        _written = label.Text;
         Localized?.Invoke(this);
     }
 }

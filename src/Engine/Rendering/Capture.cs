@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Orvane.Engine;
 
-/// <summary>A picture read back from a render target: pixels row by row from the top.</summary>
+/// <summary>A picture in memory, read back from a render target or decoded from a file: pixels row by row from the top.</summary>
 public sealed class CapturedImage(int width, int height, Color[] pixels)
 {
     public int Width { get; } = width;

@@ -13,8 +13,9 @@ public enum TextAlign
 /// <summary>
 /// Text in the canvas font. <see cref="FontSize"/> is in canvas units; with <see cref="RichText"/> the text
 /// may carry colour, bold and size tags (see <see cref="UI.RichText"/>). Lines break at '\n' and, with
-/// <see cref="WordWrap"/>, between words that would pass the right edge; text that is still too long overflows.
-/// Labels do not take presses unless <see cref="Graphic.RaycastTarget"/> is switched on.
+/// <see cref="WordWrap"/>, between words that would pass the right edge; text that is still too long overflows,
+/// unless <see cref="BestFit"/> shrinks it into the rectangle. Labels do not take presses unless
+/// <see cref="Graphic.RaycastTarget"/> is switched on.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -24,6 +25,8 @@ public sealed class Label : Graphic
     private bool _runsRich;
     private TextLayout? _layout;
     private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
+    private (string Text, bool Rich, float Size, float Min, float Units, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
+    private float _fitted;
 
     public Label() => RaycastTarget = false;
 
@@ -39,6 +42,21 @@ public sealed class Label : Graphic
     public bool RichText { get; set; } = true;
     /// <summary>Line height as a multiple of the line's largest font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// Shrinks text that does not fit the rectangle: it is drawn at the largest whole size from
+    /// <see cref="FontSize"/> down to <see cref="MinFontSize"/> at which every line fits the width and all lines
+    /// the height (wrapped between words with <see cref="WordWrap"/>, else on its own lines). A word is only cut
+    /// between its characters where no size keeps it whole (text written without spaces). Sizes of rich-text
+    /// tags shrink with it. Text that does not fit even at the smallest size is drawn at that size.
+    /// </summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>The smallest size, in canvas units, that <see cref="BestFit"/> goes down to.</summary>
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The size, in canvas units, the text was last drawn at: <see cref="FontSize"/>, or less under <see cref="BestFit"/>.</summary>
+    public float DrawnFontSize { get; private set; }
 
     /// <summary>
     /// The font to draw in, by its <see cref="FontRegistry"/> key. When null the label follows the current
@@ -84,17 +102,14 @@ public sealed class Label : Graphic
         var r = ctx.Renderer;
         var rect = ctx.Rect;
         var units = ctx.Scale;
-        var sizePx = FontSize * units;
-        if (sizePx <= 0.5f) return;
+        if (FontSize * units <= 0.5f) return;
 
         var font = EffectiveFontKey;
-        var key = (_text, RichText, sizePx, units, rect.Width, WordWrap, LineSpacing, r, font);
-        if (_layout is null || _layoutKey != key)
-        {
-            _layout = TextLayout.Build(r, Runs, sizePx, units, rect.Width, WordWrap, LineSpacing, font);
-            _layoutKey = key;
-        }
-        var layout = _layout;
+        var size = BestFit ? FittedSize(r, rect, units, font) : FontSize;
+        DrawnFontSize = size;
+        // Tag sizes scale with the fitted size: the whole text shrinks as one.
+        var tagUnits = units * size / FontSize;
+        var layout = Layout(r, size * units, tagUnits, rect.Width, font);
 
         var outlinePx = OutlineWidth * units;
         var outline = ctx.Apply(OutlineColor.WithAlpha(OutlineColor.A * Color.A));
@@ -113,6 +128,58 @@ public sealed class Label : Graphic
                 DrawPiece(r, p, pos, color, font);
             }
             y += line.MaxSize * layout.LineSpacing;
+        }
+    }
+
+    private TextLayout Layout(IRenderer r, float sizePx, float tagUnits, float width, string? font)
+    {
+        var key = (_text, RichText, sizePx, tagUnits, width, WordWrap, LineSpacing, r, font);
+        if (_layout is null || _layoutKey != key)
+        {
+            _layout = TextLayout.Build(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
+            _layoutKey = key;
+        }
+        return _layout;
+    }
+
+    /// <summary>
+    /// The largest whole size between <see cref="MinFontSize"/> and <see cref="FontSize"/> whose layout fits
+    /// <paramref name="rect"/> with every word whole, else the largest that fits with words cut; kept until the
+    /// text, the rectangle or the font changes.
+    /// </summary>
+    private float FittedSize(IRenderer r, RectF rect, float units, string? font)
+    {
+        var min = Math.Clamp(MinFontSize, 1f, FontSize);
+        var key = (_text, RichText, FontSize, min, units, rect.Width, rect.Height, WordWrap, LineSpacing, r, font);
+        if (_fitKey == key) return _fitted;
+        _fitKey = key;
+        _fitted = Largest(wholeWords: true) ?? Largest(wholeWords: false) ?? min;
+        return _fitted;
+
+        // Found by halving: a smaller size never needs more room.
+        float? Largest(bool wholeWords)
+        {
+            if (Fits(FontSize, wholeWords)) return FontSize;
+            var lo = (int)MathF.Ceiling(min);
+            var hi = (int)MathF.Ceiling(FontSize) - 1;
+            if (hi < lo || !Fits(lo, wholeWords)) return null;
+            while (lo < hi)
+            {
+                var mid = (lo + hi + 1) / 2;
+                if (Fits(mid, wholeWords)) lo = mid;
+                else hi = mid - 1;
+            }
+            return lo;
+        }
+
+        bool Fits(float size, bool wholeWords)
+        {
+            var layout = TextLayout.Build(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
+            if (wholeWords && layout.CutWords) return false;
+            if (layout.Height > rect.Height + 0.5f) return false;
+            foreach (var line in layout.Lines)
+                if (line.Width > rect.Width + 0.5f) return false;
+            return true;
         }
     }
 

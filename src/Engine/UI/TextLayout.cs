@@ -23,6 +23,11 @@ internal sealed class TextLayout
     public readonly List<Line> Lines = new();
     public float Height;
     public float LineSpacing;
+    /// <summary>
+    /// A word of a script written with spaces, wider than the line, had to be cut between its letters (a run
+    /// of Thai, written without spaces, is cut as a matter of course and does not count).
+    /// </summary>
+    public bool CutWords;
 
     /// <summary>Extra advance of faux-bold text: the second stroke is drawn this far right.</summary>
     public static float BoldOffset(float sizePx) => Math.Max(1f, MathF.Round(sizePx * 0.04f));
@@ -37,7 +42,7 @@ internal sealed class TextLayout
     {
         var layout = new TextLayout { LineSpacing = lineSpacing };
         var tokens = Tokenize(r, runs, baseSizePx, unitsToPx, fontKey);
-        if (wrap) tokens = SplitOverlongWords(r, tokens, maxWidth, fontKey);
+        if (wrap) tokens = SplitOverlongWords(r, tokens, maxWidth, fontKey, out layout.CutWords);
         var line = new Line();
         layout.Lines.Add(line);
         var x = 0f;
@@ -168,8 +173,9 @@ internal sealed class TextLayout
     /// characters, each character with the marks on it, so it wraps instead of running past the edge.
     /// </summary>
     private static List<(Kind Kind, List<Segment> Segments)> SplitOverlongWords(IRenderer r,
-        List<(Kind Kind, List<Segment> Segments)> tokens, float maxWidth, string? fontKey)
+        List<(Kind Kind, List<Segment> Segments)> tokens, float maxWidth, string? fontKey, out bool cutSpacedWords)
     {
+        cutSpacedWords = false;
         List<(Kind, List<Segment>)>? result = null;
         for (var i = 0; i < tokens.Count; i++)
         {
@@ -182,6 +188,7 @@ internal sealed class TextLayout
                 continue;
             }
             result ??= tokens.GetRange(0, i);
+            if (!segs.Any(seg => seg.Text.Any(WrittenWithoutSpaces))) cutSpacedWords = true;
             foreach (var seg in segs)
             {
                 var e = StringInfo.GetTextElementEnumerator(seg.Text);
@@ -195,6 +202,10 @@ internal sealed class TextLayout
         }
         return result ?? tokens;
     }
+
+    /// <summary>Letters of the scripts of South-East Asia that run on without spaces between words (Thai, Lao, Myanmar, Khmer).</summary>
+    private static bool WrittenWithoutSpaces(char c) =>
+        c is >= '\u0E00' and <= '\u0EFF' or >= '\u1000' and <= '\u109F' or >= '\u1780' and <= '\u17FF';
 
     /// <summary>Characters of scripts written without spaces, where a line may break on either side.</summary>
     private static bool BreaksAround(char c) =>

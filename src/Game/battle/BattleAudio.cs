@@ -4,8 +4,8 @@ using Orvane.model;
 namespace Orvane.Battle;
 
 /// <summary>
-/// The sounds the battle asks for, by name. The game's sound manager plugs itself in here when it exists;
-/// until then the battle is silent.
+/// The sounds the battle asks for, by name. The game's sound manager plugs itself in here when the shell
+/// wires the running engine; until then the battle is silent.
 /// </summary>
 public interface IBattleAudio
 {
@@ -29,7 +29,7 @@ public static class BattleAudio
 
     private sealed class Silent : IBattleAudio { }
 
-    public static IBattleAudio Current { get; set; } = new Silent();
+    public static IBattleAudio Current { get => Wired ??= new Silent(); set => Wired = value; }
 
-    public static void Reset() => Current = new Silent();
+    private static ref IBattleAudio? Wired => ref GameServices.Held<IBattleAudio>();
 }

@@ -51,6 +51,15 @@ public sealed class BattleContext
     public SpawnPool? Effects => Live(_effects);
     public SpawnPool? Items => Live(_items);
 
+    /// <summary>The hit effect of a struck enemy at a point, from the pool "VFXPool", for 2 s (drawn in front: z −2).</summary>
+    public void ShowHitBlood(System.Numerics.Vector3 at)
+    {
+        var fx = Templates?.prefabsEnemyHitBlood;
+        if (fx is null || Effects is not { } vfx) return;
+        var go = vfx.Spawn(fx, new System.Numerics.Vector3(at.X, at.Y, -2));
+        vfx.Despawn(go, 2f);
+    }
+
     private static SpawnPool? Live(SpawnPool? pool) => pool is { IsAlive: true } ? pool : null;
 
     /// <summary>

@@ -36,6 +36,8 @@ public sealed class BattleReward
     public int allyUnlocked;
     /// <summary>The player's level bar before this battle's experience: level, experience, experience the level needs.</summary>
     public int levelBefore, expBefore, expRequest;
+    /// <summary>The player-level table the experience was paid against; the level bar shows the levels it covers.</summary>
+    public IReadOnlyList<UserLevelDataModel> levelTable = Array.Empty<UserLevelDataModel>();
     /// <summary>Rewarded videos whose coins were paid; a video's second reward event pays nothing.</summary>
     private int _adsPaid;
 
@@ -203,7 +205,8 @@ public sealed class BattleReward
     {
         levelBefore = record.level;
         expBefore = record.exp;
-        expRequest = BattleRules.RequiredExp(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, record.level);
+        levelTable = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
+        expRequest = PlayerLevels.Required(levelTable, record.level);
         Pay("the experience", () => record.IncreaseEXP(exp, CurrencyDestination.Others));
     }
 

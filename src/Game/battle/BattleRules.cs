@@ -51,17 +51,6 @@ public static class BattleRules
         return coins <= 0 ? 1 : coins;
     }
 
-    /// <summary>
-    /// The experience a player level needs: entry level − 1 of the table (level 1 is the first entry), and the
-    /// last entry at and beyond the top of the table. 0 when there is no table.
-    /// </summary>
-    public static int RequiredExp(IReadOnlyList<Orvane.model.UserLevelDataModel> table, int level)
-    {
-        if (table.Count == 0) return 0;
-        var i = Math.Clamp(level - 1, 0, table.Count - 1);
-        return table[i].EXP_require;
-    }
-
     /// <summary>Coins after the VIP bonus: half as much again above VIP level 1, fractions dropped.</summary>
     public static int VipCoins(int coins, int vipLevel) => vipLevel > 1 ? coins + coins / 2 : coins;
 }

@@ -148,6 +148,9 @@ public static class BattleScenes
         lava.SetActive(false);
         castle.castleLarva = lava;
         controller.castle = castleObject.Transform;
+        prefabs.prefabsSupport = AllyTemplates.All();
+        var allySlots = AllySlots(castleObject.Transform, controller, sensor);
+        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (allySlots[0], allySlots[1], allySlots[2], allySlots[3]);
 
         var slotObject = GameObject.Create("MainHero", HeroSlot, castleObject.Transform);
         var slot = slotObject.AddComponent<MainHeroIngame>();
@@ -178,6 +181,32 @@ public static class BattleScenes
         return controller;
     }
 
+    /// <summary>Where the allies of line-up keys 1 to 4 stand: left and right of the main hero, then further out.</summary>
+    public static readonly Vector3[] AllySlotPositions =
+    {
+        new(-1.45f, -4.3f, 0), new(1.45f, -4.3f, 0), new(-2.75f, -4.3f, 0), new(2.75f, -4.3f, 0),
+    };
+
+    /// <summary>The four ally places on the wall, each with its own targeting loop; hidden until the castle fills them.</summary>
+    private static AlliesHeroIngame[] AllySlots(Transform castle, GamePlayController controller, ListEnemyOnRange sensor)
+    {
+        var names = new[] { "leftHero1", "rightHero1", "leftHero2", "rightHero2" };
+        var slots = new AlliesHeroIngame[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var go = GameObject.Create(names[i], AllySlotPositions[i], castle);
+            var slot = go.AddComponent<AlliesHeroIngame>();
+            slot.slotID = i + 1;
+            var gun = go.AddComponent<AutoGunShot>();
+            gun.gamePlayController = controller;
+            gun.enemyOnRange = sensor;
+            gun._alliesHeroIngame = slot;
+            go.SetActive(false);
+            slots[i] = slot;
+        }
+        return slots;
+    }
+
     private static void Border(string name, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name) { Tag = "Boder", Layer = FieldLayer };
@@ -185,7 +214,15 @@ public static class BattleScenes
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static readonly Dictionary<int, Template> EnemyTemplates = new();
+    // The templates made so far, kept by the running engine (two engines on two threads never share a list).
+    private sealed class Made
+    {
+        public readonly Dictionary<int, Template> Enemies = new();
+        public Template? Text, Coin;
+    }
+
+    private static Made Templates => GameServices.Get(static _ => new Made());
+    private static Dictionary<int, Template> EnemyTemplates => Templates.Enemies;
 
     /// <summary>An enemy of a kind: collider, mover walking down the field, clips, the base behaviour and its figure.</summary>
     public static Template EnemyTemplate(int enemyId)
@@ -224,7 +261,7 @@ public static class BattleScenes
     private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
         BurstView.Template(name, life, radius, color, sparks);
 
-    private static Template? _text;
+    private static ref Template? _text => ref Templates.Text;
 
     private static Template TextTemplate() => _text ??= new Template("TextDamage", () =>
     {
@@ -235,7 +272,7 @@ public static class BattleScenes
         return go;
     });
 
-    private static Template? _coin;
+    private static ref Template? _coin => ref Templates.Coin;
 
     private static Template CoinTemplate() => _coin ??= new Template("Coin", () =>
     {

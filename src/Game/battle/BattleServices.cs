@@ -11,7 +11,8 @@ public interface IRewardedAds
 
 /// <summary>
 /// What the battle needs of the shell around it, with plain defaults until the shell provides them: the
-/// scene change, alerts, the interstitial gate, analytics events and the rewarded video.
+/// scene change, alerts, the interstitial gate, analytics events and the rewarded video. The shell wires
+/// them into the running engine (<see cref="Orvane.BaseController.ShellWiring"/>); each engine has its own.
 /// </summary>
 public static class BattleServices
 {
@@ -21,8 +22,21 @@ public static class BattleServices
         public void Show(string placement, Action onRewarded) { }
     }
 
+    private sealed class Wiring
+    {
+        public Action<string> GoToScene = LoadRegistered;
+        public Action<string, string> ShowAlert = (title, text) => Log.Info($"Alert: {title} {text}");
+        public Func<bool> ShowAds = () => false;
+        public Action<string> Analytics = name => Log.Info("analytics: " + name);
+        public IRewardedAds RewardedAds = new NoAds();
+        public Func<string, string> Translate = key => key;
+        public int numbPlay;
+    }
+
+    private static Wiring Current => GameServices.Get(static _ => new Wiring());
+
     /// <summary>Changes scene (the shell's main controller when it exists).</summary>
-    public static Action<string> GoToScene { get; set; } = LoadRegistered;
+    public static Action<string> GoToScene { get => Current.GoToScene; set => Current.GoToScene = value; }
 
     /// <summary>Loads the scene when a builder is registered for it; logs and stays otherwise.</summary>
     public static void LoadRegistered(string scene)
@@ -33,30 +47,19 @@ public static class BattleServices
     }
 
     /// <summary>Shows an alert with a title and a text.</summary>
-    public static Action<string, string> ShowAlert { get; set; } = (title, text) => Log.Info($"Alert: {title} {text}");
+    public static Action<string, string> ShowAlert { get => Current.ShowAlert; set => Current.ShowAlert = value; }
 
     /// <summary>The interstitial advertisement gate; true when one was shown.</summary>
-    public static Func<bool> ShowAds { get; set; } = () => false;
+    public static Func<bool> ShowAds { get => Current.ShowAds; set => Current.ShowAds = value; }
 
     /// <summary>An analytics event by name.</summary>
-    public static Action<string> Analytics { get; set; } = name => Log.Info("analytics: " + name);
+    public static Action<string> Analytics { get => Current.Analytics; set => Current.Analytics = value; }
 
-    public static IRewardedAds RewardedAds { get; set; } = new NoAds();
+    public static IRewardedAds RewardedAds { get => Current.RewardedAds; set => Current.RewardedAds = value; }
 
     /// <summary>Translation of a key; the key itself until the language tables are wired in.</summary>
-    public static Func<string, string> Translate { get; set; } = key => key;
+    public static Func<string, string> Translate { get => Current.Translate; set => Current.Translate = value; }
 
     /// <summary>Battles ended this run (the main controller's play count).</summary>
-    public static int numbPlay;
-
-    public static void Reset()
-    {
-        GoToScene = LoadRegistered;
-        ShowAlert = (title, text) => Log.Info($"Alert: {title} {text}");
-        ShowAds = () => false;
-        Analytics = name => Log.Info("analytics: " + name);
-        RewardedAds = new NoAds();
-        Translate = key => key;
-        numbPlay = 0;
-    }
+    public static ref int numbPlay => ref Current.numbPlay;
 }

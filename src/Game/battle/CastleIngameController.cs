@@ -27,10 +27,12 @@ public sealed class CastleIngameController : SceneComponent
     /// <summary>The camera's shake when a strike lands; the battle scene adds it to its camera's shake.</summary>
     public static readonly ShakePreset TakeHitShake = new("CastleTakeHitPreset", 0.2f, 0.18f);
 
-    private static CastleIngameController? _instance;
+    private static ref CastleIngameController? _instance => ref GameServices.Held<CastleIngameController>();
 
     public MainHeroIngame? mainHero;
     public MainHeroIngame? mainHero1, mainHero2, mainHero3;
+    /// <summary>The ally places for line-up keys 1 to 4.</summary>
+    public AlliesHeroIngame? leftHero1, rightHero1, leftHero2, rightHero2;
     public GameObject? castleShield;
     public GameObject? castleLarva;
     public GameObject? enemyWaveManager;
@@ -206,7 +208,24 @@ public sealed class CastleIngameController : SceneComponent
         }
         BattleAudio.Current.PlaySound(BattleAudio.Equip_sfx);
 
-        // Ally slots come with the allies; until then the line-up's allies add nothing here.
+        var allySlots = AllySlots;
+        for (var key = 1; key <= allySlots.Length; key++)
+        {
+            var slot = allySlots[key - 1];
+            if (slot is null) continue;
+            if (!listSupportHero.TryGetValue(key, out var ally))
+            {
+                slot.GameObject.SetActive(false);
+                continue;
+            }
+            yield return new WaitForSeconds(key == 1 ? 0.5f : 0.2f);
+            slot.GameObject.SetActive(true);
+            slot.SetAlliesHero(ally);
+            var stats = slot.GetHeroDataModel();
+            supportBlood += (int)stats.blood;
+            BattleAudio.Current.PlaySound(BattleAudio.Equip_sfx);
+            regainBuff += stats.regain;
+        }
 
         var level = _castleLevel ?? new CastleLevelupModel();
         blood = curBlood = maxCastleBlood = level.blood + mainHeroBlood + supportBlood;
@@ -372,6 +391,17 @@ public sealed class CastleIngameController : SceneComponent
     public void StunAllHero(float time)
     {
         foreach (var s in ActiveSlots()) s.StunHero(time);
+        foreach (var a in LineUpAllies()) a.StunHero(time);
+    }
+
+    private AlliesHeroIngame?[] AllySlots => new[] { leftHero1, rightHero1, leftHero2, rightHero2 };
+
+    /// <summary>The ally slots whose line-up key holds an ally.</summary>
+    private IEnumerable<AlliesHeroIngame> LineUpAllies()
+    {
+        var slots = AllySlots;
+        for (var key = 1; key <= slots.Length; key++)
+            if (listSupportHero.ContainsKey(key) && slots[key - 1] is { IsAlive: true } slot) yield return slot;
     }
 
     private IEnumerable<MainHeroIngame> ActiveSlots()
@@ -385,8 +415,11 @@ public sealed class CastleIngameController : SceneComponent
             if (s is { IsAlive: true } && s.GameObject.ActiveInHierarchy) yield return s;
     }
 
-    /// <summary>Buffs for the allies on the wall (none are placed yet).</summary>
-    public void SetBuffForAllies(SkillModel skill) { }
+    /// <summary>A main hero's buff for every ally of the line-up.</summary>
+    public void SetBuffForAllies(SkillModel skill)
+    {
+        foreach (var a in LineUpAllies()) a.BulfFromMainHeroSkill(skill);
+    }
 
     public void BulfFromAlly(SkillModel skill)
     {

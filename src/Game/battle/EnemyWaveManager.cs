@@ -18,7 +18,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public const int GridColumns = 21;
     public const int GridRows = 16;
 
-    private static EnemyWaveManager? _instance;
+    private static ref EnemyWaveManager? _instance => ref GameServices.Held<EnemyWaveManager>();
 
     public LevelModel? currentLevel;
     public LevelSaveModel? levelEntry;

@@ -15,14 +15,14 @@ namespace Orvane.Battle;
 /// that changes the time scale (pause, double speed, the skill-aim slow-down, the slow motion that ends a
 /// battle), floating damage numbers, the back key, and the end-of-battle clean-up.
 /// </summary>
-public sealed class GamePlayController : SceneComponent
+public sealed class GamePlayController : SceneComponent, Orvane.BaseController.ISceneBackKey
 {
     public const int MaxTextDamage = 50;
     public const float SpeedUpRestore = 1.5f;
     public const string HomeSceneName = "Home_scene_2";
     public const string SceneName = "GamePlayScene";
 
-    private static GamePlayController? _instance;
+    private static ref GamePlayController? _instance => ref GameServices.Held<GamePlayController>();
 
     public GameStatus gameStatus = GameStatus.Idle;
     public Transform? castle;
@@ -100,30 +100,35 @@ public sealed class GamePlayController : SceneComponent
         return p is null ? 0 : StageNumber.Global(p.zoneID, p.stageID);
     }
 
+    /// <summary>
+    /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
+    /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
+    /// </summary>
+    public void OnSceneBackKey()
+    {
+        switch (gameStatus)
+        {
+            case GameStatus.GameOver:
+            case GameStatus.Win:
+                GotoScene(HomeSceneName);
+                return;
+            case GameStatus.Pause:
+                GamePopupInGameController.GetInstance()?.ClosePopup();
+                ContinueGame();
+                break;
+            case GameStatus.Play:
+                if (_isSlowMotion) return;
+                if (GamePopupInGameController.GetInstance() is { } popups)
+                {
+                    popups.ShowPopupPause();
+                    gameStatus = GameStatus.Pause;
+                }
+                break;
+        }
+    }
+
     protected override void Update()
     {
-        if (Input.BackPressed)
-        {
-            switch (gameStatus)
-            {
-                case GameStatus.GameOver:
-                case GameStatus.Win:
-                    GotoScene(HomeSceneName);
-                    return;
-                case GameStatus.Pause:
-                    GamePopupInGameController.GetInstance()?.ClosePopup();
-                    ContinueGame();
-                    break;
-                case GameStatus.Play:
-                    if (_isSlowMotion) return;
-                    if (GamePopupInGameController.GetInstance() is { } popups)
-                    {
-                        popups.ShowPopupPause();
-                        gameStatus = GameStatus.Pause;
-                    }
-                    break;
-            }
-        }
         if (gameStatus == GameStatus.Play) timePlay += Time.DeltaTime;
         if (_isSlowMotion)
         {
@@ -171,7 +176,7 @@ public sealed class GamePlayController : SceneComponent
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
+            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
             return;
         }
         isSpeedUp = !isSpeedUp;

@@ -9,7 +9,7 @@ namespace Orvane.Battle;
 /// <summary>The popups over the battle: pause, win and lose, each behind a dimming cover.</summary>
 public sealed class GamePopupInGameController : SceneComponent
 {
-    private static GamePopupInGameController? _instance;
+    private static ref GamePopupInGameController? _instance => ref GameServices.Held<GamePopupInGameController>();
 
     public Image? blackFilter;
     public Func<Transform, PopupWinController>? popupWinPrefabs;

@@ -5,14 +5,10 @@ namespace Orvane.Battle;
 /// <summary>The kills of one battle by enemy id, handed to the kill quests when the battle ends; and the main hero's damage per second.</summary>
 public sealed class GameStats
 {
-    private static GameStats? _instance;
-
     public readonly Dictionary<int, int> _dicKilledEnemy = new();
     public long mainHeroDPS;
 
-    public static GameStats Instance => _instance ??= new GameStats();
-
-    public static void Reset() => _instance = null;
+    public static GameStats Instance => GameServices.Get(static _ => new GameStats());
 
     public void AddNewKillStat(int eId, int amount)
     {

@@ -5,7 +5,7 @@ namespace Orvane.Battle;
 /// <summary>The battlefield's touch area: <see cref="isHoldDown"/> while the player holds a touch on the field.</summary>
 public sealed class InGameAreaClick : SceneComponent
 {
-    private static InGameAreaClick? _instance;
+    private static ref InGameAreaClick? _instance => ref GameServices.Held<InGameAreaClick>();
 
     public bool isHoldDown;
 

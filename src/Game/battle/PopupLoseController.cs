@@ -46,8 +46,7 @@ public sealed class PopupLoseController : Component
             itemEXP?.Show("+" + paid.exp.ToString(CultureInfo.InvariantCulture));
             if (expBar is not null)
             {
-                expBar.Show(paid.levelBefore, paid.expBefore, paid.expRequest);
-                StartCoroutine(expBar.CountUp(paid.expBefore, paid.exp, paid.expRequest));
+                StartCoroutine(expBar.ShowPaid(paid));
             }
         }
         if (lblMode is not null && level is not null) lblMode.Text = level.leveMode switch { LevelMode.Normal => "Normal", LevelMode.Hard => "Hard", _ => "Easy" };

@@ -179,18 +179,17 @@ public sealed class PopupWinController : Component
             itemEXP?.Show("+" + paid.exp.ToString(CultureInfo.InvariantCulture));
             if (expBar is not null)
             {
-                expBar.Show(paid.levelBefore, paid.expBefore, paid.expRequest);
-                StartCoroutine(expBar.CountUp(paid.expBefore, paid.exp, paid.expRequest));
+                StartCoroutine(expBar.ShowPaid(paid));
             }
         }
         for (var j = 0; j < listBonusRecipeUI.Count; j++)
         {
-            if (j < paid.recipes.Count) listBonusRecipeUI[j].Show("x" + paid.recipes[j].numbRecipe.ToString(CultureInfo.InvariantCulture));
+            if (j < paid.recipes.Count) listBonusRecipeUI[j].Show("x" + paid.recipes[j].numbRecipe.ToString(CultureInfo.InvariantCulture), Line(BonusItems.BonusItemType.Recipe, paid.recipes[j].recipeID, paid.recipes[j].numbRecipe));
             else listBonusRecipeUI[j].Hide();
         }
         for (var j = 0; j < listMaterialsItemUI.Count; j++)
         {
-            if (j < paid.materials.Count) listMaterialsItemUI[j].Show("x" + paid.materials[j].numbMaterial.ToString(CultureInfo.InvariantCulture));
+            if (j < paid.materials.Count) listMaterialsItemUI[j].Show("x" + paid.materials[j].numbMaterial.ToString(CultureInfo.InvariantCulture), Line(BonusItems.BonusItemType.Material, paid.materials[j].materialId, paid.materials[j].numbMaterial));
             else listMaterialsItemUI[j].Hide();
         }
         stagePrizeBonus?.Hide();
@@ -203,9 +202,12 @@ public sealed class PopupWinController : Component
                 BonusItems.BonusItemType.Recipe => BattleIcon.Kind.Recipe,
                 _ => BattleIcon.Kind.Material,
             };
-            stagePrizeBonus.Show(MPHelper.FormatGameMoney(prize.numbBonus));
+            stagePrizeBonus.Show(MPHelper.FormatGameMoney(Items.RewardDisplay.Amount(prize)), prize);
         }
     }
+
+    private static LevelBonusItemModel Line(BonusItems.BonusItemType kind, int id, int count) =>
+        new() { bonusItemTypes = kind, bonusValue = id, numbBonus = count };
 
     private IEnumerator ButtonSequence()
     {

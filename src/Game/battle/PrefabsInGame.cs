@@ -5,7 +5,7 @@ namespace Orvane.Battle;
 /// <summary>The battle's templates: hit and death effects, and the main-hero and ally figures by id − 1.</summary>
 public sealed class PrefabsInGame : SceneComponent
 {
-    private static PrefabsInGame? _instance;
+    private static ref PrefabsInGame? _instance => ref GameServices.Held<PrefabsInGame>();
 
     public Template? prefabsCritDamage;
     public Template? prefabsEnemyHitBlood;

@@ -3,9 +3,10 @@ using Orvane.Engine;
 namespace Orvane.Battle;
 
 /// <summary>
-/// A component that is single per battle scene and reached through a static instance. It remembers the
-/// engine that made it, so an instance left over from another engine (a test's previous battle) never
-/// answers for the running one.
+/// A component that is single per battle scene, registered in its engine while it lives: its class keeps it
+/// in the running engine's place for it (<c>private static ref T? _instance => ref GameServices.Held&lt;T&gt;();</c>,
+/// set when it wakes, cleared when it is destroyed) and answers with it only while it <see cref="IsLiveHere"/>.
+/// It remembers the engine that made it, so it never answers for another engine's scene.
 /// </summary>
 public abstract class SceneComponent : Component
 {

@@ -25,6 +25,10 @@ public static class GameConstant
     /// <summary>Frame colour by rarity.</summary>
     public static readonly string[] colorItemBoder = { "#B3B3B3", "#3E6FFFFF", "#C558FFFF", "#FFD858FF" };
 
+    /// <summary>The frame colour of a rarity (<see cref="colorItemBoder"/> read as a colour); outside the range the nearest end.</summary>
+    public static Engine.Color RarityColor(model.GameItemsType rarity) =>
+        Nolvex.Base.Extensions.ColorExtensions.FromHex(colorItemBoder[Math.Clamp((int)rarity, 0, colorItemBoder.Length - 1)]);
+
     /// <summary>Rarity labels, also their translation keys.</summary>
     public static readonly string[] RarityText = { "Common", "Rare", "Epic", "Legendary" };
 

@@ -18,7 +18,7 @@ public sealed partial class GameDataManager
     /// <summary>Seconds between the loading steps, so the start-up screen keeps drawing.</summary>
     public const float LoadStepWait = 0.15f;
 
-    public static GameDataManager? instance;
+    public static ref GameDataManager? instance => ref GameServices.Held<GameDataManager>();
 
     /// <summary>Level-list entry of the stage chosen for the next battle.</summary>
     public LevelSaveModel? curLevelSelect;
@@ -228,6 +228,18 @@ public sealed partial class GameDataManager
                 if (item.itemID == itemID) return item;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Takes that very ally object (not another with the same id) out of the player's allies, the first
+    /// time it occurs; nothing when the player has no such ally. The evolution screen drops its sacrifices so.
+    /// </summary>
+    public void RemoveAlliesHero(CharacterModel hero)
+    {
+        var owned = playerData?.listSupportCharacter?.listCharacters;
+        if (owned is null) return;
+        var at = owned.FindIndex(c => ReferenceEquals(c, hero));
+        if (at >= 0) owned.RemoveAt(at);
     }
 
     /// <summary>Resets the item managers and the player model, then drops the shared instance.</summary>

@@ -15,7 +15,7 @@ public sealed class GameTextAssets
     /// <summary>The asset names, in the holder's order.</summary>
     public static readonly IReadOnlyList<string> AssetNames = GameAssets.TextAssets.Select(a => a.Name).ToArray();
 
-    private static GameTextAssets? _instance;
+    private static ref GameTextAssets? _instance => ref GameServices.Held<GameTextAssets>();
 
     private readonly Func<string, string?> _read;
     private readonly Dictionary<string, DataTextAsset> _loaded = new(StringComparer.Ordinal);
@@ -23,10 +23,10 @@ public sealed class GameTextAssets
     /// <param name="read">Reads an asset's text by resource path; the engine's resources by default.</param>
     public GameTextAssets(Func<string, string?>? read = null) => _read = read ?? Resources.LoadText;
 
-    /// <summary>The shared holder, made on first use.</summary>
+    /// <summary>The running engine's holder, made on first use.</summary>
     public static GameTextAssets GetInstance() => _instance ??= new GameTextAssets();
 
-    /// <summary>Makes <paramref name="assets"/> the shared holder (start-up, tests); null drops it.</summary>
+    /// <summary>Makes <paramref name="assets"/> the running engine's holder (start-up, tests); null drops it.</summary>
     public static void SetInstance(GameTextAssets? assets) => _instance = assets;
 
     public DataTextAsset Get(string assetName)

@@ -11,7 +11,7 @@ public sealed class MapManager
     /// <summary>Resource folder of the zipped level files.</summary>
     public const string LevelFolder = "Level/";
 
-    private static MapManager? _instance;
+    private static ref MapManager? _instance => ref GameServices.Held<MapManager>();
 
     /// <summary>Loaded levels by the level-list entry's <c>levelJsonPath</c>.</summary>
     public Dictionary<string, LevelModel> dictAllLevel = new(StringComparer.Ordinal);
@@ -78,8 +78,13 @@ public sealed class MapManager
         return _instance;
     }
 
-    /// <summary>Drops the shared manager and its cache (tests).</summary>
-    internal static void ResetInstance() => _instance = null;
+    /// <summary>The fixed material table (<see cref="listMaterialDrop"/>) without a running engine, for the content generator.</summary>
+    public static List<int[]> MaterialDropTable()
+    {
+        var m = new MapManager();
+        m.InitizingData();
+        return m.listMaterialDrop;
+    }
 
     /// <summary>A manager of its own with a given level loader (tests and tools).</summary>
     internal static MapManager CreateForTests(Func<LevelSaveModel, LevelModel> loadLevel)

@@ -16,4 +16,11 @@ public static class StageNumber
 
     public static int StageOf(int globalStage) =>
         globalStage % StagesPerZone == 0 ? StagesPerZone : globalStage % StagesPerZone;
+
+    /// <summary>How a stage is named to the player: zone 2, stage 5 is "2-5".</summary>
+    public static string Name(int zoneID, int stageID) =>
+        zoneID.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + stageID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The player's name of a global stage number: 25 is "3-5".</summary>
+    public static string NameOf(int globalStage) => Name(ZoneOf(globalStage), StageOf(globalStage));
 }

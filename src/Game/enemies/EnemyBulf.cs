@@ -6,14 +6,12 @@ namespace Orvane.enemy;
 /// </summary>
 public sealed class EnemyBulf
 {
-    private static EnemyBulf? _instance;
-
     public float speedBulf;
     public float damageBulf;
     public float armorBulf;
     public float damageDebuf;
 
-    public static EnemyBulf GetInstance() => _instance ??= new EnemyBulf();
+    public static EnemyBulf GetInstance() => GameServices.Get(static _ => new EnemyBulf());
 
     public void ResetBulf()
     {

@@ -36,7 +36,7 @@ public class BulletPlayerNormal : Component
     private BattleContext? _battle;
 
     /// <summary>The battle's collaborators, taken at the shot's first hit or return and kept (the shot lives in the scene's pool).</summary>
-    private BattleContext Battle => _battle ??= BattleContext.Find();
+    protected BattleContext Battle => _battle ??= BattleContext.Find();
 
     protected override void Start()
     {
@@ -100,18 +100,14 @@ public class BulletPlayerNormal : Component
         if (target is null || target.enemyStatus == Enemy.EnemyStatus.Die) return;
         isHit = true;
         target.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
-        var fx = Battle.Templates?.prefabsEnemyHitBlood;
-        var vfx = Battle.Effects;
-        if (fx is not null && vfx is not null)
-        {
-            var p = Transform.Position;
-            var go = vfx.Spawn(fx, new Vector3(p.X, p.Y, -2));
-            vfx.Despawn(go, 2f);
-        }
+        ShowHitBlood();
         if (Tag == "Skill" || _ignoreDespawnOnEnemy) isHit = false;
         else if (_useHitEffect) HitTarget();
         else Despawn();
     }
+
+    /// <summary>The battle's hit effect where the shot is.</summary>
+    protected void ShowHitBlood() => Battle.ShowHitBlood(Transform.Position);
 
     public void HitTarget()
     {
@@ -119,7 +115,7 @@ public class BulletPlayerNormal : Component
         else Despawn();
     }
 
-    public void Despawn()
+    public virtual void Despawn()
     {
         var pool = Battle.Bullets;
         if (!isHit)

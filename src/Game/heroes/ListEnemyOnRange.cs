@@ -12,7 +12,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class ListEnemyOnRange : SceneComponent
 {
-    private static ListEnemyOnRange? _instance;
+    private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
     public readonly List<Enemy> listEnemy = new();
 

@@ -23,7 +23,7 @@ public class SkillModel
     /// The talent bonus of a type for a base value (the talent manager's hero-talent value). Set by the
     /// talent manager when it is created; without one no talent applies.
     /// </summary>
-    public static Func<double, int, double>? HeroTalentValue { get; set; }
+    public static ref Func<double, int, double>? HeroTalentValue => ref GameServices.Held<SkillModel, Func<double, int, double>>();
 
     public string name = "";
     public string description = "";

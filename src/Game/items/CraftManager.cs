@@ -10,7 +10,7 @@ namespace Orvane.Items;
 /// </summary>
 public sealed class CraftManager
 {
-    private static CraftManager? instance;
+    private static ref CraftManager? instance => ref GameServices.Held<CraftManager>();
 
     public ListCraftRecipeModel listCraftKnightModel = new();
     public ListCraftRecipeModel listCraftArcherModel = new();
@@ -23,8 +23,14 @@ public sealed class CraftManager
     /// <summary>Equipment recipes that can be crafted now; 0 until the first check.</summary>
     public int numbCanCraft;
 
-    /// <summary>Raised when a check finds a different number of craftable recipes (the recipe notice).</summary>
-    public static event Action? CraftableCountChanged;
+    /// <summary>Raised when a check finds a different number of craftable recipes (the recipe notice); the listeners are the running engine's.</summary>
+    public static event Action? CraftableCountChanged
+    {
+        add => CraftableCountListeners += value;
+        remove => CraftableCountListeners -= value;
+    }
+
+    private static ref Action? CraftableCountListeners => ref GameServices.Held<CraftManager, Action>();
 
     public static CraftManager GetInstance()
     {
@@ -117,7 +123,7 @@ public sealed class CraftManager
         checkCanCraftListItem(listCraftWeaponModel);
         checkCanCraftListItem(listCraftArmorModel);
         checkCanCraftListItem(listCraftArtifactModel);
-        if (numbCanCraft != before) CraftableCountChanged?.Invoke();
+        if (numbCanCraft != before) CraftableCountListeners?.Invoke();
     }
 
     public void checkCanCraftListItem(ListCraftRecipeModel listCraftItem)

@@ -1,4 +1,3 @@
-using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.model;
 using static Orvane.model.BonusItems;
@@ -6,98 +5,68 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Items;
 
 /// <summary>
-/// The hub that turns a reward record into the player's possessions. It keeps no state: every change lands
-/// in the player model, its rows and the other managers at once, and the rows are saved through the
-/// player manager. This part holds the main-hero unlock and the grant of the level-up and stage-win
-/// reward lines.
+/// The hub that turns a reward record into the player's possessions: items and materials, allies, main
+/// heroes, recipe copies, loot boxes to open, coins, gems, raid tickets, box keys, stamina, talent tickets
+/// and talents. Each source grants through the operation that fits its record; which kinds an operation
+/// grants is <see cref="RewardGrantKinds"/>. The hub keeps no state: every change lands in the player
+/// model, its rows and the other managers at once, and the rows are saved through the player manager.
 /// </summary>
 public sealed partial class GameItemManager
 {
-    private static GameItemManager? instance;
-
-    public static GameItemManager GetInstance() => instance ??= new GameItemManager();
-
-    private static GameDataManager Data => GameDataManager.GetInstance();
-    private static PlayerModel Player => Data.playerData ?? throw new InvalidOperationException("The player model is not loaded.");
-    private static PlayerManager Manager => PlayerManager.GetInstance();
+    public static GameItemManager GetInstance() => GameServices.Get(static _ => new GameItemManager());
 
     /// <summary>
-    /// Gives the player a main hero at level 1, evolution 1, skills at level 1 and no items, and saves its row.
-    /// None when the hero is owned already (nothing changes) or has no definition.
+    /// A reward of a gift, spin, offer, pack or the black market. With <paramref name="show"/> a gained item
+    /// or ally opens the reward popup and gained recipe copies the detail popup; with
+    /// <paramref name="heroEquip"/> a granted piece that fits that owned hero is put on at once.
     /// </summary>
-    public MainHeroesDBModel? UnlockMainHero(int mainHeroID)
+    public void ClaimBonusItem(BonusItems _item, bool show, MainHeroesDBModel? heroEquip)
     {
-        if (Manager.GetMainHeroWithID(mainHeroID) is not null) return null;
-        var def = Data.GetMainHeroWithId(mainHeroID);
-        if (def is null) return null;
-        var row = new MainHeroesDBModel { charID = mainHeroID, level = 1, evolutionLevel = 1 };
-        row.SetListSkill(def);
-        var hero = new CharacterModel();
-        hero.CopyDataFromOtherChar(def);
-        row.GetListSkill(hero);
-        var player = Player;
-        player.listMainHeroesDB[mainHeroID] = row;
-        Manager.listMainHeroes.Add(row);
-        (player.listMainCharacter ??= new ListCharacter()).AddNewCharacterModel(hero);
-        Manager.SaveMainHeroes(row);
-        return row;
+        if (!RewardGrantKinds.Grants(RewardOperation.BonusItem, _item.bonusItemTypes)) return;
+        if (IsItem(_item.bonusItemTypes))
+        {
+            var granted = GrantItem(_item.itemID, _item.numbItems, Math.Max(1, _item.levelBonus), markGrownStackNew: false);
+            if (granted.Definition is null) return;
+            if (show) GamePopup()?.ShowPopupCraftReward(granted.Definition, show);
+            if (heroEquip is not null && granted.Added is { } added) EquipOnHero(heroEquip, granted.Definition, added);
+            RecountCraftable();
+            return;
+        }
+        if (_item.bonusItemTypes == BonusItemType.AllyHero && _item.numbItems == 0) _item.numbItems = 1;
+        Grant(RewardOperation.BonusItem, new Reward(_item.bonusItemTypes, _item.itemID, _item.numbItems, 1), show ? _item : null);
     }
 
-    /// <summary>Grants one reward line of the level-up, stage-win, boss-hunter and claimed-items rewards.</summary>
+    /// <summary>A quest reward, <paramref name="amount"/> times; coins and gems show the add-money popup.</summary>
+    public void ClaimBonusItem(BonusItems item, int amount)
+    {
+        if (!RewardGrantKinds.Grants(RewardOperation.BonusItemAmount, item.bonusItemTypes)) return;
+        if (IsItem(item.bonusItemTypes))
+        {
+            GrantItem(item.itemID, amount, Math.Max(1, item.levelBonus), markGrownStackNew: false);
+            return;
+        }
+        Grant(RewardOperation.BonusItemAmount, new Reward(item.bonusItemTypes, item.itemID, amount, 1), null);
+    }
+
+    /// <summary>
+    /// One line of the level-up, stage-prize, battle-pass or boss-hunter rewards. Equipment arrives as one
+    /// copy per unit; an owned ally or hero below the line's rank is raised to it.
+    /// </summary>
     public void ClaimLevelBonusItem(LevelBonusItemModel _item)
     {
-        var player = Player;
-        var record = player._playerdata;
-        var value = (int)_item.bonusValue;
-        var count = (int)_item.numbBonus;
-        switch (_item.bonusItemTypes)
+        var kind = _item.bonusItemTypes;
+        if (!RewardGrantKinds.Grants(RewardOperation.LevelBonusItem, kind)) return;
+        var id = (int)_item.bonusValue;
+        if (IsItem(kind))
         {
-            case BonusItemType.ItemWeapon:
-            case BonusItemType.ItemArmor:
-            case BonusItemType.ItemArtifact:
-            case BonusItemType.Material:
-                GrantItemCopies(player, value, count);
-                CraftManager.GetInstance().CheckCanCraftItem();
-                break;
-            case BonusItemType.AllyHero:
-                if (_item.numbBonus == 0) _item.numbBonus = 1;
-                GrantAllyOrRaiseEvolution(player, value, _item.itemRank);
-                break;
-            case BonusItemType.MainHero:
-                GrantMainHeroOrRaiseEvolution(player, value, _item.itemRank);
-                break;
-            case BonusItemType.RaidTicket:
-                record.raidTicket += count;
-                Manager.SavePlayerData();
-                break;
-            case BonusItemType.Recipe:
-                AddRecipeCopies(player, value, count);
-                break;
-            case BonusItemType.Coins:
-                record.IncreaseMoney(count, CurrencyDestination.Ingame);
-                Manager.SavePlayerData();
-                break;
-            case BonusItemType.Gem:
-                record.IncreaseDiamond(count, CurrencyDestination.Ingame);
-                Manager.SavePlayerData();
-                break;
-            case BonusItemType.Treasure:
-                var boxes = LootBoxManager.GetInstance();
-                var box = boxes.GetLootBoxDBModel(value);
-                box.numbKey += count;
-                boxes.SaveLootBoxDbModel(box);
-                break;
-            case BonusItemType.Stamina:
-                record.stamina += value;
-                Manager.SavePlayerData();
-                break;
-            case BonusItemType.TalentTicket:
-                TalentManager.GetInstance()?.AddTalentTicket(value);
-                break;
-            case BonusItemType.Talent:
-                TalentManager.GetInstance()?.AddOrLevelUpTalent(value);
-                break;
+            GrantItemCopies(id, (int)_item.numbBonus);
+            RecountCraftable();
+            return;
         }
+        if (kind == BonusItemType.AllyHero && _item.numbBonus == 0) _item.numbBonus = 1;
+        // Stamina and talent tickets carry their amount in the value; every other kind in the count.
+        var amount = kind is BonusItemType.Stamina or BonusItemType.TalentTicket ? id : (int)_item.numbBonus;
+        Grant(RewardOperation.LevelBonusItem, new Reward(kind, id, amount, _item.itemRank), null);
     }
 
     /// <summary>Grants reward lines one by one: a line that fails is logged and the others still arrive.</summary>
@@ -110,81 +79,74 @@ public sealed partial class GameItemManager
         }
     }
 
-    /// <summary>An owned material's stack grows; otherwise that many separate copies of count 1 at level 1 arrive.</summary>
-    private static void GrantItemCopies(PlayerModel player, int itemId, int count)
+    /// <summary>One result of a loot box; an item id of -1 is raid tickets whatever the kind says.</summary>
+    public void ClaimTreasureItem(TreasureItemModel _treasureItem)
     {
-        var def = Data.GetItemWithId(itemId);
-        if (def is null) return;
-        var row = player.GetItemModelWithID(itemId);
-        if (row is not null && def.itemType == ItemType.Material)
+        var item = _treasureItem.items;
+        if (item.itemID == -1)
         {
-            row.numb += count;
-            if (row.itemModel is not null) row.itemModel.numb = row.numb;
-            Manager.SaveItems(row);
+            AddRaidTickets(_treasureItem.numb);
             return;
         }
-        for (var i = 0; i < count; i++) player.AddNewItems(def);
-    }
-
-    /// <summary>Adds an ally keyed by its character id, marked new.</summary>
-    internal static AllyHeroesDBModel AddAlly(PlayerModel player, int allyId)
-    {
-        var row = new AllyHeroesDBModel { indexHero = allyId, charID = allyId, level = 1, items = "", skillLevel = "1" };
-        player.listAllyHeroesDB[allyId] = row;
-        player.AddNewAllies(row);
-        Manager.SaveAllyHeroes(row);
-        var fresh = Data.listNewAlliesID;
-        if (!fresh.Contains(allyId)) fresh.Add(allyId);
-        return row;
-    }
-
-    private static void GrantAllyOrRaiseEvolution(PlayerModel player, int allyId, int rank)
-    {
-        var owned = player.GetAlliesHeroWithID(allyId);
-        if (owned is null)
+        if (!RewardGrantKinds.Grants(RewardOperation.TreasureItem, item.bonusItemTypes)) return;
+        if (IsItem(item.bonusItemTypes))
         {
-            AddAlly(player, allyId);
+            GrantItem(item.itemID, _treasureItem.numb, 1, markGrownStackNew: true);
             return;
         }
-        if (owned.evolutionLevel >= rank) return;
-        owned.evolutionLevel = rank;
-        if (player.listAllyHeroesDB.TryGetValue(allyId, out var row))
-        {
-            row.evolutionLevel = rank;
-            Manager.SaveAllyHeroes(row);
-        }
+        Grant(RewardOperation.TreasureItem, new Reward(item.bonusItemTypes, item.itemID, _treasureItem.numb, 1), null);
     }
 
-    private void GrantMainHeroOrRaiseEvolution(PlayerModel player, int heroId, int rank)
+    /// <summary>A black-market purchase: raid tickets for an offer of item -1, else the offer's reward with its popup.</summary>
+    public void ClaimBlackMarketItem(BlackMarketItemModel _itemBlackMarket)
     {
-        var row = Manager.GetMainHeroWithID(heroId);
-        if (row is null)
+        var reward = _itemBlackMarket.items;
+        if (reward.itemID == -1) AddRaidTickets(reward.numbItems);
+        else ClaimBonusItem(reward, true, null);
+    }
+
+    /// <summary>A material of the end-of-battle reward or a raid sweep; a grown stack is marked new.</summary>
+    public void ClaimItem(BonusMaterial _bonusMaterial) => GrantItem(_bonusMaterial.materialId, _bonusMaterial.numbMaterial, 1, markGrownStackNew: true);
+
+    /// <summary>Items of any kind by id (what recycling gives back); a grown stack is marked new.</summary>
+    public void ClaimItemWithID(int itemID, int amount) => GrantItem(itemID, amount, 1, markGrownStackNew: true);
+
+    /// <summary>Upgrade materials bought in the gem exchange, with the reward popup.</summary>
+    public void ClaimItemMaterial(int materialID, int numb) =>
+        ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItemType.Material, itemID = materialID, numbItems = numb }, true, null);
+
+    /// <summary>Grants a quest step's rewards in order, records the step as claimed, calls back and plays the collect sound.</summary>
+    public void ClaimQuestReward(bool isDaily, QuestTypeModel quest, int parentQuestId, Action? action)
+    {
+        foreach (var entry in quest.RewardItems) ClaimBonusItem(entry.items, entry.numb);
+        if (isDaily) Manager.AddDailyQuestClaimList(parentQuestId, quest.Id);
+        else Manager.AddQuestClaimList(parentQuestId, quest.Id);
+        action?.Invoke();
+        SoundManager.GetInstance().PlaySound(SoundManager.CollectReward, 1f);
+    }
+
+    /// <summary>The end-of-battle event prize: grants nothing.</summary>
+    public void ClaimItemPrize(Orvane.model.EventPrizeModel eventPrize) { }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> pieces of an owned copy out of the inventory (the caller pays for them):
+    /// a row left empty is deleted from the database, and a row already at 0 only brings its copy to 0.
+    /// </summary>
+    public void SellItem(ItemModel _itemSell, int amount)
+    {
+        if (!Player.listAllItemsDB.TryGetValue(_itemSell.counterID, out var row)) return;
+        if (row.numb == 0)
         {
-            UnlockMainHero(heroId);
+            _itemSell.numb = 0;
             return;
         }
-        if (row.evolutionLevel >= rank) return;
-        row.evolutionLevel = rank;
-        var hero = player.GetMainHeroWithID(heroId);
-        if (hero is not null) hero.evolutionLevel = rank;
-        Manager.SaveMainHeroes(row);
+        row.numb -= amount;
+        _itemSell.numb -= amount;
+        if (row.itemModel is not null && !ReferenceEquals(row.itemModel, _itemSell)) row.itemModel.numb = row.numb;
+        if (row.numb <= 0) Manager.DeleteItem(row);
+        else Manager.SaveItems(row);
     }
 
-    /// <summary>Adds copies of a recipe to the recipe and to the player's crafting row (made, and marked new, when missing).</summary>
-    private static void AddRecipeCopies(PlayerModel player, int recipeId, int count)
-    {
-        var recipe = CraftManager.GetInstance().GetCraftModelByID(recipeId);
-        if (recipe is null) return;
-        var row = player.GetCraftDBModel(recipeId);
-        if (row is null)
-        {
-            row = new CraftDBModel { id = recipeId, craftID = recipeId, craftNumb = 0 };
-            (player.listCraftModel ??= new List<CraftDBModel>()).Add(row);
-            var fresh = Data.listNewRecipeID;
-            if (!fresh.Contains(recipeId)) fresh.Add(recipeId);
-        }
-        recipe.numbCraft += count;
-        row.craftNumb += count;
-        Manager.SaveCraft(row);
-    }
+    private static bool IsItem(BonusItemType kind) =>
+        kind is BonusItemType.ItemWeapon or BonusItemType.ItemArmor or BonusItemType.ItemArtifact or BonusItemType.Material;
 }

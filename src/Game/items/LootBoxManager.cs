@@ -10,7 +10,7 @@ namespace Orvane.Items;
 /// </summary>
 public sealed class LootBoxManager
 {
-    private static LootBoxManager? instance;
+    private static ref LootBoxManager? instance => ref GameServices.Held<LootBoxManager>();
 
     public ListTreaSureModelSave listLootBoxes = new();
     public Dictionary<int, LootBoxDBModel> listLootBoxDBModel = new();

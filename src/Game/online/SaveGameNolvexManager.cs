@@ -1,3 +1,4 @@
+using Orvane;
 using Orvane.Engine;
 
 namespace Nolvex.Base;
@@ -16,7 +17,7 @@ public sealed class SaveGameNolvexManager : Component
         "PlayerDataModel", "PlayerQuestData", "ZoneDBModel", "BossHunterDBModel", "BossHunterDetailModel",
     };
 
-    private static SaveGameNolvexManager? _instance;
+    private static ref SaveGameNolvexManager? _instance => ref GameServices.Held<SaveGameNolvexManager>();
     private Runtime? _runtime;
 
     /// <summary>Table name to its changed mark, in insertion order.</summary>

@@ -33,16 +33,14 @@ public sealed class FixedNetworkReachability : INetworkReachability
     public NetworkReachability Reachability { get; set; }
 }
 
-/// <summary>The reachability service the game asks; replaceable, and reset with <see cref="Reset"/>.</summary>
+/// <summary>The reachability service the running engine's game asks; the system's unless another is put in.</summary>
 public static class NetworkStatus
 {
-    private static INetworkReachability _current = new SystemNetworkReachability();
+    private static ref INetworkReachability? _current => ref GameServices.Held<INetworkReachability>();
 
     public static INetworkReachability Current
     {
-        get => _current;
+        get => _current ??= new SystemNetworkReachability();
         set => _current = value ?? throw new ArgumentNullException(nameof(value));
     }
-
-    public static void Reset() => _current = new SystemNetworkReachability();
 }

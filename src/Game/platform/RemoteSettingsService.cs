@@ -118,16 +118,14 @@ public sealed class LocalRemoteSettingsService : IRemoteSettingsService
     }
 }
 
-/// <summary>The remote-settings service the game uses; replaceable by tests.</summary>
+/// <summary>The remote-settings service the running engine's game uses; the local file's unless another is put in.</summary>
 public static class RemoteSettings
 {
-    private static IRemoteSettingsService? _service;
+    private static ref IRemoteSettingsService? _service => ref GameServices.Held<IRemoteSettingsService>();
 
     public static IRemoteSettingsService Service
     {
         get => _service ??= new LocalRemoteSettingsService();
         set => _service = value;
     }
-
-    public static void Reset() => _service = null;
 }

@@ -12,7 +12,7 @@ namespace Orvane;
 /// </summary>
 public sealed class CastleManager
 {
-    private static CastleManager? instance;
+    private static ref CastleManager? instance => ref GameServices.Held<CastleManager>();
 
     public CastleDBModel? curCastleDBModel;
     /// <summary>The definition whose id is the row's (the definition object itself, not a copy).</summary>

@@ -18,7 +18,7 @@ public sealed class TalentManager : Component
 {
     public const string TicketKey = "talent.ticket";
 
-    private static TalentManager? instance;
+    private static ref TalentManager? instance => ref GameServices.Held<TalentManager>();
     private Runtime? _runtime;
 
     /// <summary>The talent definitions, set with the scene object.</summary>
@@ -37,6 +37,12 @@ public sealed class TalentManager : Component
     /// <summary>The shared manager of the running engine, none until one has started.</summary>
     public static TalentManager? GetInstance() =>
         instance is { IsAlive: true } i && i._runtime == Runtime.Current ? i : null;
+
+    /// <summary>The talent manager of the start-up: the shipped definitions, unless one is running already.</summary>
+    public static void EnsureCreated()
+    {
+        if (GetInstance() is null) Create(AssetTables.Load<ReSearchSkillAssetData>(GameAssets.Talents.Name));
+    }
 
     /// <summary>Puts a manager with these definitions on a persistent object; it loads the owned talents once the player manager exists.</summary>
     public static TalentManager Create(ReSearchSkillAssetData definitions)
@@ -166,6 +172,51 @@ public sealed class TalentManager : Component
         if (numbTicket < 0) GetTalentTicket();
         numbTicket = Math.Max(0, numbTicket + _numbTicket);
         ds!._connection.InsertOrReplace(new GamePropertyDB { pKey = TicketKey, pValue = numbTicket.ToString(CultureInfo.InvariantCulture) });
+    }
+
+    // ---- the draw ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Draws a talent, without taking a ticket or granting it: a rarity by the odds row of the player's
+    /// level, then a pick inside that rarity's group that favours low levels. None below player level 1, from
+    /// an empty group, or when the pick's shares fall short of the roll.
+    /// </summary>
+    public ReSearchSkillModel? GetNewTalent()
+    {
+        var level = GameDataManager.instance?.playerData?._playerdata.level ?? 0;
+        var odds = TalentDraw.OddsRow(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, level);
+        if (odds is null) return null;
+        var group = TalentDraw.RarityOf(GameRandom.Value, odds) switch
+        {
+            GameItemsType.Common => listTalentCommon,
+            GameItemsType.Rare => listTalentRare,
+            GameItemsType.Epic => listTalentEpic,
+            _ => listTalentLegendary,
+        };
+        return GetTalentWithRarity(group);
+    }
+
+    /// <summary>The pick inside a group: the group is shuffled in place (and keeps that order), then one roll picks.</summary>
+    public ReSearchSkillModel? GetTalentWithRarity(List<ReSearchSkillModel> lisTalent)
+    {
+        lisTalent.ShuffleMe(new Random(GameRandom.Range(0, int.MaxValue)));
+        _ = GameRandom.Value; // a roll the pick does not use
+        return TalentDraw.Pick(lisTalent, GameRandom.Value);
+    }
+
+    /// <summary>
+    /// A draw paid with one ticket, the one way the talent screens draw: the talent is drawn first, and only
+    /// a drawn talent takes the ticket and is gained (saved before anything shows it). None (tickets as they
+    /// were) without a ticket or when the draw yields no talent.
+    /// </summary>
+    public ReSearchSkillModel? DrawWithTicket()
+    {
+        if (GetTalentTicket() <= 0) return null;
+        var talent = GetNewTalent();
+        if (talent is null) return null;
+        AddTalentTicket(-1);
+        AddOrLevelUpTalent(talent.skillID);
+        return talent;
     }
 
     // ---- bonuses -------------------------------------------------------------------------------------

@@ -92,13 +92,20 @@ public static class LanguageFonts
 
     /// <summary>
     /// Sets up the runtime's localisation: the game's fonts, and tables that load from "Language/&lt;name&gt;"
-    /// when a language is first used. The current language is left as it is.
+    /// when a language is first used. The current language is left as it is; a second call changes nothing.
     /// </summary>
     public static Localization Install(Runtime runtime)
     {
         var localization = Localization.For(runtime);
-        Register(localization.Fonts);
+        if (!IsRegistered(localization.Fonts)) Register(localization.Fonts);
         localization.TableLoader ??= LanguageTables.Load;
         return localization;
+    }
+
+    private static bool IsRegistered(FontRegistry fonts)
+    {
+        foreach (var (key, file, language) in OwnFonts)
+            if (fonts.FileFor(key) != file || fonts.KeyFor(language) != key) return false;
+        return true;
     }
 }

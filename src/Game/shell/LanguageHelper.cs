@@ -26,11 +26,10 @@ public sealed class LanguageHelper : Component
     private static readonly Lazy<FontMaterialAssetData> BuiltInMaterials = new(LanguageFonts.CreateMaterials);
 
     /// <summary>Where the faces come from: the shared asset holder once it exists, else the game's built-in faces.</summary>
-    public static Func<FontMaterialAssetData?> FontMaterials { get; set; } =
-        () => GameAssetDataManager._instance?.fontMaterialAssetData ?? BuiltInMaterials.Value;
+    private static FontMaterialAssetData? FontMaterials() => GameAssetDataManager._instance?.fontMaterialAssetData ?? BuiltInMaterials.Value;
 
     /// <summary>Whether the shared asset holder exists; the routine waits for it.</summary>
-    public static Func<bool> AssetHolderReady { get; set; } = () => GameAssetDataManager._instance is not null;
+    private static bool AssetHolderReady() => GameAssetDataManager._instance is not null;
 
     protected override void OnEnable()
     {

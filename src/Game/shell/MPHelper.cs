@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Nolvex.Base.Extensions;
 using Orvane.Engine;
 using Orvane.Platform;
 
@@ -9,7 +10,7 @@ namespace Orvane;
 
 /// <summary>
 /// The game's shared helpers: the short texts of money amounts and timers, random yes/no decisions,
-/// network reachability, the server date, and a few small text utilities. Every number is written with
+/// network reachability, the server date, pictures by their data paths, and a few small text utilities. Every number is written with
 /// the invariant culture ("." as decimal point) except <see cref="FormatMoney2"/>, which groups as en-US.
 /// </summary>
 public static class MPHelper
@@ -226,10 +227,10 @@ public static class MPHelper
             or NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>The web server whose "date" header <see cref="GetNetTime"/> reads.</summary>
-    public static string NetTimeServerUrl { get; set; } = "https://example.com/";
+    public static string NetTimeServerUrl { get; } = "https://example.com/";
 
     /// <summary>How long <see cref="GetNetTime"/> waits for the server.</summary>
-    public static TimeSpan NetTimeTimeout { get; set; } = TimeSpan.FromSeconds(5);
+    public static TimeSpan NetTimeTimeout { get; } = TimeSpan.FromSeconds(5);
 
     private const string NetDateFormat = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
 
@@ -256,6 +257,40 @@ public static class MPHelper
         catch (Exception)
         {
             return now().Date;
+        }
+    }
+
+    // ---- pictures -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The picture named by "resource path+picture name" (the skill panels', boss skills' and buffs' icon
+    /// paths): among the pictures under the path, the one whose name is exactly the second part. Null for a
+    /// text without a "+" and for a path or name without a picture; parts after the second are ignored.
+    /// </summary>
+    public static Picture? LoadSkillImage(string fullPath)
+    {
+        var parts = (fullPath ?? "").Split('+');
+        if (parts.Length < 2 || Runtime.Current is not { } runtime) return null;
+        return Pictures.For(runtime).Find(parts[0].RemoveRedundantResourceLink(), parts[1]);
+    }
+
+    /// <summary>
+    /// A new texture of the PNG file at <paramref name="filePath"/>; null when there is no such file, when it
+    /// does not decode (logged) or when the game draws nowhere (headless without a renderer).
+    /// </summary>
+    public static TextureHandle? LoadPNG(string filePath)
+    {
+        if (!File.Exists(filePath)) return null;
+        try
+        {
+            var image = PngDecoder.Decode(File.ReadAllBytes(filePath));
+            var renderer = Runtime.Current?.Renderer;
+            return renderer?.CreateTexture(image.Width, image.Height, image.Pixels);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The picture {LogText.Prefix(Path.GetFileName(filePath))} could not be read: {e.Message}");
+            return null;
         }
     }
 

@@ -5,15 +5,20 @@ namespace Orvane;
 /// <summary>
 /// A locked first-in first-out queue of actions that the main thread empties once per frame. Any thread may
 /// queue; the player manager queues every database write here so that writes run on the main thread, one
-/// frame after they were asked for. The queue is process-wide and outlives any one dispatcher: actions
-/// queued while none exists run at the first frame of the next one.
+/// frame after they were asked for. The queue belongs to the running engine and outlives any one dispatcher
+/// of it: actions queued while none exists run at the first frame of the next one.
 /// </summary>
 public sealed class MainThreadDispatcher : Component
 {
     // The queue is also the lock. Monitor locks are re-entrant, so an action that queues another on the
     // main thread adds it to the drain in progress.
-    private static readonly Queue<Action> _executionQueue = new();
-    private static volatile MainThreadDispatcher? _instance;
+    private sealed class ActionQueue : Queue<Action> { }
+
+    private static ActionQueue _executionQueue => GameServices.Get(static _ => new ActionQueue());
+    private static ref MainThreadDispatcher? _instance => ref GameServices.Held<MainThreadDispatcher>();
+
+    // The queue of this dispatcher's engine, for callers on any thread.
+    private readonly ActionQueue _queue = _executionQueue;
 
     /// <summary>The dispatcher; creates one on a new scene object when none is alive.</summary>
     public static MainThreadDispatcher Instance()
@@ -37,9 +42,9 @@ public sealed class MainThreadDispatcher : Component
     public void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (_executionQueue)
+        lock (_queue)
         {
-            _executionQueue.Enqueue(() => action());
+            _queue.Enqueue(() => action());
         }
     }
 
@@ -67,21 +72,19 @@ public sealed class MainThreadDispatcher : Component
     /// </summary>
     private static void Drain()
     {
-        lock (_executionQueue)
+        var queue = _executionQueue;
+        lock (queue)
         {
-            while (_executionQueue.Count > 0) _executionQueue.Dequeue().Invoke();
+            while (queue.Count > 0) queue.Dequeue().Invoke();
         }
     }
 
     internal static int PendingCount
     {
-        get { lock (_executionQueue) return _executionQueue.Count; }
-    }
-
-    /// <summary>Forgets the dispatcher and every queued action (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (_executionQueue) _executionQueue.Clear();
-        _instance = null;
+        get
+        {
+            var queue = _executionQueue;
+            lock (queue) return queue.Count;
+        }
     }
 }

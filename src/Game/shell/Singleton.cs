@@ -3,28 +3,35 @@ using Orvane.Engine;
 namespace Orvane;
 
 /// <summary>
-/// The one shared component of type <typeparamref name="T"/>: found in the loaded scenes, or else created
+/// The running engine's one component of type <typeparamref name="T"/>: found in the loaded scenes, or else created
 /// on a new object that survives scene loads. Derive from it, or use <see cref="Instance"/> for any
 /// component type. Once a component derived from it has been destroyed (an override of
 /// <see cref="OnDestroy"/> must call the base) the application counts as quitting and no new one is made.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool applicationIsQuitting;
+    // The running engine's instance and quitting flag; the state object is also the lock.
+    private sealed class Shared
+    {
+        public T? Instance;
+        public volatile bool ApplicationIsQuitting;
+    }
+
+    private static Shared State => GameServices.Get(static _ => new Shared());
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var state = State;
+            if (state.ApplicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            lock (_lock)
+            lock (state)
             {
+                ref var _instance = ref state.Instance;
                 if (!EngineObject.Alive(_instance))
                 {
                     var found = World.FindObjectsOfType<T>();
@@ -52,12 +59,5 @@ public abstract class Singleton<T> : Component where T : Component, new()
         }
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
-
-    /// <summary>Forgets the instance and the quitting flag of this <typeparamref name="T"/> (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (_lock) _instance = null;
-        applicationIsQuitting = false;
-    }
+    protected override void OnDestroy() => State.ApplicationIsQuitting = true;
 }

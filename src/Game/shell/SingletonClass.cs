@@ -4,42 +4,31 @@ namespace Orvane;
 
 /// <summary>
 /// A cached look-up of the scene's component of type <typeparamref name="T"/>; it never creates one.
-/// Callers test the result and skip their work when there is none. Main thread only.
+/// Callers test the result and skip their work when there is none. Main thread only; the cache belongs to
+/// the running engine.
 /// </summary>
 public abstract class SingletonClass<T> : Component where T : Component
 {
-    private static T? instance;
-    private static T[]? listInstance;
+    private sealed class Found
+    {
+        public T? Instance;
+        public T[]? List;
+    }
+
+    // No engine runs on this thread: there is no scene to search, and nothing is remembered.
+    private static Found? Cache => Runtime.Current is null ? null : GameServices.Get(static _ => new Found());
 
     /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes, kept until it is destroyed; null when there is none.</summary>
     public static T? Instance
     {
         get
         {
-            if (!EngineObject.Alive(instance))
-                instance = Runtime.Current is null ? null : World.FindObjectOfType<T>();
-            return instance;
+            if (Cache is not { } cache) return null;
+            if (!EngineObject.Alive(cache.Instance)) cache.Instance = World.FindObjectOfType<T>();
+            return cache.Instance;
         }
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> found at the first request; never looked up again.</summary>
-    public static T[] ListInstance
-    {
-        get
-        {
-            if (listInstance is null)
-            {
-                if (Runtime.Current is null) return Array.Empty<T>(); // no scene yet: nothing to remember
-                listInstance = World.FindObjectsOfType<T>();
-            }
-            return listInstance;
-        }
-    }
-
-    /// <summary>Forgets both cached answers (tests).</summary>
-    internal static void ResetForTests()
-    {
-        instance = null;
-        listInstance = null;
-    }
+    public static T[] ListInstance => Cache is { } cache ? cache.List ??= World.FindObjectsOfType<T>() : Array.Empty<T>();
 }

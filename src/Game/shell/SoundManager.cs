@@ -10,8 +10,8 @@ namespace Orvane;
 /// and hero-shot choices, the castle-hit rotation, and which music playlist is meant to play.
 /// It holds the player's two switches; every effect is silent while <see cref="isPlaySound"/> is off,
 /// and the playlists switch only while <see cref="isPlayMusic"/> is on. A plain object, made on first
-/// use and kept for the life of the process; it plays through the audio system of the engine running
-/// on the calling thread (and does nothing when none runs).
+/// use and kept by its engine; it plays through the audio system of the engine running on the calling
+/// thread (and does nothing when none runs).
 /// </summary>
 public sealed class SoundManager
 {
@@ -95,8 +95,8 @@ public sealed class SoundManager
 
     private static readonly string[] CastleHits = { CastleHit1, CastleHit2, CastleHit3 };
 
-    /// <summary>The single instance; tests set it back to null to start afresh.</summary>
-    public static SoundManager? instance;
+    /// <summary>The running engine's instance, made by the first <see cref="GetInstance"/>.</summary>
+    public static ref SoundManager? instance => ref GameServices.Held<SoundManager>();
 
     /// <summary>Music on ("music_enabled" == 1).</summary>
     public bool isPlayMusic;

@@ -23,7 +23,7 @@ public static class StringToolbox
     /// Inflating more than this many bytes fails with <see cref="InvalidDataException"/>, so that a
     /// hostile or damaged stream from outside cannot exhaust memory.
     /// </summary>
-    public static long MaxInflatedBytes { get; set; } = DefaultMaxInflatedBytes;
+    public static long MaxInflatedBytes { get; } = DefaultMaxInflatedBytes;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 

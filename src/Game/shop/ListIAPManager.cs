@@ -5,7 +5,7 @@ namespace Orvane.DataManager;
 /// <summary>The pack catalogue ("IAPConfig") with its lookups by pack id and key, and the lists by id range.</summary>
 public sealed class ListIAPManager
 {
-    private static ListIAPManager? _instance;
+    private static ref ListIAPManager? _instance => ref GameServices.Held<ListIAPManager>();
 
     public ListInAppIAPSave listInAppIAP = new();
 
@@ -25,9 +25,6 @@ public sealed class ListIAPManager
 
     /// <summary>A manager over a given catalogue (tests and tools).</summary>
     internal static ListIAPManager CreateForTests(ListInAppIAPSave catalogue) => new() { listInAppIAP = catalogue };
-
-    /// <summary>Drops the shared instance (tests).</summary>
-    internal static void ResetInstance() => _instance = null;
 
     public ListInAppIAPSave GetListInAppIAPSave() => listInAppIAP;
 

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The content's first balance check: whole battles of stage 1 of zone 1, headless.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class BalanceBattleTests(ITestOutputHelper output)
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Orvane.Game.Tests.Battle;
 /// A new player wins (or loses) stage 1 of zone 1 on a data folder, the game quits at a moment of the end
 /// screen's animation, and a new start on the folder must hold every reward of the battle.
 /// </summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class BattleRewardTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("orvane-reward-").FullName;
@@ -178,7 +177,7 @@ public sealed class BattleRewardTests : IDisposable
     {
         using var t = new BattleTestHost(dataDirectory: _folder);
         t.Record.exp = 7;
-        var request = BattleRules.RequiredExp(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, t.Record.level);
+        var request = PlayerLevels.Required(GameAssetDataManager.GetInstance().userLevelExp.Userlevel, t.Record.level);
         Assert.True(request > 0);
         var status = win ? t.PlayStage(1, 1).gameStatus : LoseStage11(t).gameStatus;
         Assert.Equal(win ? GameStatus.Win : GameStatus.GameOver, status);
@@ -199,5 +198,68 @@ public sealed class BattleRewardTests : IDisposable
         Assert.Equal((float)(7 + paid) / request, bar.Fill, 5);
         Assert.True(shown.Count > 2, string.Join(", ", shown));
         Assert.Equal(shown.Select(s => int.Parse(s.Split('/')[0])).Order(), shown.Select(s => int.Parse(s.Split('/')[0])));
+    }
+
+    private sealed class TwiceRewardingAds : IRewardedAds
+    {
+        public int Shown;
+        public bool IsAvailable => true;
+
+        public void Show(string placement, Action onRewarded)
+        {
+            Shown++;
+            onRewarded(); // the video's two reward events both arrive
+            onRewarded();
+        }
+    }
+
+    [Fact]
+    public void A_won_stage_counts_one_pass_pays_the_three_star_gems_shows_the_paid_experience_and_doubles_coins_once_per_video()
+    {
+        using var t = new BattleTestHost();
+        var ads = new TwiceRewardingAds();
+        BattleServices.RewardedAds = ads;
+        t.Record.vipLevel = 2;
+        var stats = PlayerManager.Current!._gameStatsDBModel!;
+        var passes = stats.todayLevelPass;
+        var (money, gems, exp) = (t.Record.money, t.Record.diamond, t.Record.exp);
+        var controller = t.PlayStage(1, 1);
+        Assert.Equal(GameStatus.Win, controller.gameStatus);
+        var win = GamePopupInGameController.GetInstance()!.popupWin!;
+        Assert.True(t.Host.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 600));
+        Assert.Equal(passes + 1, stats.todayLevelPass);
+        Assert.Equal(3, win.numbStar);
+        var level = EnemyWaveManager.Instance!.currentLevel!;
+        Assert.Equal(level.bonusGem3Star, t.Record.diamond - gems);
+        Assert.Equal("+" + win.expPaid, win.itemEXP!.Amount.Text);
+        Assert.Equal(win.expPaid, t.Record.exp - exp);
+        var paid = t.Record.money - money;
+        Assert.Equal(win.coinBonus, paid);
+        win.X2GoldAction();
+        Assert.Equal(money + 2 * win.coinBonus, t.Record.money);
+        win.X2GoldAction();
+        Assert.Equal(2, ads.Shown);
+        Assert.Equal(money + 3 * win.coinBonus, t.Record.money);
+    }
+
+    [Fact]
+    public void A_lost_stage_pays_the_coins_picked_up_and_its_double_coins_once_per_video()
+    {
+        using var t = new BattleTestHost();
+        BattleServices.RewardedAds = new TwiceRewardingAds();
+        var money = t.Record.money;
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => EnemyWaveManager.Instance is { numbEnemyKill: >= 3 }, 3000));
+        var castle = CastleIngameController.instance!;
+        castle.EnemyAttack(castle.curBlood * 10, 0);
+        var lose = GamePopupInGameController.GetInstance()!.popupLose!;
+        Assert.Equal(GameStatus.GameOver, GamePlayController.GetInstance()!.gameStatus);
+        var picked = EnemyWaveManager.Instance!.curMoney;
+        Assert.Equal(money + picked, t.Record.money);
+        Assert.Equal("+" + lose.expPaid, lose.itemEXP!.Amount.Text);
+        lose.X2GoldAction();
+        Assert.Equal(money + 2 * picked, t.Record.money);
+        Assert.Equal(1, GameStageManager.GetInstance().GetGameStage(1, 1).dailyPlay);
     }
 }

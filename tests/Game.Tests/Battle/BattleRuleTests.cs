@@ -60,19 +60,6 @@ public sealed class BattleRuleTests
     }
 
     [Theory]
-    [InlineData(1, 100)]
-    [InlineData(3, 300)]
-    [InlineData(4, 400)]   // the top level reads the last entry
-    [InlineData(50, 400)]  // and so does anything above it
-    [InlineData(0, 100)]
-    public void Experience_table_is_read_at_level_minus_one_and_stays_in_bounds(int level, int required)
-    {
-        var table = Enumerable.Range(1, 4).Select(l => new UserLevelDataModel { Level = l, EXP_require = l * 100 }).ToList();
-        Assert.Equal(required, BattleRules.RequiredExp(table, level));
-        Assert.Equal(0, BattleRules.RequiredExp(Array.Empty<UserLevelDataModel>(), level));
-    }
-
-    [Theory]
     [InlineData(120, 2, 180)]
     [InlineData(121, 2, 181)]
     [InlineData(121, 1, 121)]

@@ -5,7 +5,6 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class BattleSceneTests
 {
     private static int NumbersOnScreen() =>
@@ -67,6 +66,39 @@ public sealed class BattleSceneTests
     }
 
     [Fact]
+    public void The_tutorial_boost_stays_inside_the_battle_on_every_way_out()
+    {
+        using var t = new BattleTestHost();
+        var data = t.Data;
+        var ownHero = t.Record.mainHero;
+        var trial = data.GetMainHeroWithId(data.trialTestHero)!;
+        var (level, evolution) = (trial.level, trial.evolutionLevel);
+        var skillLevels = trial.skillList.Select(s => s.level).ToArray();
+        var castleTop = CastleManager.GetInstance();
+        castleTop.GetCastleData();
+        var topEntry = castleTop.curCastleModel!.listLevelUp[^1];
+        var topArmor = topEntry.armor;
+        var castleLevel = castleTop.curCastleModel.level;
+
+        BattleScenes.SelectTutorial();
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+        var castle = CastleIngameController.instance!;
+        Assert.True(castle.isTutorial);
+        Assert.NotSame(trial, castle.battleMainHero);
+        Assert.Equal(35, castle.battleMainHero!.level);
+        Assert.Equal(500f, castle._castleLevel!.armor);
+
+        GamePlayController.GetInstance()!.HomeScene(); // leave without winning
+        t.Host.StepFrames(5);
+        Assert.Equal(ownHero, t.Record.mainHero);
+        Assert.Equal((level, evolution), (trial.level, trial.evolutionLevel));
+        Assert.Equal(skillLevels, trial.skillList.Select(s => s.level).ToArray());
+        Assert.Equal(topArmor, topEntry.armor);
+        Assert.Equal(castleLevel, castleTop.curCastleModel.level);
+    }
+
+    [Fact]
     public void A_strike_on_the_castle_shakes_the_battle_camera_with_the_castle_preset()
     {
         using var t = new BattleTestHost();
@@ -79,5 +111,28 @@ public sealed class BattleSceneTests
         t.Host.Step(); // the shake starts at the end of the frame of the strike
         Assert.Same(CastleIngameController.TakeHitShake, shake.Active);
         Assert.NotEqual(Vector2.Zero, Camera.Main!.ShakeOffset);
+    }
+
+    [Fact]
+    public void One_press_of_the_back_key_does_one_thing_in_battle_an_alert_closes_before_the_pause_opens()
+    {
+        using var t = new BattleTestHost();
+        World.DontDestroyOnLoad(Orvane.BaseController.ShellTemplates.MainControllerTemplate.Instantiate());
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.StepSeconds(1);
+        var c = GamePlayController.GetInstance()!;
+        var root = Orvane.BaseController.MainController.instance!;
+        root.ShowAlert("", "double speed opens later");
+
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            t.Host.PressKey(Key.Escape);
+            t.Host.Step();
+            seen.Add($"{(root.popupAlert!.ActiveSelf ? "alert" : "no alert")} {c.gameStatus}");
+        }
+
+        Assert.Equal(new[] { "no alert Play", "no alert Pause", "no alert Play" }, seen);
     }
 }

@@ -1,17 +1,14 @@
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.enemy;
-using Orvane.Game.Tests.Data;
-using Orvane.Platform;
 using Orvane.BaseController;
 
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
 /// A headless engine with the shipped game data and a fresh player (the packaged database in a temporary
-/// folder), the battle scene registered. Battles share the game's holders, so they run one at a time with
-/// the other tests of shared state.
+/// folder), the battle scene registered. Everything the battle holds belongs to this engine, so battles on
+/// other threads run beside it.
 /// </summary>
 internal sealed class BattleTestHost : IDisposable
 {
@@ -21,7 +18,6 @@ internal sealed class BattleTestHost : IDisposable
     {
         _dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-battle-").FullName;
         OwnsFolder = dataDirectory is null;
-        ResetShared();
         Host = new HeadlessHost(new RuntimeOptions
         {
             DataDirectory = _dataDirectory,
@@ -35,7 +31,8 @@ internal sealed class BattleTestHost : IDisposable
         BattleScenes.Register(Host.Runtime);
         // The home screen stands in as an empty scene: leaving the battle must go somewhere.
         Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
-        Log.Enabled = false;
+        // The game's one back-key reader, as the start-up makes it.
+        Orvane.BaseController.GameUIManager.GetInstance();
     }
 
     public bool OwnsFolder { get; }
@@ -43,6 +40,39 @@ internal sealed class BattleTestHost : IDisposable
     public HeadlessHost Host { get; }
     public GameDataManager Data { get; }
     public Orvane.model.PlayerDataModel Record => Data.playerData!._playerdata;
+
+    /// <summary>
+    /// The player owns these allies (row key, ally id) and the saved castle row puts them on wall places 1 to
+    /// 4 in order; the next battle reads the row again.
+    /// </summary>
+    public void PutAlliesOnWall(params (int Key, int AllyId)[] allies)
+    {
+        var player = Data.playerData!;
+        foreach (var (key, id) in allies)
+        {
+            var row = new Orvane.model.AllyHeroesDBModel { indexHero = key, charID = id, level = 1, evolutionLevel = 1, items = "", skillLevel = "1" };
+            player.listAllyHeroesDB[key] = row;
+            player.AddNewAllies(row);
+        }
+        var manager = Orvane.CastleManager.GetInstance();
+        manager.GetCastleData();
+        var castle = manager.curCastleDBModel!;
+        var keys = allies.Select(a => a.Key).Concat(Enumerable.Repeat(0, 4)).ToArray();
+        (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (keys[0], keys[1], keys[2], keys[3]);
+        manager.UpdateCastle(castle);
+        manager.curCastleDBModel = null;
+        manager.listSupportHero.Clear();
+    }
+
+    /// <summary>Loads the battle of a stage and steps until the castle has placed its line-up.</summary>
+    public CastleIngameController LoadUntilPlaced(int zone = 1, int stage = 1)
+    {
+        Assert.True(BattleScenes.SelectStage(zone, stage), $"stage {zone}-{stage} is in the level list");
+        Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Host.Step();
+        Assert.True(Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 900));
+        return CastleIngameController.instance!;
+    }
 
     /// <summary>Loads the battle of a stage and steps until it has ended (win or lose popup) or the limit passes.</summary>
     public GamePlayController PlayStage(int zone, int stage, float maxSeconds = 240, Action<GamePlayController>? onStart = null)
@@ -62,21 +92,10 @@ internal sealed class BattleTestHost : IDisposable
         return controller;
     }
 
-    public static void ResetShared()
-    {
-        SharedDataTest.Reset();
-        RemoteSettings.Reset();
-        EnemyBulf.GetInstance().ResetBulf();
-        GameStats.Reset();
-        BattleServices.Reset();
-        BattleAudio.Reset();
-        GameRandom.UseOnThisThread(null);
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetShared();
+        GameRandom.UseOnThisThread(null);
         if (OwnsFolder)
         {
             try { Directory.Delete(_dataDirectory, recursive: true); } catch (IOException) { }

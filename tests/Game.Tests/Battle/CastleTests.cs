@@ -5,7 +5,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class CastleTests
 {
     /// <summary>A castle whose own callbacks are off: the test drives its ticks and strikes, its routines still run.</summary>

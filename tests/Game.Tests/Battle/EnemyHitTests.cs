@@ -1,11 +1,11 @@
 using System.Numerics;
 using Nolvex.Base;
+using Orvane.Engine;
 using Orvane.enemy;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class EnemyHitTests
 {
     [Theory]
@@ -145,6 +145,44 @@ public sealed class EnemyHitTests
         e.AttachByHero(EnemyTestKit.Hit(50), false);
         Assert.Equal(1, deaths);
         Assert.Equal(Enemy.EnemyStatus.Die, e.enemyStatus);
+    }
+
+    [Fact]
+    public void A_pooled_enemy_starts_its_next_life_without_stun_knock_back_slow_or_shield()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy(EnemyTestKit.Model(blood: 100, speed: 10), new Vector3(0, 2, 0));
+        e.shield = 0.5f;
+        e.AttachByHero(EnemyTestKit.Hit(10, slow: 50, stun: 30, fallBack: 50), new Vector2(0, 1), false, false);
+        e._moveObj!.IncreaseSlowDownPercent(20);
+        Assert.True(e.isStun);
+        e.DestroyEnemy();
+        e.SetEnemy(EnemyTestKit.Model(blood: 100, speed: 10));
+        Assert.False(e.isStun);
+        Assert.False(e.isFalback);
+        Assert.Equal(0f, e.shield);
+        Assert.Equal(0f, e._moveObj.slowDownPercent + e._moveObj.poisonSlowPercent);
+        var y = e.Transform.Position.Y;
+        kit.Host.StepSeconds(0.5f);
+        Assert.True(e.Transform.Position.Y < y, "it walks at once");
+    }
+
+    [Fact]
+    public void Burns_tick_on_an_enemy_that_came_on_screen_after_its_set_up()
+    {
+        using var kit = new EnemyTestKit();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = 8;
+        var e = kit.Enemy(EnemyTestKit.Model(blood: 100), new Vector3(0, 12, 0)); // above the view
+        kit.Host.StepSeconds(0.5f);
+        Assert.False(e._isShowOnScene);
+        e.Transform.Position = new Vector3(0, 4, 0);
+        kit.Host.StepFrames(2);
+        Assert.True(e._isShowOnScene);
+        var burn = new CharacterPassive { BaseHeroDamagePercent = 100, AdditionEffect = new AdditionPassiveEffect { Type = AdditionAttackEffect.Burn, AValue1 = 3 } };
+        e.TakeDebuff(burn, 10);
+        kit.Host.StepSeconds(8);
+        Assert.Equal(70f, e.blood, 3); // three ticks of 10, then the burn is spent
     }
 
     /// <summary>Every entry point on the same enemy (armour 100: divisor 1.5; shield 0.2) with a snapshot of damage d and bonus 20, no crit.</summary>

@@ -13,7 +13,6 @@ internal sealed class EnemyTestKit : IDisposable
     {
         Host = new HeadlessHost(new RuntimeOptions { RandomSeed = seed });
         GameRandom.UseOnThisThread(new RandomSource(seed));
-        EnemyBulf.GetInstance().ResetBulf();
     }
 
     public HeadlessHost Host { get; }
@@ -47,7 +46,6 @@ internal sealed class EnemyTestKit : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EnemyBulf.GetInstance().ResetBulf();
         GameRandom.UseOnThisThread(null);
     }
 }

@@ -10,7 +10,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The five main-hero kinds: their shots, their passive specials, the kill stack and the damage per second.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class HeroKindTests
 {
     private static readonly Vector2 Up = new(0, 10);

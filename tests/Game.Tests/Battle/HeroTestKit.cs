@@ -24,7 +24,6 @@ internal sealed class HeroTestKit : IDisposable
         var poolObject = new GameObject("Pool_Bullet");
         Pool = poolObject.AddComponent<SpawnPool>();
         Pool.PoolName = BattleContext.BulletPool;
-        GameStats.Reset();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         Camera = cameraObject.AddComponent<Camera>();
@@ -106,6 +105,5 @@ internal sealed class HeroTestKit : IDisposable
     public void Dispose()
     {
         Enemies.Dispose();
-        GameStats.Reset();
     }
 }

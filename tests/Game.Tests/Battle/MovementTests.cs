@@ -4,7 +4,6 @@ using Orvane.enemy;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class MovementTests
 {
     [Theory]

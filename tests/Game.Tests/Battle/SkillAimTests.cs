@@ -10,7 +10,6 @@ using Orvane.UI;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>Aiming skills with the finger: lines, areas with their range cap, the whole-scene strike.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class SkillAimTests
 {
     [Theory]

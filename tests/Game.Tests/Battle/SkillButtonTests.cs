@@ -10,7 +10,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The skill buttons: the start lock, the cooldown fill, taps, the kill bonus and the automatic turns of the slot.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class SkillButtonTests
 {
     private static SkillModel Active(float coolDown = 8) => new() { skillID = 1, level = 1, coolDown = coolDown, Kind = SkillKind.Active };

@@ -8,7 +8,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>What the main heroes' skills do on the field: storms, ice areas and missiles, the Knight's areas, Thor's overcharge.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class SkillEffectTests
 {
     private static SkillModel Damage(float percent = 100, float range = 2) =>

@@ -6,7 +6,6 @@ using Orvane.gun;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class TargetingTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Orvane;
 
 namespace Orvane.Game.Tests.Battle;
 
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class TimeScaleTests
 {
     private static GamePlayController Controller(EnemyTestKit kit)
@@ -66,6 +65,7 @@ public sealed class TimeScaleTests
         c.DoSlowMotion(() => done++);
         Assert.Equal(0.05f, Time.TimeScale);
         c.PauseGame();
+        Orvane.BaseController.GameUIManager.GetInstance();
         kit.Host.PressKey(Key.Escape);
         Assert.Equal(GameStatus.Play, c.gameStatus);
         kit.Host.StepSeconds(0.44f);
@@ -93,8 +93,9 @@ public sealed class TimeScaleTests
     public void Double_speed_takes_the_zones_factor_comes_back_at_15_after_a_pause_and_is_locked_below_its_stage()
     {
         using var t = new BattleTestHost();
-        var alerts = 0;
-        BattleServices.ShowAlert = (_, _) => alerts++;
+        var alerts = new List<(string Title, string Text)>();
+        BattleServices.ShowAlert = (title, text) => alerts.Add((title, text));
+        BattleServices.Translate = GameText.Get;
         t.Record.zoneID = 3;
         t.Record.stageID = 1; // global stage 21
         BattleScenes.SelectStage(2, 1);
@@ -112,7 +113,8 @@ public sealed class TimeScaleTests
         Assert.Equal(1f, Time.TimeScale);
         RemoteSettingSaveGame.Instance.speedUpLevel = 30;
         c.X2SpeedAction();
-        Assert.Equal(1, alerts);
+        // The lock names the stage that opens it (global 30 is zone 3, stage 10) under a title of its own.
+        Assert.Equal(new[] { ("Double speed", "Unlocks at stage 3-10") }, alerts);
         Assert.False(c.isSpeedUp);
         Assert.Equal(1f, Time.TimeScale);
     }

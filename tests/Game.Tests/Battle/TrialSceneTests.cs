@@ -7,7 +7,6 @@ using Xunit.Abstractions;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The hero trial battle: the tried hero on the wall at full strength, on the trial level.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class TrialSceneTests(ITestOutputHelper output)
 {
     [Theory]

@@ -7,7 +7,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>The worn weapon item drawn in the hero's hand.</summary>
-[Collection(Orvane.Game.Tests.Player.PlayerStateCollection.Name)]
 public sealed class WeaponSkinTests
 {
     private static readonly WeaponPicture Sword = WeaponPicture.Of(new ItemModel { name = "Runed Sword", gameItemType = GameItemsType.Epic });

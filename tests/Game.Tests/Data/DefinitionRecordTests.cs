@@ -6,21 +6,15 @@ using Orvane.Items;
 using Orvane.model;
 using static Orvane.model.BonusItems;
 
-using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Data;
 
 /// <summary>The behaviour that the definition records carry: combat power, per-level getters, copies and lookups.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DefinitionRecordTests : IDisposable
 {
     public DefinitionRecordTests() => GameRandom.UseOnThisThread(new RandomSource(99));
 
-    public void Dispose()
-    {
-        GameRandom.UseOnThisThread(null);
-        SkillModel.HeroTalentValue = null;
-    }
+    public void Dispose() => GameRandom.UseOnThisThread(null);
 
     [Theory]
     [InlineData(100f, 1.5f, 0f, 50f, 400f, 0f, 150.0 * 400 * 0.6969000101089478)]
@@ -67,6 +61,20 @@ public sealed class DefinitionRecordTests : IDisposable
         Assert.Equal((0L, false), (copy.itemCP, copy.isTest));
     }
 
+    [Theory]
+    [InlineData("", "1 2 3 4 5")]
+    [InlineData("4 2", "2 4 1 3 5")]
+    [InlineData("1 2 3 4 5", "1 2 3 4 5")]
+    public void Sorting_recipes_puts_the_held_ones_first_and_keeps_the_assets_order_within_each_group(string held, string order)
+    {
+        var owned = held.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        var list = new ListCraftRecipeModel { listCraftModel = Enumerable.Range(1, 5).Select(i => new CraftModel { craftId = i, isHave = owned.Contains(i) }).ToList() };
+
+        list.SortListCraftModel();
+
+        Assert.Equal(order, string.Join(" ", list.listCraftModel.Select(c => c.craftId)));
+    }
+
     [Fact]
     public void Skill_getters_raise_a_level_of_zero_to_one_and_grow_with_the_level()
     {
@@ -84,6 +92,7 @@ public sealed class DefinitionRecordTests : IDisposable
     [InlineData(0.1, 7.2f)]
     public void Skill_cooldown_shortens_with_the_level_and_the_cooldown_talent(double talent, float expected)
     {
+        using var host = new HeadlessHost(); // the talent manager's bonus is the engine's
         SkillModel.HeroTalentValue = (value, type) => type == SkillModel.CooldownTalentType ? talent * value : 0;
         var skill = new SkillModel { coolDown = 10, lvUpCoolDown = 1, level = 3 };
         Assert.Equal(expected, skill.GetSkillCoolDown(), 4);
@@ -253,6 +262,7 @@ public sealed class DefinitionRecordTests : IDisposable
     [Fact]
     public void The_formation_grids_are_symmetric_with_their_marked_cells()
     {
+        using var host = new HeadlessHost();
         var grids = EnemyWaveControl.GetInstance();
         int Count(string[,] g) => Enumerable.Range(0, 21).Sum(r => Enumerable.Range(0, 21).Count(c => g[r, c] == "x"));
         Assert.Equal((0, 1, 15, 60, 44), (Count(grids.wave0), Count(grids.wave4), Count(grids.wave6), Count(grids.wave7), Count(grids.wave5)));

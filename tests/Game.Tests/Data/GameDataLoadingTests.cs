@@ -3,12 +3,10 @@ using Orvane.Engine;
 using Orvane.Items;
 using Orvane.model;
 
-using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Data;
 
-[Collection(PlayerStateCollection.Name)]
-public sealed class GameDataLoadingTests : SharedDataTest
+public sealed class GameDataLoadingTests : DataTest
 {
     private sealed class Loader : Component { }
 

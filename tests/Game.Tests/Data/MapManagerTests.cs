@@ -1,12 +1,10 @@
 using Orvane.DataManager;
 using Orvane.model;
 
-using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Data;
 
-[Collection(PlayerStateCollection.Name)]
-public sealed class MapManagerTests : SharedDataTest
+public sealed class MapManagerTests : DataTest
 {
     [Fact]
     public void A_level_is_read_once_from_its_path_without_json_and_then_served_from_the_cache()

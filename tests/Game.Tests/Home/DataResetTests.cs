@@ -1,13 +1,11 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The wipe of the player's progress offered on the home screen.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DataResetTests : IDisposable
 {
     private readonly HomeRig _rig = new();

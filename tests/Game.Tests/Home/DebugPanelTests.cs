@@ -1,15 +1,14 @@
+using Orvane.BaseController;
 using Nolvex.Debug;
 using Orvane.Character;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The debug panels exist only behind the developer switch; their calculators.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class DebugPanelTests : IDisposable
 {
     private readonly HomeRig _rig = new();
@@ -101,4 +100,34 @@ public sealed class DebugPanelTests : IDisposable
     [InlineData(10, 0, 0, 1.5, 8, true, "18/s")]
     public void Damage_per_second_adds_the_extra_of_some_heroes(float d, float c, float r, float a, int id, bool ally, string shown) =>
         Assert.Equal(shown, HeroDebugMath.DpsText(HeroDebugMath.Dps(d, c, r, a, id, ally)));
+
+    [Fact]
+    public void The_cheat_panel_leads_to_the_hero_list_of_every_definition_or_the_players_own_and_back_goes_home()
+    {
+        DeveloperMode.Enabled = true;
+        _rig.Start();
+        GameScenes.Register(_rig.Host.Runtime);
+        PreferenceKeys.totalDiamond.Set(1500);
+        PreferenceKeys.totalCoinsUsed.Set(250000);
+        _rig.Step();
+
+        CheatPanel.Instance!.OpenHeroList();
+        _rig.Seconds(4);
+        var list = _rig.Find<DebugSceneControl>()!;
+        string Shown(List<DebugHeroPanel> panels) => string.Join(",", panels.Where(p => p.GameObject.ActiveSelf).Select(p => p.lblName!.Text));
+
+        var data = GameDataManager.GetInstance();
+        Assert.Equal(string.Join(",", data.listMainCharacter!.listCharacters.Select(h => h.name)), Shown(list.listHeroUI));
+        Assert.Equal(string.Join(",", data.listSupportCharacter!.listCharacters.Select(h => h.name)), Shown(list.listAlliesUI));
+        Assert.Equal((MPHelper.FormatGameMoney(1500), MPHelper.FormatGameMoney(250000)), (list.lblTotalGem!.Text, list.lblTotalCoinsUsed!.Text));
+
+        list.ToggleAll();
+        Assert.Equal(string.Join(",", _rig.Player.listMainCharacter!.listCharacters.Select(h => h.name)), Shown(list.listHeroUI));
+        Assert.Equal(_rig.Player.listAllyHeroesDB.Count, list.listAlliesUI.Count(p => p.GameObject.ActiveSelf));
+
+        _rig.Host.PressKey(Key.Escape);
+        _rig.Seconds(4);
+        Assert.NotNull(HomeController.instance);
+        Assert.Null(_rig.Find<DebugSceneControl>());
+    }
 }

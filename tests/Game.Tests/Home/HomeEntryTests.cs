@@ -1,14 +1,12 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The home scene's entry: which offer or gift a second after entering, the daily reset of stage plays, the push ally.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HomeEntryTests : IDisposable
 {
     private readonly HomeRig _rig = new(new DateTime(2025, 3, 31, 9, 0, 0));

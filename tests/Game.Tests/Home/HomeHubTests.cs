@@ -1,12 +1,10 @@
 using Orvane.BaseController;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.UI;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The home hub: its one-second lock, the back key's order, the statistics panel.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HomeHubTests : IDisposable
 {
     private readonly HomeRig _rig = new();
@@ -90,10 +88,27 @@ public sealed class HomeHubTests : IDisposable
         Hub.ShowPopupStatistic();
         var ui = Hub.popupStatistic!.GetComponent<UserStatisticUI>()!;
 
-        Assert.Equal("24/ 100", ui.lblLevelPass!.Text);
+        Assert.Equal("24/100", ui.lblLevelPass!.Text);
         Assert.Equal((MPHelper.FormatGameMoney(12500), "7", "4321"), (ui.lblEnemyKill!.Text, ui.lblBossKill!.Text, ui.lblCP!.Text));
         Assert.Equal((_rig.Player.listMainHeroesDB.Count + _rig.Player.listAllyHeroesDB.Count).ToString(), ui.lblHeroCollect!.Text);
         Assert.NotEqual("0", ui.lblHeroCollect.Text);
         Assert.Equal("PROFILE", ui.langProfile!.Text);
+    }
+
+    [Fact]
+    public void Without_a_stored_combat_power_the_statistics_show_the_castle_line_ups()
+    {
+        _rig.Start();
+        var manager = Orvane.DataManager.PlayerManager.GetInstance();
+        (manager._gameStatsDBModel ??= manager.GetGameStatsDBModel()).totalCP = null;
+        var hero = Assert.Single(CastleManager.GetInstance().listMainHero.Values);
+        (hero.damage, hero.atkRate, hero.blood, hero.armor, hero.critRate) = (30, 1, 320, 4, 0);
+        _rig.Seconds(1.2f);
+
+        Hub.ShowPopupStatistic();
+        var ui = Hub.popupStatistic!.GetComponent<UserStatisticUI>()!;
+
+        var power = (4 * 0.05 + 1) * 320 * (30f * 1f) * (double)0.6969f;
+        Assert.Equal(MPHelper.FormatGameMoney(Math.Round(power)), ui.lblCP!.Text);
     }
 }

@@ -27,7 +27,6 @@ internal sealed class HomeRig : IDisposable
     /// <summary>Sets up the player (<paramref name="prepare"/> runs before the scene is built) and builds the home scene.</summary>
     public HomeRig Start(Action<HomeRig>? prepare = null)
     {
-        ResetStatics();
         Player = T.Start();
         T.Step();
         var root = ShellTemplates.MainControllerTemplate.Instantiate();
@@ -37,16 +36,6 @@ internal sealed class HomeRig : IDisposable
         Home = HomeScene.BuildHome();
         T.Step();
         return this;
-    }
-
-    public static void ResetStatics()
-    {
-        HomeSeams.Reset();
-        SettingsLinks.Reset();
-        LevelUpRewards.Reset();
-        SoundManager.instance = null;
-        FeatureUnlockManager.ShowLevelUpPopup = null;
-        GameAssetDataManager._instance = null;
     }
 
     public T? Find<T>() where T : class => World.FindObjectOfType<T>();
@@ -70,9 +59,5 @@ internal sealed class HomeRig : IDisposable
 
     public bool QuitQuestionOpen => MainController.instance?.popupQuitGame is { ActiveSelf: true };
 
-    public void Dispose()
-    {
-        ResetStatics();
-        T.Dispose();
-    }
+    public void Dispose() => T.Dispose();
 }

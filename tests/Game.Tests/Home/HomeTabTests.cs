@@ -2,14 +2,12 @@ using Nolvex.Zun.UI;
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.Game.Tests.Shell;
 using Orvane.UI;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The tab bar, the tab switch behind the cover, and the locks on tabs.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HomeTabTests : IDisposable
 {
     private readonly HomeRig _rig = new();
@@ -91,7 +89,7 @@ public sealed class HomeTabTests : IDisposable
     public void A_tab_index_outside_the_bar_is_only_logged()
     {
         StartAt(3, 2);
-        using var log = new Orvane.Game.Tests.Shell.LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
         _rig.Home.ShowTab(7);
         Assert.Contains(log.Lines, l => l.Text == "Tab out of index 7");
         Assert.Equal(Tabbar.Fight, GameDataManager.GetInstance().lastTabSelect);
@@ -124,7 +122,9 @@ public sealed class HomeTabTests : IDisposable
         _rig.Seconds(0.7f);
 
         Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
-        Assert.Contains("1-6", _rig.OpenAlert());
+        // A stage, not a player level, opens the tab.
+        Assert.Equal("Unlocks at stage 1-6", _rig.OpenAlert());
+        Assert.Equal("Locked", MainController.instance!.popupAlert!.GetComponent<AlertController>()!.lblTitle!.Text);
         Assert.Null(_rig.Home.craftTab!.GetComponent<HomeTabUI>()!.tabOBj);
     }
 

@@ -1,6 +1,5 @@
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.model;
 using SorvelPlugins;
 using static Orvane.model.BonusItems;
@@ -8,7 +7,6 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>Levels gained on entering the home: rewards paid once as they are gained, and the popup that shows them.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class LevelUpPopupTests : IDisposable
 {
     private readonly HomeRig _rig = new();
@@ -85,8 +83,22 @@ public sealed class LevelUpPopupTests : IDisposable
         _rig.Seconds(2.1f);
         var popup = _rig.Find<PopupLevelUpUI>()!;
         Assert.False(popup.btnClose!.ActiveSelf);
+        _rig.Seconds(0.4f);
+        Assert.Contains(popup.listFreeItem, c => c.GameObject.ActiveSelf); // the first reward is in while the number turns
 
-        Assert.True(_rig.Host.StepUntil(() => popup.btnClose.ActiveSelf, 60 * 20));
+        // No row is ever shown as an empty captioned frame: a caption shows only over a reward in its row.
+        var rows = new[] { (popup.freeTitle!, popup.listFreeItem), (popup.vipTitle!, popup.listVipItem) };
+        var seen = 0;
+        Assert.True(_rig.Host.StepUntil(() =>
+        {
+            foreach (var (title, cells) in rows)
+            {
+                Assert.Equal(cells.Any(c => c.GameObject.ActiveSelf), title.ActiveSelf);
+                if (title.ActiveSelf) seen++;
+            }
+            return popup.btnClose.ActiveSelf;
+        }, 60 * 20));
+        Assert.True(seen > 0);
 
         Assert.Equal("3", popup.lblLevel!.Text);
         Assert.Equal(1f, _rig.Host.Runtime.Time.TimeScale);

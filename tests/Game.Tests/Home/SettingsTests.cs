@@ -1,12 +1,10 @@
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The settings screen: the stored language and its start-up choice, and the switches kept in the preferences.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly HomeRig _rig = new();
@@ -105,7 +103,7 @@ public sealed class SettingsTests : IDisposable
         var copied = new List<string>();
         SettingsLinks.CopyToClipboard = copied.Add;
         var settings = OpenSettings();
-        using var log = new Orvane.Game.Tests.Shell.LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         settings.InfoAction();
         settings.CopyToken();

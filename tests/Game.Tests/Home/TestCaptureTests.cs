@@ -7,7 +7,6 @@ using Orvane.Game.Tests.Shell;
 namespace Orvane.Game.Tests.Home;
 
 /// <summary>The screenshot tester: a picture of the camera's view, shown and kept as a PNG in the data folder.</summary>
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class TestCaptureTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 3, 4, 5, 6, 7)) });
@@ -44,7 +43,7 @@ public sealed class TestCaptureTests : IDisposable
     public void V_shows_a_screen_sized_picture_and_writes_a_24_bit_png_in_the_data_folder_then_the_button_closes_it()
     {
         DeveloperMode.Enabled = true;
-        using var log = new Shell.LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
         var tester = Tester();
         Assert.Equal((600, 960), (tester.resWidth, tester.resHeight));
 

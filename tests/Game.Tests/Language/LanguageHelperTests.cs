@@ -1,16 +1,11 @@
+using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.Language;
 
-public sealed class LanguageHelperTests : IDisposable
+public sealed class LanguageHelperTests
 {
-    private readonly Func<bool> _previousReady = LanguageHelper.AssetHolderReady;
-    private bool _holderReady = true;
-
-    public LanguageHelperTests() => LanguageHelper.AssetHolderReady = () => _holderReady;
-
-    public void Dispose() => LanguageHelper.AssetHolderReady = _previousReady;
 
     [Theory]
     [InlineData("English", FontMaterialType.Normal, "default", 0f)]
@@ -51,6 +46,7 @@ public sealed class LanguageHelperTests : IDisposable
     public void Labels_swap_their_font_at_the_end_of_the_frame_of_a_change_each_in_its_style()
     {
         using var host = new HeadlessHost();
+        GameAssetDataManager._instance = new GameAssetDataManager(); // the shared asset holder, with the built-in faces
         var loc = LanguageFonts.Install(host.Runtime);
         loc.SetTable("English", new Dictionary<string, string> { ["close"] = "Close" });
         loc.SetTable("Thai", new Dictionary<string, string> { ["close"] = "ปิด" });
@@ -85,12 +81,11 @@ public sealed class LanguageHelperTests : IDisposable
     {
         using var host = new HeadlessHost();
         var loc = LanguageFonts.Install(host.Runtime);
-        _holderReady = false;
         var (label, _) = Bound(Ui.Canvas("Canvas"), "l", FontMaterialType.Normal);
         loc.CurrentLanguage = "Korean";
         host.StepFrames(30); // half a second
         Assert.Null(label.FontKey);
-        _holderReady = true;
+        GameAssetDataManager._instance = new GameAssetDataManager();
         host.StepFrames(15);  // the next look, 0.2 s later, finds it
         Assert.Equal("cjk-kr", label.FontKey);
         Assert.Equal("cjk-kr", label.EffectiveFontKey);

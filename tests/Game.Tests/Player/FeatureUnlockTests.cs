@@ -5,7 +5,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>What the home scene settles when it opens: main heroes earned by stage progress, levels paid for by experience.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class FeatureUnlockTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -19,12 +18,7 @@ public sealed class FeatureUnlockTests : IDisposable
         GameAssetDataManager._instance = new GameAssetDataManager { userLevelExp = Table() };
     }
 
-    public void Dispose()
-    {
-        FeatureUnlockManager.ShowLevelUpPopup = null;
-        GameAssetDataManager._instance = null;
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     /// <summary>Experience needed from level 0, 1, 2 and 3 to the next; the table ends at level 3.</summary>
     private static UserLevelExp Table() => new()

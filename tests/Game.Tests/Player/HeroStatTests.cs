@@ -6,7 +6,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>Hero stats from a small fixture: one hero with two evolution steps and three items to wear.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class HeroStatTests : IDisposable
 {
     private const int HeroId = 50;

@@ -18,7 +18,6 @@ namespace Orvane.Game.Tests.Player;
 /// player's file must open and hold one consistent player. A new player winning a battle is killed at moments
 /// of the win animation; the restarted game must hold every reward of the win.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerCrashTests : IDisposable
 {
     private const int Kills = 60;
@@ -215,5 +214,15 @@ public sealed class PlayerCrashTests : IDisposable
             catch (InvalidOperationException) { }
             _process.Dispose();
         }
+    }
+
+    [Fact]
+    public void A_start_killed_right_after_the_packaged_copy_leaves_no_player_and_no_fault()
+    {
+        var dbPath = Path.Combine(_folder, PlayerManager.DB_NAME);
+        File.Copy(PackagedDatabase.PathIn(PlayerTestHost.AssetsDirectory), dbPath);
+
+        Assert.Null(SaveLoop.Check(dbPath, out var items, out var setUp));
+        Assert.Equal((0, false), (items, setUp));
     }
 }

@@ -5,7 +5,6 @@ using SQLite;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public class PlayerDatabaseTests
 {
     private sealed class ColumnInfo
@@ -145,7 +144,7 @@ public class PlayerDatabaseTests
             c.DropTable<PlayerQuestData>();
         }
 
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
         var pm = PlayerManager.GetInstance();
 
         var castle = Assert.Single(pm.ds._connection.Table<CastleDBModel>().ToList());
@@ -173,7 +172,7 @@ public class PlayerDatabaseTests
     {
         using var t = new PlayerTestHost();
         var ds = PlayerManager.GetInstance().ds;
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         Assert.True(ds.CreateItem(new TalentDBModel { id = 4, level = 1 }));
         Assert.False(ds.CreateItem(new TalentDBModel { id = 4, level = 2 }));

@@ -4,7 +4,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerLoadTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -106,7 +105,7 @@ public sealed class PlayerLoadTests : IDisposable
     {
         const string key = "S3cr3t-session-7f1c";
         Seed(c => c.Insert(new PlayerSaveLoginDBModel { id = 0, login = 1, sessionKey = key, userId = "u1" }));
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         var player = _t.Start();
         var pm = PlayerManager.GetInstance();

@@ -4,7 +4,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>The join of the player's rows with the definitions.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerModelTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -102,5 +101,24 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Equal(9, material.numb);
         Assert.Null(player.listAllItemsDB[3].itemModel);
         Assert.Empty(player.listItemArmorModel!.listItemModel);
+    }
+
+    [Fact]
+    public void Removing_an_ally_takes_out_that_very_object_once_and_leaves_its_namesake()
+    {
+        var player = StartWith(_ => { });
+        player.AddNewAllies(new AllyHeroesDBModel { charID = 3, indexHero = 3 });
+        player.AddNewAllies(new AllyHeroesDBModel { charID = 3, indexHero = 12 });
+        var owned = player.listSupportCharacter!.listCharacters;
+        var (first, twin) = (owned.Single(a => a.index == 3), owned.Single(a => a.index == 12));
+        var count = owned.Count;
+
+        _t.Data.RemoveAlliesHero(twin);
+        _t.Data.RemoveAlliesHero(twin);
+        _t.Data.RemoveAlliesHero(_t.Data.GetAlliesHeroWithID(3)!); // the definition itself is not owned
+
+        Assert.Equal(count - 1, owned.Count);
+        Assert.Contains(first, owned);
+        Assert.DoesNotContain(twin, owned);
     }
 }

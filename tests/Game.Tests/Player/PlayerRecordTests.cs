@@ -6,7 +6,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>The player record: new-player and reset values, the currency rules and the offline rewards.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerRecordTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

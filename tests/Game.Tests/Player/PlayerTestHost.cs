@@ -1,17 +1,9 @@
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Platform;
 using Orvane.Tools.PlayerDb;
 using SQLite;
 
 namespace Orvane.Game.Tests.Player;
-
-/// <summary>Tests of the player's state share the managers and the database connection: one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlayerStateCollection
-{
-    public const string Name = "Player state";
-}
 
 /// <summary>
 /// A headless engine on a temporary data folder with a manual clock, the real packaged database beside
@@ -29,7 +21,6 @@ internal sealed class PlayerTestHost : IDisposable
         _ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-player-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
-        ResetShared();
         Host = NewHost();
         Data = DefinitionFixture.Install();
     }
@@ -52,11 +43,10 @@ internal sealed class PlayerTestHost : IDisposable
 
     public void Step() => Host.Step();
 
-    /// <summary>Quits (the engine's quit path runs) and starts a new engine on the same data folder.</summary>
+    /// <summary>Quits (the engine's quit path runs) and starts a new engine, with a new game, on the same data folder.</summary>
     public void Restart()
     {
         Host.Dispose();
-        ResetShared();
         Host = NewHost();
         Data = DefinitionFixture.Install();
     }
@@ -68,7 +58,6 @@ internal sealed class PlayerTestHost : IDisposable
     public void CrashAndRestart()
     {
         if (Runtime.Current == Host.Runtime) Runtime.ClearCurrent();
-        ResetShared();
         Host = NewHost();
         Data = DefinitionFixture.Install();
     }
@@ -76,21 +65,9 @@ internal sealed class PlayerTestHost : IDisposable
     /// <summary>A separate connection to the player's file, for looking at what is really stored.</summary>
     public SQLiteConnection OpenFile() => new(new SQLiteConnectionString(DatabasePath, SQLiteOpenFlags.ReadWrite, true));
 
-    private static void ResetShared()
-    {
-        PlayerSession.ForgetManagers();
-        PlayerManager.CloseConnection();
-        MainThreadDispatcher.ResetForTests();
-        GameDataManager.instance = null;
-        GameTextAssets.SetInstance(null);
-        RemoteSettings.Reset();
-        Orvane.Character.SkillModel.HeroTalentValue = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetShared();
         if (_ownsFolder)
         {
             try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }

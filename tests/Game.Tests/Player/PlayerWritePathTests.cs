@@ -5,7 +5,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerWritePathTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -64,7 +63,7 @@ public sealed class PlayerWritePathTests : IDisposable
     {
         Pm.ds._connection.DropTable<CraftDBModel>();
         _player._playerdata.money = 999;
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         Pm.SaveCraft(new CraftDBModel { id = 5, craftID = 5, craftNumb = 1 });
         Pm.SavePlayerData();

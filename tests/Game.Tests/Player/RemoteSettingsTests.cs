@@ -5,7 +5,6 @@ using Orvane.Platform;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>The remote settings: stored values at start, then each fetch from the data folder's settings file.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class RemoteSettingsTests : IDisposable
 {
     private static readonly int[] DefaultSpins = { 20, 15, 10, 5, 5, 5, 5, 5, 5, 5 };

@@ -8,7 +8,6 @@ using static Orvane.model.BonusItems;
 namespace Orvane.Game.Tests.Player;
 
 /// <summary>A new player plays a little, the game is closed and opened again on the same data folder.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class RestartFlowTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

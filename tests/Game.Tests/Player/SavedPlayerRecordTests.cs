@@ -8,7 +8,6 @@ namespace Orvane.Game.Tests.Player;
 /// The start-up's reading of a damaged record on a real database file: a returning player's record is
 /// repaired and keeps its progress, only a stored tutorial step 0 starts a new player.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class SavedPlayerRecordTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

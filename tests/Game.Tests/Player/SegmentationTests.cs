@@ -5,7 +5,6 @@ using static Orvane.model.UserGroupTypeDetail;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class SegmentationTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();

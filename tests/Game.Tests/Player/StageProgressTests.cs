@@ -4,7 +4,6 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Player;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class StageProgressTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -131,7 +130,7 @@ public sealed class StageProgressTests : IDisposable
         foreach (var id in new[] { 5, 9 })
             _t.Db.Execute("insert into GameStageDBModel (id, zoneID, stageID, numbStar) values (?, 2, 3, 1)", id);
         GameStageManager.ClearInstance();
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         var held = Stages.GetGameStage(2, 3);
         held.numbStar = 3;

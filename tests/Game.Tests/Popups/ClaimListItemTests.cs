@@ -8,7 +8,6 @@ using static Orvane.model.BonusItems;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class ClaimListItemTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -44,12 +43,12 @@ public sealed class ClaimListItemTests : IDisposable
         return all.Take(count).ToList();
     }
 
-    private PopupClaimListItemUI Open(List<LevelBonusItemModel> rewards)
+    /// <summary>Through the root's opener, as every screen that grants a list of rewards does.</summary>
+    private static PopupClaimListItemUI Open(List<LevelBonusItemModel> rewards)
     {
-        var popup = PopupManager.CreateNewInstance<PopupSystemClaimListItem>();
-        popup.GetComponent<PopupController>()!.ShowPopup();
-        var ui = popup.GetComponent<PopupClaimListItemUI>()!;
-        ui.SetListBonusItem(rewards, CurrencySource.Other);
+        Orvane.BaseController.MainController.GetInstance().ShowPopupClaimListItem(rewards, CurrencySource.Other);
+        var ui = World.FindObjectsOfType<PopupClaimListItemUI>().Single();
+        Assert.True(ui.GameObject.ActiveSelf);
         return ui;
     }
 
@@ -98,7 +97,7 @@ public sealed class ClaimListItemTests : IDisposable
         Assert.Equal(count, markers);
         Assert.Equal(count, ui.listItemBonus.Count(c => c.GameObject.ActiveSelf));
         var amounts = ui.listItemBonus.Select(c => c.GameObject.GetComponent<ItemBonusPackUI>()!.lblNumb!.Text);
-        Assert.Equal(Rewards(count).Select(r => "x" + MPHelper.FormatGameMoney(ItemBonusPackUI.AmountOf(r))), amounts);
+        Assert.Equal(Rewards(count).Select(r => "x" + MPHelper.FormatGameMoney(Orvane.Items.RewardDisplay.Amount(r))), amounts);
         // Granted once, at the start; the reveal only shows.
         Assert.Equal(money + Rewards(count).Where(r => r.bonusItemTypes == BonusItemType.Coins).Sum(r => r.numbBonus), Record.money);
         _t.Step();

@@ -4,7 +4,6 @@ using Orvane.Game.Tests.Shell;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class CountUpTests : IDisposable
 {
     private readonly PopupRig _rig = new();

@@ -3,7 +3,6 @@ using Orvane.Game.Tests.Shell;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class PopupControllerTests : IDisposable
 {
     private readonly PopupRig _rig = new();

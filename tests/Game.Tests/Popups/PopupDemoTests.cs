@@ -3,7 +3,6 @@ using Orvane.Game.Tests.Player;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(PlayerStateCollection.Name)]
 public sealed class PopupDemoTests
 {
     [Fact]
@@ -13,7 +12,7 @@ public sealed class PopupDemoTests
         var player = t.Start();
         using var rig = new PopupRig(t.Host);
         var money = player._playerdata.money;
-        using var log = new Shell.LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
 
         var demo = PopupDemo.Build(tour: true);
         rig.Step((int)((PopupDemo.TourSteps[^1].At + 1f) / PopupRig.Frame));

@@ -5,7 +5,6 @@ using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Popups;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class PopupManagerTests : IDisposable
 {
     private readonly PopupRig _rig = new();

@@ -7,7 +7,7 @@ namespace Orvane.Game.Tests.Popups;
 
 /// <summary>
 /// A headless engine at 20 frames a second (a close's half second is ten frames) with a canvas, the
-/// sound manager made afresh and every sound played written down.
+/// sound switch set before the engine's sound manager first reads it, and every sound played written down.
 /// </summary>
 internal sealed class PopupRig : IDisposable
 {
@@ -23,12 +23,10 @@ internal sealed class PopupRig : IDisposable
         Host.Runtime.MakeCurrent();
         Host.FrameSeconds = Frame;
         Host.Runtime.Prefs.SetInt("sound_enabled", soundOn ? 1 : 0);
-        SoundManager.instance = null;
         var audio = AudioSystem.For(Host.Runtime);
         audio.Backend = new SoundRig.MusicCalls();
         SoundLibrary.EnsureInstalled(audio, inBackground: false, makeClip: _ => Tiny);
         audio.SoundPlayed += p => Sounds.Add(p.Name);
-        SingletonClass<PlayerController>.ResetForTests();
         Canvas = Ui.Canvas("Root", 10);
     }
 
@@ -52,10 +50,5 @@ internal sealed class PopupRig : IDisposable
         return parts;
     }
 
-    public void Dispose()
-    {
-        SoundManager.instance = null;
-        SingletonClass<PlayerController>.ResetForTests();
-        _ownHost?.Dispose();
-    }
+    public void Dispose() => _ownHost?.Dispose();
 }

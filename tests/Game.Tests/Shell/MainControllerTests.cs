@@ -9,7 +9,6 @@ using Orvane.Platform;
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The persistent root: the back key, stamina in real time, the interstitial gate.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class MainControllerTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -19,7 +18,6 @@ public sealed class MainControllerTests : IDisposable
 
     public MainControllerTests()
     {
-        PlatformServices.Reset();
         PlatformServices.Ads = _ads;
         _record = _t.Start()._playerdata;
         _root = ShellTemplates.MainControllerTemplate.Instantiate().GetComponent<MainController>()!;
@@ -28,11 +26,7 @@ public sealed class MainControllerTests : IDisposable
         _t.Step();
     }
 
-    public void Dispose()
-    {
-        _t.Dispose();
-        PlatformServices.Reset();
-    }
+    public void Dispose() => _t.Dispose();
 
     /// <summary>A home hub with a number of popups open.</summary>
     private sealed class FakeHub : Component, IHomePopupHub
@@ -50,7 +44,7 @@ public sealed class MainControllerTests : IDisposable
     {
         // case, cover up, root popups open, hub popups open (null: no hub), in battle, expected
         { "the cover up", true, new[] { "PopupAlert" }, 1, false, "root PopupAlert hub 1" },
-        { "two root popups: the first in child order closes", false, new[] { "PopupConfirm", "PopupAlert" }, 1, false, "root PopupConfirm hub 1" },
+        { "two root popups: the topmost (last in child order) closes", false, new[] { "PopupConfirm", "PopupAlert" }, 1, false, "root PopupAlert hub 1" },
         { "a hub popup", false, new string[0], 2, false, "hub 1" },
         { "nothing open: the quit question", false, new string[0], 0, false, "root PopupQuitGame hub 0" },
         { "nothing open and no hub", false, new string[0], null, false, "" },

@@ -2,18 +2,11 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Shell;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class MainThreadDispatcherTests : IDisposable
 {
     private readonly ShellTestHost _host = new();
 
-    public MainThreadDispatcherTests() => MainThreadDispatcher.ResetForTests();
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        MainThreadDispatcher.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void An_action_queued_before_any_dispatcher_runs_at_the_first_frame_of_the_new_one()
@@ -105,7 +98,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
     [Fact]
     public void A_failing_action_ends_the_drain_and_the_rest_run_at_the_next_frame()
     {
-        using var log = new LogCapture();
+        using var log = Orvane.Engine.Log.Capture();
         var dispatcher = MainThreadDispatcher.Instance();
         _host.Step();
         var ran = new List<string>();

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Orvane.Engine;
 using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
@@ -101,15 +102,8 @@ public class NetTimeTests
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     public void checkInternetAvail_follows_the_reported_reachability(NetworkReachability reachability, bool expected)
     {
-        var saved = NetworkStatus.Current;
-        try
-        {
-            NetworkStatus.Current = new FixedNetworkReachability(reachability);
-            Assert.Equal(expected, MPHelper.checkInternetAvail());
-        }
-        finally
-        {
-            NetworkStatus.Current = saved;
-        }
+        using var host = new HeadlessHost();
+        NetworkStatus.Current = new FixedNetworkReachability(reachability);
+        Assert.Equal(expected, MPHelper.checkInternetAvail());
     }
 }

@@ -8,7 +8,6 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The start-up as one operation (tools, benchmarks, the developer's battle start and tests) against the start screen's.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerStartUpTests
 {
     private static string Summary(PlayerModel p)
@@ -31,17 +30,14 @@ public sealed class PlayerStartUpTests
         Assert.Equal(screen, Summary(battle.Data.playerData!));
     }
 
-    private static HeadlessHost Engine(string folder)
-    {
-        BattleTestHost.ResetShared();
-        return new HeadlessHost(new RuntimeOptions
+    private static HeadlessHost Engine(string folder) =>
+        new(new RuntimeOptions
         {
             DataDirectory = folder,
             AssetsDirectory = AppPaths.DefaultAssetsDirectory(),
             Clock = new ManualClock(ShellTestHost.DefaultNow),
             RandomSeed = 3,
         });
-    }
 
     [Fact]
     public void Opening_leaves_a_new_player_new_and_the_returning_start_brings_them_in_only_once()
@@ -72,7 +68,6 @@ public sealed class PlayerStartUpTests
         }
         finally
         {
-            BattleTestHost.ResetShared();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }

@@ -11,7 +11,6 @@ namespace Orvane.Game.Tests.Shell;
 /// Progress that cannot reach the disk: the queued saves stay queued and land once there is room again, what
 /// landed before stays, and the player is told once a run through the shared alert.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class SaveFailureTests
 {
     private static string? AlertText() =>

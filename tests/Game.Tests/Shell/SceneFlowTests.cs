@@ -1,12 +1,10 @@
 using Orvane.BaseController;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
 using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>Scene changes behind the cover, with preloads, on three plain scenes that count their builds.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -15,20 +13,15 @@ public sealed class SceneFlowTests : IDisposable
 
     public SceneFlowTests()
     {
-        PlatformServices.Reset();
-        PlatformServices.Ads = new FakeAdMediation();
         _host = new HeadlessHost(frameSeconds: 0.05f);
+        PlatformServices.Ads = new FakeAdMediation();
         foreach (var name in new[] { "A", "B", "C" })
             _host.Runtime.Scenes.Register(name, _ => { _built.Add(name); new GameObject(name + "-content"); });
         _root = MainController.GetInstance();
         _host.Step();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        PlatformServices.Reset();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Settle() =>
         Assert.True(_host.StepUntil(() => !_root.IsChangingScene && !(_root.coverScenePopup?.ActiveInHierarchy ?? false), 400), "the change did not end");
@@ -108,5 +101,26 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(1f, _host.Runtime.Time.TimeScale);
         Settle();
         Assert.Equal("C", Active);
+    }
+
+    [Theory]
+    // placeholder scene, its mode's name
+    [InlineData(GameScenes.Boss, "Boss hunter")]
+    [InlineData(GameScenes.Shop, "Shop")]
+    [InlineData(GameScenes.Trial, "Hero trial")]
+    public void A_scene_still_to_come_names_its_mode_for_the_player_and_the_back_key_leads_home(string scene, string title)
+    {
+        _host.Runtime.Scenes.Register(GameScenes.Home, _ => new GameObject("home-content"));
+        GameScenes.Register(_host.Runtime);
+        _root.goToScecen(scene, false);
+        Settle();
+        var texts = _host.Runtime.FindObjectsOfType<Orvane.Engine.UI.Label>().Select(l => l.Text).ToList();
+        Assert.Contains(title, texts);
+        Assert.Contains("Coming soon!", texts);
+        Assert.DoesNotContain(texts, t => t.Contains(scene, StringComparison.Ordinal) || t.Contains("comes here", StringComparison.Ordinal));
+
+        _host.PressKey(Key.Escape);
+        Settle();
+        Assert.Equal(GameScenes.Home, Active);
     }
 }

@@ -40,16 +40,9 @@ internal sealed class ShellTestHost : IDisposable
     public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
 
+    /// <summary>A new engine on the folder, running on this thread, with this host's platform stand-ins.</summary>
     private HeadlessHost Open()
     {
-        ResetShared();
-        PlatformServices.Device = Device;
-        PlatformServices.Ads = Ads = new FakeAdMediation();
-        PlatformServices.Analytics = Analytics = new FakeAnalytics();
-        PlatformServices.CloudDependencies = new FakeCloudDependencies { Status = CloudDependencyStatus.UnavailableOther };
-        PlatformServices.SocialLogin = new FakeSocialLoginKit { IsInitialized = true };
-        PlatformServices.Attribution = new FakeInstallAttribution();
-        NetworkStatus.Current = Network;
         var host = new HeadlessHost(new RuntimeOptions
         {
             DataDirectory = DataDirectory,
@@ -58,6 +51,13 @@ internal sealed class ShellTestHost : IDisposable
             RandomSeed = 5,
             LogFilePath = _logFile,
         }, Frame);
+        PlatformServices.Device = Device;
+        PlatformServices.Ads = Ads = new FakeAdMediation();
+        PlatformServices.Analytics = Analytics = new FakeAnalytics();
+        PlatformServices.CloudDependencies = new FakeCloudDependencies { Status = CloudDependencyStatus.UnavailableOther };
+        PlatformServices.SocialLogin = new FakeSocialLoginKit { IsInitialized = true };
+        PlatformServices.Attribution = new FakeInstallAttribution();
+        NetworkStatus.Current = Network;
         GameScenes.Register(host.Runtime);
         return host;
     }
@@ -93,22 +93,9 @@ internal sealed class ShellTestHost : IDisposable
         Host = Open();
     }
 
-    private static void ResetShared()
-    {
-        PlayerSession.ForgetManagers();
-        PlayerManager.CloseConnection();
-        MainThreadDispatcher.ResetForTests();
-        GameDataManager.instance = null;
-        GameTextAssets.SetInstance(null);
-        PlatformServices.Reset();
-        StartupLoaders.Reset();
-        Orvane.Character.SkillModel.HeroTalentValue = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetShared();
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }
 }

@@ -2,7 +2,7 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Shell;
 
-// Every test uses its own component types: the shared instances are kept per type for the whole process.
+// The shared instances are kept per type by each engine; every test runs on an engine of its own.
 public sealed class CloudProbeA : Component { }
 public sealed class CloudProbeB : Component { }
 public sealed class CloudProbeC : Component { }
@@ -12,11 +12,10 @@ public sealed class BarProbeA : SingletonClass<BarProbeA> { }
 public sealed class BarProbeB : Component { }
 public sealed class BarProbeC : Component { }
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class SingletonTests : IDisposable
 {
     private readonly ShellTestHost _host = new();
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = Log.Capture();
 
     public void Dispose()
     {
@@ -83,7 +82,6 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void After_a_derived_singleton_is_destroyed_none_is_given_again()
     {
-        Singleton<SignInProbe>.ResetForTests();
         var controller = SignInProbe.Instance;
         Assert.NotNull(controller);
 
@@ -95,13 +93,11 @@ public sealed class SingletonTests : IDisposable
         Assert.Contains(
             "[Singleton] Instance 'SignInProbe' already destroyed on application quit. Won't create again - returning null.",
             SingletonLines(LogLevel.Warning));
-        Singleton<SignInProbe>.ResetForTests();
     }
 
     [Fact]
     public void SingletonClass_finds_caches_and_searches_again_after_destruction()
     {
-        SingletonClass<BarProbeB>.ResetForTests();
         Assert.Null(SingletonClass<BarProbeB>.Instance); // nothing is created
         Assert.Empty(World.FindObjectsOfType<BarProbeB>());
 
@@ -122,7 +118,6 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void SingletonClass_list_keeps_its_first_answer()
     {
-        SingletonClass<BarProbeC>.ResetForTests();
         var empty = SingletonClass<BarProbeC>.ListInstance;
         Assert.Empty(empty);
 
@@ -134,7 +129,6 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void SingletonClass_without_a_running_engine_gives_none_and_remembers_nothing()
     {
-        SingletonClass<BarProbeC>.ResetForTests();
         var present = new GameObject("user detail").AddComponent<BarProbeC>();
         BarProbeC? single = present;
         BarProbeC[]? list = null;

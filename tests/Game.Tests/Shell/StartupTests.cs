@@ -1,12 +1,11 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
-using Orvane.Game.Tests.Player;
+using Orvane.Platform;
 
 namespace Orvane.Game.Tests.Shell;
 
 /// <summary>The start-up from a cold start: its timed steps, the process settings and the two ways it ends.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -183,20 +182,53 @@ public sealed class StartupTests
         using var t = new ShellTestHost();
         var ready = false;
         SplashTest.CloudSaveReady = () => ready;
-        try
+        t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
+        t.Runtime.Scenes.LoadScene("Boot");
+        t.Host.StepSeconds(1f);
+        Assert.Equal("Boot", t.Scene);
+        ready = true;
+        t.Host.StepSeconds(0.3f);
+        Assert.Equal(GameScenes.Splash, t.Scene);
+    }
+
+    /// <summary>Counts the handlers subscribed to its two events.</summary>
+    private sealed class CountingMessaging : ICloudMessaging
+    {
+        public int TokenHandlers, MessageHandlers;
+
+        public event Action<string>? TokenReceived
         {
-            t.Runtime.Scenes.Register("Boot", _ => new GameObject("Boot").AddComponent<SplashTest>());
-            t.Runtime.Scenes.LoadScene("Boot");
-            t.Host.StepSeconds(1f);
-            Assert.Equal("Boot", t.Scene);
-            ready = true;
-            t.Host.StepSeconds(0.3f);
-            Assert.Equal(GameScenes.Splash, t.Scene);
+            add => TokenHandlers++;
+            remove => TokenHandlers--;
         }
-        finally
+
+        public event Action<PushMessage>? MessageReceived
         {
-            SplashTest.CloudSaveReady = static () => true;
+            add => MessageHandlers++;
+            remove => MessageHandlers--;
         }
+    }
+
+    [Fact]
+    public void Going_back_to_the_start_scene_leaves_one_pair_of_messaging_handlers()
+    {
+        using var t = new ShellTestHost();
+        PlatformServices.CloudDependencies = new FakeCloudDependencies { Status = CloudDependencyStatus.Available };
+        var messaging = new CountingMessaging();
+        PlatformServices.CloudMessaging = messaging;
+
+        t.StartUp();
+        t.SettleSceneChange();
+        Assert.Equal((1, 1), (messaging.TokenHandlers, messaging.MessageHandlers));
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            t.Root.goToScecen(GameScenes.Splash, true);
+            t.SettleSceneChange();
+            var again = t.Splash!;
+            Assert.True(t.Host.StepUntil(() => again.path != SplashController.StartupPath.None, 2000));
+        }
+        Assert.Equal((1, 1), (messaging.TokenHandlers, messaging.MessageHandlers));
     }
 
     [Fact]

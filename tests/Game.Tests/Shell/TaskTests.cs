@@ -2,12 +2,32 @@ using Orvane.Threading;
 
 namespace Orvane.Game.Tests.Shell;
 
-[Collection(ProcessWideStateCollection.Name)]
+// The list of background tasks is the process's; only the tests of this class start tasks.
 public sealed class TaskTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     public void Dispose() => Orvane.Threading.Task.KillAll();
+
+    /// <summary>Every log line of the process while it lives: a background task logs on its own thread.</summary>
+    private sealed class ProcessLog : IDisposable
+    {
+        private readonly List<(Orvane.Engine.LogLevel Level, string Text)> _lines = new();
+
+        public ProcessLog() => Orvane.Engine.Log.AddSink(Write);
+
+        private void Write(Orvane.Engine.LogLevel level, string text)
+        {
+            lock (_lines) _lines.Add((level, text));
+        }
+
+        public IReadOnlyList<(Orvane.Engine.LogLevel Level, string Text)> Lines
+        {
+            get { lock (_lines) return _lines.ToArray(); }
+        }
+
+        public void Dispose() => Orvane.Engine.Log.RemoveSink(Write);
+    }
 
     [Fact]
     public void Run_runs_on_a_background_thread_and_leaves_the_list_when_done()
@@ -82,7 +102,7 @@ public sealed class TaskTests : IDisposable
         Assert.Empty(Orvane.Threading.Task.RunningTasks);
         Assert.All(tasks, t => Assert.True(t.IsStopRequested));
 
-        using var log = new LogCapture();
+        using var log = new ProcessLog();
         var failing = Orvane.Threading.Task.Run(() => throw new InvalidOperationException("boom"), 0);
         failing.Wait();
         Assert.DoesNotContain(failing, Orvane.Threading.Task.RunningTasks);

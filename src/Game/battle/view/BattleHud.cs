@@ -98,7 +98,7 @@ public sealed class BattleHud : Component
 
     public static PopupWinController BuildWin(UiParent parent)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "VICTORY", new Color(0.85f, 0.6f, 0.15f), 1340);
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "VICTORY", new Color(0.85f, 0.6f, 0.15f), 1400);
         var win = root.AddComponent<PopupWinController>();
         for (var i = 0; i < 3; i++)
         {
@@ -110,29 +110,29 @@ public sealed class BattleHud : Component
         win.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -400), "Time");
         win.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -400), "Kills");
         win.txtLife = Stat(panel, "Life", Place.At(Anchor.Top, 240, 120, 260, -400), "Castle");
-        var rewards = Ui.Node(panel, "Rewards", Place.At(Anchor.Top, 860, 440, 0, -540));
+        // Two centred rows inside the panel: the currencies and the stage prize, then the recipes and materials
+        // (named, a tap opens their detail); the level row and its captions below them, clear of both.
+        var rewards = Ui.Node(panel, "Rewards", Place.At(Anchor.Top, 860, 460, 0, -530));
         win.rewardObj = rewards.GameObject;
-        win.itemCoins = RewardCell.Build(rewards, "Coins", Place.At(Anchor.TopLeft, 190, 220, 120, -110), BattleIcon.Kind.Coin, "Coins");
-        win.itemEXP = RewardCell.Build(rewards, "Exp", Place.At(Anchor.TopLeft, 190, 220, 330, -110), BattleIcon.Kind.Exp, "Exp");
-        win.itemGems = RewardCell.Build(rewards, "Gems", Place.At(Anchor.TopLeft, 190, 220, 540, -110), BattleIcon.Kind.Gem, "Gems");
+        var top = Ui.HorizontalLayout(rewards, "Currencies", Place.Top(220), 20, default, LayoutAlign.Center);
+        var items = Ui.HorizontalLayout(rewards, "Items", Place.Top(230, 230), 10, default, LayoutAlign.Center);
+        win.itemCoins = RewardCell.Build(top, "Coins", Place.Center(190, 220), BattleIcon.Kind.Coin, "Coins");
+        win.itemEXP = RewardCell.Build(top, "Exp", Place.Center(190, 220), BattleIcon.Kind.Exp, "Exp");
+        win.itemGems = RewardCell.Build(top, "Gems", Place.Center(190, 220), BattleIcon.Kind.Gem, "Gems");
         win.itemGems.Hide();
-        win.stagePrizeBonus = RewardCell.Build(rewards, "Prize", Place.At(Anchor.TopLeft, 190, 220, 750, -110), BattleIcon.Kind.Material, "Prize");
+        win.stagePrizeBonus = RewardCell.Build(top, "Prize", Place.Center(190, 220), BattleIcon.Kind.Material, "Prize", 50, 26);
         win.stagePrizeBonus.Hide();
-        for (var j = 0; j < BattleReward.RecipeCells; j++)
+        RewardCell ItemCell(string name, BattleIcon.Kind kind, string caption)
         {
-            var cell = RewardCell.Build(rewards, "Recipe" + j, Place.At(Anchor.TopLeft, 150, 190, 110 + j * 170, -330), BattleIcon.Kind.Recipe, "Recipe");
+            var cell = RewardCell.Build(items, name, Place.Center(160, 230), kind, caption, 66, 24);
             cell.Hide();
-            win.listBonusRecipeUI.Add(cell);
+            return cell;
         }
-        for (var j = 0; j < BattleReward.MaterialCells; j++)
-        {
-            var cell = RewardCell.Build(rewards, "Material" + j, Place.At(Anchor.TopLeft, 150, 190, 450 + j * 170, -330), BattleIcon.Kind.Material, "Material");
-            cell.Hide();
-            win.listMaterialsItemUI.Add(cell);
-        }
-        win.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -1000), new Color(0.7f, 1f, 0.6f));
+        for (var j = 0; j < BattleReward.RecipeCells; j++) win.listBonusRecipeUI.Add(ItemCell("Recipe" + j, BattleIcon.Kind.Recipe, "Recipe"));
+        for (var j = 0; j < BattleReward.MaterialCells; j++) win.listMaterialsItemUI.Add(ItemCell("Material" + j, BattleIcon.Kind.Material, "Material"));
+        win.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 64, 0, -1004), new Color(0.7f, 1f, 0.6f));
         win.UserLevelObj = win.expBar.Row;
-        win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 50, 0, -1070), "", 32, new Color(0.9f, 0.85f, 1f));
+        win.lblMode = Ui.Label(panel, "Mode", Place.At(Anchor.Top, 700, 46, 0, -1126), "", 32, new Color(0.9f, 0.85f, 1f));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
         win.btnHome = Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);

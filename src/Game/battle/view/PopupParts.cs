@@ -1,16 +1,23 @@
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Items;
+using Orvane.model;
 
 namespace Orvane.Battle.View;
 
-/// <summary>One reward cell of the end screens: a framed icon with an amount under it.</summary>
+/// <summary>
+/// One reward cell of the end screens: a framed icon with an amount on it and a caption under it. A cell
+/// that shows an item, a recipe or a prize carries the reward's name and opens its detail when tapped.
+/// </summary>
 public sealed class RewardCell
 {
     public required CanvasGroup Group;
     public required Label Amount;
     public required BattleIcon Icon;
     public required Label Caption;
+    /// <summary>The reward the cell opens the detail of when tapped; none for the currencies.</summary>
+    public LevelBonusItemModel? Reward { get; private set; }
 
     public GameObject GameObject => Group.GameObject;
 
@@ -20,12 +27,26 @@ public sealed class RewardCell
         GameObject.SetActive(true);
     }
 
+    /// <summary>Shows <paramref name="reward"/> under its own name, its detail a tap away.</summary>
+    public void Show(string amount, LevelBonusItemModel reward)
+    {
+        Reward = reward;
+        Caption.Text = RewardDisplay.Name(reward, BattleServices.Translate);
+        Show(amount);
+    }
+
     public void Hide() => GameObject.SetActive(false);
 
-    public static RewardCell Build(UiParent parent, string name, Place place, BattleIcon.Kind kind, string caption)
+    private void OpenDetail()
+    {
+        if (Reward is { } reward) World.FindObjectOfType<IRewardDetail>()?.ShowRewardDetail(reward);
+    }
+
+    public static RewardCell Build(UiParent parent, string name, Place place, BattleIcon.Kind kind, string caption,
+        float captionHeight = 50, float captionSize = 30)
     {
         var group = Ui.Group(parent, name, place);
-        var frame = Ui.Panel(group, "Frame", Place.Fill(0, 0, 0, 56), new Color(0.2f, 0.16f, 0.28f), 22);
+        var frame = Ui.Panel(group, "Frame", Place.Fill(0, 0, 0, captionHeight + 6), new Color(0.2f, 0.16f, 0.28f), 22);
         frame.OutlineColor = new Color(0.75f, 0.6f, 0.95f);
         frame.OutlineWidth = 5;
         var icon = Ui.Node(frame, "Icon", Place.Fill(28, 22, 28, 48)).GameObject.AddComponent<BattleIcon>();
@@ -33,8 +54,13 @@ public sealed class RewardCell
         var amount = Ui.Label(frame, "Amount", Place.Bottom(50, 4), "", 38, Color.White);
         amount.OutlineColor = new Color(0, 0, 0, 0.8f);
         amount.OutlineWidth = 3;
-        var cap = Ui.Label(group, "Caption", Place.Bottom(50), caption, 30, new Color(0.9f, 0.85f, 1f));
-        return new RewardCell { Group = group, Amount = amount, Icon = icon, Caption = cap };
+        var cap = Ui.Label(group, "Caption", Place.Bottom(captionHeight), caption, captionSize, new Color(0.9f, 0.85f, 1f));
+        cap.LineSpacing = 0.9f;
+        var cell = new RewardCell { Group = group, Amount = amount, Icon = icon, Caption = cap };
+        var button = frame.GameObject.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        button.OnClick.AddListener(cell.OpenDetail);
+        return cell;
     }
 }
 

@@ -154,7 +154,7 @@ public sealed class AuraView : Renderer2D
 }
 
 /// <summary>An ice missile: a pale blue dart along its flight with a short frosty tail.</summary>
-public sealed class MissileView : Renderer2D
+public sealed class IceMissileView : Renderer2D
 {
     public override void Draw(IRenderer r, WorldView view)
     {

@@ -9,6 +9,6 @@ public sealed class BlackMarketCheck() : AssetCheck<BlackMarketModel>(GameAssets
     {
         var offers = at.Dot(nameof(BlackMarketModel.listItems));
         for (var i = 0; i < record.listItems.Count; i++)
-            RewardRules.Reward(data, offers[i].Dot(nameof(BlackMarketItemModel.items)), $"offer {record.listItems[i].itemID}", record.listItems[i].items);
+            RewardRules.Reward(data, offers[i].Dot(nameof(BlackMarketItemModel.items)), $"offer {record.listItems[i].itemID}", record.listItems[i].items, RewardOperation.BonusItem);
     }
 }

@@ -1,3 +1,4 @@
+using Orvane.Items;
 using Orvane.model;
 
 namespace Orvane.DataManager.Checks;
@@ -13,7 +14,7 @@ public sealed class DailyGiftCheck() : AssetCheck<ListDailyGiftModel>(GameAssets
             var d = record.listDailyBonusModel[i];
             var reward = days[i].Dot(nameof(DailyBonusModel.bonusItem));
             if (d.bonusItem is null) data.Problem(reward, $"day {d.day} has no reward");
-            else RewardRules.Reward(data, reward, $"day {d.day}", d.bonusItem);
+            else RewardRules.Reward(data, reward, $"day {d.day}", d.bonusItem, RewardOperation.BonusItem);
         }
     }
 }

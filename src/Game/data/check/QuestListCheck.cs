@@ -1,3 +1,4 @@
+using Orvane.Items;
 using Orvane.model;
 
 namespace Orvane.DataManager.Checks;
@@ -19,7 +20,7 @@ public sealed class QuestListCheck(GameAsset<ListQuestModel> asset) : AssetCheck
                     data.Problem(steps[j].Dot(nameof(QuestTypeModel.TargetID)), $"quest {q.id} counts kills of enemy {step.TargetID}, which is not defined");
                 var rewards = steps[j].Dot(nameof(QuestTypeModel.RewardItems));
                 for (var k = 0; k < step.RewardItems.Count; k++)
-                    RewardRules.Reward(data, rewards[k].Dot(nameof(QuestBonusItem.items)), $"quest {q.id} step {step.Id}", step.RewardItems[k].items);
+                    RewardRules.Reward(data, rewards[k].Dot(nameof(QuestBonusItem.items)), $"quest {q.id} step {step.Id}", step.RewardItems[k].items, RewardOperation.BonusItemAmount);
             }
         }
     }

@@ -4,13 +4,20 @@ using static Orvane.model.BonusItems;
 
 namespace Orvane.DataManager.Checks;
 
-/// <summary>The rules every reward of every asset follows: it names an existing thing of its kind.</summary>
+/// <summary>
+/// The rules every reward of every asset follows: it names an existing thing of its kind, and where the
+/// reward hub's operation that grants it is known, its kind is one that operation grants.
+/// </summary>
 public static class RewardRules
 {
-    /// <summary>A reward record (<see cref="BonusItems"/>) at <paramref name="at"/>; <paramref name="owner"/> says whose it is.</summary>
-    public static void Reward(DataCheckContext data, DataPath at, string owner, BonusItems r)
+    /// <summary>
+    /// A reward record (<see cref="BonusItems"/>) at <paramref name="at"/>; <paramref name="owner"/> says whose it
+    /// is, <paramref name="grantedBy"/> the operation that grants it when that is known.
+    /// </summary>
+    public static void Reward(DataCheckContext data, DataPath at, string owner, BonusItems r, RewardOperation? grantedBy = null)
     {
         if (r.itemID == -1) return; // raid tickets
+        if (grantedBy is { } op) Granted(data, at.Dot(nameof(BonusItems.bonusItemTypes)), owner, op, r.bonusItemTypes);
         var ok = r.bonusItemTypes switch
         {
             BonusItemType.ItemWeapon => data.ItemExists(r.itemID, ItemType.Weapon),
@@ -31,6 +38,7 @@ public static class RewardRules
     /// <summary>A reward line of the authored tables (<see cref="LevelBonusItemModel"/>) at <paramref name="at"/>.</summary>
     public static void Line(DataCheckContext data, DataPath at, string owner, LevelBonusItemModel r)
     {
+        Granted(data, at.Dot(nameof(LevelBonusItemModel.bonusItemTypes)), owner, RewardOperation.LevelBonusItem, r.bonusItemTypes);
         var id = (int)r.bonusValue;
         var ok = r.bonusItemTypes switch
         {
@@ -42,6 +50,11 @@ public static class RewardRules
             _ => true,
         };
         if (!ok) data.Problem(at.Dot(nameof(LevelBonusItemModel.bonusValue)), $"{owner} rewards {r.bonusItemTypes} {id}, which does not exist");
+    }
+
+    private static void Granted(DataCheckContext data, DataPath at, string owner, RewardOperation op, BonusItemType kind)
+    {
+        if (!RewardGrantKinds.Grants(op, kind)) data.Problem(at, $"{owner} rewards {kind}, which its grant ({op}) never gives");
     }
 
     /// <summary>Every line of a list of table reward lines, at <paramref name="list"/>.</summary>

@@ -23,7 +23,7 @@ public sealed class TreasureBoxCheck() : AssetCheck<ListTreaSureModelSave>(GameA
                 var list = boxes[i].Dot(field);
                 if (rate > 0 && items.Count == 0) data.Problem(list, $"box {box.id} can roll its {tier} tier, which is empty");
                 for (var k = 0; k < items.Count; k++)
-                    RewardRules.Reward(data, list[k].Dot(nameof(TreasureItemModel.items)), $"box {box.id} {tier} tier", items[k].items);
+                    RewardRules.Reward(data, list[k].Dot(nameof(TreasureItemModel.items)), $"box {box.id} {tier} tier", items[k].items, RewardOperation.TreasureItem);
             }
         }
     }

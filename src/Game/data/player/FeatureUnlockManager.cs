@@ -34,8 +34,8 @@ public sealed class FeatureUnlockManager : Component
 
     public List<FeatureUnlockModel> listFeatureUnlock = new();
 
-    /// <summary>Opens the level-up popup for the gathered unlocks (set by the home scene).</summary>
-    public static Action<List<FeatureUnlockModel>>? ShowLevelUpPopup { get; set; }
+    /// <summary>Opens the level-up popup for the gathered unlocks (set by the home scene of the running engine).</summary>
+    public static ref Action<List<FeatureUnlockModel>>? ShowLevelUpPopup => ref GameServices.Held<FeatureUnlockManager, Action<List<FeatureUnlockModel>>>();
 
     protected override void Start()
     {
@@ -69,9 +69,9 @@ public sealed class FeatureUnlockManager : Component
     public void CheckLevelUser(UserLevelExp table, LevelUpAssetData? rewards)
     {
         var r = Record;
-        while (r.level >= 0 && r.level < table.Userlevel.Count && r.exp >= table.Userlevel[r.level].EXP_require)
+        while (PlayerLevels.CanGain(table.Userlevel, r.level, r.exp))
         {
-            r.exp -= table.Userlevel[r.level].EXP_require;
+            r.exp -= PlayerLevels.Required(table.Userlevel, r.level);
             r.level++;
             listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = r.level });
             GameDataManager.GetInstance().playerData!.SavePlayerData();

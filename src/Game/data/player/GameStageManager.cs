@@ -15,7 +15,7 @@ public sealed class GameStageManager
     public const int ZoneCount = 10;
     public const int StagesPerZone = 10;
 
-    private static GameStageManager? _instance;
+    private static ref GameStageManager? _instance => ref GameServices.Held<GameStageManager>();
 
     public DataService ds = null!;
     public Dictionary<int, GameStageDBModel> listStage1 = new();

@@ -13,7 +13,7 @@ public sealed partial class PlayerManager
         try
         {
             Record(QuestType.Upgrade, (int)target, null, times, -1);
-            QuestProgressRecorded?.Invoke(QuestType.Upgrade);
+            QuestProgressListeners?.Invoke(QuestType.Upgrade);
         }
         catch (Exception e)
         {
@@ -24,7 +24,7 @@ public sealed partial class PlayerManager
     public void SaveCurrentEvovleQuest(DevEvolveQuestTarget target, int times)
     {
         Record(QuestType.Evovle, (int)target, null, times, -1);
-        QuestProgressRecorded?.Invoke(QuestType.Evovle);
+        QuestProgressListeners?.Invoke(QuestType.Evovle);
     }
 
     public int GetCurrentUpgradeQuest(QuestSequenceType type, UpgradeQuestTarget target) =>

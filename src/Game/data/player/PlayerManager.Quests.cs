@@ -18,9 +18,15 @@ public sealed partial class PlayerManager
 
     /// <summary>
     /// Raised after a recorder has written progress of a quest type, so that a quest screen can update its
-    /// badges (the quest screen subscribes while it exists).
+    /// badges (the quest screen subscribes while it exists). The listeners are the running engine's.
     /// </summary>
-    public static event Action<QuestType>? QuestProgressRecorded;
+    public static event Action<QuestType>? QuestProgressRecorded
+    {
+        add => QuestProgressListeners += value;
+        remove => QuestProgressListeners -= value;
+    }
+
+    private static ref Action<QuestType>? QuestProgressListeners => ref GameServices.Held<PlayerManager, Action<QuestType>>();
 
     private string Today => GetCurrentDate();
 
@@ -32,34 +38,34 @@ public sealed partial class PlayerManager
     {
         foreach (var (enemyId, count) in data)
             Record(QuestType.Kill, enemyId, null, count, -1);
-        QuestProgressRecorded?.Invoke(QuestType.Kill);
+        QuestProgressListeners?.Invoke(QuestType.Kill);
     }
 
     /// <summary>A stage win, by global stage number.</summary>
     public void SaveCompleteStage(int stageId)
     {
         Record(QuestType.CompleteStage, stageId, null, 1, 0);
-        QuestProgressRecorded?.Invoke(QuestType.CompleteStage);
+        QuestProgressListeners?.Invoke(QuestType.CompleteStage);
     }
 
     /// <summary>A spending: keyed by what was spent and the destination code; the amount counts as passed.</summary>
     public void SaveCurrentUsingQuest(UsingQuestTarget target, CurrencyDestination destination, int value)
     {
         Record(QuestType.Using, (int)target, (int)destination, value, (int)destination);
-        QuestProgressRecorded?.Invoke(QuestType.Using);
+        QuestProgressListeners?.Invoke(QuestType.Using);
     }
 
     /// <summary>Boxes opened, by the box's treasure type.</summary>
     public void SaveCurrentChestQuest(int targetId, int times)
     {
         Record(QuestType.Chest, targetId, null, times, -1);
-        QuestProgressRecorded?.Invoke(QuestType.Chest);
+        QuestProgressListeners?.Invoke(QuestType.Chest);
     }
 
     public void SaveCurrentLuckySpinQuest(int targetId, int times)
     {
         Record(QuestType.LuckySpin, targetId, null, times, -1);
-        QuestProgressRecorded?.Invoke(QuestType.LuckySpin);
+        QuestProgressListeners?.Invoke(QuestType.LuckySpin);
     }
 
     /// <summary>
@@ -72,7 +78,7 @@ public sealed partial class PlayerManager
         var b = Find(QuestType.Shop, 0, (int)action);
         Apply(a, QuestType.Shop, (int)target, (int)action, value1, (int)action);
         Apply(b, QuestType.Shop, 0, (int)action, 1, (int)action);
-        QuestProgressRecorded?.Invoke(QuestType.Shop);
+        QuestProgressListeners?.Invoke(QuestType.Shop);
     }
 
     private void Record(QuestType type, int targetId, int? value2Key, int amount, int newValue2) =>

@@ -26,8 +26,8 @@ public sealed partial class PlayerManager
     public const string DATE_FORMAT = "MM/dd/yyyy";
     public const string DB_NAME = "gamedata2.sqlite";
 
-    private static PlayerManager? _instance;
-    private static DataService? _openConnection;
+    private static ref PlayerManager? _instance => ref GameServices.Held<PlayerManager>();
+    private static ref DataService? _openConnection => ref GameServices.Held<PlayerManager, DataService>();
 
     public DataService ds = null!;
     public PlayerDataModel? _playerdata;
@@ -50,7 +50,7 @@ public sealed partial class PlayerManager
 
     private PlayerManager() { }
 
-    /// <summary>The shared manager; the first call opens the database and prepares its tables.</summary>
+    /// <summary>The running engine's manager; the first call opens the database and prepares its tables.</summary>
     public static PlayerManager GetInstance()
     {
         if (_instance is not null) return _instance;
@@ -67,7 +67,7 @@ public sealed partial class PlayerManager
     public static void ClearInstance() => _instance = null;
 
     /// <summary>
-    /// Opens the database (reusing this process's open connection to the same file, so a data reset does not
+    /// Opens the database (reusing this engine's open connection to the same file, so a data reset does not
     /// leave connections behind) and ensures the start-up tables. A table that cannot be prepared stops the
     /// start-up with a message that names it.
     /// </summary>
@@ -112,7 +112,7 @@ public sealed partial class PlayerManager
         return _openConnection;
     }
 
-    /// <summary>Closes this process's connection (the application quits, or a test host ends).</summary>
+    /// <summary>Closes the running engine's connection (its application quits).</summary>
     public static void CloseConnection()
     {
         _openConnection?.Close();

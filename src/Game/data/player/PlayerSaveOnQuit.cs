@@ -11,7 +11,7 @@ namespace Orvane.DataManager;
 public sealed class PlayerSaveOnQuit : Component
 {
     private Runtime? _runtime;
-    private static PlayerSaveOnQuit? _instance;
+    private static ref PlayerSaveOnQuit? _instance => ref GameServices.Held<PlayerSaveOnQuit>();
 
     /// <summary>Puts one on a persistent object of the running engine unless it has one.</summary>
     public static void Ensure()

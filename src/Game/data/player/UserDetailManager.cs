@@ -23,7 +23,7 @@ public enum UserGroupTypeDetail
 /// </summary>
 public sealed class UserDetailManager
 {
-    private static UserDetailManager? _instance;
+    private static ref UserDetailManager? _instance => ref GameServices.Held<UserDetailManager>();
 
     public UserCatalogDetail _userCatalog1 = UserCatalogDetail.Other;
     public UserCatalogDetail _userCatalog2 = UserCatalogDetail.Other;

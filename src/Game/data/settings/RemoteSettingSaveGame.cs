@@ -17,7 +17,7 @@ public sealed class RemoteSettingSaveGame : Component
     public const string DefaultLuckySpinByZone = "20#15#10#5#5#5#5#5#5#5";
     public const int ZoneCount = 10;
 
-    private static RemoteSettingSaveGame? _instance;
+    private static ref RemoteSettingSaveGame? _instance => ref GameServices.Held<RemoteSettingSaveGame>();
     private Runtime? _runtime;
     private IRemoteSettingsService? _subscribed;
 
@@ -161,11 +161,11 @@ public sealed class RemoteSettingSaveGame : Component
     private static float Stored(FloatPref key) => RemoteTunables.Float(key.Key, key.Get(), key.Default);
 
     // A key the service does not set gives the fetch default.
-    private static int Fetched(IRemoteSettingsService s, string key, int fetchDefault, int current) =>
-        s.TryGetNumber(key, out var v) ? RemoteTunables.Int(key, v, current, s.GetString(key, "")) : RemoteTunables.Int(key, fetchDefault, current);
+    private static int Fetched(IRemoteSettingsService s, string setting, int fetchDefault, int current) =>
+        s.TryGetNumber(setting, out var v) ? RemoteTunables.Int(setting, v, current, s.GetString(setting, "")) : RemoteTunables.Int(setting, fetchDefault, current);
 
-    private static float Fetched(IRemoteSettingsService s, string key, float fetchDefault, float current) =>
-        s.TryGetNumber(key, out var v) ? RemoteTunables.Float(key, v, current, s.GetString(key, "")) : RemoteTunables.Float(key, fetchDefault, current);
+    private static float Fetched(IRemoteSettingsService s, string setting, float fetchDefault, float current) =>
+        s.TryGetNumber(setting, out var v) ? RemoteTunables.Float(setting, v, current, s.GetString(setting, "")) : RemoteTunables.Float(setting, fetchDefault, current);
 
     /// <summary>Applies a completed fetch and stores what was applied. The three arguments are not used.</summary>
     public void HandleRemoteSettings(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)

@@ -13,7 +13,7 @@ namespace Orvane.DataManager;
 /// </summary>
 public sealed class DuveZezarerManager
 {
-    public static DuveZezarerManager? _instance;
+    public static ref DuveZezarerManager? _instance => ref GameServices.Held<DuveZezarerManager>();
 
     public string[] listImgItemWeapon = Array.Empty<string>();
     public string[] listImgItemArmor = Array.Empty<string>();

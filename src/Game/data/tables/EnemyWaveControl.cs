@@ -8,7 +8,6 @@ public sealed class EnemyWaveControl
 {
     public const int Size = 21;
 
-    private static EnemyWaveControl? _instance;
 
     public string[,] wave0 = Empty();
     public string[,] wave7 = Empty();
@@ -46,7 +45,7 @@ public sealed class EnemyWaveControl
         Mark(wave5, 20, 7, 9, 11, 13);
     }
 
-    public static EnemyWaveControl GetInstance() => _instance ??= new EnemyWaveControl();
+    public static EnemyWaveControl GetInstance() => GameServices.Get(static _ => new EnemyWaveControl());
 
     private static string[,] Empty()
     {

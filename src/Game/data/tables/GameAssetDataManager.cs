@@ -9,7 +9,7 @@ namespace Orvane.DataManager;
 /// </summary>
 public sealed class GameAssetDataManager
 {
-    public static GameAssetDataManager? _instance;
+    public static ref GameAssetDataManager? _instance => ref GameServices.Held<GameAssetDataManager>();
 
     /// <summary>Recycle-material pictures keyed by item category name ("Weapon", "Armor", "Artifact", "Material").</summary>
     public SpriteDataByString materialData = new();

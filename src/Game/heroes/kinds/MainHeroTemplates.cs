@@ -245,7 +245,7 @@ public static class MainHeroTemplates
         missiles.bulletPrefab = new Template("IceMissile", () =>
         {
             var m = new GameObject("IceMissile");
-            m.AddComponent<MissileView>().SortingOrder = 46;
+            m.AddComponent<IceMissileView>().SortingOrder = 46;
             return m;
         });
         missiles.exploxePRefab = Burst("IceBurst", 0.5f, 0.9f, Color.FromBytes(190, 240, 255), 10);

@@ -4,6 +4,8 @@ using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Items;
+using Orvane.model;
 
 namespace Nolvex.Debug;
 
@@ -20,7 +22,8 @@ public interface ISkillCooldownReset
 
 /// <summary>
 /// The cheat panel (developer builds only): made on first use from the "Prefabs/CheatCanvas" prefab, drawn
-/// over the scene; ends the cooldown of the battle's three skill buttons.
+/// over the scene; ends the cooldown of the battle's three skill buttons, grants a weapon or an ally with
+/// the reward popup, gives talent tickets, opens the list of every hero and ally and resets the progress.
 /// </summary>
 public sealed class CheatPanel : DeveloperComponent
 {
@@ -30,7 +33,7 @@ public sealed class CheatPanel : DeveloperComponent
         "IngameCanvas/SkillGroup/Skill1UI", "IngameCanvas/SkillGroup/Skill2UI", "IngameCanvas/SkillGroup/Skill3UI",
     };
 
-    private static CheatPanel? instance;
+    private static ref CheatPanel? instance => ref GameServices.Held<CheatPanel>();
 
     public Canvas? _canvas;
     public ISkillCooldownReset? _heroSkill1, _heroSkill2, _heroSkill3;
@@ -64,10 +67,17 @@ public sealed class CheatPanel : DeveloperComponent
     {
         if (HomeController.instance is not { } home) return;
         Hide();
-        MainController.GetInstance().ShowPopupConfirm("", HomeTexts.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
+        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("reset_question"), GameText.Get("yes"), home.ResetData, null, GameText.Get("no"));
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>The developers' hero list scene.</summary>
+    public void OpenHeroList()
+    {
+        Hide();
+        MainController.GetInstance().goToScecen(DebugSceneControl.SceneName, true);
+    }
 
     /// <summary>Ends the cooldown of each of the battle's skill buttons that can be found (outside a battle there is none).</summary>
     public void ResetSkills()
@@ -79,6 +89,30 @@ public sealed class CheatPanel : DeveloperComponent
         _heroSkill2?.ResetCooldown();
         _heroSkill3?.ResetCooldown();
     }
+
+    /// <summary>Grants a weapon of a random kind with its reward popup (on the home screen).</summary>
+    public void GrantWeapon()
+    {
+        var weapons = GameDataManager.GetInstance().GetlisItemWeaponModel()?.listItemModel;
+        if (weapons is not { Count: > 0 }) return;
+        Hide();
+        var weapon = weapons[GameRandom.Range(0, weapons.Count)];
+        GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.ItemWeapon, itemID = weapon.itemID, numbItems = 1 }, true, null);
+    }
+
+    /// <summary>Grants an ally of a random kind with its reward popup (on the home screen); an owned kind only shows it.</summary>
+    public void GrantAlly()
+    {
+        var allies = GameDataManager.GetInstance().GetlistSupportCharacter()?.listCharacters;
+        if (allies is not { Count: > 0 }) return;
+        Hide();
+        var ally = allies[GameRandom.Range(0, allies.Count)];
+        GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.AllyHero, itemID = ally.charID, numbItems = 1 }, true, null);
+    }
+
+    /// <summary>Five talent tickets, as a level-up reward line gives them.</summary>
+    public void GrantTalentTickets() =>
+        GameItemManager.GetInstance().ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.TalentTicket, bonusValue = 5 });
 
     private static ISkillCooldownReset? Find(string path)
     {
@@ -106,17 +140,21 @@ public sealed class CheatPanel : DeveloperComponent
         var canvas = Ui.Canvas("CheatCanvas", ShellTemplates.CoverSortingOrder - 5);
         var go = canvas.GameObject;
         go.SetActive(false);
-        var window = UiStyle.Window(canvas, "Window", 700, 880, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
+        var window = UiStyle.Window(canvas, "Window", 700, 1380, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
         var panel = go.AddComponent<CheatPanel>();
         panel._canvas = canvas;
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
-        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 160, 40), HomeTexts.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
-        UiStyle.Text(window.Body, "TrialTitle", Place.Top(50, 300, 40), "Hero trial", 36, color: UiStyle.MutedText);
+        UiStyle.Button(window.Body, "btnGrantWeapon", Place.Top(110, 160, 40), "Grant a weapon", ButtonStyle.Gold, panel.GrantWeapon);
+        UiStyle.Button(window.Body, "btnGrantAlly", Place.Top(110, 290, 40), "Grant an ally", ButtonStyle.Gold, panel.GrantAlly);
+        UiStyle.Button(window.Body, "btnGrantTickets", Place.Top(110, 420, 40), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets);
+        UiStyle.Button(window.Body, "btnHeroes", Place.Top(110, 550, 40), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList);
+        UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 680, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Text(window.Body, "TrialTitle", Place.Top(50, 815, 40), "Hero trial", 36, color: UiStyle.MutedText);
         for (var id = 1; id <= 5; id++)
         {
             var hero = id;
             var name = GameDataManager.instance?.GetMainHeroWithId(hero)?.name is { Length: > 0 } n ? n : "Hero " + hero;
-            var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -370 - (hero - 1) / 3 * 105);
+            var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -880 - (hero - 1) / 3 * 105);
             UiStyle.Button(window.Body, "btnTrial" + hero, place, name, ButtonStyle.Gold, () => panel.TryHero(hero), 30);
         }
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);

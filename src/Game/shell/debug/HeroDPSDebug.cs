@@ -11,7 +11,7 @@ namespace Orvane.UI;
 /// </summary>
 public sealed class HeroDPSDebug : DeveloperComponent
 {
-    private static HeroDPSDebug? _instance;
+    private static ref HeroDPSDebug? _instance => ref GameServices.Held<HeroDPSDebug>();
 
     public Label? lblDPS, lblTime, lbTotalDamage;
     public int couterTime;

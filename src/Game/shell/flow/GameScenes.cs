@@ -6,7 +6,7 @@ namespace Orvane.BaseController;
 
 /// <summary>
 /// The game's seven scenes. "Splash" is the start-up; a scene whose screens are not registered by their own
-/// feature gets a placeholder that says what it will hold, with the way home.
+/// feature gets a placeholder that names the mode and says it is coming soon, with the way home.
 /// </summary>
 public static class GameScenes
 {
@@ -20,16 +20,17 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<string> All = new[] { Splash, Home, GamePlay, Trial, Boss, BossHunter, Shop };
 
-    private sealed record Placeholder(string Title, string Text, bool Battle);
+    /// <summary>A placeholder: the translation key of its mode's name, and whether the mode is a battle (its colours).</summary>
+    private sealed record Placeholder(string TitleKey, bool Battle);
 
     private static readonly Dictionary<string, Placeholder> Placeholders = new()
     {
-        [Home] = new("Castle", "The home screen comes here: the castle with its five tabs (shop, craft, battle, heroes, talents), the currency bar, quests and daily gifts.", false),
-        [GamePlay] = new("Battle", "The stage battle comes here: waves march down on the castle wall while the heroes and allies on it shoot them down.", true),
-        [Trial] = new("Hero trial", "The hero trial comes here: a short battle with a hero of a pack, to try before taking it.", true),
-        [Boss] = new("Boss hunt", "The boss-hunter lobby comes here: the bosses of the week, their rewards and the plays left today.", false),
-        [BossHunter] = new("Boss battle", "The boss-hunter battle comes here: one boss and its guards against the castle.", true),
-        [Shop] = new("Shop", "The item shop comes here: selling what the heroes do not need.", false),
+        [Home] = new Placeholder("castle", false),
+        [GamePlay] = new Placeholder("battle", true),
+        [Trial] = new Placeholder("hero_trial", true),
+        [Boss] = new Placeholder("boss_hunter", false),
+        [BossHunter] = new Placeholder("boss_battle", true),
+        [Shop] = new Placeholder("shop", false),
     };
 
     /// <summary>
@@ -43,6 +44,8 @@ public static class GameScenes
         if (!scenes.IsRegistered(Home)) scenes.Register(Home, HomeScene.Build);
         foreach (var (name, p) in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name, p));
+        // The developers' hero list; only the cheat panel (developer switch) leads there.
+        if (!scenes.IsRegistered(DebugSceneControl.SceneName)) scenes.Register(DebugSceneControl.SceneName, DebugScene.Build);
     }
 
     private static void BuildPlaceholder(string name, Placeholder p)
@@ -57,22 +60,22 @@ public static class GameScenes
         controller.sceneName = name;
         controller.isBattle = p.Battle;
 
-        var window = UiStyle.Window(canvas, "Window", 940, 900, p.Title);
+        var window = UiStyle.Window(canvas, "Window", 940, 900, "");
+        GameText.Bind(window.Title, p.TitleKey);
         window.Panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 260);
-        var text = UiStyle.Text(window.Body, "Text", Place.Fill(36, 30, 36, 300), p.Text, 46);
-        text.WordWrap = true;
-        UiStyle.Text(window.Body, "Scene", Place.Bottom(60, 220, 20), $"Scene \"{name}\"", 34, color: UiStyle.MutedText);
+        GameText.Bind(UiStyle.Text(window.Body, "Soon", Place.Top(120, 50, 36), "", 76, color: UiStyle.TitleText), "coming_soon");
+        GameText.Bind(UiStyle.Text(window.Body, "Text", Place.Fill(36, 190, 36, 220), "", 46), "tab_coming");
         controller.lblCurrencies = UiStyle.Text(canvas, "Currencies", Place.Top(80, 60, 40), "", 44);
 
         if (name == Home)
         {
-            UiStyle.Button(window.Body, "btnPlay", Place.At(Anchor.Bottom, 400, 130, 0, 50), "Battle", ButtonStyle.Gold, controller.PlayStage, 56);
-            UiStyle.Button(canvas, "btnBoss", Place.At(Anchor.Bottom, 300, 110, -170, 420), "Boss hunt", ButtonStyle.Primary, () => controller.GotoScene(Boss));
-            UiStyle.Button(canvas, "btnShop", Place.At(Anchor.Bottom, 300, 110, 170, 420), "Shop", ButtonStyle.Primary, () => controller.GotoScene(Shop));
+            GameText.Bind(UiStyle.Button(window.Body, "btnPlay", Place.At(Anchor.Bottom, 400, 130, 0, 50), "", ButtonStyle.Gold, controller.PlayStage, 56), "battle");
+            GameText.Bind(UiStyle.Button(canvas, "btnBoss", Place.At(Anchor.Bottom, 300, 110, -170, 420), "", ButtonStyle.Primary, () => controller.GotoScene(Boss)), "boss_hunter");
+            GameText.Bind(UiStyle.Button(canvas, "btnShop", Place.At(Anchor.Bottom, 300, 110, 170, 420), "", ButtonStyle.Primary, () => controller.GotoScene(Shop)), "shop");
         }
         else
         {
-            UiStyle.Button(window.Body, "btnHome", Place.At(Anchor.Bottom, 400, 130, 0, 50), "Home", ButtonStyle.Confirm, controller.GoHome, 56);
+            GameText.Bind(UiStyle.Button(window.Body, "btnHome", Place.At(Anchor.Bottom, 400, 130, 0, 50), "", ButtonStyle.Confirm, controller.GoHome, 56), "home");
         }
     }
 }

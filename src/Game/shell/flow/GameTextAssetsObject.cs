@@ -10,7 +10,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class GameTextAssetsObject : Component
 {
-    private static GameTextAssetsObject? _current;
+    private static ref GameTextAssetsObject? _current => ref GameServices.Held<GameTextAssetsObject>();
     private GameTextAssets? _assets;
 
     public static GameTextAssetsObject? Current =>

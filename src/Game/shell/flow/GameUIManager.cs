@@ -1,14 +1,17 @@
 using Orvane.Engine;
+using SorvelPlugins;
 
 namespace Orvane.BaseController;
 
 /// <summary>
-/// Turns the back key (Escape) into: close the top popup of the root, else (outside a battle) the top popup
-/// of the home hub, else ask whether to quit.
+/// The one reader of the back key (Escape); each press does one thing, the first that applies: close the
+/// topmost popup of the root, else the topmost popup of the popup framework, else (outside a battle) the
+/// home hub's popup; else the scene answers it itself (<see cref="ISceneBackKey"/>: a battle pauses or goes
+/// on, a placeholder goes home), else, on the home screen, ask whether to quit.
 /// </summary>
 public sealed class GameUIManager : Component
 {
-    private static GameUIManager? _instance;
+    private static ref GameUIManager? _instance => ref GameServices.Held<GameUIManager>();
 
     /// <summary>True while a battle runs: then the back key only closes root popups.</summary>
     public bool inGamePlay;
@@ -41,8 +44,14 @@ public sealed class GameUIManager : Component
     {
         var root = MainController.instance;
         if (root is not null && root.CloseCurrentPopup()) return;
-        if (inGamePlay) return;
-        var hub = World.FindObjectOfType<IHomePopupHub>();
-        if (hub is not null && !hub.CloseCurrentPopup()) root?.ShowPopupQuitGame();
+        if (PopupManager.Preload() is { } framework && framework.CloseTopPopup()) return;
+        var hub = inGamePlay ? null : World.FindObjectOfType<IHomePopupHub>();
+        if (hub is not null && hub.CloseCurrentPopup()) return;
+        if (World.FindObjectOfType<ISceneBackKey>() is { } scene)
+        {
+            scene.OnSceneBackKey();
+            return;
+        }
+        if (hub is not null) root?.ShowPopupQuitGame();
     }
 }

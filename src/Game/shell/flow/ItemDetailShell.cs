@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.Items;
@@ -14,6 +15,9 @@ public sealed class ItemDetailShell : Component
 {
     public Label? lblTitle;
     public Label? lblContent;
+    /// <summary>The boxes the popup was last asked to open, and how many; none before.</summary>
+    public TreaSureModel? lootBox;
+    public int numbOpen;
 
     private void Set(string title, string content)
     {
@@ -21,11 +25,45 @@ public sealed class ItemDetailShell : Component
         if (lblContent is not null) lblContent.Text = content;
     }
 
-    public void ShowItem(ItemModel item) => Set(string.IsNullOrEmpty(item.name) ? "Item" : item.name, item.description);
+    public void ShowItem(ItemModel item) =>
+        Set(string.IsNullOrEmpty(item.name) ? GameText.Get(item.itemType.ToString()) : GameText.Get(item.name), GameText.Get(item.description));
 
-    public void ShowRecipe(CraftModel recipe) => Set("Recipe", recipe.ToString() ?? "");
+    /// <summary>The recipe's name, what it is for, and the materials it takes.</summary>
+    public void ShowRecipe(CraftModel recipe)
+    {
+        var needs = recipe.listCraftItems.Select(m => $"{GameText.Get(m.itemName)} x{m.numbItem.ToString(CultureInfo.InvariantCulture)}");
+        Set(GameText.Get(recipe.name), string.Join("\n", new[] { GameText.Get(recipe.description) }.Concat(needs)));
+    }
 
-    public void ShowReward(BonusItems reward) => Set("Reward", reward.ToString() ?? "");
+    /// <summary>An item or a recipe as its own detail; any other reward by its name and amount.</summary>
+    public void ShowReward(BonusItems reward)
+    {
+        switch (reward.bonusItemTypes)
+        {
+            case BonusItems.BonusItemType.ItemWeapon:
+            case BonusItems.BonusItemType.ItemArmor:
+            case BonusItems.BonusItemType.ItemArtifact:
+            case BonusItems.BonusItemType.Material:
+                if (DataManager.GameDataManager.instance?.GetItemWithId(reward.itemID) is { } item)
+                {
+                    ShowItem(item);
+                    return;
+                }
+                break;
+            case BonusItems.BonusItemType.Recipe:
+                if (CraftManager.Current?.GetCraftModelByID(reward.itemID) is { } recipe)
+                {
+                    ShowRecipe(recipe);
+                    return;
+                }
+                break;
+        }
+        Set(RewardDisplay.Name(reward.bonusItemTypes, reward.itemID, GameText.Get), "x" + MPHelper.FormatGameMoney(reward.numbItems));
+    }
 
-    public void ShowLootBox(TreaSureModel lootBox, int numbOpen) => Set("Loot box", $"Opens {numbOpen}");
+    public void ShowLootBox(TreaSureModel lootBox, int numbOpen)
+    {
+        (this.lootBox, this.numbOpen) = (lootBox, numbOpen);
+        Set("Loot box", $"Opens {numbOpen}");
+    }
 }

@@ -21,13 +21,13 @@ namespace Orvane.BaseController;
 /// decides which one the back key closes first.
 /// </para>
 /// </summary>
-public sealed partial class MainController : Component
+public sealed partial class MainController : Component, Orvane.Battle.IRewardDetail
 {
     /// <summary>Seconds of real time between two stamina points.</summary>
     public const float StaminaSeconds = 120f;
     public const int StaminaCap = 50;
 
-    private static MainController? _instance;
+    private static ref MainController? _instance => ref GameServices.Held<MainController>();
 
     public GameObject? popupAddMoney;
     public GameObject? popupItemDetail;
@@ -195,19 +195,16 @@ public sealed partial class MainController : Component
     // ---- root popups ----------------------------------------------------------------------------------
 
     /// <summary>
-    /// Switches off, without its closing animation, the first active popup among the root's children; true
-    /// when one was closed, and also while the cover is up (then nothing is closed).
+    /// Switches off, without its closing animation, the topmost open popup of the root (the last active one
+    /// in child order, which draws over the others); true when one was closed, and also while the cover is
+    /// up (then nothing is closed).
     /// </summary>
     public bool CloseCurrentPopup()
     {
         if (EngineObject.Alive(coverScenePopup) && coverScenePopup!.ActiveInHierarchy) return true;
-        foreach (var child in Transform.Children.ToArray())
-        {
-            if (!child.GameObject.ActiveSelf) continue;
-            child.GameObject.SetActive(false);
-            return true;
-        }
-        return false;
+        if (OpenPopups.Top(Transform) is not { } top) return false;
+        top.SetActive(false);
+        return true;
     }
 
     private static void Show(GameObject? popup)
@@ -250,6 +247,9 @@ public sealed partial class MainController : Component
             Log.Warning("Reward detail could not be filled: " + e.Message);
         }
     }
+
+    /// <summary>The detail of a reward line (an end screen's reward cell): the reward detail popup.</summary>
+    public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowDetail()?.ShowLootBox(lootBox, numbOpen);
 
@@ -325,7 +325,7 @@ public sealed partial class MainController : Component
     {
         if (popupAlertVideoAds is null) return;
         if (!popupAlertVideoAds.ActiveSelf) Show(popupAlertVideoAds);
-        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", waiting ? GameText.Get("Loading") : "Can not load the ads");
+        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", GameText.Get(waiting ? "Loading" : "video_failed"));
     }
 
     // ---- popups of the framework -------------------------------------------------------------------
@@ -365,11 +365,9 @@ public sealed partial class MainController : Component
         SelectPage(OpenNew<PopupSystemExchangeGem>(), 2);
     }
 
-    public void ShowPopupClaimListItem(List<BonusItems> list, CurrencyDestination currencySource)
-    {
-        var popup = OpenNew<PopupSystemClaimListItem>();
-        popup?.GetComponent<IClaimListPopup>()?.SetListItems(list, currencySource);
-    }
+    /// <summary>A fresh claimed-items popup, shown, that grants <paramref name="list"/> and reveals it one reward at a time.</summary>
+    public void ShowPopupClaimListItem(List<LevelBonusItemModel> list, CurrencySource currencySource) =>
+        OpenNew<PopupSystemClaimListItem>()?.GetComponent<PopupClaimListItemUI>()?.SetListBonusItem(list, currencySource);
 
     public void ShowPopupBonusSpecialPack() => OpenNew<PopupSystemPackSpecial>(onlyWhenFrameworkExists: true);
     public void ShowPopupBonusStartPack() => OpenNew<PopupSystemStarterPack>(onlyWhenFrameworkExists: true);

@@ -5,10 +5,11 @@ using Orvane.Engine.UI;
 namespace Orvane.BaseController;
 
 /// <summary>
-/// The controller of a scene whose screens are not built yet: it says what the scene will hold and offers
-/// the way on (home, or from home into the first battle). In a battle scene the back key only closes root popups.
+/// The controller of a scene whose screens are not built yet: it names the mode, says it is coming soon and
+/// offers the way on (home, or from home into the first battle). No battle runs here, so the back key leads
+/// home like the home button (from the home's own placeholder it asks whether to quit).
 /// </summary>
-public sealed class PlaceholderScene : BaseGameController
+public sealed class PlaceholderScene : BaseGameController, ISceneBackKey
 {
     public string sceneName = "";
     public bool isBattle;
@@ -17,8 +18,14 @@ public sealed class PlaceholderScene : BaseGameController
     protected override void Start()
     {
         base.Start();
-        GameUIManager.GetInstance().inGamePlay = isBattle;
+        GameUIManager.GetInstance().inGamePlay = false;
         Refresh();
+    }
+
+    public void OnSceneBackKey()
+    {
+        if (sceneName == GameScenes.Home) MainController.instance?.ShowPopupQuitGame();
+        else GoHome();
     }
 
     protected override void Update()
@@ -30,9 +37,9 @@ public sealed class PlaceholderScene : BaseGameController
     {
         var r = GameDataManager.instance?.playerData?._playerdata;
         if (lblCurrencies is null || r is null) return;
-        lblCurrencies.Text = $"<color=#FFD24C>{MPHelper.FormatGameMoney(r.money)}</color> coins    " +
-                             $"<color=#7CC4FF>{MPHelper.FormatGameMoney(r.diamond)}</color> gems    " +
-                             $"<color=#8CEB6A>{r.stamina}</color> stamina";
+        lblCurrencies.Text = $"<color=#FFD24C>{MPHelper.FormatGameMoney(r.money)}</color> {GameText.Get("coins")}    " +
+                             $"<color=#7CC4FF>{MPHelper.FormatGameMoney(r.diamond)}</color> {GameText.Get("gem")}    " +
+                             $"<color=#8CEB6A>{r.stamina}</color> {GameText.Get("stamina")}";
     }
 
     public void GoHome() => GotoScene(GameDataManager.instance?.HomeScene ?? GameScenes.Home);

@@ -15,12 +15,6 @@ public interface IPopupPages
     void SelectPage(int page);
 }
 
-/// <summary>The claimed-items popup's filling.</summary>
-public interface IClaimListPopup
-{
-    void SetListItems(List<BonusItems> list, CurrencyDestination currencySource);
-}
-
 /// <summary>The stage-start popup's filling.</summary>
 public interface IStageStartPopup
 {
@@ -35,19 +29,19 @@ public interface ILootBoxPopup
 
 /// <summary>
 /// Managers of later features that the start-up loads in its fixed order (the daily events with the castle,
-/// the sale-off offers and the shop's purchase records at the end). Each feature puts its loader here; an
-/// empty one is skipped. <see cref="Reset"/> empties them.
+/// the sale-off offers and the shop's purchase records at the end). Each feature puts its loader here where
+/// it is wired into the running engine; an empty one is skipped.
 /// </summary>
 public static class StartupLoaders
 {
-    public static Action? DailyEvents { get; set; }
-    public static Action? SaleOffs { get; set; }
-    public static Action? PurchaseRecords { get; set; }
-
-    public static void Reset()
+    private sealed class Loaders
     {
-        DailyEvents = null;
-        SaleOffs = null;
-        PurchaseRecords = null;
+        public Action? DailyEvents, SaleOffs, PurchaseRecords;
     }
+
+    private static Loaders Current => GameServices.Get(static _ => new Loaders());
+
+    public static Action? DailyEvents { get => Current.DailyEvents; set => Current.DailyEvents = value; }
+    public static Action? SaleOffs { get => Current.SaleOffs; set => Current.SaleOffs = value; }
+    public static Action? PurchaseRecords { get => Current.PurchaseRecords; set => Current.PurchaseRecords = value; }
 }

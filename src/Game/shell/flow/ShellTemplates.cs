@@ -58,11 +58,13 @@ public static class ShellTemplates
 
     private static GameObject Alert(UiParent parent, string name, string titleKey, bool closeCaption)
     {
-        var (popup, window, behaviour) = Popup(parent, name, 880, 640, GameText.Get(titleKey));
+        var (popup, window, behaviour) = Popup(parent, name, 880, 640, "");
+        // A fixed title until a message brings its own.
+        if (titleKey.Length > 0) GameText.Bind(window.Title, titleKey);
         var alert = popup.AddComponent<AlertController>();
         alert.lblTitle = window.Title;
         alert.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 46);
-        var close = UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), GameText.Get("close"), ButtonStyle.Primary, behaviour.ClosePopup);
+        var close = GameText.Bind(UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), "", ButtonStyle.Primary, behaviour.ClosePopup), "close");
         if (closeCaption) alert.lblClose = close.Transform.Find("Label")?.GameObject.GetComponent<Label>();
         return popup;
     }
@@ -73,16 +75,16 @@ public static class ShellTemplates
         var confirm = popup.AddComponent<PopupConfirmController>();
         confirm.lblTitle = window.Title;
         confirm.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 46);
-        var yes = UiStyle.Button(window.Body, "btnYes", Place.At(Anchor.Bottom, 320, 116, 180, 28), GameText.Get("yes"), ButtonStyle.Confirm, () =>
+        var yes = GameText.Bind(UiStyle.Button(window.Body, "btnYes", Place.At(Anchor.Bottom, 320, 116, 180, 28), "", ButtonStyle.Confirm, () =>
         {
             confirm.YesAction();
             behaviour.ClosePopup();
-        });
-        var no = UiStyle.Button(window.Body, "btnNo", Place.At(Anchor.Bottom, 320, 116, -180, 28), GameText.Get("no"), ButtonStyle.Cancel, () =>
+        }), "yes");
+        var no = GameText.Bind(UiStyle.Button(window.Body, "btnNo", Place.At(Anchor.Bottom, 320, 116, -180, 28), "", ButtonStyle.Cancel, () =>
         {
             confirm.NoAction();
             behaviour.ClosePopup();
-        });
+        }), "no");
         confirm.lblBtnYes = yes.Transform.Find("Label")?.GameObject.GetComponent<Label>();
         confirm.lblbtnNo = no.Transform.Find("Label")?.GameObject.GetComponent<Label>();
         return popup;
@@ -90,12 +92,12 @@ public static class ShellTemplates
 
     private static GameObject QuitQuestion(UiParent parent)
     {
-        var (popup, window, behaviour) = Popup(parent, "PopupQuitGame", 880, 620, GameText.Get("setting"));
-        window.Title.Text = "Orvane";
+        // The game's name is the question's title in every language.
+        var (popup, window, behaviour) = Popup(parent, "PopupQuitGame", 880, 620, "Orvane");
         var alert = popup.AddComponent<AlertController>();
-        UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), GameText.Get("quit_game"), 48);
-        UiStyle.Button(window.Body, "btnYes", Place.At(Anchor.Bottom, 320, 116, 180, 28), GameText.Get("yes"), ButtonStyle.Cancel, alert.QuitGameAction);
-        UiStyle.Button(window.Body, "btnNo", Place.At(Anchor.Bottom, 320, 116, -180, 28), GameText.Get("no"), ButtonStyle.Confirm, behaviour.ClosePopup);
+        GameText.Bind(UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 48), "quit_game");
+        GameText.Bind(UiStyle.Button(window.Body, "btnYes", Place.At(Anchor.Bottom, 320, 116, 180, 28), "", ButtonStyle.Cancel, alert.QuitGameAction), "yes");
+        GameText.Bind(UiStyle.Button(window.Body, "btnNo", Place.At(Anchor.Bottom, 320, 116, -180, 28), "", ButtonStyle.Confirm, behaviour.ClosePopup), "no");
         return popup;
     }
 
@@ -105,14 +107,15 @@ public static class ShellTemplates
         var shell = popup.AddComponent<ItemDetailShell>();
         shell.lblTitle = window.Title;
         shell.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 44);
-        UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), GameText.Get("close"), ButtonStyle.Primary, behaviour.ClosePopup);
+        GameText.Bind(UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), "", ButtonStyle.Primary, behaviour.ClosePopup), "close");
         return popup;
     }
 
     private static GameObject AddMoney(UiParent parent)
     {
         var rt = Ui.Node(parent, "PopupAddMoney", Place.Fill());
-        var window = UiStyle.Window(rt, "Window", 760, 700, GameText.Get("reward"));
+        var window = UiStyle.Window(rt, "Window", 760, 700, "");
+        GameText.Bind(window.Title, "rewards");
         var ui = rt.GameObject.AddComponent<PopupAddMoneyUI>();
         (GameObject Row, Label Amount) Row(string name, GameIconKind icon, int index)
         {
@@ -171,7 +174,7 @@ public static class ShellTemplates
         var box = Ui.Panel(canvas, "Box", Place.Center(520, 220), UiStyle.PanelBody, 36);
         box.OutlineColor = UiStyle.PanelEdge;
         box.OutlineWidth = 5;
-        var label = UiStyle.Text(box, "Label", Place.Fill(20), GameText.Get("Loading"), 58);
+        var label = GameText.Bind(UiStyle.Text(box, "Label", Place.Fill(20), "", 58), "Loading");
         label.Color = UiStyle.TitleText;
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;

@@ -8,7 +8,7 @@ namespace Orvane.BaseController;
 /// Connects the battle to the shell around it: scene changes behind the cover, the root's alerts and
 /// interstitial gate, analytics into the platform's log, the rewarded video (paid only to the battle that
 /// asked, and only when watched to the end), the translated texts and the shell's sounds. While a battle
-/// scene is loaded the back key belongs to the battle.
+/// scene is loaded the back key belongs to the battle. It wires the engine running on the calling thread.
 /// </summary>
 public static class ShellWiring
 {

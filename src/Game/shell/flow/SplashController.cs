@@ -99,6 +99,8 @@ public sealed class SplashController : BaseGameController
         ApplyMemorySettings(rt, PlatformServices.Device.SystemMemoryMB);
         saveGameDefault = PlayerPrefs.GetInt("SaveGame", 1).ToString(CultureInfo.InvariantCulture);
         RemoteSettingSaveGame.GetInstance();
+        // Taken here on the main thread: the check's answer, and the messages after it, may come on another.
+        _messaging = (PlatformServices.CloudMessaging, GameServices.Get(static _ => new MessagingHandlers()), MainThreadDispatcher.Instance());
         PlatformServices.CloudDependencies.CheckAndFixDependencies(OnCloudChecked);
         // Any step that throws stops the start-up with a message, rather than leaving an idle start screen.
         StartCoroutine(Guard(Load(), Fail));
@@ -117,15 +119,17 @@ public sealed class SplashController : BaseGameController
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
-        LanguageFonts.Install(rt);
-        var loc = Localization.For(rt);
-        loc.TableLoader ??= LanguageTables.Load;
+        var loc = LanguageFonts.Install(rt);
         if (!loc.SetLanguage(language)) loc.SetLanguage(LanguageFonts.English);
     }
 
-    private static readonly object MessagingLock = new();
-    /// <summary>The one pair of messaging handlers of the process, and where they are subscribed.</summary>
-    private static (ICloudMessaging Messaging, Action<string> Token, Action<PushMessage> Message)? _messagingHandlers;
+    /// <summary>The engine's one pair of messaging handlers, and where they are subscribed; also their lock.</summary>
+    private sealed class MessagingHandlers
+    {
+        public (ICloudMessaging Messaging, Action<string> Token, Action<PushMessage> Message)? Pair;
+    }
+
+    private (ICloudMessaging Messaging, MessagingHandlers Handlers, MainThreadDispatcher Main) _messaging;
 
     // The check's answer may come on another thread: it only subscribes the handlers and sets the flag.
     private void OnCloudChecked(CloudDependencyStatus status)
@@ -136,26 +140,24 @@ public sealed class SplashController : BaseGameController
         }
         else
         {
-            var messaging = PlatformServices.CloudMessaging;
-            Action<string> token = t => OnMain(() => OnTokenReceived(t));
-            Action<PushMessage> message = m => OnMain(() => OnMessageReceived(m));
-            lock (MessagingLock)
+            var (messaging, handlers, main) = _messaging;
+            Action<string> token = t => main.Enqueue(() => OnTokenReceived(t));
+            Action<PushMessage> message = m => main.Enqueue(() => OnMessageReceived(m));
+            lock (handlers)
             {
                 // Every visit of the start scene checks again: the handlers of an earlier visit are taken off first.
-                if (_messagingHandlers is { } old)
+                if (handlers.Pair is { } old)
                 {
                     old.Messaging.TokenReceived -= old.Token;
                     old.Messaging.MessageReceived -= old.Message;
                 }
                 messaging.TokenReceived += token;
                 messaging.MessageReceived += message;
-                _messagingHandlers = (messaging, token, message);
+                handlers.Pair = (messaging, token, message);
             }
         }
         isCloudReady = true;
     }
-
-    private static void OnMain(Action action) => MainThreadDispatcher.Instance().Enqueue(action);
 
     /// <summary>The messaging token goes to the attribution and is kept; it is never written to the log.</summary>
     public void OnTokenReceived(string token)
@@ -239,6 +241,7 @@ public sealed class SplashController : BaseGameController
 
         Mark(7);
         PlayerManager.GetInstance().GetPlayerData();
+        TalentManager.EnsureCreated();
         yield return After(7);
 
         Mark(8);

@@ -79,8 +79,10 @@ public static class SplashScene
         // The start button, hidden until ready; the loading label sits on it.
         var startGroup = Ui.Group(canvas, "StartGroup", Place.At(Anchor.Bottom, 640, 160, 0, 160), 0f);
         var button = UiStyle.Button(startGroup, "btnStart", Place.Fill(), "", ButtonStyle.Gold);
-        var fadeGroup = Ui.Group(canvas, "LoadingText", Place.At(Anchor.Bottom, 900, 120, 0, 180 + 0));
-        var loading = Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "Loading", 62, Color.White);
+        // As wide as the button's face, so that a long "tap to play" shrinks onto it.
+        var fadeGroup = Ui.Group(canvas, "LoadingText", Place.At(Anchor.Bottom, 600, 120, 0, 180 + 0));
+        var loading = UiStyle.Fit(Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "Loading", 62, Color.White));
+        loading.WordWrap = false;
         loading.OutlineColor = UiStyle.TextOutline;
         loading.OutlineWidth = 4;
 

@@ -10,7 +10,9 @@ namespace Orvane.BaseController;
 public sealed class SplashTest : Component
 {
     /// <summary>Whether the cloud-save manager is ready; the cloud-save feature supplies it (ready at once without one).</summary>
-    public static Func<bool> CloudSaveReady { get; set; } = static () => true;
+    public static Func<bool> CloudSaveReady { get => CloudSave ??= static () => true; set => CloudSave = value; }
+
+    private static ref Func<bool>? CloudSave => ref GameServices.Held<SplashTest, Func<bool>>();
 
     protected override void Start() => StartCoroutine(WaitForCloud());
 

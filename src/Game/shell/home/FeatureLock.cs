@@ -35,6 +35,6 @@ public sealed class FeatureLock : Component
             _gameTabBar?.OnTabButtonClicked(index);
             return;
         }
-        MainController.GetInstance().ShowAlert("", HomeTexts.Format("alert_unlock", $"{zoneID}-{stageID}"));
+        MainController.GetInstance().ShowAlert(GameText.Get("locked"), GameText.Format("level_unlock", Orvane.model.StageNumber.Name(zoneID, stageID)));
     }
 }

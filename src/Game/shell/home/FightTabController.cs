@@ -59,7 +59,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
     {
         void Set(Label? label, string key)
         {
-            if (label is not null) label.Text = HomeTexts.Get(key);
+            if (label is not null) GameText.Bind(label, key);
         }
         Set(langAlliesPack, "allies_pack");
         Set(langBonusPack, "bonus_pack");
@@ -99,7 +99,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
     public void ShowPopupMission()
     {
         if (HomeSeams.QuestPanel() is { } quests) quests.Show();
-        else MainController.GetInstance().ShowAlert(HomeTexts.Get("quest"), HomeTexts.Get("quest_coming"));
+        else MainController.GetInstance().ShowAlert(GameText.Get("quest"), GameText.Get("quest_coming"));
     }
 
     public void ShowPopupDailyGift() => StartCoroutine(ShowDailyGift());

@@ -17,7 +17,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 {
-    private static GamePopupController? _instance;
+    private static ref GamePopupController? _instance => ref GameServices.Held<GamePopupController>();
 
     public static GamePopupController? instance =>
         _instance is { IsAlive: true } i && i.GameObject.Runtime == Runtime.Current ? i : null;
@@ -84,6 +84,17 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
         if (blackFilter.ActiveSelf) blackFilter.SetActive(false);
     }
 
+    /// <summary>The hub's popup is up: alive, active and not on its way out.</summary>
+    public bool CurrentShown =>
+        curPopup is { IsAlive: true, ActiveSelf: true } p && p.GetComponent<PopupController>() is not { IsClosing: true };
+
+    protected override void Update()
+    {
+        // A hub popup may close itself through its own buttons (a copy that goes when closed, say); the
+        // filter that takes every tap must not outlive it, or the home answers nothing from then on.
+        if (!isOpen && blackFilter is { ActiveSelf: true } && !CurrentShown) HideBlackFilter();
+    }
+
     // ---- closing ------------------------------------------------------------------------------
 
     public void ClosePopup()
@@ -98,7 +109,7 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     /// <summary>False when no hub popup is open; otherwise closes it (a close the lock ignores still counts as done).</summary>
     public bool CloseCurrentPopup()
     {
-        if (curPopup is null || !curPopup.IsAlive || !curPopup.ActiveSelf) return false;
+        if (!CurrentShown) return false;
         ClosePopup();
         return true;
     }
@@ -209,9 +220,19 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     public void ShowPopupLootBoxInfo(TreaSureModel lootBox, int numbOpen, bool istutorial) =>
         MainController.GetInstance().ShowPopupLootBoxInfo(lootBox, numbOpen, false);
 
-    public void ShowPopupCraftReward(ItemModel item, bool show) => _craftRewardPopup?.UpdateData(item, true);
+    /// <summary>The reward popup for an item; it becomes the popup the back key closes.</summary>
+    public void ShowPopupCraftReward(ItemModel item, bool show)
+    {
+        _craftRewardPopup?.UpdateData(item, true);
+        if (_craftRewardPopup is Component popup) curPopup = popup.GameObject;
+    }
 
-    public void ShowPopupAlliesReward(CharacterModel item, bool show) => _alliesReward?.ShowAlliesHero(item, true);
+    /// <summary>The reward popup for an ally; it becomes the popup the back key closes.</summary>
+    public void ShowPopupAlliesReward(CharacterModel item, bool show)
+    {
+        _alliesReward?.ShowAlliesHero(item, true);
+        if (_alliesReward is Component popup) curPopup = popup.GameObject;
+    }
 
     // ---- the home tutorial overlay ------------------------------------------------------------
 

@@ -72,9 +72,15 @@ public sealed class GameTabbar : SingletonClass<GameTabbar>
     public void LoadLanguage()
     {
         if (_arrayTitleText.Length == 0) return;
-        string[] keys = { "shop", "craft", "battle", "heroes" };
-        for (var i = 0; i < _arrayTitleText.Length && i < 4; i++) _arrayTitleText[i].Text = HomeTexts.Get(keys[i]);
-        if (_arrayTitleText.Length > 4) _arrayTitleText[4].Text = "Talent";
+        void Title(int index, string key)
+        {
+            if (index < _arrayTitleText.Length) GameText.Bind(_arrayTitleText[index], key);
+        }
+        Title(0, "shop");
+        Title(1, "craft");
+        Title(2, "battle");
+        Title(3, "heroes");
+        Title(4, "Talent");
     }
 
     /// <summary>The layout step; false when the index was already chosen.</summary>

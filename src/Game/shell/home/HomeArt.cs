@@ -157,11 +157,9 @@ public sealed class ZoneBackdrop : Graphic
 public enum HomeIconKind { Shop, Craft, Battle, Heroes, Talent, Quest, Gift, Vip, LuckySpin, StarBonus, HeroPack, BossHunter, StarterPack, Settings, Lock, AlliesPack }
 
 /// <summary>A home button's picture in the square centred in its rectangle.</summary>
-public sealed class HomeIcon : Graphic
+public sealed class HomeIcon : IconGraphic
 {
     public HomeIconKind Kind { get; set; }
-
-    public HomeIcon() => RaycastTarget = false;
 
     public static HomeIcon Add(UiParent parent, string name, Place place, HomeIconKind kind, Color? tint = null)
     {
@@ -171,14 +169,7 @@ public sealed class HomeIcon : Graphic
         return icon;
     }
 
-    protected override void OnDraw(UiDrawContext ctx)
-    {
-        var rect = ctx.Rect;
-        var side = Math.Min(rect.Width, rect.Height);
-        if (side <= 1) return;
-        var p = new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color);
-        Draw(p, Kind);
-    }
+    protected override void Paint(IconPen pen) => Draw(pen, Kind);
 
     private static readonly Color Ink = new(0.1f, 0.07f, 0.06f, 0.9f);
     private static readonly Color Gold = Color.FromBytes(250, 196, 60);

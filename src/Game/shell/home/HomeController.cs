@@ -16,7 +16,7 @@ namespace Orvane.BaseController;
 /// </summary>
 public sealed class HomeController : BaseGameController
 {
-    private static HomeController? _instance;
+    private static ref HomeController? _instance => ref GameServices.Held<HomeController>();
 
     /// <summary>The live home controller, or none.</summary>
     public static HomeController? instance =>
@@ -207,7 +207,7 @@ public sealed class HomeController : BaseGameController
     {
         if (_questPanel is not null) _questPanel.Show();
         else if (HomeSeams.QuestPanel() is { } panel) panel.Show();
-        else MainController.instance?.ShowAlert(GameText.Get("quest"), HomeTexts.Get("quest_coming"));
+        else MainController.instance?.ShowAlert(GameText.Get("quest"), GameText.Get("quest_coming"));
     }
 
     /// <summary>Waits for the push messages' ally; ends at the first unlock or with the scene.</summary>

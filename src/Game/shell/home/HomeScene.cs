@@ -161,7 +161,7 @@ public static class HomeScene
 
         // The zone ribbon.
         var ribbon = GradientBox.Add(canvas, "ZoneRibbon", Place.At(Anchor.TopRight, 360, 100, -20, -165), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
-        var zoneLabel = Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText);
+        var zoneLabel = UiStyle.Fit(Ui.Label(ribbon, "lblZone", Place.Fill(16, 6, 16, 6), "", 44, UiStyle.TitleText));
         zoneLabel.OutlineColor = UiStyle.TextOutline;
         zoneLabel.OutlineWidth = 3;
         chipUi.lblZone = zoneLabel;
@@ -223,6 +223,7 @@ public static class HomeScene
             title.OutlineColor = UiStyle.TextOutline;
             title.OutlineWidth = 3;
             title.WordWrap = false;
+            UiStyle.Fit(title);
             title.GameObject.SetActive(false);
 
             if (zone > 0)
@@ -250,8 +251,6 @@ public static class HomeScene
         bar._arrayTitleText = titles.ToArray();
         bar._arrayIcons = icons.ToArray();
         bar._Cursors = cursors.ToArray();
-        var captions = row.GameObject.AddComponent<LanguageRelabel>();
-        captions.relabel = bar.LoadLanguage;
         return bar;
     }
 
@@ -267,7 +266,7 @@ public static class HomeScene
         hub.blackFilter = filter.GameObject;
         hub.popupStatistic = BuildStatistics(canvas, hub);
         hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
-        var reward = BuildRewardPopup(canvas);
+        var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;
         return canvas.GameObject;
@@ -302,22 +301,10 @@ public static class HomeScene
         (ui.langCombatPower, ui.lblCP) = Row("CombatPower", GameIconKind.Orb);
         (ui.langHeroesCollect, ui.lblHeroCollect) = Row("HeroCollect", GameIconKind.Hero);
         ui.langWarning = UiStyle.Text(body, "langWarning", Place.Bottom(90, 150, 40), "", 36, color: UiStyle.MutedText);
-        UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, hub.ClosePopup);
+        GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, hub.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, hub.ClosePopup);
         p.Root.SetActive(false);
         return p.Root;
-    }
-
-    private static HubRewardPopup BuildRewardPopup(Canvas canvas)
-    {
-        var p = PopupViews.Frame(canvas.Transform, "PopupReward", 820, 760, GameText.Get("reward"), PoopupType.PopupScaleHeight,
-            headerTop: UiStyle.GoldColor, headerBottom: Color.FromBytes(170, 96, 18));
-        var reward = p.Root.AddComponent<HubRewardPopup>();
-        reward.icon = GameIcons.Add(p.Window.Body, "Icon", Place.Center(220, 220, 0, 80), GameIconKind.Hero);
-        reward.lblName = UiStyle.Text(p.Window.Body, "lblName", Place.Bottom(90, 170, 30), "", 50, color: UiStyle.TitleText);
-        UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 26), GameText.Get("ok"), ButtonStyle.Confirm, p.Controller.ClosePopup);
-        p.Root.SetActive(false);
-        return reward;
     }
 }
 
@@ -351,42 +338,11 @@ public sealed class PlayerChip : Component
         _seenExp = r.exp;
         if (lblLevel is not null) lblLevel.Text = r.level.ToString(CultureInfo.InvariantCulture);
         if (lblName is not null) lblName.Text = r.name ?? "";
-        if (lblZone is not null) lblZone.Text = $"{HomeTexts.Get("zone")} {Math.Max(1, r.zoneID)}";
+        if (lblZone is not null) lblZone.Text = $"{GameText.Get("zone")} {Math.Max(1, r.zoneID)}";
         if (expBar is not null)
         {
             var table = GameAssetDataManager._instance?.userLevelExp.Userlevel;
-            var need = table is not null && r.level >= 0 && r.level < table.Count ? table[r.level].EXP_require : 0;
-            expBar.Value = need > 0 ? Math.Clamp(r.exp / (float)need, 0f, 1f) : 1f;
+            expBar.Value = table is null ? 1f : PlayerLevels.Share(table, r.level, r.exp);
         }
-    }
-}
-
-/// <summary>Runs a relabel whenever the language changes.</summary>
-public sealed class LanguageRelabel : Component
-{
-    public Action? relabel;
-
-    protected override void OnEnable() => Localization.For(GameObject.Runtime).LanguageChanged += OnLanguage;
-
-    protected override void OnDisable() => Localization.For(GameObject.Runtime).LanguageChanged -= OnLanguage;
-
-    private void OnLanguage(string _) => relabel?.Invoke();
-}
-
-/// <summary>The hub's reward popup: a crafted item or a new ally, with its name.</summary>
-public sealed class HubRewardPopup : Component, IRewardPopup
-{
-    public GameIcon? icon;
-    public Label? lblName;
-
-    public void UpdateData(ItemModel item, bool show) => Show(GameIconKind.Sword, item.name);
-
-    public void ShowAlliesHero(CharacterModel hero, bool show) => Show(GameIconKind.Hero, hero.name);
-
-    private void Show(GameIconKind kind, string name)
-    {
-        if (icon is not null) icon.Kind = kind;
-        if (lblName is not null) lblName.Text = name;
-        GetComponent<PopupController>()?.ShowPopup();
     }
 }

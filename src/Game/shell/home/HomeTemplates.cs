@@ -8,8 +8,9 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The popup templates of the home screen: the fight tab, the tabs whose features come later (an honest
-/// "being built" card), the level-up popup, the settings, and cards for the offers whose screens come later.
+/// The popup templates of the home screen: the fight tab, the talent tab with its popups, the tabs whose
+/// features come later (an honest "being built" card), the level-up popup, the settings, and cards for the
+/// offers whose screens come later.
 /// <see cref="EnsureRegistered"/> puts them into the popup manager: the home's own ahead of any other
 /// template of their kind, the offer cards only where no template of their kind exists.
 /// </summary>
@@ -24,7 +25,9 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemsHomeHeroes>(ComingTab<PopupSystemsHomeHeroes>("heroes", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemTabCraft>(ComingTab<PopupSystemTabCraft>("craft", HomeIconKind.Craft)),
         PopupTemplate.Of<PopupSystemsHomeShop>(ComingTab<PopupSystemsHomeShop>("shop", HomeIconKind.Shop)),
-        PopupTemplate.Of<PopupSystemTalent>(ComingTab<PopupSystemTalent>("Talent", HomeIconKind.Talent)),
+        PopupTemplate.Of<PopupSystemTalent>(TalentViews.Tab()),
+        PopupTemplate.Of<PopupSystemTalentDetail>(TalentViews.Detail()),
+        PopupTemplate.Of<PopupSystemNewTalent>(TalentViews.NewTalent()),
         PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
@@ -92,10 +95,13 @@ public static class HomeTemplates
         var button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.OnClick.AddListener(onClick);
-        var caption = Ui.Label(cell, "Caption", Place.Bottom(44, 0, -20), HomeTexts.Get(captionKey), 30, Color.White);
+        // Room for two lines, a little wider than the disc but inside the screen even for the outer columns:
+        // a long name wraps and shrinks rather than running off the screen's edge.
+        var caption = GameText.Bind(Ui.Label(cell, "Caption", Place.Bottom(54, 0, -12), "", 30, Color.White), captionKey);
         caption.OutlineColor = UiStyle.TextOutline;
         caption.OutlineWidth = 3;
-        caption.WordWrap = false;
+        caption.LineSpacing = 0.95f;
+        UiStyle.Fit(caption);
         return (button, caption);
     }
 
@@ -156,16 +162,17 @@ public static class HomeTemplates
         var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
         stage.OutlineColor = UiStyle.PanelEdge;
         stage.OutlineWidth = 4;
-        var stageLabel = Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText);
+        var stageLabel = UiStyle.Fit(Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText));
         stageLabel.OutlineColor = UiStyle.TextOutline;
         stageLabel.OutlineWidth = 2;
-        var btn = UiStyle.Button(fight, "btnFight", Place.At(Anchor.Bottom, 560, 190, 0, 0), HomeTexts.Get("fight"), ButtonStyle.Gold, null, 86);
+        var btn = GameText.Bind(UiStyle.Button(fight, "btnFight", Place.At(Anchor.Bottom, 560, 190, 0, 0), "", ButtonStyle.Gold, null, 86), "fight");
         var caption = btn.GetComponentInChildren<Label>(true)!;
-        caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(40, 0);
+        // The caption sits right of the swords.
+        var captionRect = caption.GetComponent<RectTransform>()!;
+        captionRect.OffsetMin = new Vector2(150, captionRect.OffsetMin.Y);
         HomeIcon.Add(btn, "Swords", Place.At(Anchor.Left, 120, 120, 34, 0), HomeIconKind.Battle);
         var start = root.AddComponent<FightButton>();
         start.lblStage = stageLabel;
-        start.lblFight = caption;
         btn.OnClick.AddListener(start.StartNextStage);
         var pulse = btn.GameObject.AddComponent<SimpleAnimator>();
         pulse.AddState(new AnimClip("Pulse", loop: true).Scale(AnimKey.At(0f, 1f), AnimKey.At(0.7f, 1.05f, Easing.InOutQuad), AnimKey.At(1.4f, 1f, Easing.InOutQuad)));
@@ -188,30 +195,30 @@ public static class HomeTemplates
         card.ShadowOffset = new Vector2(0, -12);
         var header = GradientBox.Add(card, "Header", Place.Top(130, 6, 6), UiStyle.HeaderTop, UiStyle.HeaderBottom, 34);
         header.RoundBottom = false;
-        var title = Ui.Label(header, "Title", Place.Fill(30, 0, 30, 0), HomeTexts.Get(titleKey), 62, UiStyle.TitleText);
+        var title = GameText.Bind(Ui.Label(header, "Title", Place.Fill(30, 0, 30, 0), "", 62, UiStyle.TitleText), titleKey);
         title.OutlineColor = UiStyle.TextOutline;
         title.OutlineWidth = 3;
-        root.AddComponent<HomeCaption>().Bind(title, titleKey);
+        UiStyle.Fit(title);
         var disc = Ui.Panel(card, "Disc", Place.Center(250, 250, 0, 40), Color.FromBytes(40, 48, 80), 125);
         disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
         disc.OutlineWidth = 5;
         HomeIcon.Add(disc, "Icon", Place.Fill(40), icon);
-        var line = UiStyle.Text(card, "lblComing", Place.Bottom(160, 40, 60), HomeTexts.Get("tab_coming"), 44);
-        root.AddComponent<HomeCaption>().Bind(line, "tab_coming");
+        GameText.Bind(UiStyle.Text(card, "lblComing", Place.Bottom(160, 40, 60), "", 44), "tab_coming");
         return root;
     });
 
     /// <summary>An offer whose screen is still to come: a popup card saying so, with a close button. Each copy goes when closed.</summary>
     public static Template ComingPopup<T>(string titleKey, HomeIconKind icon) where T : BasePopup, new() => new("Coming" + typeof(T).Name, () =>
     {
-        var p = PopupViews.Frame(null, typeof(T).Name, 860, 820, HomeTexts.Get(titleKey), PoopupType.PopupCenter, destroy: true);
+        var p = PopupViews.Frame(null, typeof(T).Name, 860, 820, "", PoopupType.PopupCenter, destroy: true);
+        GameText.Bind(p.Window.Title, titleKey);
         p.Root.AddComponent<T>();
         var disc = Ui.Panel(p.Window.Body, "Disc", Place.Center(220, 220, 0, 90), Color.FromBytes(40, 48, 80), 110);
         disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
         disc.OutlineWidth = 5;
         HomeIcon.Add(disc, "Icon", Place.Fill(34), icon);
-        UiStyle.Text(p.Window.Body, "lblComing", Place.Bottom(120, 160, 40), HomeTexts.Get("tab_coming"), 42);
-        UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup);
+        GameText.Bind(UiStyle.Text(p.Window.Body, "lblComing", Place.Bottom(120, 160, 40), "", 42), "tab_coming");
+        GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), "", ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         return p.Root;
     });
@@ -234,49 +241,10 @@ public sealed class HomeBadgeLinks : Component
     }
 }
 
-/// <summary>A caption that follows the language: relabelled from its key whenever the language changes.</summary>
-public sealed class HomeCaption : Component
-{
-    private readonly List<(Label Label, string Key, bool Upper)> _bound = new();
-    private Localization? _loc;
-
-    public HomeCaption Bind(Label label, string key, bool upper = false)
-    {
-        _bound.Add((label, key, upper));
-        return this;
-    }
-
-    protected override void OnEnable()
-    {
-        _loc = Localization.For(GameObject.Runtime);
-        _loc.LanguageChanged += OnLanguage;
-        Relabel();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_loc is not null) _loc.LanguageChanged -= OnLanguage;
-        _loc = null;
-    }
-
-    private void OnLanguage(string _) => Relabel();
-
-    public void Relabel()
-    {
-        foreach (var (label, key, upper) in _bound)
-        {
-            if (!label.IsAlive) continue;
-            var text = key == "Talent" ? "Talent" : HomeTexts.Get(key);
-            label.Text = upper ? text.ToUpperInvariant() : text;
-        }
-    }
-}
-
 /// <summary>The fight button: shows the next stage and starts its battle.</summary>
 public sealed class FightButton : Component
 {
     public Label? lblStage;
-    public Label? lblFight;
 
     /// <summary>The stage the button starts: the one after the best stage won, the next zone's first after a zone's tenth.</summary>
     public static (int Zone, int Stage) NextStage(int zoneID, int stageID) =>
@@ -295,10 +263,9 @@ public sealed class FightButton : Component
 
     public void Refresh()
     {
-        if (lblFight is not null) lblFight.Text = HomeTexts.Get("fight");
         if (GameDataManager.instance?.playerData?._playerdata is not { } r || lblStage is null) return;
         var (zone, stage) = NextStage(r.zoneID, r.stageID);
-        lblStage.Text = $"{HomeTexts.Get("stage")} {zone}-{stage}";
+        lblStage.Text = $"{GameText.Get("stage")} {Orvane.model.StageNumber.Name(zone, stage)}";
     }
 
     public void StartNextStage()
@@ -307,7 +274,7 @@ public sealed class FightButton : Component
         var (zone, stage) = NextStage(r.zoneID, r.stageID);
         if (!Orvane.Battle.BattleScenes.SelectStage(zone, stage) && !Orvane.Battle.BattleScenes.SelectStage(r.zoneID, Math.Max(1, r.stageID)))
         {
-            MainController.GetInstance().ShowAlert("", HomeTexts.Get("tab_coming"));
+            MainController.GetInstance().ShowAlert("", GameText.Get("tab_coming"));
             return;
         }
         MainController.GetInstance().goToScecen(Orvane.Battle.GamePlayController.SceneName, true);

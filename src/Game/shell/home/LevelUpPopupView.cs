@@ -10,8 +10,9 @@ public static class LevelUpPopupView
 {
     public static Template Template() => new("PopupLevelUp", () =>
     {
-        var p = PopupViews.Frame(null, "PopupLevelUp", 940, 1280, HomeTexts.Get("level_up"), PoopupType.PopupScaleHeight, destroy: true,
+        var p = PopupViews.Frame(null, "PopupLevelUp", 940, 1280, "", PoopupType.PopupScaleHeight, destroy: true,
             UiStyle.GoldColor, Color.FromBytes(170, 96, 18));
+        GameText.Bind(p.Window.Title, "level_up");
         p.Root.AddComponent<PopupSystemUnlockFeature>();
         var ui = p.Root.AddComponent<PopupLevelUpUI>();
         var body = p.Window.Body;
@@ -28,20 +29,22 @@ public static class LevelUpPopupView
         hero.GameObject.SetActive(false);
         ui.heroObj = hero.GameObject;
 
-        ItemBonusPackUI Row(string name, string captionKey, float top, Color tone)
+        ItemBonusPackUI Row(string name, string captionKey, float top, Color tone, out GameObject title)
         {
-            var caption = UiStyle.Text(body, name + "Caption", Place.Top(48, top, 40), HomeTexts.Get(captionKey), 38, TextAlign.Left, tone);
+            var caption = GameText.Bind(UiStyle.Text(body, name + "Caption", Place.Top(48, top, 40), "", 38, TextAlign.Left, tone), captionKey);
             caption.WordWrap = false;
+            caption.GameObject.SetActive(false);
+            title = caption.GameObject;
             var row = Ui.HorizontalLayout(body, name, Place.Top(240, top + 50, 20), 18, default, LayoutAlign.Center);
             var cell = PopupViews.RewardCell(row, "Cell", Place.Center(180, 236));
             if (cell.lockObj is not null) HomeIcon.Add(cell.lockObj, "Padlock", Place.Center(90, 90), HomeIconKind.Lock);
             cell.GameObject.SetActive(false);
             return cell;
         }
-        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 300, UiStyle.BodyText));
-        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 600, UiStyle.RarityGold));
+        ui.listFreeItem.Add(Row("FreeItems", "free_rewards", 300, UiStyle.BodyText, out ui.freeTitle));
+        ui.listVipItem.Add(Row("VipItems", "vip_rewards", 600, UiStyle.RarityGold, out ui.vipTitle));
 
-        var close = UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), GameText.Get("close"), ButtonStyle.Confirm, p.Controller.ClosePopup);
+        var close = GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), "", ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         ui.btnClose = close.GameObject;
         return p.Root;
     });

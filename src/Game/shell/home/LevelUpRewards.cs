@@ -12,9 +12,9 @@ namespace Orvane;
 /// </summary>
 public static class LevelUpRewards
 {
-    private static LevelUpAssetData? _table;
+    private static ref LevelUpAssetData? _table => ref GameServices.Held<LevelUpAssetData>();
 
-    /// <summary>The reward table, read from "Tables/LevelUpAssetData" at first use; tests put their own.</summary>
+    /// <summary>The running engine's reward table, read from "Tables/LevelUpAssetData" at first use; tests put their own.</summary>
     public static LevelUpAssetData Table
     {
         get
@@ -33,9 +33,6 @@ public static class LevelUpRewards
         }
         set => _table = value;
     }
-
-    /// <summary>Forgets the table (tests).</summary>
-    public static void Reset() => _table = null;
 
     public static bool IsVip(PlayerDataModel record) => record.vipLevel >= 2;
 

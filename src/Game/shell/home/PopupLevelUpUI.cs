@@ -8,8 +8,9 @@ using Orvane.model;
 namespace Orvane;
 
 /// <summary>
-/// The level-up popup: for each level gained the level number fades from the old to the new one, then the
-/// level's rewards pop in one by one, the VIP rewards locked for other players. The rewards were paid when
+/// The level-up popup: for each level gained the level number fades from the old to the new one while the
+/// level's rewards pop in one by one, the VIP rewards locked for other players; a row's caption shows with
+/// its first reward. The rewards were paid when
 /// the levels were gained (<see cref="LevelUpRewards"/>); this only shows them. From the second level on the
 /// popup plays at double game speed; the speed goes back to normal when the popup ends in any way (its
 /// close, a scene change, its destruction).
@@ -24,6 +25,11 @@ public sealed class PopupLevelUpUI : Component
     public LevelUpAssetData? levelUpAssetData;
     public GameObject? heroObj;
     public GameObject? btnClose;
+    /// <summary>The captions over the two reward rows; each shows only once its row has a reward in it.</summary>
+    public GameObject? freeTitle, vipTitle;
+
+    /// <summary>Seconds from a level's start to its first reward (the level number turns meanwhile).</summary>
+    public const float RewardDelay = 0.3f;
 
     /// <summary>Game speed from the second level on.</summary>
     public const float FastTimeScale = 2f;
@@ -65,6 +71,8 @@ public sealed class PopupLevelUpUI : Component
             lblLevel.Color = lblLevel.Color.WithAlpha(1f);
         }
         foreach (var cell in listFreeItem.Concat(listVipItem)) cell.GameObject.SetActive(false);
+        freeTitle?.SetActive(false);
+        vipTitle?.SetActive(false);
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (lblLevel is not null)
         {
@@ -75,17 +83,20 @@ public sealed class PopupLevelUpUI : Component
                 label.TweenAlpha(1f, 0.3f).For(label);
             });
         }
-        yield return new WaitForSeconds(1f);
+        // The rewards come in while the number turns, so the popup never stands as an empty frame.
+        yield return new WaitForSeconds(RewardDelay);
 
         var vip = GameDataManager.instance?.playerData?._playerdata is { } r && LevelUpRewards.IsVip(r);
         for (var i = 0; i < model.listFreeItem.Count; i++)
         {
+            freeTitle?.SetActive(true);
             Reveal(Cell(listFreeItem, i), model.listFreeItem[i], locked: false);
             SoundManager.GetInstance().PlaySound(SoundManager.CollectReward, 1f);
             yield return new WaitForSeconds(0.3f);
         }
         for (var j = 0; j < model.listGoldenItem.Count; j++)
         {
+            vipTitle?.SetActive(true);
             Reveal(Cell(listVipItem, j), model.listGoldenItem[j], locked: !vip);
             if (vip) SoundManager.GetInstance().PlaySound(SoundManager.CollectReward, 1f);
             yield return new WaitForSeconds(0.3f);

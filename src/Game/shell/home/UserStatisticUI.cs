@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.DataManager;
+using Orvane.model;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
@@ -28,7 +29,7 @@ public sealed class UserStatisticUI : Component
             var stats = manager._gameStatsDBModel ??= manager.GetGameStatsDBModel();
             if (lblEnemyKill is not null) lblEnemyKill.Text = MPHelper.FormatGameMoney(stats.enemyKill);
             if (lblBossKill is not null) lblBossKill.Text = MPHelper.FormatGameMoney(stats.bossKill);
-            if (lblCP is not null) lblCP.Text = stats.totalCP ?? "";
+            if (lblCP is not null) lblCP.Text = CombatPowerText(stats.totalCP, CastleManager.Current);
             if (lblHeroCollect is not null && GameDataManager.instance?.playerData is { } player)
                 lblHeroCollect.Text = (player.listMainHeroesDB.Count + player.listAllyHeroesDB.Count).ToString(CultureInfo.InvariantCulture);
         }
@@ -38,17 +39,40 @@ public sealed class UserStatisticUI : Component
         }
     }
 
-    /// <summary>The global stage number followed by "/ 100": zone 3, stage 4 is "24/ 100".</summary>
-    public static string LevelPassText(int stageID, int zoneID) =>
-        (stageID + 10 * zoneID - 10).ToString(CultureInfo.InvariantCulture) + "/ 100";
+    /// <summary>
+    /// The global stage number out of the campaign's stages: zone 3, stage 4 of a hundred stages is "24/100".
+    /// (The sum once read "24/ 100", with a stray space.)
+    /// </summary>
+    public static string LevelPassText(int stageID, int zoneID, int stages) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", StageNumber.Global(zoneID, stageID), stages);
+
+    public static string LevelPassText(int stageID, int zoneID) => LevelPassText(stageID, zoneID, CampaignStages());
+
+    /// <summary>The stages of the campaign's zones in the level list (the tutorial's and other levels not counted); 100 without one.</summary>
+    public static int CampaignStages()
+    {
+        var n = GameDataManager.instance?._listLevelSave.listLevelSaveModel.Count(l => l.zoneID >= 1 && l.id >= 1) ?? 0;
+        return n > 0 ? n : 100;
+    }
+
+    /// <summary>
+    /// The combat power the line-up screens stored; while none is stored, that of the castle's line-up (its
+    /// main heroes and allies), so a player who never opened a line-up screen still sees theirs.
+    /// </summary>
+    public static string CombatPowerText(string? stored, CastleManager? castle)
+    {
+        if (!string.IsNullOrEmpty(stored) && stored != "0") return stored;
+        var lineUp = castle is null ? Enumerable.Empty<CharacterModel>() : castle.listMainHero.Values.Concat(castle.listSupportHero.Values);
+        return MPHelper.FormatGameMoney(Math.Round(lineUp.Sum(h => h.GetCombatPower())));
+    }
 
     public void LoadLanguage()
     {
         void Set(Label? label, string key, bool upper = false)
         {
             if (label is null) return;
-            var text = HomeTexts.Get(key);
-            label.Text = upper ? text.ToUpperInvariant() : text;
+            if (upper) GameText.BindUpper(label, key);
+            else GameText.Bind(label, key);
         }
         Set(langProfile, "profile", upper: true);
         Set(langStatics, "statistics", upper: true);

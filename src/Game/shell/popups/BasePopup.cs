@@ -1,3 +1,4 @@
+using Orvane;
 using Orvane.Engine;
 
 namespace SorvelPlugins;
@@ -42,7 +43,7 @@ public abstract class BasePopup : Component
 /// <summary>A popup kind with one shared instance: the held one, else one in the loaded scenes, else a new copy.</summary>
 public abstract class SingletonPopup<T> : BasePopup where T : BasePopup
 {
-    private static T? _instance;
+    private static ref T? _instance => ref GameServices.Held<SingletonPopup<T>, T>();
 
     public static T Instance
     {

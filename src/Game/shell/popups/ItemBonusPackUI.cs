@@ -1,6 +1,7 @@
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Items;
 using Orvane.model;
 using static Orvane.model.BonusItems;
 
@@ -33,19 +34,11 @@ public sealed class ItemBonusPackUI : Component
             imgGlow.Bottom = rarity.WithAlpha(0.05f);
         }
         if (imgIcon is not null) imgIcon.Kind = GameIcons.ForReward(item.bonusItemTypes);
-        if (lblName is not null) lblName.Text = NameOf(item);
-        if (lblNumb is not null) lblNumb.Text = "x" + MPHelper.FormatGameMoney(AmountOf(item));
+        if (lblName is not null) lblName.Text = RewardDisplay.Name(item, GameText.Get);
+        if (lblNumb is not null) lblNumb.Text = "x" + MPHelper.FormatGameMoney(RewardDisplay.Amount(item));
     }
 
     public void ShowLockObj(bool show) => lockObj?.SetActive(show);
-
-    /// <summary>How many of the reward the cell shows: the value for stamina and tickets, the count otherwise; heroes and talents count one.</summary>
-    public static long AmountOf(LevelBonusItemModel item) => item.bonusItemTypes switch
-    {
-        BonusItemType.Stamina or BonusItemType.TalentTicket => item.bonusValue,
-        BonusItemType.AllyHero or BonusItemType.MainHero or BonusItemType.Talent => 1,
-        _ => item.numbBonus,
-    };
 
     /// <summary>Rarity rank 1 to 4: an item's rarity, a hero's evolution step, the currencies common or better by kind.</summary>
     private static int RankOf(LevelBonusItemModel item)
@@ -73,28 +66,6 @@ public sealed class ItemBonusPackUI : Component
                 return 2;
             default:
                 return 1;
-        }
-    }
-
-    private static string NameOf(LevelBonusItemModel item)
-    {
-        switch (item.bonusItemTypes)
-        {
-            case BonusItemType.Coins: return GameText.Get(LangKeys.Coin);
-            case BonusItemType.Gem: return GameText.Get(LangKeys.GEM);
-            case BonusItemType.Stamina: return GameText.Get(LangKeys.STAMINA);
-            case BonusItemType.RaidTicket: return GameText.Get(LangKeys.Raid_Ticket);
-            case BonusItemType.TalentTicket: return GameText.Get(LangKeys.Talent_Ticket);
-            case BonusItemType.ItemWeapon:
-            case BonusItemType.ItemArmor:
-            case BonusItemType.ItemArtifact:
-            case BonusItemType.Material:
-                var def = GameDataManager.instance?.GetItemWithId((int)item.bonusValue);
-                return def?.name is { Length: > 0 } n ? n : item.bonusItemTypes.ToString();
-            case BonusItemType.MainHero:
-                return GameDataManager.instance?.GetMainHeroWithId((int)item.bonusValue)?.name ?? "Hero";
-            default:
-                return item.bonusItemTypes.ToString();
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class PopupManager : Component
     /// <summary>The prefab resource a manager is made from when none exists.</summary>
     public const string ResourceName = "PopupManager";
 
-    private static PopupManager? mInstance;
+    private static ref PopupManager? mInstance => ref GameServices.Held<PopupManager>();
 
     public Canvas? canvas;
     public bool usingDefaultTransparent = true;
@@ -97,6 +97,14 @@ public sealed class PopupManager : Component
         }
         Log.Error($"No popup template is of kind {typeof(T).Name}.");
         throw new InvalidOperationException($"No popup template is of kind {typeof(T).Name}.");
+    }
+
+    /// <summary>Closes the topmost open popup made by the manager (through its popup behaviour); false when none is open.</summary>
+    public bool CloseTopPopup()
+    {
+        if (OpenPopups.Top(parent ?? Transform, onlyPopups: true) is not { } top) return false;
+        top.GetComponent<PopupController>()!.ClosePopup();
+        return true;
     }
 
     /// <summary>Points the popup canvas at the scene's main camera; after every scene change.</summary>

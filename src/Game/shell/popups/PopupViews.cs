@@ -48,8 +48,8 @@ public static class PopupViews
         var alert = p.Root.AddComponent<AlertController>();
         alert.lblTitle = p.Window.Title;
         alert.lblContent = UiStyle.Text(p.Window.Body, "lblContent", Place.Fill(36, 36, 36, 150), "");
-        var close = UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), GameText.Get("close"),
-            ButtonStyle.Confirm, p.Controller.ClosePopup);
+        var close = GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 26), "",
+            ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         alert.lblClose = close.GetComponentInChildren<Label>(true);
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         p.Root.SetActive(false);
@@ -64,10 +64,10 @@ public static class PopupViews
         confirm.lblTitle = p.Window.Title;
         confirm.lblContent = UiStyle.Text(p.Window.Body, "lblContent", Place.Fill(36, 36, 36, 150), "");
         var controller = p.Controller;
-        var yes = UiStyle.Button(p.Window.Body, "btnYes", Place.At(Anchor.BottomRight, 320, 116, -40, 26), GameText.Get("yes"),
-            ButtonStyle.Confirm, () => { confirm.YesAction(); controller.ClosePopup(); });
-        var no = UiStyle.Button(p.Window.Body, "btnNo", Place.At(Anchor.BottomLeft, 320, 116, 40, 26), GameText.Get("no"),
-            ButtonStyle.Cancel, () => { confirm.NoAction(); controller.ClosePopup(); });
+        var yes = GameText.Bind(UiStyle.Button(p.Window.Body, "btnYes", Place.At(Anchor.BottomRight, 320, 116, -40, 26), "",
+            ButtonStyle.Confirm, () => { confirm.YesAction(); controller.ClosePopup(); }), "yes");
+        var no = GameText.Bind(UiStyle.Button(p.Window.Body, "btnNo", Place.At(Anchor.BottomLeft, 320, 116, 40, 26), "",
+            ButtonStyle.Cancel, () => { confirm.NoAction(); controller.ClosePopup(); }), "no");
         confirm.lblBtnYes = yes.GetComponentInChildren<Label>(true);
         confirm.lblbtnNo = no.GetComponentInChildren<Label>(true);
         p.Root.SetActive(false);
@@ -77,14 +77,14 @@ public static class PopupViews
     /// <summary>The quit question: yes leaves the game, no closes the question. Starts hidden.</summary>
     public static Template QuitGame(string name = "PopupQuitGame") => new(name, () =>
     {
-        var p = Frame(null, name, WindowWidth, 600, GameText.Get("quit"), headerTop: UiStyle.CancelColor, headerBottom: Color.FromBytes(120, 30, 30));
+        var p = Frame(null, name, WindowWidth, 600, "", headerTop: UiStyle.CancelColor, headerBottom: Color.FromBytes(120, 30, 30));
         var alert = p.Root.AddComponent<AlertController>();
-        alert.lblTitle = p.Window.Title;
-        alert.lblContent = UiStyle.Text(p.Window.Body, "lblContent", Place.Fill(36, 36, 36, 150), GameText.Get("quit_game"));
-        UiStyle.Button(p.Window.Body, "btnYes", Place.At(Anchor.BottomRight, 320, 116, -40, 26), GameText.Get("yes"),
-            ButtonStyle.Cancel, alert.QuitGameAction);
-        UiStyle.Button(p.Window.Body, "btnNo", Place.At(Anchor.BottomLeft, 320, 116, 40, 26), GameText.Get("no"),
-            ButtonStyle.Neutral, p.Controller.ClosePopup);
+        alert.lblTitle = GameText.Bind(p.Window.Title, "quit");
+        alert.lblContent = GameText.Bind(UiStyle.Text(p.Window.Body, "lblContent", Place.Fill(36, 36, 36, 150), ""), "quit_game");
+        GameText.Bind(UiStyle.Button(p.Window.Body, "btnYes", Place.At(Anchor.BottomRight, 320, 116, -40, 26), "",
+            ButtonStyle.Cancel, alert.QuitGameAction), "yes");
+        GameText.Bind(UiStyle.Button(p.Window.Body, "btnNo", Place.At(Anchor.BottomLeft, 320, 116, 40, 26), "",
+            ButtonStyle.Neutral, p.Controller.ClosePopup), "no");
         p.Root.SetActive(false);
         return p.Root;
     });
@@ -98,8 +98,8 @@ public static class PopupViews
         var root = new GameObject(name);
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         UiStyle.Dim(root);
-        var window = UiStyle.Window(root, "Window", 760, 760, GameText.Get("reward"),
-            UiStyle.GoldColor, Color.FromBytes(170, 100, 20));
+        var window = UiStyle.Window(root, "Window", 760, 760, "", UiStyle.GoldColor, Color.FromBytes(170, 100, 20));
+        GameText.Bind(window.Title, "rewards");
         var ui = root.AddComponent<PopupAddMoneyUI>();
         var rows = Ui.VerticalLayout(window.Body, "Rows", Place.Fill(30, 30, 30, 110), 18, default, LayoutAlign.Top);
         rows.ControlChildWidth = true;
@@ -134,8 +134,9 @@ public static class PopupViews
     /// </summary>
     public static Template ClaimListItem() => new("PopupClaimListItem", () =>
     {
-        var p = Frame(null, "PopupClaimListItem", 960, 1000, GameText.Get("reward"), PoopupType.PopupScaleHeight, destroy: true,
+        var p = Frame(null, "PopupClaimListItem", 960, 1000, "", PoopupType.PopupScaleHeight, destroy: true,
             UiStyle.GoldColor, Color.FromBytes(170, 96, 18));
+        GameText.Bind(p.Window.Title, "rewards");
         p.Root.AddComponent<PopupSystemClaimListItem>();
         var ui = p.Root.AddComponent<PopupClaimListItemUI>();
         var area = Place.Fill(24, 28, 24, 170);
@@ -154,8 +155,8 @@ public static class PopupViews
         template.GameObject.SetActive(false);
         ui.itemTemplate = template.Transform;
         ui.itemPos = grid.Transform;
-        var back = UiStyle.Button(p.Window.Body, "btnBack", Place.At(Anchor.Bottom, 360, 116, 0, 30), GameText.Get("back"),
-            ButtonStyle.Confirm, p.Controller.ClosePopup);
+        var back = GameText.Bind(UiStyle.Button(p.Window.Body, "btnBack", Place.At(Anchor.Bottom, 360, 116, 0, 30), "",
+            ButtonStyle.Confirm, p.Controller.ClosePopup), "back");
         ui.btnBack = back.GameObject;
         return p.Root;
     });
@@ -191,17 +192,18 @@ public static class PopupViews
     /// <summary>The settings popup's frame: sound and music switches and a close button. Each copy is destroyed when closed.</summary>
     public static Template Settings() => new("PopupSettings", () =>
     {
-        var p = Frame(null, "PopupSettings", WindowWidth, 760, GameText.Get("setting"), PoopupType.PopupCenter, destroy: true,
+        var p = Frame(null, "PopupSettings", WindowWidth, 760, "", PoopupType.PopupCenter, destroy: true,
             UiStyle.PrimaryColor, Color.FromBytes(36, 64, 140));
+        GameText.Bind(p.Window.Title, "settings");
         p.Root.AddComponent<PopupSystemSettings>();
         var sound = SoundManager.GetInstance();
         var list = Ui.VerticalLayout(p.Window.Body, "Options", Place.Fill(60, 50, 60, 170), 36);
         list.ControlChildWidth = true;
         list.ChildForceExpandWidth = true;
-        Ui.Toggle(list, "Sound", Place.Center(600, 90), GameText.Get("sound"), sound.isPlaySound, fontSize: 48);
-        Ui.Toggle(list, "Music", Place.Center(600, 90), GameText.Get("music"), sound.isPlayMusic, fontSize: 48);
-        UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 30), GameText.Get("close"),
-            ButtonStyle.Confirm, p.Controller.ClosePopup);
+        GameText.Bind(Ui.Toggle(list, "Sound", Place.Center(600, 90), "", sound.isPlaySound, fontSize: 48), "sound");
+        GameText.Bind(Ui.Toggle(list, "Music", Place.Center(600, 90), "", sound.isPlayMusic, fontSize: 48), "music");
+        GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 30), "",
+            ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         return p.Root;
     });

@@ -46,7 +46,7 @@ public sealed class SettingController : Component
         var sound = SoundManager.GetInstance();
         _tgSound?.SetIsOnWithoutNotify(sound.isPlaySound);
         _tgMusic?.SetIsOnWithoutNotify(sound.isPlayMusic);
-        if (_txtVersion is not null) _txtVersion.Text = string.Format("Version: {0}", GameObject.Runtime.Application.Version);
+        if (_txtVersion is not null) GameText.Bind(_txtVersion, "version", GameObject.Runtime.Application.Version);
         if (_toggleReviceNotification is not null)
         {
             _toggleReviceNotification.SetIsOnWithoutNotify(PreferenceKeys.REVICE_LOCAL_NOTIFICATION.Get() > 0);
@@ -68,14 +68,14 @@ public sealed class SettingController : Component
 
     public void LoadLanguage()
     {
-        if (lblLanguage is not null) lblLanguage.Text = HomeTexts.Get("language");
+        if (lblLanguage is not null) GameText.Bind(lblLanguage, "language");
         if (imgCountry is not null && sprFlags is not null) imgCountry.Color = sprFlags(Loc.CurrentLanguage);
         UpdateSkillAreaButton();
     }
 
     public void UpdateSkillAreaButton()
     {
-        if (_txtSkillArea is not null) _txtSkillArea.Text = HomeTexts.Get(PreferenceKeys.SKILL_AREA.Get() != 0 ? "left" : "right");
+        if (_txtSkillArea is not null) GameText.Bind(_txtSkillArea, PreferenceKeys.SKILL_AREA.Get() != 0 ? "left" : "right");
     }
 
     public void OnButtonSkillAreaClicked()
@@ -177,10 +177,10 @@ public sealed class SettingController : Component
         {
             if (popupAlert is null) return;
             popupAlert.GetComponent<PopupController>()?.ShowPopup();
-            popupAlert.GetComponent<AlertController>()?.ShowAlert("Game Token", token);
+            popupAlert.GetComponent<AlertController>()?.ShowAlert(GameText.Get("token_info"), token);
             return;
         }
-        if (!MPHelper.checkInternetAvail()) MainController.GetInstance().ShowAlert("", "Please check your internet connection");
+        if (!MPHelper.checkInternetAvail()) MainController.GetInstance().ShowAlert(GameText.Get("token_info"), GameText.Get("check_connection"));
     }
 
     public void CopyToken()

@@ -38,20 +38,19 @@ public static class SettingsView
 
     public static Template Template() => new("PopupSettings", () =>
     {
-        var p = PopupViews.Frame(null, "PopupSettings", 980, 1640, HomeTexts.Get("settings"), PoopupType.PopupCenter, destroy: true,
+        var p = PopupViews.Frame(null, "PopupSettings", 980, 1640, "", PoopupType.PopupCenter, destroy: true,
             UiStyle.PrimaryColor, Color.FromBytes(36, 64, 140));
+        GameText.Bind(p.Window.Title, "settings");
         p.Root.AddComponent<PopupSystemSettings>();
         var s = p.Root.AddComponent<SettingController>();
-        var captions = p.Root.AddComponent<HomeCaption>();
-        captions.Bind(p.Window.Title, "settings");
         var body = p.Window.Body;
 
         // Switches, two by two.
         var grid = Ui.Grid(body, "Switches", Place.Top(220, 24, 30), new Vector2(420, 92), new Vector2(24, 24), columns: 2, align: LayoutAlign.Top);
         Toggle Switch(string name, string key)
         {
-            var t = Ui.Toggle(grid, name, Place.Center(420, 92), HomeTexts.Get(key), fontSize: 42, boxSize: 70);
-            if (t.GetComponentInChildren<Label>(true) is { } label) captions.Bind(label, key);
+            var t = GameText.Bind(Ui.Toggle(grid, name, Place.Center(420, 92), "", fontSize: 42, boxSize: 70), key);
+            if (t.GetComponentInChildren<Label>(true) is { } label) UiStyle.Fit(label);
             return t;
         }
         s._tgSound = Switch("tgSound", "sound");
@@ -65,8 +64,8 @@ public static class SettingsView
         // Skill-button side.
         var skillRow = Ui.Panel(body, "SkillArea", Place.Top(110, 270, 30), new Color(1, 1, 1, 0.05f), 24);
         skillRow.RaycastTarget = false;
-        var skillCaption = UiStyle.Text(skillRow, "lblSkillArea", Place.Fill(30, 0, 360, 0), HomeTexts.Get("skill_side"), 42, TextAlign.Left);
-        captions.Bind(skillCaption, "skill_side");
+        var skillCaption = GameText.Bind(UiStyle.Text(skillRow, "lblSkillArea", Place.Fill(30, 0, 360, 0), "", 42, TextAlign.Left), "skill_side");
+        skillCaption.WordWrap = false;
         s._btnSkillArea = UiStyle.Button(skillRow, "btnSkillArea", Place.At(Anchor.Right, 300, 90, -16, 0), "", ButtonStyle.Primary, null, 42);
         s._txtSkillArea = s._btnSkillArea.GetComponentInChildren<Label>(true);
 
@@ -77,7 +76,7 @@ public static class SettingsView
         flag.OutlineWidth = 3;
         s.imgCountry = flag;
         s.sprFlags = FlagColor;
-        s.lblLanguage = UiStyle.Text(langHead, "lblLanguage", Place.Fill(130, 0, 0, 0), HomeTexts.Get("language"), 46, TextAlign.Left, UiStyle.TitleText);
+        s.lblLanguage = UiStyle.Text(langHead, "lblLanguage", Place.Fill(130, 0, 0, 0), "", 46, TextAlign.Left, UiStyle.TitleText);
         var group = Ui.ToggleGroup(body, "Languages", Place.Top(520, 500, 30));
         var list = Ui.Grid(group, "List", Place.Fill(), new Vector2(286, 108), new Vector2(14, 14), columns: 3, align: LayoutAlign.Top);
         var toggles = new Dictionary<string, Toggle>();
@@ -85,7 +84,8 @@ public static class SettingsView
         {
             var language = name;
             var cell = Ui.Toggle(list, "tg" + name, Place.Center(286, 108), NativeNames[name], group: group, fontSize: 40, boxSize: 56);
-            if (cell.GetComponentInChildren<Label>(true) is { } label) label.FontKey = LanguageFonts.FontKeyOf(name);
+            // Each language's own name, in its own script and font, whatever the current language.
+            if (cell.GetComponentInChildren<Label>(true) is { } label) UiStyle.Fit(label).FontKey = LanguageFonts.FontKeyOf(name);
             var back = cell.GetComponent<Image>()!;
             back.Color = new Color(1, 1, 1, 0.06f);
             back.CornerRadius = 20;
@@ -111,11 +111,11 @@ public static class SettingsView
 
         // Token, web page, version, close.
         var links = Ui.HorizontalLayout(body, "Links", Place.Bottom(100, 160, 30), 20, default, LayoutAlign.Center);
-        UiStyle.Button(links, "btnToken", Place.Center(270, 96), HomeTexts.Get("token_info"), ButtonStyle.Neutral, s.InfoAction, 38);
-        UiStyle.Button(links, "btnCopyToken", Place.Center(270, 96), HomeTexts.Get("copy_token"), ButtonStyle.Neutral, s.CopyToken, 38);
-        UiStyle.Button(links, "btnWeb", Place.Center(270, 96), HomeTexts.Get("web_page"), ButtonStyle.Primary, s.FbAction, 38);
+        GameText.Bind(UiStyle.Button(links, "btnToken", Place.Center(270, 96), "", ButtonStyle.Neutral, s.InfoAction, 38), "token_info");
+        GameText.Bind(UiStyle.Button(links, "btnCopyToken", Place.Center(270, 96), "", ButtonStyle.Neutral, s.CopyToken, 38), "copy_token");
+        GameText.Bind(UiStyle.Button(links, "btnWeb", Place.Center(270, 96), "", ButtonStyle.Primary, s.FbAction, 38), "web_page");
         s._txtVersion = UiStyle.Text(body, "txtVersion", Place.Bottom(50, 100, 30), "", 34, color: UiStyle.MutedText);
-        UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 96, 0, 10), GameText.Get("close"), ButtonStyle.Confirm, s.CloseAction, 42);
+        GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 96, 0, 10), "", ButtonStyle.Confirm, s.CloseAction, 42), "close");
         UiStyle.CloseButton(p.Window.Panel, s.CloseAction);
 
         // The screen's own alert, for the token.

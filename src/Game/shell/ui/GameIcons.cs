@@ -9,27 +9,37 @@ namespace Orvane;
 public enum GameIconKind
 {
     Coin, Gem, Stamina, Exp, RaidTicket, TalentTicket, Chest, Sword, Shield, Orb, Ore, Hero, Scroll, Talent,
-    Cross, Plus, Gear,
+    Cross, Plus, Gear, Heart, Burst, Speed,
 }
 
 /// <summary>
-/// An icon drawn from shapes in the square centred in its rectangle: a gold coin with a rim, a faceted
-/// blue gem, a green bolt for stamina, a star for experience, and so on. Tinted and faded like any graphic.
+/// A picture drawn from shapes through an <see cref="IconPen"/> in the square centred in its rectangle,
+/// tinted and faded like any graphic; it takes no presses.
 /// </summary>
-public sealed class GameIcon : Graphic
+public abstract class IconGraphic : Graphic
 {
-    public GameIconKind Kind { get; set; }
+    protected IconGraphic() => RaycastTarget = false;
 
-    public GameIcon() => RaycastTarget = false;
-
-    protected override void OnDraw(UiDrawContext ctx)
+    protected sealed override void OnDraw(UiDrawContext ctx)
     {
         var rect = ctx.Rect;
         var side = Math.Min(rect.Width, rect.Height);
         if (side <= 1) return;
-        var pen = new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color);
-        GameIcons.Draw(pen, Kind);
+        Paint(new IconPen(ctx, new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side, Color));
     }
+
+    protected abstract void Paint(IconPen pen);
+}
+
+/// <summary>
+/// An icon of the game: a gold coin with a rim, a faceted blue gem, a green bolt for stamina, a star for
+/// experience, and so on.
+/// </summary>
+public sealed class GameIcon : IconGraphic
+{
+    public GameIconKind Kind { get; set; }
+
+    protected override void Paint(IconPen pen) => GameIcons.Draw(pen, Kind);
 }
 
 /// <summary>Draws in a unit square (0..1, y down) mapped onto a square of pixels, through a graphic's tint and fade.</summary>
@@ -49,6 +59,9 @@ public readonly struct IconPen
 
     public float Side { get; }
     private IRenderer R => _ctx.Renderer;
+
+    /// <summary>A pen on the square (u, v) to (u + size, v + size) of this one, so a drawing can sit inside another.</summary>
+    public IconPen Inset(float u, float v, float size) => new(_ctx, P(u, v), size * Side, _tint);
 
     public Vector2 P(float u, float v) => _origin + new Vector2(u * Side, v * Side);
     public Color C(Color c) => _ctx.Apply(c * _tint);
@@ -127,6 +140,9 @@ public static class GameIcons
             case GameIconKind.Cross: Cross(p); break;
             case GameIconKind.Plus: Plus(p); break;
             case GameIconKind.Gear: Gear(p); break;
+            case GameIconKind.Heart: Heart(p); break;
+            case GameIconKind.Burst: Burst(p); break;
+            case GameIconKind.Speed: Speed(p); break;
         }
     }
 
@@ -303,6 +319,54 @@ public static class GameIcons
         p.Box(0.12f, 0.38f, 0.76f, 0.24f, Outline, 0.06f);
         p.Box(0.42f, 0.16f, 0.16f, 0.68f, Color.White, 0.04f);
         p.Box(0.16f, 0.42f, 0.68f, 0.16f, Color.White, 0.04f);
+    }
+
+    private static void Heart(IconPen p)
+    {
+        void Shape(float grow, Color c)
+        {
+            p.Circle(0.33f, 0.38f, 0.2f + grow, c);
+            p.Circle(0.67f, 0.38f, 0.2f + grow, c);
+            p.Tri(V(0.13f - grow, 0.45f), V(0.87f + grow, 0.45f), V(0.5f, 0.88f + grow * 1.6f), c);
+        }
+        Shape(0.035f, Outline);
+        Shape(0f, Color.FromBytes(220, 50, 70));
+        p.Circle(0.5f, 0.56f, 0.14f, Color.FromBytes(240, 84, 100));
+        p.Circle(0.3f, 0.33f, 0.06f, new Color(1, 1, 1, 0.7f));
+    }
+
+    private static void Burst(IconPen p)
+    {
+        BurstShape(p, 0.5f, Outline);
+        BurstShape(p, 0.45f, Color.FromBytes(250, 120, 40));
+        BurstShape(p, 0.3f, Color.FromBytes(255, 220, 90));
+    }
+
+    private static void BurstShape(IconPen p, float r, Color c)
+    {
+        Span<Vector2> pts = stackalloc Vector2[18];
+        pts[0] = V(0.5f, 0.5f);
+        for (var i = 0; i <= 16; i++)
+        {
+            var a = -MathF.PI / 2 + i * MathF.PI / 8;
+            var rr = i % 2 == 0 ? r : r * 0.55f;
+            pts[i + 1] = V(0.5f + MathF.Cos(a) * rr, 0.5f + MathF.Sin(a) * rr);
+        }
+        p.Fan(pts, c);
+    }
+
+    private static void Speed(IconPen p)
+    {
+        // Three chevrons pointing right, the front one brightest.
+        for (var i = 0; i < 3; i++)
+        {
+            var x = 0.14f + i * 0.24f;
+            var c = Color.Lerp(Color.FromBytes(90, 170, 240), Color.FromBytes(190, 240, 255), i / 2f);
+            p.Line(x, 0.22f, x + 0.2f, 0.5f, 0.15f, Outline);
+            p.Line(x + 0.2f, 0.5f, x, 0.78f, 0.15f, Outline);
+            p.Line(x, 0.22f, x + 0.2f, 0.5f, 0.09f, c);
+            p.Line(x + 0.2f, 0.5f, x, 0.78f, 0.09f, c);
+        }
     }
 
     private static void Gear(IconPen p)

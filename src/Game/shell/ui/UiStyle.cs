@@ -15,6 +15,8 @@ public sealed record PopupWindow(Image Panel, GradientBox Header, Label Title, R
 /// The game's look for screens built in code: the palette, the rarity colours of reward frames, and
 /// builders for the parts every popup shares (dimmed backdrop, rounded window with a gradient header,
 /// outlined buttons with a gloss, reward frames). Later screens compose these instead of picking colours.
+/// Their titles, captions and texts sit in boxes of a fixed size, so they shrink to fit (<see cref="Fit"/>):
+/// a long translation never runs out of its button or off the screen.
 /// </summary>
 public static class UiStyle
 {
@@ -89,6 +91,7 @@ public static class UiStyle
         var titleLabel = Ui.Label(header, "Title", Place.Fill(40, 0, 40, 0), title, 58, TitleText);
         titleLabel.OutlineColor = TextOutline;
         titleLabel.OutlineWidth = 3;
+        Fit(titleLabel);
 
         var body = Ui.Panel(panel, "Body", Place.Fill(30, headerHeight + 24, 30, 30), PanelInner, 24);
         body.OutlineColor = new Color(0, 0, 0, 0.35f);
@@ -114,6 +117,7 @@ public static class UiStyle
         {
             caption.OutlineColor = TextOutline;
             caption.OutlineWidth = 3;
+            Fit(caption);
         }
         return button;
     }
@@ -151,6 +155,21 @@ public static class UiStyle
         var label = Ui.Label(parent, name, place, text, fontSize, color ?? BodyText, align);
         label.OutlineColor = new Color(0, 0, 0, 0.5f);
         label.OutlineWidth = 1.5f;
+        Fit(label);
+        return label;
+    }
+
+    /// <summary>The smallest a fitted text gets, as a share of its own size.</summary>
+    public const float FitMinScale = 0.4f;
+
+    /// <summary>
+    /// Lets <paramref name="label"/> shrink, down to <see cref="FitMinScale"/> of its size, until its text fits
+    /// its box (wrapped or on one line, as the label is set). Returns the label.
+    /// </summary>
+    public static Label Fit(Label label)
+    {
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize * FitMinScale;
         return label;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
@@ -7,14 +8,14 @@ namespace Nolvex.Base;
 /// <summary>
 /// The touch feedback of the whole game: a small ripple where a single touch ends, and a brighter one
 /// where a button is pressed (<see cref="ShowButtonFX"/>). Effects are drawn on an overlay canvas above
-/// every screen, at the canvas point of the touch. One instance lives for the whole process; a second one
+/// every screen, at the canvas point of the touch. One instance lives for the whole engine; a second one
 /// brought in by a later scene removes itself.
 /// </summary>
 public sealed class GameTouchScreen : Component
 {
     public const int OverlaySortingOrder = 900;
 
-    private static GameTouchScreen? _instance;
+    private static ref GameTouchScreen? _instance => ref GameServices.Held<GameTouchScreen>();
 
     /// <summary>The object the effects are shown on (the overlay canvas).</summary>
     public GameObject? _touchFXPool;

@@ -1,5 +1,4 @@
 using Orvane.DataManager;
-using Orvane.Tools.PlayerDb;
 
 namespace Orvane.Game.Tests.Data;
 
@@ -16,40 +15,22 @@ internal sealed class DataTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SharedDataTest.Reset();
         try { Directory.Delete(_dataDirectory, recursive: true); } catch (IOException) { }
     }
 }
 
-/// <summary>
-/// Drops the shared data holders before and after a test. These tests share the holders with the player
-/// tests, so they run in the same one-at-a-time collection.
-/// </summary>
-public abstract class SharedDataTest : IDisposable
+/// <summary>A test of the game data on an engine of its own: every test starts with no game data loaded.</summary>
+public abstract class DataTest : IDisposable
 {
-    protected SharedDataTest() => Reset();
+    private readonly DataTestHost _engine = new();
 
     public void Dispose()
     {
-        Reset();
+        _engine.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Forgets every shared holder of game data and player state, as a new start-up would.</summary>
-    internal static void Reset()
-    {
-        PlayerSession.ForgetManagers();
-        PlayerManager.CloseConnection();
-        MainThreadDispatcher.ResetForTests();
-        GameDataManager.instance = null;
-        GameTextAssets.SetInstance(null);
-        MapManager.ResetInstance();
-        GameAssetDataManager._instance = null;
-        DuveZezarerManager._instance = null;
-        Orvane.Character.SkillModel.HeroTalentValue = null;
-    }
-
-    /// <summary>The definitions loaded into a shared manager, without the player's state.</summary>
+    /// <summary>The definitions loaded into the engine's game data manager, without the player's state.</summary>
     protected static GameDataManager LoadDefinitions()
     {
         var data = new GameDataManager();

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Orvane.Battle.View;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.model;
+
+namespace Orvane;
+
+/// <summary>
+/// A hero or ally standing on a screen: the battle's figure of its kind (an ally: of its class), breathing, with its weapon raised,
+/// fitted into its rectangle.
+/// </summary>
+public sealed class HeroOutGameUI : Graphic
+{
+    public CharacterModel? heroData;
+    private float _clock;
+
+    public HeroOutGameUI() => RaycastTarget = false;
+
+    public void setHeroData(CharacterModel hero) => heroData = hero;
+
+    protected override void Update() => _clock += GameObject.Runtime.Time.UnscaledDeltaTime;
+
+    protected override void OnDraw(UiDrawContext ctx)
+    {
+        if (heroData is null) return;
+        var rect = ctx.Rect;
+        // The figure spans about two and three quarter units from the raised weapon to the cape's hem.
+        var u = Math.Min(rect.Width, rect.Height) / 3.1f;
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + 0.55f * u);
+        var breathe = MathF.Sin(_clock * 2.2f) * 0.03f * u;
+        HeroFigure.Paint(ctx.Renderer, centre, u, heroData, breathe, -MathF.PI * 0.36f, ctx.Apply(Color), _clock);
+    }
+}

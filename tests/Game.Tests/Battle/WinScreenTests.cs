@@ -1,0 +1,99 @@
+using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.Battle.View;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.Items;
+using Orvane.model;
+
+namespace Orvane.Game.Tests.Battle;
+
+/// <summary>
+/// The win screen shows what the win paid: the level the experience reaches (as the home will settle it),
+/// every reward cell inside the panel with no caption under the level row, item cells under their own
+/// names that open their detail when tapped.
+/// </summary>
+public sealed class WinScreenTests : IDisposable
+{
+    private readonly BattleTestHost _t = new();
+
+    public WinScreenTests() => World.DontDestroyOnLoad(ShellTemplates.MainControllerTemplate.Instantiate());
+
+    public void Dispose() => _t.Dispose();
+
+    private PopupWinController Win() => GamePopupInGameController.GetInstance()!.popupWin!;
+
+    /// <summary>Wins stage 1 of zone 1 (its first recipe dropped on every win) and lets the screen play out.</summary>
+    private PopupWinController WinStage11()
+    {
+        var level = MapManager.GetInstance().GetLevel(_t.Data._listLevelSave.GetLevel(1, 1)!)!;
+        var recipe = CraftManager.GetInstance().GetListCraftMaterial().First();
+        level.listBonusRecipe.Clear();
+        level.listBonusRecipe.Add(new BonusRecipe { recipeID = recipe.craftId, recipeRate = 100, minNumbRecipe = 1, maxNumbRecipe = 1 });
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
+        _t.Host.StepSeconds(8);
+        return Win();
+    }
+
+    [Fact]
+    public void A_win_that_pays_a_level_shows_the_level_reached_as_the_home_will_settle_it()
+    {
+        var table = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
+        var start = _t.Record.level;
+        _t.Record.exp = PlayerLevels.Required(table, start) - 1;
+
+        var bar = WinStage11().expBar!;
+
+        var settled = PlayerLevels.Settle(table, _t.Record.level, _t.Record.exp);
+        Assert.Equal(start + 1, settled.Level);
+        Assert.Equal(settled.Level.ToString(), bar.Level.Text);
+        Assert.Equal($"{settled.Exp}/{PlayerLevels.Required(table, settled.Level)}", bar.Amount.Text);
+        Assert.True(bar.LevelUp.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_reward_cell_lies_inside_the_panel_and_no_caption_is_under_the_level_row()
+    {
+        var win = WinStage11();
+        // The fullest screen: every cell of both rows shown.
+        foreach (var cell in new[] { win.itemCoins!, win.itemEXP!, win.itemGems!, win.stagePrizeBonus! }.Concat(win.listBonusRecipeUI).Concat(win.listMaterialsItemUI))
+            cell.Show("x99", new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.Material, bonusValue = 601, numbBonus = 99 });
+        win.lblMode!.Text = "Normal mode unlocked";
+        _t.Host.Step();
+
+        var panel = win.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.PixelRect;
+        var row = win.expBar!.Row.GetComponent<RectTransform>()!.PixelRect;
+        var below = new[] { win.expBar.LevelUp.GetComponent<RectTransform>()!.PixelRect, win.lblMode.GetComponent<RectTransform>()!.PixelRect };
+        foreach (var cell in win.GameObject.GetComponentsInChildren<Label>().Where(l => l.GameObject.Name == "Caption"))
+        {
+            var rect = cell.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.PixelRect;
+            var caption = cell.GetComponent<RectTransform>()!.PixelRect;
+            var name = cell.Transform.Parent.GameObject.Name;
+            Assert.True(rect.X >= panel.X && rect.Right <= panel.Right && rect.Y >= panel.Y && rect.Bottom <= panel.Bottom, $"{name} {rect} outside {panel}");
+            Assert.True(caption.Bottom <= row.Y, $"{name}'s caption {caption} reaches the level row {row}");
+        }
+        Assert.All(below, r => Assert.True(r.Y >= row.Bottom && r.Bottom <= panel.Bottom, $"{r} not between the row {row} and the panel's end"));
+    }
+
+    [Fact]
+    public void Item_cells_carry_their_names_and_a_tap_opens_their_detail()
+    {
+        var win = WinStage11();
+        var paid = win.reward!;
+        var cells = win.listBonusRecipeUI.Take(paid.recipes.Count).Concat(win.listMaterialsItemUI.Take(paid.materials.Count)).ToList();
+        Assert.NotEmpty(cells);
+        var names = paid.recipes.Select(r => CraftManager.GetInstance().GetCraftModelByID(r.recipeID)!.name)
+            .Concat(paid.materials.Select(m => _t.Data.GetItemWithId(m.materialId)!.name));
+        Assert.Equal(names, cells.Select(c => c.Caption.Text));
+
+        var detail = MainController.instance!.popupItemDetail!;
+        foreach (var (cell, name) in cells.Zip(names))
+        {
+            _t.Host.TapElement(cell.Group);
+            Assert.True(detail.ActiveSelf);
+            Assert.Equal(name, detail.GetComponent<ItemDetailShell>()!.lblTitle!.Text);
+            detail.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,301 @@
+using Tormel.Common.Utils;
+
+namespace Orvane.Game.Tests.Language;
+
+/// <summary>
+/// Every translation key the game's code names is in all eleven language tables. The keys are read from the
+/// code under src/Game, not from a list: the literal keys handed to the translation calls, to the label
+/// bindings, and to the game's own builders that take a key (a string parameter named "key" or "...Key"),
+/// plus the shared keys of <see cref="LangKeys"/>.
+/// </summary>
+public class TranslationKeyTests
+{
+    private static readonly Lazy<IReadOnlyDictionary<string, List<string>>> Keys = new(() =>
+        TranslationKeyScan.Scan(Path.Combine(TranslationKeyScan.RepositoryRoot(), "src", "Game")));
+
+    public static TheoryData<string> Languages()
+    {
+        var data = new TheoryData<string>();
+        foreach (var l in LanguageFonts.Languages) data.Add(l);
+        return data;
+    }
+
+    private static IReadOnlyDictionary<string, string> Table(string language) =>
+        LanguageTables.Parse(StringToolbox.Base64ZipDecodeString(File.ReadAllText(
+            Path.Combine(TranslationKeyScan.RepositoryRoot(), "assets", LanguageTables.Folder + language + ".txt")).Trim()));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_key_the_code_asks_for_is_in_the_table(string language)
+    {
+        var table = Table(language);
+        var missing = Keys.Value
+            .Where(k => !table.TryGetValue(k.Key, out var text) || string.IsNullOrWhiteSpace(text))
+            .Select(k => $"\"{k.Key}\" ({k.Value[0]})")
+            .ToList();
+        Assert.True(missing.Count == 0, $"{language} lacks {missing.Count} key(s): {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void The_scan_finds_keys_of_every_kind_of_call()
+    {
+        var keys = Keys.Value;
+        Assert.Contains("close", keys.Keys);        // GameText.Get and bound buttons
+        Assert.Contains("fight", keys.Keys);        // a bound caption
+        Assert.Contains("quest", keys.Keys);        // a builder's key parameter (the side buttons)
+        Assert.Contains("sound", keys.Keys);        // a local function's key parameter (the settings switches)
+        Assert.Contains("left", keys.Keys);         // both keys of a choice
+        Assert.Contains("right", keys.Keys);
+        Assert.Contains("double_speed", keys.Keys); // the battle's translation seam
+        Assert.Contains(LangKeys.Talent_Ticket, keys.Keys);
+    }
+
+    [Theory]
+    // source (in a class Home of its own file), the keys found
+    [InlineData("GameText.Get(\"a\"); GameText.Format(\"b\", 1); x.Translate(\"c\");", "a|b|c")]
+    [InlineData("GameText.Bind(UiStyle.Button(p, \"btnX\", P(1, 2), \"\", s), \"d\"); GameText.BindUpper(l, on ? \"e\" : \"f\");", "d|e|f")]
+    [InlineData("void Row(string name, string captionKey) {} Row(\"Free\", \"g\"); Row(\"Vip\", k);", "g")]
+    [InlineData("static T Tab<T>(string? titleKey = null) => x; Home.Tab<Shop>(\"h\"); Other.Tab(\"no\"); obj.Tab(\"no\");", "h")]
+    [InlineData("record Mode(string TitleKey, bool Battle); var m = new Mode(\"i\", true);", "i")]
+    [InlineData("// GameText.Get(\"comment\")\n/* GameText.Get(\"block\") */ GameText.Get($\"j{n}\"); l.Text = $\"{GameText.Get(\"k\")} {n}\";", "k")]
+    [InlineData("GameText.Get(\"say \\\"l\\\"\"); GameText.Get('\"'); GameText.Get(@\"m\"\"n\");", "m\"n|say \"l\"")]
+    public void The_scan_reads_keys_from_calls_bindings_and_key_parameters(string source, string expected)
+    {
+        // The game's own text calls are known from their declarations, as in the real scan.
+        var gameText = File.ReadAllText(Path.Combine(TranslationKeyScan.RepositoryRoot(), "src", "Game", "shell", "ui", "GameText.cs"));
+        var found = TranslationKeyScan.ScanSources(new[] { ("GameText.cs", gameText), ("Home.cs", "class Home { " + source + " }") });
+        Assert.Equal(expected.Split('|'), found.Keys.Order(StringComparer.Ordinal).ToArray());
+    }
+}
+
+/// <summary>
+/// Reads translation keys out of C# source text: string literals in the key argument of the translation
+/// calls, of the label bindings, and of methods that declare a string parameter named "key" or "...Key".
+/// Such a method's calls count when unqualified in its own file or qualified by its type's name anywhere.
+/// Comments and interpolated strings are skipped. Keys map to where they were first seen.
+/// </summary>
+internal static class TranslationKeyScan
+{
+    /// <summary>Calls that take a key whatever their receiver, with the key argument's index.</summary>
+    private static readonly (string Name, int Index)[] AnyReceiver = { ("Translate", 0), ("TranslateIn", 1), ("TryTranslate", 0) };
+
+    public static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Orvane.sln"))) return d.FullName;
+        throw new InvalidOperationException("The repository root (Orvane.sln) is not above the test's folder.");
+    }
+
+    public static IReadOnlyDictionary<string, List<string>> Scan(string folder)
+    {
+        var sources = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
+                        && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
+            .Order(StringComparer.Ordinal)
+            .Select(f => (Path.GetRelativePath(folder, f), File.ReadAllText(f)));
+        var keys = ScanSources(sources);
+        foreach (var field in typeof(LangKeys).GetFields().Where(f => f.IsLiteral))
+            Add(keys, (string)field.GetRawConstantValue()!, nameof(LangKeys));
+        return keys;
+    }
+
+    public static Dictionary<string, List<string>> ScanSources(IEnumerable<(string File, string Text)> sources)
+    {
+        var files = sources.Select(s => (s.File, Code: Tokens(s.Text))).ToList();
+        // Methods with a key parameter: (type, name) -> argument index, and the file each is declared in.
+        var methods = new List<(string File, string Type, string Name, int Index)>();
+        foreach (var (file, code) in files)
+            foreach (var call in Calls(code))
+            {
+                for (var i = 0; i < call.Arguments.Count; i++)
+                    if (IsKeyParameter(call.Arguments[i])) methods.Add((file, call.Type, call.Name, i));
+            }
+
+        var keys = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (file, code) in files)
+            foreach (var call in Calls(code))
+            {
+                var indexes = AnyReceiver.Where(a => a.Name == call.Name && call.Receiver is not null).Select(a => a.Index)
+                    .Concat(methods.Where(m => m.Name == call.Name && (call.Receiver == m.Type || call.Receiver is null && m.File == file))
+                        .Select(m => m.Index));
+                foreach (var index in indexes.Distinct())
+                    if (index < call.Arguments.Count && !IsKeyParameter(call.Arguments[index]))
+                        foreach (var literal in call.Literals[index]) Add(keys, literal, $"{file}: {call.Name}");
+            }
+        return keys;
+    }
+
+    private static void Add(Dictionary<string, List<string>> keys, string key, string where)
+    {
+        if (key.Length == 0) return;
+        if (!keys.TryGetValue(key, out var list)) keys[key] = list = new List<string>();
+        list.Add(where);
+    }
+
+    /// <summary>A parameter declaration "string key", "string? titleKey" (with or without a default).</summary>
+    private static bool IsKeyParameter(List<Token> argument)
+    {
+        var words = argument.Where(t => t.Kind != TokenKind.Punctuation || t.Text != "?").ToList();
+        if (words.Count < 2 || words[0].Text != "string" || words[1].Kind != TokenKind.Word) return false;
+        var name = words[1].Text;
+        return (name == "key" || name.EndsWith("Key", StringComparison.Ordinal)) && (words.Count == 2 || words[2].Text == "=");
+    }
+
+    private enum TokenKind { Word, String, Punctuation }
+
+    private readonly record struct Token(TokenKind Kind, string Text);
+
+    private sealed record Call(string? Receiver, string Type, string Name, List<List<Token>> Arguments)
+    {
+        /// <summary>The plain string literals of each argument.</summary>
+        public List<string[]> Literals => Arguments.Select(a => a.Where(t => t.Kind == TokenKind.String).Select(t => t.Text).ToArray()).ToList();
+    }
+
+    /// <summary>
+    /// Every "Name(...)" in the code, with the word before a dot as its receiver, the last type declared before
+    /// it, and its arguments split at top-level commas. Generic arguments between the name and "(" are skipped.
+    /// </summary>
+    private static IEnumerable<Call> Calls(List<Token> code)
+    {
+        var type = "";
+        for (var i = 0; i < code.Count; i++)
+        {
+            var t = code[i];
+            if (t.Kind != TokenKind.Word) continue;
+            if (t.Text is "class" or "record" or "struct" or "interface" && i + 1 < code.Count && code[i + 1].Kind == TokenKind.Word)
+            {
+                type = code[i + 1].Text;
+                continue;
+            }
+            var open = i + 1;
+            if (open < code.Count && code[open].Text == "<")
+            {
+                var depth = 0;
+                for (; open < code.Count; open++)
+                {
+                    if (code[open].Text == "<") depth++;
+                    else if (code[open].Text == ">" && --depth == 0) break;
+                    else if (code[open].Text is "(" or ")" or ";" or "{") { open = -1; break; }
+                }
+                if (open < 0 || open >= code.Count) continue;
+                open++;
+            }
+            if (open >= code.Count || code[open].Text != "(") continue;
+            var receiver = i >= 2 && code[i - 1].Text == "." ? code[i - 2].Text : null;
+            if (receiver is null && i >= 1 && code[i - 1].Text == ".") receiver = "";
+            var arguments = new List<List<Token>> { new() };
+            var level = 0;
+            for (var j = open + 1; j < code.Count; j++)
+            {
+                var a = code[j];
+                if (a.Kind == TokenKind.Punctuation && a.Text is "(" or "[" or "{") level++;
+                else if (a.Kind == TokenKind.Punctuation && a.Text is ")" or "]" or "}")
+                {
+                    if (level-- == 0) break;
+                }
+                else if (level == 0 && a.Text == ",")
+                {
+                    arguments.Add(new List<Token>());
+                    continue;
+                }
+                arguments[^1].Add(a);
+            }
+            if (arguments is [{ Count: 0 }]) arguments.Clear();
+            yield return new Call(receiver, type, t.Text, arguments);
+        }
+    }
+
+    /// <summary>Where the interpolation hole starting at <paramref name="from"/> closes: its "}" outside nested braces and strings.</summary>
+    private static int HoleEnd(string text, int from)
+    {
+        var depth = 0;
+        for (var i = from; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '"')
+            {
+                for (i++; i < text.Length && text[i] != '"'; i++)
+                    if (text[i] == '\\') i++;
+            }
+            else if (c == '{') depth++;
+            else if (c == '}' && depth-- == 0) return i;
+        }
+        return text.Length - 1;
+    }
+
+    /// <summary>Words, plain string literals (unescaped) and single punctuation; comments, characters and interpolated strings dropped.</summary>
+    private static List<Token> Tokens(string text)
+    {
+        var tokens = new List<Token>();
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            if (char.IsWhiteSpace(c)) { i++; continue; }
+            if (c == '/' && i + 1 < text.Length && text[i + 1] == '/')
+            {
+                while (i < text.Length && text[i] != '\n') i++;
+                continue;
+            }
+            if (c == '/' && i + 1 < text.Length && text[i + 1] == '*')
+            {
+                var end = text.IndexOf("*/", i + 2, StringComparison.Ordinal);
+                i = end < 0 ? text.Length : end + 2;
+                continue;
+            }
+            if (c == '"' || (c is '$' or '@') && i + 1 < text.Length && text[i + 1] == '"'
+                || c == '$' && i + 2 < text.Length && text[i + 1] == '@' && text[i + 2] == '"')
+            {
+                var interpolated = c == '$';
+                var verbatim = c == '@' || c == '$' && text[i + 1] == '@';
+                while (text[i] != '"') i++;
+                i++;
+                var sb = new System.Text.StringBuilder();
+                while (i < text.Length)
+                {
+                    var s = text[i];
+                    if (interpolated && s == '{' && i + 1 < text.Length && text[i + 1] == '{') { i += 2; continue; }
+                    if (interpolated && s == '{')
+                    {
+                        // A hole holds code: its calls count like any other.
+                        var end = HoleEnd(text, i + 1);
+                        tokens.Add(new Token(TokenKind.Punctuation, "("));
+                        tokens.AddRange(Tokens(text[(i + 1)..end]));
+                        tokens.Add(new Token(TokenKind.Punctuation, ")"));
+                        i = end + 1;
+                        continue;
+                    }
+                    if (verbatim && s == '"' && i + 1 < text.Length && text[i + 1] == '"') { sb.Append('"'); i += 2; continue; }
+                    if (!verbatim && s == '\\' && i + 1 < text.Length)
+                    {
+                        sb.Append(text[i + 1] switch { 'n' => '\n', 't' => '\t', var e => e });
+                        i += 2;
+                        continue;
+                    }
+                    if (s == '"') { i++; break; }
+                    sb.Append(s);
+                    i++;
+                }
+                if (!interpolated) tokens.Add(new Token(TokenKind.String, sb.ToString()));
+                continue;
+            }
+            if (c == '\'')
+            {
+                i++;
+                while (i < text.Length && text[i] != '\'') i += text[i] == '\\' ? 2 : 1;
+                i++;
+                continue;
+            }
+            if (char.IsLetterOrDigit(c) || c == '_')
+            {
+                var start = i;
+                while (i < text.Length && (char.IsLetterOrDigit(text[i]) || text[i] == '_')) i++;
+                tokens.Add(new Token(TokenKind.Word, text[start..i]));
+                continue;
+            }
+            tokens.Add(new Token(TokenKind.Punctuation, c.ToString()));
+            i++;
+        }
+        return tokens;
+    }
+}
