@@ -76,6 +76,23 @@ public sealed class SkillAimTests
         Assert.Equal(projectiles, World.FindObjectsOfType<BulletPlayerNormal>().Count(b => b.Tag == "Skill"));
     }
 
+    [Fact]
+    public void An_archers_rain_falls_once_per_cast_even_when_the_finger_comes_back_before_it_hides()
+    {
+        using var kit = new HeroTestKit();
+        var hero = HeroTestKit.Definition(MainHeroKind.Archer);
+        hero.skillList[2] = new SkillModel { level = 1, damagePercentIncrease = 100, atkRange = 2 };
+        var archer = kit.Place<MainHeroArcher>(MainHeroKind.Archer, hero);
+        var enemy = kit.Enemy(0, 5, blood: 100000);
+        kit.Host.Step();
+        archer.UsedSkillManual(3);
+        kit.Drag(new Vector2(0, 0), new Vector2(0, 0)); // the circle sits 5 above the finger
+        kit.Host.StepSeconds(0.2f);
+        kit.Drag(new Vector2(0, 0), new Vector2(0, 0)); // again while the first rain is still falling
+        kit.Host.StepSeconds(1.5f);
+        Assert.Equal(archer._heroData.GetHeroDamage(), 100000 - enemy.blood, 1); // one strike, not two
+    }
+
     [Theory]
     // the skill's range, the circle's size, an enemy's distance from the centre, whether it is hit
     [InlineData(10f, 8f, 7.6f, true)]
