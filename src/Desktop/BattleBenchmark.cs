@@ -12,22 +12,34 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Times whole battles. ORVANE_BATTLE_BENCHMARK=headless plays a stage (ORVANE_STAGE, default "1-1") as a
 /// returning player with the starting hero on automatic fire and reports how many times faster than real
-/// time it ran; =window opens the stage with the content's heaviest wave, holds the hero's fire and keeps
-/// the castle standing so the waves pile up, and reports the frame rate.
+/// time it ran; =held plays it the same way but the castle cannot fall, so every wave of the stage spawns
+/// and the field is held for a while after the last; =window opens the stage with the content's heaviest
+/// wave, holds the hero's fire and keeps the castle standing so the waves pile up, and reports the frame
+/// rate. Every mode also reports the managed bytes allocated per frame and the garbage collections.
 /// </summary>
 public static class BattleBenchmark
 {
-    public static string? Mode => Environment.GetEnvironmentVariable("ORVANE_BATTLE_BENCHMARK");
-    public static bool Requested => Mode is "headless" or "window";
+    /// <summary>Seconds of play a held battle goes on once its last wave is out.</summary>
+    public const float HeldSeconds = 30;
+    /// <summary>The battle's first second (its scene being built) is left out of the allocation figures.</summary>
+    private const int StartFrames = 60;
 
-    public static int Run(DesktopOptions options) => Mode == "window" ? RunWindow(options) : RunHeadless();
+    public static string? Mode => Environment.GetEnvironmentVariable("ORVANE_BATTLE_BENCHMARK");
+    public static bool Requested => Mode is "headless" or "held" or "window";
+
+    public static int Run(DesktopOptions options) => Mode switch
+    {
+        "window" => RunWindow(options),
+        "held" => RunHeadless(held: true),
+        _ => RunHeadless(held: false),
+    };
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Game data and, in the fresh folder, a returning player with the starting hero.</summary>
     private static void Boot() => PlayerStartUp.OpenReturning();
 
-    public static int RunHeadless()
+    public static int RunHeadless(bool held)
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
         try
@@ -38,9 +50,10 @@ public static class BattleBenchmark
             var (zone, stage) = BattleStart.ConfiguredStage();
             BattleScenes.Register(host.Runtime);
             host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
+            if (held) host.Runtime.Scenes.SceneLoaded += _ => new GameObject("HoldTheWall").AddComponent<HoldTheWall>();
             if (!BattleScenes.SelectStage(zone, stage)) throw new InvalidOperationException($"No stage {zone}-{stage} in the level list.");
             // One battle to warm the runtime's compiler up, then the measured one on a fresh scene.
-            PlayOnce(host);
+            PlayOnce(host, held);
             BattleScenes.SelectStage(zone, stage);
             host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
             host.Step();
@@ -49,30 +62,47 @@ public static class BattleBenchmark
             // Headless nothing is drawn: the frame is the game's update and its end-of-frame work. Drawing to
             // a renderer without a device is timed on the side, every tenth frame, for comparison.
             var rt = host.Runtime;
+            var end = new BattleEnd(held);
             long update = 0, render = 0, rendered = 0;
             long simulated = 0;
-            while (controller.gameStatus is not (GameStatus.Win or GameStatus.GameOver) && rt.Time.UnscaledTime - start < 900)
+            var updates = new AllocationMeter();
+            var draws = new AllocationMeter();
+            var heldUpdates = new AllocationMeter();
+            while (!end.Reached(controller, rt.Time.UnscaledTime - start))
             {
                 var t0 = Stopwatch.GetTimestamp();
                 rt.Update(host.FrameSeconds);
                 rt.EndFrame();
                 rt.Input.ClearEdges();
                 update += Stopwatch.GetTimestamp() - t0;
-                if (++simulated % 10 == 0)
+                var counted = ++simulated > StartFrames;
+                if (counted) updates.CountFrame();
+                if (end.Holding) heldUpdates.CountFrame();
+                else heldUpdates.Skip();
+                if (simulated % 10 == 0)
                 {
+                    draws.Skip();
                     var t1 = Stopwatch.GetTimestamp();
                     rt.Render(host.Renderer);
                     render += Stopwatch.GetTimestamp() - t1;
                     rendered++;
+                    if (counted) draws.CountFrame();
                 }
+                updates.Skip();
+                heldUpdates.Skip();
             }
             var wall = (double)(update) / Stopwatch.Frequency;
             var played = host.Runtime.Time.UnscaledTime - start;
             var runner = EnemyWaveManager.Instance;
-            Console.WriteLine(F($"Orvane battle benchmark, headless: stage {zone}-{stage}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills"));
+            var mode = held ? "held" : "headless";
+            Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
-            Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after a warm-up battle: {played / wall:0} times faster than real time"));
-            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms"));
+            Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after a warm-up battle: {played / wall:0} times faster than real time; {updates.Report()}"));
+            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));
+            if (held)
+                Console.WriteLine(held && heldUpdates.Frames > 0
+                    ? F($"  with every wave out ({heldUpdates.Frames} frames): {heldUpdates.Report()}")
+                    : "  the last wave never came out");
             return 0;
         }
         finally
@@ -81,13 +111,38 @@ public static class BattleBenchmark
         }
     }
 
-    private static void PlayOnce(HeadlessHost host)
+    private static void PlayOnce(HeadlessHost host, bool held)
     {
         host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
         host.Step();
         var c = GamePlayController.GetInstance()!;
-        for (var i = 0; i < 60 * 300 && c.gameStatus is not (GameStatus.Win or GameStatus.GameOver); i++) host.Step();
+        var end = new BattleEnd(held);
+        var start = host.Runtime.Time.UnscaledTime;
+        while (!end.Reached(c, host.Runtime.Time.UnscaledTime - start)) host.Step();
         host.StepSeconds(3);
+    }
+
+    /// <summary>
+    /// When a measured battle is over: won or lost; held, also once it has gone on for
+    /// <see cref="HeldSeconds"/> after its last wave came out. Never beyond 15 minutes of play.
+    /// </summary>
+    private sealed class BattleEnd(bool held)
+    {
+        private double _lastWaveAt = -1;
+
+        /// <summary>True while a held battle goes on with every wave out.</summary>
+        public bool Holding => _lastWaveAt >= 0;
+        public int Most { get; private set; }
+
+        public bool Reached(GamePlayController controller, double played)
+        {
+            if (controller.gameStatus is GameStatus.Win or GameStatus.GameOver || played >= 900) return true;
+            var runner = EnemyWaveManager.Instance;
+            Most = Math.Max(Most, runner?.listEnemy.Count ?? 0);
+            if (!held || runner?.currentLevel is not { } level) return false;
+            if (_lastWaveAt < 0 && runner.curWave >= level.listWaveLevel.Count && runner.curSpawmEnemy <= 0) _lastWaveAt = played;
+            return _lastWaveAt >= 0 && played - _lastWaveAt >= HeldSeconds;
+        }
     }
 
     /// <summary>The stage whose largest wave has the most enemies.</summary>
@@ -110,45 +165,63 @@ public static class BattleBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
         var seconds = options.QuitAfterSeconds ?? 45;
+        var drawing = "";
         var rt = new Runtime(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
         Boot();
         var (zone, stage, count) = HeaviestWave();
         BattleScenes.Register(rt);
         BattleScenes.SelectStage(zone, stage);
-        rt.Scenes.SceneLoaded += _ => new GameObject("HoldFire").AddComponent<HoldFire>();
+        rt.Scenes.SceneLoaded += _ => new GameObject("HoldTheWall").AddComponent<HoldTheWall>().HoldFire = true;
         rt.Scenes.LoadScene(GamePlayController.SceneName);
         rt.Application.TargetFrameRate = 0;
-        var frames = new List<double>();
+        // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
+        var frames = new List<double>((int)(seconds * 2000));
         var most = 0;
-        using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath }))
+        var meter = new AllocationMeter();
+        using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath, Multisampling = options.Multisampling }))
         {
             window.FrameFinished += dt =>
             {
                 var n = EnemyWaveManager.Instance?.listEnemy.Count ?? 0;
                 most = Math.Max(most, n);
-                if (n >= count) frames.Add(dt * 1000);
+                if (n < count)
+                {
+                    meter.Skip();
+                    return;
+                }
+                meter.CountFrame();
+                frames.Add(dt * 1000);
             };
             window.Run();
+            drawing = window.DrawingDescription;
         }
         try { Directory.Delete(folder, true); } catch (IOException) { }
-        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies), up to {most} enemies on the field, no frame cap"));
+        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies), up to {most} enemies on the field, no frame cap, {drawing}"));
         if (frames.Count == 0)
         {
             Console.WriteLine("  the heaviest wave was not reached; run longer (--quit-after)");
             return 1;
         }
         var total = frames.Sum() / 1000;
-        Console.WriteLine(F($"  {frames.Count} frames with the wave or more on the field in {total:0.0} s: {frames.Count / total:0.0} frames per second"));
+        Console.WriteLine(F($"  {frames.Count} frames with the wave or more on the field in {total:0.0} s: {frames.Count / total:0.0} frames per second; {meter.Report()}"));
         Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
         return 0;
     }
 
-    /// <summary>The hero holds fire and the castle does not fall, so the enemies pile up on the field.</summary>
-    private sealed class HoldFire : Component
+    /// <summary>The castle does not fall, so every wave comes out and the enemies pile up at the wall; with
+    /// <see cref="HoldFire"/> the heroes do not shoot either.</summary>
+    private sealed class HoldTheWall : Component
     {
+        private readonly List<MainHeroAuto> _heroes = new();
+        public bool HoldFire;
+
         protected override void Update()
         {
-            foreach (var a in World.FindObjectsOfType<MainHeroAuto>()) a.autoAttack = false;
+            if (HoldFire)
+            {
+                GameObject.Runtime.FindObjectsOfType(_heroes);
+                foreach (var a in _heroes) a.autoAttack = false;
+            }
             if (CastleIngameController.instance is { } c) c._imortalMode = true;
         }
     }

@@ -43,10 +43,9 @@ public static class Benchmark
 
         var engine = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
-        var physicsSteps = new List<double>();
+        var physicsSteps = new List<double>(MeasuredFrames * 2);
         long pairs = 0;
-        var gcBefore = GC.CollectionCount(0);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var meter = new AllocationMeter();
         var tick = 1000.0 / Stopwatch.Frequency;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -59,6 +58,7 @@ public static class Benchmark
             rt.EndFrame();
             var t3 = Stopwatch.GetTimestamp();
             rt.Input.ClearEdges();
+            meter.CountFrame();
             engine[i] = ((t1 - t0) + (t3 - t2)) * tick;
             draw[i] = (t2 - t1) * tick;
             if (physics.StepCount != steps)
@@ -67,8 +67,6 @@ public static class Benchmark
                 pairs += physics.PairCount;
             }
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var collections = GC.CollectionCount(0) - gcBefore;
 
         var w = Console.Out;
         w.WriteLine($"Orvane benchmark, headless: demo field with {field.WalkerCount} walkers and {field.BulletsInFlight} bullets ({physics.ColliderCount} trigger colliders)");
@@ -77,7 +75,7 @@ public static class Benchmark
         if (physicsSteps.Count > 0)
             w.WriteLine($"  physics step ({physicsSteps.Count} steps):        " + Stats(physicsSteps.ToArray()));
         w.WriteLine("  draw pass into the null renderer:  " + Stats(draw));
-        w.WriteLine(F($"  allocated {allocated / (double)MeasuredFrames / 1024:0.0} KiB per frame, {collections} gen-0 collections"));
+        w.WriteLine("  allocated: " + meter.Report());
         w.WriteLine(F($"  field: {(physicsSteps.Count > 0 ? pairs / (double)physicsSteps.Count : 0):0} overlapping pairs per step on average, {field.Defeated - defeatedBefore} walkers defeated, {field.ShotsFired} shots"));
         return 0;
     }
@@ -89,15 +87,24 @@ public static class Benchmark
         DemoScene.Register(rt, DemoSettings.Benchmark);
         rt.Scenes.LoadScene(DemoScene.Name);
         rt.Application.TargetFrameRate = 0; // no cap: as many frames as the machine draws
-        var frames = new List<double>();
+        // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
+        var frames = new List<double>((int)(seconds * 2000));
+        var meter = new AllocationMeter();
         using var window = new RaylibWindowHost(rt, new WindowOptions
         {
             QuitAfterSeconds = seconds + WindowWarmUpSeconds,
             ScreenshotPath = options.ScreenshotPath,
+            Multisampling = options.Multisampling,
         });
         window.FrameFinished += dt =>
         {
-            if (window.ElapsedSeconds > WindowWarmUpSeconds) frames.Add(dt * 1000);
+            if (window.ElapsedSeconds <= WindowWarmUpSeconds)
+            {
+                meter.Skip();
+                return;
+            }
+            meter.CountFrame();
+            frames.Add(dt * 1000);
         };
         using (StopOnCtrlC.Install(window.RequestClose))
         {
@@ -118,8 +125,8 @@ public static class Benchmark
         }
         var total = frames.Sum() / 1000;
         var field = rt.FindObjectOfType<DemoField>(true);
-        Console.WriteLine($"Orvane benchmark, window: demo field with {field?.WalkerCount ?? 0} walkers and {DemoSettings.Benchmark.SustainedBullets} bullets, no frame cap");
-        Console.WriteLine(F($"  {frames.Count} frames in {total:0.0} s after {WindowWarmUpSeconds:0} s warm-up: {frames.Count / total:0.0} frames per second"));
+        Console.WriteLine($"Orvane benchmark, window: demo field with {field?.WalkerCount ?? 0} walkers and {DemoSettings.Benchmark.SustainedBullets} bullets, no frame cap, {window.DrawingDescription}");
+        Console.WriteLine(F($"  {frames.Count} frames in {total:0.0} s after {WindowWarmUpSeconds:0} s warm-up: {frames.Count / total:0.0} frames per second; {meter.Report()}"));
         Console.WriteLine("  frame time: " + Stats(frames.ToArray()));
         return 0;
     }

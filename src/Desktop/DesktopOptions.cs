@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvane.Engine.RaylibBackend;
 
 namespace Orvane.Desktop;
 
@@ -21,16 +22,19 @@ public sealed record DesktopOptions
     public bool StartupBenchmark { get; init; }
     /// <summary>Switches on the developers' tools in the game (see the README).</summary>
     public bool Developer { get; init; }
+    /// <summary>The window's multisampling: by default off on a software OpenGL renderer, on otherwise.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--developer] [--benchmark] [--startup-benchmark]\n" +
+        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--developer] [--multisampling auto|on|off] [--benchmark] [--startup-benchmark]\n" +
         "  --data-dir DIR        where player data, preferences and logs live\n" +
         "  --headless            run without a window (game time advances 1/60 s per frame, as fast as possible)\n" +
         "  --quit-after SECONDS  quit after this much game time (headless) or real time (window)\n" +
         "  --screenshot FILE     write a PNG of the window just before quitting (window only)\n" +
         "  --demo                open the demo field instead of the game\n" +
         "  --developer           switch on the developers' debug panels\n" +
+        "  --multisampling MODE  the window's 4x multisampling: auto (off on a software OpenGL renderer), on or off\n" +
         "  --benchmark           time the demo field with 300 walkers and 500 bullets, print the figures and quit\n" +
         "  --startup-benchmark   time the game's start-up headless (new and returning player), print the figures and quit\n" +
         "  --help                show this help";
@@ -43,6 +47,7 @@ public sealed record DesktopOptions
     {
         string? dataDir = null;
         string? screenshot = null;
+        var multisampling = Multisampling.Auto;
         double? quitAfter = null;
         bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false, developer = false;
         var seen = new HashSet<string>();
@@ -84,6 +89,7 @@ public sealed record DesktopOptions
                 case "--data-dir":
                 case "--screenshot":
                 case "--quit-after":
+                case "--multisampling":
                 {
                     var value = inlineValue;
                     if (value is null)
@@ -95,6 +101,11 @@ public sealed record DesktopOptions
                     if (string.IsNullOrWhiteSpace(value)) return (null, $"{name} needs a value");
                     if (name == "--data-dir") dataDir = value;
                     else if (name == "--screenshot") screenshot = value;
+                    else if (name == "--multisampling")
+                    {
+                        if (value is not ("auto" or "on" or "off")) return (null, $"--multisampling takes auto, on or off, not '{value}'");
+                        multisampling = value == "on" ? Multisampling.On : value == "off" ? Multisampling.Off : Multisampling.Auto;
+                    }
                     else
                     {
                         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
@@ -119,6 +130,7 @@ public sealed record DesktopOptions
             Demo = demo,
             StartupBenchmark = startupBenchmark,
             Developer = developer,
+            Multisampling = multisampling,
             ShowHelp = help,
         }, null);
     }

@@ -107,6 +107,7 @@ using (var window = new RaylibWindowHost(runtime, new WindowOptions
 {
     QuitAfterSeconds = options.QuitAfterSeconds,
     ScreenshotPath = options.ScreenshotPath,
+    Multisampling = options.Multisampling,
 }))
 {
 using (StopOnCtrlC.Install(window.RequestClose))

@@ -48,7 +48,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+    public void Clear(Color color)
+    {
+        // The clear happens at once, the shapes before it only when the batch goes out: send them first.
+        // The scissor of an open clip bounds the clear.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
 
     public void FillRect(RectF rect, Color color)
     {
@@ -107,8 +113,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (size.X <= 0 || size.Y <= 0) return;
         // With y down, raylib's positive angle turns clockwise on screen.
-        Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, ToRaylib(color));
+        var c = ToRaylib(color);
+        Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
+        if (degrees % 90 == 0) return; // square to the pixels: nothing to smooth
+        var a = degrees * MathF.PI / 180;
+        var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
+        var across = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y / 2);
+        ReadOnlySpan<Vector2> corners = [center - along - across, center + along - across, center + along + across, center - along + across];
+        for (var i = 0; i < 4; i++) Fringe(corners[i], corners[(i + 1) % 4], center, 0, c);
     }
+
+    /// <summary>
+    /// A soft one-pixel fringe along the outside of a straight edge from <paramref name="a"/> to
+    /// <paramref name="b"/>, on the side away from <paramref name="inside"/>: straight edges stay smooth
+    /// without multisampling, as the atlas's discs do.
+    /// </summary>
+    private void Fringe(Vector2 a, Vector2 b, Vector2 inside, float offset, RColor color)
+    {
+        var d = b - a;
+        var length = d.Length();
+        if (length < 1f) return;
+        var n = new Vector2(-d.Y, d.X) / length;
+        var mid = (a + b) / 2;
+        var degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+        // The quad's own "down" runs along n; turned half round it runs the other way.
+        if (Vector2.Dot(n, mid - inside) < 0)
+        {
+            n = -n;
+            degrees += 180;
+        }
+        var at = mid + n * (offset + 0.5f);
+        Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
+    }
+
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
@@ -158,17 +195,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (thickness <= 0) return;
-        Raylib.DrawLineEx(a, b, thickness, ToRaylib(color));
+        Segment(a, b, thickness, ToRaylib(color));
+    }
+
+    /// <summary>A line with soft long sides: its core, then a fringe on either side.</summary>
+    private void Segment(Vector2 a, Vector2 b, float thickness, RColor c)
+    {
+        Raylib.DrawLineEx(a, b, thickness, c);
+        var d = b - a;
+        var side = new Vector2(-d.Y, d.X);
+        var mid = (a + b) / 2;
+        Fringe(a, b, mid - side, thickness / 2, c);
+        Fringe(a, b, mid + side, thickness / 2, c);
     }
 
     public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
         if (points.Length < 2 || thickness <= 0) return;
         var c = ToRaylib(color);
-        for (var i = 1; i < points.Length; i++) Raylib.DrawLineEx(points[i - 1], points[i], thickness, c);
+        for (var i = 1; i < points.Length; i++) Segment(points[i - 1], points[i], thickness, c);
         // Round joints so thick strips show no notches at the bends.
         if (thickness > 2.5f && color.A >= 0.999f)
-            for (var i = 1; i < points.Length - 1; i++) Raylib.DrawCircleV(points[i], thickness / 2, c);
+            for (var i = 1; i < points.Length - 1; i++) FillCircle(points[i], thickness / 2, color);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
@@ -263,6 +311,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
+
+    public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
+    {
+        // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexture(texture, source, destination, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public bool IsDrawingIntoTarget => _inTarget;
 
     public void PushClip(RectF rect)
     {

@@ -46,6 +46,15 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Real seconds since the window opened.</summary>
     public double ElapsedSeconds => Raylib.IsWindowReady() ? Raylib.GetTime() : 0;
 
+    /// <summary>The OpenGL renderer's name, once the window is open (null when it could not be read).</summary>
+    public string? RendererName { get; private set; }
+
+    /// <summary>True when the open window draws with more than one sample per pixel.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>"RENDERER, 4x multisampling" or "RENDERER, no multisampling", for reports.</summary>
+    public string DrawingDescription => $"{RendererName ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}";
+
     /// <summary>True once a screenshot was written at the end of <see cref="Run"/>.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -99,17 +108,23 @@ public sealed class RaylibWindowHost : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(RaylibLogLevel);
-        var flags = ConfigFlags.ResizableWindow;
-        Raylib.SetConfigFlags(_options.Antialiasing ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady() && _options.Antialiasing)
+        // Multisampling is asked for before the window exists, but whether the renderer draws in software is
+        // known only once it does; and raylib only ever adds to the flags a window opens with, so a window
+        // without multisampling can be followed by one with it, never the other way. So in Auto the window
+        // first opens hidden without it, and opens again with it unless the renderer is a software one
+        // (there it would multiply every pixel's cost; shapes keep smooth edges through the shape atlas).
+        var setting = _options.Multisampling;
+        var probe = setting == Multisampling.Auto;
+        OpenWindow(setting == Multisampling.On, hidden: probe);
+        RendererName = GlRenderer.Name();
+        if (probe && GlRenderer.WantsMultisampling(setting, RendererName))
         {
-            Log.Warning("The display refused a multisampled window; opening one without it.");
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            Raylib.CloseWindow();
+            OpenWindow(true, hidden: true);
         }
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (is a display with OpenGL available?).");
+        if (probe) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Multisampled = GlRenderer.SampleCount() is > 1;
+        Log.Info($"OpenGL renderer: {RendererName ?? "unknown"}; multisampling {(Multisampled ? "on" : "off")}.");
         // Escape is the phone's back key: it must never close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -118,6 +133,19 @@ public sealed class RaylibWindowHost : IDisposable
         _runtime.Renderer = _renderer;
         // Without an audio device (CI, a machine with no sound card) the game runs silent.
         AudioSystem.For(_runtime).Backend = (IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend();
+    }
+
+    private void OpenWindow(bool multisample, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (Raylib.IsWindowReady()) return;
+        throw new InvalidOperationException(multisample
+            ? "Could not open a multisampled window (is a display with OpenGL available? --multisampling off asks for none)."
+            : "Could not open a window (is a display with OpenGL available?).");
     }
 
     private bool ShouldClose() =>

@@ -6,7 +6,8 @@ namespace Orvane.Engine.RaylibBackend;
 /// A small texture of antialiased white discs (128, 64, 32 and 16 pixels across) and a white block.
 /// It becomes raylib's shapes texture, so rectangles, triangles and the discs all sample one texture
 /// and batch into a single draw call; a circle or a rounded corner is then one textured quad instead of
-/// a fan of triangles, with a soft edge for free.
+/// a fan of triangles, with a soft edge for free. A two-row ramp (opaque above, clear below) gives straight
+/// edges the same softness: a line or a polygon side gets a one-pixel fringe fading outwards.
 /// </summary>
 internal sealed class ShapeAtlas : IDisposable
 {
@@ -17,6 +18,10 @@ internal sealed class ShapeAtlas : IDisposable
 
     private static readonly (int X, int Size)[] Discs = { (0, 128), (130, 64), (196, 32), (230, 16) };
     private const int BlockX = 248;
+    private const int RampY = 10;
+
+    /// <summary>From the middle of the ramp's opaque row to the middle of its clear one: alpha 1 to 0 down a quad.</summary>
+    public static readonly Rectangle Fringe = new(BlockX + 3.5f, RampY + 0.5f, 1, 1);
 
     public ShapeAtlas()
     {
@@ -38,6 +43,11 @@ internal sealed class ShapeAtlas : IDisposable
         for (var y = 0; y < 8; y++)
         for (var x = BlockX; x < Width; x++)
             pixels[(y * Width + x) * 4 + 3] = 255;
+        for (var x = BlockX; x < Width; x++)
+        {
+            pixels[(RampY * Width + x) * 4 + 3] = 255;
+            pixels[((RampY + 1) * Width + x) * 4 + 3] = 0;
+        }
 
         unsafe
         {

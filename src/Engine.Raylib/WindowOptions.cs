@@ -17,6 +17,6 @@ public sealed record WindowOptions
     /// <summary>The TrueType font; null takes fonts/DejaVuSans.ttf from the runtime's assets.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>Asks for 4x multisampling (smoother shape edges); dropped when the display refuses it.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>4x multisampling: by default on unless the OpenGL renderer is a software one; dropped when the display refuses it.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }

@@ -1,4 +1,5 @@
 using Orvane.Desktop;
+using Orvane.Engine.RaylibBackend;
 
 namespace Orvane.Desktop.Tests;
 
@@ -52,12 +53,24 @@ public class DesktopOptionsTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--headless is given more than once", "--headless", "--headless")]
     [InlineData("--data-dir is given more than once", "--data-dir", "a", "--data-dir=b")]
+    [InlineData("--multisampling takes auto, on or off, not 'yes'", "--multisampling", "yes")]
+    [InlineData("--multisampling needs a value", "--multisampling")]
     public void Refuses_a_bad_command_line_with_a_one_line_reason(string expected, params string[] args)
     {
         var (options, error) = Parse(args);
         Assert.Null(options);
         Assert.Equal(expected, error);
         Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
+    [InlineData(Multisampling.Auto)]
+    [InlineData(Multisampling.On, "--multisampling", "on")]
+    [InlineData(Multisampling.Off, "--multisampling=off")]
+    [InlineData(Multisampling.Auto, "--multisampling", "auto")]
+    public void Multisampling_is_automatic_unless_forced_on_or_off(Multisampling expected, params string[] args)
+    {
+        Assert.Equal(expected, Parse(args).Options!.Multisampling);
     }
 
     [Fact]

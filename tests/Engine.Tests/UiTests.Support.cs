@@ -15,7 +15,7 @@ internal sealed class RecordingRenderer(int width = 600, int height = 960) : IRe
 
     public IEnumerable<Call> Texts => Calls.Where(c => c.Op == "text");
 
-    public void Clear(Color color) => Calls.Clear();
+    public void Clear(Color color) => Calls.Add(new("clear", default, color));
     public void FillRect(RectF rect, Color color) => Calls.Add(new("rect", rect, color));
     public void FillRectGradientV(RectF rect, Color top, Color bottom) => Calls.Add(new("gradient", rect, top));
     public void FillRoundedRect(RectF rect, float radius, Color color) => Calls.Add(new("rounded", rect, color, Size: radius));

@@ -146,6 +146,35 @@ public class UiTextTests
         }
     }
 
+    /// <summary>What a label of wrapped, best-fitted text draws at a scale: (text, position, size) of each piece.</summary>
+    private static List<(string? Text, Vector2 At, float Size)> Pulsed(float scale, bool startUnscaled)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var (label, _) = CentredLabel("Daily <b>reward</b> now ready", 260, 150, 60, wrap: true, bestFit: true);
+        var rec = new RecordingRenderer(1080, 1920);
+        if (startUnscaled) host.Runtime.Render(rec);
+        label.Transform.LocalScale = new Vector3(scale, scale, 1);
+        rec.Calls.Clear();
+        host.Runtime.Render(rec);
+        return rec.Texts.Select(t => (t.Text, t.At, t.Size)).ToList();
+    }
+
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.25f)]
+    public void A_label_whose_scale_pulses_draws_as_one_laid_out_at_that_scale(float scale)
+    {
+        // The pulsing label keeps the layout it made at its rest scale and draws it scaled.
+        var pulsed = Pulsed(scale, startUnscaled: true);
+        var fresh = Pulsed(scale, startUnscaled: false);
+        Assert.Equal(fresh.Select(t => t.Text), pulsed.Select(t => t.Text));
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            Assert.InRange(pulsed[i].Size, fresh[i].Size - 0.01f, fresh[i].Size + 0.01f);
+            Assert.InRange(Vector2.Distance(pulsed[i].At, fresh[i].At), 0, 1.01f);
+        }
+    }
+
     [Fact]
     public void A_long_word_shrinks_whole_and_only_text_without_spaces_is_cut_between_its_letters()
     {

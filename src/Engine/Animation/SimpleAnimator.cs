@@ -155,8 +155,10 @@ public sealed class SimpleAnimator : Component
     public void Apply()
     {
         if (_clip is null) return;
-        foreach (var track in _clip.Tracks)
+        var tracks = _clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++) // by index: a foreach over the list's interface would allocate every frame
         {
+            var track = tracks[i];
             var v = track.Sample(Time);
             try
             {

@@ -172,7 +172,8 @@ public sealed class WorldRenderSystem : IEngineSystem
 
     private void DrawWorld(IRenderer renderer, Camera cam)
     {
-        renderer.FillRect(cam.Viewport, cam.Background);
+        // The view's clip is open (or a target is bound): clearing fills just the view, without blending.
+        renderer.Clear(cam.Background);
         _runtime.FindObjectsOfType(_buffer);
         _buffer.RemoveAll(static r => !r.Visible || !r.Enabled);
         _buffer.Sort(static (a, b) =>

@@ -45,6 +45,10 @@ public interface IRenderer
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
+    /// <summary>
+    /// Fills the current clip (the whole window, or the whole target, when none is open) with the colour,
+    /// replacing what is there: no blending, and far cheaper than drawing a rectangle over it.
+    /// </summary>
     void Clear(Color color);
     void FillRect(RectF rect, Color color);
     void FillRectGradientV(RectF rect, Color top, Color bottom);
@@ -77,6 +81,13 @@ public interface IRenderer
     void DestroyTexture(TextureHandle texture);
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint);
 
+    /// <summary>
+    /// Copies a texture's pixels as they are into <paramref name="destination"/>, replacing what is there
+    /// (no blending, so no reading of what was below): for pictures that cover their rectangle.
+    /// </summary>
+    void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination) =>
+        DrawTexture(texture, source, destination, 0, Color.White);
+
     /// <summary>Clips later drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
     void PopClip();
@@ -91,6 +102,9 @@ public interface IRenderer
     void BeginRenderTarget(RenderTarget target) { }
 
     void EndRenderTarget() { }
+
+    /// <summary>True between <see cref="BeginRenderTarget"/> and <see cref="EndRenderTarget"/>.</summary>
+    bool IsDrawingIntoTarget => false;
 
     void DestroyRenderTarget(RenderTarget target) { }
 
@@ -109,7 +123,7 @@ public sealed class NullRenderer(int width = 600, int height = 960) : IRenderer
     public int ScreenHeight { get; set; } = height;
     public int DrawCalls { get; private set; }
 
-    public void Clear(Color color) => DrawCalls = 0;
+    public void Clear(Color color) => DrawCalls++;
     public void FillRect(RectF rect, Color color) => DrawCalls++;
     public void FillRectGradientV(RectF rect, Color top, Color bottom) => DrawCalls++;
     public void FillRoundedRect(RectF rect, float radius, Color color) => DrawCalls++;
@@ -133,6 +147,7 @@ public sealed class NullRenderer(int width = 600, int height = 960) : IRenderer
     public int LiveRenderTargets => _targets.Count;
     /// <summary>The target drawing goes into now; 0 for the window.</summary>
     public int DrawingInto => _drawingInto;
+    public bool IsDrawingIntoTarget => _drawingInto != 0;
     /// <summary>Draw calls made while a target was bound, since the renderer was made.</summary>
     public int TargetDrawCalls { get; private set; }
     private int _callsAtBegin;

@@ -34,6 +34,8 @@ public sealed class CanvasSystem : IEngineSystem
     private readonly List<Canvas> _layers = new();
     private readonly UiDrawContext _draw = new();
     private readonly HashSet<long> _failedGraphics = new();
+    // FrameFor's walk up a chain, kept between calls: every canvas looks it up every frame.
+    private readonly List<Transform> _chain = new();
     private int _screenWidth;
     private int _screenHeight;
     private Press? _press;
@@ -199,7 +201,8 @@ public sealed class CanvasSystem : IEngineSystem
     /// <summary>The frame of any UI object, worked out from the outermost canvas of its chain down to it.</summary>
     internal UiFrame FrameFor(Transform t, in CanvasMetrics m)
     {
-        var chain = new List<Transform>();
+        var chain = _chain;
+        chain.Clear();
         var rootIndex = -1;
         for (var p = t; p is not null; p = p.Parent)
         {

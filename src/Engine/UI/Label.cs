@@ -25,7 +25,7 @@ public sealed class Label : Graphic
     private bool _runsRich;
     private TextLayout? _layout;
     private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
-    private (string Text, bool Rich, float Size, float Min, float Units, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
+    private (string Text, bool Rich, float Size, float Min, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
     private float _fitted;
 
     public Label() => RaycastTarget = false;
@@ -109,48 +109,62 @@ public sealed class Label : Graphic
         DrawnFontSize = size;
         // Tag sizes scale with the fitted size: the whole text shrinks as one.
         var tagUnits = units * size / FontSize;
-        var layout = Layout(r, size * units, tagUnits, rect.Width, font);
+        var (layout, k) = Layout(r, size * units, tagUnits, rect.Width, font);
 
         var outlinePx = OutlineWidth * units;
         var outline = ctx.Apply(OutlineColor.WithAlpha(OutlineColor.A * Color.A));
-        var y = layout.Top(rect, Alignment);
+        var y = layout.Top(rect, Alignment, k);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
-            var origin = layout.LineOrigin(i, y, rect, Alignment);
-            foreach (var p in line.Pieces)
+            var origin = layout.LineOrigin(i, y, rect, Alignment, k);
+            foreach (var laid in line.Pieces)
             {
-                if (string.IsNullOrWhiteSpace(p.Text)) continue;
+                if (string.IsNullOrWhiteSpace(laid.Text)) continue;
+                var p = k == 1f ? laid : laid with { X = laid.X * k, SizePx = laid.SizePx * k, Width = laid.Width * k };
                 // Smaller text on a line sits on the line's bottom.
-                var pos = new Vector2(MathF.Round(origin.X + p.X), MathF.Round(y + line.MaxSize - p.SizePx));
+                var pos = new Vector2(MathF.Round(origin.X + p.X), MathF.Round(y + line.MaxSize * k - p.SizePx));
                 var color = ctx.Apply(p.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color);
                 if (outlinePx > 0 && outline.A > 0) DrawOutline(r, p, pos, outlinePx, outline, font);
                 DrawPiece(r, p, pos, color, font);
             }
-            y += line.MaxSize * layout.LineSpacing;
+            y += line.MaxSize * k * layout.LineSpacing;
         }
     }
 
-    private TextLayout Layout(IRenderer r, float sizePx, float tagUnits, float width, string? font)
+    /// <summary>
+    /// The text laid out for these pixel sizes, and the factor to draw it at. A label whose whole scale moves
+    /// (a pulsing or popping button) keeps its layout and draws it scaled: its size, tag sizes and width all
+    /// grew by the same factor, so the lines break where they did, and nothing is laid out anew each frame.
+    /// </summary>
+    private (TextLayout Layout, float Scale) Layout(IRenderer r, float sizePx, float tagUnits, float width, string? font)
     {
         var key = (_text, RichText, sizePx, tagUnits, width, WordWrap, LineSpacing, r, font);
-        if (_layout is null || _layoutKey != key)
+        if (_layout is not null && _layoutKey is { } known)
         {
-            _layout = TextLayout.Build(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
-            _layoutKey = key;
+            if (known == key) return (_layout, 1f);
+            var k = sizePx / known.Size;
+            if (known with { Size = sizePx, Units = tagUnits, Width = width } == key
+                && Close(known.Units * k, tagUnits) && Close(known.Width * k, width))
+                return (_layout, k);
         }
-        return _layout;
+        _layout = TextLayout.Build(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
+        _layoutKey = key;
+        return (_layout, 1f);
+
+        static bool Close(float a, float b) => MathF.Abs(a - b) <= 1e-3f + 1e-4f * MathF.Abs(b);
     }
 
     /// <summary>
     /// The largest whole size between <see cref="MinFontSize"/> and <see cref="FontSize"/> whose layout fits
     /// <paramref name="rect"/> with every word whole, else the largest that fits with words cut; kept until the
-    /// text, the rectangle or the font changes.
+    /// text, the rectangle's size in canvas units or the font changes.
     /// </summary>
     private float FittedSize(IRenderer r, RectF rect, float units, string? font)
     {
         var min = Math.Clamp(MinFontSize, 1f, FontSize);
-        var key = (_text, RichText, FontSize, min, units, rect.Width, rect.Height, WordWrap, LineSpacing, r, font);
+        // Kept in canvas units: a label whose scale moves (a pulsing button) keeps its fitted size.
+        var key = (_text, RichText, FontSize, min, MathF.Round(rect.Width / units, 2), MathF.Round(rect.Height / units, 2), WordWrap, LineSpacing, r, font);
         if (_fitKey == key) return _fitted;
         _fitKey = key;
         _fitted = Largest(wholeWords: true) ?? Largest(wholeWords: false) ?? min;

@@ -222,28 +222,29 @@ internal sealed class TextLayout
             or '\uFF1A' or '\uFF1B' or '\uFF1F' or '\u30FC' or '\u30FB';
 
     /// <summary>Where each line starts for a rectangle and an alignment: (x, top y) in pixels.</summary>
-    public Vector2 LineOrigin(int index, float top, RectF rect, TextAlign align)
+    public Vector2 LineOrigin(int index, float top, RectF rect, TextAlign align, float scale = 1f)
     {
-        var l = Lines[index];
+        var width = Lines[index].Width * scale;
         var col = (int)align % 3;
         var x = col switch
         {
             0 => rect.X,
-            1 => rect.X + (rect.Width - l.Width) / 2,
-            _ => rect.Right - l.Width,
+            1 => rect.X + (rect.Width - width) / 2,
+            _ => rect.Right - width,
         };
         return new Vector2(x, top);
     }
 
-    /// <summary>The top of the first line for a rectangle and an alignment.</summary>
-    public float Top(RectF rect, TextAlign align)
+    /// <summary>The top of the first line for a rectangle and an alignment (of the layout drawn <paramref name="scale"/> times its size).</summary>
+    public float Top(RectF rect, TextAlign align, float scale = 1f)
     {
         var row = (int)align / 3;
+        var height = Height * scale;
         return row switch
         {
             0 => rect.Y,
-            1 => rect.Y + (rect.Height - Height) / 2,
-            _ => rect.Bottom - Height,
+            1 => rect.Y + (rect.Height - height) / 2,
+            _ => rect.Bottom - height,
         };
     }
 }

@@ -33,13 +33,14 @@ public static class UiShapes
         }
 
         // The outer and the inner contour share the corner angles, so each step is one quad of the ring.
-        var segments = Math.Clamp((int)(radius / 2), 3, 16);
+        // Both are built on the stack: outlines are drawn every frame and must not allocate.
+        var segments = Math.Clamp((int)(radius / 2), 3, MaxSegments);
         var inner = Math.Max(radius - width, 0f);
-        var outerPts = new List<Vector2>(4 * (segments + 1));
-        var innerPts = new List<Vector2>(4 * (segments + 1));
+        var n = 4 * (segments + 1);
+        Span<Vector2> outerPts = stackalloc Vector2[4 * (MaxSegments + 1)];
+        Span<Vector2> innerPts = stackalloc Vector2[4 * (MaxSegments + 1)];
         AddContour(outerPts, rect, radius, radius, segments);
         AddContour(innerPts, rect, inner, Math.Max(radius, width), segments);
-        var n = outerPts.Count;
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
@@ -47,6 +48,11 @@ public static class UiShapes
             Triangle(r, outerPts[i], innerPts[j], innerPts[i], color);
         }
     }
+
+    /// <summary>Most steps per rounded corner of an outline.</summary>
+    private const int MaxSegments = 16;
+    /// <summary>Most steps of a radial sweep along a rounded box.</summary>
+    private const int MaxSweepSteps = 96;
 
     /// <summary>
     /// The part of a (rounded) box swept by a hand from twelve o'clock, clockwise (or anticlockwise)
@@ -67,23 +73,27 @@ public static class UiShapes
         var hh = rect.Height / 2;
         var sweep = amount * MathF.Tau;
 
-        var angles = new List<float> { 0 };
+        // At most one angle per step and the two ends, on the stack (a cooldown sweeps every frame).
+        Span<float> angles = stackalloc float[MaxSweepSteps + 2];
+        var count = 0;
+        angles[count++] = 0;
         if (radius < 0.5f)
         {
             // Straight edges: the corners are the only bends.
             var corner = MathF.Atan2(hw, hh);
-            foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
-                if (a < sweep) angles.Add(a);
+            ReadOnlySpan<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+            foreach (var a in corners)
+                if (a < sweep) angles[count++] = a;
         }
         else
         {
-            var steps = Math.Max(2, (int)MathF.Ceiling(amount * 96));
-            for (var i = 1; i < steps; i++) angles.Add(sweep * i / steps);
+            var steps = Math.Max(2, (int)MathF.Ceiling(amount * MaxSweepSteps));
+            for (var i = 1; i < steps; i++) angles[count++] = sweep * i / steps;
         }
-        angles.Add(sweep);
+        angles[count++] = sweep;
 
         var prev = Edge(c, hw, hh, radius, angles[0], anticlockwise);
-        for (var i = 1; i < angles.Count; i++)
+        for (var i = 1; i < count; i++)
         {
             var next = Edge(c, hw, hh, radius, angles[i], anticlockwise);
             Triangle(r, c, prev, next, color);
@@ -127,22 +137,20 @@ public static class UiShapes
     /// Points around a rounded box clockwise on screen from the top-left corner. Corner centres sit
     /// <paramref name="centreInset"/> in from the outer box, so the contour lies centreInset - radius inside it.
     /// </summary>
-    private static void AddContour(List<Vector2> pts, RectF box, float radius, float centreInset, int segments)
+    private static void AddContour(Span<Vector2> pts, RectF box, float radius, float centreInset, int segments)
     {
-        var centres = new[]
-        {
-            new Vector2(box.X + centreInset, box.Y + centreInset),
-            new Vector2(box.Right - centreInset, box.Y + centreInset),
-            new Vector2(box.Right - centreInset, box.Bottom - centreInset),
-            new Vector2(box.X + centreInset, box.Bottom - centreInset),
-        };
+        var n = 0;
         for (var k = 0; k < 4; k++)
         {
+            // The corners in turn: top-left, top-right, bottom-right, bottom-left.
+            var centre = new Vector2(
+                k is 1 or 2 ? box.Right - centreInset : box.X + centreInset,
+                k >= 2 ? box.Bottom - centreInset : box.Y + centreInset);
             var start = MathF.PI + k * MathF.PI / 2; // left, up, right, down as seen with y down
             for (var s = 0; s <= segments; s++)
             {
                 var a = start + s * (MathF.PI / 2) / segments;
-                pts.Add(centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+                pts[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             }
         }
     }

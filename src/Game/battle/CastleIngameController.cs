@@ -475,7 +475,23 @@ public sealed class CastleIngameController : SceneComponent
     public float GetCurCastleBlood() => curBlood;
 
     /// <summary>The HP label: the nearest whole number, a half going to the even neighbour.</summary>
-    public string BloodLabel => Math.Round(curBlood, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The hit points as the wall shows them, whole; the text is made again only when the number changes.</summary>
+    public string BloodLabel
+    {
+        get
+        {
+            var shown = Math.Round(curBlood, MidpointRounding.ToEven);
+            if (_bloodLabel is null || shown != _bloodLabelOf)
+            {
+                _bloodLabelOf = shown;
+                _bloodLabel = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return _bloodLabel;
+        }
+    }
+
+    private string? _bloodLabel;
+    private double _bloodLabelOf;
 
     public float BarFill => blood > 0 ? curBlood / blood : 0;
 }

@@ -277,28 +277,51 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     public void ShowTextDamage(int damage, bool isCrit, Vector3 position)
     {
-        if (damage <= 0 || PlayerPrefs.GetInt("SHOW_DAMAGE", 1) == 0) return;
+        if (damage <= 0 || !ShowDamage) return;
         if (numbTextDmg >= MaxTextDamage) return;
-        SpawnText(position, t => t.Show(damage, isCrit));
+        SpawnText(position)?.Show(damage, isCrit);
     }
 
     public void ShowTextDamage(string content, bool isCrit, Vector3 position)
     {
         if (numbTextDmg >= MaxTextDamage) return;
-        SpawnText(position, t => t.Show(content, isCrit));
+        SpawnText(position)?.Show(content, isCrit);
     }
 
-    private void SpawnText(Vector3 position, Action<TextDamage> show)
+    /// <summary>
+    /// Whether damage numbers show ("SHOW_DAMAGE", on unless set to 0): read once a frame however many hits
+    /// there are, so a switch in the settings counts from the next frame.
+    /// </summary>
+    private bool ShowDamage
+    {
+        get
+        {
+            var frame = Time.FrameCount;
+            if (frame != _showDamageFrame)
+            {
+                _showDamageFrame = frame;
+                _showDamage = PlayerPrefs.GetInt("SHOW_DAMAGE", 1) != 0;
+            }
+            return _showDamage;
+        }
+    }
+
+    private long _showDamageFrame = -1;
+    private bool _showDamage;
+    private Action? _textReturned;
+
+    private TextDamage? SpawnText(Vector3 position)
     {
         if (numbTextDmg < 0) numbTextDmg = 0;
         var pool = (Battle ?? BattleContext.Find()).Items;
-        if (pool is null || _textDamagePrefab is null) return;
+        if (pool is null || _textDamagePrefab is null) return null;
         numbTextDmg++;
         var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));
         var text = go.GetComponent<TextDamage>();
-        if (text is null) return;
-        text.onReturned = () => numbTextDmg--;
-        show(text);
+        if (text is null) return null;
+        // One callback for every text, made once: a number on every hit makes no new one.
+        text.onReturned = _textReturned ??= () => numbTextDmg--;
+        return text;
     }
 
     public void MainHeroTakeBuff(Transform target, SkillModel skill) => _buffController?.AddBuff(skill);

@@ -94,14 +94,15 @@ public sealed class MainHeroIngame : Component
             c.Attack(direction, enemy);
             return;
         }
-        foreach (var button in new[] { _skill1UI, _skill2UI, _skill3UI })
+        if (TryAuto(_skill1UI, enemy) || TryAuto(_skill2UI, enemy) || TryAuto(_skill3UI, enemy))
         {
-            if (button is null || !button.AutoUsedSkill(enemy)) continue;
-            counterTimeNextSkill = 5f;
+            counterTimeNextSkill = 5f; // a skill cast takes this turn's place
             return;
         }
         c.Attack(direction, enemy);
     }
+
+    private static bool TryAuto(ISkillHeroInGameUI? button, GameObject enemy) => button is not null && button.AutoUsedSkill(enemy);
 
     public void UsedSkillManual(int skillID) => _mainHeroController?.UsedSkillManual(skillID);
 

@@ -18,6 +18,10 @@ public sealed class BattleHud : Component
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
     private int _shownCoins = -1;
+    private EnemyWaveManager? _runner;
+
+    /// <summary>The wave bar's fill: read by the bar as it draws, from the runner the HUD last saw.</summary>
+    private float WaveFill() => _runner?.waveBarFill ?? 0;
 
     public static GamePopupInGameController Build(GamePlayController controller)
     {
@@ -42,6 +46,7 @@ public sealed class BattleHud : Component
         hud.StageLabel.OutlineWidth = 3;
         hud.WaveBar = Ui.Node(top, "WaveBar", Place.At(Anchor.Top, 520, 44, 0, -84)).GameObject.AddComponent<ValueBar>();
         hud.WaveBar.Fill = new Color(0.75f, 0.2f, 0.25f);
+        hud.WaveBar.Value = hud.WaveFill;
         hud.WaveBlood = Ui.Label(hud.WaveBar, "Amount", Place.Fill(), "", 30, Color.White);
         hud.WaveBlood.OutlineColor = new Color(0, 0, 0, 0.8f);
         hud.WaveBlood.OutlineWidth = 2;
@@ -166,13 +171,12 @@ public sealed class BattleHud : Component
     protected override void Update()
     {
         var c = Controller;
-        var runner = EnemyWaveManager.Instance;
+        var runner = _runner = EnemyWaveManager.Instance;
         if (runner is not null)
         {
             if (StageLabel is not null) StageLabel.Text = runner.lblLevelName;
             if (WaveLabel is not null) WaveLabel.Text = runner.lblWaveNumb;
             if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
-            if (WaveBar is not null) WaveBar.Value = () => runner.waveBarFill;
             if (Coins is not null && runner.curMoney != _shownCoins)
             {
                 _shownCoins = runner.curMoney;

@@ -21,11 +21,15 @@ public sealed class FieldBackground : Renderer2D
     };
 
     private readonly List<(Vector2 Pos, float Size, int Kind)> _props = new();
+    // Nothing on the field moves: it is painted once into an off-screen picture (again for another zone or
+    // window size) and copied to the screen each frame.
+    private OffscreenPicture _picture = new();
 
     public int ZoneId { get; set; } = 1;
 
     protected override void Awake()
     {
+        _picture = new OffscreenPicture(); // a copy of a field keeps a picture of its own
         var random = new RandomSource(4242);
         for (var i = 0; i < 40; i++)
         {
@@ -37,32 +41,42 @@ public sealed class FieldBackground : Renderer2D
         }
     }
 
+    protected override void OnDestroy() => _picture.Release();
+
     private Zone Current => Zones[(Math.Max(1, ZoneId) - 1) % Zones.Length];
 
     public override void Draw(IRenderer r, WorldView view)
     {
-        var z = Current;
         var tl = view.ToScreen(new Vector2(-6, 9));
         var br = view.ToScreen(new Vector2(6, -9));
+        _picture.Draw(r, new RectF(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), ZoneId, (Field: this, View: view),
+            static (renderer, origin, s) => s.Field.Paint(renderer, s.View, origin));
+    }
+
+    private void Paint(IRenderer r, WorldView view, Vector2 origin)
+    {
+        var z = Current;
+        Vector2 At(Vector2 world) => view.ToScreen(world) - origin;
+        var tl = At(new Vector2(-6, 9));
+        var br = At(new Vector2(6, -9));
         r.FillRectGradientV(new RectF(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), z.Top, z.Bottom);
 
         // The road the enemies come down: wider near the wall, with worn edges.
-        var road = new[]
-        {
-            view.ToScreen(new Vector2(-1.1f, 9)), view.ToScreen(new Vector2(1.1f, 9)),
-            view.ToScreen(new Vector2(2.2f, -4)), view.ToScreen(new Vector2(-2.2f, -4)),
-        };
+        Span<Vector2> road = stackalloc Vector2[4];
+        road[0] = At(new Vector2(-1.1f, 9));
+        road[1] = At(new Vector2(1.1f, 9));
+        road[2] = At(new Vector2(2.2f, -4));
+        road[3] = At(new Vector2(-2.2f, -4));
         r.FillPolygon(road, z.Road.WithAlpha(0.55f));
-        var inner = new[]
-        {
-            view.ToScreen(new Vector2(-0.6f, 9)), view.ToScreen(new Vector2(0.6f, 9)),
-            view.ToScreen(new Vector2(1.4f, -4)), view.ToScreen(new Vector2(-1.4f, -4)),
-        };
-        r.FillPolygon(inner, z.Road.WithAlpha(0.5f));
+        road[0] = At(new Vector2(-0.6f, 9));
+        road[1] = At(new Vector2(0.6f, 9));
+        road[2] = At(new Vector2(1.4f, -4));
+        road[3] = At(new Vector2(-1.4f, -4));
+        r.FillPolygon(road, z.Road.WithAlpha(0.5f));
 
         foreach (var (pos, size, kind) in _props)
         {
-            var c = view.ToScreen(pos);
+            var c = At(pos);
             var s = view.ToPixels(size);
             switch (kind)
             {

@@ -56,22 +56,18 @@ public sealed class ZoneBackdrop : Graphic
         Cloud(0.62f, 0.27f, 1f);
 
         // Far ridge, near ridge.
-        void Ridge(float baseV, float height, Color color, int seed)
+        void Ridge(float baseV, float height, Color color, (float U, float W, float H)[] peaks)
         {
-            var random = new Random(seed);
-            var u = -0.1f;
-            while (u < 1.1f)
+            foreach (var (u, w, shape) in peaks)
             {
-                var w = 0.18f + (float)random.NextDouble() * 0.16f;
-                var h = height * (0.6f + (float)random.NextDouble() * 0.5f);
+                var h = height * shape;
                 UiShapes.Triangle(R, P(u, baseV), P(u + w / 2, baseV - h), P(u + w, baseV), C(color));
                 UiShapes.Triangle(R, P(u + w / 2, baseV - h), P(u + w * 0.38f, baseV - h * 0.72f), P(u + w * 0.62f, baseV - h * 0.72f), C(Color.Lerp(color, Color.White, 0.35f)));
-                u += w * 0.7f;
             }
             R.FillRect(new RectF(r.X, P(0, baseV).Y - 1, r.Width, r.Height * 0.06f), C(color));
         }
-        Ridge(0.5f, 0.17f, p.Far, 5);
-        Ridge(0.56f, 0.1f, p.Near, 9);
+        Ridge(0.5f, 0.17f, p.Far, FarPeaks);
+        Ridge(0.56f, 0.1f, p.Near, NearPeaks);
 
         // Ground with rolling hills.
         R.FillRectGradientV(new RectF(r.X, P(0, 0.58f).Y, r.Width, r.Height * 0.42f), C(p.Ground), C(p.GroundDark));
@@ -98,6 +94,22 @@ public sealed class ZoneBackdrop : Graphic
         // The path from the gate down to the field.
         var path = C(Color.FromBytes(196, 168, 120));
         R.FillPolygon(stackalloc Vector2[] { P(0.47f, 0.6f), P(0.53f, 0.6f), P(0.62f, 1f), P(0.38f, 1f) }, path);
+    }
+
+    private static readonly (float U, float W, float H)[] FarPeaks = Peaks(5), NearPeaks = Peaks(9);
+
+    /// <summary>A ridge's peaks from its seed, made once: where each starts, how wide, and its height as a share of the ridge's.</summary>
+    private static (float U, float W, float H)[] Peaks(int seed)
+    {
+        var random = new Random(seed);
+        var peaks = new List<(float, float, float)>();
+        for (var u = -0.1f; u < 1.1f;)
+        {
+            var w = 0.18f + (float)random.NextDouble() * 0.16f;
+            peaks.Add((u, w, 0.6f + (float)random.NextDouble() * 0.5f));
+            u += w * 0.7f;
+        }
+        return peaks.ToArray();
     }
 
     /// <summary>The castle with its base at <paramref name="baseCentre"/>, <paramref name="width"/> pixels wide.</summary>
@@ -129,7 +141,7 @@ public sealed class ZoneBackdrop : Graphic
         Fill(-46, 0, 92, 22, stoneDark);
         Fill(-46, 0, 92, 20, stone);
         Merlons(-46, 20, 92);
-        foreach (var x in new[] { -50f, 36f })
+        foreach (var x in (ReadOnlySpan<float>)[-50f, 36f])
         {
             Fill(x, 0, 14, 40, stoneDark);
             Fill(x + 1, 0, 12, 40, stone);
@@ -148,8 +160,8 @@ public sealed class ZoneBackdrop : Graphic
         // Gate and windows.
         Fill(-7, 0, 14, 16, Color.FromBytes(80, 56, 40), 7);
         Fill(-5.5f, 0, 11, 13, Color.FromBytes(50, 34, 26), 5.5f);
-        foreach (var (x, y) in new[] { (-9f, 34f), (5f, 34f), (-2f, 40f) }) Fill(x, y, 4, 6, Color.FromBytes(255, 210, 110), 2);
-        foreach (var x in new[] { -35f, -27f, 23f, 31f }) Fill(x, 9, 3, 5, Color.FromBytes(70, 50, 50), 1.5f);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-9f, 34f), (5f, 34f), (-2f, 40f)]) Fill(x, y, 4, 6, Color.FromBytes(255, 210, 110), 2);
+        foreach (var x in (ReadOnlySpan<float>)[-35f, -27f, 23f, 31f]) Fill(x, 9, 3, 5, Color.FromBytes(70, 50, 50), 1.5f);
     }
 }
 

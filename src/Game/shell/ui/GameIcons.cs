@@ -169,7 +169,7 @@ public static class GameIcons
         var gl = V(0.08f, 0.4f); var gr = V(0.92f, 0.4f);
         var ml = V(0.38f, 0.4f); var mr = V(0.62f, 0.4f);
         var culet = V(0.5f, 0.92f);
-        p.Fan(new[] { V(0.5f, 0.96f), V(0.04f, 0.4f), V(0.26f, 0.16f), V(0.74f, 0.16f), V(0.96f, 0.4f) }, Outline);
+        p.Fan([V(0.5f, 0.96f), V(0.04f, 0.4f), V(0.26f, 0.16f), V(0.74f, 0.16f), V(0.96f, 0.4f)], Outline);
         p.Quad(tl, tr, mr, ml, Color.FromBytes(150, 220, 255));             // table
         p.Tri(tl, ml, gl, Color.FromBytes(90, 170, 250));
         p.Tri(tr, gr, mr, Color.FromBytes(60, 130, 230));
@@ -260,9 +260,9 @@ public static class GameIcons
     {
         var face = Color.FromBytes(70, 120, 200);
         var rim = Color.FromBytes(200, 204, 216);
-        p.Fan(new[] { V(0.5f, 0.5f), V(0.1f, 0.14f), V(0.5f, 0.04f), V(0.9f, 0.14f), V(0.86f, 0.56f), V(0.5f, 0.96f), V(0.14f, 0.56f) }, Outline);
-        p.Fan(new[] { V(0.5f, 0.5f), V(0.14f, 0.17f), V(0.5f, 0.08f), V(0.86f, 0.17f), V(0.82f, 0.55f), V(0.5f, 0.91f), V(0.18f, 0.55f) }, rim);
-        p.Fan(new[] { V(0.5f, 0.5f), V(0.2f, 0.21f), V(0.5f, 0.14f), V(0.8f, 0.21f), V(0.76f, 0.53f), V(0.5f, 0.84f), V(0.24f, 0.53f) }, face);
+        p.Fan([V(0.5f, 0.5f), V(0.1f, 0.14f), V(0.5f, 0.04f), V(0.9f, 0.14f), V(0.86f, 0.56f), V(0.5f, 0.96f), V(0.14f, 0.56f)], Outline);
+        p.Fan([V(0.5f, 0.5f), V(0.14f, 0.17f), V(0.5f, 0.08f), V(0.86f, 0.17f), V(0.82f, 0.55f), V(0.5f, 0.91f), V(0.18f, 0.55f)], rim);
+        p.Fan([V(0.5f, 0.5f), V(0.2f, 0.21f), V(0.5f, 0.14f), V(0.8f, 0.21f), V(0.76f, 0.53f), V(0.5f, 0.84f), V(0.24f, 0.53f)], face);
         p.Box(0.46f, 0.2f, 0.08f, 0.6f, rim);
         p.Box(0.24f, 0.38f, 0.52f, 0.08f, rim);
     }
@@ -277,8 +277,8 @@ public static class GameIcons
 
     private static void Ore(IconPen p)
     {
-        p.Fan(new[] { V(0.5f, 0.55f), V(0.1f, 0.62f), V(0.24f, 0.26f), V(0.52f, 0.12f), V(0.84f, 0.3f), V(0.92f, 0.66f), V(0.6f, 0.9f), V(0.24f, 0.86f) }, Outline);
-        p.Fan(new[] { V(0.5f, 0.55f), V(0.14f, 0.62f), V(0.27f, 0.3f), V(0.52f, 0.17f), V(0.8f, 0.32f), V(0.87f, 0.64f), V(0.6f, 0.85f), V(0.27f, 0.82f) }, Color.FromBytes(120, 128, 146));
+        p.Fan([V(0.5f, 0.55f), V(0.1f, 0.62f), V(0.24f, 0.26f), V(0.52f, 0.12f), V(0.84f, 0.3f), V(0.92f, 0.66f), V(0.6f, 0.9f), V(0.24f, 0.86f)], Outline);
+        p.Fan([V(0.5f, 0.55f), V(0.14f, 0.62f), V(0.27f, 0.3f), V(0.52f, 0.17f), V(0.8f, 0.32f), V(0.87f, 0.64f), V(0.6f, 0.85f), V(0.27f, 0.82f)], Color.FromBytes(120, 128, 146));
         p.Tri(V(0.27f, 0.3f), V(0.52f, 0.17f), V(0.46f, 0.48f), Color.FromBytes(170, 178, 196));
         p.Circle(0.6f, 0.5f, 0.08f, Color.FromBytes(90, 220, 240));
         p.Circle(0.36f, 0.62f, 0.06f, Color.FromBytes(90, 220, 240));

@@ -43,18 +43,19 @@ public sealed class GradientBox : Graphic
             return;
         }
 
-        Color At(float y) => Color.Lerp(top, bottom, (y - rect.Y) / rect.Height);
-
-        if (upper >= 0.5f) Rows(r, rect, rect.Y, upper, radius, fromTop: true, At);
+        if (upper >= 0.5f) Rows(r, rect, rect.Y, upper, radius, fromTop: true, top, bottom);
         var midTop = rect.Y + upper;
         var midBottom = rect.Bottom - lower;
         if (midBottom > midTop)
-            r.FillRectGradientV(new RectF(rect.X, midTop, rect.Width, midBottom - midTop), At(midTop), At(midBottom));
-        if (lower >= 0.5f) Rows(r, rect, midBottom, lower, radius, fromTop: false, At);
+            r.FillRectGradientV(new RectF(rect.X, midTop, rect.Width, midBottom - midTop), At(rect, top, bottom, midTop), At(rect, top, bottom, midBottom));
+        if (lower >= 0.5f) Rows(r, rect, midBottom, lower, radius, fromTop: false, top, bottom);
     }
 
+    /// <summary>The shade at height <paramref name="y"/> of the box.</summary>
+    private static Color At(RectF rect, Color top, Color bottom, float y) => Color.Lerp(top, bottom, (y - rect.Y) / rect.Height);
+
     /// <summary>The rounded end as rows about a pixel and a half high, each as wide as the corner circles allow.</summary>
-    private static void Rows(IRenderer r, RectF rect, float y0, float height, float radius, bool fromTop, Func<float, Color> color)
+    private static void Rows(IRenderer r, RectF rect, float y0, float height, float radius, bool fromTop, Color top, Color bottom)
     {
         var rows = Math.Max(2, (int)MathF.Ceiling(height / 1.5f));
         var h = height / rows;
@@ -65,7 +66,7 @@ public sealed class GradientBox : Graphic
             // Distance from the corner circles' centre line, 0 at the flat part, radius at the very edge.
             var d = fromTop ? radius - (mid - rect.Y) : mid - (rect.Bottom - radius);
             var inset = d <= 0 ? 0 : radius - MathF.Sqrt(Math.Max(0, radius * radius - d * d));
-            r.FillRect(new RectF(rect.X + inset, y, rect.Width - 2 * inset, h + 0.35f), color(mid));
+            r.FillRect(new RectF(rect.X + inset, y, rect.Width - 2 * inset, h + 0.35f), At(rect, top, bottom, mid));
         }
     }
 }

@@ -1,0 +1,91 @@
+using Orvane.Battle;
+using Orvane.BaseController;
+using Orvane.Engine;
+using Orvane.Game.Tests.Battle;
+using Orvane.Game.Tests.Home;
+using Orvane.enemy;
+using Orvane.gun;
+
+namespace Orvane.Game.Tests;
+
+/// <summary>
+/// A frame of the game in a steady state (drawn into the null renderer) allocates nothing: no garbage
+/// piles up frame after frame. The first frames compile code and fill caches, and the runtime recompiles
+/// hot methods a while later, at a moment that depends on the machine's load; none of that is the game's
+/// doing. So the frames run in windows of half a second until three windows in a row allocate nothing at
+/// all; a frame that allocates makes every window allocate however long this runs.
+/// </summary>
+public class FrameAllocationTests
+{
+    private const int WindowFrames = 30, QuietNeeded = 3;
+
+    /// <summary>Steps windows while <paramref name="steady"/> holds; the bytes of each window.</summary>
+    private static (bool Quiet, List<long> Windows) RunWindows(HeadlessHost host, Func<bool> steady, int maxWindows)
+    {
+        var windows = new List<long>(maxWindows);
+        var quiet = 0;
+        while (quiet < QuietNeeded && windows.Count < maxWindows && steady())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < WindowFrames; i++) host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        return (quiet == QuietNeeded, windows);
+    }
+
+    [Fact]
+    public void The_home_screen_allocates_nothing_per_frame()
+    {
+        using var rig = new HomeRig().Start();
+        rig.Seconds(2);
+        var (quiet, windows) = RunWindows(rig.Host, () => true, maxWindows: 400);
+        Assert.True(quiet, $"never {QuietNeeded} quiet half-seconds in a row; bytes per window: {string.Join(", ", windows)}");
+    }
+
+    [Fact]
+    public void A_battle_with_a_full_wave_marching_allocates_nothing_per_frame()
+    {
+        using var t = new BattleTestHost();
+        // The first march warms the battle's code up; the second, on a fresh scene, is measured.
+        March(t, measure: false);
+        var (quiet, windows, enemies) = March(t, measure: true);
+        Assert.True(enemies >= 10, $"the wave is on the field ({enemies} enemies)");
+        Assert.True(quiet, $"never {QuietNeeded} quiet half-seconds in a row before the wave reached the wall; bytes per window: {string.Join(", ", windows)}");
+    }
+
+    /// <summary>
+    /// Opens stage 10-9, whose waves are large, with the heroes holding fire, and runs it from the moment
+    /// the first wave is all out until an enemy reaches the wall.
+    /// </summary>
+    private static (bool Quiet, List<long> Windows, int Enemies) March(BattleTestHost t, bool measure)
+    {
+        var host = t.Host;
+        Assert.True(BattleScenes.SelectStage(10, 9));
+        host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        host.Step();
+        var heroes = new List<MainHeroAuto>();
+        void HoldFire()
+        {
+            host.Runtime.FindObjectsOfType(heroes);
+            foreach (var h in heroes) h.autoAttack = false;
+        }
+        EnemyWaveManager? Runner() => EnemyWaveManager.Instance;
+        Assert.True(host.StepUntil(() =>
+        {
+            HoldFire();
+            return Runner() is { curWave: > 0, curSpawmEnemy: <= 0, listEnemy.Count: > 0 };
+        }, 60 * 60), "the first wave comes out");
+        host.StepFrames(30);
+        var enemies = Runner()!.listEnemy.Count;
+        bool Marching() => Runner() is { } r && !r.listEnemy.Exists(e => e.enemyStatus == Enemy.EnemyStatus.Attack) && r.listEnemy.Count == enemies;
+        if (!measure)
+        {
+            host.StepUntil(() => !Marching(), 60 * 60);
+            return (false, new List<long>(), enemies);
+        }
+        var (quiet, windows) = RunWindows(host, Marching, maxWindows: 200);
+        return (quiet, windows, enemies);
+    }
+}
