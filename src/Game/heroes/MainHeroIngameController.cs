@@ -456,6 +456,7 @@ public class MainHeroIngameController : Component
             case SkillType.CycleAoe:
             case SkillType.Aura:
             case SkillType.AOEBuyTime:
+            case SkillType.Passive: // a passive of the kind's own (the kill stack), not a buff
                 return;
             case SkillType.BulfAll:
                 TakeBuff(skill);
