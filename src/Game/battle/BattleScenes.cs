@@ -13,9 +13,10 @@ using Orvane.hero;
 namespace Orvane.Battle;
 
 /// <summary>
-/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the range sensor and
-/// borders, the four named pools, the wave runner with its spawn grid, the HUD and popups. The scene is the
-/// tutorial battle when the selected level is the tutorial's (zone 0, stage 0).
+/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the skill aim and buttons, the
+/// range sensor and borders, the four named pools, the wave runner with its spawn grid, the HUD and popups.
+/// The scene is the tutorial battle when the selected level is the tutorial's (zone 0, stage 0); "TrialScene"
+/// is the same battle as a hero trial.
 /// </summary>
 public static class BattleScenes
 {
@@ -30,8 +31,14 @@ public static class BattleScenes
     public const float HalfWidth = 4.5f;
     public static readonly Vector3 HeroSlot = new(0, -4.3f, 0);
 
-    public static void Register(Runtime runtime) =>
+    /// <summary>The hero trial: the same battle with the hero being tried on the wall.</summary>
+    public const string TrialSceneName = "TrialScene";
+
+    public static void Register(Runtime runtime)
+    {
         runtime.Scenes.Register(GamePlayController.SceneName, _ => Build());
+        runtime.Scenes.Register(TrialSceneName, _ => Build(trial: true));
+    }
 
     /// <summary>Selects the tutorial battle's level (zone 0, stage 0) for the next battle.</summary>
     public static void SelectTutorial()
@@ -59,7 +66,8 @@ public static class BattleScenes
         return e is { zoneID: 0, id: 0 };
     }
 
-    public static GamePlayController Build()
+    /// <summary>The battle scene; a trial plays the trial level with the hero being tried.</summary>
+    public static GamePlayController Build(bool trial = false)
     {
         var runtime = Runtime.RequireCurrent();
         var layers = LayerTable.For(runtime);
@@ -72,7 +80,7 @@ public static class BattleScenes
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
         foreach (var other in new[] { EnemyLayer, ShotLayer, EnemyShotLayer }) physics.IgnoreLayerCollision(EnemyShotLayer, other);
-        var tutorial = IsTutorialSelected();
+        var tutorial = !trial && IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -84,8 +92,9 @@ public static class BattleScenes
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();
         controller.isTutorial = tutorial;
+        controller.isTrial = trial;
         var prefabs = root.AddComponent<PrefabsInGame>();
-        prefabs.mainHeroFallback = HeroTemplate;
+        prefabs.prefabsMainHero = MainHeroTemplates.All();
         prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
         prefabs.prefabsEnemyDie = BurstTemplate("DeathBurst", 0.45f, 0.6f, Color.FromBytes(240, 240, 255), 8);
         var buffs = root.AddComponent<Nolvex.Zun.UI.BuffDebuff.BuffDebuffUIController>();
@@ -132,6 +141,7 @@ public static class BattleScenes
         castleArea.Offset = new Vector2(0, -0.45f);
         var castle = castleObject.AddComponent<CastleIngameController>();
         castle.isTutorial = tutorial;
+        castle.isTrial = trial;
         var view = castleObject.AddComponent<CastleView>();
         view.Castle = castle;
         view.SortingOrder = 30;
@@ -156,6 +166,9 @@ public static class BattleScenes
         auto.enemyOnRange = sensor;
         auto._mainHeroIngame = slot;
         auto.gun = GameObject.Create("Gun", HeroSlot + new Vector3(0, 0.6f, 0), slotObject.Transform);
+        var aim = Orvane.Character.SkillAimScene.Build(HeroSlot + new Vector3(0, 0.6f, 0));
+        slot._skillIngamecontroller = aim;
+        controller._skillGroup = SkillBar.Build(slot, aim);
 
         // The wave runner, switched on by the castle once the heroes stand.
         var runnerObject = new GameObject("EnemyWaveManager");
@@ -222,53 +235,10 @@ public static class BattleScenes
     // The templates made so far, kept by the running engine (two engines on two threads never share a list).
     private sealed class Made
     {
-        public readonly Dictionary<int, Template> Heroes = new();
-        public Template? Bullet, Text, Coin;
+        public Template? Text, Coin;
     }
 
     private static Made Templates => GameServices.Get(static _ => new Made());
-    private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
-
-    /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
-    public static Template HeroTemplate(int heroId)
-    {
-        if (HeroTemplates.TryGetValue(heroId, out var known)) return known;
-        var bullet = BulletTemplate();
-        var t = new Template("MainHero_" + heroId, () =>
-        {
-            var go = new GameObject("MainHero_" + heroId);
-            var anim = go.AddComponent<AnimPlayer>();
-            anim.AddClip(MainHeroIngameController.AnimIdle, 1.2f, true);
-            anim.AddClip(MainHeroIngameController.AnimAttack, 0.5f, true, new FigureEvent(MainHeroIngameController.ReleaseEvent, 0.25f));
-            anim.AddClip(MainHeroIngameController.AnimSkill1, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill2, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill3, 0.8f);
-            var hero = go.AddComponent<MainHeroIngameController>();
-            hero.skeletonAnimation = anim;
-            hero.bulletPrefab = bullet;
-            hero.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
-            var figure = go.AddComponent<HeroFigure>();
-            figure.Hero = hero;
-            figure.SortingOrder = 40;
-            return go;
-        });
-        HeroTemplates[heroId] = t;
-        return t;
-    }
-
-    private static ref Template? _bullet => ref Templates.Bullet;
-
-    public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
-    {
-        var go = new GameObject("Bullet") { Layer = ShotLayer };
-        go.AddComponent<Rigidbody2D>();
-        go.AddComponent<CircleCollider2D>().Radius = 0.12f;
-        var b = go.AddComponent<BulletPlayerNormal>();
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.SortingOrder = 45;
-        return go;
-    });
 
     private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
         BurstView.Template(name, life, radius, color, sparks);

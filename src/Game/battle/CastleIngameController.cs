@@ -38,6 +38,8 @@ public sealed class CastleIngameController : SceneComponent
     public GameObject? castleLarva;
     public GameObject? enemyWaveManager;
     public bool isTutorial;
+    /// <summary>A hero trial: the hero being tried stands on the wall at full strength (a battle-local copy).</summary>
+    public bool isTrial;
     public bool _imortalMode;
 
     public float blood;
@@ -108,8 +110,12 @@ public sealed class CastleIngameController : SceneComponent
         var levels = curCastleModel.listLevelUp;
         if (!isTutorial)
         {
-            data.trialTestHero = 0;
-            battleMainHero = data.GetMainHero();
+            if (isTrial) battleMainHero = BoostedCopy(data.GetMainHeroWithId(data.trialTestHero) ?? data.GetMainHero(), TrialSkillLevels);
+            else
+            {
+                data.trialTestHero = 0;
+                battleMainHero = data.GetMainHero();
+            }
             _castleLevel = levels.Count > 0 ? levels[Math.Clamp(curCastleModel.level - 1, 0, levels.Count - 1)] : new CastleLevelupModel { blood = curCastleModel.blood };
             listSupportHero = new Dictionary<int, CharacterModel>(manager.listSupportHero);
         }
@@ -149,16 +155,24 @@ public sealed class CastleIngameController : SceneComponent
     }
 
     /// <summary>A copy of a hero definition at the tutorial's strength; the definition itself is left alone.</summary>
-    public static CharacterModel? BoostedCopy(CharacterModel? source)
+    public static CharacterModel? BoostedCopy(CharacterModel? source) => BoostedCopy(source, 400, 300, 400);
+
+    /// <summary>
+    /// A copy of a hero definition at level 35 and evolution 3, its first three skills at the given levels;
+    /// the definition itself is left alone.
+    /// </summary>
+    public static CharacterModel? BoostedCopy(CharacterModel? source, params int[] skillLevels)
     {
         var copy = BattleCopies.Copy(source);
         if (copy is null) return null;
         copy.level = 35;
         copy.evolutionLevel = 3;
-        var levels = new[] { 400, 300, 400 };
-        for (var i = 0; i < Math.Min(3, copy.skillList.Count); i++) copy.skillList[i].level = levels[i];
+        for (var i = 0; i < Math.Min(skillLevels.Length, copy.skillList.Count); i++) copy.skillList[i].level = skillLevels[i];
         return copy;
     }
+
+    /// <summary>A trial shows the hero at full strength with every skill, at levels whose cooldowns still count.</summary>
+    public static readonly int[] TrialSkillLevels = { 10, 10, 10 };
 
     private IEnumerator LoadHeroes()
     {
