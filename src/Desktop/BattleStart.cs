@@ -9,26 +9,32 @@ namespace Orvane.Desktop;
 /// A developer's way straight into a battle: with ORVANE_START_SCENE=GamePlayScene the program loads the
 /// game data and the player, and opens the battle instead of the normal start. A new player gets the
 /// tutorial battle; a returning one stage ORVANE_STAGE ("zone-stage", default "1-1"), with the allies of
-/// ORVANE_ALLIES ("5,7,4,9") on the wall when it is set.
+/// ORVANE_ALLIES ("5,7,4,9") on the wall when it is set. With ORVANE_START_SCENE=TrialScene it opens the
+/// hero trial with main hero ORVANE_TRIAL_HERO (default 1).
 /// </summary>
 public static class BattleStart
 {
-    public static bool Requested =>
-        Environment.GetEnvironmentVariable("ORVANE_START_SCENE") == GamePlayController.SceneName;
+    private static string? Wanted => Environment.GetEnvironmentVariable("ORVANE_START_SCENE");
 
-    public static string SceneName => GamePlayController.SceneName;
+    private static bool Trial => Wanted == BattleScenes.TrialSceneName;
+
+    public static bool Requested => Wanted == GamePlayController.SceneName || Trial;
+
+    public static string SceneName => Trial ? BattleScenes.TrialSceneName : GamePlayController.SceneName;
 
     public static void Register(Runtime runtime)
     {
         var booted = false;
+        var trial = Trial;
         runtime.Scenes.Register(SceneName, _ =>
         {
             if (!booted)
             {
                 booted = true;
                 Boot();
+                if (trial) GameDataManager.GetInstance().trialTestHero = ConfiguredTrialHero();
             }
-            BattleScenes.Build();
+            BattleScenes.Build(trial);
         });
         runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => PickNextBattle(runtime));
     }
@@ -49,6 +55,10 @@ public static class BattleStart
         SelectConfiguredStage();
         if (Environment.GetEnvironmentVariable(AllyLineUp.StartVariable) is { Length: > 0 } allies) AllyLineUp.PutOnWall(allies);
     }
+
+    /// <summary>The hero of ORVANE_TRIAL_HERO (1 to 5); 1 when it is missing or not one of them.</summary>
+    public static int ConfiguredTrialHero() =>
+        int.TryParse(Environment.GetEnvironmentVariable("ORVANE_TRIAL_HERO"), out var id) && id is >= 1 and <= 5 ? id : 1;
 
     /// <summary>The stage of ORVANE_STAGE ("zone-stage"); 1 for a part that is missing or not a number.</summary>
     public static (int Zone, int Stage) ConfiguredStage()

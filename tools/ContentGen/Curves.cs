@@ -21,11 +21,22 @@ public static class Curves
     /// <summary>Difficulty factors of the three modes.</summary>
     public const float EasyFactor = 1f, NormalFactor = 1.6f, HardFactor = 2.4f;
 
-    /// <summary>Waves of a stage: three at the start of a zone, up to six at its end, one more on boss stages.</summary>
-    public static int WaveCount(int zone, int stage) => 3 + (stage + 1) / 3 + (stage % 5 == 0 ? 1 : 0) + (zone >= 6 ? 1 : 0);
+    /// <summary>
+    /// Waves of a stage: three at the start of a zone, up to six at its end, one more on boss stages. The first
+    /// zone, where a new player learns the kinds, grows more slowly: up to five, and its boss stage, where every
+    /// enemy has twice its hit points, has five.
+    /// </summary>
+    public static int WaveCount(int zone, int stage) => zone == 1
+        ? stage == 10 ? 5 : 3 + stage / 4 + (stage % 5 == 0 ? 1 : 0)
+        : 3 + (stage + 1) / 3 + (stage % 5 == 0 ? 1 : 0) + (zone >= 6 ? 1 : 0);
 
-    /// <summary>Enemies in wave w (from 0) of a stage.</summary>
-    public static int WaveSize(int zone, int stage, int wave) => 3 + zone / 2 + stage / 3 + wave;
+    /// <summary>
+    /// Enemies in wave w (from 0) of a stage. The first zone's waves grow by one every second wave, from three
+    /// on its boss stage.
+    /// </summary>
+    public static int WaveSize(int zone, int stage, int wave) => zone == 1
+        ? 3 + (stage == 10 ? 0 : stage / 4) + wave / 2
+        : 3 + zone / 2 + stage / 3 + wave;
 
     /// <summary>Seconds before wave w spawns (the first one gives the player time to look).</summary>
     public static float WaveDelay(int wave) => wave == 0 ? 2f : 7f + 1.5f * (wave % 3);

@@ -21,11 +21,11 @@ public static class Heroes
     {
         new(1, "Lyra", "A ranger of the border woods whose volleys darken the sky.", CharacterType.Archer, DamageType.Physic,
             GameItemsType.Rare, new Stats(30, 1.0f, 150, 8, 320, 4, 9), 0.9f,
-            Passive(1, PasiveActiveType.AfterXShootTurn, 5, 60, AdditionAttackEffect.Critical),
+            Passive(1, PasiveActiveType.AfterXShootTurn, 8, 60, AdditionAttackEffect.Critical),
             new[]
             {
                 Skill(1, "skill_arrow_rain", SkillType.Line, coolDown: 10, damage: 220, lvUpDamage: 12, range: 2.5f, characterLevel: 1),
-                Skill(2, "skill_hunter_focus", SkillType.BulfOne, coolDown: 18, buffDamage: 25, buffRate: 25, duration: 8, characterLevel: 5),
+                Skill(2, "skill_hunter_focus", SkillType.BulfOne, coolDown: 0, buffDamage: 15, buffRate: 15, characterLevel: 5, kind: SkillKind.Passive),
                 Skill(3, "skill_storm_of_arrows", SkillType.CycleAoe, coolDown: 24, damage: 160, lvUpDamage: 10, range: 3.2f, slow: 30, duration: 3, characterLevel: 10, evolution: 2),
             }, "MainHeroArcher"),
         new(2, "Maximus", "A shield captain who keeps the gate standing.", CharacterType.Knight, DamageType.Physic,
@@ -43,7 +43,7 @@ public static class Heroes
             new[]
             {
                 Skill(1, "skill_frost_nova", SkillType.CycleAoe, coolDown: 11, damage: 180, lvUpDamage: 11, range: 3, slow: 40, duration: 3, characterLevel: 1),
-                Skill(2, "skill_ice_wall", SkillType.BulfAll, coolDown: 20, buffArmor: 40, duration: 8, characterLevel: 5),
+                Skill(2, "skill_ice_missiles", SkillType.CycleAoe, coolDown: 16, damage: 60, lvUpDamage: 4, range: 1.2f, slow: 30, duration: 2, characterLevel: 5),
                 Skill(3, "skill_blizzard", SkillType.Aura, coolDown: 28, damage: 120, lvUpDamage: 8, range: 4, slow: 50, duration: 5, characterLevel: 10, evolution: 2),
             }, "MainHeroIcePriest"),
         new(4, "Varek", "A fire-sworn blade who grows fiercer with every foe he fells.", CharacterType.Knight, DamageType.Physic,

@@ -92,6 +92,9 @@ public static class Language
         ("rate_msg_1", "Enjoying the defence?"), ("rate_msg_2", "Tell us how we are doing."), ("rate_msg_3", "Thanks for your support!"),
         ("rate_msg_4", "We will keep improving."),
         ("win_rank_6", "Victory!"), ("lose_rank_1", "Defeat"), ("lose_rank_5", "So close!"),
+        // The battle's end screens and the splash's subtitle.
+        ("victory", "Victory"), ("defeat", "Defeat"), ("time", "Time"), ("kills", "Kills"), ("exp", "Exp"), ("mode", "Mode"),
+        ("x2_coins", "x2 Coins"), ("lose_tip", "The wall has fallen. Upgrade your hero and try again!"), ("castle_defence", "Castle defence"),
         ("boss_skill", "Boss skills"), ("boss_select_skill", "Skills the boss may use in this fight"),
         ("quest_des_kill", "Defeat {0}{1}/{2}{3} enemies"), ("quest_des_complete_stage", "Win stage {0}{1}{2}"),
         ("quest_des_gather", "Collect {0}{1}/{2}{3} {4}"), ("quest_des_using", "Spend {0}{1}/{2}{3} {4}"),

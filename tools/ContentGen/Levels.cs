@@ -204,7 +204,7 @@ public static class Levels
         new[] { 1, 3, 4, 1, 3 },
         new[] { 6, 3, 6, 4, 1, 3 },
         new[] { 6, 6, 7, 3, 3, 4, 1 },
-        new[] { 9, 6, 7, 6, 3, 3 },
+        new[] { 14, 6, 7, 6, 3, 3 },
     });
 
     private static Stage Special(int id, string file, int[][] waves)
@@ -232,7 +232,7 @@ public static class Levels
 
     /// <summary>
     /// The boss hunt's template waves. Placeholder ids stand for random picks: 1 and 2 for small enemies,
-    /// 3 and 16 for normal ones, 14 for a big one.
+    /// 3 and 16 for normal ones, 9 for a big one.
     /// </summary>
     public static LevelModel MiniWave()
     {
@@ -241,9 +241,9 @@ public static class Levels
             new[] { 1, 1, 2, 2, 1, 2 },
             new[] { 1, 2, 3, 3, 1, 2, 16 },
             new[] { 3, 16, 3, 16, 1, 2 },
-            new[] { 1, 2, 1, 2, 14 },
-            new[] { 3, 3, 16, 16, 14 },
-            new[] { 1, 1, 2, 2, 3, 16, 14 },
+            new[] { 1, 2, 1, 2, 9 },
+            new[] { 3, 3, 16, 16, 9 },
+            new[] { 1, 1, 2, 2, 3, 16, 9 },
         };
         var level = new LevelModel
         {

@@ -1,4 +1,5 @@
 using Nolvex.Base;
+using Nolvex.Zun.Setting;
 using System.Numerics;
 using Orvane.BaseController;
 using Orvane.Battle.View;
@@ -12,9 +13,10 @@ using Orvane.hero;
 namespace Orvane.Battle;
 
 /// <summary>
-/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the range sensor and
-/// borders, the four named pools, the wave runner with its spawn grid, the HUD and popups. The scene is the
-/// tutorial battle when the selected level is the tutorial's (zone 0, stage 0).
+/// The battle scene "GamePlayScene": camera, field, castle with its hero slot, the skill aim and buttons, the
+/// range sensor and borders, the four named pools, the wave runner with its spawn grid, the HUD and popups.
+/// The scene is the tutorial battle when the selected level is the tutorial's (zone 0, stage 0); "TrialScene"
+/// is the same battle as a hero trial.
 /// </summary>
 public static class BattleScenes
 {
@@ -22,13 +24,21 @@ public static class BattleScenes
     public const int EnemyLayer = 8;
     public const int ShotLayer = 9;
     public const int FieldLayer = 10;
+    /// <summary>What enemies fire: it meets the castle and the borders, never enemies or the heroes' shots.</summary>
+    public const int EnemyShotLayer = 11;
 
     /// <summary>Half the field's width: the portrait view is 9 by 16 units.</summary>
     public const float HalfWidth = 4.5f;
     public static readonly Vector3 HeroSlot = new(0, -4.3f, 0);
 
-    public static void Register(Runtime runtime) =>
+    /// <summary>The hero trial: the same battle with the hero being tried on the wall.</summary>
+    public const string TrialSceneName = "TrialScene";
+
+    public static void Register(Runtime runtime)
+    {
         runtime.Scenes.Register(GamePlayController.SceneName, _ => Build());
+        runtime.Scenes.Register(TrialSceneName, _ => Build(trial: true));
+    }
 
     /// <summary>Selects the tutorial battle's level (zone 0, stage 0) for the next battle.</summary>
     public static void SelectTutorial()
@@ -56,18 +66,21 @@ public static class BattleScenes
         return e is { zoneID: 0, id: 0 };
     }
 
-    public static GamePlayController Build()
+    /// <summary>The battle scene; a trial plays the trial level with the hero being tried.</summary>
+    public static GamePlayController Build(bool trial = false)
     {
         var runtime = Runtime.RequireCurrent();
         var layers = LayerTable.For(runtime);
         layers.Define(EnemyLayer, EnemyLayerName);
         layers.Define(ShotLayer, "Shot");
         layers.Define(FieldLayer, "Field");
+        layers.Define(EnemyShotLayer, "EnemyShot");
         var physics = PhysicsWorld.For(runtime);
         physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
-        var tutorial = IsTutorialSelected();
+        foreach (var other in new[] { EnemyLayer, ShotLayer, EnemyShotLayer }) physics.IgnoreLayerCollision(EnemyShotLayer, other);
+        var tutorial = !trial && IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -79,8 +92,9 @@ public static class BattleScenes
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();
         controller.isTutorial = tutorial;
+        controller.isTrial = trial;
         var prefabs = root.AddComponent<PrefabsInGame>();
-        prefabs.mainHeroFallback = HeroTemplate;
+        prefabs.prefabsMainHero = MainHeroTemplates.All();
         prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
         prefabs.prefabsEnemyDie = BurstTemplate("DeathBurst", 0.45f, 0.6f, Color.FromBytes(240, 240, 255), 8);
         var buffs = root.AddComponent<Nolvex.Zun.UI.BuffDebuff.BuffDebuffUIController>();
@@ -127,6 +141,7 @@ public static class BattleScenes
         castleArea.Offset = new Vector2(0, -0.45f);
         var castle = castleObject.AddComponent<CastleIngameController>();
         castle.isTutorial = tutorial;
+        castle.isTrial = trial;
         var view = castleObject.AddComponent<CastleView>();
         view.Castle = castle;
         view.SortingOrder = 30;
@@ -151,13 +166,17 @@ public static class BattleScenes
         auto.enemyOnRange = sensor;
         auto._mainHeroIngame = slot;
         auto.gun = GameObject.Create("Gun", HeroSlot + new Vector3(0, 0.6f, 0), slotObject.Transform);
+        var aim = Orvane.Character.SkillAimScene.Build(HeroSlot + new Vector3(0, 0.6f, 0));
+        slot._skillIngamecontroller = aim;
+        controller._skillGroup = SkillBar.Build(slot, aim);
 
         // The wave runner, switched on by the castle once the heroes stand.
         var runnerObject = new GameObject("EnemyWaveManager");
         var runner = runnerObject.AddComponent<EnemyWaveManager>();
         runner.BuildGrid();
-        runner.enemyTemplateFor = EnemyTemplate;
+        runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
         runner._coinPrefab = CoinTemplate();
+        runner.bossPos = BossPositions();
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;
         controller.enemyWaveManager = runner;
@@ -166,6 +185,18 @@ public static class BattleScenes
         controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
             sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;
+    }
+
+    /// <summary>
+    /// Where stage bosses stand or enter, across the upper field. The boss position pick never draws the last
+    /// entry, so the last one is only a place to start from.
+    /// </summary>
+    public static readonly Vector2[] BossSpots = { new(-2.3f, 4.4f), new(2.3f, 4.4f), new(0, 5.3f), new(0, 4.9f) };
+
+    private static Transform[] BossPositions()
+    {
+        var root = new GameObject("BossPositions");
+        return BossSpots.Select((p, i) => GameObject.Create("BossPos_" + i, new Vector3(p, 0), root.Transform).Transform).ToArray();
     }
 
     /// <summary>Where the allies of line-up keys 1 to 4 stand: left and right of the main hero, then further out.</summary>
@@ -204,88 +235,10 @@ public static class BattleScenes
     // The templates made so far, kept by the running engine (two engines on two threads never share a list).
     private sealed class Made
     {
-        public readonly Dictionary<int, Template> Heroes = new(), Enemies = new();
-        public Template? Bullet, Text, Coin;
+        public Template? Text, Coin;
     }
 
     private static Made Templates => GameServices.Get(static _ => new Made());
-    private static Dictionary<int, Template> HeroTemplates => Templates.Heroes;
-    private static Dictionary<int, Template> EnemyTemplates => Templates.Enemies;
-
-    /// <summary>A main hero's figure on the wall with its controller, animation clips, muzzle and bullet.</summary>
-    public static Template HeroTemplate(int heroId)
-    {
-        if (HeroTemplates.TryGetValue(heroId, out var known)) return known;
-        var bullet = BulletTemplate();
-        var t = new Template("MainHero_" + heroId, () =>
-        {
-            var go = new GameObject("MainHero_" + heroId);
-            var anim = go.AddComponent<AnimPlayer>();
-            anim.AddClip(MainHeroIngameController.AnimIdle, 1.2f, true);
-            anim.AddClip(MainHeroIngameController.AnimAttack, 0.5f, true, new FigureEvent(MainHeroIngameController.ReleaseEvent, 0.25f));
-            anim.AddClip(MainHeroIngameController.AnimSkill1, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill2, 0.8f);
-            anim.AddClip(MainHeroIngameController.AnimSkill3, 0.8f);
-            var hero = go.AddComponent<MainHeroIngameController>();
-            hero.skeletonAnimation = anim;
-            hero.bulletPrefab = bullet;
-            hero.bulletStartPos = GameObject.Create("Muzzle", new Vector3(0, 0.6f, 0), go.Transform).Transform;
-            var figure = go.AddComponent<HeroFigure>();
-            figure.Hero = hero;
-            figure.SortingOrder = 40;
-            return go;
-        });
-        HeroTemplates[heroId] = t;
-        return t;
-    }
-
-    private static ref Template? _bullet => ref Templates.Bullet;
-
-    public static Template BulletTemplate() => _bullet ??= new Template("Bullet", () =>
-    {
-        var go = new GameObject("Bullet") { Layer = ShotLayer };
-        go.AddComponent<Rigidbody2D>();
-        go.AddComponent<CircleCollider2D>().Radius = 0.12f;
-        var b = go.AddComponent<BulletPlayerNormal>();
-        var look = go.AddComponent<BulletView>();
-        look.Bullet = b;
-        look.SortingOrder = 45;
-        return go;
-    });
-
-    /// <summary>An enemy of a kind: collider, mover walking down the field, clips, the base behaviour and its figure.</summary>
-    public static Template EnemyTemplate(int enemyId)
-    {
-        if (EnemyTemplates.TryGetValue(enemyId, out var known)) return known;
-        var look = EnemyFigure.LookOf(enemyId);
-        var t = new Template("Enemy_" + enemyId, () =>
-        {
-            var go = new GameObject("Enemy_" + enemyId) { Tag = "Enemy", Layer = EnemyLayer };
-            go.AddComponent<CircleCollider2D>().Radius = 0.3f * look.Size;
-            var mover = go.AddComponent<MoveObject>();
-            mover.move = MoveObject.Move.LoopVertical;
-            mover.isMoveUp = false;
-            var anim = go.AddComponent<AnimPlayer>();
-            anim.AddClip(Enemy.AnimMove, 0.8f, true);
-            anim.AddClip(Enemy.AnimAttack, 0.6f);
-            anim.AddClip(Enemy.AnimIdle, 1f, true);
-            anim.AddClip(Enemy.AnimDie, 0.5f);
-            var enemy = go.AddComponent<Enemy>();
-            enemy.skeletonAnimation = anim;
-            enemy.HealthBarWidth = 0.7f * Math.Min(look.Size, 1.4f);
-            enemy._ignoreFallback = enemyId > 20;
-            var stun = new GameObject("Stun", go.Transform);
-            stun.SetActive(false);
-            enemy.stunObj = stun;
-            var figure = go.AddComponent<EnemyFigure>();
-            figure.Enemy = enemy;
-            figure.EnemyId = enemyId;
-            figure.SortingOrder = 35;
-            return go;
-        });
-        EnemyTemplates[enemyId] = t;
-        return t;
-    }
 
     private static Template BurstTemplate(string name, float life, float radius, Color color, int sparks) =>
         BurstView.Template(name, life, radius, color, sparks);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.BaseController;
+using Orvane.bullet;
 using Orvane.Character;
 using Orvane.DataManager;
 using Orvane.Engine;
@@ -37,6 +38,8 @@ public sealed class CastleIngameController : SceneComponent
     public GameObject? castleLarva;
     public GameObject? enemyWaveManager;
     public bool isTutorial;
+    /// <summary>A hero trial: the hero being tried stands on the wall at full strength (a battle-local copy).</summary>
+    public bool isTrial;
     public bool _imortalMode;
 
     public float blood;
@@ -107,8 +110,12 @@ public sealed class CastleIngameController : SceneComponent
         var levels = curCastleModel.listLevelUp;
         if (!isTutorial)
         {
-            data.trialTestHero = 0;
-            battleMainHero = data.GetMainHero();
+            if (isTrial) battleMainHero = BoostedCopy(data.GetMainHeroWithId(data.trialTestHero) ?? data.GetMainHero(), TrialSkillLevels);
+            else
+            {
+                data.trialTestHero = 0;
+                battleMainHero = data.GetMainHero();
+            }
             _castleLevel = levels.Count > 0 ? levels[Math.Clamp(curCastleModel.level - 1, 0, levels.Count - 1)] : new CastleLevelupModel { blood = curCastleModel.blood };
             listSupportHero = new Dictionary<int, CharacterModel>(manager.listSupportHero);
         }
@@ -148,16 +155,24 @@ public sealed class CastleIngameController : SceneComponent
     }
 
     /// <summary>A copy of a hero definition at the tutorial's strength; the definition itself is left alone.</summary>
-    public static CharacterModel? BoostedCopy(CharacterModel? source)
+    public static CharacterModel? BoostedCopy(CharacterModel? source) => BoostedCopy(source, 400, 300, 400);
+
+    /// <summary>
+    /// A copy of a hero definition at level 35 and evolution 3, its first three skills at the given levels;
+    /// the definition itself is left alone.
+    /// </summary>
+    public static CharacterModel? BoostedCopy(CharacterModel? source, params int[] skillLevels)
     {
         var copy = BattleCopies.Copy(source);
         if (copy is null) return null;
         copy.level = 35;
         copy.evolutionLevel = 3;
-        var levels = new[] { 400, 300, 400 };
-        for (var i = 0; i < Math.Min(3, copy.skillList.Count); i++) copy.skillList[i].level = levels[i];
+        for (var i = 0; i < Math.Min(skillLevels.Length, copy.skillList.Count); i++) copy.skillList[i].level = skillLevels[i];
         return copy;
     }
+
+    /// <summary>A trial shows the hero at full strength with every skill, at levels whose cooldowns still count.</summary>
+    public static readonly int[] TrialSkillLevels = { 10, 10, 10 };
 
     private IEnumerator LoadHeroes()
     {
@@ -293,9 +308,7 @@ public sealed class CastleIngameController : SceneComponent
     public void EnemyAttack(float damage, float stun)
     {
         if (_imortalMode || shieldEffect) return;
-        curBlood -= StrikeDamage(damage);
-        Battle.Audio.PlaySoundCastleAttack();
-        if (isTutorial && curBlood < 100) curBlood = 100;
+        TakeStrike(damage);
         if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
         Blink();
         if (curBlood < 0 && !isGameOver && Status == GameStatus.Play)
@@ -306,6 +319,30 @@ public sealed class CastleIngameController : SceneComponent
         }
         if (curBlood < 0) curBlood = 0;
         if (stun > 0) StunAllHero(stun);
+    }
+
+    /// <summary>
+    /// An enemy projectile's hit: its damage as a strike, then the stun of every hero and the damage over time
+    /// it carries; the camera shakes at every such hit.
+    /// </summary>
+    public void EnemyAttack(ThornBullet enemyBullet)
+    {
+        if (_imortalMode || shieldEffect) return;
+        TakeStrike(enemyBullet.damage);
+        if (curBlood < 0 && !isGameOver && Status == GameStatus.Play) Fall();
+        if (curBlood < 0) curBlood = 0;
+        if (enemyBullet.stun > 0) StunAllHero(enemyBullet.stun);
+        if (enemyBullet.dpsDamage > 0 && enemyBullet.dpsTime > 0) CastleDPSDamage(enemyBullet.dpsDamage, enemyBullet.dpsTime);
+        Camera.Main?.GetComponent<CameraShake>()?.Shake(TakeHitShake.Name);
+        Blink();
+    }
+
+    /// <summary>A strike's hit points taken and its sound; the tutorial castle never goes below 100.</summary>
+    private void TakeStrike(float damage)
+    {
+        curBlood -= StrikeDamage(damage);
+        Battle.Audio.PlaySoundCastleAttack();
+        if (isTutorial && curBlood < 100) curBlood = 100;
     }
 
     private void Fall()

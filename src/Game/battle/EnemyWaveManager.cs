@@ -136,6 +136,7 @@ public sealed class EnemyWaveManager : SceneComponent
         {
             if (TemplateFor(id) is not { } t) continue;
             var go = pool.Spawn(t, at);
+            go.GetComponent<Enemy>()?.WarmUp(pool);
             pool.Despawn(go);
         }
     }

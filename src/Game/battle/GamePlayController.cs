@@ -29,6 +29,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public Orvane.BaseController.ListEnemyOnRange? EnemyOnRange;
     public GameColorSetting _colorSettings = new();
     public BuffDebuffUIController? _buffController;
+    /// <summary>The main hero's skill buttons.</summary>
+    public Nolvex.Zun.UI.SkillGroupUI? _skillGroup;
     public Template? _textDamagePrefab;
     public EnemyWaveManager? enemyWaveManager;
     public GameObject[]? listPoolOBj;
@@ -140,6 +142,9 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
             }
         }
     }
+
+    /// <summary>Moves the skill buttons to the side the settings name now.</summary>
+    public void UpdateSkillUI() => _skillGroup?.UpdateSideArea();
 
     /// <summary>The battle's one way to change the time scale. A request for 1 brings back the double speed when it is on.</summary>
     public void SetTimeScale(float timeScale)

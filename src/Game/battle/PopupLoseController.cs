@@ -49,7 +49,7 @@ public sealed class PopupLoseController : Component
                 StartCoroutine(expBar.ShowPaid(paid));
             }
         }
-        if (lblMode is not null && level is not null) lblMode.Text = level.leveMode switch { LevelMode.Normal => "Normal", LevelMode.Hard => "Hard", _ => "Easy" };
+        if (lblMode is not null && level is not null) lblMode.Text = Battle.BattleServices.Translate(level.leveMode switch { LevelMode.Normal => "normal", LevelMode.Hard => "hard", _ => "easy" });
         if (paid.coins > 0) itemCoins?.Show(MPHelper.FormatGameMoney(paid.coins));
         else itemCoins?.Hide();
         Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.YouLose);

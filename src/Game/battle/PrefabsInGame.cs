@@ -12,8 +12,6 @@ public sealed class PrefabsInGame : SceneComponent
     public Template? prefabsEnemyDie;
     public Template?[] prefabsMainHero = Array.Empty<Template?>();
     public Template?[] prefabsSupport = Array.Empty<Template?>();
-    /// <summary>Makes a main-hero figure for any id that has no template of its own.</summary>
-    public Func<int, Template>? mainHeroFallback;
 
     public static PrefabsInGame GetInstance()
     {
@@ -37,8 +35,7 @@ public sealed class PrefabsInGame : SceneComponent
     public Template? GetMainHero(int heroId)
     {
         var i = heroId - 1;
-        if (i >= 0 && i < prefabsMainHero.Length && prefabsMainHero[i] is { } t) return t;
-        return mainHeroFallback?.Invoke(heroId);
+        return i >= 0 && i < prefabsMainHero.Length ? prefabsMainHero[i] : null;
     }
 
     public Template? GetPrefabsSupport(int supportId)

@@ -16,7 +16,7 @@ public partial class Enemy
     /// <summary>Knock-back works only below this world y.</summary>
     public const float NoKnockBackAboveY = 7f;
 
-    private void HitSound() => Battle.Audio.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
+    private protected void HitSound() => Battle.Audio.PlaySoundAtPoint(BattleAudio.BeingHit, Transform, 0.5f);
 
     /// <summary>Armour from the model plus armour auras, in list order (a percent aura takes the running total).</summary>
     public float ArmorValue()
@@ -63,13 +63,17 @@ public partial class Enemy
             Refused();
             return;
         }
-        ApplyHit(HeroHit(_herodataModel, hero.GetHeroCritRate(), _herodataModel.damage) with
-        {
-            NotBelowZero = true,
-            Tint = HitTint.First,
-            Gates = EffectGate.SparesBoss | EffectGate.KnockBackBelowLine,
-        });
+        ApplyHit(SkillHit(_herodataModel, hero));
     }
+
+    /// <summary>The two-argument hit of a snapshot with its hero record: an area, a skill line, a skill strike.</summary>
+    private protected static Hit SkillHit(HeroDataModel m, HeroData hero) => HeroHit(m, hero.GetHeroCritRate(), m.damage) with
+    {
+        NotBelowZero = true,
+        Tint = HitTint.First,
+        Gates = EffectGate.SparesBoss | EffectGate.KnockBackBelowLine,
+        Contested = true,
+    };
 
     /// <summary>Status effects without damage (the ice mage's splash).</summary>
     public virtual void AttachByEffect(HeroDataModel? _herodataModel, bool isSkill)
@@ -120,8 +124,21 @@ public partial class Enemy
             CountsForHero = true,
             DeathPush = ignoreFallback ? Vector2.Zero : DeathPush(direction),
             Passive = m.GetPassive(),
+            Contested = true,
         });
     }
+
+    /// <summary>
+    /// A kind's dodge, asked by the hits it may dodge (skill strikes, bullets, fire balls) right after their
+    /// sound: true ends the hit there. The base never dodges.
+    /// </summary>
+    protected virtual bool DodgesHit() => false;
+
+    /// <summary>
+    /// A kind's last stand, asked by skill strikes and bullets once their damage is known (after armour, before
+    /// the shield share) and before any hit points are taken: true ends the hit there. The base never does.
+    /// </summary>
+    protected virtual bool HoldsOffHit(float damage) => false;
 
     private static void Refused() => MPHelper.DebugLog("_skillDataModel = null");
 
@@ -226,6 +243,7 @@ public partial class Enemy
         var d = ApplyHit(new Hit
         {
             Sound = true,
+            Contested = true,
             Damage = characterPassive.BaseHeroDamagePercent * damage / 100f,
             Debuffed = true,
             Armoured = true,
@@ -234,7 +252,8 @@ public partial class Enemy
             Colour = effect.Type,
             DeathPush = direction,
             UpdatesBar = true,
-        });
+        }, out var stopped);
+        if (stopped) return; // dodged or held off: no burn, no second number
         switch (effect.Type)
         {
             case AdditionAttackEffect.Burn:
@@ -304,6 +323,8 @@ public partial class Enemy
         First,
         /// <summary>Pure red at once without the blink, when the enemy survives (the whole-field strike).</summary>
         Red,
+        /// <summary>No tint at all (a hit that takes nothing, as a skill on a ghoul that ignores skills).</summary>
+        None,
     }
 
     /// <summary>Where a hit's slow, stun and knock-back reach; without a gate they reach everywhere.</summary>
@@ -350,6 +371,8 @@ public partial class Enemy
         public EffectGate Gates { get; init; }
         /// <summary>The shooter's passive, applied to a surviving enemy after the HP bar.</summary>
         public CharacterPassive? Passive { get; init; }
+        /// <summary>A kind may dodge the hit (<see cref="DodgesHit"/>) or hold it off (<see cref="HoldsOffHit"/>).</summary>
+        public bool Contested { get; init; }
     }
 
     /// <summary>
@@ -358,9 +381,18 @@ public partial class Enemy
     /// death (with the default tint by outcome) and stop; else the tint, the effect roll, the HP bar, the
     /// passive, and slow, stun and knock-back if the roll succeeded. Returns the hit points taken.
     /// </summary>
-    private protected float ApplyHit(in Hit h)
+    private protected float ApplyHit(in Hit h) => ApplyHit(h, out _);
+
+    /// <summary>The one hit application; <paramref name="stopped"/> tells that the kind dodged or held it off.</summary>
+    private protected float ApplyHit(in Hit h, out bool stopped)
     {
+        stopped = false;
         if (h.Sound) HitSound();
+        if (h.Contested && DodgesHit())
+        {
+            stopped = true;
+            return 0;
+        }
         var crit = h.CritChance is { } chance && MPHelper.RandomPercent(chance);
         var d = 0f;
         if (h.Damage is { } damage)
@@ -369,6 +401,11 @@ public partial class Enemy
             if (crit) d += d * h.CritPercent / 100f;
             if (h.CountsForHero) Battle.HeroStats.totolDamage += (long)d;
             if (h.Armoured) d /= ArmorDivisor();
+            if (h.Contested && HoldsOffHit(d))
+            {
+                stopped = true;
+                return 0;
+            }
         }
         if (h.Tint == HitTint.First) TakeHitTintColor(Colors.EnemyHitColor);
         if (h.Damage is not null)

@@ -67,6 +67,8 @@ public partial class Enemy : Component
     public Color tintColor = Color.White;
     /// <summary>Seconds of game time since the last hit, for the figure's flash.</summary>
     public float sinceHit = 99f;
+    /// <summary>The figure's shadow: hidden at death (and by kinds that hide), shown again at reset.</summary>
+    public bool shadowShown = true;
 
     private BattleContext? _battle;
     private Routine? _stunEnumerator;
@@ -76,6 +78,10 @@ public partial class Enemy : Component
 
     protected override void Awake()
     {
+        // A copy of a live enemy (a boss copying itself) starts without the listeners of its original.
+        OneEnemySpawning = NoSpawn;
+        OnEnemyDieing = NoDie;
+        OneEnemyAttacking = NoAttach;
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();
@@ -172,6 +178,7 @@ public partial class Enemy : Component
         tintColor = _gamePlayController?._colorSettings.EnemyDefaultColor ?? Color.White;
         sinceHit = 99f;
         _isBlink = false;
+        shadowShown = true;
     }
 
     public virtual void EnemyMove()
@@ -199,10 +206,16 @@ public partial class Enemy : Component
 
     public virtual void SetBossPos(Transform[] bossPos) { }
 
+    /// <summary>
+    /// Called once when the battle warms the enemy pool with this kind: a kind makes what it will spawn later
+    /// once now, and reports a template that cannot serve.
+    /// </summary>
+    public virtual void WarmUp(SpawnPool pool) { }
+
     public virtual void EnemyHadStun() { }
 
     /// <summary>The battle's collaborators, taken at set-up (or at the first hit of an enemy never set up).</summary>
-    private BattleContext Battle => _battle ??= BattleContext.Find();
+    protected BattleContext Battle => _battle ??= BattleContext.Find();
 
     public bool IsInvisable() => _isInvisable || enemyStatus == EnemyStatus.Invisible;
 
@@ -435,16 +448,37 @@ public partial class Enemy : Component
 
     public virtual void EnemyDie(Vector2 direction)
     {
+        if (!BeginDeath(direction, 0.15f)) return;
+        shadowShown = false;
+        DeathEffect();
+        StopCoroutine(_updateEnumator);
+        _updateEnumator = null;
+        foreach (var s in _strikes) StopCoroutine(s);
+        _strikes.Clear();
+        StopCoroutine(_stunEnumerator);
+        _stunEnumerator = null;
+        StopCoroutine(_blink);
+        _isBlink = false;
+        OnEnemyDieing(this);
+    }
+
+    /// <summary>
+    /// The look of a death: the walk stops (also when already dead), then, once a life, the status, the frozen
+    /// figure in white at <paramref name="alpha"/>, the death sound, the push and the fall, and the HP bar made
+    /// ready for the next life. False when the enemy was already dead.
+    /// </summary>
+    private protected bool BeginDeath(Vector2 direction, float alpha)
+    {
         if (_moveObj is not null)
         {
             _moveObj.isMove = false;
             _moveObj.Enabled = false;
         }
-        if (enemyStatus == EnemyStatus.Die) return;
+        if (enemyStatus == EnemyStatus.Die) return false;
         enemyStatus = EnemyStatus.Die;
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
         Battle.Audio.PlaySoundEnemyDie(_curEnemy?.charID ?? 0, Transform);
-        tintColor = Color.White.WithAlpha(0.15f);
+        tintColor = Color.White.WithAlpha(alpha);
         var p = Transform.LocalPosition;
         var r1 = GameRandom.Range(0.3f, 0.5f);
         var r2 = GameRandom.Range(0.3f, 0.5f);
@@ -460,23 +494,40 @@ public partial class Enemy : Component
         });
         heathWidth = heathStart;
         heathShown = false;
-        var vfx = Battle.Effects;
-        if (Battle.Templates?.prefabsEnemyDie is { } deathFx && vfx is not null)
-        {
-            var wp = Transform.Position;
-            var fx = vfx.Spawn(deathFx, new Vector3(wp.X, wp.Y, -2));
-            vfx.Despawn(fx, 2f);
-        }
-        StopCoroutine(_updateEnumator);
-        _updateEnumator = null;
-        foreach (var s in _strikes) StopCoroutine(s);
-        _strikes.Clear();
-        StopCoroutine(_stunEnumerator);
-        _stunEnumerator = null;
-        StopCoroutine(_blink);
-        _isBlink = false;
-        OnEnemyDieing(this);
+        return true;
     }
+
+    /// <summary>The death effect from the effect pool where the enemy stands, gone after 2 s.</summary>
+    private protected void DeathEffect()
+    {
+        var vfx = Battle.Effects;
+        if (Battle.Templates?.prefabsEnemyDie is not { } deathFx || vfx is null) return;
+        var wp = Transform.Position;
+        var fx = vfx.Spawn(deathFx, new Vector3(wp.X, wp.Y, -2));
+        vfx.Despawn(fx, 2f);
+    }
+
+    /// <summary>The castle's transform: the battle's, else the live castle's; none outside a battle.</summary>
+    protected Transform? CastleTransform =>
+        _gamePlayController is { IsAlive: true, castle: { } t } ? t : CastleIngameController.instance?.Transform;
+
+    /// <summary>Distance in the field's plane from this enemy to the castle; infinite without a castle.</summary>
+    protected float DistanceToCastle()
+    {
+        if (CastleTransform is not { } c) return float.PositiveInfinity;
+        var a = Transform.Position;
+        var b = c.Position;
+        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+    }
+
+    /// <summary>True while the battle plays, or when there is no battle controller (lone enemies of rule tests).</summary>
+    protected bool BattlePlaying => _gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play;
+
+    /// <summary>A word above the enemy ("Dodge!"), shown like a damage number.</summary>
+    protected void ShowWord(string word) => _gamePlayController?.ShowTextDamage(word, false, Transform.Position);
+
+    /// <summary>The battle's tint colours.</summary>
+    protected GameColorSetting ColorSettings => Colors;
 
     public void DestroyEnemy()
     {

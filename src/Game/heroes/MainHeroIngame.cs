@@ -15,6 +15,7 @@ namespace Orvane.BaseController;
 public sealed class MainHeroIngame : Component
 {
     public bool _autoSkill = true;
+    public SkillIngameController? _skillIngamecontroller;
     public GameObject? mainHero;
     public MainHeroIngameController? _mainHeroController;
     public ISkillHeroInGameUI? _skill1UI, _skill2UI, _skill3UI;
@@ -66,6 +67,23 @@ public sealed class MainHeroIngame : Component
 
     protected override void Update() => counterTimeNextSkill -= Time.DeltaTime;
 
+    /// <summary>The aim's casts reach this slot's hero.</summary>
+    protected override void Start()
+    {
+        if (_skillIngamecontroller is not { } aim) return;
+        aim.UsedSkill1 += OneUsedSkill1;
+        aim.UsedSkill2 += OneUsedSkill2;
+        aim.UsedSkill3 += OneUsedSkill3;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_skillIngamecontroller is not { IsAlive: true } aim) return;
+        aim.UsedSkill1 -= OneUsedSkill1;
+        aim.UsedSkill2 -= OneUsedSkill2;
+        aim.UsedSkill3 -= OneUsedSkill3;
+    }
+
     public void Attack(Vector2 direction, GameObject enemy)
     {
         var c = _mainHeroController;
@@ -76,14 +94,15 @@ public sealed class MainHeroIngame : Component
             c.Attack(direction, enemy);
             return;
         }
-        foreach (var button in new[] { _skill1UI, _skill2UI, _skill3UI })
+        if (TryAuto(_skill1UI, enemy) || TryAuto(_skill2UI, enemy) || TryAuto(_skill3UI, enemy))
         {
-            if (button is null || !button.AutoUsedSkill(enemy)) continue;
-            counterTimeNextSkill = 5f;
+            counterTimeNextSkill = 5f; // a skill cast takes this turn's place
             return;
         }
         c.Attack(direction, enemy);
     }
+
+    private static bool TryAuto(ISkillHeroInGameUI? button, GameObject enemy) => button is not null && button.AutoUsedSkill(enemy);
 
     public void UsedSkillManual(int skillID) => _mainHeroController?.UsedSkillManual(skillID);
 

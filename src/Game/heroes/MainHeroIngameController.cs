@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Nolvex.Zun.Hero;
 using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.bullet;
@@ -64,8 +65,12 @@ public class MainHeroIngameController : Component
         set => _curHeroStatus = value;
     }
 
+    /// <summary>Every weapon-skin component on the hero's object.</summary>
+    public HeroWeaponManager[] _weapon2Manager = Array.Empty<HeroWeaponManager>();
+
     protected override void Awake()
     {
+        _weapon2Manager = GetComponents<HeroWeaponManager>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         if (skeletonAnimation is not null) skeletonAnimation.OnEvent += OnAnimEvent;
     }
@@ -73,7 +78,11 @@ public class MainHeroIngameController : Component
     private void OnAnimEvent(string name)
     {
         if (name == ReleaseEvent) SpinAttackEndEvent();
+        else OnFigureEvent(name);
     }
+
+    /// <summary>A named moment of one of the figure's skill clips (a kind times a skill's effect by it).</summary>
+    protected virtual void OnFigureEvent(string name) { }
 
     public virtual void SetAnimation(string aniName, float timeScale, bool loop) => skeletonAnimation?.Set(aniName, timeScale, loop);
 
@@ -91,7 +100,17 @@ public class MainHeroIngameController : Component
         MPHelper.DebugLog("Hero shootInterval: " + shootInterval);
         GetDPSHero();
         _weaponId = curWepon = _heroData.weaponID;
+        StartCoroutine(After(0.5f, UpdateWeapon));
         StartCoroutine(After(3f, UpdateSkillData));
+    }
+
+    /// <summary>The worn weapon item's picture in the hero's hand; a hero without a weapon keeps its own.</summary>
+    public void UpdateWeapon()
+    {
+        var weapon = _heroData.listItems.FirstOrDefault(i => i.itemType == Orvane.Items.ItemType.Weapon);
+        if (weapon is null) return;
+        var asset = new EquipAsset(EquipType.Sword, WeaponPicture.Of(weapon));
+        foreach (var skin in _weapon2Manager) skin.Equip(asset);
     }
 
     private static IEnumerator After(float seconds, Action action)
@@ -215,31 +234,159 @@ public class MainHeroIngameController : Component
         _changeIdle = null;
     }
 
-    /// <summary>The release of a normal attack: the bullet, or every V+1-th time the passive's special shot.</summary>
+    /// <summary>
+    /// The release of a normal attack: the bullet, or, for a kind with a special shot, every V+1-th time the
+    /// passive's special shot in its place. A hero without a special shot fires every bullet.
+    /// </summary>
     public virtual void SpinAttackEndEvent()
     {
-        var passive = CurHero?.Passive;
-        if (passive is { ActiveType: CharacterPassive.PasiveActiveType.AfterXShootTurn } && _passiveTurnCount >= passive.ValueToActive + 1)
+        if (HasPassiveShot && PassiveShotDue())
         {
             DoPassive();
             _passiveTurnCount = 0;
             return;
         }
-        var pool = Battle.Bullets;
-        if (pool is null || bulletPrefab is null) return;
-        var m = (bulletStartPos ?? Transform).Position;
-        var go = pool.Spawn(bulletPrefab, new Vector3(m.X, m.Y, m.Y));
-        var bullet = go.GetComponent<BulletPlayerNormal>();
-        if (bullet is null) return;
-        bullet.SetDirectionWithSpeed(new Vector3(attackDirection, 0), _heroData.GetBulletSpeed());
         _heroDataModel.bonusDamage = bonusDamage;
-        bullet.SetHeroDataModel(_heroDataModel);
-        go.SetActive(true);
-        Battle.Audio.PlaySoundShoot(CurHero, Transform);
+        if (Shoot(bulletPrefab, attackDirection) is not null) Battle.Audio.PlaySoundShoot(CurHero, Transform);
     }
+
+    /// <summary>Whether this kind replaces a counted release by a special shot of its own.</summary>
+    protected virtual bool HasPassiveShot => false;
+
+    /// <summary>The passive counts shots and this release completes its count (V normal shots, then the special).</summary>
+    protected bool PassiveShotDue() =>
+        CurHero?.Passive is { ActiveType: CharacterPassive.PasiveActiveType.AfterXShootTurn } passive
+        && _passiveTurnCount >= passive.ValueToActive + 1;
 
     /// <summary>The passive's special shot; a hero kind fires its own, the plain hero fires nothing extra.</summary>
     public virtual void DoPassive() { }
+
+    /// <summary>
+    /// One shot from the hero's bullet pool at the muzzle, aimed along <paramref name="direction"/> at the
+    /// hero's bullet speed and carrying the live stats; none without a pool or a template.
+    /// </summary>
+    protected BulletPlayerNormal? Shoot(Template? prefab, Vector2 direction)
+    {
+        var pool = BulletPool;
+        if (pool is null || prefab is null) return null;
+        var m = MuzzlePoint;
+        var go = pool.Spawn(prefab, new Vector3(m.X, m.Y, m.Y));
+        var bullet = go.GetComponent<BulletPlayerNormal>();
+        if (bullet is null) return null;
+        bullet.SetDirectionWithSpeed(new Vector3(direction, 0), _heroData.GetBulletSpeed());
+        bullet.SetHeroDataModel(_heroDataModel);
+        go.SetActive(true);
+        return bullet;
+    }
+
+    /// <summary>
+    /// The big passive shot of the Knight, Thor and the Crimson Knight: the passive's bullet, six times the
+    /// size, along the current attack.
+    /// </summary>
+    protected void FireBigShot(Template? passiveBullet)
+    {
+        var bullet = Shoot(passiveBullet, attackDirection);
+        if (bullet is null) return;
+        bullet.Transform.LocalScale = new Vector3(6, 6, 0);
+        Audio.PlaySoundShoot(CurHero, Transform);
+    }
+
+    // ---- what the kinds' skills share ---------------------------------------------------------------
+
+    /// <summary>Starts the cooldown of skill button <paramref name="skillID"/> through the hero's slot.</summary>
+    protected void Count(int skillID) => _mainHeroIngame?.CounterSkill(skillID);
+
+    /// <summary>The hero's skill <paramref name="number"/> (1 to 3), when it has one.</summary>
+    protected SkillModel? Skill(int number) =>
+        CurHero?.skillList is { } list && number >= 1 && number <= list.Count ? list[number - 1] : null;
+
+    /// <summary>The length of skill <paramref name="number"/>'s clip: a skill's effect waits for its share of it.</summary>
+    protected float T(int number) => ClipLength(number switch { 1 => _skill1Asset, 2 => _skill2Asset, _ => _skill3Asset });
+
+    /// <summary>Whether a skill's stats are filled (3 s after the hero is placed).</summary>
+    protected static bool Filled(HeroDataModel stats) => stats._heroData is not null;
+
+    /// <summary>From the hero to the target object.</summary>
+    protected Vector2 Toward(GameObject enemy)
+    {
+        var e = enemy.Transform.Position;
+        var h = Transform.Position;
+        return new Vector2(e.X - h.X, e.Y - h.Y);
+    }
+
+    protected static readonly Vector2 Up = new(0, 1);
+
+    /// <summary>The battle's castle, when there is one.</summary>
+    protected static CastleIngameController? Castle => CastleIngameController.instance;
+
+    /// <summary>Puts the aim marker at the hero's position plus the aim, never below y −2.</summary>
+    protected void MarkAim(Vector2 direction)
+    {
+        if (heroPointLookUp is null) return;
+        var h = Transform.Position;
+        heroPointLookUp.Position = new Vector3(h.X + direction.X, Math.Max(h.Y + direction.Y, -2f), heroPointLookUp.Position.Z);
+    }
+
+    /// <summary>
+    /// A skill projectile from its template at the muzzle: it flies along <paramref name="direction"/> through
+    /// every enemy on its way with the skill's stats, and is gone after <paramref name="life"/> seconds when given.
+    /// </summary>
+    protected BulletPlayerNormal? FireSkillShot(Template? prefab, Vector2 direction, HeroDataModel stats, float? life = null)
+    {
+        if (prefab is null) return null;
+        var m = MuzzlePoint;
+        var go = World.Instantiate(prefab, new Vector3(m.X, m.Y, m.Y));
+        go.Tag = "Skill";
+        var bullet = go.GetComponent<BulletPlayerNormal>();
+        bullet?.SetDirection(new Vector3(direction, 0));
+        bullet?.SetHeroDataModel(stats);
+        if (life is { } seconds) World.Destroy(go, seconds);
+        return bullet;
+    }
+
+    /// <summary>Shows an effect from its template at a point, gone after <paramref name="life"/> seconds.</summary>
+    protected static void ShowEffect(Template? prefab, Vector3 at, float life)
+    {
+        if (prefab is not null) World.Destroy(World.Instantiate(prefab, at), life);
+    }
+
+    /// <summary>Shows the hero's own line aim; its release comes to <paramref name="onEnd"/> once, however often it was shown.</summary>
+    protected static void ArmLine(ArcherLineSkill? line, ArcherLineSkill.OneUsedSkillLine onEnd)
+    {
+        if (line is null) return;
+        line.UsedSkillLine -= onEnd;
+        line.UsedSkillLine += onEnd;
+        line.GameObject.SetActive(true);
+    }
+
+    /// <summary>The released line aim: the first skill along it, and its cooldown.</summary>
+    protected void LineReleased(ArcherLineSkill? line, ArcherLineSkill.OneUsedSkillLine handler, Vector2 direction)
+    {
+        if (line is not null) line.UsedSkillLine -= handler;
+        UsedSkill1(direction);
+        Count(1);
+    }
+
+    /// <summary>Fresh stats of the hero's skill <paramref name="number"/> at its level.</summary>
+    protected HeroDataModel FreshStats(int number)
+    {
+        var stats = new HeroDataModel();
+        if (Skill(number) is { } skill) stats.GetDataFromSkill(skill, CurHero);
+        return stats;
+    }
+
+    /// <summary>The slot's bullet pool, else the battle's pool "Bullet".</summary>
+    protected SpawnPool? BulletPool => _bulletPool is { IsAlive: true } own ? own : Battle.Bullets;
+
+    /// <summary>The muzzle's world position: shots and skill effects start there.</summary>
+    public Vector3 MuzzlePoint => (bulletStartPos ?? Transform).Position;
+
+    /// <summary>Seconds of one of the figure's clips at speed 1 (0.8 for a clip the figure lacks).</summary>
+    public float ClipLength(string clip) =>
+        skeletonAnimation is not null && skeletonAnimation.Has(clip) ? skeletonAnimation.Length(clip) : 0.8f;
+
+    /// <summary>The battle's sounds.</summary>
+    protected IBattleAudio Audio => Battle.Audio;
 
     public virtual void UsedSkill1(Vector2 direction) => PlaySkill(skill1Ready, _skill1Asset);
     public virtual void UsedSkill2() => PlaySkill(skill2Ready, _skill2Asset);
@@ -253,8 +400,7 @@ public class MainHeroIngameController : Component
         isUsedSkill = true;
         SetAnimation(clip, 1, false);
         StopCoroutine(_changeIdle);
-        var length = skeletonAnimation is not null && skeletonAnimation.Has(clip) ? skeletonAnimation.Length(clip) : 0.8f;
-        _changeIdle = StartCoroutine(BackToIdle(length, endsSkill: true));
+        _changeIdle = StartCoroutine(BackToIdle(ClipLength(clip), endsSkill: true));
     }
 
     public virtual void UsedSkillManual(int skillID) { }
@@ -262,6 +408,40 @@ public class MainHeroIngameController : Component
     public virtual void AutoUsedSkill(int skillID, GameObject enemy) { }
 
     public virtual long GetDPSHero() => 0;
+
+    /// <summary>
+    /// The damage per second of the live stats with a passive term (the special shot's damage share), written
+    /// to the battle statistics, where the boss-hunter bosses read it, and to the damage overlay.
+    /// </summary>
+    protected long PublishDps(float passiveTerm)
+    {
+        var m = _heroDataModel;
+        var dps = EstimateDps(m.damage, m.atkRate, m.CritRate, m.crit, passiveTerm);
+        MPHelper.DebugLog("Hero DPS: " + dps);
+        GameStats.Instance.mainHeroDPS = dps;
+        Orvane.UI.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
+        return dps;
+    }
+
+    /// <summary>
+    /// Damage per second: (damage with the critical share + the passive term) × attack rate, to the nearest
+    /// whole number (halves to even).
+    /// </summary>
+    public static long EstimateDps(float damage, float atkRate, float critRate, float critBonus, float passiveTerm)
+    {
+        float shot = damage + critBonus * (damage * critRate / 100f) / 100f;
+        return (long)Math.Round(((double)shot + passiveTerm) * atkRate, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// The passive term of a kind whose special shot is worth <paramref name="shotsWorth"/> normal shots once
+    /// every V shots; none when the passive gives no count (V of 0 or less).
+    /// </summary>
+    protected float PassiveShotTerm(float shotsWorth)
+    {
+        var v = CurHero?.Passive?.ValueToActive ?? 0;
+        return v > 0 ? shotsWorth * _heroDataModel.damage / v : 0f;
+    }
 
     /// <summary>
     /// A permanent buff from a passive skill. A skill type this hero does not handle is logged and skipped,
@@ -276,6 +456,7 @@ public class MainHeroIngameController : Component
             case SkillType.CycleAoe:
             case SkillType.Aura:
             case SkillType.AOEBuyTime:
+            case SkillType.Passive: // a passive of the kind's own (the kill stack), not a buff
                 return;
             case SkillType.BulfAll:
                 TakeBuff(skill);

@@ -121,4 +121,10 @@ public class SkillModel
     public float GetSkillCritBulf() => critBuf + lvUpCritBuf * Steps();
     public float GetBonusDamageKill() => bonusDamageKill + bonusDamageKillUpgrade * Steps();
     public float GetCastleRegainBuff() => castleRegainBuff + castleRegainBuffUpgrade * Steps();
+
+    /// <summary>
+    /// The kill bonus after <paramref name="kills"/> kills of the battle, at most <c>maxStack</c> of them: the
+    /// level itself multiplies the increment here (the battle's label and the hero's shots both use it).
+    /// </summary>
+    public float KillStackBonus(int kills) => (bonusDamageKill + bonusDamageKillUpgrade * level) * Math.Min(kills, maxStack);
 }

@@ -7,7 +7,7 @@ using Orvane.model;
 namespace Orvane;
 
 /// <summary>
-/// A hero or ally standing on a screen: the battle's figure of its class, breathing, with its weapon raised,
+/// A hero or ally standing on a screen: the battle's figure of its kind (an ally: of its class), breathing, with its weapon raised,
 /// fitted into its rectangle.
 /// </summary>
 public sealed class HeroOutGameUI : Graphic
@@ -29,6 +29,6 @@ public sealed class HeroOutGameUI : Graphic
         var u = Math.Min(rect.Width, rect.Height) / 3.1f;
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + 0.55f * u);
         var breathe = MathF.Sin(_clock * 2.2f) * 0.03f * u;
-        HeroFigure.Paint(ctx.Renderer, centre, u, heroData.characterTypes, breathe, -MathF.PI * 0.36f, null, ctx.Apply(Color));
+        HeroFigure.Paint(ctx.Renderer, centre, u, heroData, breathe, -MathF.PI * 0.36f, ctx.Apply(Color), _clock);
     }
 }

@@ -72,6 +72,7 @@ public static class SoundLibrary
         new("hammer_1", "hammer", MaxVoices: 2),
         new("Overcharged", "lightning", MaxVoices: 2, FirstVariation: 3),
         new("IceExplosion", "explosion", MaxVoices: 3, Volume: 0.8f),
+        new("FireExplosion5", "explosion", MaxVoices: 3, FirstVariation: 2),
         new("thunderstrike_hit", "lightning", Variations: 4, MaxVoices: 3, Volume: 0.8f),
         new(SoundManager.BeingHit, "hit", Variations: 4, MaxVoices: 4, Volume: 0.7f),
         new(SoundManager.Thorn_Attack, "thorn", MaxVoices: 3, Volume: 0.8f),

@@ -196,7 +196,7 @@ public sealed class BattleRewardTests : IDisposable
         }
         Assert.Equal($"{7 + paid}/{request}", shown[^1]);
         Assert.Equal((float)(7 + paid) / request, bar.Fill, 5);
-        Assert.True(shown.Count > 2, string.Join(", ", shown));
+        Assert.True(shown.Count >= Math.Min(3, paid + 1), string.Join(", ", shown)); // counts through the values between, where there are any
         Assert.Equal(shown.Select(s => int.Parse(s.Split('/')[0])).Order(), shown.Select(s => int.Parse(s.Split('/')[0])));
     }
 

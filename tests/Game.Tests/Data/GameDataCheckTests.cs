@@ -67,6 +67,7 @@ public class GameDataCheckTests
     [InlineData("Data/gameEnemies", "\"atkRate\": 1", "\"atkRate\": 0", "gameEnemies.listEnemy[0].atkRate: enemy 1 has no attack rate")]
     [InlineData("Data/gameCharacters", "\"atkRate\": 1,", "\"atkRate\": 0,", "gameCharacters.listCharacters[0].atkRate: hero 1 has no attack rate")]
     [InlineData("Data/gameCharacters", "\"NormalBulletSpeed\": 0.9", "\"NormalBulletSpeed\": 0", "gameCharacters.listCharacters[0].NormalBulletSpeed: hero 1 has no bullet speed")]
+    [InlineData("Tables/EnemyDataByID", "\"enemy\": \"EnemyWolf\"", "\"enemy\": \"EnemyWulf\"", "EnemyDataByID.Enemys.enemy: enemy 1 names no kind: 'EnemyWulf'")]
     [InlineData("Tables/LevelUpAssetData", "\"bonusItemTypes\": \"TalentTicket\"", "\"bonusItemTypes\": \"IAPPack\"", "LevelUpAssetData.listLevelUpModel[0].listFreeItem[2].bonusItemTypes: level 2 rewards IAPPack, which its grant (LevelBonusItem) never gives")]
     [InlineData("DailyGift", "\"itemName\": \"coin\", \"bonusItemTypes\": \"Coins\"", "\"itemName\": \"coin\", \"bonusItemTypes\": \"Stamina\"", "DailyGift.listDailyBonusModel[0].bonusItem.bonusItemTypes: day 1 rewards Stamina, which its grant (BonusItem) never gives")]
     [InlineData("Data/TreasureBox", "\"itemID\": 605, \"numbItems\": 3, \"bonusItemTypes\": \"Material\"", "\"itemID\": 605, \"numbItems\": 3, \"bonusItemTypes\": \"Gem\"", "rewards Gem, which its grant (TreasureItem) never gives")]

@@ -66,6 +66,33 @@ public class TranslationKeyTests
         var found = TranslationKeyScan.ScanSources(new[] { ("GameText.cs", gameText), ("Home.cs", "class Home { " + source + " }") });
         Assert.Equal(expected.Split('|'), found.Keys.Order(StringComparer.Ordinal).ToArray());
     }
+
+    /// <summary>Screens only a developer opens (the debug entries and the popup demo), whose captions stay English.</summary>
+    private static readonly string[] DeveloperScreens = { "shell/debug/", "shell/popups/PopupDemo.cs" };
+
+    /// <summary>Names written the same in every language.</summary>
+    private static readonly string[] Names = { "ORVANE" };
+
+    [Fact]
+    public void No_screen_builder_is_handed_an_english_caption()
+    {
+        var captions = TranslationKeyScan.Captions(TranslationKeyScan.Sources(Path.Combine(TranslationKeyScan.RepositoryRoot(), "src", "Game")))
+            .Where(c => !DeveloperScreens.Any(d => c.Where.Replace('\\', '/').StartsWith(d, StringComparison.Ordinal)) && !Names.Contains(c.Text))
+            .Select(c => $"{c.Where}: \"{c.Text}\"").ToList();
+        Assert.True(captions.Count == 0, $"Captions written in English (give a translation key): {string.Join(", ", captions)}");
+    }
+
+    [Theory]
+    // source, the captions found
+    [InlineData("Ui.Label(p, \"Title\", P(), \"VICTORY\", 40); Ui.Button(p, \"Go\", P(), on ? \"Next level\" : \"x2\", c);", "Next level|VICTORY")]
+    [InlineData("UiStyle.Button(p, \"Go\", P(), \"Tap\" + n, s); UiStyle.Text(p, \"T\", P(), $\"Lv{n}\");", "Tap")]
+    [InlineData("Ui.Label(p, \"A\", P(), \"x2\"); Ui.Label(p, \"B\", P(), \"+\" + n); Ui.Label(p, \"C\", P(), GameText.Get(\"close\"));", "")]
+    [InlineData("Ui.Button(p, \"D\", P(), Name(\"word\"), c); Ui.Label(p, \"Caption\"); Label(p, \"E\", P(), \"Own\");", "")]
+    public void The_caption_scan_finds_words_handed_straight_to_a_builder(string source, string expected)
+    {
+        var found = TranslationKeyScan.Captions(new[] { ("Home.cs", "class Home { " + source + " }") }).Select(c => c.Text);
+        Assert.Equal(expected.Split('|', StringSplitOptions.RemoveEmptyEntries), found.Order(StringComparer.Ordinal).ToArray());
+    }
 }
 
 /// <summary>
@@ -86,14 +113,17 @@ internal static class TranslationKeyScan
         throw new InvalidOperationException("The repository root (Orvane.sln) is not above the test's folder.");
     }
 
-    public static IReadOnlyDictionary<string, List<string>> Scan(string folder)
-    {
-        var sources = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+    /// <summary>The C# files under <paramref name="folder"/> (build output left out), named relative to it.</summary>
+    public static IEnumerable<(string File, string Text)> Sources(string folder) =>
+        Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
                         && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
             .Order(StringComparer.Ordinal)
             .Select(f => (Path.GetRelativePath(folder, f), File.ReadAllText(f)));
-        var keys = ScanSources(sources);
+
+    public static IReadOnlyDictionary<string, List<string>> Scan(string folder)
+    {
+        var keys = ScanSources(Sources(folder));
         foreach (var field in typeof(LangKeys).GetFields().Where(f => f.IsLiteral))
             Add(keys, (string)field.GetRawConstantValue()!, nameof(LangKeys));
         return keys;
@@ -123,6 +153,40 @@ internal static class TranslationKeyScan
                         foreach (var literal in call.Literals[index]) Add(keys, literal, $"{file}: {call.Name}");
             }
         return keys;
+    }
+
+    /// <summary>The screen builders that take the text they show, with that argument's index.</summary>
+    private static readonly (string Receiver, string Name, int Index)[] CaptionBuilders =
+        { ("Ui", "Label", 3), ("Ui", "Button", 3), ("UiStyle", "Button", 3), ("UiStyle", "Text", 3), ("UiStyle", "Window", 4) };
+
+    /// <summary>
+    /// Plain string literals with a word in them (two letters in a row) handed straight, not through a call,
+    /// as the shown text of a screen builder: English on the player's screen whatever the language.
+    /// </summary>
+    public static List<(string Where, string Text)> Captions(IEnumerable<(string File, string Text)> sources)
+    {
+        var found = new List<(string, string)>();
+        foreach (var (file, text) in sources)
+            foreach (var call in Calls(Tokens(text)))
+                foreach (var (_, _, index) in CaptionBuilders.Where(b => b.Receiver == call.Receiver && b.Name == call.Name))
+                {
+                    if (index >= call.Arguments.Count) continue;
+                    var level = 0;
+                    foreach (var t in call.Arguments[index])
+                    {
+                        if (t.Kind == TokenKind.Punctuation && t.Text is "(" or "[" or "{") level++;
+                        else if (t.Kind == TokenKind.Punctuation && t.Text is ")" or "]" or "}") level--;
+                        else if (level == 0 && t.Kind == TokenKind.String && HasWord(t.Text)) found.Add(($"{file}: {call.Name}", t.Text));
+                    }
+                }
+        return found;
+    }
+
+    private static bool HasWord(string text)
+    {
+        for (var i = 1; i < text.Length; i++)
+            if (char.IsLetter(text[i - 1]) && char.IsLetter(text[i])) return true;
+        return false;
     }
 
     private static void Add(Dictionary<string, List<string>> keys, string key, string where)

@@ -1,3 +1,4 @@
+using Orvane.BaseController;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.Battle;
@@ -34,6 +35,7 @@ public sealed class PicturesTests : IDisposable
         foreach (var a in allies) yield return ("ally", a.spritePath);
         foreach (var s in heroes.Concat(allies).SelectMany(h => h.skillList)) yield return ("skill", s.spritePath);
         foreach (var h in heroes.Concat(allies)) yield return ("passive", h.Passive.spritePath);
+        yield return ("seraph blessing", SeraphHero.Blessing().spritePath);
         foreach (var e in data.listEnemy!.listEnemy) yield return (e.enemyType == EnemyType.Boss ? "boss" : "enemy", e.spritePath);
         foreach (var s in data.listEnemy.listEnemy.SelectMany(e => e.skillList)) yield return ("boss skill", s.spritePath);
         foreach (var i in new[] { data.lisItemWeaponModel!, data.lisItemArmorModel!, data.lisItemArtifactModel!, data.lisItemMaterialModel! }.SelectMany(l => l.listItemModel))

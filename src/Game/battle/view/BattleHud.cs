@@ -80,30 +80,39 @@ public sealed class BattleHud : Component
 
     private static GameObject BuildPause(UiParent parent, GamePlayController controller, GamePopupInGameController popups)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupPause", BattleServices.Translate("pause").ToUpperInvariant(), new Color(0.3f, 0.45f, 0.8f), 820);
-        Ui.Button(panel, "Continue", Place.At(Anchor.Top, 560, 130, 0, -220), BattleServices.Translate("continue"), new Color(0.25f, 0.65f, 0.35f),
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupPause", "pause", new Color(0.3f, 0.45f, 0.8f), 820);
+        CaptionButton(panel, "Continue", Place.At(Anchor.Top, 560, 130, 0, -220), "continue", new Color(0.25f, 0.65f, 0.35f),
             () =>
             {
                 popups.ClosePopup();
                 controller.ContinueGame();
-            }, fontSize: 52, cornerRadius: 30);
-        Ui.Button(panel, "Replay", Place.At(Anchor.Top, 560, 130, 0, -390), BattleServices.Translate("replay"), new Color(0.8f, 0.55f, 0.15f),
-            controller.ReplayGame, fontSize: 52, cornerRadius: 30);
-        Ui.Button(panel, "Home", Place.At(Anchor.Top, 560, 130, 0, -560), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f),
-            controller.HomeScene, fontSize: 52, cornerRadius: 30);
+            });
+        CaptionButton(panel, "Replay", Place.At(Anchor.Top, 560, 130, 0, -390), "replay", new Color(0.8f, 0.55f, 0.15f),
+            controller.ReplayGame);
+        CaptionButton(panel, "Home", Place.At(Anchor.Top, 560, 130, 0, -560), "home", new Color(0.55f, 0.3f, 0.3f),
+            controller.HomeScene);
         return root;
     }
 
-    private static Label Stat(UiParent parent, string name, Place place, string caption)
+    /// <summary>A popup button with the text of <paramref name="captionKey"/>, shrunk to fit a long translation.</summary>
+    private static Button CaptionButton(UiParent parent, string name, Place place, string captionKey, Color color, Action onClick,
+        float fontSize = 52, float cornerRadius = 30)
+    {
+        var button = Ui.Button(parent, name, place, BattleServices.Translate(captionKey), color, onClick, fontSize, cornerRadius);
+        UiStyle.Fit(button.GetComponentInChildren<Label>(true)!);
+        return button;
+    }
+
+    private static Label Stat(UiParent parent, string name, Place place, string captionKey)
     {
         var box = Ui.Panel(parent, name, place, new Color(0, 0, 0, 0.35f), 20);
-        Ui.Label(box, "Caption", Place.Top(44, 8), caption, 30, new Color(0.8f, 0.78f, 0.9f));
+        UiStyle.Fit(Ui.Label(box, "Caption", Place.Top(44, 8), BattleServices.Translate(captionKey), 30, new Color(0.8f, 0.78f, 0.9f)));
         return Ui.Label(box, "Value", Place.Bottom(60, 8), "", 44, Color.White);
     }
 
     public static PopupWinController BuildWin(UiParent parent)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "VICTORY", new Color(0.85f, 0.6f, 0.15f), 1400);
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "victory", new Color(0.85f, 0.6f, 0.15f), 1400);
         var win = root.AddComponent<PopupWinController>();
         for (var i = 0; i < 3; i++)
         {
@@ -112,29 +121,29 @@ public sealed class BattleHud : Component
             star.Shape = BattleIcon.Kind.StarEmpty;
             win.listStar[i] = star;
         }
-        win.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -400), "Time");
-        win.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -400), "Kills");
-        win.txtLife = Stat(panel, "Life", Place.At(Anchor.Top, 240, 120, 260, -400), "Castle");
+        win.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -400), "time");
+        win.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -400), "kills");
+        win.txtLife = Stat(panel, "Life", Place.At(Anchor.Top, 240, 120, 260, -400), "txt_castle");
         // Two centred rows inside the panel: the currencies and the stage prize, then the recipes and materials
         // (named, a tap opens their detail); the level row and its captions below them, clear of both.
         var rewards = Ui.Node(panel, "Rewards", Place.At(Anchor.Top, 860, 460, 0, -530));
         win.rewardObj = rewards.GameObject;
         var top = Ui.HorizontalLayout(rewards, "Currencies", Place.Top(220), 20, default, LayoutAlign.Center);
         var items = Ui.HorizontalLayout(rewards, "Items", Place.Top(230, 230), 10, default, LayoutAlign.Center);
-        win.itemCoins = RewardCell.Build(top, "Coins", Place.Center(190, 220), BattleIcon.Kind.Coin, "Coins");
-        win.itemEXP = RewardCell.Build(top, "Exp", Place.Center(190, 220), BattleIcon.Kind.Exp, "Exp");
-        win.itemGems = RewardCell.Build(top, "Gems", Place.Center(190, 220), BattleIcon.Kind.Gem, "Gems");
+        win.itemCoins = RewardCell.Build(top, "Coins", Place.Center(190, 220), BattleIcon.Kind.Coin, "coins");
+        win.itemEXP = RewardCell.Build(top, "Exp", Place.Center(190, 220), BattleIcon.Kind.Exp, "exp");
+        win.itemGems = RewardCell.Build(top, "Gems", Place.Center(190, 220), BattleIcon.Kind.Gem, "gem");
         win.itemGems.Hide();
-        win.stagePrizeBonus = RewardCell.Build(top, "Prize", Place.Center(190, 220), BattleIcon.Kind.Material, "Prize", 50, 26);
+        win.stagePrizeBonus = RewardCell.Build(top, "Prize", Place.Center(190, 220), BattleIcon.Kind.Material, "prize", 50, 26);
         win.stagePrizeBonus.Hide();
-        RewardCell ItemCell(string name, BattleIcon.Kind kind, string caption)
+        RewardCell ItemCell(string name, BattleIcon.Kind kind, string captionKey)
         {
-            var cell = RewardCell.Build(items, name, Place.Center(160, 230), kind, caption, 66, 24);
+            var cell = RewardCell.Build(items, name, Place.Center(160, 230), kind, captionKey, 66, 24);
             cell.Hide();
             return cell;
         }
-        for (var j = 0; j < BattleReward.RecipeCells; j++) win.listBonusRecipeUI.Add(ItemCell("Recipe" + j, BattleIcon.Kind.Recipe, "Recipe"));
-        for (var j = 0; j < BattleReward.MaterialCells; j++) win.listMaterialsItemUI.Add(ItemCell("Material" + j, BattleIcon.Kind.Material, "Material"));
+        for (var j = 0; j < BattleReward.RecipeCells; j++) win.listBonusRecipeUI.Add(ItemCell("Recipe" + j, BattleIcon.Kind.Recipe, "recipe"));
+        for (var j = 0; j < BattleReward.MaterialCells; j++) win.listMaterialsItemUI.Add(ItemCell("Material" + j, BattleIcon.Kind.Material, "material"));
         win.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 64, 0, -1004), new Color(0.7f, 1f, 0.6f));
         win.UserLevelObj = win.expBar.Row;
         win.btnUnlockMode = Ui.Button(panel, "btnUnlockMode", Place.At(Anchor.Top, 560, 64, 0, -1120), "", new Color(0.5f, 0.3f, 0.72f), win.PlayNewMode, 32, 24);
@@ -142,30 +151,30 @@ public sealed class BattleHud : Component
         win.lblMode = win.btnUnlockMode.GetComponentInChildren<Label>(true);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
-        win.btnHome = Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);
-        win.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 38, 28);
-        win.btnNextLevel = Ui.Button(buttons, "Next", Place.At(Anchor.Right, 250, 120, -40, 0), BattleServices.Translate("next_level"), new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 38, 28);
+        win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);
+        win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 38, 28);
+        win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 250, 120, -40, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 38, 28);
         root.SetActive(false);
         return win;
     }
 
     public static PopupLoseController BuildLose(UiParent parent)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupLose", "DEFEAT", new Color(0.6f, 0.2f, 0.25f), 1100);
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupLose", "defeat", new Color(0.6f, 0.2f, 0.25f), 1100);
         var lose = root.AddComponent<PopupLoseController>();
-        Ui.Label(panel, "Tip", Place.At(Anchor.Top, 800, 60, 0, -170), "The wall has fallen. Upgrade your hero and try again!", 32, new Color(0.9f, 0.85f, 0.9f));
-        lose.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -270), "Time");
-        lose.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -270), "Kills");
-        lose.lblMode = Stat(panel, "Mode", Place.At(Anchor.Top, 240, 120, 260, -270), "Mode");
-        lose.itemCoins = RewardCell.Build(panel, "Coins", Place.At(Anchor.Top, 190, 220, -210, -440), BattleIcon.Kind.Coin, "Coins");
-        lose.itemEXP = RewardCell.Build(panel, "Exp", Place.At(Anchor.Top, 190, 220, 0, -440), BattleIcon.Kind.Exp, "Exp");
-        lose.itemGems = RewardCell.Build(panel, "Gems", Place.At(Anchor.Top, 190, 220, 210, -440), BattleIcon.Kind.Gem, "Gems");
+        UiStyle.Fit(Ui.Label(panel, "Tip", Place.At(Anchor.Top, 800, 60, 0, -170), BattleServices.Translate("lose_tip"), 32, new Color(0.9f, 0.85f, 0.9f)));
+        lose.lblTimePlay = Stat(panel, "Time", Place.At(Anchor.Top, 240, 120, -260, -270), "time");
+        lose.txtKills = Stat(panel, "Kills", Place.At(Anchor.Top, 240, 120, 0, -270), "kills");
+        lose.lblMode = Stat(panel, "Mode", Place.At(Anchor.Top, 240, 120, 260, -270), "mode");
+        lose.itemCoins = RewardCell.Build(panel, "Coins", Place.At(Anchor.Top, 190, 220, -210, -440), BattleIcon.Kind.Coin, "coins");
+        lose.itemEXP = RewardCell.Build(panel, "Exp", Place.At(Anchor.Top, 190, 220, 0, -440), BattleIcon.Kind.Exp, "exp");
+        lose.itemGems = RewardCell.Build(panel, "Gems", Place.At(Anchor.Top, 190, 220, 210, -440), BattleIcon.Kind.Gem, "gem");
         lose.itemGems.Hide();
         lose.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -720));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
-        Ui.Button(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), BattleServices.Translate("home"), new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
-        lose.btnX2Coins = Ui.Button(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2 Coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);
-        Ui.Button(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -40, 0), BattleServices.Translate("replay"), new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 42, 28);
+        CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
+        lose.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);
+        CaptionButton(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -40, 0), "replay", new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 42, 28);
         root.SetActive(false);
         return lose;
     }

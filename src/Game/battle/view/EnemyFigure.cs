@@ -10,34 +10,47 @@ namespace Orvane.Battle.View;
 /// It flashes white on a hit, takes the enemy's tint (hit, burn, poison), shows a small HP bar from the first
 /// hit on, stars while stunned, and fades when it dies.
 /// </summary>
-public sealed class EnemyFigure : Renderer2D
+public sealed partial class EnemyFigure : Renderer2D
 {
-    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider }
+    public enum Shape { Beast, Plant, Fighter, Bird, Spider, Turtle, Toad, Brute, Bat, Rider, Golem, ThornBoss, TombKeeper, OrcChief, GnollLord, Ghoul, SandWarrior, Gargoyle, Harpy, LizardRider }
 
     public readonly record struct Look(Shape Shape, Color Body, Color Accent, float Size);
 
+    /// <summary>The look id of a giant spider's young.</summary>
+    public const int YoungId = 0;
+
     public static Look LookOf(int enemyId) => enemyId switch
     {
+        YoungId => new(Shape.Spider, Color.FromBytes(60, 40, 50), Color.FromBytes(250, 200, 60), 0.6f),
         1 => new(Shape.Beast, Color.FromBytes(130, 130, 140), Color.FromBytes(80, 80, 90), 0.95f),
         2 => new(Shape.Plant, Color.FromBytes(90, 170, 70), Color.FromBytes(200, 70, 90), 0.9f),
         3 => new(Shape.Fighter, Color.FromBytes(120, 84, 56), Color.FromBytes(60, 50, 46), 1f),
         4 => new(Shape.Bird, Color.FromBytes(96, 70, 52), Color.FromBytes(230, 140, 150), 0.95f),
         5 => new(Shape.Spider, Color.FromBytes(80, 50, 100), Color.FromBytes(230, 60, 60), 0.7f),
-        6 => new(Shape.Fighter, Color.FromBytes(190, 150, 90), Color.FromBytes(120, 80, 40), 1.1f),
-        7 => new(Shape.Bird, Color.FromBytes(60, 160, 160), Color.FromBytes(240, 200, 170), 1.05f),
-        8 => new(Shape.Rider, Color.FromBytes(80, 150, 70), Color.FromBytes(150, 110, 70), 1.15f),
-        9 => new(Shape.Fighter, Color.FromBytes(214, 180, 110), Color.FromBytes(160, 60, 40), 1.1f),
-        10 => new(Shape.Fighter, Color.FromBytes(150, 180, 140), Color.FromBytes(90, 70, 90), 1.05f),
+        6 => new(Shape.GnollLord, Color.FromBytes(190, 150, 90), Color.FromBytes(120, 80, 40), 1.1f),
+        7 => new(Shape.Harpy, Color.FromBytes(60, 160, 160), Color.FromBytes(240, 200, 170), 1.05f),
+        8 => new(Shape.LizardRider, Color.FromBytes(80, 150, 70), Color.FromBytes(150, 110, 70), 1.15f),
+        9 => new(Shape.Spider, Color.FromBytes(60, 40, 50), Color.FromBytes(250, 200, 60), 1.35f),
+        10 => new(Shape.Ghoul, Color.FromBytes(150, 180, 140), Color.FromBytes(90, 70, 90), 1.05f),
         11 => new(Shape.Rider, Color.FromBytes(130, 90, 60), Color.FromBytes(90, 150, 60), 1.2f),
-        12 => new(Shape.Bat, Color.FromBytes(120, 120, 128), Color.FromBytes(220, 80, 60), 1.25f),
+        12 => new(Shape.Gargoyle, Color.FromBytes(120, 120, 128), Color.FromBytes(220, 80, 60), 1.25f),
         13 => new(Shape.Turtle, Color.FromBytes(180, 50, 40), Color.FromBytes(110, 150, 80), 1.3f),
-        14 => new(Shape.Spider, Color.FromBytes(60, 40, 50), Color.FromBytes(250, 200, 60), 1.35f),
-        15 => new(Shape.Brute, Color.FromBytes(110, 140, 90), Color.FromBytes(150, 155, 165), 1.35f),
+        14 => new(Shape.SandWarrior, Color.FromBytes(214, 180, 110), Color.FromBytes(160, 60, 40), 1.1f),
+        15 => new(Shape.Rider, Color.FromBytes(90, 90, 100), Color.FromBytes(150, 155, 165), 1.4f),
         16 => new(Shape.Bat, Color.FromBytes(110, 70, 140), Color.FromBytes(240, 220, 90), 0.8f),
-        17 => new(Shape.Brute, Color.FromBytes(190, 200, 180), Color.FromBytes(100, 70, 100), 1.4f),
-        18 => new(Shape.Brute, Color.FromBytes(220, 180, 90), Color.FromBytes(170, 50, 40), 1.4f),
+        17 => new(Shape.Ghoul, Color.FromBytes(190, 200, 180), Color.FromBytes(100, 70, 100), 1.45f),
+        18 => new(Shape.SandWarrior, Color.FromBytes(220, 180, 90), Color.FromBytes(170, 50, 40), 1.45f),
         19 => new(Shape.Toad, Color.FromBytes(90, 150, 80), Color.FromBytes(230, 220, 120), 0.95f),
         20 => new(Shape.Toad, Color.FromBytes(190, 60, 60), Color.FromBytes(250, 180, 60), 1.1f),
+        21 => new(Shape.ThornBoss, Color.FromBytes(70, 130, 60), Color.FromBytes(190, 50, 110), 2.3f),
+        22 => new(Shape.Golem, Color.FromBytes(125, 118, 110), Color.FromBytes(110, 160, 80), 2.2f),
+        23 => new(Shape.TombKeeper, Color.FromBytes(40, 40, 48), Color.FromBytes(230, 180, 60), 2.1f),
+        24 => new(Shape.OrcChief, Color.FromBytes(95, 140, 70), Color.FromBytes(120, 60, 40), 2.2f),
+        25 => new(Shape.GnollLord, Color.FromBytes(180, 140, 90), Color.FromBytes(140, 50, 40), 2.1f),
+        26 => new(Shape.GnollLord, Color.FromBytes(160, 130, 95), Color.FromBytes(70, 90, 140), 1.7f),
+        27 => new(Shape.OrcChief, Color.FromBytes(110, 130, 80), Color.FromBytes(60, 70, 110), 1.75f),
+        28 => new(Shape.TombKeeper, Color.FromBytes(180, 140, 80), Color.FromBytes(60, 120, 170), 2.3f),
+        29 => new(Shape.Golem, Color.FromBytes(95, 95, 120), Color.FromBytes(90, 200, 230), 2.4f),
         _ => new(Shape.Brute, Color.FromBytes((byte)(120 + enemyId * 5 % 100), 70, (byte)(90 + enemyId * 7 % 120)), Color.FromBytes(250, 210, 70), 2f),
     };
 
@@ -58,6 +71,8 @@ public sealed class EnemyFigure : Renderer2D
         var flash = e.sinceHit < 0.08f && e.enemyStatus != Enemy.EnemyStatus.Die;
         var alpha = e.enemyStatus == Enemy.EnemyStatus.Die ? Math.Max(0, 0.9f - e.sinceHit * 0.6f) * 0.8f : 1f;
         if (e.enemyStatus == Enemy.EnemyStatus.Die && e.sinceHit > 90f) alpha = 0.4f;
+        // A hidden enemy shows faint, whatever tint a hit left on it; a dead one fades by its own clock.
+        if (e.enemyStatus != Enemy.EnemyStatus.Die) alpha *= e._isInvisable ? Math.Min(tint.A, 0.3f) : tint.A;
         Color Paint(Color c) => flash ? Color.White.WithAlpha(alpha) : new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, alpha);
         var body = Paint(look.Body);
         var accent = Paint(look.Accent);
@@ -74,12 +89,16 @@ public sealed class EnemyFigure : Renderer2D
         var lunge = striking ? MathF.Sin(Math.Clamp(anim!.NormalizedTime, 0, 1) * MathF.PI) * 0.25f * u : 0f;
         c.Y += lunge;
 
-        r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        if (e.shadowShown)
+            r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        c.Y -= Leap(anim) * 4f * u; // a leap lifts the figure off its shadow
         switch (look.Shape)
         {
             case Shape.Beast: Beast(r, c, u, step, body, darker, accent); break;
             case Shape.Rider:
+                if (e._moveObj is { UseHighSpeed: true, Enabled: true }) SpeedLines(r, c, u, alpha);
                 Beast(r, c + new Vector2(0, 0.15f * u), u, step, body, darker, Paint(Color.FromBytes(240, 220, 180)));
+                Tusks(r, c + new Vector2(0, 0.35f * u), u, alpha);
                 Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
                 break;
             case Shape.Plant: Plant(r, c, u, step, body, accent, darker); break;
@@ -93,7 +112,21 @@ public sealed class EnemyFigure : Renderer2D
             case Shape.Spider: Spider(r, c, u, step, body, accent); break;
             case Shape.Turtle: Turtle(r, c, u, step, body, accent, darker); break;
             case Shape.Toad: Toad(r, c, u, t, body, accent, darker); break;
+            case Shape.Golem: Golem(r, c, u, step, body, darker, accent); break;
+            case Shape.ThornBoss: ThornBoss(r, c, u, t, body, darker, accent); break;
+            case Shape.TombKeeper: TombKeeper(r, c, u, step, body, darker, accent); break;
+            case Shape.OrcChief: OrcChief(r, c, u, step, body, darker, accent); break;
+            case Shape.GnollLord: GnollLord(r, c, u, step, body, darker, accent); break;
+            case Shape.Ghoul: Ghoul(r, c, u, step, body, darker, accent); break;
+            case Shape.SandWarrior: SandWarrior(r, c, u, step, body, darker, accent); break;
+            case Shape.Gargoyle: Gargoyle(r, c, u, t, body, darker, accent); break;
+            case Shape.Harpy: Harpy(r, c, u, t, body, darker, accent); break;
+            case Shape.LizardRider:
+                Lizard(r, c + new Vector2(0, 0.15f * u), u, step, body, darker);
+                Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
+                break;
         }
+        SkillMarks(r, c, u, e, alpha);
 
         if (e.isStun && e.enemyStatus != Enemy.EnemyStatus.Die)
         {

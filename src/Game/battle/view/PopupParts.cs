@@ -42,7 +42,7 @@ public sealed class RewardCell
         if (Reward is { } reward) World.FindObjectOfType<IRewardDetail>()?.ShowRewardDetail(reward);
     }
 
-    public static RewardCell Build(UiParent parent, string name, Place place, BattleIcon.Kind kind, string caption,
+    public static RewardCell Build(UiParent parent, string name, Place place, BattleIcon.Kind kind, string captionKey,
         float captionHeight = 50, float captionSize = 30)
     {
         var group = Ui.Group(parent, name, place);
@@ -54,7 +54,7 @@ public sealed class RewardCell
         var amount = Ui.Label(frame, "Amount", Place.Bottom(50, 4), "", 38, Color.White);
         amount.OutlineColor = new Color(0, 0, 0, 0.8f);
         amount.OutlineWidth = 3;
-        var cap = Ui.Label(group, "Caption", Place.Bottom(captionHeight), caption, captionSize, new Color(0.9f, 0.85f, 1f));
+        var cap = UiStyle.Fit(Ui.Label(group, "Caption", Place.Bottom(captionHeight), BattleServices.Translate(captionKey), captionSize, new Color(0.9f, 0.85f, 1f)));
         cap.LineSpacing = 0.9f;
         var cell = new RewardCell { Group = group, Amount = amount, Icon = icon, Caption = cap };
         var button = frame.GameObject.AddComponent<Button>();
@@ -64,10 +64,10 @@ public sealed class RewardCell
     }
 }
 
-/// <summary>The common frame of the battle's popups: a dim cover, a panel with a ribbon title.</summary>
+/// <summary>The common frame of the battle's popups: a dim cover, a panel with a ribbon title (the text of a key, in capitals).</summary>
 public static class PopupFrame
 {
-    public static (GameObject Root, Image Panel, Label Title) Build(UiParent parent, string name, string title, Color ribbon, float height = 1180)
+    public static (GameObject Root, Image Panel, Label Title) Build(UiParent parent, string name, string titleKey, Color ribbon, float height = 1180)
     {
         var root = Ui.Node(parent, name, Place.Fill()).GameObject;
         var panel = Ui.Panel(root, "Panel", Place.Center(920, height, 0, 40), new Color(0.13f, 0.12f, 0.2f, 0.97f), 40);
@@ -77,7 +77,7 @@ public static class PopupFrame
         var band = Ui.Panel(panel, "Ribbon", Place.At(Anchor.Top, 760, 130, 0, -10), ribbon, 30);
         band.OutlineColor = Color.Lerp(ribbon, Color.Black, 0.5f);
         band.OutlineWidth = 6;
-        var label = Ui.Label(band, "Title", Place.Fill(), title, 72, Color.White);
+        var label = UiStyle.Fit(Ui.Label(band, "Title", Place.Fill(16, 0, 16, 0), BattleServices.Translate(titleKey).ToUpperInvariant(), 72, Color.White));
         label.OutlineColor = new Color(0, 0, 0, 0.7f);
         label.OutlineWidth = 4;
         return (root, panel, label);

@@ -126,13 +126,21 @@ public sealed class CheatPanel : DeveloperComponent
         return null;
     }
 
-    /// <summary>The panel's own look: a small window with the skill reset and a close button.</summary>
+    /// <summary>Plays the hero trial battle with main hero <paramref name="heroId"/> on the wall.</summary>
+    public void TryHero(int heroId)
+    {
+        Hide();
+        GameDataManager.GetInstance().trialTestHero = heroId;
+        MainController.GetInstance().goToScecen(GameScenes.Trial, true);
+    }
+
+    /// <summary>The panel's own look: a small window with the skill reset, the five hero trials and a close button.</summary>
     public static readonly Template DefaultTemplate = new("CheatCanvas", () =>
     {
         var canvas = Ui.Canvas("CheatCanvas", ShellTemplates.CoverSortingOrder - 5);
         var go = canvas.GameObject;
         go.SetActive(false);
-        var window = UiStyle.Window(canvas, "Window", 700, 1080, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
+        var window = UiStyle.Window(canvas, "Window", 700, 1380, "Developer", UiStyle.NeutralColor, Color.FromBytes(50, 54, 70));
         var panel = go.AddComponent<CheatPanel>();
         panel._canvas = canvas;
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
@@ -141,6 +149,14 @@ public sealed class CheatPanel : DeveloperComponent
         UiStyle.Button(window.Body, "btnGrantTickets", Place.Top(110, 420, 40), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets);
         UiStyle.Button(window.Body, "btnHeroes", Place.Top(110, 550, 40), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList);
         UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 680, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
+        UiStyle.Text(window.Body, "TrialTitle", Place.Top(50, 815, 40), "Hero trial", 36, color: UiStyle.MutedText);
+        for (var id = 1; id <= 5; id++)
+        {
+            var hero = id;
+            var name = GameDataManager.instance?.GetMainHeroWithId(hero)?.name is { Length: > 0 } n ? n : "Hero " + hero;
+            var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -880 - (hero - 1) / 3 * 105);
+            UiStyle.Button(window.Body, "btnTrial" + hero, place, name, ButtonStyle.Gold, () => panel.TryHero(hero), 30);
+        }
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });

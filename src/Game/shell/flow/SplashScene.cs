@@ -63,7 +63,7 @@ public static class SplashScene
         SplashArt.Castle(canvas, 1f, 330);
 
         SplashArt.Title(canvas, Place.Center(1040, 240, 0, 560), 200);
-        var subtitle = Ui.Label(canvas, "Subtitle", Place.Center(1000, 80, 0, 420), "CASTLE DEFENCE", 58, Color.FromBytes(236, 226, 255));
+        var subtitle = GameText.BindUpper(UiStyle.Fit(Ui.Label(canvas, "Subtitle", Place.Center(1000, 80, 0, 420), "", 58, Color.FromBytes(236, 226, 255))), "castle_defence");
         subtitle.OutlineColor = UiStyle.TextOutline;
         subtitle.OutlineWidth = 3;
 
@@ -81,7 +81,7 @@ public static class SplashScene
         var button = UiStyle.Button(startGroup, "btnStart", Place.Fill(), "", ButtonStyle.Gold);
         // As wide as the button's face, so that a long "tap to play" shrinks onto it.
         var fadeGroup = Ui.Group(canvas, "LoadingText", Place.At(Anchor.Bottom, 600, 120, 0, 180 + 0));
-        var loading = UiStyle.Fit(Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "Loading", 62, Color.White));
+        var loading = UiStyle.Fit(Ui.Label(fadeGroup, "txtLoading", Place.Fill(), "", 62, Color.White));
         loading.WordWrap = false;
         loading.OutlineColor = UiStyle.TextOutline;
         loading.OutlineWidth = 4;

@@ -82,7 +82,7 @@ public sealed class SettingController : Component
     {
         PreferenceKeys.SKILL_AREA.Set(PreferenceKeys.SKILL_AREA.Get() == 0 ? 1 : 0);
         UpdateSkillAreaButton();
-        SettingsSeams.SkillAreaChanged?.Invoke();
+        Orvane.Battle.GamePlayController.instance?.UpdateSkillUI(); // a running battle moves its buttons
         PlayerPrefs.Save();
     }
 
@@ -197,18 +197,4 @@ public sealed class SettingController : Component
         GamePopupController.instance?.ClosePopup();
         GetComponent<PopupController>()?.ClosePopup();
     }
-}
-
-/// <summary>What the settings tell a running battle.</summary>
-public static class SettingsSeams
-{
-    private sealed class Wiring
-    {
-        public Action? SkillAreaChanged;
-    }
-
-    /// <summary>The skill-button side changed; the running battle (when it can) moves its skill buttons.</summary>
-    public static Action? SkillAreaChanged { get => Current.SkillAreaChanged; set => Current.SkillAreaChanged = value; }
-
-    private static Wiring Current => GameServices.Get(static _ => new Wiring());
 }

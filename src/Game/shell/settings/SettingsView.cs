@@ -106,7 +106,7 @@ public static class SettingsView
         s._toggleRussia = toggles[LanguageFonts.Russian];
         s._toggleKorea = toggles[LanguageFonts.Korean];
         s._toggleThailand = toggles[LanguageFonts.Thai];
-        var apply = UiStyle.Button(body, "btnApply", Place.Top(110, 1036, 300), "Change", ButtonStyle.Confirm, s.ApplyLanguage, 46);
+        var apply = UiStyle.Button(body, "btnApply", Place.Top(110, 1036, 300), "", ButtonStyle.Confirm, s.ApplyLanguage, 46);
         s.langChange = apply.GetComponentInChildren<Label>(true);
 
         // Token, web page, version, close.

@@ -32,7 +32,8 @@ public sealed class SeraphHero : SupportHeroInGameController
         Kind = SkillKind.Passive,
         skillTypes = SkillType.BulfAll,
         targetType = SkillTarget.Hero,
-        spritePath = "Assets/Resources/Sprites/skill_icon.png+Skill_H01_2",
+        // The seraph's own passive ("its presence lifts every hero") is what the blessing shows.
+        spritePath = "passive+109",
     };
 
     public IEnumerator BulfForAll()

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Nolvex.Zun.UI;
+using Orvane.BaseController;
+using Orvane.Character;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+
+namespace Orvane.Battle.View;
+
+/// <summary>
+/// The main hero's three skill buttons on the wall: round buttons with the skill's picture, its level, a
+/// dark sweep for the cooldown, a gold frame for an active skill and a violet one with a slow glow for a
+/// passive skill, and the kill bonus above a button whose skill pays one.
+/// </summary>
+public static class SkillBar
+{
+    public const string CanvasName = "IngameCanvas";
+    public const float ButtonSize = 160f;
+    public const float Gap = 170f;
+
+    public static readonly Color ActiveFrame = Color.FromBytes(235, 190, 70);
+    public static readonly Color PassiveFrame = Color.FromBytes(170, 110, 240);
+
+    /// <summary>The buttons of the slot's hero, bound to the slot and to the battle's skill aim.</summary>
+    public static SkillGroupUI Build(MainHeroIngame slot, SkillIngameController aim)
+    {
+        var canvas = Ui.Canvas(CanvasName, sortingOrder: 12);
+        var node = Ui.Node(canvas, "SkillGroup", Place.At(Anchor.Bottom, 3 * Gap, ButtonSize + 80, 0, 180));
+        var group = node.GameObject.AddComponent<SkillGroupUI>();
+        var buttons = new SkillHeroInGameUI[3];
+        for (var i = 0; i < 3; i++) buttons[i] = Button(node, i + 1, (i - 1) * Gap, slot, aim);
+        (group.heroSkill1, group.heroSkill2, group.heroSkill3) = (buttons[0], buttons[1], buttons[2]);
+        (slot._skill1UI, slot._skill2UI, slot._skill3UI) = (buttons[0], buttons[1], buttons[2]);
+        return group;
+    }
+
+    private static SkillHeroInGameUI Button(UiParent parent, int id, float x, MainHeroIngame slot, SkillIngameController aim)
+    {
+        var back = Ui.Panel(parent, $"Skill{id}UI", Place.Center(ButtonSize, ButtonSize, x, -20), new Color(0.05f, 0.04f, 0.08f, 0.75f), ButtonSize / 2);
+        var ui = back.GameObject.AddComponent<SkillHeroInGameUI>();
+        ui.skillID = id;
+        ui.mainHeroIngame = slot;
+        ui.skillInGameController = aim;
+
+        var glow = Ui.Node(back, "AutoCast", Place.Fill(-14)).GameObject.AddComponent<PassiveGlow>();
+        glow.Color = PassiveFrame;
+        ui.autoCaseEffect = glow.GameObject;
+        ui.imgActiveBorder = Ring(back, "ActiveBorder", ActiveFrame);
+        ui.imgPassiveBorder = Ring(back, "PassiveBorder", PassiveFrame);
+        var glyph = Ui.Node(back, "Icon", Place.Fill(12)).GameObject.AddComponent<SkillGlyph>();
+        glyph.Button = ui;
+        ui.imgSkill = glyph;
+        var fill = Ui.Panel(back, "Cooldown", Place.Fill(12), new Color(0.02f, 0.02f, 0.05f, 0.72f), (ButtonSize - 24) / 2);
+        fill.FillMethod = FillMethod.Radial;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        ui.imgBgFill = fill;
+        var level = Ui.Label(back, "Level", Place.At(Anchor.Bottom, 120, 40, 0, -6), "", 30, Color.White);
+        level.OutlineColor = new Color(0, 0, 0, 0.85f);
+        level.OutlineWidth = 3;
+        ui.lblLevel = level;
+
+        var bonus = Ui.Panel(back, "KillBonus", Place.At(Anchor.Top, 130, 46, 0, 36), new Color(0.35f, 0.05f, 0.08f, 0.85f), 23);
+        bonus.RaycastTarget = false;
+        var bonusLabel = Ui.Label(bonus, "Amount", Place.Fill(4), "0", 30, Color.FromBytes(255, 215, 120));
+        bonusLabel.OutlineColor = new Color(0, 0, 0, 0.8f);
+        bonusLabel.OutlineWidth = 2;
+        ui.bonusDamage = bonus.GameObject;
+        ui.lblBonusDamage = bonusLabel;
+        bonus.GameObject.SetActive(false);
+
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(() => ui.UsedSkill(id));
+        back.GameObject.SetActive(false); // shown when the hero's skill is bound and learnt
+        return ui;
+    }
+
+    private static Image Ring(UiParent parent, string name, Color color)
+    {
+        var ring = Ui.Panel(parent, name, Place.Fill(2), Color.Clear, (ButtonSize - 4) / 2);
+        ring.OutlineColor = color;
+        ring.OutlineWidth = 9;
+        ring.RaycastTarget = false;
+        return ring;
+    }
+}
+
+/// <summary>The slow breathing glow around a passive skill's button.</summary>
+public sealed class PassiveGlow : Graphic
+{
+    private float _clock;
+
+    public PassiveGlow() => RaycastTarget = false;
+
+    protected override void Update() => _clock += Time.UnscaledDeltaTime;
+
+    protected override void OnDraw(UiDrawContext ctx)
+    {
+        var rect = ctx.Rect;
+        var c = rect.Center;
+        var s = Math.Min(rect.Width, rect.Height) / 2;
+        var pulse = 0.5f + 0.5f * MathF.Sin(_clock * 2.5f);
+        ctx.Renderer.FillCircle(c, s, ctx.Apply(Color.WithAlpha(0.12f + 0.18f * pulse)));
+        ctx.Renderer.DrawCircleLines(c, s * (0.92f + 0.06f * pulse), Math.Max(2, s * 0.05f), ctx.Apply(Color.WithAlpha(0.5f + 0.4f * pulse)));
+    }
+}

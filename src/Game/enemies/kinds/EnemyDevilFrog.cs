@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.enemy;
+
+/// <summary>
+/// A devil frog: hops toward the castle by tweens (its mover stands still) and spits a bolt straight down after
+/// every <see cref="_stepToAttack"/> hops; within <see cref="_distanceToStopMove"/> of the castle's line it only
+/// spits. A hop waits while the mover is stopped (a stun, a pause, the castle's wall).
+/// </summary>
+public sealed class EnemyDevilFrog : Enemy
+{
+    /// <summary>The dust where a hop leaves the ground and where it lands.</summary>
+    public GameObject? footBegin, footEnd;
+    public GameObject? _castleObj;
+    public Template? _bulletPrefab;
+    public int _stepToAttack = 2;
+    public float _distanceToStopMove = 6;
+    public int _stepCount;
+    public Routine? frogMoveEnumerator;
+    public bool _isAttacking;
+    public bool _isInRange;
+
+    public override void EnemyMove()
+    {
+        if (_moveObj is not null)
+        {
+            _moveObj.isMove = true;
+            _moveObj.Enabled = true;
+        }
+        enemyStatus = EnemyStatus.Moving;
+        _castleObj = CastleTransform?.GameObject;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 1;
+        if (_isAttacking) return;
+        StopCoroutine(frogMoveEnumerator);
+        if (!GameObject.ActiveInHierarchy) return;
+        // The hop routine spits by itself near the castle, so a frog that starts there spits on and on
+        // rather than once.
+        frogMoveEnumerator = StartCoroutine(FrogMove());
+    }
+
+    private bool MoverRunning => _moveObj is { IsActiveAndEnabled: true, isMove: true };
+
+    private IEnumerator FrogMove()
+    {
+        while (true)
+        {
+            if (CastleTransform is not { } castle)
+            {
+                yield return new WaitForSeconds(1f);
+                continue;
+            }
+            if (MathF.Abs(Transform.Position.Y - castle.Position.Y) <= _distanceToStopMove)
+            {
+                yield return DoAttack();
+                yield return null; // a spit skipped (off screen, hidden) looks again next frame
+                continue;
+            }
+            if (!MoverRunning)
+            {
+                footBegin?.SetActive(false);
+                footEnd?.SetActive(false);
+                yield return new WaitForSeconds(1f);
+                continue;
+            }
+            footEnd?.SetActive(false);
+            var timeScale = skeletonAnimation?.TimeScale ?? 1f;
+            var hop = timeScale * ClipLength(move);
+            var p = Transform.Position;
+            var t = p.Y - (_curEnemy?.speed ?? 0) * hop / 5f;
+            if (t < castle.Position.Y + 1.5f) t += 1.5f;
+            if (move is not null) SetAnimation(move, timeScale, false);
+            if (footBegin is { } begin) Invoke(() => begin.SetActive(true), 0.3f, "FootBegin");
+            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(Landed);
+            yield return new WaitForSeconds(hop + 0.7f);
+            _stepCount++;
+            if (_stepCount < _stepToAttack)
+            {
+                skeletonAnimation?.FadeToEmpty(0);
+                yield return new WaitForSeconds(0.5f);
+            }
+            else
+            {
+                yield return DoAttack();
+                _stepCount = 0;
+            }
+        }
+    }
+
+    private void Landed()
+    {
+        footEnd?.SetActive(true);
+        footBegin?.SetActive(false);
+        if (MoverRunning) skeletonAnimation?.FadeToEmpty(0.2f);
+    }
+
+    private IEnumerator DoAttack()
+    {
+        if (!_isShowOnScene || _isInvisable) yield break;
+        _isAttacking = true;
+        if (attack is not null) SetAnimation(attack, 1, false);
+        yield return new WaitForSeconds(0.6f);
+        if (blood <= 0 || enemyStatus == EnemyStatus.Die) yield break;
+        Fire(_bulletPrefab, Transform.Position, new Vector2(0, -1), ModelDamage);
+        yield return new WaitForSeconds(ClipLength(attack) - 0.6f);
+        yield return new WaitForSeconds(1f);
+        _isAttacking = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopCoroutine(frogMoveEnumerator);
+        _isAttacking = false;
+    }
+}

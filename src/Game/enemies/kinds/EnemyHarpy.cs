@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.enemy;
+
+namespace Nolvex.Base;
+
+/// <summary>
+/// A harpy: flies down the field and, once within <see cref="_distanceToAttack"/> of the castle, hovers there
+/// and swoops onto the wall again and again: down in 0.5 s, one strike, back up in 0.5 s, 2 s of rest. The
+/// swoop strikes whatever the stun (a stun only freezes the figure); touching the castle starts no ground
+/// strikes.
+/// </summary>
+public sealed class EnemyHarpy : Enemy
+{
+    public float _distanceToAttack = 6;
+    public bool _reachToAttack;
+    public Vector3 _oldPosition;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_reachToAttack && _moveObj is { Enabled: true } && DistanceToCastle() <= _distanceToAttack) PrepareForAttack();
+    }
+
+    private void PrepareForAttack()
+    {
+        _reachToAttack = true;
+        if (_moveObj is not null) _moveObj.Enabled = false;
+        StartCoroutine(DoAttack());
+    }
+
+    private IEnumerator DoAttack()
+    {
+        enemyStatus = EnemyStatus.Attack;
+        _oldPosition = Transform.Position;
+        if (move is not null) SetAnimation(move, 2, true);
+        var castle = CastleTransform;
+        if (castle is not null) Transform.TweenMoveY(castle.Position.Y + 1, 0.5f).For(this);
+        yield return new WaitForSeconds(0.5f);
+        if (attack is not null) SetAnimation(attack, 1, false);
+        yield return new WaitForSeconds(ClipLength(attack) - 0.3f);
+        if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
+        yield return new WaitForSeconds(0.5f);
+        if (move is not null) SetAnimation(move, 1, true);
+        Transform.TweenMoveY(_oldPosition.Y, 0.5f).For(this);
+        yield return new WaitForSeconds(0.5f);
+        StartCoroutine(DoIdle());
+    }
+
+    private IEnumerator DoIdle()
+    {
+        enemyStatus = EnemyStatus.Idle;
+        if (move is not null) SetAnimation(move, 1, true);
+        yield return new WaitForSeconds(2f);
+        StartCoroutine(DoAttack());
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag == "Castle") return;
+        base.OnTriggerEnter2D(other);
+    }
+
+    public override void EnemyDie(Vector2 direction)
+    {
+        StopAllCoroutines();
+        Transform.KillTweens();
+        base.EnemyDie(direction);
+    }
+
+    public override void ResetFromPool()
+    {
+        _reachToAttack = false;
+        base.ResetFromPool();
+    }
+}

@@ -1,0 +1,261 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Nolvex.Debug;
+using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.model;
+
+namespace Orvane.Character;
+
+/// <summary>
+/// One of a hero's three skill buttons on the battle display: the skill's icon and level, hidden while the
+/// hero has not learnt the skill, a passive marker, and the skill's readiness: locked for the battle's first
+/// 5 s and after every cast for the skill's cooldown, shown as a fill that empties in 0.1-s steps. A tap on a
+/// ready button casts through the hero's slot; in auto mode the slot asks it to cast at its target. A skill
+/// that pays a bonus for every kill shows that bonus.
+/// </summary>
+public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCooldownReset
+{
+    public const float StartLock = 5f;
+    public const float Step = 0.1f;
+    /// <summary>The cooldown used when the skill's own comes out below 0.</summary>
+    public const float ShortestCooldown = 0.2f;
+
+    public int skillID = 1;
+    public Graphic? imgSkill;
+    public Label? lblLevel;
+    public Image? imgBgFill;
+    public Image? imgActiveBorder, imgPassiveBorder;
+    /// <summary>The greyed look of a skill not yet learnt (given to the icon and the active frame).</summary>
+    public Color matNotLearn = new(0.45f, 0.45f, 0.45f, 1f);
+    public GameObject? autoCaseEffect;
+    public SkillIngameController? skillInGameController;
+    public GameObject? bonusDamage;
+    public Label? lblBonusDamage;
+    public MainHeroIngame? mainHeroIngame;
+
+    public SkillModel? curSkill;
+    public CharacterModel? curHero;
+    public bool isPassive;
+    public bool readyToUsed;
+    public bool isUsedSkill;
+    public Routine? counterTimeReset;
+
+    private EnemyWaveManager? _killSource;
+    private bool _subscribedSkill1;
+    private Color _iconColor = Color.White, _activeColor = Color.White;
+    private bool _colorsKept;
+
+    /// <summary>Whether a tap or an automatic cast may cast now.</summary>
+    public bool IsReady => readyToUsed && !isUsedSkill && !isPassive;
+
+    /// <summary>The cooldown fill: 1 full, 0 empty.</summary>
+    public float Fill => imgBgFill?.FillAmount ?? 0f;
+
+    public void SetSkillData(SkillModel skill, CharacterModel hero)
+    {
+        if (skillID == 1 && skillInGameController is { } aim && !_subscribedSkill1)
+        {
+            aim.UsedSkill1 += OneUsedSkill1;
+            _subscribedSkill1 = true;
+        }
+        curSkill = skill;
+        curHero = hero;
+        if (bonusDamage is not null) bonusDamage.SetActive(skill.bonusDamageKill > 0);
+        if (lblBonusDamage is not null) lblBonusDamage.Text = "0";
+        isPassive = skill.Kind == SkillKind.Passive;
+        if (lblLevel is not null) lblLevel.Text = "lv " + skill.level.ToString(CultureInfo.InvariantCulture);
+        KeepColors();
+        var learnt = hero.evolutionLevel >= skill.characterEvolution && hero.level >= skill.characterLevel;
+        imgActiveBorder?.GameObject.SetActive(!isPassive);
+        imgPassiveBorder?.GameObject.SetActive(isPassive);
+        if (!learnt)
+        {
+            if (imgSkill is not null) imgSkill.Color = matNotLearn;
+            if (imgActiveBorder is not null) imgActiveBorder.Color = matNotLearn;
+            autoCaseEffect?.SetActive(false);
+            GameObject.SetActive(false);
+            return;
+        }
+        GameObject.SetActive(true);
+        if (imgSkill is not null) imgSkill.Color = _iconColor;
+        if (imgActiveBorder is not null) imgActiveBorder.Color = _activeColor;
+        if (isPassive)
+        {
+            readyToUsed = false;
+            autoCaseEffect?.SetActive(true);
+        }
+        else
+        {
+            autoCaseEffect?.SetActive(false);
+            readyToUsed = true;
+            isUsedSkill = true;
+            StartCoroutine(Countdown(StartLock));
+        }
+        if (skill.bonusDamageKill > 0 && hero.evolutionLevel >= skill.characterEvolution)
+            StartCoroutine(KillFeed.Subscribe(OnEnemyKill, runner => _killSource = runner));
+    }
+
+    private void KeepColors()
+    {
+        if (_colorsKept) return;
+        _colorsKept = true;
+        if (imgSkill is not null) _iconColor = imgSkill.Color;
+        if (imgActiveBorder is not null) _activeColor = imgActiveBorder.Color;
+    }
+
+    /// <summary>
+    /// A countdown of <paramref name="seconds"/> in 0.1-s steps of game time, the fill falling from full to
+    /// empty; the button is free again at its end.
+    /// </summary>
+    private IEnumerator Countdown(float seconds)
+    {
+        var counter = seconds;
+        SetFill(1f);
+        while (true)
+        {
+            if (counter > 0)
+            {
+                SetFill(counter / seconds);
+                counter -= Step;
+                yield return new WaitForSeconds(Step);
+                continue;
+            }
+            SetFill(0f);
+            isUsedSkill = false;
+            yield break;
+        }
+    }
+
+    private void SetFill(float f)
+    {
+        if (imgBgFill is not null) imgBgFill.FillAmount = f;
+    }
+
+    /// <summary>The skill's cooldown, or 0.2 s when it comes out below 0.</summary>
+    public float CooldownSeconds()
+    {
+        var c = curSkill?.GetSkillCoolDown() ?? 0f;
+        return c < 0 ? ShortestCooldown : c;
+    }
+
+    /// <summary>Starts the cooldown, replacing a running one (not the battle's start lock).</summary>
+    public void CoundownSkill()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        isUsedSkill = true;
+        StopCoroutine(counterTimeReset);
+        counterTimeReset = StartCoroutine(Countdown(CooldownSeconds()));
+    }
+
+    /// <summary>The aimed first skill was released: its cooldown starts.</summary>
+    public void OneUsedSkill1(Vector2 direction) => CoundownSkill();
+
+    /// <summary>A tap: a ready button casts through the hero's slot, which starts the cooldown once the hero has cast.</summary>
+    public void UsedSkill(int skillID)
+    {
+        if (!IsReady) return;
+        if (mainHeroIngame is not null)
+        {
+            mainHeroIngame.UsedSkillManual(skillID);
+            return;
+        }
+        if (skillInGameController is { } aim && curHero is { } hero) CastThroughAim(skillID, aim, hero);
+    }
+
+    /// <summary>A tap on a button without a hero slot drives the battle's skill aim itself.</summary>
+    private void CastThroughAim(int id, SkillIngameController aim, CharacterModel hero)
+    {
+        switch (id)
+        {
+            case 1 when hero.charID == 3:
+                aim.UseSkill1Action(); // the cooldown starts when the aim raises its skill-1 event
+                break;
+            case 1 when hero.charID == 2:
+                aim.UseSkill1Action();
+                CoundownSkill();
+                break;
+            case 1:
+                SlowForAim();
+                aim.UsedLineSkill(); // the cooldown starts when the aimed line is released
+                break;
+            case 2:
+                aim.UseSkill2Action();
+                CoundownSkill();
+                break;
+            case 3 when hero.charID == 1:
+                SlowForAim();
+                aim.UsedSkillAoe(hero, this); // the area starts the cooldown when it strikes
+                break;
+            case 3:
+                aim.UseSkill3Action();
+                CoundownSkill();
+                break;
+            default:
+                Log.Error("out of skill index");
+                break;
+        }
+    }
+
+    /// <summary>The battle slows to a fifth while the player aims.</summary>
+    private static void SlowForAim() => BattleContext.Find().Controller?.SetTimeScale(0.2f);
+
+    /// <summary>An automatic cast at the target; false when the button is not ready.</summary>
+    public bool AutoUsedSkill(GameObject enemy)
+    {
+        if (!IsReady) return false;
+        if (mainHeroIngame is not null)
+        {
+            mainHeroIngame.AutoUsedSkill(skillID, enemy);
+            return true;
+        }
+        if (skillInGameController is not { } aim || curHero is not { } hero) return false;
+        switch (skillID)
+        {
+            case 3: aim.AutoUsedSkill3(enemy, hero, this); break;
+            case 2: aim.AutoUsedSkill2(enemy); break;
+            case 1 when hero.charID == 3: aim.AutoUsedSkill1Hero3(enemy); break;
+            case 1: aim.AutoUsedSkill1(enemy); break;
+            default:
+                Log.Error("out of skill index");
+                return false;
+        }
+        CoundownSkill(); // whether or not the aim sent the cast out
+        return true;
+    }
+
+    /// <summary>The kill-bonus label after a kill of the battle.</summary>
+    public void OnEnemyKill()
+    {
+        if (lblBonusDamage is null || curSkill is null || curHero is null || _killSource is null) return;
+        if (curHero.evolutionLevel < curSkill.characterEvolution) return;
+        lblBonusDamage.Text = KillBonusText(curSkill.KillStackBonus(_killSource.numbEnemyKill));
+    }
+
+    /// <summary>The bonus to the nearest whole number, without decimals; nothing for 0.</summary>
+    public static string KillBonusText(float bonus)
+    {
+        var whole = Math.Round(bonus, MidpointRounding.AwayFromZero);
+        return whole == 0 ? "" : whole.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The button is ready at once (the developer panel's skill reset).</summary>
+    public void ResetCooldown()
+    {
+        StopAllCoroutines();
+        counterTimeReset = null;
+        SetFill(0f);
+        isUsedSkill = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_killSource is { IsAlive: true } runner) runner.OnEnemyKill -= OnEnemyKill;
+        _killSource = null;
+        if (_subscribedSkill1 && skillInGameController is { IsAlive: true } aim) aim.UsedSkill1 -= OneUsedSkill1;
+        _subscribedSkill1 = false;
+    }
+}
