@@ -70,12 +70,19 @@ public sealed partial class GameItemManager
     }
 
     /// <summary>Grants reward lines one by one: a line that fails is logged and the others still arrive.</summary>
-    public void ClaimLevelBonusItems(IEnumerable<LevelBonusItemModel> rewards, string whose)
+    public void ClaimLevelBonusItems(IEnumerable<LevelBonusItemModel> rewards, string whose) =>
+        ClaimEach(rewards, ClaimLevelBonusItem, r => $"Granting {whose} {r.bonusItemTypes} ({r.bonusValue} x {r.numbBonus})");
+
+    /// <summary>Grants loot-box results one by one: a result that fails is logged and the others still arrive.</summary>
+    public void ClaimTreasureItems(IEnumerable<TreasureItemModel> results, string whose) =>
+        ClaimEach(results, ClaimTreasureItem, r => $"Granting {whose} {r.items.bonusItemTypes} ({r.items.itemID} x {r.numb})");
+
+    private static void ClaimEach<T>(IEnumerable<T> rewards, Action<T> claim, Func<T, string> describe)
     {
         foreach (var reward in rewards)
         {
-            try { ClaimLevelBonusItem(reward); }
-            catch (Exception e) { Log.Exception(e, $"Granting {whose} {reward.bonusItemTypes} ({reward.bonusValue} x {reward.numbBonus})"); }
+            try { claim(reward); }
+            catch (Exception e) { Log.Exception(e, describe(reward)); }
         }
     }
 

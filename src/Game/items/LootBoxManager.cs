@@ -64,6 +64,9 @@ public sealed class LootBoxManager
         else c.Insert(_item);
     }
 
+    /// <summary>One reward drawn with the box's own rates (slot 0).</summary>
+    public TreasureItemModel GetItemLootBox(TreaSureModel curLootBox) => curLootBox.GetItemLootBox(0);
+
     /// <summary>The data reset: the roll counters of every held row start again; slot counters, keys and times stay.</summary>
     public void ResetData()
     {

@@ -50,6 +50,14 @@ public static class RewardDisplay
         _ => reward.numbBonus,
     };
 
+    /// <summary>A loot-box result as a reward line: raid tickets for item -1, stamina and tickets with their amount in the value.</summary>
+    public static LevelBonusItemModel AsRewardLine(TreasureItemModel result)
+    {
+        var kind = result.items.itemID == -1 ? BonusItemType.RaidTicket : result.items.bonusItemTypes;
+        var countInValue = kind is BonusItemType.Stamina or BonusItemType.TalentTicket;
+        return new LevelBonusItemModel { bonusItemTypes = kind, bonusValue = countInValue ? result.numb : result.items.itemID, numbBonus = result.numb };
+    }
+
     /// <summary>The reward line as the detail popup takes it: kind, id and count.</summary>
     public static BonusItems AsBonusItems(LevelBonusItemModel reward) => new()
     {

@@ -48,6 +48,32 @@ public class TreaSureModel : TreasureTierRates
     /// <summary>Seconds between two free openings by video in a chest cell.</summary>
     [JsonPropertyOrder(1)] public int freeAdsTime;
 
+    /// <summary>True when the three slot sets are all zero (prize boxes built in code carry only the box's own rates).</summary>
+    public bool SlotsAreZero => slot1.IsZero && slot2.IsZero && slot3.IsZero;
+
+    /// <summary>
+    /// Rolls a tier (1 normal, 2 medium, 3 hard, 4 super-hard) with the rates of <paramref name="slot"/> (1 to 3;
+    /// any other value, the box's own), counts the roll on the box's row and saves it. A box whose slot sets
+    /// are all zero rolls every slot with its own rates, so that its reward lists can be reached.
+    /// </summary>
+    public int GetRandomItem(int slot)
+    {
+        var boxes = LootBoxManager.GetInstance();
+        var row = boxes.GetLootBoxDBModel(id);
+        row.numbOpen += 1;
+        if (SlotsAreZero || slot is < 1 or > 3) slot = 0;
+        TreasureTierRates rates = slot switch { 3 => slot3, 2 => slot2, 1 => slot1, _ => this };
+        var counters = TreasureCounters.Of(row, slot);
+        var tier = TreasureTierRoll.Roll(rates, this, counters.Medium, counters.Hard, counters.SuperHard, static () => GameRandom.Value);
+        TreasureCounters.Of(row, 0).Count(row, 0, tier);
+        if (slot != 0) counters.Count(row, slot, tier);
+        boxes.SaveLootBoxDbModel(row);
+        return tier;
+    }
+
+    /// <summary>One reward of the slot: a tier rolled, then an entry of its list (the entry itself; callers grant it and never change it).</summary>
+    public TreasureItemModel GetItemLootBox(int slot) => GetItemTreasure(GetTierList(GetRandomItem(slot)), 0);
+
     /// <summary>The list of a rolled tier: 1 normal, 2 medium, 3 hard, 4 super-hard.</summary>
     public List<TreasureItemModel> GetTierList(int tier) => tier switch
     {
@@ -128,6 +154,31 @@ public abstract class TreasureTierRates
     public float increaseMediumRare;
     public float increaseHardRare;
     public float increasesuperHardRate;
+
+    /// <summary>True when every rate, growth step and cap of the set is 0.</summary>
+    public bool IsZero =>
+        normalRare == 0 && mediumRare == 0 && hardRare == 0 && superHardRate == 0 && maxMediumRare == 0 && MaxHardRare == 0 &&
+        MaxsuperHardRate == 0 && increaseMediumRare == 0 && increaseHardRare == 0 && increasesuperHardRate == 0;
+
+    /// <summary>
+    /// Whether a roll with this set and the box's <paramref name="caps"/> can end on <paramref name="tier"/>. A
+    /// rarer weight is used at most at its cap, so it counts with a cap above 0 and a rate or growth step
+    /// above 0; the part of a rate above its cap goes back to normal. Super-hard also ends a roll that
+    /// misses normal when neither medium nor hard can be drawn (both quotients are then 0 / 0 or 0).
+    /// </summary>
+    public bool CanRoll(int tier, TreasureTierRates caps)
+    {
+        var medium = caps.maxMediumRare > 0 && (mediumRare > 0 || increaseMediumRare > 0);
+        var hard = caps.MaxHardRare > 0 && (hardRare > 0 || increaseHardRare > 0);
+        var superHard = caps.MaxsuperHardRate > 0 && (superHardRate > 0 || increasesuperHardRate > 0);
+        return tier switch
+        {
+            1 => normalRare > 0 || mediumRare > caps.maxMediumRare || hardRare > caps.MaxHardRare || superHardRate > caps.MaxsuperHardRate,
+            2 => medium,
+            3 => hard,
+            _ => superHard || (normalRare < 100 && !medium && !hard),
+        };
+    }
 
     protected void CopyRatesFrom(TreasureTierRates other)
     {

@@ -82,6 +82,35 @@ public class GameDataCheckTests
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Box 1 with its super-hard list emptied, then changed in all four rate sets (the box's and the three
+    /// slots'): "weight" zeroes the super-hard rate, "growth" its step, "cap" the box's super-hard cap (the
+    /// slots' own caps stay and do not count), "rare" the medium and hard rates and steps.
+    /// </summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("weight growth", false)]
+    [InlineData("weight", true)]
+    [InlineData("weight cap", false)]
+    [InlineData("weight growth rare", true)]
+    public void A_box_is_refused_when_a_rate_set_can_roll_an_empty_tier(string changes, bool refused)
+    {
+        var text = File.ReadAllText(Path.Combine(AssetsRoot, "Data", "TreasureBox.json"));
+        var root = System.Text.Json.Nodes.JsonNode.Parse(text)!;
+        var box = root["listTreaSureModel"]![0]!;
+        box["listItemsSuperHard"]!.AsArray().Clear();
+        foreach (var rates in new[] { box, box["slot1"]!, box["slot2"]!, box["slot3"]! })
+        {
+            if (changes.Contains("weight")) rates["superHardRate"] = 0;
+            if (changes.Contains("growth")) rates["increasesuperHardRate"] = 0;
+            if (changes.Contains("rare")) (rates["mediumRare"], rates["hardRare"], rates["increaseMediumRare"], rates["increaseHardRare"]) = (0, 0, 0, 0);
+        }
+        if (changes.Contains("cap")) box["MaxsuperHardRate"] = 0;
+        var problems = CheckWith(new() { ["Data/TreasureBox"] = root.ToJsonString() });
+        const string refusal = "TreasureBox.listTreaSureModel[0].listItemsSuperHard: box 1 can roll its super-hard tier, which is empty";
+        Assert.True(refused == problems.Contains(refusal), string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_missing_asset_is_named_once_and_references_into_it_are_not_repeated()
     {

@@ -29,8 +29,6 @@ public sealed class GameItemManagerTests : IDisposable
 
     private PlayerDataModel Record => _player._playerdata;
 
-    private static ItemDetailShell Detail => MainController.GetInstance().popupItemDetail!.GetComponent<ItemDetailShell>()!;
-
     /// <summary>The rows of an item id as "L{level} x{count}", in counter order.</summary>
     private string Rows(int itemId) => string.Join(" ", _player.listAllItemsDB.Values.Where(r => r.id == itemId).OrderBy(r => r.counterID).Select(r => $"L{r.level} x{r.numb}"));
 
@@ -39,8 +37,9 @@ public sealed class GameItemManagerTests : IDisposable
     {
         var r = Record;
         var talents = TalentManager.GetInstance()!;
-        var keys = LootBoxManager.GetInstance().listLootBoxDBModel.Values.Sum(b => b.numbKey);
-        var box = Detail.lootBox is { } opened ? $"{opened.id}x{Detail.numbOpen}" : "-";
+        var boxes = LootBoxManager.GetInstance().listLootBoxDBModel.Values;
+        var keys = boxes.Sum(b => b.numbKey);
+        var box = boxes.Sum(b => b.numbOpen);
         return $"c{r.money} g{r.diamond} s{r.stamina} r{r.raidTicket} items[{string.Join(",", _player.listAllItemsDB.Values.Select(i => $"{i.id}x{i.numb}"))}] " +
             $"allies[{string.Join(",", _player.listSupportCharacter!.listCharacters.Select(a => $"{a.index}e{a.evolutionLevel}"))}] heroes{_player.listMainCharacter!.listCharacters.Count} " +
             $"recipes[{string.Join(",", _player.listCraftModel!.Select(c => $"{c.craftID}x{c.craftNumb}"))}] keys{keys} box{box} " +
@@ -88,7 +87,6 @@ public sealed class GameItemManagerTests : IDisposable
                     BonusItemType.AllyHero => 5 + (int)op, BonusItemType.MainHero => 2 + (int)op, BonusItemType.Recipe => 1,
                     BonusItemType.LootBox or BonusItemType.Treasure => 2, BonusItemType.Talent => 1, _ => 0,
                 };
-                Detail.lootBox = null;
                 var before = Possessions();
                 Claim(op, kind, id, 2);
                 var changed = Possessions() != before;
@@ -258,20 +256,6 @@ public sealed class GameItemManagerTests : IDisposable
         Assert.Equal(3, _t.Db.Table<CraftDBModel>().Single(c => c.craftID == 1).craftNumb);
         Assert.Contains(1, _t.Data.listNewRecipeID);
         Assert.Equal(5, _t.Db.Find<LootBoxDBModel>(3).numbKey);
-    }
-
-    [Theory]
-    [InlineData(BonusItemType.LootBox, 4, 1)]
-    [InlineData(BonusItemType.LootBox, 2, 3)]
-    public void A_loot_box_of_a_level_up_is_opened_at_once_as_a_gifts_is(BonusItemType kind, int box, int count)
-    {
-        _hub.ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = kind, bonusValue = box, numbBonus = count });
-        Assert.Equal((box, count), (Detail.lootBox!.id, Detail.numbOpen));
-        Assert.True(Detail.GameObject.ActiveSelf);
-
-        Detail.lootBox = null;
-        _hub.ClaimBonusItem(new BonusItems { bonusItemTypes = kind, itemID = box, numbItems = count }, false, null);
-        Assert.Equal((box, count), (Detail.lootBox!.id, Detail.numbOpen));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Orvane.Engine;
+using Orvane.Items;
 using Nolvex.Base;
 using Nolvex.Zun.UI;
 using Orvane.BaseController;
@@ -150,7 +152,7 @@ public sealed class WorldMapTests : IDisposable
         Assert.Equal(1, _rig.Stages.GetZoneRow(1).treasureClaim);
         Assert.False(list.btnTreasureSilver.Interactable || list.btnTreasureGold.Interactable);
         Assert.True(list.btnTreasureSilver.GetComponentInChildren<ChestPicture>()!.Opened);
-        Assert.True(MainController.instance!.popupItemDetail!.ActiveSelf);
+        Assert.Equal(LootBoxOpening.SlotsPerBox, World.FindObjectsOfType<PopupClaimListItemUI>().Single()._listBonusItem.Count);
     }
 
     [Fact]

@@ -15,9 +15,6 @@ public sealed class ItemDetailShell : Component
 {
     public Label? lblTitle;
     public Label? lblContent;
-    /// <summary>The boxes the popup was last asked to open, and how many; none before.</summary>
-    public TreaSureModel? lootBox;
-    public int numbOpen;
 
     private void Set(string title, string content)
     {
@@ -59,11 +56,5 @@ public sealed class ItemDetailShell : Component
                 break;
         }
         Set(RewardDisplay.Name(reward.bonusItemTypes, reward.itemID, GameText.Get), "x" + MPHelper.FormatGameMoney(reward.numbItems));
-    }
-
-    public void ShowLootBox(TreaSureModel lootBox, int numbOpen)
-    {
-        (this.lootBox, this.numbOpen) = (lootBox, numbOpen);
-        Set("Loot box", $"Opens {numbOpen}");
     }
 }

@@ -251,7 +251,15 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     /// <summary>The detail of a reward line (an end screen's reward cell): the reward detail popup.</summary>
     public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
-    public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowDetail()?.ShowLootBox(lootBox, numbOpen);
+    /// <summary>
+    /// Boxes a reward grants, opened free: every result is rolled and granted at once, then the claimed-items
+    /// popup reveals what arrived.
+    /// </summary>
+    public void OpenLootBox(TreaSureModel lootBox, int numbOpen)
+    {
+        var results = LootBoxOpening.RollAndGrant(lootBox, numbOpen);
+        if (results.Count > 0) ShowPopupClaimedItems(results.ConvertAll(RewardDisplay.AsRewardLine));
+    }
 
     public void ShowAlert(string title, string content)
     {
@@ -369,6 +377,10 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     /// <summary>A fresh claimed-items popup, shown, that grants <paramref name="list"/> and reveals it one reward at a time.</summary>
     public void ShowPopupClaimListItem(List<LevelBonusItemModel> list, CurrencySource currencySource) =>
         OpenNew<PopupSystemClaimListItem>()?.GetComponent<PopupClaimListItemUI>()?.SetListBonusItem(list, currencySource);
+
+    /// <summary>A fresh claimed-items popup, shown, that reveals rewards granted already.</summary>
+    public void ShowPopupClaimedItems(List<LevelBonusItemModel> granted) =>
+        OpenNew<PopupSystemClaimListItem>()?.GetComponent<PopupClaimListItemUI>()?.ShowListBonusItem(granted);
 
     public void ShowPopupBonusSpecialPack() => OpenNew<PopupSystemPackSpecial>(onlyWhenFrameworkExists: true);
     public void ShowPopupBonusStartPack() => OpenNew<PopupSystemStarterPack>(onlyWhenFrameworkExists: true);

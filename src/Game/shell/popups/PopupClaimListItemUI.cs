@@ -37,9 +37,16 @@ public sealed class PopupClaimListItemUI : Component
     /// <summary>Grants and saves every reward, hides the back button and starts the reveal.</summary>
     public void SetListBonusItem(List<LevelBonusItemModel> listBonusItem, CurrencySource currencySource)
     {
-        _listBonusItem = listBonusItem ?? new List<LevelBonusItemModel>();
+        listBonusItem ??= new List<LevelBonusItemModel>();
+        GrantAll(listBonusItem);
+        ShowListBonusItem(listBonusItem);
+    }
+
+    /// <summary>Rewards granted already (a loot box's results): hides the back button and reveals them, granting nothing.</summary>
+    public void ShowListBonusItem(List<LevelBonusItemModel> granted)
+    {
+        _listBonusItem = granted;
         btnBack?.SetActive(false);
-        GrantAll(_listBonusItem);
         StartCoroutine(Reveal());
     }
 
