@@ -68,19 +68,30 @@ public sealed class EnemyWaveManager : SceneComponent
 
     protected override void Start() => StartCoroutine(Opening());
 
-    /// <summary>Builds the spawn grid as children: column c at x = (c − 10) × 0.45, row r at y = 8.6 + 0.45 r.</summary>
+    /// <summary>
+    /// The spawn grid's first row: far enough under the HUD's top bar that the two front rows (where every
+    /// wave's first enemies stand) are seen from their first step; later rows stand behind and walk in.
+    /// </summary>
+    public static readonly float FirstRowY = BattleScenes.FieldTop - 2 * CellSize;
+
+    public const float CellSize = 0.45f;
+
+    /// <summary>Where grid cell (column, row) stands: column c at x = (c − 10) × 0.45, rows rising 0.45 apart.</summary>
+    public static Vector3 GridCell(int column, int row) => new((column - 10) * CellSize, FirstRowY + CellSize * row, 0);
+
+    /// <summary>Builds the spawn grid as children, cell (c, r) being child c + 21 r.</summary>
     public void BuildGrid()
     {
         for (var r = 0; r < GridRows; r++)
             for (var c = 0; c < GridColumns; c++)
-                GameObject.Create($"cell_{c}_{r}", new Vector3((c - 10) * 0.45f, 8.6f + 0.45f * r, 0), Transform);
+                GameObject.Create($"cell_{c}_{r}", GridCell(c, r), Transform);
     }
 
     public Vector3 CellPosition(int posX, int posY)
     {
         var i = posX + posY * GridColumns;
         if (i >= 0 && i < Transform.ChildCount) return Transform.GetChild(i).Position;
-        return new Vector3((posX - 10) * 0.45f, 8.6f + 0.45f * posY, 0);
+        return GridCell(posX, posY);
     }
 
     private IEnumerator Opening()

@@ -8,7 +8,7 @@ namespace Orvane.Battle.View;
 
 /// <summary>
 /// The battle's screen layer: stage and wave labels with the wave HP bar, the coin counter, the pause and
-/// double-speed buttons, and the popups (pause, win, lose) over a dimming cover.
+/// double-speed buttons, the auto-attack and auto-skill toggles, and the popups (pause, win, lose) over a dimming cover.
 /// </summary>
 public sealed class BattleHud : Component
 {
@@ -17,6 +17,10 @@ public sealed class BattleHud : Component
     public ValueBar? WaveBar;
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
+    public AutoToggleView? AutoAttack, AutoSkill;
+    /// <summary>The top bar's height on the canvas; the field's spawn rows stay below it.</summary>
+    public const float TopBarHeight = 170;
+
     private int _shownCoins = -1;
     private EnemyWaveManager? _runner;
 
@@ -29,7 +33,7 @@ public sealed class BattleHud : Component
         var hud = canvas.GameObject.AddComponent<BattleHud>();
         hud.Controller = controller;
 
-        var top = Ui.Panel(canvas, "TopBar", Place.Top(170), new Color(0.06f, 0.05f, 0.1f, 0.55f));
+        var top = Ui.Panel(canvas, "TopBar", Place.Top(TopBarHeight), new Color(0.06f, 0.05f, 0.1f, 0.55f));
         hud.PauseButton = Ui.Button(top, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),
             () =>
             {
@@ -65,6 +69,11 @@ public sealed class BattleHud : Component
         var speedIcon = Ui.Node(hud.SpeedButton, "Icon", Place.Fill(30, 24, 60, 24)).GameObject.AddComponent<BattleIcon>();
         speedIcon.Shape = BattleIcon.Kind.Speed;
         hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
+
+        hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomRight, 150, 110, -95, 430), "auto_attack",
+            controller.OnToggleAutoAttack);
+        hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomRight, 150, 110, -95, 560), "auto_skill",
+            controller.OnToggleAutoSkill);
 
         // Popups.
         var popupCanvas = Ui.Canvas("BattlePopups", sortingOrder: 20);
@@ -203,6 +212,11 @@ public sealed class BattleHud : Component
             if (SpeedBack is not null)
                 SpeedBack.Color = c.speedButtonLocked ? new Color(0.3f, 0.3f, 0.35f, 0.7f) : new Color(0.25f, 0.45f, 0.7f, c.speedButtonAlpha < 1 ? 0.6f : 1f);
             if (SpeedLabel is not null) SpeedLabel.Color = c.isSpeedUp ? new Color(1f, 0.9f, 0.4f) : Color.White;
+        }
+        if (c is not null)
+        {
+            AutoAttack?.Show(c._autoAttack);
+            AutoSkill?.Show(c._autoSkill);
         }
     }
 }
