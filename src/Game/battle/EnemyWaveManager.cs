@@ -34,6 +34,8 @@ public sealed class EnemyWaveManager : SceneComponent
     public float waveBarFill;
     public string lblWaveBlood = "0";
     public string lblWaveNumb = "";
+    /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
+    public readonly LevelWaveControl _levelWaveControl = new();
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
@@ -67,6 +69,8 @@ public sealed class EnemyWaveManager : SceneComponent
     }
 
     protected override void Start() => StartCoroutine(Opening());
+
+    protected override void Update() => _levelWaveControl.Tick(Time.DeltaTime);
 
     /// <summary>
     /// The spawn grid's first row: far enough under the HUD's top bar that the two front rows (where every
@@ -114,6 +118,7 @@ public sealed class EnemyWaveManager : SceneComponent
         var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
         replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
+        _levelWaveControl.SetupWave(currentLevel, 0);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
         BattleServices.Analytics("play_level_" + n);
         enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
@@ -189,6 +194,7 @@ public sealed class EnemyWaveManager : SceneComponent
         }
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
+        _levelWaveControl.StartSpawmWave(index);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
     }

@@ -54,6 +54,7 @@ public sealed class BattleHud : Component
         hud.WaveBlood = Ui.Label(hud.WaveBar, "Amount", Place.Fill(), "", 30, Color.White);
         hud.WaveBlood.OutlineColor = new Color(0, 0, 0, 0.8f);
         hud.WaveBlood.OutlineWidth = 2;
+        Ui.Node(top, "WaveCells", Place.At(Anchor.Top, 520, 22, 0, -136)).GameObject.AddComponent<WaveCellsView>();
         hud.WaveLabel = Ui.Label(canvas, "Wave", Place.At(Anchor.Top, 600, 80, 0, -190), "", 56, Color.White);
         hud.WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
         hud.WaveLabel.OutlineWidth = 4;
@@ -70,9 +71,9 @@ public sealed class BattleHud : Component
         speedIcon.Shape = BattleIcon.Kind.Speed;
         hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
 
-        hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomRight, 150, 110, -95, 430), "auto_attack",
+        hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomLeft, 130, 100, 80, 190), "auto_attack",
             controller.OnToggleAutoAttack);
-        hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomRight, 150, 110, -95, 560), "auto_skill",
+        hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomLeft, 130, 100, 80, 300), "auto_skill",
             controller.OnToggleAutoSkill);
 
         // Popups.
