@@ -36,6 +36,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public string lblWaveNumb = "";
     /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
     public readonly LevelWaveControl _levelWaveControl = new();
+    public readonly PanelWaveStep _panelWaveStep = new();
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
@@ -70,7 +71,11 @@ public sealed class EnemyWaveManager : SceneComponent
 
     protected override void Start() => StartCoroutine(Opening());
 
-    protected override void Update() => _levelWaveControl.Tick(Time.DeltaTime);
+    protected override void Update()
+    {
+        _levelWaveControl.Tick(Time.DeltaTime);
+        _panelWaveStep.Tick(Time.DeltaTime);
+    }
 
     /// <summary>
     /// The spawn grid's first row: far enough under the HUD's top bar that the two front rows (where every
@@ -118,6 +123,7 @@ public sealed class EnemyWaveManager : SceneComponent
         var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
         replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
+        _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
         _levelWaveControl.SetupWave(currentLevel, 0);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
         BattleServices.Analytics("play_level_" + n);
@@ -195,6 +201,7 @@ public sealed class EnemyWaveManager : SceneComponent
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
         _levelWaveControl.StartSpawmWave(index);
+        _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
     }

@@ -18,6 +18,7 @@ public sealed class BattleHud : Component
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
     public AutoToggleView? AutoAttack, AutoSkill;
+    public Label? StageBanner, StageContent, WaveBanner;
     /// <summary>The top bar's height on the canvas; the field's spawn rows stay below it.</summary>
     public const float TopBarHeight = 170;
 
@@ -59,6 +60,10 @@ public sealed class BattleHud : Component
         hud.WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
         hud.WaveLabel.OutlineWidth = 4;
 
+        hud.StageBanner = Banner(canvas, "StageBanner", Place.At(Anchor.Center, 900, 120, 0, 300), 84, new Color(1f, 0.9f, 0.6f));
+        hud.StageContent = Banner(canvas, "StageContent", Place.At(Anchor.Center, 900, 70, 0, 210), 40, Color.White);
+        hud.WaveBanner = Banner(canvas, "WaveBanner", Place.At(Anchor.Center, 900, 110, 0, 120), 72, new Color(1f, 0.75f, 0.55f));
+
         var coinBox = Ui.Panel(top, "CoinCounter", Place.At(Anchor.Right, 230, 76, -140, 0), new Color(0, 0, 0, 0.45f), 38);
         var coinIcon = Ui.Node(coinBox, "Icon", Place.At(Anchor.Left, 62, 62, 40, 0)).GameObject.AddComponent<BattleIcon>();
         coinIcon.Shape = BattleIcon.Kind.Coin;
@@ -86,6 +91,14 @@ public sealed class BattleHud : Component
         popups.popupWinPrefabs = parent => BuildWin(parent);
         popups.popupLosePrefabs = parent => BuildLose(parent);
         return popups;
+    }
+
+    private static Label Banner(UiParent parent, string name, Place place, float fontSize, Color color)
+    {
+        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", fontSize, color));
+        label.OutlineColor = new Color(0.15f, 0.05f, 0.05f, 0.9f);
+        label.OutlineWidth = 4;
+        return label;
     }
 
     private static GameObject BuildPause(UiParent parent, GamePlayController controller, GamePopupInGameController popups)
@@ -198,6 +211,9 @@ public sealed class BattleHud : Component
             if (StageLabel is not null) StageLabel.Text = runner.lblLevelName;
             if (WaveLabel is not null) WaveLabel.Text = runner.lblWaveNumb;
             if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
+            ShowBanner(StageBanner, runner._panelWaveStep._txtStage, runner._panelWaveStep.StageAlpha);
+            ShowBanner(StageContent, runner._panelWaveStep._txtStageContent, runner._panelWaveStep.StageAlpha);
+            ShowBanner(WaveBanner, runner._panelWaveStep._txtWave, runner._panelWaveStep.WaveAlpha);
             if (Coins is not null && runner.curMoney != _shownCoins)
             {
                 _shownCoins = runner.curMoney;
@@ -219,5 +235,14 @@ public sealed class BattleHud : Component
             AutoAttack?.Show(c._autoAttack);
             AutoSkill?.Show(c._autoSkill);
         }
+    }
+
+    private static void ShowBanner(Label? label, string text, float alpha)
+    {
+        if (label is null) return;
+        label.Text = alpha > 0 ? text : "";
+        var c = label.Color;
+        label.Color = new Color(c.R, c.G, c.B, alpha);
+        label.OutlineColor = new Color(0.15f, 0.05f, 0.05f, 0.9f * alpha);
     }
 }
