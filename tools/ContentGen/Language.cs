@@ -62,7 +62,7 @@ public static class Language
         ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
         ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
         ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
-        ("auto_equip", "Auto equip"), ("equip", "Equip"), ("un_equip", "Unequip"), ("upgrade", "Upgrade"), ("upgrade_max", "Fully upgraded"),
+        ("auto_equip", "Auto equip"), ("auto_attack", "Auto fire"), ("auto_skill", "Auto skill"), ("equip", "Equip"), ("un_equip", "Unequip"), ("upgrade", "Upgrade"), ("upgrade_max", "Fully upgraded"),
         ("max_level", "Max level"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
         ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),
         ("no", "No"), ("later", "Later"), ("continue", "Continue"), ("replay", "Replay"), ("pause", "Pause"), ("new", "New"),

@@ -29,6 +29,13 @@ public static class BattleScenes
 
     /// <summary>Half the field's width: the portrait view is 9 by 16 units.</summary>
     public const float HalfWidth = 4.5f;
+    /// <summary>Half the field's height seen by the camera, and the canvas height the HUD is laid out on.</summary>
+    public const float ViewHalfHeight = 8f;
+    public const float CanvasHeight = 1920f;
+
+    /// <summary>The top of the field left visible under the HUD's top bar, in world units.</summary>
+    public static float FieldTop => ViewHalfHeight - BattleHud.TopBarHeight / CanvasHeight * 2 * ViewHalfHeight;
+
     public static readonly Vector3 HeroSlot = new(0, -4.3f, 0);
 
     /// <summary>The hero trial: the same battle with the hero being tried on the wall.</summary>
@@ -85,7 +92,7 @@ public static class BattleScenes
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 8;
+        camera.OrthographicSize = ViewHalfHeight;
         camera.Background = Color.FromBytes(40, 60, 50);
         cameraObject.AddComponent<CameraShake>().AddPreset(CastleIngameController.TakeHitShake);
 

@@ -34,6 +34,9 @@ public sealed class EnemyWaveManager : SceneComponent
     public float waveBarFill;
     public string lblWaveBlood = "0";
     public string lblWaveNumb = "";
+    /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
+    public readonly LevelWaveControl _levelWaveControl = new();
+    public readonly PanelWaveStep _panelWaveStep = new();
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
@@ -68,19 +71,36 @@ public sealed class EnemyWaveManager : SceneComponent
 
     protected override void Start() => StartCoroutine(Opening());
 
-    /// <summary>Builds the spawn grid as children: column c at x = (c − 10) × 0.45, row r at y = 8.6 + 0.45 r.</summary>
+    protected override void Update()
+    {
+        _levelWaveControl.Tick(Time.DeltaTime);
+        _panelWaveStep.Tick(Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// The spawn grid's first row: far enough under the HUD's top bar that the two front rows (where every
+    /// wave's first enemies stand) are seen from their first step; later rows stand behind and walk in.
+    /// </summary>
+    public static readonly float FirstRowY = BattleScenes.FieldTop - 2 * CellSize;
+
+    public const float CellSize = 0.45f;
+
+    /// <summary>Where grid cell (column, row) stands: column c at x = (c − 10) × 0.45, rows rising 0.45 apart.</summary>
+    public static Vector3 GridCell(int column, int row) => new((column - 10) * CellSize, FirstRowY + CellSize * row, 0);
+
+    /// <summary>Builds the spawn grid as children, cell (c, r) being child c + 21 r.</summary>
     public void BuildGrid()
     {
         for (var r = 0; r < GridRows; r++)
             for (var c = 0; c < GridColumns; c++)
-                GameObject.Create($"cell_{c}_{r}", new Vector3((c - 10) * 0.45f, 8.6f + 0.45f * r, 0), Transform);
+                GameObject.Create($"cell_{c}_{r}", GridCell(c, r), Transform);
     }
 
     public Vector3 CellPosition(int posX, int posY)
     {
         var i = posX + posY * GridColumns;
         if (i >= 0 && i < Transform.ChildCount) return Transform.GetChild(i).Position;
-        return new Vector3((posX - 10) * 0.45f, 8.6f + 0.45f * posY, 0);
+        return GridCell(posX, posY);
     }
 
     private IEnumerator Opening()
@@ -103,6 +123,8 @@ public sealed class EnemyWaveManager : SceneComponent
         var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
         replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
+        _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
+        _levelWaveControl.SetupWave(currentLevel, 0);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
         BattleServices.Analytics("play_level_" + n);
         enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
@@ -178,6 +200,8 @@ public sealed class EnemyWaveManager : SceneComponent
         }
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
+        _levelWaveControl.StartSpawmWave(index);
+        _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
     }

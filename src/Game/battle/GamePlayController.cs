@@ -51,6 +51,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public float speedButtonAlpha = 0.5f;
     public bool speedButtonShown;
     public bool speedButtonLocked;
+    /// <summary>The HUD's auto-attack and auto-skill toggles: on when their preference reads 1.</summary>
+    public bool _autoAttack = true, _autoSkill = true;
     /// <summary>The selected level's zone, for the background; 1 when none is selected.</summary>
     public int zoneId = 1;
 
@@ -79,7 +81,10 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
             PlayerPrefs.SetInt("AutoSkill", 0);
             PlayerPrefs.SetInt("AutoAttack", 0);
         }
-        else
+        _autoSkill = PlayerPrefs.GetInt("AutoSkill", 0) == 1;
+        _autoAttack = PlayerPrefs.GetInt("AutoAttack", 0) == 1;
+        if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
+        if (!isTutorial)
         {
             var level = data?.curLevelSelect is { } entry ? MapManager.GetInstance().GetLevel(entry) : null;
             zoneId = level is { zoneId: >= 1 } ? level.zoneId : 1;
@@ -91,6 +96,29 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
             }
         }
         BattleAudio.Current.PlayBackgroundMusicInGame();
+    }
+
+    /// <summary>The main hero's automatic fire, on the castle's hero slot.</summary>
+    private Orvane.gun.MainHeroAuto? MainHeroAutoFire() =>
+        castle?.GameObject.GetComponent<CastleIngameController>()?.mainHero?.GetComponent<Orvane.gun.MainHeroAuto>();
+
+    /// <summary>
+    /// The auto-attack toggle: with it off the hero fires only while the field is held. The choice is kept in
+    /// the "AutoAttack" preference.
+    /// </summary>
+    public void OnToggleAutoAttack()
+    {
+        _autoAttack = !_autoAttack;
+        PlayerPrefs.SetInt("AutoAttack", _autoAttack ? 1 : 0);
+        if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
+    }
+
+    /// <summary>The auto-skill toggle: the hero casts its ready skills by itself while on ("AutoSkill").</summary>
+    public void OnToggleAutoSkill()
+    {
+        _autoSkill = !_autoSkill;
+        PlayerPrefs.SetInt("AutoSkill", _autoSkill ? 1 : 0);
+        if (castle?.GameObject.GetComponent<CastleIngameController>()?.mainHero is { } hero) hero._autoSkill = _autoSkill;
     }
 
     /// <summary>The player's global stage number (stage + 10 × zone − 10).</summary>

@@ -8,7 +8,7 @@ namespace Orvane.Battle.View;
 
 /// <summary>
 /// The battle's screen layer: stage and wave labels with the wave HP bar, the coin counter, the pause and
-/// double-speed buttons, and the popups (pause, win, lose) over a dimming cover.
+/// double-speed buttons, the auto-attack and auto-skill toggles, and the popups (pause, win, lose) over a dimming cover.
 /// </summary>
 public sealed class BattleHud : Component
 {
@@ -17,6 +17,11 @@ public sealed class BattleHud : Component
     public ValueBar? WaveBar;
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
+    public AutoToggleView? AutoAttack, AutoSkill;
+    public Label? StageBanner, StageContent, WaveBanner;
+    /// <summary>The top bar's height on the canvas; the field's spawn rows stay below it.</summary>
+    public const float TopBarHeight = 170;
+
     private int _shownCoins = -1;
     private EnemyWaveManager? _runner;
 
@@ -29,7 +34,7 @@ public sealed class BattleHud : Component
         var hud = canvas.GameObject.AddComponent<BattleHud>();
         hud.Controller = controller;
 
-        var top = Ui.Panel(canvas, "TopBar", Place.Top(170), new Color(0.06f, 0.05f, 0.1f, 0.55f));
+        var top = Ui.Panel(canvas, "TopBar", Place.Top(TopBarHeight), new Color(0.06f, 0.05f, 0.1f, 0.55f));
         hud.PauseButton = Ui.Button(top, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),
             () =>
             {
@@ -50,9 +55,14 @@ public sealed class BattleHud : Component
         hud.WaveBlood = Ui.Label(hud.WaveBar, "Amount", Place.Fill(), "", 30, Color.White);
         hud.WaveBlood.OutlineColor = new Color(0, 0, 0, 0.8f);
         hud.WaveBlood.OutlineWidth = 2;
+        Ui.Node(top, "WaveCells", Place.At(Anchor.Top, 520, 22, 0, -136)).GameObject.AddComponent<WaveCellsView>();
         hud.WaveLabel = Ui.Label(canvas, "Wave", Place.At(Anchor.Top, 600, 80, 0, -190), "", 56, Color.White);
         hud.WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
         hud.WaveLabel.OutlineWidth = 4;
+
+        hud.StageBanner = Banner(canvas, "StageBanner", Place.At(Anchor.Center, 900, 120, 0, 300), 84, new Color(1f, 0.9f, 0.6f));
+        hud.StageContent = Banner(canvas, "StageContent", Place.At(Anchor.Center, 900, 70, 0, 210), 40, Color.White);
+        hud.WaveBanner = Banner(canvas, "WaveBanner", Place.At(Anchor.Center, 900, 110, 0, 120), 72, new Color(1f, 0.75f, 0.55f));
 
         var coinBox = Ui.Panel(top, "CoinCounter", Place.At(Anchor.Right, 230, 76, -140, 0), new Color(0, 0, 0, 0.45f), 38);
         var coinIcon = Ui.Node(coinBox, "Icon", Place.At(Anchor.Left, 62, 62, 40, 0)).GameObject.AddComponent<BattleIcon>();
@@ -66,6 +76,11 @@ public sealed class BattleHud : Component
         speedIcon.Shape = BattleIcon.Kind.Speed;
         hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
 
+        hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomLeft, 130, 100, 80, 190), "auto_attack",
+            controller.OnToggleAutoAttack);
+        hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomLeft, 130, 100, 80, 300), "auto_skill",
+            controller.OnToggleAutoSkill);
+
         // Popups.
         var popupCanvas = Ui.Canvas("BattlePopups", sortingOrder: 20);
         var popups = popupCanvas.GameObject.AddComponent<GamePopupInGameController>();
@@ -76,6 +91,14 @@ public sealed class BattleHud : Component
         popups.popupWinPrefabs = parent => BuildWin(parent);
         popups.popupLosePrefabs = parent => BuildLose(parent);
         return popups;
+    }
+
+    private static Label Banner(UiParent parent, string name, Place place, float fontSize, Color color)
+    {
+        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", fontSize, color));
+        label.OutlineColor = new Color(0.15f, 0.05f, 0.05f, 0.9f);
+        label.OutlineWidth = 4;
+        return label;
     }
 
     private static GameObject BuildPause(UiParent parent, GamePlayController controller, GamePopupInGameController popups)
@@ -188,6 +211,9 @@ public sealed class BattleHud : Component
             if (StageLabel is not null) StageLabel.Text = runner.lblLevelName;
             if (WaveLabel is not null) WaveLabel.Text = runner.lblWaveNumb;
             if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
+            ShowBanner(StageBanner, runner._panelWaveStep._txtStage, runner._panelWaveStep.StageAlpha);
+            ShowBanner(StageContent, runner._panelWaveStep._txtStageContent, runner._panelWaveStep.StageAlpha);
+            ShowBanner(WaveBanner, runner._panelWaveStep._txtWave, runner._panelWaveStep.WaveAlpha);
             if (Coins is not null && runner.curMoney != _shownCoins)
             {
                 _shownCoins = runner.curMoney;
@@ -204,5 +230,19 @@ public sealed class BattleHud : Component
                 SpeedBack.Color = c.speedButtonLocked ? new Color(0.3f, 0.3f, 0.35f, 0.7f) : new Color(0.25f, 0.45f, 0.7f, c.speedButtonAlpha < 1 ? 0.6f : 1f);
             if (SpeedLabel is not null) SpeedLabel.Color = c.isSpeedUp ? new Color(1f, 0.9f, 0.4f) : Color.White;
         }
+        if (c is not null)
+        {
+            AutoAttack?.Show(c._autoAttack);
+            AutoSkill?.Show(c._autoSkill);
+        }
+    }
+
+    private static void ShowBanner(Label? label, string text, float alpha)
+    {
+        if (label is null) return;
+        label.Text = alpha > 0 ? text : "";
+        var c = label.Color;
+        label.Color = new Color(c.R, c.G, c.B, alpha);
+        label.OutlineColor = new Color(0.15f, 0.05f, 0.05f, 0.9f * alpha);
     }
 }
