@@ -73,7 +73,7 @@ public static class HeroTabViews
             ui.stars.Add(star);
         }
         // A hero not owned yet shows the stage that unlocks it.
-        var unlock = Ui.Panel(stage, "btnUnlockLevel", Place.At(Anchor.Bottom, 300, 90, 0, 90), UiStyle.CancelColor, 45);
+        var unlock = Ui.Panel(stage, "btnUnlockLevel", Place.At(Anchor.Bottom, 300, 84, 0, 18), UiStyle.CancelColor, 45);
         unlock.OutlineColor = Color.White;
         unlock.OutlineWidth = 4;
         HomeIcon.Add(unlock, "Lock", Place.At(Anchor.Left, 64, 64, 14, 0), HomeIconKind.Lock);
