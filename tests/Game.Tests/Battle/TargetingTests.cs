@@ -15,19 +15,19 @@ public sealed class TargetingTests
     private static (ListEnemyOnRange Sensor, List<Enemy> Enemies) Listed(EnemyTestKit kit, string fixture)
     {
         var sensor = new GameObject("EnemyOnRange").AddComponent<ListEnemyOnRange>();
-        var specs = fixture.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var at = specs.Select(s =>
+        var entries = fixture.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var at = entries.Select(s =>
         {
             var c = s.Split(' ')[0].Split(',').Select(float.Parse).ToArray();
             return new Vector3(c[0], c[1], c.Length > 2 ? c[2] : 0);
         }).ToList();
         var enemies = at.Select(p => kit.Enemy(at: p)).ToList();
         kit.Host.Step(); // on screen: colliders on
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < entries.Length; i++)
         {
             var e = enemies[i];
             e.Transform.Position = at[i]; // a walker sets its own depth; the fixture's stands
-            switch (specs[i].Split(' ')[1])
+            switch (entries[i].Split(' ')[1])
             {
                 case "dead": e.enemyStatus = Enemy.EnemyStatus.Die; break;
                 case "invisible": e._isInvisable = true; break;
