@@ -11,6 +11,16 @@ public static class HeroTabViews
 {
     private static readonly Color Card = new(0.08f, 0.09f, 0.16f, 0.88f);
 
+    /// <summary>The five stats in the order of the screen's rows and the level-up gains: caption key, picture and tint.</summary>
+    private static readonly (string Key, GameIconKind Icon, Color Tint)[] Stats =
+    {
+        ("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90)),
+        ("rate", GameIconKind.Scroll, Color.FromBytes(120, 200, 250)),
+        ("crit", GameIconKind.Orb, Color.FromBytes(250, 210, 90)),
+        ("armor", GameIconKind.Shield, Color.FromBytes(160, 180, 210)),
+        ("blood", GameIconKind.Hero, Color.FromBytes(230, 80, 90)),
+    };
+
     public static Template Tab() => new("TabPopupSystemsHomeHeroes", () =>
     {
         var root = new GameObject(nameof(PopupSystemsHomeHeroes));
@@ -93,13 +103,10 @@ public static class HeroTabViews
             value.Alignment = TextAlign.Right;
             return value;
         }
-        ui.lblDamage = Row("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90));
-        ui.lblAttachSpeed = Row("rate", GameIconKind.Scroll, Color.FromBytes(120, 200, 250));
-        ui.lblCrit = Row("crit", GameIconKind.Orb, Color.FromBytes(250, 210, 90));
-        ui.lblAmor = Row("armor", GameIconKind.Shield, Color.FromBytes(160, 180, 210));
-        ui.lblBlood = Row("blood", GameIconKind.Hero, Color.FromBytes(230, 80, 90));
+        var rows = Stats.Select(st => Row(st.Key, st.Icon, st.Tint)).ToArray();
+        (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblAmor, ui.lblBlood) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
 
-        var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.TopRight, 480, 76, -24, -528), "Use", ButtonStyle.Confirm, ui.UsedHeroAction, 44);
+        var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.TopRight, 480, 76, -24, -528), "", ButtonStyle.Confirm, ui.UsedHeroAction, 44);
         ui._btnUseState = use;
         ui.btnUsed = use.GetComponentInChildren<Label>(true);
 
@@ -123,11 +130,8 @@ public static class HeroTabViews
             value.Alignment = TextAlign.Left;
             return value;
         }
-        up.lblIncreaseDamage = Gain("Damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90));
-        up.lblIncreaseRate = Gain("Rate", GameIconKind.Scroll, Color.FromBytes(120, 200, 250));
-        up.lblIncreaseCrit = Gain("Crit", GameIconKind.Orb, Color.FromBytes(250, 210, 90));
-        up.lblIncreaseArmor = Gain("Armor", GameIconKind.Shield, Color.FromBytes(160, 180, 210));
-        up.lblIncreaseBlood = Gain("Blood", GameIconKind.Hero, Color.FromBytes(230, 80, 90));
+        var g = Stats.Select(st => Gain(st.Key, st.Icon, st.Tint)).ToArray();
+        (up.lblIncreaseDamage, up.lblIncreaseRate, up.lblIncreaseCrit, up.lblIncreaseArmor, up.lblIncreaseBlood) = (g[0], g[1], g[2], g[3], g[4]);
 
         (GameObject, Label) Price(string name, GameIconKind icon, float x)
         {
