@@ -22,7 +22,7 @@ public static class HomeTemplates
     public static List<PopupTemplate> Owned() => new()
     {
         PopupTemplate.Of<PopupSystemsHomeFight>(FightTab()),
-        PopupTemplate.Of<PopupSystemsHomeHeroes>(ComingTab<PopupSystemsHomeHeroes>("heroes", HomeIconKind.Heroes)),
+        PopupTemplate.Of<PopupSystemsHomeHeroes>(HeroTabViews.Tab()),
         PopupTemplate.Of<PopupSystemTabCraft>(ComingTab<PopupSystemTabCraft>("craft", HomeIconKind.Craft)),
         PopupTemplate.Of<PopupSystemsHomeShop>(ComingTab<PopupSystemsHomeShop>("shop", HomeIconKind.Shop)),
         PopupTemplate.Of<PopupSystemTalent>(TalentViews.Tab()),

@@ -1,0 +1,25 @@
+using Orvane.model;
+
+namespace Orvane;
+
+/// <summary>The coin and gem price of a hero's next level within its evolution stage.</summary>
+public static class HeroLevelPrice
+{
+    /// <summary>
+    /// Coins for the level after <paramref name="level"/>: the stage's base plus 20 a level, a quarter more for
+    /// each full fifty levels, truncated. The level over fifty is a single-precision division before the floor.
+    /// </summary>
+    public static long Coins(int level, EvolutionLevel stage)
+    {
+        var steps = MathF.Floor(level / 50f);
+        return (long)(Math.Pow(1.25, steps) * (stage.goldLvUp + 20 * level));
+    }
+
+    /// <summary>Gems for the level after <paramref name="level"/>: 5 for each ten levels plus the stage's factor a level; none without a factor.</summary>
+    public static int Gems(int level, EvolutionLevel stage) =>
+        stage.gemLvUp > 0 ? 5 * (level / 10) + stage.gemLvUp * level : 0;
+
+    /// <summary>The hero's current evolution stage.</summary>
+    public static EvolutionLevel Stage(CharacterModel hero) =>
+        hero.evolutionList[Math.Clamp(hero.evolutionLevel, 1, hero.evolutionList.Count) - 1];
+}

@@ -1,0 +1,76 @@
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.model;
+
+namespace Orvane;
+
+/// <summary>
+/// The hero list: an icon for each main hero, owned or not (the player's own copy where owned), filtered by
+/// class; a tap shows that hero on the hero screen.
+/// </summary>
+public sealed class ListHeroesController : Component
+{
+    public HeroUIController? heroUI;
+    public List<SmallHeroUI> cells = new();
+    /// <summary>The class shown; All shows every hero.</summary>
+    public CharacterType filter = CharacterType.All;
+    public List<(CharacterType Kind, Button Button)> filterButtons = new();
+    public CharacterModel? selected;
+
+    /// <summary>Every main hero in the data's order: the owned copy where the player has one, else the definition.</summary>
+    public static List<CharacterModel> Heroes()
+    {
+        var data = GameDataManager.GetInstance();
+        var player = data.playerData;
+        var defs = data.GetListMainCharacter()?.listCharacters ?? new List<CharacterModel>();
+        return defs.Select(d => player?.GetMainHeroWithID(d.charID) ?? d).ToList();
+    }
+
+    /// <summary>Fills the icons for the filter and shows the chosen hero (at first the hero in use).</summary>
+    public void Reload()
+    {
+        var player = GameDataManager.GetInstance().playerData;
+        var inUse = player?._playerdata.mainHero ?? 0;
+        var shown = Heroes().Where(h => filter == CharacterType.All || h.characterTypes == filter).ToList();
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            cell.GameObject.SetActive(i < shown.Count);
+            if (i >= shown.Count) continue;
+            var hero = shown[i];
+            cell.SetHero(hero, player?.listMainHeroesDB.ContainsKey(hero.charID) == true, hero.charID == inUse);
+        }
+        foreach (var (kind, button) in filterButtons) button.Interactable = kind != filter;
+        var pick = shown.FirstOrDefault(h => h.charID == selected?.charID)
+            ?? shown.FirstOrDefault(h => h.charID == inUse) ?? shown.FirstOrDefault();
+        if (pick is not null) Select(pick);
+    }
+
+    public void SetFilter(CharacterType kind)
+    {
+        filter = kind;
+        Reload();
+    }
+
+    public void Select(CharacterModel hero)
+    {
+        selected = hero;
+        foreach (var cell in cells) cell.SetSelected(cell.GameObject.ActiveSelf && cell.hero?.charID == hero.charID);
+        heroUI?.SetHeroData(hero);
+    }
+
+    /// <summary>After the hero in use changed: the icons' marks and the screen's "Use" button follow.</summary>
+    public void UpdateHeroUIStates()
+    {
+        var inUse = GameDataManager.GetInstance().playerData?._playerdata.mainHero ?? 0;
+        foreach (var cell in cells) cell.imgUsing?.SetActive(cell.hero?.charID == inUse);
+        heroUI?.UpdateButtonUseState();
+    }
+
+    /// <summary>After a level-up the icons show the new level.</summary>
+    public void RefreshLevels()
+    {
+        foreach (var cell in cells) cell.ShowLevel();
+    }
+}

@@ -1,0 +1,110 @@
+using Nolvex.Base;
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Platform;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.model;
+using static Orvane.model.QuestModel;
+
+namespace Orvane;
+
+/// <summary>
+/// The level-up panel of a hero screen: what one more level adds, the coin and gem price of the next level,
+/// and the one-level upgrade, which tests gems before coins, charges, saves the hero's row and refreshes its screen.
+/// </summary>
+public sealed class UpgradeHeroController : Component
+{
+    public Label? lblIncreaseDamage, lblIncreaseRate, lblIncreaseCrit, lblIncreaseArmor, lblIncreaseBlood;
+    public Button? btnUpgrade;
+    public Label? lblUpgrade;
+    public GameObject? goldUpgrade, gemUpgrade;
+    public Label? lblGold, lblGem;
+    public CharacterModel? curHero;
+    private HeroUIController? _heroUI;
+    private readonly HeroData _heroData = new();
+
+    public void SetHeroData(CharacterModel hero, HeroUIController? heroUI)
+    {
+        curHero = hero;
+        _heroData.SetHeroModel(hero);
+        _heroUI = heroUI;
+        var stage = HeroLevelPrice.Stage(hero);
+        var gains = stage._levelUpModel;
+        Gain(lblIncreaseDamage, gains.damage);
+        Gain(lblIncreaseArmor, gains.armor);
+        Gain(lblIncreaseBlood, gains.blood);
+        Gain(lblIncreaseCrit, gains.crit);
+        Gain(lblIncreaseRate, gains.atkRate * 100);
+        if (btnUpgrade is not null)
+        {
+            var open = hero.level < stage.maxLevel;
+            btnUpgrade.Interactable = open;
+            if (lblUpgrade is not null) GameText.Bind(lblUpgrade, open ? "upgrade" : "max_level");
+        }
+        if (goldUpgrade is null) return;
+        PriceTag(gemUpgrade, lblGem, stage.gemLvUp > 0, HeroLevelPrice.Gems(hero.level, stage));
+        PriceTag(goldUpgrade, lblGold, stage.goldLvUp > 0, (int)HeroLevelPrice.Coins(hero.level, stage));
+    }
+
+    private static void Gain(Label? label, float value)
+    {
+        if (label is not null) label.Text = "+" + MPHelper.FormatGameMoney(value);
+    }
+
+    private static void PriceTag(GameObject? tag, Label? label, bool shown, double price)
+    {
+        if (tag is null) return;
+        tag.SetActive(shown);
+        if (label is not null) label.Text = MPHelper.FormatGameMoney(price);
+    }
+
+    /// <summary>One level: gems are tested before coins; a price equal to the player's balance is accepted.</summary>
+    public void UpgradeHero()
+    {
+        var hero = curHero;
+        var player = GameDataManager.GetInstance().playerData;
+        if (hero is null || player is null) return;
+        var stage = HeroLevelPrice.Stage(hero);
+        if (hero.level >= stage.maxLevel) return;
+        var record = player._playerdata;
+        var gems = HeroLevelPrice.Gems(hero.level, stage);
+        var coins = (int)HeroLevelPrice.Coins(hero.level, stage);
+        if (stage.gemLvUp > 0 && record.diamond < gems)
+        {
+            MainController.GetInstance().ShowAlertNoGem("", "");
+            return;
+        }
+        if (stage.goldLvUp > 0 && record.money < coins)
+        {
+            MainController.GetInstance().ShowAlertNoCoins("", "");
+            return;
+        }
+        record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
+        FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
+        record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
+        hero.level += 1;
+        var manager = PlayerManager.GetInstance();
+        manager.SaveCurrentUpgradeQuest(hero.isSupport ? UpgradeQuestTarget.Allies : UpgradeQuestTarget.Heroes, 1);
+        manager.SavePlayerData();
+        SaveRow(player, manager, hero);
+        PlayerController.RefreshIfPresent();
+        _heroUI?.ReloadData();
+        SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
+    }
+
+    private static void SaveRow(PlayerModel player, PlayerManager manager, CharacterModel hero)
+    {
+        if (hero.isSupport)
+        {
+            if (!player.listAllyHeroesDB.TryGetValue(hero.index, out var ally)) return;
+            ally.level = hero.level;
+            manager.SaveAllyHeroes(ally);
+        }
+        else if (player.listMainHeroesDB.TryGetValue(hero.charID, out var row))
+        {
+            row.level = hero.level;
+            manager.SaveMainHeroes(row);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Nolvex.Zun.UI;
+using Orvane.BaseController;
+using Orvane.Game.Tests.Home;
+using Orvane.model;
+
+namespace Orvane.Game.Tests.Heroes;
+
+/// <summary>The heroes tab driven by taps: the list, the hero screen and the one-level upgrade with its price rules.</summary>
+public sealed class HeroTabTests : IDisposable
+{
+    private readonly HomeRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private HeroHomeTab OpenTab(int coins, int gems)
+    {
+        _rig.Start(r => (r.Record.zoneID, r.Record.stageID, r.Record.money, r.Record.diamond) = (1, 3, coins, gems));
+        _rig.Seconds(1f);
+        (_rig.Record.money, _rig.Record.diamond) = (coins, gems); // after the start-up's own grants
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.8f);
+        return _rig.Find<HeroHomeTab>()!;
+    }
+
+    private SmallHeroUI Icon(HeroHomeTab tab, int charID) => tab.listHeroes!.cells.Single(c => c.GameObject.ActiveSelf && c.hero!.charID == charID);
+
+    [Fact]
+    public void The_tab_lists_every_main_hero_and_a_tapped_owned_hero_levels_up_once_and_keeps_its_level_after_a_restart()
+    {
+        var tab = OpenTab(coins: 100000, gems: 1000);
+        var defs = _rig.T.Data.GetListMainCharacter()!.listCharacters;
+        Assert.Equal(defs.Select(d => d.charID), tab.listHeroes!.cells.Where(c => c.GameObject.ActiveSelf).Select(c => c.hero!.charID));
+
+        // A hero not owned shows its lock, its unlock stage and no level-up.
+        var locked = Icon(tab, 2);
+        Assert.True(locked.imgLock!.ActiveSelf);
+        _rig.Tap(locked.button!);
+        var screen = tab.heroUI!;
+        Assert.Equal(2, screen.curHero!.charID);
+        Assert.True(screen.btnUnlockLevel!.ActiveSelf);
+        Assert.Equal("Lv20", screen.lblLevelUnlock!.Text);
+        Assert.False(screen.levelUpPanel!.ActiveSelf);
+
+        // The hero in use: "Using", and one level for C(L) coins and G(L) gems.
+        _rig.Tap(Icon(tab, 1).button!);
+        var hero = screen.curHero!;
+        Assert.Same(_rig.Player.GetMainHeroWithID(1), hero);
+        Assert.Equal("Using", screen.btnUsed!.Text);
+        Assert.False(screen.btnUnlockLevel.ActiveSelf);
+        var level = hero.level;
+        var stage = HeroLevelPrice.Stage(hero);
+        var (coins, gems) = (HeroLevelPrice.Coins(level, stage), HeroLevelPrice.Gems(level, stage));
+        var cpBefore = screen._txtCP!.Text;
+        _rig.Tap(screen.upgradeHero!.btnUpgrade!);
+        Assert.Equal(level + 1, hero.level);
+        Assert.Equal(100000 - coins, _rig.Record.money);
+        Assert.Equal(1000 - gems, _rig.Record.diamond);
+        Assert.NotEqual(cpBefore, screen._txtCP.Text);
+        Assert.Equal("Lv" + (level + 1), Icon(tab, 1).lblLevel!.Text);
+
+        _rig.T.Restart();
+        var player = _rig.T.Start();
+        Assert.Equal(level + 1, player.listMainHeroesDB[1].level);
+        Assert.Equal(level + 1, player.GetMainHeroWithID(1)!.level);
+        Assert.Equal(100000 - coins, player._playerdata.money);
+    }
+
+    [Theory]
+    // coins and gems held, the stage's gem factor -> which alert opens (none: the level is bought)
+    [InlineData(0, 0, 2, "gem")]              // gems are tested before coins
+    [InlineData(0, 100000, 2, "coin")]
+    [InlineData(0, 0, 0, "coin")]             // no gem factor: no gem test
+    public void Too_little_gems_or_coins_opens_its_alert_and_changes_nothing(int coins, int gems, int gemLvUp, string alert)
+    {
+        var tab = OpenTab(coins, gems);
+        var screen = tab.heroUI!;
+        var hero = screen.curHero!;
+        var stage = HeroLevelPrice.Stage(hero);
+        (stage.goldLvUp, stage.gemLvUp) = (150, gemLvUp);
+        screen.ReloadData();
+        var level = hero.level;
+        _rig.Tap(screen.upgradeHero!.btnUpgrade!);
+        Assert.Equal(level, hero.level);
+        Assert.Equal((coins, gems), (_rig.Record.money, _rig.Record.diamond));
+        var main = MainController.instance!;
+        Assert.Equal(alert == "gem", main.popupNoGem!.ActiveSelf);
+        Assert.Equal(alert == "coin", main.popupNoMoney!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exactly_the_price_buys_the_level_and_at_the_cap_the_button_reads_max_level_and_does_nothing()
+    {
+        var tab = OpenTab(0, 0);
+        var screen = tab.heroUI!;
+        var hero = screen.curHero!;
+        var stage = HeroLevelPrice.Stage(hero);
+        (stage.goldLvUp, stage.gemLvUp) = (150, 0);
+        hero.level = stage.maxLevel - 1;
+        _rig.Record.money = (int)HeroLevelPrice.Coins(hero.level, stage);
+        screen.ReloadData();
+        _rig.Tap(screen.upgradeHero!.btnUpgrade!);
+        Assert.Equal(stage.maxLevel, hero.level);
+        Assert.Equal(0, _rig.Record.money);
+
+        _rig.Record.money = 1_000_000;
+        Assert.False(screen.upgradeHero.btnUpgrade!.Interactable);
+        Assert.Equal(GameText.Get("max_level"), screen.upgradeHero.lblUpgrade!.Text);
+        screen.upgradeHero.UpgradeHero();
+        Assert.Equal(stage.maxLevel, hero.level);
+        Assert.Equal(1_000_000, _rig.Record.money);
+    }
+}
