@@ -156,7 +156,7 @@ public static class HeroTabViews
         {
             var k = kind;
             var color = kind == CharacterType.All ? UiStyle.PrimaryColor : SmallHeroUI.ClassColor(kind);
-            var b = GameText.Bind(Ui.Button(filters, "btn" + kind, Place.Center(220, 80), "", color, () => list.SetFilter(k), 36, cornerRadius: 24), kind.ToString());
+            var b = GameText.Bind(UiStyle.FitCaption(Ui.Button(filters, "btn" + kind, Place.Center(220, 80), "", color, () => list.SetFilter(k), 36, cornerRadius: 24)), kind.ToString());
             list.filterButtons.Add((kind, b));
         }
         var icons = Ui.HorizontalLayout(card, "Icons", Place.Bottom(250, 20, 20), 16, default, LayoutAlign.Center);

@@ -113,7 +113,7 @@ public static class UiStyle
             new Color(1, 1, 1, 0.2f), 18);
         gloss.RaycastTarget = false;
         gloss.Transform.SetAsFirstSibling();
-        if (bg.Transform.Find("Label")?.GameObject.GetComponent<Label>() is { } caption)
+        if (CaptionOf(button) is { } caption)
         {
             caption.OutlineColor = TextOutline;
             caption.OutlineWidth = 3;
@@ -121,6 +121,16 @@ public static class UiStyle
         }
         return button;
     }
+
+    /// <summary>Lets a button's caption shrink to fit the button (long words in some languages).</summary>
+    public static Button FitCaption(Button button)
+    {
+        if (CaptionOf(button) is { } caption) Fit(caption);
+        return button;
+    }
+
+    private static Label? CaptionOf(Button button) =>
+        button.TargetGraphic?.Transform.Find("Label")?.GameObject.GetComponent<Label>();
 
     /// <summary>A round red close button with a cross, at the top-right corner of <paramref name="parent"/>.</summary>
     public static Button CloseButton(UiParent parent, Action? onClick = null, string name = "btnX")
