@@ -143,6 +143,7 @@ public sealed class Runtime
     internal void RegisterComponent(Component c)
     {
         _components.Add(c);
+        if (c is Renderer2D drawn) WorldRenderSystem.For(this).Add(drawn);
         var t = c.GetType();
         (bool Update, bool Late, bool Fixed) o;
         lock (OverrideCache)
