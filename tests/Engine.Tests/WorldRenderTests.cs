@@ -59,9 +59,47 @@ public class WorldRenderTests
         Assert.Equal(new[] { "late", "first", "second", "back" }, Frame(host, journal));
     }
 
+    /// <summary>Random changes each frame (small nudges, far jumps, new sorting orders, renderers made and
+    /// destroyed): every frame draws in exactly the order a fresh sort gives.</summary>
+    [Fact]
+    public void Every_frame_draws_in_the_order_a_fresh_sort_gives()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var journal = new List<string>();
+        var rnd = new Random(3);
+        var live = new List<NamedDrawing>();
+        var made = 0;
+        NamedDrawing Make() => Drawing("r" + made++, journal, z: rnd.Next(-50, 50) * 0.1f, order: rnd.Next(0, 3));
+        for (var i = 0; i < 300; i++) live.Add(Make());
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                var r = live[rnd.Next(live.Count)];
+                var p = r.Transform.Position;
+                switch (rnd.Next(4))
+                {
+                    case 0: r.Transform.Position = p with { Z = p.Z + (rnd.NextSingle() - 0.5f) * 0.3f }; break;
+                    case 1: r.Transform.Position = p with { Z = rnd.Next(-50, 50) * 0.1f }; break; // ties come by id
+                    case 2: r.SortingOrder = rnd.Next(0, 3); break;
+                    default:
+                        host.Runtime.DestroyImmediate(r.GameObject);
+                        live.Remove(r);
+                        live.Add(Make());
+                        break;
+                }
+            }
+            var expected = live
+                .OrderBy(r => r.SortingOrder).ThenByDescending(r => r.Transform.Position.Z).ThenBy(r => r.InstanceId)
+                .Select(r => r.GameObject.Name).ToList();
+            Assert.Equal(expected, Frame(host, journal));
+        }
+    }
+
     /// <summary>
-    /// A crowd that walks down the field with its depth following its height, some faster than others: the
-    /// draw order follows them, and ordering them costs a few comparisons per renderer at 2,000 as at 100
+    /// A crowd that walks down the field with its depth following its height, some faster than others, coming
+    /// back in at the top when it reaches the bottom: ordering them costs a few comparisons per renderer at 2,000 as at 100
     /// (sorting every frame afresh would cost about log2(n), 7 to 11, and would grow with the crowd).
     /// </summary>
     [Fact]
@@ -89,6 +127,7 @@ public class WorldRenderTests
                 {
                     var p = t.Position;
                     p.Y -= speed / 60;
+                    if (p.Y < -8) p.Y += 16; // back in at the top: far back in the order
                     t.Position = new Vector3(p.X, p.Y, p.Y * 0.01f);
                 }
                 host.Step();
