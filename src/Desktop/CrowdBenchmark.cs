@@ -10,7 +10,8 @@ namespace Orvane.Desktop;
 /// what one more walker costs as the crowd grows. The cost per walker is the median frame (engine update and
 /// drawing into the null renderer) less the median frame of the same field without walkers, divided by the
 /// walkers; beside it the physics step's candidate pair tests and the draw order's comparisons per walker, which
-/// do not depend on the machine. The sizes run in turn, twice, each in a fresh engine; the second round counts.
+/// do not depend on the machine. The sizes run in turn, four rounds, each in a fresh engine; the first round
+/// warms up, and each size keeps its quickest later round.
 /// </summary>
 public static class CrowdBenchmark
 {
@@ -18,23 +19,27 @@ public static class CrowdBenchmark
     public const int Bullets = 100;
     private const int WarmUpFrames = 200;
     private const int MeasuredFrames = 600;
+    /// <summary>The first round warms the runtime's compiler up and is not counted.</summary>
+    private const int Rounds = 4;
 
     public static int Run(DesktopOptions options)
     {
         var w = Console.Out;
-        w.WriteLine(F($"Orvane crowd benchmark, headless: demo field with {Bullets} bullets in flight and 0, {string.Join(", ", Sizes)} walkers, {MeasuredFrames} frames each"));
-        Result[] last = Array.Empty<Result>();
-        for (var round = 0; round < 2; round++)
+        w.WriteLine(F($"Orvane crowd benchmark, headless: demo field with {Bullets} bullets in flight and 0, {string.Join(", ", Sizes)} walkers, {MeasuredFrames} frames each, best of {Rounds - 1} rounds"));
+        // Rounds of every size in turn; each size keeps its quickest round, the one least disturbed by other work.
+        var last = new Result?[Sizes.Length + 1];
+        for (var round = 0; round < Rounds; round++)
         {
-            var results = new Result[Sizes.Length + 1];
-            results[0] = Measure(options, 0);
-            for (var i = 0; i < Sizes.Length; i++) results[i + 1] = Measure(options, Sizes[i]);
-            last = results;
+            for (var i = 0; i <= Sizes.Length; i++)
+            {
+                var r = Measure(options, i == 0 ? 0 : Sizes[i - 1]);
+                if (round > 0 && (last[i] is null || r.MedianMs < last[i]!.MedianMs)) last[i] = r;
+            }
         }
-        var empty = last[0];
+        var empty = last[0]!;
         w.WriteLine(F($"  no walkers: median frame {empty.MedianMs:0.000} ms, physics step {empty.PhysicsMs:0.000} ms"));
         var perWalker = new List<double>();
-        foreach (var r in last.Skip(1))
+        foreach (var r in last.Skip(1).Select(x => x!))
         {
             var cost = (r.MedianMs - empty.MedianMs) * 1000 / r.Walkers;
             perWalker.Add(cost);
