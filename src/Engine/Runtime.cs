@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Reflection;
 
@@ -228,12 +229,22 @@ public sealed class Runtime
         var active = go.ActiveSelf && go.ParentActiveInHierarchy;
         if (!active) return;
         go.SetActiveCache(true);
-        foreach (var c in go.Components.ToArray())
+        var comps = Snapshot(go.Components, out var n);
+        try
         {
-            if (!go.ActiveInHierarchy) return; // a callback switched it off again
-            AwakeAndEnable(c);
+            for (var i = 0; i < n; i++)
+            {
+                if (!go.ActiveInHierarchy) return; // a callback switched it off again
+                AwakeAndEnable(comps[i]);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+        finally { GiveBack(comps, n); }
+        var children = Snapshot(go.Transform.Children, out var k);
+        try
+        {
+            for (var i = 0; i < k; i++) ActivateTree(children[i].GameObject);
+        }
+        finally { GiveBack(children, k); }
     }
 
     internal void DeactivateTree(GameObject go)
@@ -242,9 +253,37 @@ public sealed class Runtime
         var wasActive = go.ActiveInHierarchy;
         go.SetActiveCache(false);
         if (!wasActive) return;
-        foreach (var c in go.Components.ToArray()) CallDisable(c);
+        var comps = Snapshot(go.Components, out var n);
+        try
+        {
+            for (var i = 0; i < n; i++) CallDisable(comps[i]);
+        }
+        finally { GiveBack(comps, n); }
         Routines.StopAllOn(go);
-        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject);
+        var children = Snapshot(go.Transform.Children, out var k);
+        try
+        {
+            for (var i = 0; i < k; i++) DeactivateTree(children[i].GameObject);
+        }
+        finally { GiveBack(children, k); }
+    }
+
+    /// <summary>A copy of <paramref name="list"/> in a rented array, for walking it while callbacks change it:
+    /// switching pooled objects on and off (every shot, hit and spawn) then makes no objects.</summary>
+    private static T[] Snapshot<T>(ReadOnlyListView<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return Array.Empty<T>();
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     private static void Call(Component c, Action<Component> a, string what)

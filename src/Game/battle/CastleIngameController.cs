@@ -363,20 +363,37 @@ public sealed class CastleIngameController : SceneComponent
         isCastleTakeHit = false;
     }
 
+    /// <summary>Seconds into the wall's hit flash; below zero while none shows.</summary>
+    private float _blinkAge = -1f;
+    private const float BlinkHalf = 0.5f;
+
+    /// <summary>The wall flashes: half a second easing out to the hit colour, half a second back.</summary>
     private void Blink()
     {
         if (_isCastleBlinking) return;
         _isCastleBlinking = true;
-        var colors = Colors;
         hitOverlayShown = true;
-        hitOverlay = colors._castleTakeDmgDefaultColor;
-        Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgHitColor, 0.5f).Eased(Easing.OutCubic).For(this)
-            .WhenDone(() => Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgDefaultColor, 0.5f)
-                .Eased(Easing.Linear).For(this).WhenDone(() =>
-                {
-                    hitOverlayShown = false;
-                    _isCastleBlinking = false;
-                }));
+        hitOverlay = Colors._castleTakeDmgDefaultColor;
+        _blinkAge = 0;
+    }
+
+    /// <summary>Advances the hit flash in game time (a strike is frequent: the flash makes no objects).</summary>
+    protected override void Update()
+    {
+        if (_blinkAge < 0) return;
+        _blinkAge += Time.DeltaTime;
+        var colors = Colors;
+        if (_blinkAge < BlinkHalf)
+            hitOverlay = Color.Lerp(colors._castleTakeDmgDefaultColor, colors._castleTakeDmgHitColor, Easings.Evaluate(Easing.OutCubic, _blinkAge / BlinkHalf));
+        else if (_blinkAge < 2 * BlinkHalf)
+            hitOverlay = Color.Lerp(colors._castleTakeDmgHitColor, colors._castleTakeDmgDefaultColor, (_blinkAge - BlinkHalf) / BlinkHalf);
+        else
+        {
+            hitOverlay = colors._castleTakeDmgDefaultColor;
+            hitOverlayShown = false;
+            _isCastleBlinking = false;
+            _blinkAge = -1f;
+        }
     }
 
     public void ResetWarningImage()

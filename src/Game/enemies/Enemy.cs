@@ -322,6 +322,12 @@ public partial class Enemy : Component
         }
     }
 
+    /// <summary>The wait between strikes, kept while the period stays the same (a wait never changes once made).</summary>
+    private WaitForSeconds? _strikeWait;
+
+    private WaitForSeconds StrikeWait(float period) =>
+        _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
+
     public virtual IEnumerator EnemyAttach(GameObject _castle)
     {
         if (blood <= 0) yield break;
@@ -335,10 +341,10 @@ public partial class Enemy : Component
                 if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
                 {
                     EnemyAttack();
-                    yield return new WaitForSeconds(period);
+                    yield return StrikeWait(period);
                     break;
                 }
-                yield return new WaitForSeconds(period);
+                yield return StrikeWait(period);
             }
             if (blood <= 0) yield break;
             if (isStun) continue;
