@@ -525,6 +525,7 @@ public sealed class Runtime
         _updaters.RemoveAll(c => !c.IsAlive);
         _lateUpdaters.RemoveAll(c => !c.IsAlive);
         _fixedUpdaters.RemoveAll(c => !c.IsAlive);
+        if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
     }
 
     private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> a)

@@ -159,6 +159,9 @@ public sealed class WorldRenderSystem : IEngineSystem
     /// <summary>A renderer made in this engine: it joins the draw order (the runtime calls this as it is attached).</summary>
     internal void Add(Renderer2D renderer) => _order.Add(renderer);
 
+    /// <summary>Lets go of destroyed renderers (the runtime calls this now and then, for hosts that never draw).</summary>
+    internal void DropDestroyed() => _order.DropDestroyed();
+
     public static WorldRenderSystem For(Runtime rt) => rt.GetService(r => new WorldRenderSystem(r));
 
     public int Order => 0;

@@ -35,6 +35,16 @@ internal sealed class DrawOrder
         _items[_count++] = renderer;
     }
 
+    /// <summary>Lets go of destroyed renderers, keeping the order of the rest (also where nothing is drawn).</summary>
+    public void DropDestroyed()
+    {
+        var n = 0;
+        for (var i = 0; i < _count; i++)
+            if (_items[i].IsAlive) _items[n++] = _items[i];
+        Array.Clear(_items, n, _count - n);
+        _count = n;
+    }
+
     /// <summary>The live renderers (drawn or not) in draw order, for this frame.</summary>
     public ReadOnlySpan<Renderer2D> Update()
     {
