@@ -309,7 +309,7 @@ public sealed class CastleIngameController : SceneComponent
     {
         if (_imortalMode || shieldEffect) return;
         TakeStrike(damage);
-        if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
+        ShakeOnce();
         Blink();
         if (curBlood < 0 && !isGameOver && Status == GameStatus.Play)
         {
@@ -353,14 +353,16 @@ public sealed class CastleIngameController : SceneComponent
         EnemyWaveManager.Instance?.OnGameOver();
     }
 
-    private IEnumerator ShakeOnce()
+    /// <summary>Seconds of game time until a strike may shake the camera again.</summary>
+    private float _shakeLeft;
+
+    /// <summary>A strike shakes the camera, at most once every 0.4 s (counted down in <see cref="Update"/>).</summary>
+    private void ShakeOnce()
     {
-        yield return WaitForEndOfFrame.Instance;
-        if (isCastleTakeHit) yield break;
+        if (isCastleTakeHit) return;
         isCastleTakeHit = true;
+        _shakeLeft = 0.4f;
         Camera.Main?.GetComponent<CameraShake>()?.Shake(TakeHitShake.Name);
-        yield return new WaitForSeconds(0.4f);
-        isCastleTakeHit = false;
     }
 
     /// <summary>Seconds into the wall's hit flash; below zero while none shows.</summary>
@@ -377,9 +379,10 @@ public sealed class CastleIngameController : SceneComponent
         _blinkAge = 0;
     }
 
-    /// <summary>Advances the hit flash in game time (a strike is frequent: the flash makes no objects).</summary>
+    /// <summary>Advances the shake's pause and the hit flash in game time (strikes are frequent: neither makes objects).</summary>
     protected override void Update()
     {
+        if (isCastleTakeHit && (_shakeLeft -= Time.DeltaTime) <= 0) isCastleTakeHit = false;
         if (_blinkAge < 0) return;
         _blinkAge += Time.DeltaTime;
         var colors = Colors;
