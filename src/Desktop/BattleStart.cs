@@ -42,6 +42,8 @@ public static class BattleStart
     private static void Boot()
     {
         var player = PlayerStartUp.Open();
+        // The one back-key reader, as the normal start makes it: the battle's pause answers the back key.
+        GameUIManager.GetInstance();
         if (player._playerdata.Tutorial < 9)
         {
             if ((player.listMainCharacter?.listCharacters.Count ?? 0) == 0)

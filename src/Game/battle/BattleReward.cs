@@ -135,7 +135,8 @@ public sealed class BattleReward
 
     /// <summary>
     /// The tutorial battle's win: main hero 1 (also the trial hero), 100 gems and 5000 coins, the tutorial's
-    /// last step, the tutorial preferences off, and hero 1 in the castle's first main-hero slot.
+    /// last step, the tutorial preference off, and hero 1 in the castle's first main-hero slot. The player's
+    /// auto-skill choice is left as it was: the tutorial battle's switches are its own.
     /// </summary>
     public static void PayTutorialWin()
     {
@@ -150,7 +151,6 @@ public sealed class BattleReward
             GameItemManager.GetInstance().ClaimLevelBonusItems(new[] { Line(BonusItemType.Gem, 0, 100), Line(BonusItemType.Coins, 0, 5000) }, "the tutorial's");
         }
         PlayerPrefs.SetInt("ReadyTutorial", 0);
-        PlayerPrefs.SetInt("AutoSkill", 0);
         Pay("the castle's first hero", () =>
         {
             var castleManager = CastleManager.GetInstance();

@@ -47,8 +47,10 @@ public sealed class EnemyWaveManager : SceneComponent
     /// <summary>Makes a figure for an id the array has no template for.</summary>
     public Func<int, Template>? enemyTemplateFor;
     public Template? _coinPrefab;
-    /// <summary>Where flying coins end: the coin counter, in world units.</summary>
+    /// <summary>Where flying coins end when there is no coin counter to aim at, in world units.</summary>
     public Vector3 coinTarget = new(2.0f, 7.3f, -5);
+    /// <summary>The HUD's coin counter: coins fly to it and it counts up each new total.</summary>
+    public CoinGroup? _coinGroup;
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };
@@ -69,7 +71,11 @@ public sealed class EnemyWaveManager : SceneComponent
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start() => StartCoroutine(Opening());
+    protected override void Start()
+    {
+        _coinGroup?.SetText(curMoney);
+        StartCoroutine(Opening());
+    }
 
     protected override void Update()
     {
@@ -413,10 +419,15 @@ public sealed class EnemyWaveManager : SceneComponent
         }
         var coin = pool.Spawn(_coinPrefab, new Vector3(at.X, at.Y, -4)).GetComponent<EnemyCoin>();
         if (coin is null) CollectMoney(value);
-        else coin.SetData(value, coinTarget, this);
+        else coin.SetData(value, _coinGroup?.WorldTarget() ?? coinTarget, this);
     }
 
-    public void CollectMoney(int value) => curMoney += value;
+    /// <summary>A coin reached the counter: the total grows and the counter counts up to it.</summary>
+    public void CollectMoney(int value)
+    {
+        curMoney += value;
+        if (_coinGroup is { } group && group.Transform.Parent?.GameObject.ActiveInHierarchy != false) group.SetText(curMoney);
+    }
 
     public void OnGameOver()
     {

@@ -51,7 +51,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public float speedButtonAlpha = 0.5f;
     public bool speedButtonShown;
     public bool speedButtonLocked;
-    /// <summary>The HUD's auto-attack and auto-skill toggles: on when their preference reads 1.</summary>
+    /// <summary>The HUD's auto-attack and auto-skill toggles: in a stage battle on when their preference reads 1 (or was never written).</summary>
     public bool _autoAttack = true, _autoSkill = true;
     /// <summary>The selected level's zone, for the background; 1 when none is selected.</summary>
     public int zoneId = 1;
@@ -74,15 +74,10 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         EnemyBulf.GetInstance().ResetBulf();
         _instance = this;
         gameStatus = GameStatus.Play;
-        PlayerPrefs.SetInt("AutoSkill", 1);
-        PlayerPrefs.SetInt("AutoAttack", 1);
-        if (isTutorial)
-        {
-            PlayerPrefs.SetInt("AutoSkill", 0);
-            PlayerPrefs.SetInt("AutoAttack", 0);
-        }
-        _autoSkill = PlayerPrefs.GetInt("AutoSkill", 0) == 1;
-        _autoAttack = PlayerPrefs.GetInt("AutoAttack", 0) == 1;
+        // The player's own choice, kept across battles and restarts (on until first switched); the tutorial
+        // battle runs with both off and leaves that choice as it was.
+        _autoSkill = !isTutorial && PreferenceKeys.AutoSkill.Get() == 1;
+        _autoAttack = !isTutorial && PreferenceKeys.AutoAttack.Get() == 1;
         if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
         if (!isTutorial)
         {
@@ -104,12 +99,12 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     /// <summary>
     /// The auto-attack toggle: with it off the hero fires only while the field is held. The choice is kept in
-    /// the "AutoAttack" preference.
+    /// the "AutoAttack" preference (not in the tutorial battle, whose switches are its own).
     /// </summary>
     public void OnToggleAutoAttack()
     {
         _autoAttack = !_autoAttack;
-        PlayerPrefs.SetInt("AutoAttack", _autoAttack ? 1 : 0);
+        Keep(PreferenceKeys.AutoAttack, _autoAttack);
         if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
     }
 
@@ -117,8 +112,16 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public void OnToggleAutoSkill()
     {
         _autoSkill = !_autoSkill;
-        PlayerPrefs.SetInt("AutoSkill", _autoSkill ? 1 : 0);
+        Keep(PreferenceKeys.AutoSkill, _autoSkill);
         if (castle?.GameObject.GetComponent<CastleIngameController>()?.mainHero is { } hero) hero._autoSkill = _autoSkill;
+    }
+
+    /// <summary>A stage battle's switch is written at once, so the choice holds even if the game is stopped next.</summary>
+    private void Keep(IntPref key, bool on)
+    {
+        if (isTutorial) return;
+        key.Set(on);
+        PlayerPrefs.Save();
     }
 
     /// <summary>The player's global stage number (stage + 10 × zone − 10).</summary>

@@ -376,7 +376,7 @@ public sealed class SplashController : BaseGameController
         record.Tutorial = 9;
         pm.SavePlayerData();
         PreferenceKeys.ReadyTutorial.Set(0);
-        PreferenceKeys.AutoSkill.Set(0);
+        // "AutoSkill" stays unwritten: a new player's first battle casts its skills by itself until switched off.
         PlayerPrefs.Save();
 
         try
