@@ -183,6 +183,7 @@ public static class BattleScenes
         runner.BuildGrid();
         runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
         runner._coinPrefab = CoinTemplate();
+        runner.birdSupply = BirdView.Create;
         runner.bossPos = BossPositions();
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;

@@ -51,6 +51,8 @@ public sealed class EnemyWaveManager : SceneComponent
     public Vector3 coinTarget = new(2.0f, 7.3f, -5);
     /// <summary>The HUD's coin counter: coins fly to it and it counts up each new total.</summary>
     public CoinGroup? _coinGroup;
+    /// <summary>Makes the supply bird that crosses a stage battle once.</summary>
+    public Func<BirdSupplyUI>? birdSupply;
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };
@@ -210,7 +212,11 @@ public sealed class EnemyWaveManager : SceneComponent
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
+        if (index == BirdWave && !isTutorial && !isTrial) birdSupply?.Invoke();
     }
+
+    /// <summary>A stage battle's supply bird sets off as this wave (counted from 0) starts.</summary>
+    public const int BirdWave = 1;
 
     private static string WaveFormat
     {
