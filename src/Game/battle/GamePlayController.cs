@@ -355,5 +355,24 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         return text;
     }
 
-    public void MainHeroTakeBuff(Transform target, SkillModel skill) => _buffController?.AddBuff(skill);
+    /// <summary>How long a buff's effect stays on the hero that took it.</summary>
+    public const float BuffEffectLife = 1.6f;
+
+    /// <summary>A hero took a buff: its effect shows on the hero (when the skill names one) and its icon joins the buff bar.</summary>
+    public void MainHeroTakeBuff(Transform target, SkillModel skill)
+    {
+        if ((Battle ?? BattleContext.Find()).Templates?.GetBuffEffect(skill) is { } effect) SpawnParticle(target, effect);
+        _buffController?.AddBuff(skill);
+    }
+
+    /// <summary>An effect from the effect pool on <paramref name="target"/>, in front of it, handed back after <see cref="BuffEffectLife"/>.</summary>
+    public GameObject? SpawnParticle(Transform target, Template effect)
+    {
+        var pool = (Battle ?? BattleContext.Find()).Effects;
+        if (pool is null) return null;
+        var p = target.Position;
+        var go = pool.Spawn(effect, new Vector3(p.X, p.Y, p.Z - 1));
+        pool.Despawn(go, BuffEffectLife);
+        return go;
+    }
 }

@@ -28,3 +28,40 @@ public sealed class BuffBarTests
         Assert.Single(bar.shown);
     }
 }
+
+/// <summary>The buff bar drawn over the battle, and the effect a buff shows on its hero.</summary>
+public sealed class BuffBarViewTests
+{
+    private static Orvane.Battle.View.BuffBarView Bar() => World.FindObjectOfType<Orvane.Battle.View.BuffBarView>()!;
+
+    private static string[] Shown() => Bar().slots.Where(s => s.Root.ActiveSelf).Select(s => $"{s.Glyph.Skill!.name} {s.Time.Text}").ToArray();
+
+    [Fact]
+    public void A_buff_taken_in_battle_shows_its_effect_on_the_hero_and_its_icon_and_time_in_the_bar_until_it_ends()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(1, 2);
+        var c = Orvane.Battle.GamePlayController.GetInstance()!;
+        var hero = Orvane.Battle.CastleIngameController.instance!.mainHero!.Transform;
+        var rally = new SkillModel { skillID = 7, name = "skill_rally", Kind = SkillKind.Active, duaration = 6, prefabPath = "effects/buff_skill_rally" };
+        var passive = new SkillModel { skillID = 9, name = "skill_hunter_focus", Kind = SkillKind.Passive, duaration = 3 };
+
+        c.MainHeroTakeBuff(hero, rally);
+        c.MainHeroTakeBuff(hero, passive);
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 6s", "skill_hunter_focus " }, Shown());
+        var effects = World.FindObjectsOfType<Orvane.Battle.View.BuffAuraView>().Where(v => v.GameObject.ActiveInHierarchy).ToList();
+        Assert.Single(effects); // the passive skill names no effect
+        Assert.True(System.Numerics.Vector2.Distance(new(effects[0].Transform.Position.X, effects[0].Transform.Position.Y), new(hero.Position.X, hero.Position.Y)) < 0.01f);
+
+        t.Host.StepSeconds(3.2f);
+        Assert.Equal("skill_rally 3s", Shown()[0]);
+        Assert.False(effects[0].GameObject.ActiveInHierarchy, "the effect goes back to its pool");
+        c.MainHeroTakeBuff(hero, rally); // taken again: the same icon, its time full again
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 6s", "skill_hunter_focus " }, Shown());
+
+        t.Host.StepSeconds(6.2f);
+        Assert.Equal(new[] { "skill_hunter_focus " }, Shown());
+    }
+}

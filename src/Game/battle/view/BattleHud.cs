@@ -18,6 +18,7 @@ public sealed class BattleHud : Component
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
     public AutoToggleView? AutoAttack, AutoSkill;
+    public BuffBarView? BuffBar;
     public Label? StageBanner, StageContent, WaveBanner;
     /// <summary>The top bar's height on the canvas; the field's spawn rows stay below it.</summary>
     public const float TopBarHeight = 170;
@@ -83,6 +84,8 @@ public sealed class BattleHud : Component
             controller.OnToggleAutoAttack);
         hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomLeft, 130, 100, 80, 300), "auto_skill",
             controller.OnToggleAutoSkill);
+
+        hud.BuffBar = BuffBarView.Build(canvas, Place.At(Anchor.Bottom, 760, BuffBarView.IconSize + 30, 0, 570), controller._buffController);
 
         // Popups.
         var popupCanvas = Ui.Canvas("BattlePopups", sortingOrder: 20);
