@@ -98,6 +98,7 @@ public sealed class BattleReward
         });
         r.PayExperience(record);
         GameItemManager.GetInstance().ClaimLevelBonusItems(r.Lines(), "the win's");
+        if (r.firstClear) Pay("the zone's first tutorials", () => ArmFirstStageTutorial(level.zoneId, level.id));
         Pay("the stage-complete quest", () => pm?.SaveCompleteStage(n));
         return r;
     }
@@ -161,6 +162,25 @@ public sealed class BattleReward
             }
             if (data.GetMainHero() is { } hero1) castleManager.listMainHero[1] = hero1;
         });
+    }
+
+    /// <summary>
+    /// The first clear of zone 1's stage 1, 2 or 3 switches on the home's hero-upgrade, crafting or
+    /// ally-equip tutorial respectively; true when one was switched on.
+    /// </summary>
+    public static bool ArmFirstStageTutorial(int zone, int stage)
+    {
+        var tutorial = (zone, stage) switch
+        {
+            (1, 1) => PreferenceKeys.Tutorial_UpdateHero,
+            (1, 2) => PreferenceKeys.Tutorial_Craft,
+            (1, 3) => PreferenceKeys.Tutorial_EquipAlly,
+            _ => null,
+        };
+        if (tutorial is null) return false;
+        tutorial.Set(1);
+        PlayerPrefs.Save();
+        return true;
     }
 
     /// <summary>

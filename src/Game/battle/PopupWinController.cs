@@ -138,7 +138,8 @@ public sealed class PopupWinController : Component
         }
         else ShowRewards(paid);
         canClaimAllies = true;
-        foreach (var cell in new[] { itemCoins, itemGems, itemEXP, stagePrizeBonus })
+        // One after another: coins, gems, the recipes and materials paid, experience, the stage prize.
+        foreach (var cell in new[] { itemCoins, itemGems }.Concat(listBonusRecipeUI).Concat(listMaterialsItemUI).Append(itemEXP).Append(stagePrizeBonus))
         {
             if (cell is not { GameObject.ActiveSelf: true }) continue;
             cell.Group.Alpha = 0;
@@ -149,6 +150,8 @@ public sealed class PopupWinController : Component
         yield return new WaitForSeconds(0.6f);
         curPopupStatus = PopupWinStatus.showButton;
         buttonObj?.SetActive(true);
+        if (currentLevel is not null && canClaimAllies && allyUnlocked > 0)
+            Battle.GamePopupInGameController.GetInstance()?.ShowPopupUnlockHero()?.SetAlly(allyUnlocked);
         if (istutorial || isTrail) yield break;
         if (lblMode is not null && gameStageDBModel is { } r)
             lblMode.Text = r.hardMode == 1 ? "" : r.normalMode == 1 ? Battle.BattleServices.Translate("unlock_hard_mode")

@@ -96,6 +96,7 @@ public sealed class BattleHud : Component
         popups.popupPause.SetActive(false);
         popups.popupWinPrefabs = parent => BuildWin(parent);
         popups.popupLosePrefabs = parent => BuildLose(parent);
+        popups.popupUnlockSupportPrefabs = parent => PopupUnlockAlly.Build(parent);
         return popups;
     }
 
