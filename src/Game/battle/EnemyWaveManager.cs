@@ -37,6 +37,7 @@ public sealed class EnemyWaveManager : SceneComponent
     /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
     public readonly LevelWaveControl _levelWaveControl = new();
     public readonly PanelWaveStep _panelWaveStep = new();
+    public readonly WaveProgressBar _waveProgressBar = new();
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
@@ -83,6 +84,7 @@ public sealed class EnemyWaveManager : SceneComponent
     {
         _levelWaveControl.Tick(Time.DeltaTime);
         _panelWaveStep.Tick(Time.DeltaTime);
+        _waveProgressBar.Tick(Time.DeltaTime);
     }
 
     /// <summary>
@@ -133,6 +135,7 @@ public sealed class EnemyWaveManager : SceneComponent
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
         _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
         _levelWaveControl.SetupWave(currentLevel, 0);
+        _waveProgressBar.SetUp(currentLevel);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
         BattleServices.Analytics("play_level_" + n);
         enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
@@ -209,6 +212,7 @@ public sealed class EnemyWaveManager : SceneComponent
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
         _levelWaveControl.StartSpawmWave(index);
+        _waveProgressBar.UpdateProgress(wave.listEnemy.Count, true, index);
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));

@@ -85,6 +85,7 @@ public sealed class BattleHud : Component
         hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomLeft, 130, 100, 80, 300), "auto_skill",
             controller.OnToggleAutoSkill);
 
+        Ui.Node(canvas, "WaveProgress", Place.At(Anchor.TopRight, 44, 640, -14, -(TopBarHeight + 70))).GameObject.AddComponent<WaveProgressView>();
         hud.BuffBar = BuffBarView.Build(canvas, Place.At(Anchor.Bottom, 760, BuffBarView.IconSize + 30, 0, 570), controller._buffController);
 
         // Popups.
