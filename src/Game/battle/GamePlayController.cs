@@ -133,7 +133,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     /// <summary>
     /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
-    /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
+    /// the end screens go home (an open new-ally popup closes first), a pause goes on, a running battle pauses
+    /// (not during the closing slow motion).
     /// </summary>
     public void OnSceneBackKey()
     {
@@ -141,6 +142,12 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         {
             case GameStatus.GameOver:
             case GameStatus.Win:
+                // The new-ally popup over the win screen closes first.
+                if (GamePopupInGameController.GetInstance()?.popupUnlockSupport is { GameObject.ActiveSelf: true } ally)
+                {
+                    ally.Close();
+                    return;
+                }
                 GotoScene(HomeSceneName);
                 return;
             case GameStatus.Pause:

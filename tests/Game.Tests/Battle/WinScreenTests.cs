@@ -118,8 +118,11 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(BattleServices.Translate(_t.Data.GetAlliesHeroWithID(2)!.name), popup.lblName!.Text);
         Assert.NotNull(_t.Data.playerData!.GetAlliesHeroWithID(2));
         Assert.Same(win.GameObject, popups.curPopup);
-        popup.Close();
+        _t.Host.PressKey(Key.Escape); // the back key closes the new-ally popup, not the win screen
+        _t.Host.Step();
+        Assert.False(popup.GameObject.ActiveSelf);
         Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(GamePlayController.SceneName, _t.Host.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Theory]

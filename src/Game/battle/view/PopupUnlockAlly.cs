@@ -57,8 +57,8 @@ public sealed class AllyPortrait : Graphic
     protected override void OnDraw(UiDrawContext ctx)
     {
         var rect = ctx.Rect;
-        var u = Math.Min(rect.Height / 3.6f, rect.Width / 2.6f);
-        var body = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + 0.75f * u);
+        var u = Math.Min(rect.Height / 3.1f, rect.Width / 2.3f);
+        var body = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + 0.7f * u);
         AllyFigure.PaintKind(ctx.Renderer, body, u, Kind);
     }
 }

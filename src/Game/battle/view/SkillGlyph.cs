@@ -41,6 +41,9 @@ public sealed class SkillGlyph : Graphic
             "skill_hammer_throw" => (Picture.Hammer, Color.FromBytes(100, 70, 150)),
             "skill_overcharge" => (Picture.Bolt, Color.FromBytes(120, 60, 170)),
             "skill_thunder_dome" => (Picture.Storm, Color.FromBytes(80, 50, 140)),
+            // The allies' buffs, as the buff bar shows them: the seraph's blessing and the dragon's fury.
+            "skill_ally_blessing" => (Picture.Star, Color.FromBytes(190, 150, 40)),
+            "skill_ally_dragon_fury" => (Picture.Flame, Color.FromBytes(40, 130, 70)),
             _ => (skill?.skillTypes switch
             {
                 SkillType.Line => Picture.Arrow,
