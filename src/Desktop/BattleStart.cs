@@ -42,7 +42,8 @@ public static class BattleStart
     private static void Boot()
     {
         var player = PlayerStartUp.Open();
-        // The one back-key reader, as the normal start makes it: the battle's pause answers the back key.
+        // As the normal start does: the player's language, and the one back-key reader (the battle's pause answers it).
+        SplashController.ChooseLanguage(Runtime.RequireCurrent());
         GameUIManager.GetInstance();
         if (player._playerdata.Tutorial < 9)
         {

@@ -115,7 +115,8 @@ public sealed class SplashController : BaseGameController
         PlayerPrefs.Save();
     }
 
-    private static void ChooseLanguage(Runtime rt)
+    /// <summary>The start's language: the stored choice, else the device's; its fonts installed.</summary>
+    public static void ChooseLanguage(Runtime rt)
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
