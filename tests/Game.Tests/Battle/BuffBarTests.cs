@@ -64,4 +64,19 @@ public sealed class BuffBarViewTests
         t.Host.StepSeconds(6.2f);
         Assert.Equal(new[] { "skill_hunter_focus " }, Shown());
     }
+
+    [Fact]
+    public void A_timed_buff_cast_on_the_heroes_shows_in_the_bar_with_its_time_until_it_ends()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(1, 2);
+        var castle = Orvane.Battle.CastleIngameController.instance!;
+        var rally = new SkillModel { skillID = 2, name = "skill_rally", Kind = SkillKind.Active, skillTypes = SkillType.BulfAll, duaration = 10, prefabPath = "effects/buff_skill_rally" };
+        castle.BulfFromSkillActive(rally); // what a cast rally, or an ally's timed buff, hands every hero
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 10s" }, Shown());
+        Assert.Contains(World.FindObjectsOfType<Orvane.Battle.View.BuffAuraView>(), v => v.GameObject.ActiveInHierarchy);
+        t.Host.StepSeconds(10.2f);
+        Assert.Empty(Shown());
+    }
 }
