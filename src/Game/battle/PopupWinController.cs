@@ -146,7 +146,8 @@ public sealed class PopupWinController : Component
             Tweens.Float(() => cell.Group.Alpha, a => cell.Group.Alpha = a, 1f, 0.4f).For(cell.Group);
             yield return new WaitForSeconds(0.2f);
         }
-        UserLevelObj?.SetActive(true);
+        // The level row shows the experience a stage win paid; the tutorial and trial pay none, so it stays hidden.
+        UserLevelObj?.SetActive(reward is not null);
         yield return new WaitForSeconds(0.6f);
         curPopupStatus = PopupWinStatus.showButton;
         buttonObj?.SetActive(true);

@@ -148,4 +148,16 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
         Assert.Equal(0, PreferenceKeys.Tutorial_UpdateHero.Get());
     }
+
+    [Fact]
+    public void The_tutorial_win_shows_no_empty_level_row()
+    {
+        BattleScenes.SelectTutorial();
+        Assert.Equal(GameStatus.Win, _t.Play(120).gameStatus);
+        _t.Host.StepSeconds(8);
+        var win = Win();
+        Assert.True(win.istutorial);
+        Assert.True(win.btnHome!.GameObject.ActiveInHierarchy);
+        Assert.False(win.UserLevelObj!.ActiveSelf);
+    }
 }
