@@ -45,6 +45,7 @@ public sealed class CoinGroup : Component
 
     private void Show(int score)
     {
+        if (score == _score && _textContent is { Text.Length: > 0 }) return;
         _score = score;
         if (_textContent is not null) _textContent.Text = MPHelper.FormatGameMoney(score);
     }

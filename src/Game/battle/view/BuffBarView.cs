@@ -17,6 +17,8 @@ public sealed class BuffBarView : Component
 
     public BuffDebuffUIController? Buffs;
     public readonly List<(GameObject Root, SkillGlyph Glyph, Label Time)> slots = new();
+    // The whole seconds each slot's label shows, so the text is only made again when it changes.
+    private readonly int[] _shownSeconds = Enumerable.Repeat(int.MinValue, Slots).ToArray();
 
     public static BuffBarView Build(UiParent parent, Place place, BuffDebuffUIController? buffs)
     {
@@ -47,7 +49,12 @@ public sealed class BuffBarView : Component
             if (icon is null) continue;
             glyph.Skill = icon.skill;
             glyph.Color = Color.White.WithAlpha(icon.alpha);
-            time.Text = TimeText(icon);
+            var seconds = float.IsPositiveInfinity(icon.timeLeft) ? -1 : (int)MathF.Ceiling(icon.timeLeft);
+            if (seconds != _shownSeconds[i])
+            {
+                _shownSeconds[i] = seconds;
+                time.Text = TimeText(icon);
+            }
             time.Color = Color.White.WithAlpha(icon.alpha);
         }
     }
