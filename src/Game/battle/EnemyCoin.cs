@@ -44,7 +44,7 @@ public sealed class EnemyCoin : Component
     {
         if (_paid) return;
         _paid = true;
-        runner.CollectMoney(value);
+        runner.CoinArrived(value);
         runner.Battle.Items?.Despawn(GameObject, LingerTime);
         runner.Battle.Audio.PlaySound("Coins ingame", 0.5f);
     }

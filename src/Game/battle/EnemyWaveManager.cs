@@ -41,6 +41,10 @@ public sealed class EnemyWaveManager : SceneComponent
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
+    /// <summary>Coins of kills still on their way to the counter.</summary>
+    public int coinsInFlight;
+    /// <summary>The battle's coins: those at the counter and those flying to it (a coin in the air when the battle ends still counts).</summary>
+    public int CoinsEarned => curMoney + coinsInFlight;
     public bool isTutorial;
     public bool isTrial;
     /// <summary>The enemy figure templates by enemy id − 1.</summary>
@@ -428,8 +432,20 @@ public sealed class EnemyWaveManager : SceneComponent
             return;
         }
         var coin = pool.Spawn(_coinPrefab, new Vector3(at.X, at.Y, -4)).GetComponent<EnemyCoin>();
-        if (coin is null) CollectMoney(value);
-        else coin.SetData(value, _coinGroup?.WorldTarget() ?? coinTarget, this);
+        if (coin is null)
+        {
+            CollectMoney(value);
+            return;
+        }
+        coinsInFlight += value;
+        coin.SetData(value, _coinGroup?.WorldTarget() ?? coinTarget, this);
+    }
+
+    /// <summary>A flying coin reached the counter.</summary>
+    public void CoinArrived(int value)
+    {
+        coinsInFlight = Math.Max(0, coinsInFlight - value);
+        CollectMoney(value);
     }
 
     /// <summary>A coin reached the counter: the total grows and the counter counts up to it.</summary>

@@ -89,7 +89,7 @@ public sealed class PopupWinController : Component
         else if (enemyWaveManager?.currentLevel is { } level)
         {
             currentLevel = level;
-            reward = Battle.BattleReward.PayWin(level, percent, enemyWaveManager.curMoney, StagePrizes());
+            reward = Battle.BattleReward.PayWin(level, percent, enemyWaveManager.CoinsEarned, StagePrizes());
             numbStar = reward.stars;
             gameStageDBModel = reward.stage;
             canClaimAllies = reward.firstClear;

@@ -69,4 +69,18 @@ public sealed class BattleCoinTests
         t.Host.StepUntil(() => counter._score == runner.curMoney, 60);
         Assert.Equal(runner.curMoney, counter._score);
     }
+
+    [Fact]
+    public void Coins_still_flying_when_the_battle_is_won_are_paid_with_the_win_and_the_counter_ends_at_the_paid_total()
+    {
+        using var t = new BattleTestHost();
+        Assert.Equal(Orvane.Battle.GameStatus.Win, t.PlayStage(1, 1).gameStatus);
+        var runner = EnemyWaveManager.Instance!;
+        Assert.True(runner.coinsInFlight > 0, "the last kills' coins are still in the air when the win is paid");
+        var paid = GamePopupInGameController.GetInstance()!.popupWin!.reward!;
+        Assert.Equal(Orvane.Battle.BattleRules.VipCoins(runner.CoinsEarned, t.Record.vipLevel), paid.coins);
+        t.Host.StepSeconds(3);
+        Assert.Equal(0, runner.coinsInFlight);
+        Assert.Equal(runner.CoinsEarned, runner._coinGroup!._score);
+    }
 }
