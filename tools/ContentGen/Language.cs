@@ -50,7 +50,7 @@ public static class Language
         ("allies_evo_alert", "Choose the allies to merge first."), ("allies_evo_notes", "Merge allies of the same kind to evolve."),
         ("allies_select_alert", "Select an ally first."), ("allies_skill_alert", "This ally has no skill to upgrade yet."),
         ("sellect_allies", "Select allies"), ("sellect_allies_material", "Select allies to merge"), ("buy_more_allies", "Get more allies"),
-        ("claim", "Claim"), ("skip", "Skip"), ("level_up", "Level up"), ("unlock_main_hero", "New hero unlocked"),
+        ("claim", "Claim"), ("skip", "Skip"), ("level_up", "Level up"), ("unlock_main_hero", "New hero unlocked"), ("unlock_ally", "New ally unlocked"),
         ("gem", "Gems"), ("coin", "Coins"), ("coins", "Coins"), ("Bonus", "Bonus"), ("EVENT_END", "Event ended"),
         ("event_remove_in", "Closes in"), ("raid_ticket", "Raid ticket"), ("stamina", "Stamina"), ("talent_ticket", "Talent ticket"),
         ("Common", "Common"), ("Rare", "Rare"), ("Epic", "Epic"), ("Legendary", "Legendary"),
