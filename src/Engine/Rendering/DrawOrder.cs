@@ -6,8 +6,8 @@ namespace Orvane.Engine;
 /// <para>
 /// The list is kept between frames. <see cref="Update"/> reads every renderer's key once, drops the destroyed
 /// ones and checks the order in one pass, which is all it does while nothing changed. When keys changed or
-/// renderers joined, the same pass repairs the order: a renderer a few places out (walkers overtaking one
-/// another) moves back by insertion, one far out (a walker sent back to the top, a new renderer) is set aside,
+/// renderers joined, the same pass repairs the order: a renderer a few places out (movers overtaking one
+/// another) moves back by insertion, one far out (a mover sent back to the far end, a new renderer) is set aside,
 /// and the few set aside are sorted and put in place by binary search. A steady field therefore orders its
 /// renderers for about one comparison each, and a scene load costs one sort of what it made.
 /// </para>
@@ -72,7 +72,7 @@ internal sealed class DrawOrder
 
     /// <summary>
     /// Restores the order in one pass: a renderer in order stays; one that belongs at most <see cref="NearMove"/>
-    /// places back is moved there; one that belongs farther back (a walker sent back to the top of the field, a
+    /// places back is moved there; one that belongs farther back (a mover sent back to the far end of the field, a
     /// new renderer) is set aside. The few set aside are sorted and each put in its place by binary search.
     /// </summary>
     private void Repair()
