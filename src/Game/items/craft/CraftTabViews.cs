@@ -203,7 +203,7 @@ public static class CraftTabViews
         void Filter(UiParent parent, int mark, string key, Color color, Action click, Dictionary<ItemType, GameObject>? kinds = null, ItemType kind = ItemType.All)
         {
             var node = Ui.Node(parent, "btn" + key, Place.Center(196, 66));
-            var highlight = Ui.Panel(node, "Select", Place.Fill(-5), UiStyle.GoldColor, 28);
+            var highlight = Ui.Panel(node, "Select", Place.Fill(-7), Color.White, 30);
             highlight.RaycastTarget = false;
             highlight.GameObject.SetActive(false);
             if (kinds is not null) kinds[kind] = highlight.GameObject;
@@ -214,7 +214,7 @@ public static class CraftTabViews
         Filter(classes, 2, "Knight", SmallHeroUI.ClassColor(CharacterType.Knight), () => list.SelectRecipeCharacterType(CharacterType.Knight));
         Filter(classes, 1, "Archer", SmallHeroUI.ClassColor(CharacterType.Archer), () => list.SelectRecipeCharacterType(CharacterType.Archer));
         Filter(classes, 3, "Magic", SmallHeroUI.ClassColor(CharacterType.Magic), () => list.SelectRecipeCharacterType(CharacterType.Magic));
-        Filter(classes, 4, "recipe", UiStyle.GoldColor, () => list.SelectRecipeType(ItemType.Recipe));
+        Filter(classes, 4, "recipe", Color.FromBytes(40, 140, 140), () => list.SelectRecipeType(ItemType.Recipe));
         list.selectFilterImg = marks;
         list.curFilterImg = marks[0];
         marks[0]!.SetActive(true);

@@ -79,6 +79,13 @@ public sealed class CheatPanel : DeveloperComponent
         MainController.GetInstance().goToScecen(DebugSceneControl.SceneName, true);
     }
 
+    /// <summary>The sell screen, which the inventory's sell button opens.</summary>
+    public void OpenSellScene()
+    {
+        Hide();
+        MainController.GetInstance().goToScecen(GameScenes.Shop, true);
+    }
+
     /// <summary>Ends the cooldown of each of the battle's skill buttons that can be found (outside a battle there is none).</summary>
     public void ResetSkills()
     {
@@ -157,6 +164,7 @@ public sealed class CheatPanel : DeveloperComponent
             var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -880 - (hero - 1) / 3 * 105);
             UiStyle.Button(window.Body, "btnTrial" + hero, place, name, ButtonStyle.Gold, () => panel.TryHero(hero), 30);
         }
+        UiStyle.Button(window.Body, "btnSellScene", Place.Top(90, 1110, 160), "Sell screen", ButtonStyle.Primary, panel.OpenSellScene, 36);
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });
