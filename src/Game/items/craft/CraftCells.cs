@@ -56,13 +56,17 @@ public static class CraftCells
         var cell = root.GameObject.AddComponent<ItemRecipeUI>();
         cell.selectObj = select;
         cell.imgCenter = frame;
-        var can = Ui.Panel(frame, "canCraftObj", Place.Fill(-2), Color.Clear, 28);
-        can.OutlineColor = Color.FromBytes(90, 230, 90);
-        can.OutlineWidth = 6;
-        can.RaycastTarget = false;
-        Ui.Node(can, "Tick", Place.At(Anchor.TopLeft, 46, 46, 6, -6)).GameObject.AddComponent<TickMark>();
-        cell.canCraftObj = can.GameObject;
-        cell.imgRecipe = PictureImage.Add(frame, "imgRecipe", Place.At(Anchor.Top, 124, 124, 0, -8), "");
+        if (!sell)
+        {
+            // The can-craft mark; the sell screen's tick takes its corner there.
+            var can = Ui.Panel(frame, "canCraftObj", Place.Fill(-2), Color.Clear, 28);
+            can.OutlineColor = Color.FromBytes(90, 230, 90);
+            can.OutlineWidth = 6;
+            can.RaycastTarget = false;
+            Ui.Node(can, "Tick", Place.At(Anchor.TopLeft, 46, 46, 6, -6)).GameObject.AddComponent<TickMark>();
+            cell.canCraftObj = can.GameObject;
+        }
+        cell.imgRecipe = PictureImage.Add(frame, "imgRecipe", Place.At(Anchor.Top, sell ? 90 : 124, sell ? 90 : 124, 0, -8), "");
         cell.imgRecipeType = GameIcons.Add(frame, "imgRecipeType", Place.At(Anchor.TopRight, 46, 46, -6, -92), GameIconKind.Sword);
         cell.lblNumb = Outlined(frame, "lblNumb", Place.At(Anchor.TopRight, 90, 40, -6, -6), 30, Color.White, TextAlign.Right);
         cell.lblName = Outlined(frame, "lblName", Place.Bottom(sell ? 34 : 62, sell ? 52 : 4, 8), 24, UiStyle.TitleText);
@@ -79,8 +83,8 @@ public static class CraftCells
         var cell = root.GameObject.AddComponent<CraftItemCell>();
         cell.selectObj = select;
         cell._imgBg = frame;
-        cell.imgItem = PictureImage.Add(frame, "imgItem", Place.At(Anchor.Top, 140, 140, 0, -8), "");
-        cell.lblLevel = Outlined(frame, "lblLevel", Place.Bottom(44, sell ? 52 : 8, 8), 32, Color.White);
+        cell.imgItem = PictureImage.Add(frame, "imgItem", Place.At(Anchor.Top, sell ? 104 : 140, sell ? 104 : 140, 0, -8), "");
+        cell.lblLevel = Outlined(frame, "lblLevel", Place.Bottom(40, sell ? 54 : 8, 8), 30, Color.White);
         var worn = Ui.Panel(frame, "imgEquiped", Place.At(Anchor.TopLeft, 40, 40, 6, -6), UiStyle.ConfirmColor, 20);
         worn.OutlineColor = Color.White;
         worn.OutlineWidth = 3;

@@ -238,7 +238,7 @@ public static class CraftTabViews
         grid.Padding = new UiPadding(12, 12, 12, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
-        grid.ChildAlignment = LayoutAlign.Top;
+        grid.ChildAlignment = LayoutAlign.TopLeft;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var list = card.GameObject.AddComponent<ListItemRecipeUI>();
         list.listItemUI = content;

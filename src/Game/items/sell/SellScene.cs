@@ -57,7 +57,7 @@ public static class SellScene
             grid.Padding = new UiPadding(14, 14, 14, 14);
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 5;
-            grid.ChildAlignment = LayoutAlign.Top;
+            grid.ChildAlignment = LayoutAlign.TopLeft;
             content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             return content;
         }
