@@ -12,13 +12,30 @@ public static class CraftCells
 {
     public static readonly Vector2 Size = new(176, 210);
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
+    /// <summary>A best-fit label with the dark outline of the crafting and sell screens.</summary>
+    internal static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center, bool wrap = false)
     {
         var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
         label.OutlineColor = UiStyle.TextOutline;
         label.OutlineWidth = 3;
-        label.WordWrap = false;
+        label.WordWrap = wrap;
         return label;
+    }
+
+    /// <summary>A scrolling grid of cells five across under <paramref name="parent"/>; cells go under the returned content.</summary>
+    internal static RectTransform Grid(UiParent parent, Place place, float spacing)
+    {
+        var scroll = Ui.ScrollView(parent, "Scroll", place);
+        var content = scroll.Content!;
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = Size;
+        grid.Spacing = new Vector2(spacing, spacing);
+        grid.Padding = new UiPadding(12, 12, 12, 12);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        grid.ChildAlignment = LayoutAlign.TopLeft;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
     }
 
     private static (RectTransform Root, Image Frame, Button Button, GameObject Select) Frame(string name)
@@ -69,8 +86,7 @@ public static class CraftCells
         cell.imgRecipe = PictureImage.Add(frame, "imgRecipe", Place.At(Anchor.Top, sell ? 90 : 124, sell ? 90 : 124, 0, -8), "");
         cell.imgRecipeType = GameIcons.Add(frame, "imgRecipeType", Place.At(Anchor.TopRight, 46, 46, -6, -92), GameIconKind.Sword);
         cell.lblNumb = Outlined(frame, "lblNumb", Place.At(Anchor.TopRight, 90, 40, -6, -6), 30, Color.White, TextAlign.Right);
-        cell.lblName = Outlined(frame, "lblName", Place.Bottom(sell ? 34 : 62, sell ? 52 : 4, 8), 24, UiStyle.TitleText);
-        cell.lblName.WordWrap = true;
+        cell.lblName = Outlined(frame, "lblName", Place.Bottom(sell ? 34 : 62, sell ? 52 : 4, 8), 24, UiStyle.TitleText, wrap: true);
         cell.imgNews = HomeTemplates.Badge(frame, "imgNews", 40, withCount: false);
         if (sell) cell._sellItemUI = SellMarker(frame);
         button.OnClick.AddListener(cell.SelectRecipe);

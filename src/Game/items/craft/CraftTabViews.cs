@@ -55,13 +55,8 @@ public static class CraftTabViews
         return card;
     }
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        return label;
-    }
+    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center) =>
+        CraftCells.Outlined(parent, name, place, size, color, align, wrap: true);
 
     // ---- the detail card ------------------------------------------------------------------------
 
@@ -230,17 +225,11 @@ public static class CraftTabViews
     private static ListItemRecipeUI Grid(GameObject root, CraftTabController tab)
     {
         var card = Framed(root, "ListItemRecipe", Place.Fill(20, 960, 20, 10));
-        var scroll = Ui.ScrollView(card, "Scroll", Place.Fill(12, 12, 12, 12));
-        var content = scroll.Content!;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CraftCells.Size;
-        grid.Spacing = new Vector2(18, 18);
-        grid.Padding = new UiPadding(12, 12, 12, 12);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.ChildAlignment = LayoutAlign.TopLeft;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = CraftCells.Grid(card, Place.Fill(12, 12, 12, 12), 18);
         var list = card.GameObject.AddComponent<ListItemRecipeUI>();
+        var hint = GameText.Bind(UiStyle.Text(card, "lblEmpty", Place.Fill(60, 40, 60, 40), "", 40, color: UiStyle.MutedText), "craft_empty");
+        hint.GameObject.SetActive(false);
+        list.emptyHint = hint.GameObject;
         list.listItemUI = content;
         list.craftTabController = tab;
         list.recipeCellTemplate = CraftCells.Recipe(sell: false);

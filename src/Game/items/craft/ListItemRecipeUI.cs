@@ -34,6 +34,8 @@ public sealed class ListItemRecipeUI : Component
     public GameObject? curFilterImg;
     /// <summary>The kind buttons' marks, shown for the kind chosen (weapon, armour, artifact, material).</summary>
     public Dictionary<ItemType, GameObject> kindMarks = new();
+    /// <summary>The line shown while the grid has no cell to show.</summary>
+    public GameObject? emptyHint;
     /// <summary>Whether the cells carry sell markers (the sell screen).</summary>
     public bool sellScreen;
 
@@ -126,6 +128,7 @@ public sealed class ListItemRecipeUI : Component
             }
         }
         if (listItem.Count == 0 && listItemModel.Count == 0) craftTabController?.LoadDefaut();
+        emptyHint?.SetActive(!listRecipeCell.Values.Any(c => c.GameObject.ActiveSelf) && !listItemsCell.Values.Any(c => c.GameObject.ActiveSelf));
     }
 
     private T? MakeCell<T>(Template? template) where T : Component

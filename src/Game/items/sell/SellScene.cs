@@ -49,16 +49,7 @@ public static class SellScene
             card.OutlineWidth = 5;
             card.GameObject.SetActive(index == 0);
             contents.Add(card.GameObject);
-            var scroll = Ui.ScrollView(card, "Scroll", Place.Fill(12));
-            var content = scroll.Content!;
-            var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = CraftCells.Size;
-            grid.Spacing = new Vector2(20, 20);
-            grid.Padding = new UiPadding(14, 14, 14, 14);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = 5;
-            grid.ChildAlignment = LayoutAlign.TopLeft;
-            content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            var content = CraftCells.Grid(card, Place.Fill(12), 20);
             return content;
         }
         SellItemList List(RectTransform content, bool materials)
