@@ -79,10 +79,12 @@ public sealed class CraftTabTests : IDisposable
         Assert.Null(tab._selectRecipe);
         Assert.Equal(7, detail.itemCreate!.itemID);
         Assert.False(detail.btnCraft!.GameObject.ActiveSelf);
+        Assert.False(detail.btnFillMaterial!.GameObject.ActiveSelf);
         _rig.Tap(list.listRecipeCell[5].GetComponentInChildren<Button>()!);
         Assert.Null(tab._selectItemUI);
         Assert.Equal(5, detail.curRecipe!.craftId);
         Assert.True(detail.btnCraft.GameObject.ActiveSelf);
+        Assert.True(detail.btnFillMaterial.GameObject.ActiveSelf);
     }
 
     private static Button Filter(CraftTabController tab, string name) =>

@@ -31,6 +31,14 @@ public sealed class DetailCraftUI : Component
 
     protected override void Awake() => defaultSpriteItem = imgItem?.Key ?? "";
 
+    /// <summary>A panel nothing was given to yet starts empty: no product, no buttons, bare slots.</summary>
+    protected override void Start()
+    {
+        if (curRecipe is null && curtem is null) SetRecipeData(null);
+    }
+
+    private void ShowFee(bool shown) => lblPrice?.Transform.Parent?.GameObject.SetActive(shown);
+
     private void ShowProduct(ItemModel product)
     {
         if (lblName is not null) lblName.Text = GameText.Get(product.name);
@@ -69,12 +77,17 @@ public sealed class DetailCraftUI : Component
             }
             materialCraftUI?.ResetMaterial();
             SetFrame(GameItemsType.Common);
+            ShowFee(false);
+            (popupDetailItem as Component)?.GameObject.SetActive(false);
             return;
         }
         curRecipe = recipe;
+        ShowFee(true);
+        (popupDetailItem as Component)?.GameObject.SetActive(true);
         if (lblName is not null) lblName.Text = GameText.Get(recipe.name);
         itemCreate = GameDataManager.instance?.GetItemWithId(recipe.itemID);
         btnCraft?.GameObject.SetActive(true);
+        btnFillMaterial?.GameObject.SetActive(true);
         if (itemCreate is { } product)
         {
             ShowProduct(product);
@@ -90,6 +103,9 @@ public sealed class DetailCraftUI : Component
     public void SetItemData(ItemModel itemModel)
     {
         btnCraft?.GameObject.SetActive(false);
+        btnFillMaterial?.GameObject.SetActive(false);
+        ShowFee(false);
+        (popupDetailItem as Component)?.GameObject.SetActive(true);
         itemCreate = itemModel;
         ShowProduct(itemModel);
         materialCraftUI?.SetRecipeData(null, null);
