@@ -37,6 +37,8 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public GameObject? popupNoMoney;
     public GameObject? popupConfirm;
     public GameObject? popupQuitGame;
+    /// <summary>The sell-amount popup, held; no screen opens it.</summary>
+    public GameObject? popupSellItem;
     public Template? loadingPopupTemplate;
     public GameObject? loadingPopup;
     /// <summary>Calls of the interstitial gate that passed its conditions; not stored.</summary>

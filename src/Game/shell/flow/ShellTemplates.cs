@@ -41,6 +41,7 @@ public static class ShellTemplates
         root.popupQuitGame = QuitQuestion(canvas);
         root.popupAlertVideoAds = Alert(canvas, "PopupAlertVideoAds", "", closeCaption: true);
         root.popupAddMoney = AddMoney(canvas);
+        root.popupSellItem = Orvane.Items.SellScene.SellAmountPopup(canvas);
         return canvas.GameObject;
     }
 
