@@ -63,6 +63,11 @@ public static class Language
         ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
         ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
         ("auto_equip", "Auto equip"), ("auto_attack", "Auto fire"), ("auto_skill", "Auto skill"), ("equip", "Equip"), ("un_equip", "Unequip"), ("upgrade", "Upgrade"), ("upgrade_max", "Fully upgraded"),
+        // The inventory and the item panel.
+        ("weapon", "Weapon"), ("artifact", "Artifact"), ("recycle", "Recycle"), ("recycle_gives", "Recycling gives"),
+        ("damage_percent", "Damage %"), ("armor_percent", "Armor %"), ("rate_percent", "Attack speed %"), ("blood_percent", "HP %"),
+        ("crit_bulf_percent", "Critical damage %"), ("slow_percent", "Slow %"), ("stun_duration", "Stun time"),
+        ("knockback", "Knockback"), ("dps", "Burn damage"),
         ("max_level", "Max level"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
         ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),
         ("no", "No"), ("later", "Later"), ("continue", "Continue"), ("replay", "Replay"), ("pause", "Pause"), ("new", "New"),
