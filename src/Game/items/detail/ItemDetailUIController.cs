@@ -124,6 +124,7 @@ public sealed class ItemDetailUIController : Component
             {
                 var hero = tab.GetCurrentHero()?.curHero;
                 btnEquip.Interactable = item.characterType == CharacterType.All || hero is null || item.characterType == hero.characterTypes;
+                if (!btnEquip.Interactable && btnEquip.TargetGraphic is Image face) face.Color = UiStyle.NeutralColor;
             }
         }
         if (HomeController.instance is { } home && btnEquip is not null && home.curHomeTab != HomeTab.Heroes) btnEquip.GameObject.SetActive(false);

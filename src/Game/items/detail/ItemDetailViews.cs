@@ -137,8 +137,7 @@ public static class ItemDetailViews
         GameText.Bind(p.Window.Title, "upgrade");
         var ui = p.Root.AddComponent<ItemUpgradeController>();
         var body = p.Window.Body;
-        var (_, picture) = Frame(body, "Item", Place.At(Anchor.TopLeft, 150, 150, 30, -24));
-        ui.imgItem = picture;
+        (ui.typeUI, ui.imgItem) = Frame(body, "Item", Place.At(Anchor.TopLeft, 150, 150, 30, -24));
         ui.lblLevel = Outlined(body, "lblLevel", Place.At(Anchor.TopLeft, 150, 50, 30, -180), 36, UiStyle.TitleText, TextAlign.Center);
         var need = Ui.Panel(body, "Material", Place.At(Anchor.TopRight, 330, 150, -30, -24), new Color(0, 0, 0, 0.3f), 22);
         need.RaycastTarget = false;

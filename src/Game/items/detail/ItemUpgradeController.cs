@@ -18,6 +18,7 @@ public sealed class ItemUpgradeController : Component
     public Button? btnUpgrade;
     public GameObject? maxLevel;
     public PictureImage? imgMaterial, imgItem;
+    public GameItemTypeUI? typeUI;
     public Label? lblNumbMaterialRecycle, lblLevel;
     public Template? upgradeParticle;
     public ItemModel? curItem;
@@ -63,6 +64,7 @@ public sealed class ItemUpgradeController : Component
         _itemDetail = detail;
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } material) itemMaterialDB = Player?.GetItemModelWithID(material);
         if (imgItem is not null) imgItem.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        typeUI?.SetItemType(item.gameItemType);
         if (lblLevel is not null) lblLevel.Text = "Lv " + item.level.ToString(CultureInfo.InvariantCulture);
         var atMax = item.level >= item.maxLevelUpgrade;
         btnUpgrade?.GameObject.SetActive(!atMax);

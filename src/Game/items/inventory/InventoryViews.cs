@@ -101,7 +101,8 @@ public static class InventoryViews
         grid.Spacing = new Vector2(12, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Columns;
-        grid.ChildAlignment = LayoutAlign.Top;
+        grid.ChildAlignment = LayoutAlign.TopLeft;
+        grid.Padding = new UiPadding(12, 8, 12, 8);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var list = scroll.GameObject.AddComponent<ListItemUIController>();
         list.listItemUI = content.Transform;
@@ -119,7 +120,7 @@ public static class InventoryViews
     /// </summary>
     public static ListItemTabController Inventory(GameObject root, HeroHomeTab tab, Place place, Transform heroList)
     {
-        var card = Ui.Panel(root, "ListItemTab", place, new Color(0.08f, 0.09f, 0.16f, 0.96f), 36);
+        var card = Ui.Panel(root, "ListItemTab", place, new Color(0.08f, 0.09f, 0.16f, 1f), 36);
         card.OutlineColor = UiStyle.PanelEdge;
         card.OutlineWidth = 5;
         card.ShadowOffset = new Vector2(0, -10);
@@ -182,6 +183,10 @@ public static class InventoryViews
         var body = p.Window.Body;
         var half = ItemDetailViews.PanelWidth / 2 + 10;
         var top = -(ItemDetailViews.PanelHeight / 2 + 16);
+        // In the candidate's place while it is empty: what to do.
+        var hint = UiStyle.Text(body, "lblHint", Place.At(Anchor.Top, ItemDetailViews.PanelWidth - 40, ItemDetailViews.PanelHeight - 80, half, -56), "", 44, color: UiStyle.MutedText);
+        GameText.Bind(hint, "item_select_hint");
+        popup.emptyHint = hint.GameObject;
         popup.itemEquip = ItemDetailViews.Panel(body, "itemEquip", Place.At(Anchor.Top, ItemDetailViews.PanelWidth, ItemDetailViews.PanelHeight, -half, top + ItemDetailViews.PanelHeight / 2));
         popup.itemSelect = ItemDetailViews.Panel(body, "itemSelect", Place.At(Anchor.Top, ItemDetailViews.PanelWidth, ItemDetailViews.PanelHeight, half, top + ItemDetailViews.PanelHeight / 2));
         popup.listItemUI = List(body, "listItemUI", Place.Fill(10, ItemDetailViews.PanelHeight + 32, 10, 16), ItemType.Weapon, popup);

@@ -14,6 +14,8 @@ public sealed class PopupItemEquip : Component
     public ItemDetailUIController? itemEquip, itemSelect;
     public ItemEquipController? curItemEquipSelect;
     public ListItemUIController? listItemUI;
+    /// <summary>What to do, shown while no candidate is chosen.</summary>
+    public GameObject? emptyHint;
 
     /// <summary>Opens the popup for <paramref name="slot"/>; nothing for a main hero the player does not own.</summary>
     public void SelectItemEquip(ItemEquipController slot)
@@ -26,6 +28,7 @@ public sealed class PopupItemEquip : Component
         curItemEquipSelect = slot;
         itemEquip?.SetItemDetail(slot.GetItemEquip(), null);
         itemSelect?.SetItemDetail(null, null);
+        emptyHint?.SetActive(true);
         listItemUI?.ShowListItemWithType(slot.gameItemsType, hero);
     }
 
@@ -35,5 +38,6 @@ public sealed class PopupItemEquip : Component
         var worn = curItemEquipSelect?.GetItemEquip();
         if (ReferenceEquals(item, worn)) return;
         itemSelect?.SetItemDetail(item, worn);
+        emptyHint?.SetActive(false);
     }
 }
