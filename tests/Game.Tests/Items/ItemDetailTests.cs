@@ -63,8 +63,8 @@ public sealed class ItemDetailTests : IDisposable
         _rig.Start(r =>
         {
             item = r.Player.AddNewItems(r.T.Data.GetItemWithId(itemId)!, 1, 1).itemModel!;
-            // An owned weapon that takes 4 of its material a level, up to level 10.
-            (item.lvUpMaterial, item.maxLevelUpgrade, item.itemCategory) = (4, 10, ItemCategory.Weapon);
+            // An owned weapon that takes 10 of its material a level, up to level 10.
+            (item.lvUpMaterial, item.maxLevelUpgrade, item.itemCategory) = (10, 10, ItemCategory.Weapon);
             if (materialHeld > 0) material = r.Player.AddNewItems(r.T.Data.GetItemWithId(641)!, materialHeld, 1);
         });
         _rig.Seconds(1f);
@@ -98,6 +98,17 @@ public sealed class ItemDetailTests : IDisposable
         Assert.Equal(2, item.level);
         Assert.Equal($"<color=red>0/{need}", upgrade.lblNumbMaterialRecycle.Text);
         Assert.Equal("Lv " + MPHelper.FormatGameMoney(2), popup.itemDetail.lvlLevel!.Text);
+
+        // At the top level: the marker instead of the button, and a stale press only alerts.
+        item.level = item.maxLevelUpgrade;
+        upgrade.SetItemDetail(item, popup.itemDetail);
+        Assert.True(upgrade.maxLevel!.ActiveSelf);
+        Assert.False(upgrade.btnUpgrade!.GameObject.ActiveSelf);
+        material.numb = 50;
+        upgrade.UpgradeAction();
+        Assert.Equal("Max Level Upgrade", _rig.OpenAlert());
+        Assert.Equal((item.maxLevelUpgrade, 50), (item.level, material.numb));
+        item.level = 2;
 
         _rig.T.Restart();
         var player = _rig.T.Start();
@@ -155,6 +166,9 @@ public sealed class ItemDetailTests : IDisposable
         }
         popup.itemDetail!.SetItemDetail(own, null);
         Assert.True(popup.itemDetail.btnObj!.ActiveSelf);
+        own.isTest = true; // a trial hero's lent item
+        popup.itemDetail.SetItemDetail(own, null);
+        Assert.False(popup.itemDetail.btnObj.ActiveSelf);
     }
 
     [Fact]

@@ -180,7 +180,7 @@ public sealed class ItemDetailUIController : Component
     public void SellItemAction()
     {
         if (curItem is not { } item || item.equip != 0 || !IsOwnedCopy(item)) return;
-        MainController.GetInstance().ShowPopupConfirm("", "Recycle item", "Sell", () => RecycleItem(item, numbRecycleMaterial), null);
+        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("Recycle item"), GameText.Get("sell"), () => RecycleItem(item, numbRecycleMaterial), null);
     }
 
     /// <summary>Grants the recycle count of the category's material, takes one of the item out, saves, and closes the popup.</summary>

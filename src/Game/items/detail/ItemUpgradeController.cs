@@ -84,13 +84,13 @@ public sealed class ItemUpgradeController : Component
         var main = MainController.GetInstance();
         if (item.level >= item.maxLevelUpgrade)
         {
-            main.ShowAlert("", "Max Level Upgrade");
+            main.ShowAlert("", GameText.Get("Max Level Upgrade"));
             return;
         }
         if (itemMaterialDB is not { } material) return;
         if (material.numb < item.lvUpMaterial)
         {
-            main.ShowAlert("", "Not enought material");
+            main.ShowAlert("", GameText.Get("Not enought material"));
             return;
         }
         item.level += 1;
