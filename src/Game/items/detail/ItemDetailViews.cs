@@ -15,7 +15,8 @@ public static class ItemDetailViews
     public const float PanelWidth = 480, PanelHeight = 800;
     public const int TableLines = 6;
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Left)
+    /// <summary>A fitted label with the dark outline the item screens use.</summary>
+    internal static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Left)
     {
         var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
         label.OutlineColor = UiStyle.TextOutline;

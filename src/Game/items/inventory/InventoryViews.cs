@@ -16,13 +16,8 @@ public static class InventoryViews
     public static readonly Vector2 CellSize = new(150, 200);
     private const int Columns = 6;
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        return label;
-    }
+    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center) =>
+        ItemDetailViews.Outlined(parent, name, place, size, color, align);
 
     // ---- the slots ---------------------------------------------------------------------------------
 
