@@ -131,6 +131,22 @@ public static class ItemDetailViews
         return p.Root;
     }
 
+    /// <summary>The effect of an upgrade: a gold ring that swells and fades over the item's frame.</summary>
+    public static readonly Template UpgradeBurst = new("UpgradeBurst", () =>
+    {
+        var root = new GameObject("UpgradeBurst");
+        Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
+        var ring = root.AddComponent<Image>();
+        ring.Color = UiStyle.GoldColor.WithAlpha(0.25f);
+        ring.OutlineColor = UiStyle.GoldColor;
+        ring.OutlineWidth = 10;
+        ring.CornerRadius = 30;
+        ring.RaycastTarget = false;
+        root.AddComponent<UpgradeBurstPlay>();
+        root.SetActive(false);
+        return root;
+    });
+
     /// <summary>The upgrade panel: the item at its level, the material with held/needed, the upgrade button or the max-level mark.</summary>
     public static ItemUpgradeController UpgradePanel(Transform parent)
     {
@@ -139,6 +155,8 @@ public static class ItemDetailViews
         var ui = p.Root.AddComponent<ItemUpgradeController>();
         var body = p.Window.Body;
         (ui.typeUI, ui.imgItem) = Frame(body, "Item", Place.At(Anchor.TopLeft, 150, 150, 30, -24));
+        ui.particleParent = ui.typeUI.Transform;
+        ui.upgradeParticle = UpgradeBurst;
         ui.lblLevel = Outlined(body, "lblLevel", Place.At(Anchor.TopLeft, 150, 50, 30, -180), 36, UiStyle.TitleText, TextAlign.Center);
         var need = Ui.Panel(body, "Material", Place.At(Anchor.TopRight, 330, 150, -30, -24), new Color(0, 0, 0, 0.3f), 22);
         need.RaycastTarget = false;
@@ -153,5 +171,18 @@ public static class ItemDetailViews
         UiStyle.CloseButton(p.Window.Panel, ui.Close);
         p.Root.SetActive(false);
         return ui;
+    }
+}
+
+/// <summary>Plays the upgrade ring once it shows: it swells from the frame and fades out.</summary>
+public sealed class UpgradeBurstPlay : Component
+{
+    protected override void OnEnable()
+    {
+        var t = Transform;
+        t.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        t.TweenScale(1.7f, 0.6f).Eased(Easing.OutQuart);
+        if (GameObject.GetComponent<Image>() is { } ring)
+            Tweens.Float(() => ring.Color.A, a => { ring.Color = ring.Color.WithAlpha(a); ring.OutlineColor = ring.OutlineColor.WithAlpha(a); }, 0f, 0.6f).For(ring);
     }
 }

@@ -21,6 +21,8 @@ public sealed class ItemUpgradeController : Component
     public GameItemTypeUI? typeUI;
     public Label? lblNumbMaterialRecycle, lblLevel;
     public Template? upgradeParticle;
+    /// <summary>Where the effect of an upgrade plays (the item's frame).</summary>
+    public Transform? particleParent;
     public ItemModel? curItem;
     public ItemDetailUIController? _itemDetail;
     public int numbRecycleMaterial;
@@ -118,7 +120,7 @@ public sealed class ItemUpgradeController : Component
     private void Particle()
     {
         if (upgradeParticle is null) return;
-        var effect = upgradeParticle.Instantiate(Transform);
+        var effect = upgradeParticle.Instantiate(particleParent ?? Transform);
         effect.Transform.LocalScale = Vector3.One;
         effect.SetActive(true);
         World.Destroy(effect, 2f);
