@@ -162,6 +162,19 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_brings_the_hero_list_back_and_then_asks_to_quit()
+    {
+        var tab = OpenInventory(() => { });
+        Assert.True(tab.inventoryCard!.ActiveSelf);
+        GameUIManager.GetInstance().OnBackKey();
+        Assert.False(tab.inventoryCard.ActiveSelf);
+        Assert.True(tab.heroListCard!.ActiveSelf);
+        Assert.False(_rig.QuitQuestionOpen);
+        GameUIManager.GetInstance().OnBackKey();
+        Assert.True(_rig.QuitQuestionOpen);
+    }
+
+    [Fact]
     public void Auto_equip_takes_the_strongest_free_fitting_items_once_within_its_guard()
     {
         ItemModel? knight = null, other = null;

@@ -6,9 +6,9 @@ namespace Orvane.Items;
 
 /// <summary>
 /// The inventory beside the hero: tabs All, Weapon, Armor, Artifact and Material over one list each, the
-/// auto-equip button and the button to the sell scene.
+/// auto-equip button and the button to the sell scene. While it shows, the back key brings the hero list back.
 /// </summary>
-public sealed class ListItemTabController : Component
+public sealed class ListItemTabController : Component, ISceneBackKey
 {
     /// <summary>The sell scene the sell button opens.</summary>
     public const string SellScene = "ShopScene";
@@ -88,6 +88,8 @@ public sealed class ListItemTabController : Component
             if (i < tabButtons.Count) tabButtons[i].Interactable = i != tab;
         }
     }
+
+    public void OnSceneBackKey() => HeroHomeTab.Current?.ShowItems(false);
 
     public void SellAllItem() => MainController.GetInstance().goToScecen(SellScene, false);
 }
