@@ -192,7 +192,7 @@ public sealed class ItemDetailUIController : Component
         GameItemManager.GetInstance().SellItem(item, 1);
         PlayerManager.GetInstance().SavePlayerData();
         SoundManager.GetInstance().PlaySound(SoundManager.Sell, 1f);
-        ListItemTabController.instance?.ReloadItemList();
+        HeroHomeTab.Current?.listItemTab?.ReloadItemList();
         GamePopupController.instance?.ClosePopup();
     }
 }

@@ -112,7 +112,7 @@ public sealed class ItemUpgradeController : Component
         manager.SaveCurrentUpgradeQuest(UpgradeQuestTarget.Items, 1);
         PlayerController.RefreshIfPresent();
         if (item.equip == 1) HeroHomeTab.Current?.GetCurrentHero()?.ReloadData();
-        ListItemTabController.instance?.ReloadItemList();
+        HeroHomeTab.Current?.listItemTab?.ReloadItemList();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         Particle();
     }
