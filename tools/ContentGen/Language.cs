@@ -68,6 +68,8 @@ public static class Language
         ("damage_percent", "Damage %"), ("armor_percent", "Armor %"), ("rate_percent", "Attack speed %"), ("blood_percent", "HP %"),
         ("crit_bulf_percent", "Critical damage %"), ("slow_percent", "Slow %"), ("stun_duration", "Stun time"),
         ("knockback", "Knockback"), ("dps", "Burn damage"), ("item_select_hint", "Tap an item below to see it here beside the one worn."),
+        ("inventory_empty", "No items here yet. Win battles, open chests and craft to find some."),
+        ("inventory_empty_material", "No materials yet. Battles drop them, and recycling gives them back."),
         ("Recycle item", "Recycle item"), ("Max Level Upgrade", "Max Level Upgrade"), ("Not enought material", "Not enought material"),
         ("max_level", "Max level"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
         ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),

@@ -162,10 +162,11 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_brings_the_hero_list_back_and_then_asks_to_quit()
+    public void An_empty_list_says_how_to_get_items_and_the_back_key_brings_the_hero_list_back_then_asks_to_quit()
     {
         var tab = OpenInventory(() => { });
         Assert.True(tab.inventoryCard!.ActiveSelf);
+        Assert.True(tab.listItemTab!.listItemWeapon!.emptyHint!.ActiveSelf); // a player without weapons is told how to get some
         GameUIManager.GetInstance().OnBackKey();
         Assert.False(tab.inventoryCard.ActiveSelf);
         Assert.True(tab.heroListCard!.ActiveSelf);

@@ -100,6 +100,10 @@ public static class InventoryViews
         grid.Padding = new UiPadding(12, 8, 12, 8);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var list = scroll.GameObject.AddComponent<ListItemUIController>();
+        var hint = UiStyle.Text(scroll, "lblEmpty", Place.Fill(40), "", 40, color: UiStyle.MutedText);
+        GameText.Bind(hint, type == ItemType.Material ? "inventory_empty_material" : "inventory_empty");
+        hint.GameObject.SetActive(false);
+        list.emptyHint = hint.GameObject;
         list.listItemUI = content.Transform;
         list.itemCellTemplate = ItemCell;
         list.itemType = type;

@@ -27,6 +27,8 @@ public sealed class ListItemUIController : Component
     public bool isLoadListItem;
     /// <summary>The item-select popup whose cells these are; none on the inventory.</summary>
     public PopupItemEquip? popupItemEquip;
+    /// <summary>Says how to get items while the list shows none.</summary>
+    public GameObject? emptyHint;
 
     protected override void OnEnable()
     {
@@ -90,6 +92,7 @@ public sealed class ListItemUIController : Component
             if (cell is null) continue;
             Fill(cell, item);
         }
+        emptyHint?.SetActive(!listItemsCell.Values.Any(c => c.IsAlive && c.GameObject.ActiveSelf));
     }
 
     private ItemUI? CellFor(ItemModel item)
