@@ -109,6 +109,7 @@ public static class ShellTemplates
         shell.lblTitle = window.Title;
         shell.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 44);
         GameText.Bind(UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), "", ButtonStyle.Primary, behaviour.ClosePopup), "close");
+        Orvane.Items.DetailGameItemViews.AddPanels(popup, window, shell);
         return popup;
     }
 
