@@ -109,4 +109,28 @@ public sealed class HeroTabTests : IDisposable
         Assert.Equal(stage.maxLevel, hero.level);
         Assert.Equal(1_000_000, _rig.Record.money);
     }
+
+    [Fact]
+    public void Upgrade_to_max_buys_every_affordable_level_for_coins_only_with_one_quest_step_and_hides_for_a_single_level()
+    {
+        var tab = OpenTab(coins: 0, gems: 7);
+        var screen = tab.heroUI!;
+        var up = screen.upgradeHero!;
+        var hero = screen.curHero!;
+        var stage = HeroLevelPrice.Stage(hero);
+        (stage.goldLvUp, stage.gemLvUp) = (100, 3);
+        hero.level = 1;
+        _rig.Record.money = 120 + 140 + 160; // C(1) + C(2) + C(3): the third level's total equals the coins
+        screen.ReloadData();
+        Assert.True(up.btnUpgradeMax!.ActiveSelf);
+        Assert.Equal("260", up.lblUpgradeMaxPrice!.Text);
+        var steps = Orvane.DataManager.PlayerManager.GetInstance().GetCurrentUpgradeQuest(QuestSequenceType.Complete, QuestModel.UpgradeQuestTarget.Heroes);
+        _rig.Tap(up.btnUpgradeMax.GetComponent<Orvane.Engine.UI.Button>()!);
+        Assert.Equal(3, hero.level);
+        Assert.Equal((160, 7), (_rig.Record.money, _rig.Record.diamond));
+        Assert.Equal(steps + 1, Orvane.DataManager.PlayerManager.GetInstance().GetCurrentUpgradeQuest(QuestSequenceType.Complete, QuestModel.UpgradeQuestTarget.Heroes));
+        Assert.Equal(3, _rig.Player.listMainHeroesDB[hero.charID].level);
+        // 160 coins buy exactly one more level: the offer hides and the one-level button does it.
+        Assert.False(up.btnUpgradeMax.ActiveSelf);
+    }
 }

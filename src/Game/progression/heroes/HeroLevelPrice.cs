@@ -19,6 +19,25 @@ public static class HeroLevelPrice
     public static int Gems(int level, EvolutionLevel stage) =>
         stage.gemLvUp > 0 ? 5 * (level / 10) + stage.gemLvUp * level : 0;
 
+    /// <summary>
+    /// The upgrade-to-max offer for a hero at <paramref name="level"/>: as many levels as the coins buy, walking up
+    /// from the level while the running total stays below the coins (a total equal to them is refused), never past
+    /// the stage's cap; none when fewer than two levels are left below the cap. Coins only: gems are not counted.
+    /// </summary>
+    public static (int Levels, long Coins) MaxLevels(int level, EvolutionLevel stage, long coins)
+    {
+        var (levels, total) = (0, 0L);
+        if (level + 1 >= stage.maxLevel) return (0, 0);
+        for (var i = level; ; i++)
+        {
+            var sum = total + Coins(i, stage);
+            if (sum >= coins) break;
+            (total, levels) = (sum, levels + 1);
+            if (i + 1 >= stage.maxLevel) break;
+        }
+        return (levels, total);
+    }
+
     /// <summary>The hero's current evolution stage.</summary>
     public static EvolutionLevel Stage(CharacterModel hero) =>
         hero.evolutionList[Math.Clamp(hero.evolutionLevel, 1, hero.evolutionList.Count) - 1];

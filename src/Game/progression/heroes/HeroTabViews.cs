@@ -144,7 +144,34 @@ public static class HeroTabViews
         (up.gemUpgrade, up.lblGem) = Price("gemUpgrade", GameIconKind.Gem, 290);
         up.btnUpgrade = UiStyle.Button(panel, "btnUpgrade", Place.At(Anchor.BottomRight, 380, 150, -24, 26), "", ButtonStyle.Gold, up.UpgradeHero, 52);
         up.lblUpgrade = up.btnUpgrade.GetComponentInChildren<Label>(true);
+
+        // Upgrade-to-max: as many levels as the coins buy, priced on the button.
+        var max = UiStyle.Button(panel, "btnUpgradeMax", Place.At(Anchor.TopRight, 380, 100, -24, -14), "", ButtonStyle.Confirm, up.UpgradeMaxLevel, 38);
+        var maxCaption = max.GetComponentInChildren<Label>(true)!;
+        GameText.Bind(maxCaption, "Max");
+        Place.Fill(16, 6, 230, 6).ApplyTo(maxCaption.RectTransform!);
+        GameIcons.Add(max, "Coin", Place.At(Anchor.Right, 50, 50, -168, 0), GameIconKind.Coin);
+        up.lblUpgradeMaxPrice = Outlined(max, "lblUpgradeMaxPrice", Place.At(Anchor.Right, 160, 70, -8, 0), 36, Color.White);
+        up.lblUpgradeMaxPrice.Alignment = TextAlign.Left;
+        up.btnUpgradeMax = max.GameObject;
+        max.GameObject.SetActive(false);
+
+        up.upgradeParticle = Effect(panel, "upgradeParticle", "level_up");
         return up;
+    }
+
+    /// <summary>A hidden upgrade effect over a panel: a gold ring and a caption that swell and fade when a copy is shown.</summary>
+    private static GameObject Effect(UiParent parent, string name, string captionKey)
+    {
+        var ring = Ui.Panel(parent, name, Place.Center(560, 140), UiStyle.GoldColor.WithAlpha(0.25f), 70);
+        ring.OutlineColor = UiStyle.GoldColor;
+        ring.OutlineWidth = 6;
+        ring.RaycastTarget = false;
+        var caption = GameText.Bind(Outlined(ring, "Caption", Place.Fill(10), 64, UiStyle.GoldColor), captionKey);
+        caption.RaycastTarget = false;
+        ring.GameObject.AddComponent<UpgradeEffect>();
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
     }
 
     private static ListHeroesController List(GameObject root)
