@@ -15,6 +15,8 @@ public sealed class SkillGlyph : Graphic
     public enum Picture { Arrow, ArrowRain, Eye, Shield, Banner, Cracks, Snowflake, Shards, Storm, Flame, Drop, FireRing, Hammer, Bolt, Burst, Star }
 
     public SkillHeroInGameUI? Button;
+    /// <summary>The skill drawn when no battle button is attached (the hero screen's skill cells).</summary>
+    public SkillModel? Skill;
     private readonly Vector2[] _pts = new Vector2[12];
 
     public SkillGlyph() => RaycastTarget = false;
@@ -56,7 +58,7 @@ public sealed class SkillGlyph : Graphic
         var rect = ctx.Rect;
         var c = rect.Center;
         var s = Math.Min(rect.Width, rect.Height) / 2;
-        var (picture, back) = Of(Button?.curSkill);
+        var (picture, back) = Of(Button?.curSkill ?? Skill);
         var tint = Color; // greyed while the skill is not learnt
         Color T(Color k) => ctx.Apply(k * tint);
         var shade = new Color(0.6f, 0.6f, 0.6f);

@@ -9,10 +9,16 @@ public static class HeroLevelPrice
     /// Coins for the level after <paramref name="level"/>: the stage's base plus 20 a level, a quarter more for
     /// each full fifty levels, truncated. The level over fifty is a single-precision division before the floor.
     /// </summary>
-    public static long Coins(int level, EvolutionLevel stage)
+    public static long Coins(int level, EvolutionLevel stage) => (long)GrowingCoins(level, stage.goldLvUp);
+
+    /// <summary>
+    /// The unrounded price that grows with the level: the base plus 20 a level (integer sum), times 1.25 for each
+    /// full fifty levels (a single-precision division before the floor). Hero levels and skill upgrades share it.
+    /// </summary>
+    public static double GrowingCoins(int level, int basePrice)
     {
         var steps = MathF.Floor(level / 50f);
-        return (long)(Math.Pow(1.25, steps) * (stage.goldLvUp + 20 * level));
+        return Math.Pow(1.25, steps) * (basePrice + 20 * level);
     }
 
     /// <summary>Gems for the level after <paramref name="level"/>: 5 for each ten levels plus the stage's factor a level; none without a factor.</summary>

@@ -68,6 +68,9 @@ public sealed class ListHeroesController : Component
         heroUI?.UpdateButtonUseState();
     }
 
+    /// <summary>After a hero was obtained through its offer: the icons are filled again (its lock goes).</summary>
+    public void ReloadHeroAffterBuy() => Reload();
+
     /// <summary>After a level-up the icons show the new level.</summary>
     public void RefreshLevels()
     {

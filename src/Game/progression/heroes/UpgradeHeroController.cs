@@ -133,25 +133,10 @@ public sealed class UpgradeHeroController : Component
         var manager = PlayerManager.GetInstance();
         manager.SaveCurrentUpgradeQuest(hero.isSupport ? UpgradeQuestTarget.Allies : UpgradeQuestTarget.Heroes, 1);
         manager.SavePlayerData();
-        SaveRow(player, manager, hero);
+        HeroRows.Save(player, manager, hero);
         PlayerController.RefreshIfPresent();
         _heroUI?.ReloadData();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (upgradeParticle is not null) UpgradeEffect.Flash(upgradeParticle);
-    }
-
-    private static void SaveRow(PlayerModel player, PlayerManager manager, CharacterModel hero)
-    {
-        if (hero.isSupport)
-        {
-            if (!player.listAllyHeroesDB.TryGetValue(hero.index, out var ally)) return;
-            ally.level = hero.level;
-            manager.SaveAllyHeroes(ally);
-        }
-        else if (player.listMainHeroesDB.TryGetValue(hero.charID, out var row))
-        {
-            row.level = hero.level;
-            manager.SaveMainHeroes(row);
-        }
     }
 }
