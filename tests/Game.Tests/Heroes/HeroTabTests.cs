@@ -8,21 +8,14 @@ namespace Orvane.Game.Tests.Heroes;
 /// <summary>The heroes tab driven by taps: the list, the hero screen and the one-level upgrade with its price rules.</summary>
 public sealed class HeroTabTests : IDisposable
 {
-    private readonly HomeRig _rig = new();
+    private readonly HeroTabRig _tab = new();
+    private HomeRig _rig => _tab.Home;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _tab.Dispose();
 
-    private HeroHomeTab OpenTab(int coins, int gems)
-    {
-        _rig.Start(r => (r.Record.zoneID, r.Record.stageID, r.Record.money, r.Record.diamond) = (1, 3, coins, gems));
-        _rig.Seconds(1f);
-        (_rig.Record.money, _rig.Record.diamond) = (coins, gems); // after the start-up's own grants
-        _rig.TapTab(Tabbar.Heroes);
-        _rig.Seconds(0.8f);
-        return _rig.Find<HeroHomeTab>()!;
-    }
+    private HeroHomeTab OpenTab(int coins, int gems) => _tab.Open(coins, gems).Tab;
 
-    private SmallHeroUI Icon(HeroHomeTab tab, int charID) => tab.listHeroes!.cells.Single(c => c.GameObject.ActiveSelf && c.hero!.charID == charID);
+    private SmallHeroUI Icon(HeroHomeTab tab, int charID) => _tab.Icon(charID);
 
     [Fact]
     public void The_tab_lists_every_main_hero_and_a_tapped_owned_hero_levels_up_once_and_keeps_its_level_after_a_restart()

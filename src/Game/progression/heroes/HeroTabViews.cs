@@ -84,7 +84,7 @@ public static class HeroTabViews
         ui.btnUsed = use.GetComponentInChildren<Label>(true);
 
         // The skills on the left under the figure, the hero's story on the right.
-        ui.listSkillUI = SkillViews.Row(card, Place.At(Anchor.TopLeft, 480, 116, 24, -552));
+        ui.listSkillUI = SkillViews.Row(card, Place.At(Anchor.TopLeft, 480, 100, 30, -550));
         ui.lblHeroDes = UiStyle.Text(card, "lblHeroDes", Place.At(Anchor.TopRight, 480, 110, -24, -556), "", 30, TextAlign.Left, UiStyle.MutedText);
         ui.lblHeroDes.WordWrap = true;
 

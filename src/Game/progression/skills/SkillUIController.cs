@@ -16,6 +16,8 @@ public sealed class SkillUIController : Component
 {
     public SkillGlyph? imgSkill;
     public Label? lblLevel;
+    /// <summary>The level's backing, shown with the level of an open main-hero skill.</summary>
+    public GameObject? levelObj;
     public GameObject? lockObj;
     /// <summary>The cell's slot, 1 for the first; the detail panel's pointer stands over it.</summary>
     public int skillID;
@@ -43,6 +45,7 @@ public sealed class SkillUIController : Component
         if (imgSkill is not null) imgSkill.Color = open ? Color.White : LockedTint;
         lockObj?.SetActive(!open);
         if (!open && lblLevel is not null) lblLevel.Text = "";
+        levelObj?.SetActive(open && !hero.isSupport);
     }
 
     public void ReloadSkill() => SetSkillData(curSkill, curHero);

@@ -10,7 +10,7 @@ namespace Orvane;
 public static class SkillViews
 {
     public const int Slots = 3;
-    private const float CellSize = 112, CellGap = 18;
+    private const float CellSize = 100, CellGap = 20;
 
     /// <summary>A row of three skill cells (picture, level, lock); a tap opens the detail panel.</summary>
     public static ListSkillUIController Row(UiParent parent, Place place)
@@ -33,9 +33,10 @@ public static class SkillViews
         shade.RaycastTarget = false;
         HomeIcon.Add(shade, "Lock", Place.Center(54, 54), HomeIconKind.Lock);
         cell.lockObj = shade.GameObject;
-        var level = Ui.Panel(disc, "Level", Place.At(Anchor.Bottom, 84, 36, 0, -12), new Color(0.05f, 0.05f, 0.1f, 0.85f), 18);
+        var level = Ui.Panel(disc, "Level", Place.At(Anchor.Bottom, 80, 34, 0, -8), new Color(0.05f, 0.05f, 0.1f, 0.85f), 17);
         level.RaycastTarget = false;
-        cell.lblLevel = UiStyle.Fit(Ui.Label(level, "lblLevel", Place.Fill(4, 2, 4, 2), "", 26, Color.White));
+        cell.levelObj = level.GameObject;
+        cell.lblLevel = UiStyle.Fit(Ui.Label(level, "lblLevel", Place.Fill(4, 2, 4, 2), "", 24, Color.White));
         var button = disc.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
         button.OnClick.AddListener(cell.SelectSkill);
