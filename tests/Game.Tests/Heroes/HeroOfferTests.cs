@@ -33,9 +33,8 @@ public sealed class HeroOfferTests : IDisposable
         var pack = screen.heroPack!;
         Assert.Equal(32, pack.pack!.packID);
         // The refresh half a second after the screen shows again picks the offer as the show does.
-        _tab.Home.TapTab(Tabbar.Fight);
-        _tab.Home.Seconds(0.5f);
-        _tab.Home.TapTab(Tabbar.Heroes);
+        screen.GameObject.SetActive(false);
+        screen.GameObject.SetActive(true);
         _tab.Home.Seconds(HeroUIController.RefreshDelay + 0.3f);
         Assert.Equal(5, screen.curHero!.charID);
         Assert.Equal(32, pack.pack!.packID);

@@ -136,6 +136,9 @@ public sealed class HeroUIController : Component
         StartCoroutine(UpgradeDataOnEnable());
     }
 
+    // A hidden screen's routines stop; the refresh it had pending is started again by the next show.
+    protected override void OnDisable() => isReloadData = false;
+
     /// <summary>The refresh half a second after the screen shows: the "Use" button, then the hero and its skills.</summary>
     public System.Collections.IEnumerator UpgradeDataOnEnable()
     {
