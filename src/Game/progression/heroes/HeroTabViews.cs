@@ -28,15 +28,20 @@ public static class HeroTabViews
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
+        (tab.heroUI, tab.listHeroes) = HeroSide(root);
+        root.SetActive(true);
+        return root;
+    });
+
+    /// <summary>The hero screen above the class filter and the hero icons, wired to each other (the heroes tab and the upgrade popup).</summary>
+    internal static (HeroUIController Screen, ListHeroesController List) HeroSide(GameObject root)
+    {
         var screen = Screen(root);
         var list = List(root);
         list.heroUI = screen;
         screen.listHeroes = list;
-        tab.heroUI = screen;
-        tab.listHeroes = list;
-        root.SetActive(true);
-        return root;
-    });
+        return (screen, list);
+    }
 
     private static Image Framed(UiParent parent, string name, Place place)
     {
