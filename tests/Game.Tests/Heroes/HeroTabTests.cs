@@ -126,4 +126,19 @@ public sealed class HeroTabTests : IDisposable
         // 160 coins buy exactly one more level: the offer hides and the one-level button does it.
         Assert.False(up.btnUpgradeMax.ActiveSelf);
     }
+
+    [Fact]
+    public void A_pending_hero_upgrade_or_equip_item_tutorial_is_cleared_half_a_second_after_the_list_shows()
+    {
+        _tab.Open(0, 0);
+        _rig.TapTab(Tabbar.Fight);
+        Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Set(1);
+        Orvane.DataManager.PreferenceKeys.Tutorial_EquipItem.Set(1);
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(ListHeroesController.TutorialDelay / 2);
+        Assert.Equal(1, Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Get());
+        // The tab slides in first; the list's check runs half a second after it shows.
+        Assert.True(_rig.Host.StepUntil(() => Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Get() == 0, 120));
+        Assert.Equal(0, Orvane.DataManager.PreferenceKeys.Tutorial_EquipItem.Get());
+    }
 }
