@@ -30,7 +30,7 @@ public sealed class ZoneOneBalanceTests(ITestOutputHelper output)
                 t.Host.StepSeconds(2);
                 var hero = t.Data.playerData!.GetMainHeroWithID(t.Record.mainHero)!;
                 var spent = HeroSpending.Spend(hero);
-                output.WriteLine($"1-{stage} try {n}: {status} in {controller.timePlay:0}s, coins left {t.Record.money} after {spent}, hero level {hero.level} evo {hero.evolutionLevel} skills {string.Join("/", hero.skillList.Select(s => s.level))}");
+                output.WriteLine($"1-{stage} try {n}: {status} in {controller.timePlay:0}s; spent on {spent}; coins left {t.Record.money}, gems {t.Record.diamond}");
             }
             while (status != GameStatus.Win && n < MaxTries + 2);
             tries.Add(n);
