@@ -89,25 +89,18 @@ public sealed class HeroPackUI : Component
         var player = GameDataManager.GetInstance().playerData;
         if (offer is null || player is null) return;
         var record = player._playerdata;
-        if (offer.priceCoin > 0)
+        if (offer.priceCoin > 0 || offer.priceGem > 0)
         {
-            if (record.money < offer.priceCoin)
+            var coins = offer.priceCoin > 0;
+            var cost = (int)(coins ? offer.priceCoin : offer.priceGem);
+            if ((coins ? record.money : record.diamond) < cost)
             {
-                MainController.GetInstance().ShowAlertNoCoins("", "");
+                if (coins) MainController.GetInstance().ShowAlertNoCoins("", "");
+                else MainController.GetInstance().ShowAlertNoGem("", "");
                 return;
             }
-            record.DecreaseMoney((int)offer.priceCoin, CurrencyDestination.Shop);
-            Grant(offer, withCurrencies: false);
-            return;
-        }
-        if (offer.priceGem > 0)
-        {
-            if (record.diamond < offer.priceGem)
-            {
-                MainController.GetInstance().ShowAlertNoGem("", "");
-                return;
-            }
-            record.DecreaseDiamond((int)offer.priceGem, CurrencyDestination.Shop);
+            if (coins) record.DecreaseMoney(cost, CurrencyDestination.Shop);
+            else record.DecreaseDiamond(cost, CurrencyDestination.Shop);
             Grant(offer, withCurrencies: false);
             return;
         }

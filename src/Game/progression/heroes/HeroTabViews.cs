@@ -239,12 +239,10 @@ public static class HeroTabViews
         return cell;
     }
 
-    /// <summary>A hidden upgrade effect over a panel: a gold ring and a caption that swell and fade when a copy is shown.</summary>
+    /// <summary>A hidden upgrade effect over a panel: a dark gold pill and its caption that swell and fade when a copy is shown.</summary>
     private static GameObject Effect(UiParent parent, string name, string captionKey)
     {
-        var ring = Ui.Panel(parent, name, Place.Center(560, 140), UiStyle.GoldColor.WithAlpha(0.25f), 70);
-        ring.OutlineColor = UiStyle.GoldColor;
-        ring.OutlineWidth = 6;
+        var ring = Ui.Panel(parent, name, Place.Center(600, 140), new Color(0.35f, 0.2f, 0.02f, 0.85f), 70);
         ring.RaycastTarget = false;
         var caption = GameText.Bind(Outlined(ring, "Caption", Place.Fill(10), 64, UiStyle.GoldColor), captionKey);
         caption.RaycastTarget = false;

@@ -25,6 +25,6 @@ public sealed class UpgradeEffect : Component
         Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Transform.TweenScale(new Vector3(1.15f, 1.15f, 1f), 0.5f).Eased(Easing.OutBack).For(Transform);
         foreach (var g in GameObject.GetComponentsInChildren<Graphic>(true))
-            g.TweenAlpha(0f, 0.6f).Delayed(0.9f).For(g);
+            g.TweenAlpha(0f, 0.5f).Delayed(0.8f).For(g);
     }
 }
