@@ -34,14 +34,23 @@ public sealed class UpgradePopupTests
         Assert.Equal(level + 1, hero.level);
         Assert.Equal(level + 1, t.Data.playerData!.listMainHeroesDB[hero.charID].level);
 
-        // The castle tab and back: the popup goes and the win screen is still there.
+        // The castle tab, then the back key: the popup goes and the win screen is still there.
         t.Host.TapElement(popup.tabButtons[1]);
         Assert.True(popup.tabs[1].ActiveSelf);
         Assert.False(popup.tabs[0].ActiveSelf);
-        t.Host.TapElement(popup.langBack!.Transform.Parent!.GameObject.GetComponent<Button>()!);
+        t.Host.PressKey(Key.Escape);
         t.Host.StepSeconds(1f);
         Assert.False(popup.GameObject.ActiveInHierarchy);
         Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(GamePlayController.SceneName, t.Host.Runtime.Scenes.ActiveScene?.Name);
+
+        // Opened again, its back button closes it.
+        t.Host.TapElement(win.btnUpgrade!);
+        t.Host.StepSeconds(0.5f);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        t.Host.TapElement(popup.langBack!.Transform.Parent!.GameObject.GetComponent<Button>()!);
+        t.Host.StepSeconds(1f);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

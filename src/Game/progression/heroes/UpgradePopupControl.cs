@@ -2,6 +2,7 @@ using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 
+
 namespace Orvane;
 
 /// <summary>
@@ -37,7 +38,8 @@ public sealed class UpgradePopupControl : Component
     {
         curTab = Math.Clamp(tab, 0, Math.Max(0, tabs.Count - 1));
         for (var i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == curTab);
-        for (var i = 0; i < tabButtons.Count; i++) tabButtons[i].Interactable = i != curTab;
+        for (var i = 0; i < tabButtons.Count; i++)
+            if (tabButtons[i].TargetGraphic is { } back) back.Color = i == curTab ? UiStyle.GoldColor : UiStyle.PrimaryColor;
         if (curTab == 0) listHeroes?.Reload();
     }
 }

@@ -16,7 +16,7 @@ namespace Orvane
     {
         public static Template Popup() => new(nameof(PopupSystemUpgrade), () =>
         {
-            var p = PopupViews.Frame(null, nameof(PopupSystemUpgrade), 1060, 1780, "");
+            var p = PopupViews.Frame(null, nameof(PopupSystemUpgrade), 1060, 1600, "");
             p.Root.AddComponent<PopupSystemUpgrade>();
             var frame = p.Root.AddComponent<UpgradePopupControl>();
             var header = p.Window.Header;
