@@ -96,15 +96,17 @@ public static class SkillViews
         var upgrade = Ui.Node(body, "upgradeObj", Place.Bottom(300, 0, 0));
         ui.upgradeObj = upgrade.GameObject;
         ui.lblUpgradeDetail = Outlined(upgrade, "lblUpgradeDetail", Place.Top(56, 24, 20), 36, UiStyle.GoldColor, TextAlign.Center);
-        (GameObject, Label) Price(string name, GameIconKind kind, float x)
+        // The price tags stand centred side by side; a hidden one leaves the other in the middle.
+        var prices = Ui.HorizontalLayout(upgrade, "Prices", Place.At(Anchor.Bottom, 600, 76, 0, 150), 30, default, LayoutAlign.Center);
+        (GameObject, Label) Price(string name, GameIconKind kind)
         {
-            var tag = Ui.Panel(upgrade, name, Place.At(Anchor.BottomLeft, 250, 76, x, 150), new Color(0, 0, 0, 0.4f), 38);
+            var tag = Ui.Panel(prices, name, Place.Center(250, 76), new Color(0, 0, 0, 0.4f), 38);
             GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 10, 0), kind);
             var value = Outlined(tag, "Value", Place.Fill(72, 6, 14, 6), 38, Color.White, TextAlign.Center);
             return (tag.GameObject, value);
         }
-        (ui.goldUpgrade, ui.lblGold) = Price("goldUpgrade", GameIconKind.Coin, 150);
-        (ui.gemUpgrade, ui.lblGem) = Price("gemUpgrade", GameIconKind.Gem, 440);
+        (ui.goldUpgrade, ui.lblGold) = Price("goldUpgrade", GameIconKind.Coin);
+        (ui.gemUpgrade, ui.lblGem) = Price("gemUpgrade", GameIconKind.Gem);
         ui.btnUpgrade = UiStyle.Button(upgrade, "btnUpgrade", Place.At(Anchor.Bottom, 420, 120, 0, 20), "", ButtonStyle.Gold, ui.UpgradeSkill, 50);
         p.Root.SetActive(false);
         return p.Root;
