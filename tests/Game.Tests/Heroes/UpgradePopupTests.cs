@@ -34,6 +34,20 @@ public sealed class UpgradePopupTests
         Assert.Equal(level + 1, hero.level);
         Assert.Equal(level + 1, t.Data.playerData!.listMainHeroesDB[hero.charID].level);
 
+        // Without the home's popup hub the skill cells open the popup's own detail panel.
+        var cell = screen.listSkillUI!.listSkill[0];
+        var skillLevel = cell.curSkill!.level;
+        t.Host.TapElement(cell);
+        var detail = cell.popupSkillDetail!.GetComponent<SkillDetailUI>()!;
+        Assert.True(detail.GameObject.ActiveInHierarchy);
+        t.Host.StepSeconds(0.5f);
+        t.Host.TapElement(detail.btnUpgrade!);
+        Assert.Equal(skillLevel + 1, cell.curSkill.level);
+        detail.GetComponent<PopupController>()!.ClosePopup();
+        t.Host.StepSeconds(1f);
+        Assert.False(detail.GameObject.ActiveInHierarchy);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+
         // The castle tab, then the back key: the popup goes and the win screen is still there.
         t.Host.TapElement(popup.tabButtons[1]);
         Assert.True(popup.tabs[1].ActiveSelf);

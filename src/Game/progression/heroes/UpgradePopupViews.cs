@@ -36,8 +36,12 @@ namespace Orvane
             heroes.GameObject.AddComponent<UpgradeTabController>();
             var side = Ui.Node(heroes, "HeroSide", Place.At(Anchor.Top, 1040, 1380, 0, -6));
             side.Transform.LocalScale = new Vector3(0.955f, 0.955f, 1f);
-            (_, frame.listHeroes) = HeroTabViews.HeroSide(side.GameObject);
+            var (screen, list) = HeroTabViews.HeroSide(side.GameObject);
+            frame.listHeroes = list;
             frame.tabs.Add(heroes.GameObject);
+            // Away from the home there is no popup hub: the skill cells open the popup's own detail panel.
+            var detail = SkillViews.Detail(p.Root.Transform);
+            foreach (var cell in screen.listSkillUI!.listSkill) cell.popupSkillDetail = detail;
 
             var castle = Ui.Node(body, "TabCastle", Place.Fill());
             HomeIcon.Add(castle, "Castle", Place.At(Anchor.Center, 260, 260, 0, 160), HomeIconKind.Heroes);

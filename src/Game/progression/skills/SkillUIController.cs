@@ -21,6 +21,8 @@ public sealed class SkillUIController : Component
     public GameObject? lockObj;
     /// <summary>The cell's slot, 1 for the first; the detail panel's pointer stands over it.</summary>
     public int skillID;
+    /// <summary>The detail panel used where the home's popup hub is absent (the upgrade popup after a battle).</summary>
+    public GameObject? popupSkillDetail;
     public SkillModel? curSkill;
     public CharacterModel? curHero;
 
@@ -50,13 +52,16 @@ public sealed class SkillUIController : Component
 
     public void ReloadSkill() => SetSkillData(curSkill, curHero);
 
-    /// <summary>Opens the home's skill detail panel on this cell's skill; nothing without a skill or a panel.</summary>
+    /// <summary>
+    /// Opens the home's skill detail panel on this cell's skill (without the home, the cell's own panel); nothing
+    /// without a skill or a panel.
+    /// </summary>
     public void SelectSkill()
     {
         var hub = GamePopupController.instance;
-        var panel = hub?.GetPopupSkillDetail();
-        if (curSkill is null || hub is null || panel is null) return;
-        hub.SetCurPopup(panel);
+        var panel = hub is not null ? hub.GetPopupSkillDetail() : popupSkillDetail;
+        if (curSkill is null || panel is null) return;
+        hub?.SetCurPopup(panel);
         if (!panel.ActiveSelf)
         {
             panel.SetActive(true);

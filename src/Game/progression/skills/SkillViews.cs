@@ -56,7 +56,7 @@ public static class SkillViews
         GameText.Bind(p.Window.Title, "skills");
         var ui = p.Root.AddComponent<SkillDetailUI>();
         var body = p.Window.Body;
-        UiStyle.CloseButton(p.Window.Panel, () => Orvane.BaseController.GamePopupController.instance?.ClosePopup());
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
 
         var icon = Ui.Panel(body, "Icon", Place.At(Anchor.TopLeft, 190, 190, 24, -24), new Color(0, 0, 0, 0.3f), 95);
         icon.OutlineColor = UiStyle.PanelEdge;
