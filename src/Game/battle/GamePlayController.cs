@@ -258,6 +258,27 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         _isSlowMotion = true;
     }
 
+    /// <summary>The hero-upgrade popup that the end screens' upgrade buttons open; made the first time, then shown again.</summary>
+    public GameObject? popupUpgrade;
+
+    public void ShowPopupUpgrade()
+    {
+        if (!EngineObject.Alive(popupUpgrade))
+        {
+            try
+            {
+                popupUpgrade = SorvelPlugins.PopupManager.CreateNewInstance<SorvelPlugins.PopupSystemUpgrade>().GameObject;
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Warning("The upgrade popup could not be made: " + e.Message);
+                return;
+            }
+        }
+        popupUpgrade!.SetActive(true);
+        popupUpgrade.GetComponent<Orvane.PopupController>()?.ShowPopup();
+    }
+
     public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
 
     public void HomeScene()
