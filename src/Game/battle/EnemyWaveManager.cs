@@ -235,6 +235,8 @@ public sealed class EnemyWaveManager : SceneComponent
         }
     }
 
+    private readonly WaitForSeconds _barStep = new(0.05f);
+
     private IEnumerator FillBar()
     {
         var from = waveBarFill;
@@ -242,7 +244,7 @@ public sealed class EnemyWaveManager : SceneComponent
         for (var i = 1; i <= 20; i++)
         {
             waveBarFill = from + (to - from) * i / 20f;
-            yield return new WaitForSeconds(0.05f);
+            yield return _barStep;
         }
         waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
     }

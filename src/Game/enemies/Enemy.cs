@@ -73,7 +73,8 @@ public partial class Enemy : Component
     private BattleContext? _battle;
     private Routine? _stunEnumerator;
     private Routine? _updateEnumator;
-    private Routine? _blink;
+    /// <summary>Seconds left of the hit tint while <see cref="_isBlink"/>.</summary>
+    private float _blinkLeft;
     private readonly List<Routine> _strikes = new();
 
     protected override void Awake()
@@ -98,6 +99,11 @@ public partial class Enemy : Component
     protected override void Update()
     {
         sinceHit += Time.DeltaTime;
+        if (_isBlink && (_blinkLeft -= Time.DeltaTime) <= 0)
+        {
+            tintColor = Colors.EnemyDefaultColor;
+            _isBlink = false;
+        }
         var visible = IsInView();
         if (visible && !_isShowOnScene) OnBecameVisible();
         else if (!visible && _isShowOnScene) OnBecameInvisible();
@@ -322,6 +328,12 @@ public partial class Enemy : Component
         }
     }
 
+    /// <summary>The wait between strikes, kept while the period stays the same (a wait never changes once made).</summary>
+    private WaitForSeconds? _strikeWait;
+
+    private WaitForSeconds StrikeWait(float period) =>
+        _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
+
     public virtual IEnumerator EnemyAttach(GameObject _castle)
     {
         if (blood <= 0) yield break;
@@ -335,10 +347,10 @@ public partial class Enemy : Component
                 if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
                 {
                     EnemyAttack();
-                    yield return new WaitForSeconds(period);
+                    yield return StrikeWait(period);
                     break;
                 }
-                yield return new WaitForSeconds(period);
+                yield return StrikeWait(period);
             }
             if (blood <= 0) yield break;
             if (isStun) continue;
@@ -428,16 +440,10 @@ public partial class Enemy : Component
     {
         sinceHit = 0;
         if (_isBlink || !IsAlive || !GameObject.ActiveInHierarchy) return;
-        _blink = StartCoroutine(TakeHitTintColorIEnum(color));
-    }
-
-    private IEnumerator TakeHitTintColorIEnum(Color color)
-    {
+        // The tint lasts 0.2 s of game time, counted down in Update: every hit tints, so it makes no objects.
         _isBlink = true;
+        _blinkLeft = 0.2f;
         tintColor = color;
-        yield return new WaitForSeconds(0.2f);
-        tintColor = Colors.EnemyDefaultColor;
-        _isBlink = false;
     }
 
     public void SetTintColor(Color color) => tintColor = color;
@@ -457,7 +463,6 @@ public partial class Enemy : Component
         _strikes.Clear();
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
-        StopCoroutine(_blink);
         _isBlink = false;
         OnEnemyDieing(this);
     }
