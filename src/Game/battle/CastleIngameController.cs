@@ -350,7 +350,7 @@ public sealed class CastleIngameController : SceneComponent
         if (GamePlayController.GetInstance() is { } c) c.gameStatus = GameStatus.GameOver;
         GamePopupInGameController.GetInstance()?.ShowPopupLose();
         isGameOver = true;
-        EnemyWaveManager.Instance?.OnGameOver();
+        EnemyRunners.Current?.OnGameOver();
     }
 
     private IEnumerator ShakeOnce()

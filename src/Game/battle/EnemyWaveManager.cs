@@ -13,7 +13,7 @@ namespace Orvane.Battle;
 /// (statistics, coins, bringing the next wave forward, the win). Switched on by the castle once its heroes
 /// are placed.
 /// </summary>
-public sealed class EnemyWaveManager : SceneComponent
+public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 {
     public const int GridColumns = 21;
     public const int GridRows = 16;
@@ -345,20 +345,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public void OnEnemyDieing(Enemy enemy)
     {
         var model = enemy._curEnemy;
-        if (!isTutorial && !isTrial && model is not null)
-        {
-            GameStats.Instance.AddNewKillStat(model.charID, 1);
-            if (PlayerManager.Current?._gameStatsDBModel is { } stats)
-            {
-                stats.enemyKill++;
-                stats.todayenemyKill++;
-                if (model.enemyType == EnemyType.Boss)
-                {
-                    stats.bossKill++;
-                    stats.todayBossKill++;
-                }
-            }
-        }
+        if (!isTutorial && !isTrial && model is not null) GameStats.Instance.CountKill(model);
         numbEnemyKill++;
         OnEnemyKill();
         curWaveBlood = Math.Max(0, curWaveBlood - (model?.trueBlood ?? 0));

@@ -58,9 +58,9 @@ public sealed class BossStoneGolem : Enemy
             if (isStun || !BattlePlaying) continue;
             PlayOnce(attack, 1);
             yield return new WaitForSeconds(1f);
-            LiftStone();
+            LiftStone(curBigStone, listPosAtackNomalPos);
             yield return new WaitForSeconds(0.5f);
-            Throw(0);
+            ThrowStone(curBigStone, listPosAtackNomalPos, bulletPrefab, ModelDamage, 0);
             yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
             if (skeletonAnimation is null) continue;
             PlayLooping(idle);
@@ -68,28 +68,6 @@ public sealed class BossStoneGolem : Enemy
             enemyStatus = EnemyStatus.Moving;
             _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill());
         }
-    }
-
-    private void LiftStone()
-    {
-        if (curBigStone is null || listPosAtackNomalPos.Length < 3) return;
-        curBigStone.Transform.LocalPosition = listPosAtackNomalPos[0].LocalPosition;
-        curBigStone.SetActive(true);
-    }
-
-    /// <summary>The boulder's swing over the golem's head, then the throw straight down.</summary>
-    private void Throw(float stun)
-    {
-        if (curBigStone is not { } stone || listPosAtackNomalPos.Length < 3) return;
-        var t = stone.Transform;
-        var p = listPosAtackNomalPos;
-        t.TweenLocalMove(p[1].LocalPosition, 0.6f).For(this).WhenDone(() =>
-            t.TweenLocalMove(p[2].LocalPosition, 0.4f).For(this).WhenDone(() =>
-                t.TweenLocalMove(p[1].LocalPosition, 0.34f).Delayed(0.05f).For(this).WhenDone(() =>
-                {
-                    stone.SetActive(false);
-                    if (Fire(bulletPrefab, t.Position, new Vector2(0, -1), ModelDamage) is { } b) b.stun = stun;
-                })));
     }
 
     private IEnumerator UseSkill()
@@ -129,9 +107,9 @@ public sealed class BossStoneGolem : Enemy
     {
         if (isStun || !BattlePlaying) yield break;
         yield return new WaitForSeconds(1f);
-        LiftStone();
+        LiftStone(curBigStone, listPosAtackNomalPos);
         yield return new WaitForSeconds(0.5f);
-        Throw(2);
+        ThrowStone(curBigStone, listPosAtackNomalPos, bulletPrefab, ModelDamage, 2);
         yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
         if (skeletonAnimation is null) yield break;
         PlayLooping(idle);

@@ -31,6 +31,55 @@ public partial class Enemy
         return pick;
     }
 
+    /// <summary>
+    /// Five thorns from <paramref name="at"/>, the boss fan: directions (i × 0.2 − 0.4, (i mod 3) × 0.2 − 1) for
+    /// i = 0 to 4, that is (−0.4, −1), (−0.2, −0.8), (0, −0.6), (0.2, −1), (0.4, −0.8).
+    /// </summary>
+    private protected void FireFan(Template? prefab, Vector3 at, float damage)
+    {
+        for (var i = 0; i < 5; i++) Fire(prefab, at, new Vector2(i * 0.2f - 0.4f, i % 3 * 0.2f - 1), damage);
+    }
+
+    /// <summary>
+    /// The two side fans of a thorn boss: five thorns from the right leaning left ((−0.1 i, (i mod 3) × 0.2 − 1)),
+    /// then, <paramref name="gap"/> seconds later, five from the left leaning right.
+    /// </summary>
+    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage)
+    {
+        yield return new WaitForSeconds(gap);
+        var r = (right ?? Transform).Position;
+        for (var i = 0; i < 5; i++) Fire(prefab, r, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), damage);
+        yield return new WaitForSeconds(gap);
+        var l = (left ?? Transform).Position;
+        for (var i = 0; i < 5; i++) Fire(prefab, l, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), damage);
+    }
+
+    /// <summary>Places a golem's boulder at the first point of its path and shows it.</summary>
+    private protected static void LiftStone(GameObject? stone, Transform[] path)
+    {
+        if (stone is null || path.Length < 3) return;
+        stone.Transform.LocalPosition = path[0].LocalPosition;
+        stone.SetActive(true);
+    }
+
+    /// <summary>
+    /// A golem's throw: the boulder swings to the second path point in 0.6 s, the third in 0.4 s, back to the
+    /// second in 0.34 s after 0.05 s, then it is hidden and <paramref name="prefab"/> flies straight down from
+    /// there with <paramref name="damage"/> and <paramref name="stun"/>. The tweens belong to this enemy.
+    /// </summary>
+    private protected void ThrowStone(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun)
+    {
+        if (stone is null || path.Length < 3) return;
+        var t = stone.Transform;
+        t.TweenLocalMove(path[1].LocalPosition, 0.6f).For(this).WhenDone(() =>
+            t.TweenLocalMove(path[2].LocalPosition, 0.4f).For(this).WhenDone(() =>
+                t.TweenLocalMove(path[1].LocalPosition, 0.34f).Delayed(0.05f).For(this).WhenDone(() =>
+                {
+                    stone.SetActive(false);
+                    if (Fire(prefab, t.Position, new Vector2(0, -1), damage) is { } b) b.stun = stun;
+                })));
+    }
+
     /// <summary>Plays a clip once (the figure's loop flag cleared); nothing for a missing clip or figure.</summary>
     private protected void PlayOnce(string? clip, float? timeScale = null)
     {

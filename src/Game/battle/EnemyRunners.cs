@@ -1,0 +1,24 @@
+using Orvane.enemy;
+using Orvane.Engine;
+
+namespace Orvane.Battle;
+
+/// <summary>What enemies and bosses ask of the battle's wave runner, whichever battle it is.</summary>
+public interface IEnemyRunner
+{
+    /// <summary>Spawns an enemy that a boss summoned (an egg hatching) at (x, y).</summary>
+    void BossCallEnemySpawn(Template template, float x, float y, int enemyID);
+    /// <summary>Adopts an enemy that a boss made of itself (its model already set).</summary>
+    void SpawnNewEnemy(GameObject enemyObject);
+    /// <summary>Adopts an enemy that another enemy left (a giant spider's young).</summary>
+    void AddEnemy(Enemy info, int parentID, int hp);
+    void OnEnemyDieing(Enemy enemy);
+    /// <summary>The castle fell.</summary>
+    void OnGameOver();
+}
+
+/// <summary>The wave runner of the battle being played: the campaign's, else the boss hunt's.</summary>
+public static class EnemyRunners
+{
+    public static IEnemyRunner? Current => (IEnemyRunner?)EnemyWaveManager.Instance ?? EndlessWaveManager.Instance;
+}
