@@ -94,4 +94,35 @@ public sealed class BossHuntBattleTests
         Assert.Equal(1, runner.numbWave);
         Assert.Null(runner.enemyBoss);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void A_filled_channel_of_a_field_skill_reaches_the_field(int id)
+    {
+        using var host = new BattleTestHost();
+        var (_, runner) = Hunt(host, bossId: 21, level: 1);
+        Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null && runner.listEnemy.Count > 0, 20 * 60));
+        var boss = runner.enemyBoss!;
+        var hurt = runner.listEnemy[0];
+        hurt.blood = hurt.startBlood / 10;
+        boss._curSkillModel = new Orvane.Character.SkillModel { skillID = id, damagePercentIncrease = 50, duaration = 1 };
+        boss.OnChannelsSucces();
+        host.Host.StepSeconds(id == 12 ? 5.5f : 4);
+        switch (id)
+        {
+            case 7: // a copy of the boss joins the field with 15 % of its model's HP
+                Assert.Contains(runner.listEnemy, e => e != boss && e._curEnemy?.charID == 21 && e.startBlood == EnemyBossHunter.CloneBlood(boss._curEnemy!.blood));
+                break;
+            case 9: // every enemy on the field heals half its HP
+                Assert.True(!hurt.GameObject.ActiveInHierarchy || hurt.blood >= hurt.startBlood * 0.55f, $"healed to {hurt.blood} of {hurt.startBlood}");
+                Assert.Equal("HP + 50%", runner.lblBossSkillEffect);
+                break;
+            case 12: // five mini-bosses hatch from eggs (counted whether the heroes felled them already or not)
+                var minis = Orvane.Engine.World.FindObjectsOfType<Enemy>(true).Count(e => e._curEnemy is { } m && EndlessWaveManager.miniBossEnemy.Contains(m.charID) && e != boss);
+                Assert.Equal(5, minis);
+                break;
+        }
+    }
 }

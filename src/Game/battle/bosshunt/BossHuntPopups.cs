@@ -10,7 +10,7 @@ public static class BossHuntPopups
 {
     public static PopupWinBossHunterUI BuildWin(Transform parent)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupWinBoss", "victory", new Color(0.85f, 0.6f, 0.15f), 1300);
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupWinBoss", "victory", new Color(0.85f, 0.6f, 0.15f), 1180);
         var win = root.AddComponent<PopupWinBossHunterUI>();
         for (var i = 0; i < 3; i++)
         {
@@ -59,18 +59,18 @@ public static class BossHuntPopups
     public static BossInfoPopup BuildInfo(Transform parent)
     {
         var root = Ui.Node(parent, "PopupBossInfo", Place.Fill());
-        var window = UiStyle.Window(root, "Window", 920, 980, "");
+        var window = UiStyle.Window(root, "Window", 920, 800, "");
         GameText.Bind(window.Title, "boss_info");
         var info = root.GameObject.AddComponent<BossInfoPopup>();
         info.lblName = UiStyle.Text(window.Body, "Name", Place.Top(70, 16), "", 48, color: UiStyle.TitleText);
         GameText.Bind(UiStyle.Text(window.Body, "Info", Place.Top(50, 90), "", 32, color: UiStyle.MutedText), "boss_select_skill");
         for (var i = 0; i < 3; i++)
         {
-            var row = Ui.Panel(window.Body, "Skill" + i, Place.At(Anchor.Top, 800, 130, 0, -160 - i * 142), new Color(0, 0, 0, 0.3f), 20);
+            var row = Ui.Panel(window.Body, "Skill" + i, Place.At(Anchor.Top, 800, 120, 0, -150 - i * 130), new Color(0, 0, 0, 0.3f), 20);
             var cell = row.GameObject.AddComponent<BossSkillCellUI>();
             cell.imgSkill = PictureImage.Add(row, "Icon", Place.At(Anchor.Left, 100, 100, 65, 0), "");
-            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 650, 50, 130, 10), "", 38, TextAlign.Left, UiStyle.TitleText);
-            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 650, 60, 130, 8), "", 30, TextAlign.Left);
+            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 630, 50, 150, -10), "", 38, TextAlign.Left, UiStyle.TitleText);
+            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 630, 60, 150, 8), "", 30, TextAlign.Left);
             info.listSkill.Add(cell);
         }
         Caption(UiStyle.Button(window.Body, "btnFight", Place.At(Anchor.Bottom, 420, 120, 0, 20), "", ButtonStyle.Gold, info.Close, 48), "fight");

@@ -44,7 +44,12 @@ public static class BossHuntScene
             BossInGameUI.Build(hud);
         }
         // A hunt is replayed from the lobby, where the day's hunts are counted.
-        popups.popupPause?.Transform.Find("Panel/Replay")?.GameObject.SetActive(false);
+        if (popups.popupPause?.Transform.Find("Panel/Replay") is { } replay)
+        {
+            replay.GameObject.SetActive(false);
+            if (popups.popupPause.Transform.Find("Panel/Home")?.GameObject.GetComponent<RectTransform>() is { } home)
+                home.AnchoredPosition = replay.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+        }
         popups.popupWinBossPrefabs = BossHuntPopups.BuildWin;
         popups.popupLoseBossPrefabs = BossHuntPopups.BuildLose;
         controller.GameObject.AddComponent<BossHunterGameController>().popupBossInfo = BossHuntPopups.BuildInfo(popups.Transform);

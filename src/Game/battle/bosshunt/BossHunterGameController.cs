@@ -28,7 +28,7 @@ public sealed class BossInfoPopup : Component
     public void Show()
     {
         if (Orvane.BossHunterManager.Current?.curBossHunter is not { } boss) return;
-        if (lblName is not null) lblName.Text = boss.bossName + "  " + GameText.Format("boss_star_level", boss.curLevel);
+        if (lblName is not null) lblName.Text = GameText.Get(boss.bossName) + "  " + GameText.Format("boss_star_level", boss.curLevel);
         for (var i = 0; i < listSkill.Count; i++)
         {
             listSkill[i].GameObject.SetActive(i < boss.skillList.Count);

@@ -9,13 +9,13 @@ using Orvane.model;
 namespace Orvane;
 
 /// <summary>
-/// The boss hunt's part of the battle HUD: the boss's name and stars, its HP bar once it is on the field, the
+/// The boss hunt's part of the battle HUD: the level's stars, its HP bar once the boss is on the field, the
 /// anger bar, the wave count, the bonus skills drawn for this fight (drawn here when the hunt starts, into the
 /// boss's record, which the boss then uses in turn) and the text of the boss's last field service.
 /// </summary>
 public sealed class BossInGameUI : Component
 {
-    public Label? lblName, lblBossBlood, lblEffect, lblAnger;
+    public Label? lblName, lblBossBlood, lblEffect, lblAnger, lblWave;
     public readonly List<BattleIcon> starsObj = new();
     public readonly List<BossSkillCellUI> listSkill = new();
     public GameObject? bossPanel;
@@ -46,7 +46,7 @@ public sealed class BossInGameUI : Component
         var runner = EndlessWaveManager.Instance;
         if (runner is null) return;
         if (hud?.StageLabel is { } stage) stage.Text = runner.lblLevelName;
-        if (hud?.WaveLabel is { } wave) wave.Text = runner.lblWaveNumb;
+        if (lblWave is not null) lblWave.Text = runner.lblWaveNumb;
         bossPanel?.SetActive(runner.bossbloodShown);
         if (lblBossBlood is not null && runner.enemyBoss is { } boss) lblBossBlood.Text = MPHelper.FormatGameMoney(Math.Max(0, (long)boss.blood));
         if (lblEffect is not null) lblEffect.Text = runner.bossSkillEffectShown ? runner.lblBossSkillEffect : "";
@@ -57,47 +57,52 @@ public sealed class BossInGameUI : Component
 
     private static float AngerFill() => EndlessWaveManager.Instance?.imgAngryProgress ?? 0;
 
-    /// <summary>The hunt's HUD parts, under the battle's top bar.</summary>
+    /// <summary>
+    /// The hunt's HUD parts in a band under the battle's top bar: the stars of the level and the wave count on
+    /// the left, the boss's HP bar and the anger bar on the right; the bonus skills in a column at the field's
+    /// left edge; the field service's text across the middle.
+    /// </summary>
     public static BossInGameUI Build(BattleHud hud)
     {
         var canvas = Ui.Canvas("BossHuntHUD", sortingOrder: 11);
         var ui = canvas.GameObject.AddComponent<BossInGameUI>();
         ui.hud = hud;
-        var top = Ui.Panel(canvas, "BossHead", Place.Top(120, 170), new Color(0.08f, 0.04f, 0.1f, 0.6f));
-        ui.lblName = UiStyle.Text(top, "Name", Place.At(Anchor.TopLeft, 420, 56, 30, 6), "", 40, TextAlign.Left, UiStyle.TitleText);
-        var stars = Ui.HorizontalLayout(top, "Stars", Place.At(Anchor.BottomLeft, 420, 44, 30, 8), 2, default, LayoutAlign.Left);
+        var head = Ui.Panel(canvas, "BossHead", Place.Top(130, 170), new Color(0.08f, 0.04f, 0.1f, 0.6f));
+        var stars = Ui.HorizontalLayout(head, "Stars", Place.At(Anchor.TopLeft, 400, 44, 24, -12), 2, default, LayoutAlign.Left);
         for (var i = 0; i < Battle.BossHuntRules.MaxLevel; i++)
         {
             var s = Ui.Node(stars, "Star" + i, Place.Center(40, 40)).GameObject.AddComponent<BattleIcon>();
             ui.starsObj.Add(s);
         }
-        var skills = Ui.HorizontalLayout(top, "Skills", Place.At(Anchor.Right, 560, 110, -10, 0), 8, default, LayoutAlign.Right);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = Ui.Panel(skills, "Skill" + i, Place.Center(170, 104), new Color(0.3f, 0.12f, 0.4f, 0.85f), 18);
-            slot.OutlineColor = UiStyle.RarityPurple;
-            slot.OutlineWidth = 3;
-            var cell = slot.GameObject.AddComponent<BossSkillCellUI>();
-            cell.imgSkill = PictureImage.Add(slot, "Icon", Place.At(Anchor.Top, 60, 60, 0, -4), "");
-            cell.lblName = UiStyle.Text(slot, "Name", Place.Bottom(36, 4), "", 24);
-            slot.GameObject.SetActive(false);
-            ui.listSkill.Add(cell);
-        }
-        var bossPanel = Ui.Node(canvas, "BossBlood", Place.At(Anchor.Top, 900, 60, 0, -300));
+        ui.lblWave = UiStyle.Text(head, "Wave", Place.At(Anchor.BottomLeft, 380, 56, 24, 10), "", 44, TextAlign.Left, Color.White);
+        var bossPanel = Ui.Node(head, "BossBlood", Place.At(Anchor.TopRight, 600, 52, -24, -12));
         ui.bossPanel = bossPanel.GameObject;
         ui.bossBar = Ui.Node(bossPanel, "Bar", Place.Fill()).GameObject.AddComponent<ValueBar>();
         ui.bossBar.Fill = new Color(0.8f, 0.15f, 0.3f);
         ui.bossBar.Value = BossFill;
-        ui.lblBossBlood = UiStyle.Text(bossPanel, "Amount", Place.Fill(), "", 36);
+        ui.lblBossBlood = UiStyle.Text(bossPanel, "Amount", Place.Fill(), "", 34);
         bossPanel.GameObject.SetActive(false);
-        var anger = Ui.Node(canvas, "Anger", Place.At(Anchor.TopRight, 240, 34, -30, -372));
+        var anger = Ui.Node(head, "Anger", Place.At(Anchor.BottomRight, 300, 34, -24, 16));
         ui.angerBar = Ui.Node(anger, "Bar", Place.Fill()).GameObject.AddComponent<ValueBar>();
         ui.angerBar.Fill = new Color(1f, 0.45f, 0.1f);
         ui.angerBar.Value = AngerFill;
-        ui.lblAnger = GameText.Bind(UiStyle.Text(anger, "Caption", Place.At(Anchor.Left, 200, 40, -110, 0), "", 30, TextAlign.Right), "boss_anger");
+        ui.lblAnger = GameText.Bind(UiStyle.Text(anger, "Caption", Place.At(Anchor.Left, 240, 40, -130, 0), "", 32, TextAlign.Right), "boss_anger");
+        var skills = Ui.Node(canvas, "Skills", Place.At(Anchor.TopLeft, 130, 420, 14, -320));
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Ui.Panel(skills, "Skill" + i, Place.At(Anchor.Top, 124, 124, 0, -i * 134), new Color(0.3f, 0.12f, 0.4f, 0.75f), 18);
+            slot.OutlineColor = UiStyle.RarityPurple;
+            slot.OutlineWidth = 3;
+            var cell = slot.GameObject.AddComponent<BossSkillCellUI>();
+            cell.imgSkill = PictureImage.Add(slot, "Icon", Place.At(Anchor.Top, 70, 70, 0, -6), "");
+            cell.lblName = UiStyle.Text(slot, "Name", Place.Bottom(40, 4, 4), "", 22);
+            slot.GameObject.SetActive(false);
+            ui.listSkill.Add(cell);
+        }
         ui.lblEffect = UiStyle.Text(canvas, "SkillEffect", Place.At(Anchor.Center, 900, 100, 0, 200), "", 70, color: new Color(1f, 0.85f, 0.4f));
         ui.lblEffect.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
         ui.lblEffect.OutlineWidth = 4;
+        hud.WaveLabel?.GameObject.SetActive(false);
         return ui;
     }
 }

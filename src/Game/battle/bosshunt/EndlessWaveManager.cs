@@ -89,7 +89,7 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         }
         curBossHunter.curLevel = BossHuntRules.FightLevel(curBossHunter.curLevel);
         _curbossLevel = curBossHunter.listBossModel[Math.Min(curBossHunter.curLevel, curBossHunter.listBossModel.Count) - 1];
-        lblLevelName = curBossHunter.bossName + " " + curBossHunter.curLevel.ToString(CultureInfo.InvariantCulture);
+        lblLevelName = BattleServices.Translate(curBossHunter.bossName) + " " + curBossHunter.curLevel.ToString(CultureInfo.InvariantCulture);
         bossSpawn = OpeningWaves;
         _bossDBModel = manager.GetBossHunterDBModel(curBossHunter.bossID, curBossHunter.curLevel);
         _opening = StartCoroutine(SpawnFirstStart());

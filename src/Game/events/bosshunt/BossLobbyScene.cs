@@ -15,15 +15,15 @@ namespace Orvane.BaseController;
 /// </summary>
 public static class BossLobbyScene
 {
-    /// <summary>Where the shown boss stands, in world units (the lobby's camera shows 4.5 by 8 units).</summary>
-    public static readonly Vector3 BossSpot = new(0, 1.25f, 0);
+    /// <summary>Where the shown boss stands, in world units (the lobby's camera shows 9 by 16 units at half the battle's size).</summary>
+    public static readonly Vector3 BossSpot = new(0, 1.45f, 0);
 
     public static void Build()
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 4;
+        camera.OrthographicSize = 4.5f;
         camera.Background = Color.FromBytes(30, 22, 44);
         var stage = new GameObject("BossStage").AddComponent<BossStageView>();
         stage.SortingOrder = -10;
@@ -47,16 +47,16 @@ public static class BossLobbyScene
         control.lblCurrencies = UiStyle.Text(top, "Currencies", Place.At(Anchor.Right, 230, 110, -130, 0), "", 38);
 
         // The boss's stars and the paging.
-        var figureStars = Ui.HorizontalLayout(canvas, "FigureStars", Place.At(Anchor.Top, 600, 60, 0, -200), 6, default, LayoutAlign.Center);
+        var figureStars = Ui.HorizontalLayout(canvas, "FigureStars", Place.At(Anchor.Top, 600, 60, 0, -320), 6, default, LayoutAlign.Center);
         control.btnPrev = Arrow(canvas, "btnPrev", -1, control.PrevAction);
         control.btnNext = Arrow(canvas, "btnNext", +1, control.NextAction);
-        var icons = Ui.HorizontalLayout(canvas, "BossIcons", Place.At(Anchor.Top, 980, 130, 0, -860), 24, default, LayoutAlign.Center);
+        var icons = Ui.HorizontalLayout(canvas, "BossIcons", Place.At(Anchor.Top, 980, 120, 0, -185), 24, default, LayoutAlign.Center);
         for (var i = 0; i < bosses.Count; i++)
         {
             var index = i;
             var look = EnemyFigure.LookOf(bosses[i].bossID);
-            var icon = Ui.Button(icons, "Icon" + i, Place.Center(120, 120), bosses[i].bossName[..1], Color.Lerp(look.Body, Color.Black, 0.2f),
-                () => control.OnChangeBoss(index), 56, 60);
+            var icon = Ui.Button(icons, "Icon" + i, Place.Center(110, 110), Initial(GameText.Get(bosses[i].bossName)), Color.Lerp(look.Body, Color.Black, 0.2f),
+                () => control.OnChangeBoss(index), 52, 55);
             ((Image)icon.TargetGraphic!).OutlineWidth = 6;
             control.listBossIcon.Add(icon);
         }
@@ -134,6 +134,8 @@ public static class BossLobbyScene
         return ui;
     }
 
+    private static string Initial(string name) => name.Length > 0 ? name[..1] : "?";
+
     private static BattleIcon Star(UiParent parent, string name, float size)
     {
         var star = Ui.Node(parent, name, Place.Center(size, size)).GameObject.AddComponent<BattleIcon>();
@@ -143,7 +145,7 @@ public static class BossLobbyScene
 
     private static Button Arrow(UiParent parent, string name, int side, Action onClick)
     {
-        var b = Ui.Button(parent, name, Place.At(Anchor.Top, 120, 160, side * 440, -520), side < 0 ? "<" : ">", new Color(0.25f, 0.2f, 0.4f, 0.9f), onClick, 80, 40);
+        var b = Ui.Button(parent, name, Place.At(Anchor.Top, 110, 150, side * 450, -560), side < 0 ? "<" : ">", new Color(0.25f, 0.2f, 0.4f, 0.9f), onClick, 80, 40);
         ((Image)b.TargetGraphic!).OutlineColor = UiStyle.PanelEdge;
         ((Image)b.TargetGraphic!).OutlineWidth = 4;
         return b;
@@ -152,7 +154,7 @@ public static class BossLobbyScene
     private static Label Stat(UiParent parent, string name, float x, string captionKey, GameIconKind icon)
     {
         var box = Ui.Panel(parent, name, Place.At(Anchor.Top, 270, 140, x, -270), new Color(0, 0, 0, 0.3f), 22);
-        GameIcons.Add(box, "Icon", Place.At(Anchor.TopLeft, 56, 56, 36, 36), icon);
+        GameIcons.Add(box, "Icon", Place.At(Anchor.TopLeft, 56, 56, 36, -36), icon);
         GameText.Bind(UiStyle.Text(box, "Caption", Place.At(Anchor.Top, 170, 44, 30, -14), "", 32, TextAlign.Left, UiStyle.MutedText), captionKey);
         return UiStyle.Text(box, "Value", Place.Bottom(70, 8), "", 50);
     }
@@ -172,8 +174,8 @@ public static class BossLobbyScene
             var row = Ui.Panel(window.Body, "Skill" + i, Place.At(Anchor.Top, 900, 110, 0, -80 - i * 118), new Color(0, 0, 0, 0.25f), 20);
             var cell = row.GameObject.AddComponent<BossSkillCellUI>();
             cell.imgSkill = PictureImage.Add(row, "Icon", Place.At(Anchor.Left, 90, 90, 60, 0), "");
-            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 760, 46, 120, 8), "", 36, TextAlign.Left, UiStyle.TitleText);
-            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 760, 54, 120, 6), "", 28, TextAlign.Left);
+            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 740, 46, 140, -8), "", 36, TextAlign.Left, UiStyle.TitleText);
+            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 740, 54, 140, 6), "", 28, TextAlign.Left);
             return cell;
         };
         root.GameObject.SetActive(false);
@@ -190,15 +192,17 @@ public static class BossLobbyScene
         var popup = root.GameObject.AddComponent<PopupBossHunterMaxDailyUI>();
         UiStyle.CloseButton(window.Panel, popup.Close);
         GameText.Bind(UiStyle.Text(window.Body, "Text", Place.Top(200, 20, 30), "", 40), "boss_daily_des");
-        var reset = UiStyle.Button(window.Body, "btnReset", Place.At(Anchor.Top, 600, 130, 0, -250), "", ButtonStyle.Primary, popup.ResetDailyPlay, 44);
-        GameText.Bind(reset.GetComponentInChildren<Label>(true)!, "boss_reset_plays");
+        var reset = UiStyle.Button(window.Body, "btnReset", Place.At(Anchor.Top, 700, 130, 0, -250), "", ButtonStyle.Primary, popup.ResetDailyPlay, 44);
+        var resetCaption = GameText.Bind(reset.GetComponentInChildren<Label>(true)!, "boss_reset_plays");
+        // The caption keeps to the left of the price.
+        Place.Fill(24, 0, 220, 0).ApplyTo(resetCaption.GetComponent<RectTransform>()!);
         var price = Ui.Panel(reset, "Price", Place.At(Anchor.Right, 170, 80, -40, 0), new Color(0, 0, 0, 0.35f), 30);
         price.RaycastTarget = false;
         GameIcons.Add(price, "Gem", Place.At(Anchor.Left, 60, 60, 36, 0), GameIconKind.Gem);
         popup.lblResetPrice = UiStyle.Text(price, "Amount", Place.Fill(70, 0, 10, 0), "", 40);
-        var ads = UiStyle.Button(window.Body, "btnAds", Place.At(Anchor.Top, 600, 130, 0, -420), "", ButtonStyle.Confirm, popup.ShowAdsPlay, 40);
+        var ads = UiStyle.Button(window.Body, "btnAds", Place.At(Anchor.Top, 700, 130, 0, -420), "", ButtonStyle.Confirm, popup.ShowAdsPlay, 40);
         popup.lblAdsNotes = ads.GetComponentInChildren<Label>(true);
-        var vip = UiStyle.Button(window.Body, "btnVip", Place.At(Anchor.Top, 600, 130, 0, -590), "", ButtonStyle.Gold, popup.BeComeVip, 44);
+        var vip = UiStyle.Button(window.Body, "btnVip", Place.At(Anchor.Top, 700, 130, 0, -590), "", ButtonStyle.Gold, popup.BeComeVip, 44);
         GameText.Bind(vip.GetComponentInChildren<Label>(true)!, "boss_become_vip");
         root.GameObject.SetActive(false);
         return popup;
@@ -217,19 +221,19 @@ public sealed class BossStageView : Renderer2D
 
     public override void Draw(IRenderer r, WorldView view)
     {
-        var c = view.ToScreen(BossLobbyScene.BossSpot + new Vector3(0, -0.55f, 0));
+        var c = view.ToScreen(BossLobbyScene.BossSpot + new Vector3(0, -1.2f, 0));
         var u = view.ToPixels(1f);
         if (Burst)
         {
             var k = Math.Clamp(_age / 0.9f, 0, 1);
             if (k >= 1) return;
-            r.DrawCircleLines(c + new Vector2(0, -0.8f * u), u * (0.6f + 1.6f * k), Math.Max(2, 0.12f * u * (1 - k)), new Color(0.8f, 0.6f, 1f, 1 - k));
+            r.DrawCircleLines(c + new Vector2(0, -1.1f * u), u * (0.6f + 1.6f * k), Math.Max(2, 0.12f * u * (1 - k)), new Color(0.8f, 0.6f, 1f, 1 - k));
             return;
         }
         var glow = 0.5f + 0.5f * MathF.Sin(_age * 2f);
         for (var i = 4; i >= 1; i--)
-            r.FillCircle(c + new Vector2(0, 0), u * 0.45f * i, new Color(0.55f, 0.3f, 0.8f, 0.05f + 0.02f * glow));
-        r.FillRoundedRect(new RectF(c.X - 1.6f * u, c.Y - 0.25f * u, 3.2f * u, 0.5f * u), 0.25f * u, new Color(0.2f, 0.12f, 0.3f, 0.9f));
-        r.DrawRectLines(new RectF(c.X - 1.6f * u, c.Y - 0.25f * u, 3.2f * u, 0.5f * u), 3, new Color(0.9f, 0.7f, 1f, 0.35f + 0.3f * glow));
+            r.FillCircle(c + new Vector2(0, -1.1f * u), u * 0.5f * i, new Color(0.55f, 0.3f, 0.8f, 0.05f + 0.02f * glow));
+        r.FillRoundedRect(new RectF(c.X - 1.7f * u, c.Y - 0.2f * u, 3.4f * u, 0.4f * u), 0.2f * u, new Color(0.2f, 0.12f, 0.3f, 0.9f));
+        r.FillRoundedRect(new RectF(c.X - 1.5f * u, c.Y - 0.12f * u, 3f * u, 0.1f * u), 0.05f * u, new Color(0.9f, 0.7f, 1f, 0.25f + 0.3f * glow));
     }
 }

@@ -100,7 +100,7 @@ public sealed class BossInfoUI : Component
         if (clampToRecords && boss.curLevel > boss.listBossModel.Count) boss.curLevel = Math.Max(1, boss.listBossModel.Count);
         result = manager.GetBossHunterDBModel(boss.bossID, boss.curLevel);
         if (lblWinLose is not null) lblWinLose.Text = GameText.Format("boss_win_lose", result.win, result.lose);
-        if (lblName is not null) lblName.Text = boss.bossName;
+        if (lblName is not null) lblName.Text = GameText.Get(boss.bossName);
         if (lblLevel is not null) lblLevel.Text = GameText.Format("boss_star_level", boss.curLevel);
         if (boss.curLevel >= 1 && boss.curLevel <= boss.listBossModel.Count)
         {
