@@ -17,8 +17,26 @@ public interface IEnemyRunner
     void OnGameOver();
 }
 
-/// <summary>The wave runner of the battle being played: the campaign's, else the boss hunt's.</summary>
+/// <summary>The wave runner of the battle being played: the campaign's, else the boss hunt's; and how a runner listens to its enemies.</summary>
 public static class EnemyRunners
 {
+    private static void NoSpawn(Enemy e) { }
+    private static void NoAttack(Enemy e) { }
+
+    /// <summary>A runner's three listeners on an enemy: its death, and spawn and strike listeners that do nothing.</summary>
+    public static void Hook(Enemy e, OneEnemyDie onDie)
+    {
+        e.OnEnemyDieing += onDie;
+        e.OneEnemySpawning += NoSpawn;
+        e.OneEnemyAttacking += NoAttack;
+    }
+
+    public static void Unhook(Enemy e, OneEnemyDie onDie)
+    {
+        e.OnEnemyDieing -= onDie;
+        e.OneEnemySpawning -= NoSpawn;
+        e.OneEnemyAttacking -= NoAttack;
+    }
+
     public static IEnemyRunner? Current => (IEnemyRunner?)EnemyWaveManager.Instance ?? EndlessWaveManager.Instance;
 }

@@ -271,22 +271,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         curSpawmEnemy--;
     }
 
-    private void Hook(Enemy e)
-    {
-        e.OnEnemyDieing += OnEnemyDieing;
-        e.OneEnemySpawning += NoSpawnHandler;
-        e.OneEnemyAttacking += NoAttackHandler;
-    }
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
 
-    private void Unhook(Enemy e)
-    {
-        e.OnEnemyDieing -= OnEnemyDieing;
-        e.OneEnemySpawning -= NoSpawnHandler;
-        e.OneEnemyAttacking -= NoAttackHandler;
-    }
-
-    private static void NoSpawnHandler(Enemy e) { }
-    private static void NoAttackHandler(Enemy e) { }
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {

@@ -138,9 +138,7 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
             model.blood *= goal.enemyZoneValue;
             model.damage = model.trueDamage * goal.enemyZoneValue * 0.25f;
         }
-        boss.OnEnemyDieing += OnBossDie;
-        boss.OneEnemySpawning += OneEnemySpawning;
-        boss.OneEnemyAttacking += OneEnemyAttacking;
+        EnemyRunners.Hook(boss, OnBossDie);
         boss._curEnemy = model;
         boss.curBossHunter = curBossHunter;
         boss.SetBossPos(bossPos);
@@ -262,22 +260,9 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         bossAngry = false;
     }
 
-    private void Hook(Enemy e)
-    {
-        e.OnEnemyDieing += OnEnemyDieing;
-        e.OneEnemySpawning += OneEnemySpawning;
-        e.OneEnemyAttacking += OneEnemyAttacking;
-    }
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
 
-    private void Unhook(Enemy e)
-    {
-        e.OnEnemyDieing -= OnEnemyDieing;
-        e.OneEnemySpawning -= OneEnemySpawning;
-        e.OneEnemyAttacking -= OneEnemyAttacking;
-    }
-
-    private static void OneEnemySpawning(Enemy e) { }
-    private static void OneEnemyAttacking(Enemy e) { }
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
 
     public void OnEnemyDieing(Enemy enemy)
     {
@@ -295,8 +280,7 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         StopAllCoroutines();
         Freeze();
         if (boss._curEnemy is { } model) GameStats.Instance.CountKill(model);
-        Unhook(boss);
-        boss.OnEnemyDieing -= OnBossDie;
+        EnemyRunners.Unhook(boss, OnBossDie);
         var controller = GamePlayController.GetInstance();
         void Win()
         {

@@ -72,27 +72,9 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
 
     protected override void RestartRoutines() => BeComeNormal();
 
-    private IEnumerator AttachNormal()
-    {
-        while (counterTimeSkill > 0)
-        {
-            yield return new WaitForSeconds(timeDelay2Attack);
-            StandStill();
-            if (blood <= 0) yield break;
-            if (isStun || !BattlePlaying) continue;
-            PlayOnce(attack, 1);
-            yield return new WaitForSeconds(1f);
-            LiftStone(curBigStone, listPosAtackNomalPos);
-            yield return new WaitForSeconds(0.5f);
-            ThrowStone(curBigStone, listPosAtackNomalPos, bulletPrefab, 3 * ModelDamage, 0);
-            yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
-            if (skeletonAnimation is null) continue;
-            PlayLooping(idle);
-            WalkAgain();
-            enemyStatus = EnemyStatus.Moving;
-            _useSkillEnumerator = Restart(_useSkillEnumerator, BossUsedSkill());
-        }
-    }
+    /// <summary>A boulder of three times the strike every <see cref="timeDelay2Attack"/> seconds, each starting the skill cycle afresh.</summary>
+    private IEnumerator AttachNormal() => GolemThrows(timeDelay2Attack, curBigStone, listPosAtackNomalPos, bulletPrefab, () => 3 * ModelDamage,
+        () => _useSkillEnumerator = Restart(_useSkillEnumerator, BossUsedSkill()));
 
     private IEnumerator BossUsedSkill()
     {
@@ -109,43 +91,27 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         WalkOn();
     }
 
+    /// <summary>Eye beams: six strikes of twice the strike on the castle, 0.5 s apart; then the throws again.</summary>
     private IEnumerator BossUsedSkill1()
     {
-        yield return new WaitForSeconds(ClipLength(skill1) * 0.5f);
-        if (bossGolemSkill is not null)
-        {
-            bossGolemSkill.GameObject.SetActive(true);
-            bossGolemSkill.GolemUsedSkillLazerEyes();
-        }
-        for (var i = 0; i < 6; i++)
-        {
-            yield return new WaitForSeconds(0.5f);
-            StrikeCastle(2 * ModelDamage);
-        }
+        yield return BeamStrikes(bossGolemSkill, ClipLength(skill1) * 0.5f, 6, 0.5f, 2 * ModelDamage);
         RestartAttack();
     }
 
+    /// <summary>A heavy boulder of five times the strike that stuns the heroes for 2 s.</summary>
     private IEnumerator BossUsedSkill2()
     {
         if (isStun || !BattlePlaying) yield break;
-        yield return new WaitForSeconds(1f);
-        LiftStone(curBigStone, listPosAtackNomalPos);
-        yield return new WaitForSeconds(0.5f);
-        ThrowStone(curBigStone, listPosAtackNomalPos, bulletPrefab, 5 * ModelDamage, 2);
-        yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
+        yield return ThrowBoulder(curBigStone, listPosAtackNomalPos, bulletPrefab, 5 * ModelDamage, 2, withClip: false);
         PlayLooping(idle);
         WalkAgain();
         RestartAttack();
     }
 
+    /// <summary>Half of every hit absorbed for 20 s.</summary>
     private IEnumerator BossUsedSkill3()
     {
-        yield return new WaitForSeconds(ClipLength(skill3));
-        shield = 0.5f;
-        shieldProtectObj?.SetActive(true);
-        yield return new WaitForSeconds(20f);
-        shield = 0;
-        shieldProtectObj?.SetActive(false);
+        yield return ShieldFor(shieldProtectObj, ClipLength(skill3), 0.5f, 20f);
         RestartAttack();
     }
 

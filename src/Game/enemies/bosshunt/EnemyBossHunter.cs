@@ -104,15 +104,7 @@ public abstract class EnemyBossHunter : Enemy
 
     // ---- the attacks and the shield ---------------------------------------------------------------------
 
-    public IEnumerator BossUsedSkillShield(SkillModel skillModel, float delayTime)
-    {
-        yield return new WaitForSeconds(delayTime);
-        shield = 0.5f;
-        protectShield?.SetActive(true);
-        yield return new WaitForSeconds(skillModel.duaration);
-        shield = 0;
-        protectShield?.SetActive(false);
-    }
+    public IEnumerator BossUsedSkillShield(SkillModel skillModel, float delayTime) => ShieldFor(protectShield, delayTime, 0.5f, skillModel.duaration);
 
     public IEnumerator BossUsedSkillAttack1(SkillModel skillModel, float delayTime)
     {
@@ -142,20 +134,8 @@ public abstract class EnemyBossHunter : Enemy
         }
     }
 
-    public IEnumerator BossUSedSkillLaser(SkillModel skillModel, float delayTime)
-    {
-        yield return new WaitForSeconds(delayTime);
-        if (skillLaser is not null)
-        {
-            skillLaser.GameObject.SetActive(true);
-            skillLaser.GolemUsedSkillLazerEyes();
-        }
-        for (var i = 0; i < 6; i++)
-        {
-            yield return new WaitForSeconds(0.5f);
-            StrikeCastle(SkillHit(skillModel));
-        }
-    }
+    /// <summary>The eye laser: six strikes of the skill hit on the castle, 0.5 s apart, from 0.5 s after the laser shows.</summary>
+    public IEnumerator BossUSedSkillLaser(SkillModel skillModel, float delayTime) => BeamStrikes(skillLaser, delayTime, 6, 0.5f, SkillHit(skillModel));
 
     // ---- the field services -----------------------------------------------------------------------------
 

@@ -24,37 +24,22 @@ public static partial class EnemyKinds
 
     private static Enemy MotherThorn(GameObject go, EnemyTemplateSet set, int bossId)
     {
-        Clips(go, (Enemy.AnimAttack, 0.8f), ("skill1", 1.5f), ("skill2", 1.2f), ("skill3", 1.5f));
+        var parts = ThornParts(go);
         var t = go.AddComponent<BossMotherThornHunter>();
         t.thornBossSpawnEffect = set.SpawnEffect;
-        t.thornBulletPos = EnemyTemplateSet.Point(go, "ThornBulletPos", 0, -0.7f);
-        t.skill1BulletPosLeft = EnemyTemplateSet.Point(go, "FanLeft", -0.95f, -0.2f);
-        t.skill1BulletPosRight = EnemyTemplateSet.Point(go, "FanRight", 0.95f, -0.2f);
+        (t.thornBulletPos, t.skill1BulletPosLeft, t.skill1BulletPosRight, t.thornEgg) = (parts.Muzzle, parts.FanLeft, parts.FanRight, parts.Egg);
         t.thornBulletPrefab = set.Shot(EnemyShot.BossThorn);
         t.thornEnemyPrefab = set.For(BossMotherThornHunter.EggEnemyId);
-        t.thornEgg = Egg(go, BossPartView.Part.ThornEgg);
         HunterParts(go, set, t, bossId, muzzleY: -0.7f, eyeY: 0.9f);
         return t;
     }
 
     private static Enemy StoneGolemHunter(GameObject go, EnemyTemplateSet set, int bossId)
     {
-        Clips(go, (Enemy.AnimAttack, 1.2f), ("skill1", 1.6f), ("skill2", 1.2f), ("skill3", 1.0f));
+        var parts = GolemParts(go);
         var g = go.AddComponent<BossStoneGolemHunter>();
         g.bulletPrefab = set.Shot(EnemyShot.Stone);
-        g.listPosAtackNomalPos = new[]
-        {
-            EnemyTemplateSet.Point(go, "StonePos0", 0.85f, 0.1f),
-            EnemyTemplateSet.Point(go, "StonePos1", 0.45f, 1.35f),
-            EnemyTemplateSet.Point(go, "StonePos2", -0.1f, 1.75f),
-        };
-        var stone = EnemyTemplateSet.Part(go, "BigStone", 0, 0, BossPartView.Part.Boulder, 0.42f);
-        stone.SetActive(false);
-        g.curBigStone = stone;
-        var shieldObj = EnemyTemplateSet.Part(go, "Shield", 0, 0.5f, BossPartView.Part.Shield, 1.35f);
-        shieldObj.SetActive(false);
-        g.shieldProtectObj = shieldObj;
-        g.bossGolemSkill = Beams<BossGolemSkill>(go, 0.22f, 1.08f);
+        (g.listPosAtackNomalPos, g.curBigStone, g.shieldProtectObj, g.bossGolemSkill) = (parts.Path, parts.Stone, parts.Shield, parts.Beams);
         HunterParts(go, set, g, bossId, muzzleY: 0.6f, eyeY: 1.08f);
         return g;
     }
