@@ -98,6 +98,7 @@ public sealed class BossHuntBattleTests
     [Theory]
     [InlineData(7)]
     [InlineData(9)]
+    [InlineData(10)]
     [InlineData(12)]
     public void A_filled_channel_of_a_field_skill_reaches_the_field(int id)
     {
@@ -115,7 +116,7 @@ public sealed class BossHuntBattleTests
             case 7: // a copy of the boss joins the field with 15 % of its model's HP
                 Assert.Contains(runner.listEnemy, e => e != boss && e._curEnemy?.charID == 21 && e.startBlood == EnemyBossHunter.CloneBlood(boss._curEnemy!.blood));
                 break;
-            case 9: // every enemy on the field heals half its HP
+            case 9 or 10: // every enemy on the field heals the skill's share of its HP
                 Assert.True(!hurt.GameObject.ActiveInHierarchy || hurt.blood >= hurt.startBlood * 0.55f, $"healed to {hurt.blood} of {hurt.startBlood}");
                 Assert.Equal("HP + 50%", runner.lblBossSkillEffect);
                 break;

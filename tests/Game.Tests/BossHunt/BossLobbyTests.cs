@@ -81,4 +81,23 @@ public sealed class BossLobbyTests
         Assert.Equal(after, host.Record.bossHunterDaily);
         Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600));
     }
+
+    [Theory]
+    [InlineData("03/13 10:00", 0)] // a new day: the hunts and the day's videos start again
+    [InlineData("03/14 08:00", 3)] // the same day: they stay used
+    public void The_days_hunts_start_again_with_a_new_day(string lastPlay, int after)
+    {
+        using var t = new Orvane.Game.Tests.Player.PlayerTestHost();
+        var player = t.Start();
+        t.Step();
+        var record = player._playerdata;
+        record.bossHunterDaily = 3;
+        record.numbAdsBossHunter = 2;
+        record.lastTimePlay = System.DateTime.ParseExact("2025/" + lastPlay, "yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+            .ToString(Orvane.model.PlayerDataModel.DateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        var now = new System.DateTime(2025, 3, 14, 10, 0, 0);
+        t.Clock.Now = now;
+        DailyLoginCheck.Run(player, now, online: true, isCloudReady: false);
+        Assert.Equal((after, after == 0 ? 0 : 2), (record.bossHunterDaily, record.numbAdsBossHunter));
+    }
 }
