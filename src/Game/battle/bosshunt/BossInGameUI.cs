@@ -22,6 +22,7 @@ public sealed class BossInGameUI : Component
     public ValueBar? bossBar, angerBar;
     public BattleHud? hud;
     public BossHunterModel? curBossHunter;
+    private long _shownBlood = -1;
 
     protected override void Start()
     {
@@ -48,7 +49,11 @@ public sealed class BossInGameUI : Component
         if (hud?.StageLabel is { } stage) stage.Text = runner.lblLevelName;
         if (lblWave is not null) lblWave.Text = runner.lblWaveNumb;
         bossPanel?.SetActive(runner.bossbloodShown);
-        if (lblBossBlood is not null && runner.enemyBoss is { } boss) lblBossBlood.Text = MPHelper.FormatGameMoney(Math.Max(0, (long)boss.blood));
+        if (lblBossBlood is not null && runner.enemyBoss is { } boss && Math.Max(0, (long)boss.blood) is var hp && hp != _shownBlood)
+        {
+            _shownBlood = hp;
+            lblBossBlood.Text = MPHelper.FormatGameMoney(hp);
+        }
         if (lblEffect is not null) lblEffect.Text = runner.bossSkillEffectShown ? runner.lblBossSkillEffect : "";
         if (lblAnger is not null) lblAnger.Color = runner.AngryFire ? new Color(1f, 0.35f, 0.2f) : new Color(1f, 0.8f, 0.6f);
     }
