@@ -15,6 +15,12 @@ public interface IEnemyRunner
     void OnEnemyDieing(Enemy enemy);
     /// <summary>The castle fell.</summary>
     void OnGameOver();
+    /// <summary>Enemies killed in this battle so far.</summary>
+    int KillCount { get; }
+    /// <summary>Raised at each kill.</summary>
+    event Action OnEnemyKill;
+    /// <summary>The runner is still this battle's.</summary>
+    bool IsLive { get; }
 }
 
 /// <summary>The wave runner of the battle being played: the campaign's, else the boss hunt's; and how a runner listens to its enemies.</summary>

@@ -53,6 +53,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 
     public event Action OnEnemyKill = () => { };
 
+    public int KillCount => numbEnemyKill;
+    public bool IsLive => IsAlive;
+
     private Routine? _waveRoutine;
     private Routine? _barRoutine;
     private BattleContext? _battle;

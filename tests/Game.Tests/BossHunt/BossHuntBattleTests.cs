@@ -59,6 +59,16 @@ public sealed class BossHuntBattleTests
         using var host = new BattleTestHost();
         var (_, runner) = Hunt(host, bossId: 21, level: 1);
         Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null, 20 * 60));
+        // What grows with kills (a hero's kill stack) hears the hunt's kills as it hears a stage battle's.
+        Assert.Same(runner, EnemyRunners.Current);
+        var heard = 0;
+        runner.OnEnemyKill += () => heard++;
+        if (runner.listEnemy.FirstOrDefault() is { } foe)
+        {
+            var before = runner.KillCount;
+            foe.DestroyEnemy();
+            Assert.Equal((1, before + 1), (heard, runner.KillCount));
+        }
         var coins = host.Record.money;
         var star = BossHunterManager.GetInstance().GetBossDetailWithID(21)!.star;
         runner.enemyBoss!.DestroyEnemy();

@@ -61,6 +61,10 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
     public BossHunterDBModel? _bossDBModel;
     public EnemyModel? bossModel;
     public int numbEnemyKill;
+    public event Action OnEnemyKill = () => { };
+
+    public int KillCount => numbEnemyKill;
+    public bool IsLive => IsAlive;
 
     private Routine? _opening, _spawnNewWaveAfterBoss, _anger, _effectText;
     private BattleContext? _battle;
@@ -268,6 +272,7 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
     {
         if (enemy._curEnemy is { } model) GameStats.Instance.CountKill(model);
         numbEnemyKill++;
+        OnEnemyKill();
         listEnemy.Remove(enemy);
         Unhook(enemy);
         if (enemy.GameObject.ActiveInHierarchy && LivePool is { } pool) pool.Despawn(enemy.GameObject, 2f);
