@@ -66,12 +66,7 @@ public static class BossHuntPopups
         GameText.Bind(UiStyle.Text(window.Body, "Info", Place.Top(50, 90), "", 32, color: UiStyle.MutedText), "boss_select_skill");
         for (var i = 0; i < 3; i++)
         {
-            var row = Ui.Panel(window.Body, "Skill" + i, Place.At(Anchor.Top, 800, 120, 0, -150 - i * 130), new Color(0, 0, 0, 0.3f), 20);
-            var cell = row.GameObject.AddComponent<BossSkillCellUI>();
-            cell.imgSkill = PictureImage.Add(row, "Icon", Place.At(Anchor.Left, 100, 100, 65, 0), "");
-            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 630, 50, 150, -10), "", 38, TextAlign.Left, UiStyle.TitleText);
-            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 630, 60, 150, 8), "", 30, TextAlign.Left);
-            info.listSkill.Add(cell);
+            info.listSkill.Add(BossSkillCellUI.Row(window.Body, "Skill" + i, Place.At(Anchor.Top, 800, 120, 0, -150 - i * 130), 120, 38, 30));
         }
         Caption(UiStyle.Button(window.Body, "btnFight", Place.At(Anchor.Bottom, 420, 120, 0, 20), "", ButtonStyle.Gold, info.Close, 48), "fight");
         root.GameObject.SetActive(false);

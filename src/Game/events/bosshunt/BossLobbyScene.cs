@@ -134,6 +134,14 @@ public static class BossLobbyScene
         return ui;
     }
 
+    /// <summary>A window over a dimmed lobby (its title bound by the caller).</summary>
+    private static (RectTransform Root, PopupWindow Window) Modal(UiParent parent, string name, float width, float height)
+    {
+        var root = Ui.Node(parent, name, Place.Fill());
+        UiStyle.Dim(root);
+        return (root, UiStyle.Window(root, "Window", width, height, ""));
+    }
+
     private static string Initial(string name) => name.Length > 0 ? name[..1] : "?";
 
     private static BattleIcon Star(UiParent parent, string name, float size)
@@ -162,22 +170,12 @@ public static class BossLobbyScene
     /// <summary>Every boss skill in a window over the lobby.</summary>
     private static ListBossSkillUI SkillPanel(UiParent parent)
     {
-        var root = Ui.Node(parent, "SkillPanel", Place.Fill());
-        UiStyle.Dim(root);
-        var window = UiStyle.Window(root, "Window", 1000, 1700, "");
+        var (root, window) = Modal(parent, "SkillPanel", 1000, 1700);
         GameText.BindUpper(window.Title, "boss_skill");
         var list = root.GameObject.AddComponent<ListBossSkillUI>();
         UiStyle.CloseButton(window.Panel, list.Close);
         GameText.Bind(UiStyle.Text(window.Body, "Info", Place.Top(60, 10), "", 34, color: UiStyle.MutedText), "boss_select_skill");
-        list.makeCell = i =>
-        {
-            var row = Ui.Panel(window.Body, "Skill" + i, Place.At(Anchor.Top, 900, 110, 0, -80 - i * 118), new Color(0, 0, 0, 0.25f), 20);
-            var cell = row.GameObject.AddComponent<BossSkillCellUI>();
-            cell.imgSkill = PictureImage.Add(row, "Icon", Place.At(Anchor.Left, 90, 90, 60, 0), "");
-            cell.lblName = UiStyle.Text(row, "Name", Place.At(Anchor.TopLeft, 740, 46, 140, -8), "", 36, TextAlign.Left, UiStyle.TitleText);
-            cell.lblDes = UiStyle.Text(row, "Des", Place.At(Anchor.BottomLeft, 740, 54, 140, 6), "", 28, TextAlign.Left);
-            return cell;
-        };
+        list.makeCell = i => BossSkillCellUI.Row(window.Body, "Skill" + i, Place.At(Anchor.Top, 900, 110, 0, -80 - i * 118), 110, 36, 28);
         root.GameObject.SetActive(false);
         return list;
     }
@@ -185,9 +183,7 @@ public static class BossLobbyScene
     /// <summary>The daily-limit popup: reset for gems, a video, or VIP.</summary>
     private static PopupBossHunterMaxDailyUI DailyLimitPopup(UiParent parent)
     {
-        var root = Ui.Node(parent, "PopupAlertPlay", Place.Fill());
-        UiStyle.Dim(root);
-        var window = UiStyle.Window(root, "Window", 900, 1000, "");
+        var (root, window) = Modal(parent, "PopupAlertPlay", 900, 1000);
         GameText.Bind(window.Title, "boss_daily_title");
         var popup = root.GameObject.AddComponent<PopupBossHunterMaxDailyUI>();
         UiStyle.CloseButton(window.Panel, popup.Close);

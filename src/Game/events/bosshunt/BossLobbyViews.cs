@@ -125,6 +125,20 @@ public sealed class BossSkillCellUI : Component
     public Label? lblName, lblDes;
     public PictureImage? imgSkill;
 
+    /// <summary>A skill row: the picture at the left, the name above its description to the right of it.</summary>
+    public static BossSkillCellUI Row(UiParent parent, string name, Place place, float height, float nameSize, float desSize)
+    {
+        var row = Ui.Panel(parent, name, place, new Color(0, 0, 0, 0.28f), 20);
+        var cell = row.GameObject.AddComponent<BossSkillCellUI>();
+        var icon = height * 0.8f;
+        cell.imgSkill = PictureImage.Add(row, "Icon", Place.At(Anchor.Left, icon, icon, 20, 0), "");
+        var text = Place.Fill(icon + 40, 0, 16, 0);
+        var texts = Ui.Node(row, "Texts", text);
+        cell.lblName = UiStyle.Text(texts, "Name", Place.Top(height * 0.45f, 6), "", nameSize, TextAlign.Left, UiStyle.TitleText);
+        cell.lblDes = UiStyle.Text(texts, "Des", Place.Bottom(height * 0.5f, 4), "", desSize, TextAlign.Left);
+        return cell;
+    }
+
     public void SetSkillData(SkillModel skill)
     {
         // The skills' texts are keyed by their ids ("boss_skill_3", "boss_skill_des_3").
