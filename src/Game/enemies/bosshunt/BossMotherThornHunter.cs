@@ -19,17 +19,13 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
     public const int EggEnemyId = 2;
 
     public Template? thornBossSpawnEffect;
-    public string? skill1 = "skill1", skill2 = "skill2", skill3 = "skill3";
     public int curPos = -1;
     public Transform? thornBulletPos;
     public Transform? skill1BulletPosLeft, skill1BulletPosRight;
     public Template? thornBulletPrefab;
     public Template? thornEnemyPrefab;
     public GameObject? thornEgg;
-    public Routine? _attackNormal;
-    public Routine? _useSkillEnumerator;
     public float counterTimeSkill = 10;
-    public int curskill = 1;
 
     protected override BonusClips Clips => new(
         attack, ClipLength(attack), ClipLength(attack) + 0.1f,
@@ -57,12 +53,6 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
     {
         enemyStatus = EnemyStatus.Attack;
         _useSkillEnumerator = Restart(_useSkillEnumerator, BossUsedSkill());
-    }
-
-    protected override void StopRoutines()
-    {
-        StopCoroutine(_attackNormal);
-        StopCoroutine(_useSkillEnumerator);
     }
 
     protected override void RestartRoutines()

@@ -17,17 +17,13 @@ namespace Orvane.enemy;
 /// </summary>
 public sealed class BossStoneGolemHunter : EnemyBossHunter
 {
-    public string? skill1 = "skill1", skill2 = "skill2", skill3 = "skill3";
     public Template? bulletPrefab;
     public GameObject? curBigStone;
     public Transform[] listPosAtackNomalPos = Array.Empty<Transform>();
     public GameObject? shieldProtectObj;
     public BossGolemSkill? bossGolemSkill;
-    public Routine? _attackNormal;
-    public Routine? _useSkillEnumerator;
     public float counterTimeSkill = 5;
     public float timeDelay2Attack = 4;
-    public int curskill = 1;
     /// <summary>Seconds the golem pounds the wall before it jumps back.</summary>
     public float poundSeconds = 10f;
 
@@ -62,12 +58,6 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         enemyStatus = EnemyStatus.Attack;
         _useSkillEnumerator = Restart(_useSkillEnumerator, BossUsedSkill());
         enemyStatus = EnemyStatus.Moving;
-    }
-
-    protected override void StopRoutines()
-    {
-        StopCoroutine(_attackNormal);
-        StopCoroutine(_useSkillEnumerator);
     }
 
     protected override void RestartRoutines() => BeComeNormal();

@@ -35,6 +35,10 @@ public abstract class EnemyBossHunter : Enemy
     public Template? bossClone;
     public Template? showBossEvolution;
     public Transform[] bossPos = Array.Empty<Transform>();
+    public string? skill1 = "skill1", skill2 = "skill2", skill3 = "skill3";
+    /// <summary>The kind's running normal attack and skill cycle, and the cycle's next skill (1, 2, 3).</summary>
+    public Routine? _attackNormal, _useSkillEnumerator;
+    public int curskill = 1;
 
     /// <summary>The clips a kind plays around its bonus routines.</summary>
     public sealed record BonusClips(string? Bonus1, float Bonus1Delay, float Bonus1Wait, string? Bonus2, float Bonus2Delay, float Bonus2Wait,
@@ -250,7 +254,11 @@ public abstract class EnemyBossHunter : Enemy
     // ---- the bonus skills: in turn, each time the boss comes back ----------------------------------------
 
     /// <summary>Stops the kind's normal attack and skill cycle.</summary>
-    protected abstract void StopRoutines();
+    protected void StopRoutines()
+    {
+        StopCoroutine(_attackNormal);
+        StopCoroutine(_useSkillEnumerator);
+    }
 
     /// <summary>Restarts the kind's normal attack and skill cycle (after a bonus skill at once).</summary>
     protected abstract void RestartRoutines();
