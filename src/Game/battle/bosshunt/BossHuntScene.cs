@@ -39,7 +39,7 @@ public static class BossHuntScene
         controller.sceneName = SceneName;
         if (World.FindObjectOfType<BattleHud>() is { } hud)
         {
-            foreach (var part in new[] { "TopBar/WaveBar", "TopBar/WaveCells", "TopBar/CoinCounter" })
+            foreach (var part in new[] { "TopBar/WaveBar", "TopBar/WaveCells", "TopBar/CoinCounter", "WaveProgress" })
                 hud.Transform.Find(part)?.GameObject.SetActive(false);
             BossInGameUI.Build(hud);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.model;
+using Orvane.Items;
 using SorvelPlugins;
 
 namespace Orvane;
@@ -30,6 +31,7 @@ public static class HeroTabViews
         var tab = root.AddComponent<HeroHomeTab>();
         var screen = Screen(root);
         var list = List(root);
+        InventoryViews.Inventory(root, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), list.Transform);
         list.heroUI = screen;
         screen.listHeroes = list;
         tab.heroUI = screen;
@@ -55,7 +57,7 @@ public static class HeroTabViews
         return label;
     }
 
-    private static HeroUIController Screen(GameObject root)
+    internal static HeroUIController Screen(GameObject root)
     {
         var card = Framed(root, "HeroScreen", Place.At(Anchor.Top, 1020, 930, 0, -10));
         var ui = card.GameObject.AddComponent<HeroUIController>();
@@ -90,6 +92,7 @@ public static class HeroTabViews
         ui.btnUnlockLevel = unlock.GameObject;
         ui.lblLevelUnlock = Outlined(unlock, "lblLevelUnlock", Place.Fill(86, 6, 16, 6), 46, Color.White);
         unlock.GameObject.SetActive(false);
+        InventoryViews.Slots(stage, ui);
 
         // The stats on the right.
         var stats = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 480, 382, -24, -140), 8, default, LayoutAlign.Top);

@@ -28,7 +28,6 @@ public static class GameScenes
         [Home] = new Placeholder("castle", false),
         [GamePlay] = new Placeholder("battle", true),
         [Trial] = new Placeholder("hero_trial", true),
-        [Shop] = new Placeholder("shop", false),
     };
 
     /// <summary>
@@ -40,6 +39,7 @@ public static class GameScenes
         var scenes = runtime.Scenes;
         scenes.Register(Splash, SplashScene.Build);
         if (!scenes.IsRegistered(Home)) scenes.Register(Home, HomeScene.Build);
+        if (!scenes.IsRegistered(Shop)) scenes.Register(Shop, Orvane.Items.SellScene.Build);
         foreach (var (name, p) in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name, p));
         // The developers' hero list; only the cheat panel (developer switch) leads there.
