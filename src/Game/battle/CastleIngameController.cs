@@ -347,7 +347,7 @@ public sealed class CastleIngameController : SceneComponent
         if (GamePlayController.GetInstance() is { } c) c.gameStatus = GameStatus.GameOver;
         GamePopupInGameController.GetInstance()?.ShowPopupLose();
         isGameOver = true;
-        EnemyWaveManager.Instance?.OnGameOver();
+        EnemyRunners.Current?.OnGameOver();
     }
 
     /// <summary>Seconds of game time until a strike may shake the camera again.</summary>

@@ -13,7 +13,7 @@ namespace Orvane.Battle;
 /// (statistics, coins, bringing the next wave forward, the win). Switched on by the castle once its heroes
 /// are placed.
 /// </summary>
-public sealed class EnemyWaveManager : SceneComponent
+public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 {
     public const int GridColumns = 21;
     public const int GridRows = 16;
@@ -61,6 +61,9 @@ public sealed class EnemyWaveManager : SceneComponent
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };
+
+    public int KillCount => numbEnemyKill;
+    public bool IsLive => IsAlive;
 
     private Routine? _waveRoutine;
     private Routine? _barRoutine;
@@ -293,22 +296,9 @@ public sealed class EnemyWaveManager : SceneComponent
         curSpawmEnemy--;
     }
 
-    private void Hook(Enemy e)
-    {
-        e.OnEnemyDieing += OnEnemyDieing;
-        e.OneEnemySpawning += NoSpawnHandler;
-        e.OneEnemyAttacking += NoAttackHandler;
-    }
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
 
-    private void Unhook(Enemy e)
-    {
-        e.OnEnemyDieing -= OnEnemyDieing;
-        e.OneEnemySpawning -= NoSpawnHandler;
-        e.OneEnemyAttacking -= NoAttackHandler;
-    }
-
-    private static void NoSpawnHandler(Enemy e) { }
-    private static void NoAttackHandler(Enemy e) { }
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {
@@ -367,20 +357,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public void OnEnemyDieing(Enemy enemy)
     {
         var model = enemy._curEnemy;
-        if (!isTutorial && !isTrial && model is not null)
-        {
-            GameStats.Instance.AddNewKillStat(model.charID, 1);
-            if (PlayerManager.Current?._gameStatsDBModel is { } stats)
-            {
-                stats.enemyKill++;
-                stats.todayenemyKill++;
-                if (model.enemyType == EnemyType.Boss)
-                {
-                    stats.bossKill++;
-                    stats.todayBossKill++;
-                }
-            }
-        }
+        if (!isTutorial && !isTrial && model is not null) GameStats.Instance.CountKill(model);
         numbEnemyKill++;
         OnEnemyKill();
         curWaveBlood = Math.Max(0, curWaveBlood - (model?.trueBlood ?? 0));

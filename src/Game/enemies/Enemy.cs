@@ -133,6 +133,17 @@ public partial class Enemy : Component
 
     protected virtual void OnBecameInvisible() => _isShowOnScene = false;
 
+    /// <summary>
+    /// Starts the status tick again where a kind stopped every routine on itself (a boss jumping back from the
+    /// wall): without it the walk would no longer follow the battle's pauses and damage over time would stop.
+    /// </summary>
+    private protected void RestartStatusTick()
+    {
+        if (enemyStatus == EnemyStatus.Die || !GameObject.ActiveInHierarchy) return;
+        _isShowOnScene = true;
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+    }
+
     // ---- set-up -----------------------------------------------------------------------------
 
     public virtual void SetEnemy(EnemyModel _enemyWaveModel) => SetUp(_enemyWaveModel, 0, withHp: false);
