@@ -51,6 +51,9 @@ public static class AllyDetailViews
         ui.lvlLevel = Outlined(stage, "lvlLevel", Place.Bottom(50, 4, 8), 34, Color.White, TextAlign.Center);
 
         var rows = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 430, 236, -16, -90), 6, default, LayoutAlign.Top);
+        // The next level's gains stand in their own column beside the values, so they hide as one group.
+        var lvUp = Ui.Node(card, "lvUpObj", Place.At(Anchor.TopRight, 96, 236, -16, -90));
+        ui.lvUpObj = lvUp.GameObject;
         var gains = new Label[Stats.Length];
         var values = new Label[Stats.Length];
         for (var i = 0; i < Stats.Length; i++)
@@ -61,15 +64,10 @@ public static class AllyDetailViews
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(58, 4, 230, 4), "", 30, UiStyle.MutedText, TextAlign.Left)), key);
             caption.WordWrap = false;
             values[i] = Outlined(row, "Value", Place.At(Anchor.Right, 130, 48, -100, 0), 34, UiStyle.BodyText, TextAlign.Right);
-            gains[i] = UiStyle.Fit(Ui.Label(row, "Gain", Place.At(Anchor.Right, 92, 48, -6, 0), "", 28, Color.FromBytes(140, 230, 120), TextAlign.Left));
+            gains[i] = UiStyle.Fit(Ui.Label(lvUp, "Gain" + key, Place.At(Anchor.TopLeft, 92, 54, 4, -i * 60), "", 28, Color.FromBytes(140, 230, 120), TextAlign.Left));
         }
         (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblBlood) = (values[0], values[1], values[2], values[3]);
         (ui.lblLvUpDamage, ui.lblLvUpRate, ui.lblLvUpCrit, ui.lblLvUpBlood) = (gains[0], gains[1], gains[2], gains[3]);
-        // The gains show as one group: hidden at the cap and on previews.
-        var lvUp = Ui.Node(card, "lvUpObj", Place.Fill());
-        lvUp.GameObject.SetActive(true);
-        foreach (var gain in gains) gain.Transform.SetParent(lvUp.Transform, true);
-        ui.lvUpObj = lvUp.GameObject;
 
         ui.lblDes = UiStyle.Text(card, "lblDes", Place.At(Anchor.TopRight, 430, 56, -16, -330), "", 26, TextAlign.Left, UiStyle.MutedText);
 

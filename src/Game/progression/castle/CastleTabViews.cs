@@ -283,7 +283,7 @@ public static class CastleTabViews
             10, new UiPadding(4, 4, 4, 4));
 
     /// <summary>A list cell: figure, name, level, stars, CP caption, the "new" badge, the selection frame and the line-up toggle.</summary>
-    public static HeroCellTabCastleUI ListCell(RectTransform parent, bool ally)
+    public static HeroCellTabCastleUI ListCell(RectTransform parent, bool ally, bool lineUpToggle = true)
     {
         var bg = Ui.Panel(parent, ally ? "AllyCell" : "HeroCell", Place.Top(132), UiStyle.PanelInner, 20);
         bg.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.45f);
@@ -318,6 +318,15 @@ public static class CastleTabViews
         cell.checkMarkObj = check.GameObject;
         cell.btnLineUp = toggle.GameObject.AddComponent<Button>();
         cell.btnLineUp.TargetGraphic = toggle;
+        // Elsewhere (ally evolution) the mark only tells that the ally stands in the line-up.
+        if (!lineUpToggle)
+        {
+            toggle.GameObject.SetActive(true);
+            cell.btnLineUp.Interactable = false;
+            toggle.Color = Color.Clear;
+            toggle.OutlineWidth = 0;
+            toggle.GetComponentInChildren<GameIcon>()?.GameObject.SetActive(false);
+        }
         if (ally)
         {
             var badge = HomeTemplates.Badge(bg, "imgNews", 34, withCount: false);

@@ -28,8 +28,12 @@ public static class HeroTabViews
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
-        var screen = Screen(root);
-        var list = List(root);
+        // The heroes' side, drawn a little smaller under the switch to the allies' side.
+        var heroSide = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0)).GameObject;
+        heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
+        var screen = Screen(heroSide);
+        var list = List(heroSide);
+        AlliesTabViews.AddTo(root, tab, heroSide);
         list.heroUI = screen;
         screen.listHeroes = list;
         tab.heroUI = screen;
