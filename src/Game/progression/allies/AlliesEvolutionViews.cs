@@ -39,7 +39,13 @@ public static class AlliesEvolutionViews
         var ui = p.Root.AddComponent<AlliesEvolutionControl>();
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         var body = p.Window.Body;
-        ui.alliesCell = parent => CastleTabViews.ListCell(parent, ally: true, lineUpToggle: false);
+        ui.alliesCell = parent =>
+        {
+            // The lists run sideways: each cell keeps its own width.
+            var cell = CastleTabViews.ListCell(parent, ally: true, lineUpToggle: false);
+            Place.Center(300, 132).ApplyTo(cell.GetComponent<RectTransform>()!);
+            return cell;
+        };
 
         // The owned allies.
         Caption(body, "langSellectAllies", Place.Top(50, 10, 20), "sellect_allies");
