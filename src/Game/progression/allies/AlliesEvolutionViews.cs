@@ -69,7 +69,7 @@ public static class AlliesEvolutionViews
             GameIcons.Add(empty, "Plus", Place.Center(70, 70), GameIconKind.Plus, new Color(1, 1, 1, 0.3f));
             return empty.GameObject;
         }
-        var mid = -250f;
+        var mid = -310f;
         var targetPlace = Place.At(Anchor.Top, 320, 132, 0, mid);
         ui.heroEvoNothing = Nothing("heroEvoNothing", targetPlace);
         ui.heroUpgradate = Shown("heroUpgradate", targetPlace);
@@ -87,9 +87,7 @@ public static class AlliesEvolutionViews
         }
         ui.btnRemoveMat1 = Remove("btnRemoveMat1", Place.At(Anchor.TopLeft, 64, 64, 290, mid - 170), ui.ResetHeroMat1);
         ui.btnRemoveMat2 = Remove("btnRemoveMat2", Place.At(Anchor.TopRight, 64, 64, -290, mid - 170), ui.ResetHeroMat2);
-        ui.lblHeroName = Outlined(body, "lblHeroName", Place.At(Anchor.Top, 600, 56, 0, mid + 60), 40, UiStyle.TitleText);
-        var arrow = Outlined(body, "Arrow", Place.At(Anchor.Top, 300, 60, 0, mid - 150), 44, UiStyle.GoldColor);
-        arrow.Text = "\u25B2  \u25B2";
+        ui.lblHeroName = Outlined(body, "lblHeroName", Place.At(Anchor.Top, 600, 50, 0, mid + 56), 38, UiStyle.TitleText);
 
         // The rate and its bar.
         Caption(body, "langSuccesRate", Place.At(Anchor.Top, 600, 44, 0, mid - 340), "success_rate");

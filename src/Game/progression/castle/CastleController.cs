@@ -4,6 +4,7 @@ using System.Numerics;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Items;
 using Orvane.model;
 using Orvane.BaseController;
 
@@ -149,7 +150,8 @@ public sealed class CastleController : Component
             RaiseLevel(n);
             LoadCastleInfo();
             manager.SavePlayerData();
-            if (player.listAllyHeroesDB.Count == 0) GrantFirstAlly(player, manager);
+            // Ally 1 for a player who owns no ally row: row 1, level 1, marked new.
+            if (player.listAllyHeroesDB.Count == 0) GameItemManager.AddAlly(player, 1);
             Finish();
             return;
         }
@@ -189,17 +191,6 @@ public sealed class CastleController : Component
         curCastleModel!.level += 1;
         curCastleDBModel!.level = curCastleModel.level;
         curCastleModel.slot = step.slot;
-    }
-
-    /// <summary>Ally 1 for a player who owns no ally row: row 1, level 1, marked new.</summary>
-    private static void GrantFirstAlly(PlayerModel player, PlayerManager manager)
-    {
-        var row = new AllyHeroesDBModel { indexHero = 1, charID = 1, level = 1, items = "", skillLevel = "1" };
-        player.listAllyHeroesDB[1] = row;
-        player.AddNewAllies(row);
-        manager.SaveAllyHeroes(row);
-        GameDataManager.GetInstance().listNewAlliesID.Add(1);
-        SingletonClass<ListAlliesUI>.Instance?.ReloadListAllies();
     }
 
     private void Finish()

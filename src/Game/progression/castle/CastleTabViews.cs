@@ -314,7 +314,7 @@ public static class CastleTabViews
         GameIcons.Add(toggle, "Plus", Place.Fill(12), GameIconKind.Plus, new Color(1, 1, 1, 0.6f));
         var check = Ui.Panel(toggle, "checkMarkObj", Place.Fill(0), UiStyle.ConfirmColor, 28);
         check.RaycastTarget = false;
-        Outlined(check, "Mark", Place.Fill(2), 40, Color.White).Text = "\u2713";
+        GameIcons.Add(check, "Mark", Place.Fill(10), GameIconKind.Shield, Color.White);
         cell.checkMarkObj = check.GameObject;
         cell.btnLineUp = toggle.GameObject.AddComponent<Button>();
         cell.btnLineUp.TargetGraphic = toggle;

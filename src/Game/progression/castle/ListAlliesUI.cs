@@ -85,7 +85,13 @@ public sealed class ListAlliesUI : Component
         var cell = alliesCellPrefabs(listAllies);
         cell.GameObject.SetActive(true);
         cell.button?.OnClick.AddListener(cell.SelectHero);
-        if (onLineUp is { } toggle) cell.btnLineUp?.OnClick.AddListener(() => toggle(cell));
+        if (onLineUp is { } toggle)
+            cell.btnLineUp?.OnClick.AddListener(() =>
+            {
+                toggle(cell);
+                // The panel beside shows the ally's place in the line-up on its button.
+                if (alliesUI?.curHero is { } shown && ReferenceEquals(shown, cell.curHero)) alliesUI.SetHeroData(shown, 0);
+            });
         listAlliesCell.Add(cell);
         return cell;
     }
