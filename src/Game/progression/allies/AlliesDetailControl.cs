@@ -39,19 +39,7 @@ public sealed class AlliesDetailControl : Component
     }
 
     /// <summary>The owned allies with a row (each given its row's level), highest kind first, one kind in the player's order.</summary>
-    public static List<CharacterModel> Listed()
-    {
-        var player = GameDataManager.GetInstance().playerData;
-        if (player?.listSupportCharacter is null) return new List<CharacterModel>();
-        var kept = new List<CharacterModel>();
-        foreach (var ally in player.listSupportCharacter.listCharacters)
-        {
-            if (!player.listAllyHeroesDB.TryGetValue(ally.index, out var row)) continue;
-            ally.level = row.level;
-            kept.Add(ally);
-        }
-        return kept.OrderByDescending(a => a.charID).ToList();
-    }
+    public static List<CharacterModel> Listed() => OwnedAllies.WithRows().OrderByDescending(a => a.charID).ToList();
 
     public IEnumerator ReloadListAllies()
     {

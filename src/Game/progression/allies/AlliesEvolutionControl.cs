@@ -73,19 +73,8 @@ public sealed class AlliesEvolutionControl : Component
     private int Target => nextHeroUpgrade.evolutionLevel;
 
     /// <summary>The owned allies with a row: the line-up first, then the highest kind first.</summary>
-    public static List<CharacterModel> Targets()
-    {
-        var player = Player;
-        if (player?.listSupportCharacter is null) return new List<CharacterModel>();
-        var kept = new List<CharacterModel>();
-        foreach (var ally in player.listSupportCharacter.listCharacters)
-        {
-            if (!player.listAllyHeroesDB.TryGetValue(ally.index, out var row)) continue;
-            ally.level = row.level;
-            kept.Add(ally);
-        }
-        return kept.OrderByDescending(a => a.equip).ThenByDescending(a => a.charID).ToList();
-    }
+    public static List<CharacterModel> Targets() =>
+        OwnedAllies.WithRows().OrderByDescending(a => a.equip).ThenByDescending(a => a.charID).ToList();
 
     public IEnumerator ReloadListAllies()
     {
@@ -160,17 +149,11 @@ public sealed class AlliesEvolutionControl : Component
     /// <summary>The candidates: the target's kind, another instance, standing in no slot.</summary>
     public void GetListHeroMat()
     {
-        var player = Player;
         var target = currentCell?.curHero;
         listAlliesHeroMat = new ListCharacter();
-        if (player?.listSupportCharacter is not null && target is not null)
-            foreach (var ally in player.listSupportCharacter.listCharacters)
-            {
-                if (!listAllyHeroesDB.TryGetValue(ally.index, out var row)) continue;
-                if (ally.charID != target.charID || ally.index == target.index || ally.equip) continue;
-                ally.level = row.level;
-                listAlliesHeroMat.listCharacters.Add(ally);
-            }
+        if (target is not null)
+            listAlliesHeroMat.listCharacters = OwnedAllies.WithRows()
+                .Where(a => a.charID == target.charID && a.index != target.index && !a.equip).ToList();
         var mats = listAlliesHeroMat.listCharacters;
         for (var i = 0; i < mats.Count; i++)
         {

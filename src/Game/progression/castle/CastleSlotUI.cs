@@ -98,24 +98,8 @@ public sealed class CastleSlotUI : Component
         }
         store.listSupportHero.Clear();
         var open = OpenAllySlots();
-        for (var key = 1; key <= 4; key++)
-        {
-            var cell = AllyCell(key);
-            var locked = open < key;
-            if (listAllyHero.TryGetValue(key, out var index))
-            {
-                if (player?.GetAlliesHeroWithID(index) is { } ally)
-                {
-                    cell?.SetHeroData(ally, locked, row);
-                    ally.equip = true;
-                    store.listSupportHero[key] = ally;
-                    continue;
-                }
-                CastleLineUpRules.SetAllyColumn(row, key, 0);
-                listAllyHero.Remove(key);
-            }
-            cell?.SetHeroData(null, locked, row);
-        }
+        LineUpSlots.Fill(listAllyHero, store.listSupportHero, 4, index => player?.GetAlliesHeroWithID(index),
+            (key, value) => CastleLineUpRules.SetAllyColumn(row, key, value), (key, ally) => AllyCell(key)?.SetHeroData(ally, open < key, row));
         LoadListMainHero();
         SelectHeroInLineUp(selectSlot);
         ReloadCP();
@@ -129,23 +113,8 @@ public sealed class CastleSlotUI : Component
         var row = curCastleDBModel;
         if (row is null) return;
         var player = Player;
-        for (var key = 1; key <= 3; key++)
-        {
-            var cell = MainCell(key);
-            if (listMainHero.TryGetValue(key, out var id))
-            {
-                if (player?.GetMainHeroWithID(id) is { } hero)
-                {
-                    cell?.SetHeroData(hero, false, row);
-                    hero.equip = true;
-                    store.listMainHero[key] = hero;
-                    continue;
-                }
-                CastleLineUpRules.SetMainColumn(row, key, 0);
-                listMainHero.Remove(key);
-            }
-            cell?.SetHeroData(null, false, row);
-        }
+        LineUpSlots.Fill(listMainHero, store.listMainHero, 3, id => player?.GetMainHeroWithID(id),
+            (key, value) => CastleLineUpRules.SetMainColumn(row, key, value), (key, hero) => MainCell(key)?.SetHeroData(hero, false, row));
     }
 
     /// <summary>Selects a slot (0 the main hero, 1-4 the allies); slot 0 refills the main-hero list.</summary>
@@ -166,28 +135,9 @@ public sealed class CastleSlotUI : Component
         if (h is null || row is null) return;
         var store = CastleManager.GetInstance();
         var open = OpenAllySlots();
-        if (h.equip)
-        {
-            var key = KeyHolding(listAllyHero, h.index, 4);
-            if (key > 0)
-            {
-                CastleLineUpRules.SetAllyColumn(row, key, 0);
-                AllyCell(key)?.SetHeroData(null, open < key, row);
-                store.listSupportHero.Remove(key);
-                listAllyHero.Remove(key);
-            }
-            h.equip = false;
-        }
-        else
-        {
-            var key = FreeKey(listAllyHero, open);
-            if (key == 0) return;
-            AllyCell(key)?.SetHeroData(h, false, row);
-            h.equip = true;
-            CastleLineUpRules.SetAllyColumn(row, key, h.index);
-            listAllyHero[key] = h.index;
-            store.listSupportHero[key] = h;
-        }
+        var moved = LineUpSlots.Toggle(listAllyHero, store.listSupportHero, h, h.index, 4, open, (key, value) => CastleLineUpRules.SetAllyColumn(row, key, value));
+        if (moved.Move == LineUpSlots.Move.None) return;
+        if (moved.Key > 0) AllyCell(moved.Key)?.SetHeroData(moved.Move == LineUpSlots.Move.In ? h : null, open < moved.Key, row);
         heroCellTabCastleUI.ReloadEquip();
         store.UpdateCastle(row);
     }
@@ -199,28 +149,9 @@ public sealed class CastleSlotUI : Component
         var row = curCastleDBModel;
         if (h is null || row is null) return;
         var store = CastleManager.GetInstance();
-        if (h.equip)
-        {
-            var key = KeyHolding(listMainHero, h.charID, 3);
-            if (key > 0)
-            {
-                CastleLineUpRules.SetMainColumn(row, key, 0);
-                MainCell(key)?.SetHeroData(null, false, row);
-                store.listMainHero.Remove(key);
-                listMainHero.Remove(key);
-            }
-            h.equip = false;
-        }
-        else
-        {
-            var key = FreeKey(listMainHero, 3);
-            if (key == 0) return;
-            MainCell(key)?.SetHeroData(h, false, row);
-            h.equip = true;
-            store.listMainHero[key] = h;
-            listMainHero[key] = h.charID;
-            CastleLineUpRules.SetMainColumn(row, key, h.charID);
-        }
+        var moved = LineUpSlots.Toggle(listMainHero, store.listMainHero, h, h.charID, 3, 3, (key, value) => CastleLineUpRules.SetMainColumn(row, key, value));
+        if (moved.Move == LineUpSlots.Move.None) return;
+        if (moved.Key > 0) MainCell(moved.Key)?.SetHeroData(moved.Move == LineUpSlots.Move.In ? h : null, false, row);
         heroCellTabCastleUI.ReloadEquip();
         store.UpdateCastle(row);
     }

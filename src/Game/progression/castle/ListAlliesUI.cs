@@ -34,20 +34,9 @@ public sealed class ListAlliesUI : Component
     protected override void OnDisable() => alliesUI?.GameObject.SetActive(false);
 
     /// <summary>The owned allies that have a saved row (each given its row's level), in the list's order.</summary>
-    public static List<CharacterModel> Ordered()
-    {
-        var player = GameDataManager.GetInstance().playerData;
-        if (player?.listSupportCharacter is null) return new List<CharacterModel>();
-        var kept = new List<CharacterModel>();
-        foreach (var ally in player.listSupportCharacter.listCharacters)
-        {
-            if (!player.listAllyHeroesDB.TryGetValue(ally.index, out var row)) continue;
-            ally.level = row.level;
-            kept.Add(ally);
-        }
+    public static List<CharacterModel> Ordered() =>
         // A stable order: in the line-up first, then rarity from Legendary down.
-        return kept.OrderByDescending(a => a.equip).ThenByDescending(a => (int)a.gameItemType).ToList();
-    }
+        OwnedAllies.WithRows().OrderByDescending(a => a.equip).ThenByDescending(a => (int)a.gameItemType).ToList();
 
     /// <summary>Rebuilds the list; called after a line-up change and when an ally is gained.</summary>
     public void ReloadListAllies()

@@ -60,25 +60,12 @@ public sealed class TeamLineUpUI : Component
         }
         store.listSupportHero.Clear();
         var open = Open(data.alliesSlotLevel, 0);
-        for (var key = 1; key <= 4; key++)
-        {
-            var locked = open < key;
-            var cell = AllyCell(key);
-            if (listAllyHero.TryGetValue(key, out var index))
+        LineUpSlots.Fill(listAllyHero, store.listSupportHero, 4, index => player?.GetAlliesHeroWithID(index),
+            (key, value) => CastleLineUpRules.SetAllyColumn(row, key, value), (key, ally) =>
             {
-                if (player?.GetAlliesHeroWithID(index) is { } ally)
-                {
-                    cell?.SetHeroData(ally, locked, row);
-                    ally.equip = true;
-                    store.listSupportHero[key] = ally;
-                    totalCP += ally.GetCombatPower();
-                    continue;
-                }
-                CastleLineUpRules.SetAllyColumn(row, key, 0);
-                listAllyHero.Remove(key);
-            }
-            cell?.SetHeroData(null, locked, row);
-        }
+                AllyCell(key)?.SetHeroData(ally, open < key, row);
+                if (ally is not null) totalCP += ally.GetCombatPower();
+            });
         LoadListMainHero();
         ReloadCP();
     }
@@ -93,25 +80,13 @@ public sealed class TeamLineUpUI : Component
         var player = data.playerData;
         var open = Open(data.mainHeroSlotLevel, 0);
         foreach (var hero in player?.listMainCharacter?.listCharacters ?? new List<CharacterModel>()) hero.equip = false;
-        for (var key = 1; key <= 3; key++)
-        {
-            var locked = key != 1 && open < key;
-            var cell = MainCell(key);
-            if (listMainHero.TryGetValue(key, out var id))
+        // Key 1 shows its hero unlocked; a slot without a hero shows its lock state.
+        LineUpSlots.Fill(listMainHero, store.listMainHero, 3, id => player?.GetMainHeroWithID(id),
+            (key, value) => CastleLineUpRules.SetMainColumn(row, key, value), (key, hero) =>
             {
-                if (player?.GetMainHeroWithID(id) is { } hero)
-                {
-                    cell?.SetHeroData(hero, locked, row);
-                    hero.equip = true;
-                    store.listMainHero[key] = hero;
-                    totalCP += hero.GetCombatPower();
-                    continue;
-                }
-                CastleLineUpRules.SetMainColumn(row, key, 0);
-                listMainHero.Remove(key);
-            }
-            cell?.SetHeroData(null, open < key, row);
-        }
+                MainCell(key)?.SetHeroData(hero, hero is null ? open < key : key != 1 && open < key, row);
+                if (hero is not null) totalCP += hero.GetCombatPower();
+            });
     }
 
     /// <summary>A main-hero list cell's toggle: out of the slot holding it, or into the first free open slot.</summary>
@@ -121,37 +96,9 @@ public sealed class TeamLineUpUI : Component
         var row = curCastleDBModel;
         if (h is null || row is null) return;
         var store = CastleManager.GetInstance();
-        if (h.equip)
-        {
-            var key = CastleSlotUI.KeyHolding(listMainHero, h.charID, 3);
-            if (key > 0)
-            {
-                CastleLineUpRules.SetMainColumn(row, key, 0);
-                MainCell(key)?.SetHeroData(null, false, row);
-                if (store.listMainHero.TryGetValue(key, out var held)) totalCP -= held.GetCombatPower();
-                store.listMainHero.Remove(key);
-                listMainHero.Remove(key);
-            }
-            h.equip = false;
-        }
-        else
-        {
-            var key = CastleSlotUI.FreeKey(listMainHero, Open(GameDataManager.GetInstance().mainHeroSlotLevel, 1));
-            if (key == 0)
-            {
-                ReloadCP();
-                return;
-            }
-            MainCell(key)?.SetHeroData(h, false, row);
-            h.equip = true;
-            store.listMainHero[key] = h;
-            listMainHero[key] = h.charID;
-            CastleLineUpRules.SetMainColumn(row, key, h.charID);
-            totalCP += h.GetCombatPower();
-        }
-        heroCellTabCastleUI.ReloadEquip();
-        store.UpdateCastle(row);
-        ReloadCP();
+        var open = Open(GameDataManager.GetInstance().mainHeroSlotLevel, 1);
+        Apply(LineUpSlots.Toggle(listMainHero, store.listMainHero, h, h.charID, 3, open, (key, value) => CastleLineUpRules.SetMainColumn(row, key, value)),
+            h, heroCellTabCastleUI, key => MainCell(key), _ => false);
     }
 
     /// <summary>An ally list cell's toggle: out of the slot holding it, or into the first free slot open at the player's level.</summary>
@@ -162,36 +109,30 @@ public sealed class TeamLineUpUI : Component
         if (h is null || row is null) return;
         var store = CastleManager.GetInstance();
         var open = Open(GameDataManager.GetInstance().alliesSlotLevel, 1);
-        if (h.equip)
+        Apply(LineUpSlots.Toggle(listAllyHero, store.listSupportHero, h, h.index, 4, open, (key, value) => CastleLineUpRules.SetAllyColumn(row, key, value)),
+            h, heroCellTabCastleUI, key => AllyCell(key), key => open < key);
+    }
+
+    /// <summary>Shows a toggle's move: the cell, the total, the list's mark, then the row is saved; no move only shows the total.</summary>
+    private void Apply(LineUpSlots.Result moved, CharacterModel h, HeroCellTabCastleUI listCell, Func<int, HeroSlotLineUpUI?> cellOf, Func<int, bool> lockedWhenEmpty)
+    {
+        if (moved.Move == LineUpSlots.Move.None)
         {
-            var key = CastleSlotUI.KeyHolding(listAllyHero, h.index, 4);
-            if (key > 0)
-            {
-                CastleLineUpRules.SetAllyColumn(row, key, 0);
-                AllyCell(key)?.SetHeroData(null, open < key, row);
-                if (store.listSupportHero.TryGetValue(key, out var held)) totalCP -= held.GetCombatPower();
-                store.listSupportHero.Remove(key);
-                listAllyHero.Remove(key);
-            }
-            h.equip = false;
+            ReloadCP();
+            return;
         }
-        else
+        if (moved.Move == LineUpSlots.Move.In)
         {
-            var key = CastleSlotUI.FreeKey(listAllyHero, open);
-            if (key == 0)
-            {
-                ReloadCP();
-                return;
-            }
-            AllyCell(key)?.SetHeroData(h, false, row);
-            h.equip = true;
-            CastleLineUpRules.SetAllyColumn(row, key, h.index);
-            listAllyHero[key] = h.index;
-            store.listSupportHero[key] = h;
+            cellOf(moved.Key)?.SetHeroData(h, false, curCastleDBModel);
             totalCP += h.GetCombatPower();
         }
-        heroCellTabCastleUI.ReloadEquip();
-        store.UpdateCastle(row);
+        else if (moved.Key > 0)
+        {
+            cellOf(moved.Key)?.SetHeroData(null, lockedWhenEmpty(moved.Key), curCastleDBModel);
+            if (moved.Left is not null) totalCP -= moved.Left.GetCombatPower();
+        }
+        listCell.ReloadEquip();
+        CastleManager.GetInstance().UpdateCastle(curCastleDBModel!);
         ReloadCP();
     }
 
