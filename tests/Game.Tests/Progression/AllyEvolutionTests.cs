@@ -148,6 +148,22 @@ public sealed class AllyEvolutionTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_roll_on_an_ally_at_evolution_1_leaves_it_at_1_and_the_sacrifice_goes_anyway()
+    {
+        var (screen, _) = Open();
+        screen.SelectHero(Cell(screen.listAlliesCell, 3).GameObject);   // evolution 1, T = 2 (its cell lies past the list's edge)
+        _rig.Player.GetAlliesHeroWithID(2)!.evolutionLevel = 1;
+        _rig.Step(); // the candidates' cells are laid out before they are tapped
+        _rig.Tap(Cell(screen.listAlliesCellMat, 2).button!);
+        Assert.Equal("50%", screen.lblSuccessRate!.Text);
+        GameRandom.UseOnThisThread(new RandomSource(SeedRolling(above: true, 50)));
+        screen.EvolitionHero();
+        GameRandom.UseOnThisThread(null);
+        Assert.Equal(1, _rig.Player.GetAlliesHeroWithID(3)!.evolutionLevel);
+        Assert.Null(_rig.Player.GetAlliesHeroWithID(2));
+    }
+
+    [Fact]
     public void An_ally_in_the_line_up_is_never_a_sacrifice_and_without_candidates_the_hint_says_so()
     {
         var (screen, _) = Open();
