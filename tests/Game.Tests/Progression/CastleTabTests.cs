@@ -146,4 +146,29 @@ public sealed class CastleTabTests : IDisposable
         Assert.Equal(1, _rig.SavedRow().leftHero1);
         Assert.Equal(MPHelper.FormatGameMoney(slots.totalCp), _rig.Home.T.Manager._gameStatsDBModel!.totalCP);
     }
+
+    [Fact]
+    public void The_allies_switch_selects_the_first_free_open_slot_so_the_panel_button_places_the_ally_there()
+    {
+        _rig.Open(r =>
+        {
+            CastleRig.GiveAlly(r.Player, 1, 1);
+            CastleRig.GiveAlly(r.Player, 2, 2);
+        });
+        var slots = _rig.Slots;
+        var allies = slots.GameObject.Transform.Parent!.Find("Lists")!.Find("Switch")!.Find("btnAllies")!.GameObject.GetComponent<Engine.UI.Button>()!;
+        _rig.Home.Tap(allies);
+        _rig.Home.Seconds(0.3f);
+        Assert.Equal(1, slots.selectSlot);
+        var panel = slots.listAlliesUI!.alliesUI!;
+        _rig.Home.Tap(panel.btnEquip!.GetComponent<Engine.UI.Button>()!);
+        _rig.Home.Tap(allies);
+        _rig.Home.Seconds(0.3f);
+        Assert.Equal(2, slots.selectSlot);
+        _rig.Home.Tap(slots.listAlliesUI.listAlliesCell.Single(c => c.GameObject.ActiveSelf && c.curHero!.index == 2));
+        _rig.Home.Tap(panel.btnEquip!.GetComponent<Engine.UI.Button>()!);
+        var saved = _rig.SavedRow();
+        Assert.Equal((1, 2), (saved.leftHero1, saved.rightHero1));
+        Assert.Equal(GameText.Get("un_equip"), panel.langEquip!.Text);
+    }
 }

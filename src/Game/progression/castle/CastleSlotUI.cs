@@ -127,6 +127,9 @@ public sealed class CastleSlotUI : Component
         else if (AllyCell(slot) is { curHero: not null } cell && listAlliesUI is not null) listAlliesUI.SellectAllies(cell);
     }
 
+    /// <summary>The ally slot an "ally" choice means: the first free open key, else key 1.</summary>
+    public int SuggestedAllySlot() => FreeKey(listAllyHero, OpenAllySlots()) is > 0 and var key ? key : 1;
+
     /// <summary>A list cell's toggle: the ally leaves the slot that holds it, or takes the first free open key.</summary>
     public void LineUpAllies(HeroCellTabCastleUI heroCellTabCastleUI)
     {

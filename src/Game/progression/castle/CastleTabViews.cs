@@ -271,8 +271,10 @@ public static class CastleTabViews
             heroesList.GameObject.SetActive(!ally);
             alliesList.GameObject.SetActive(ally);
         }
-        GameText.Bind(UiStyle.FitCaption(Ui.Button(tabs, "btnHeroes", Place.Center(146, 60), "", UiStyle.PrimaryColor, () => Show(false), 28, cornerRadius: 20)), "heroes");
-        GameText.Bind(UiStyle.FitCaption(Ui.Button(tabs, "btnAllies", Place.Center(146, 60), "", Color.FromBytes(58, 140, 70), () => Show(true), 28, cornerRadius: 20)), "allies");
+        // The switch selects a slot as the line-up's cells do: the main hero, or the first free open ally slot.
+        GameText.Bind(UiStyle.FitCaption(Ui.Button(tabs, "btnHeroes", Place.Center(146, 60), "", UiStyle.PrimaryColor, () => slots.SelectHeroInLineUp(0), 28, cornerRadius: 20)), "heroes");
+        GameText.Bind(UiStyle.FitCaption(Ui.Button(tabs, "btnAllies", Place.Center(146, 60), "", Color.FromBytes(58, 140, 70),
+            () => slots.SelectHeroInLineUp(slots.SuggestedAllySlot()), 28, cornerRadius: 20)), "allies");
         slots.onSelectSlot = slot => Show(slot >= 1);
         alliesList.GameObject.SetActive(false);
     }
