@@ -35,7 +35,7 @@ public sealed class PopupLoseController : Component
         Time.TimeScale = 1f;
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
         var level = enemyWaveManager?.currentLevel;
-        var paid = reward = Battle.BattleReward.PayLoss(level, enemyWaveManager?.curMoney ?? 0);
+        var paid = reward = Battle.BattleReward.PayLoss(level, enemyWaveManager?.CoinsEarned ?? 0);
         if (paid.gems > 0) itemGems?.Show(MPHelper.FormatGameMoney(paid.gems));
         else itemGems?.Hide();
         var controller = Battle.GamePlayController.GetInstance();

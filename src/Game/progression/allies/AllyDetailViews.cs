@@ -95,6 +95,15 @@ public static class AllyDetailViews
         return ui;
     }
 
+    /// <summary>The panel as the shared detail popup hosts it: large at the top of its body, hidden until asked for.</summary>
+    public static HeroSupportDetailUI Popup(UiParent body)
+    {
+        const float scale = 1.4f;
+        var panel = Build(body, "alliesDetailObj", Place.At(Anchor.Top, Width * scale, Height * scale, 0, -10), scale);
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
+
     private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align)
     {
         var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));

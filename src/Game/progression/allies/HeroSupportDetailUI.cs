@@ -15,7 +15,7 @@ namespace Orvane;
 /// figure and the three items it wears. Levelling up is offered only for an owned ally with a saved row:
 /// previews (a copy at another evolution, or an ally shown from its definition) show no level-up.
 /// </summary>
-public sealed class HeroSupportDetailUI : Component
+public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPanel
 {
     public Label? lblHeroName, lblDes, lblBlood, lblDamage, lblAttachSpeed, lblCrit, lvlLevel, lblUpgrade;
     public GameObject? lvUpObj;

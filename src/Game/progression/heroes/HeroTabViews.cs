@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.model;
+using Orvane.Items;
 using SorvelPlugins;
 
 namespace Orvane;
@@ -33,6 +34,7 @@ public static class HeroTabViews
         heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
         var screen = Screen(heroSide);
         var list = List(heroSide);
+        InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), list.Transform);
         AlliesTabViews.AddTo(root, tab, heroSide);
         list.heroUI = screen;
         screen.listHeroes = list;
@@ -59,7 +61,7 @@ public static class HeroTabViews
         return label;
     }
 
-    private static HeroUIController Screen(GameObject root)
+    internal static HeroUIController Screen(GameObject root)
     {
         var card = Framed(root, "HeroScreen", Place.At(Anchor.Top, 1020, 930, 0, -10));
         var ui = card.GameObject.AddComponent<HeroUIController>();
@@ -94,6 +96,7 @@ public static class HeroTabViews
         ui.btnUnlockLevel = unlock.GameObject;
         ui.lblLevelUnlock = Outlined(unlock, "lblLevelUnlock", Place.Fill(86, 6, 16, 6), 46, Color.White);
         unlock.GameObject.SetActive(false);
+        InventoryViews.Slots(stage, ui);
 
         // The stats on the right.
         var stats = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 480, 382, -24, -140), 8, default, LayoutAlign.Top);

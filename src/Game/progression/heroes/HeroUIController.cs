@@ -11,7 +11,7 @@ namespace Orvane;
 /// figure, the "Use" button, its level-up panel and, for a hero not owned yet, the badge of the stage that
 /// unlocks it.
 /// </summary>
-public sealed class HeroUIController : Component
+public sealed partial class HeroUIController : Component
 {
     public Label? _txtHeroName, _txtLevel, _txtCP, lblDamage, lblAttachSpeed, lblCrit, lblAmor, lblBlood, lblUpgradeTitle;
     public Label? btnUsed;
@@ -49,6 +49,7 @@ public sealed class HeroUIController : Component
             return;
         }
         _heroData.SetHeroModel(curHero);
+        ShowSlots();
         var isOwned = IsOwned(curHero);
         UpdateHeroInfo();
         var stage = HeroLevelPrice.Stage(curHero);

@@ -9,7 +9,7 @@ namespace Orvane;
 /// The hero list: an icon for each main hero, owned or not (the player's own copy where owned), filtered by
 /// class; a tap shows that hero on the hero screen.
 /// </summary>
-public sealed class ListHeroesController : Component
+public sealed partial class ListHeroesController : Component
 {
     public HeroUIController? heroUI;
     public List<SmallHeroUI> cells = new();
