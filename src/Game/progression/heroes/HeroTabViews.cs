@@ -30,7 +30,11 @@ public static class HeroTabViews
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
         // The heroes' side, drawn a little smaller under the switch to the allies' side.
-        var heroSide = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0)).GameObject;
+        var heroSideRect = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0));
+        // Scaled from its top edge (pivot at the top, the top kept under the switch), so it ends above the tab bar.
+        heroSideRect.Pivot = new Vector2(0.5f, 1);
+        heroSideRect.AnchoredPosition = new Vector2(0, -AlliesTabViews.SwitchHeight);
+        var heroSide = heroSideRect.GameObject;
         heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
         var screen = Screen(heroSide);
         var list = List(heroSide);
