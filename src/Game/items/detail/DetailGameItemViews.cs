@@ -29,8 +29,8 @@ public static class DetailGameItemViews
         return ui;
     }
 
-    /// <summary>The ally panel: the ally detail screen's panel goes here; none yet.</summary>
-    private static IAllyDetailPanel? AllyPanel(UiParent body) => null;
+    /// <summary>The ally panel: the ally detail screen's own panel, shown large.</summary>
+    private static IAllyDetailPanel? AllyPanel(UiParent body) => AllyDetailViews.Popup(body);
 
     /// <summary>The recipe panel: the crafting screen's recipe detail goes here; none yet.</summary>
     private static IRecipeDetailPanel? RecipePanel(UiParent body) => null;

@@ -29,8 +29,16 @@ public static class HeroTabViews
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
-        (tab.heroUI, tab.listHeroes) = HeroSide(root);
-        InventoryViews.Inventory(root, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), tab.listHeroes.Transform);
+        // The heroes' side, drawn a little smaller under the switch to the allies' side.
+        var heroSideRect = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0));
+        // Scaled from its top edge (pivot at the top, the top kept under the switch), so it ends above the tab bar.
+        heroSideRect.Pivot = new Vector2(0.5f, 1);
+        heroSideRect.AnchoredPosition = new Vector2(0, -AlliesTabViews.SwitchHeight);
+        var heroSide = heroSideRect.GameObject;
+        heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
+        (tab.heroUI, tab.listHeroes) = HeroSide(heroSide);
+        InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), tab.listHeroes.Transform);
+        AlliesTabViews.AddTo(root, tab, heroSide);
         root.SetActive(true);
         return root;
     });

@@ -29,7 +29,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemTalentDetail>(TalentViews.Detail()),
         PopupTemplate.Of<PopupSystemNewTalent>(TalentViews.NewTalent()),
         PopupTemplate.Of<Orvane.Items.PopupSystemMapCollect>(Orvane.Items.MapCollectViews.Popup()),
-        PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
+        PopupTemplate.Of<PopupSystemTabCastle>(CastleTabViews.Tab()),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
         PopupTemplate.Of<PopupSystemPlay>(StagePopupViews.StagePopup()),
