@@ -23,12 +23,22 @@ public static class CastleTabViews
         root.SetActive(false);
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemTabCastle>();
-        var castle = root.AddComponent<CastleController>();
-        var slots = CastleScreen(root, castle);
-        Lists(root, castle, slots);
+        Screen(root);
         root.SetActive(true);
         return root;
     });
+
+    /// <summary>
+    /// The castle screen, line-up and lists filling <paramref name="root"/> (1040 wide): the home's castle tab
+    /// and the upgrade popup's castle tab are both built here.
+    /// </summary>
+    public static CastleController Screen(GameObject root)
+    {
+        var castle = root.AddComponent<CastleController>();
+        var slots = CastleScreen(root, castle);
+        Lists(root, castle, slots);
+        return castle;
+    }
 
     public static Image Framed(UiParent parent, string name, Place place)
     {
