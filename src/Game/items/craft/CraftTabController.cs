@@ -22,7 +22,7 @@ public sealed class CraftTabController : Component
     public DetailCraftUI? detailCraftUI;
     public ListItemRecipeUI? listItemRecipeUI;
     public ItemRecipeUI? _selectRecipe;
-    public CraftItemCell? _selectItemUI;
+    public ItemUI? _selectItemUI;
 
     protected override void OnEnable() => ReloadMaterial();
 
@@ -56,7 +56,7 @@ public sealed class CraftTabController : Component
         if (cell.curRecipe is { } recipe) detailCraftUI?.SetRecipeData(recipe);
     }
 
-    public void SelectItem(CraftItemCell cell)
+    public void SelectItem(ItemUI cell)
     {
         detailCraftUI?.GameObject.SetActive(true);
         if (_selectRecipe is not null)

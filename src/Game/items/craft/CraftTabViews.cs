@@ -181,7 +181,7 @@ public static class CraftTabViews
             pill.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.6f);
             pill.OutlineWidth = 3;
             pill.RaycastTarget = false;
-            PictureImage.Add(pill, "Icon", Place.At(Anchor.Left, 70, 70, 4, 0), CraftItemCell.ItemPicture(id));
+            PictureImage.Add(pill, "Icon", Place.At(Anchor.Left, 70, 70, 4, 0), ItemPictures.Item(id));
             return Outlined(pill, "Count", Place.Fill(80, 4, 14, 4), 38, Color.White);
         }
         tab.lblSteel = Pill(CraftTabController.Steel, 0);
@@ -233,7 +233,7 @@ public static class CraftTabViews
         list.listItemUI = content;
         list.craftTabController = tab;
         list.recipeCellTemplate = CraftCells.Recipe(sell: false);
-        list.itemEquipPrefabs = CraftCells.Item(sell: false);
+        list.itemEquipPrefabs = InventoryViews.ItemCell;
         return list;
     }
 }

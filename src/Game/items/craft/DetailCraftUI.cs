@@ -44,7 +44,7 @@ public sealed class DetailCraftUI : Component
         if (lblName is not null) lblName.Text = GameText.Get(product.name);
         if (imgItem is not null)
         {
-            imgItem.Key = CraftItemCell.PictureOf(product);
+            imgItem.Key = ItemPictures.Of(product);
             imgItem.Color = Color.White;
         }
         SetFrame(product.gameItemType);

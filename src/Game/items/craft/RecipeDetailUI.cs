@@ -18,7 +18,7 @@ public sealed class RecipeDetailUI : Component
 
     public void SetRecipeDetail(CraftModel curRecipe)
     {
-        if (imgItems is not null) imgItems.Key = CraftItemCell.PictureOf(curRecipe);
+        if (imgItems is not null) imgItems.Key = ItemPictures.Of(curRecipe);
         if (lblItemName is not null) lblItemName.Text = GameText.Get(curRecipe.name);
         if (lblItemDes is not null) lblItemDes.Text = GameText.Get(curRecipe.description);
         if (lblHeroType is not null) lblHeroType.Text = GameDataManager.instance?.GetItemWithId(curRecipe.itemID) is { } product ? GameText.Get(product.itemType.ToString()) : "";

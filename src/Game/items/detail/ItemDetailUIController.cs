@@ -64,7 +64,7 @@ public sealed class ItemDetailUIController : Component
         if (item.level < 1) item.level = 1;
         var material = item.itemType == ItemType.Material;
         var owned = IsOwnedCopy(item);
-        if (imgItems is not null) imgItems.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        if (imgItems is not null) imgItems.Key = ItemPictures.Of(item);
         detailObj?.SetActive(!material);
         materialDetail?.SetActive(material);
         btnObj?.SetActive(owned);
@@ -110,7 +110,7 @@ public sealed class ItemDetailUIController : Component
         if (material) return;
         numbRecycleMaterial = RecycleCount(item.lvUpMaterial, item.level);
         if (lblNumbMaterialRecycle is not null) lblNumbMaterialRecycle.Text = "x" + MPHelper.FormatGameMoney(numbRecycleMaterial);
-        if (imgMaterial is not null && UpgradeMaterial(item.itemCategory) is { } id) imgMaterial.Key = "items/" + id.ToString(CultureInfo.InvariantCulture);
+        if (imgMaterial is not null && UpgradeMaterial(item.itemCategory) is { } id) imgMaterial.Key = ItemPictures.Item(id);
     }
 
     /// <summary>On the heroes tab a material has no equip or upgrade; equip is pressable only for an item the shown hero's class may wear; elsewhere on the home screen no equip.</summary>

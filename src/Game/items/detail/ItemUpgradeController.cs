@@ -65,7 +65,7 @@ public sealed class ItemUpgradeController : Component
         curItem = item;
         _itemDetail = detail;
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } material) itemMaterialDB = Player?.GetItemModelWithID(material);
-        if (imgItem is not null) imgItem.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        if (imgItem is not null) imgItem.Key = ItemPictures.Of(item);
         typeUI?.SetItemType(item.gameItemType);
         if (lblLevel is not null) lblLevel.Text = "Lv " + item.level.ToString(CultureInfo.InvariantCulture);
         var atMax = item.level >= item.maxLevelUpgrade;
@@ -75,7 +75,7 @@ public sealed class ItemUpgradeController : Component
         if (item.itemType == ItemType.Material || lblNumbMaterialRecycle is null) return;
         numbRecycleMaterial = item.lvUpMaterial;
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } id && imgMaterial is not null)
-            imgMaterial.Key = "items/" + id.ToString(CultureInfo.InvariantCulture);
+            imgMaterial.Key = ItemPictures.Item(id);
         lblNumbMaterialRecycle.Text = CounterText(itemMaterialDB?.numb ?? 0, item.lvUpMaterial);
     }
 
