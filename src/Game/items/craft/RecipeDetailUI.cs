@@ -10,7 +10,7 @@ namespace Orvane.Items;
 /// rarity background and border, its name and description, the product's kind, and "{rarity} ITEM" in the
 /// rarity's colour. A host builds it with <see cref="Build"/> into its own panel.
 /// </summary>
-public sealed class RecipeDetailUI : Component
+public sealed class RecipeDetailUI : Component, IRecipeDetailPanel
 {
     public Image? imgCenter, imgBoder;
     public PictureImage? imgItems;

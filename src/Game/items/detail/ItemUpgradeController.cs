@@ -112,7 +112,8 @@ public sealed class ItemUpgradeController : Component
         manager.SaveCurrentUpgradeQuest(UpgradeQuestTarget.Items, 1);
         PlayerController.RefreshIfPresent();
         if (item.equip == 1) HeroHomeTab.Current?.GetCurrentHero()?.ReloadData();
-        HeroHomeTab.Current?.listItemTab?.ReloadItemList();
+        ListItemTabController.ReloadInventory();
+        _itemDetail?.GetComponentInParent<CraftTabController>()?.ReloadItemCellUpgrade();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         Particle();
     }
