@@ -206,10 +206,11 @@ public sealed class ItemDetailTests : IDisposable
         var recipe = CraftManager.GetInstance().GetCraftModelByID(3)!;
         main.ShowPopupRecipe(recipe);                            // a reward list's recipe cell
         Assert.True(panel.GameObject.ActiveInHierarchy);
-        Assert.Equal(GameText.Get(recipe.name), panel.lblItemName!.Text);
+        Assert.Equal(GameText.Get(recipe.name), detail.shell!.lblTitle!.Text);
+        Assert.Equal(GameText.Get(recipe.description), panel.lblItemDes!.Text);
         Assert.False(detail.shellContent!.ActiveSelf);
         main.ShowPopupItemDetail(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.Recipe, itemID = 1 });
-        Assert.Equal(GameText.Get(CraftManager.GetInstance().GetCraftModelByID(1)!.name), panel.lblItemName.Text);
+        Assert.Equal(GameText.Get(CraftManager.GetInstance().GetCraftModelByID(1)!.name), detail.shell.lblTitle.Text);
 
         var items = detail.itemDetailObj!;
         main.ShowPopupItemDetail(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.Material, itemID = 641 });

@@ -97,7 +97,7 @@ public sealed class DetailGameItemController : Component
             return;
         }
         Only(recipeDetail, recipeSize);
-        Title(GameText.Get("recipe"));
+        Title(GameText.Get(recipe.name));
         recipeDetail.SetRecipeDetail(recipe);
     }
 

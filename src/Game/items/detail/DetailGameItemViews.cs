@@ -36,6 +36,12 @@ public static class DetailGameItemViews
     private static IRecipeDetailPanel? RecipePanel(UiParent body)
     {
         var panel = RecipeDetailUI.Build(body, Place.Fill(30, 20, 30, 20));
+        // The window's title names the recipe: the product's kind takes the name's place.
+        if (panel.lblItemName?.GetComponent<RectTransform>() is { } name && panel.lblHeroType?.GetComponent<RectTransform>() is { } kind)
+        {
+            kind.AnchoredPosition = name.AnchoredPosition;
+            name.GameObject.SetActive(false);
+        }
         panel.GameObject.SetActive(false);
         return panel;
     }
