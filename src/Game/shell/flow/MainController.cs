@@ -252,13 +252,13 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
     /// <summary>
-    /// Boxes a reward grants, opened free: every result is rolled and granted at once, then the claimed-items
-    /// popup reveals what arrived.
+    /// Boxes a reward grants, opened free in the loot-box panel's reward view: every result is rolled and
+    /// granted as the opening starts, then revealed box by box.
     /// </summary>
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen)
     {
-        var results = LootBoxOpening.RollAndGrant(lootBox, numbOpen);
-        if (results.Count > 0) ShowPopupClaimedItems(results.ConvertAll(RewardDisplay.AsRewardLine));
+        if (OpenNew<PopupSystemLootBoxReward>()?.GetComponentInChildren<PopupLootBoxInfo>(true) is { } panel) panel.OpenLootBox(lootBox, numbOpen);
+        else LootBoxOpening.RollAndGrant(lootBox, numbOpen);
     }
 
     public void ShowAlert(string title, string content)
