@@ -115,6 +115,10 @@ public sealed class LootBoxShopTests : IDisposable
         _rig.Seconds(PopupOpenTreasuare.StartWait + PopupOpenTreasuare.BoxOpenSeconds + numb * 2.7f + 1.5f);
         Assert.True(opening.btnClose.ActiveSelf);
         Assert.Equal(results, opening.cells.Count);
+        // A result cell (a copy of the template) opens its reward's detail.
+        _rig.Tap(opening.cells[^1].button!);
+        Assert.True(MainController.instance!.popupItemDetail!.ActiveSelf);
+        MainController.instance.popupItemDetail.SetActive(false);
         _rig.Tap(ButtonOf(opening.btnClose));
         _rig.Seconds(1f);
         Assert.Empty(Openings());

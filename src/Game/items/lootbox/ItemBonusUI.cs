@@ -16,6 +16,10 @@ public sealed class ItemBonusUI : Component
     public Image? imgCenter;
     public Label? lblName;
     public Label? lblNumb;
+    /// <summary>The tap on the cell; wired by the cell itself, so copies of a cell answer for themselves.</summary>
+    public Button? button;
+
+    protected override void Start() => button?.OnClick.AddListener(SelectItemInfo);
 
     /// <summary>Shows <paramref name="_item"/>; <paramref name="rare"/> has no effect (the rarity comes from the reward itself).</summary>
     public void SetLootBoxData(TreasureItemModel _item, int rare)

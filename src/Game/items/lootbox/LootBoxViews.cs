@@ -67,9 +67,8 @@ public static class LootBoxViews
         ui.lblNumb = Outlined(frame, "lblNumb", Place.Bottom(46, 4, 10), 36, Color.White, TextAlign.BottomRight);
         ui.lblName = UiStyle.Fit(Ui.Label(root, "lblName", Place.Bottom(54), "", 30, UiStyle.BodyText));
         ui.lblName.WordWrap = true;
-        var button = frame.GameObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.OnClick.AddListener(ui.SelectItemInfo);
+        ui.button = frame.GameObject.AddComponent<Button>();
+        ui.button.TargetGraphic = frame;
         return ui;
     }
 
