@@ -202,4 +202,27 @@ public sealed class BlackMarketTests : IDisposable
         Assert.True(first.soldOutObj!.ActiveSelf);
         Assert.Equal(5, BlackMarketRules.Parse(Row.listItemID).Count);
     }
+
+    [Fact]
+    public void The_detail_shows_a_loot_box_offer_in_the_loot_box_panel_and_other_kinds_in_their_panel()
+    {
+        var market = OpenShop();
+        Offered(market)[0].ShowItemInfo();
+        var detail = market.detail!;
+        var box = new BlackMarketItemModel { itemID = 1100, gem = 85, items = new BonusItems { bonusItemTypes = BonusItemType.LootBox, itemID = 3, numbItems = 1, sale = 15 } };
+        detail.ShowGameItemDetail(box, null);
+        Assert.True(detail.lootBoxDetail!.GameObject.ActiveSelf);
+        Assert.False(detail.itemDetailObj!.GameObject.ActiveSelf);
+        Assert.Same(LootBoxManager.GetInstance().GetTreaSureModelWithID(3), detail.lootBoxDetail.curLootBox);
+        Assert.Equal("85", detail.listLblGem[0].Text);
+        Assert.True(detail.listSaleObj[0].ActiveSelf);
+
+        var weapon = new BlackMarketItemModel { itemID = 2, coins = 1234, coinsOnly = true, items = new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 2, numbItems = 1 } };
+        _rig.Record.vipLevel = 2;
+        detail.ShowGameItemDetail(weapon, null);
+        Assert.True(detail.itemDetailObj.GameObject.ActiveSelf);
+        Assert.False(detail.lootBoxDetail.GameObject.ActiveSelf);
+        Assert.Equal("987.2", detail.listLblCoin[0].Text);
+        Assert.False(detail.listSaleObj[0].ActiveSelf);
+    }
 }

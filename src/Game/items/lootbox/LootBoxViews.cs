@@ -140,9 +140,9 @@ public static class LootBoxViews
         ui.lblPrize = prize;
         ui.btnGem = gem.GameObject;
         var key = UiStyle.Button(card, "numbKeyObj", Place.At(Anchor.Bottom, 290, 96, 0, 18), "", ButtonStyle.Primary, ui.OpenTreasureByKey, 38);
-        var keyCaption = Outlined(key.TargetGraphic!, "Caption", Place.Fill(20, 8, 110, 8), 38, Color.White, TextAlign.Right);
+        var keyCaption = Outlined(key.TargetGraphic!, "Caption", Place.Fill(16, 8, 130, 8), 38, Color.White);
         GameText.Bind(keyCaption, "open");
-        ui.lblNumbKey = Outlined(key.TargetGraphic!, "lblNumbKey", Place.At(Anchor.Right, 100, 70, -14, 0), 40, UiStyle.GoldColor, TextAlign.Left);
+        ui.lblNumbKey = Outlined(key.TargetGraphic!, "lblNumbKey", Place.At(Anchor.Right, 110, 70, -16, 0), 40, UiStyle.GoldColor);
         ui.numbKeyObj = key.GameObject;
         key.GameObject.SetActive(false);
         card.GameObject.SetActive(true);
