@@ -217,6 +217,13 @@ public sealed class BlackMarketTests : IDisposable
         Assert.Equal("85", detail.listLblGem[0].Text);
         Assert.True(detail.listSaleObj[0].ActiveSelf);
 
+        // The box panel's own open buttons sell the box at its price, with no question.
+        var gems = _rig.Record.diamond;
+        detail.lootBoxDetail.OpenLootBox(1);
+        Assert.Equal(gems - 120, _rig.Record.diamond);
+        Assert.Equal(3, detail.lootBoxDetail.results.Count);
+        Assert.Equal(1, Orvane.DataManager.PreferenceKeys.open_lootBox_.For(3).Get());
+
         var weapon = new BlackMarketItemModel { itemID = 2, coins = 1234, coinsOnly = true, items = new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 2, numbItems = 1 } };
         _rig.Record.vipLevel = 2;
         detail.ShowGameItemDetail(weapon, null);

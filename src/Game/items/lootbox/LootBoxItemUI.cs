@@ -169,12 +169,7 @@ public sealed class LootBoxItemUI : Component
     {
         if (treasureModel is not { } box || Record is not { } record) return;
         numbLootBoxOpen = numb;
-        var price = LootBoxPrice.For(box, numb);
-        if (!price.Affordable(record))
-        {
-            price.ShowShortAlert();
-            return;
-        }
+        if (!LootBoxPrice.TryFor(box, numb, record, out var price)) return;
         void ChargeAndOpen()
         {
             price.Charge(record);

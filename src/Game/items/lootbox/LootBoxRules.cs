@@ -18,6 +18,15 @@ public readonly record struct LootBoxPrice(int Gem, int Coin)
 
     public bool Affordable(PlayerDataModel record) => InGems ? record.diamond >= Gem : record.money >= Coin;
 
+    /// <summary>The price of opening <paramref name="numb"/> boxes when the player can pay it; otherwise its alert and false.</summary>
+    public static bool TryFor(TreaSureModel box, int numb, PlayerDataModel record, out LootBoxPrice price)
+    {
+        price = For(box, numb);
+        if (price.Affordable(record)) return true;
+        price.ShowShortAlert();
+        return false;
+    }
+
     /// <summary>The not-enough alert of the currency this price is in.</summary>
     public void ShowShortAlert()
     {

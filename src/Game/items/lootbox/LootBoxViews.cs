@@ -17,7 +17,8 @@ public static class LootBoxViews
 
     // ---- small parts -----------------------------------------------------------------------------
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
+    /// <summary>An outlined one-line label that shrinks to fit.</summary>
+    public static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
     {
         var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
         label.OutlineColor = UiStyle.TextOutline;
@@ -36,7 +37,7 @@ public static class LootBoxViews
     }
 
     /// <summary>A price inside a button: the currency's icon and the amount, as a group shown or hidden as a whole.</summary>
-    private static (GameObject Group, Label Amount) Price(UiParent parent, string name, Place place, GameIconKind icon)
+    public static (GameObject Group, Label Amount) Price(UiParent parent, string name, Place place, GameIconKind icon)
     {
         var group = Ui.Node(parent, name, place);
         GameIcons.Add(group, "Icon", Place.At(Anchor.Left, 54, 54, 6, 0), icon);
@@ -173,7 +174,7 @@ public static class LootBoxViews
         ui.imgLootBoxOpen = chest;
         ui._lootBoxOpenAnim = ChestGraphic.Animate(chest, PopupLootBoxInfo.BoxOpenSeconds);
 
-        var ribbon = Ui.Panel(root, "FreeRibbon", Place.At(Anchor.Top, 220, 64, 190, -130), UiStyle.GoldColor, 32);
+        var ribbon = Ui.Panel(root, "FreeRibbon", Place.At(Anchor.Top, 200, 64, 250, -130), UiStyle.GoldColor, 32);
         ribbon.OutlineColor = Color.White;
         ribbon.OutlineWidth = 3;
         GameText.Bind(Outlined(ribbon, "Caption", Place.Fill(8, 4, 8, 4), 38, Color.White), "FREE");
@@ -182,6 +183,7 @@ public static class LootBoxViews
 
         var grid = Ui.Grid(root, "listItemRevice", Place.Fill(10, 440, 10, 150), new Vector2(140, 188), new Vector2(12, 12), columns: 5,
             align: LayoutAlign.Top);
+        ui.resultGrid = grid;
         var first = ResultCell(grid, "Result", Place.Center(140, 188));
         first.GameObject.SetActive(false);
         ui.listItemRevice.Add(first);

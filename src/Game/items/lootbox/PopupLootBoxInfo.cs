@@ -38,6 +38,10 @@ public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup
     public SimpleAnimator? _lootBoxOpenAnim;
     /// <summary>The result cells, one per box opened at once.</summary>
     public List<ItemBonusUI> listItemRevice = new();
+    /// <summary>The grid of the result cells: large cells for up to <see cref="LargeCellsUpTo"/> boxes, small ones for more.</summary>
+    public GridLayoutGroup? resultGrid;
+    public System.Numerics.Vector2 largeCell = new(200, 268), smallCell = new(140, 188);
+    public const int LargeCellsUpTo = 3;
     public GameObject? btnClose;
     /// <summary>The open-one and open-ten buttons of the sale view, then the claim button of the free view.</summary>
     public GameObject?[] btnOpen = new GameObject?[3];
@@ -171,12 +175,7 @@ public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup
     {
         if (curLootBox is not { } box || Record is not { } record) return;
         numbLootBoxOpen = numb;
-        var price = LootBoxPrice.For(box, numb);
-        if (!price.Affordable(record))
-        {
-            price.ShowShortAlert();
-            return;
-        }
+        if (!LootBoxPrice.TryFor(box, numb, record, out _)) return;
         PreferenceKeys.open_lootBox_.For(box.id).Add(numb);
         PlayerPrefs.Save();
         OpenLootBoxAction();
@@ -214,6 +213,7 @@ public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup
         yield return new WaitForSeconds(BoxOpenSeconds);
         if (imgLootBoxOpen is not null) imgLootBoxOpen.Open = true;
         var boxes = (results.Count + slotsPerBox - 1) / slotsPerBox;
+        if (resultGrid is not null) resultGrid.CellSize = boxes <= LargeCellsUpTo ? largeCell : smallCell;
         for (var b = 0; b < boxes; b++)
         {
             var cell = CellAt(b);

@@ -10,22 +10,11 @@ public static class BlackMarketViews
 {
     public const float CellWidth = 320, CellHeight = 420, Spacing = 20, TitleHeight = 90, BarHeight = 110;
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        label.WordWrap = false;
-        return label;
-    }
+    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center) =>
+        LootBoxViews.Outlined(parent, name, place, size, color, align);
 
-    private static (GameObject Group, Label Amount) Price(UiParent parent, string name, Place place, GameIconKind icon)
-    {
-        var group = Ui.Node(parent, name, place);
-        GameIcons.Add(group, "Icon", Place.At(Anchor.Left, 52, 52, 4, 0), icon);
-        var amount = Outlined(group, "Amount", Place.Fill(60, 0, 4, 0), 42, Color.White, TextAlign.Left);
-        return (group.GameObject, amount);
-    }
+    private static (GameObject Group, Label Amount) Price(UiParent parent, string name, Place place, GameIconKind icon) =>
+        LootBoxViews.Price(parent, name, place, icon);
 
     private static (GameObject Badge, Label Text) Badge(UiParent parent, string name, Place place, Color colour)
     {
