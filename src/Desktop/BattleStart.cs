@@ -42,6 +42,9 @@ public static class BattleStart
     private static void Boot()
     {
         var player = PlayerStartUp.Open();
+        // As the normal start does: the player's language, and the one back-key reader (the battle's pause answers it).
+        SplashController.ChooseLanguage(Runtime.RequireCurrent());
+        GameUIManager.GetInstance();
         if (player._playerdata.Tutorial < 9)
         {
             if ((player.listMainCharacter?.listCharacters.Count ?? 0) == 0)

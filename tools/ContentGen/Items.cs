@@ -187,17 +187,17 @@ public static class Items
 
     // ---- recipes -----------------------------------------------------------------------------------------
 
-    /// <summary>The recipe of an equipment item: two or three materials of its tier's zones.</summary>
+    /// <summary>The recipe of an equipment item: two materials of its tier's zones, three for an epic piece, four for a legendary one.</summary>
     public static CraftModel EquipmentRecipe(ItemModel item, int tier)
     {
         var pool = TierMaterials(tier);
         var r = (int)item.gameItemType;
         var recipe = NewRecipe(item);
-        var lines = r >= 2 ? 3 : 2;
+        var lines = r switch { 3 => 4, 2 => 3, _ => 2 };
         for (var k = 0; k < lines; k++)
         {
             var material = pool[(item.itemID * 7 + k * 5) % pool.Length];
-            if (recipe.listCraftItems.Any(l => l.itemId == material)) material = pool[(item.itemID * 7 + k * 5 + 1) % pool.Length];
+            for (var step = 1; recipe.listCraftItems.Any(l => l.itemId == material); step++) material = pool[(item.itemID * 7 + k * 5 + step) % pool.Length];
             recipe.listCraftItems.Add(Line(material, Curves.RecipeMaterialCount(r) - k));
         }
         return recipe;

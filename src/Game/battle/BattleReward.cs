@@ -98,6 +98,7 @@ public sealed class BattleReward
         });
         r.PayExperience(record);
         GameItemManager.GetInstance().ClaimLevelBonusItems(r.Lines(), "the win's");
+        if (r.firstClear) Pay("the zone's first tutorials", () => ArmFirstStageTutorial(level.zoneId, level.id));
         Pay("the stage-complete quest", () => pm?.SaveCompleteStage(n));
         return r;
     }
@@ -135,7 +136,8 @@ public sealed class BattleReward
 
     /// <summary>
     /// The tutorial battle's win: main hero 1 (also the trial hero), 100 gems and 5000 coins, the tutorial's
-    /// last step, the tutorial preferences off, and hero 1 in the castle's first main-hero slot.
+    /// last step, the tutorial preference off, and hero 1 in the castle's first main-hero slot. The player's
+    /// auto-skill choice is left as it was: the tutorial battle's switches are its own.
     /// </summary>
     public static void PayTutorialWin()
     {
@@ -150,7 +152,6 @@ public sealed class BattleReward
             GameItemManager.GetInstance().ClaimLevelBonusItems(new[] { Line(BonusItemType.Gem, 0, 100), Line(BonusItemType.Coins, 0, 5000) }, "the tutorial's");
         }
         PlayerPrefs.SetInt("ReadyTutorial", 0);
-        PlayerPrefs.SetInt("AutoSkill", 0);
         Pay("the castle's first hero", () =>
         {
             var castleManager = CastleManager.GetInstance();
@@ -161,6 +162,25 @@ public sealed class BattleReward
             }
             if (data.GetMainHero() is { } hero1) castleManager.listMainHero[1] = hero1;
         });
+    }
+
+    /// <summary>
+    /// The first clear of zone 1's stage 1, 2 or 3 switches on the home's hero-upgrade, crafting or
+    /// ally-equip tutorial respectively; true when one was switched on.
+    /// </summary>
+    public static bool ArmFirstStageTutorial(int zone, int stage)
+    {
+        var tutorial = (zone, stage) switch
+        {
+            (1, 1) => PreferenceKeys.Tutorial_UpdateHero,
+            (1, 2) => PreferenceKeys.Tutorial_Craft,
+            (1, 3) => PreferenceKeys.Tutorial_EquipAlly,
+            _ => null,
+        };
+        if (tutorial is null) return false;
+        tutorial.Set(1);
+        PlayerPrefs.Save();
+        return true;
     }
 
     /// <summary>

@@ -104,6 +104,7 @@ public static class BattleScenes
         prefabs.prefabsMainHero = MainHeroTemplates.All();
         prefabs.prefabsEnemyHitBlood = BurstTemplate("HitBurst", 0.25f, 0.3f, Color.FromBytes(255, 200, 120), 6);
         prefabs.prefabsEnemyDie = BurstTemplate("DeathBurst", 0.45f, 0.6f, Color.FromBytes(240, 240, 255), 8);
+        prefabs.buffEffectMaker = BuffAuraView.Template;
         var buffs = root.AddComponent<Nolvex.Zun.UI.BuffDebuff.BuffDebuffUIController>();
         controller._buffController = buffs;
         var touch = root.AddComponent<InGameAreaClick>();
@@ -183,6 +184,7 @@ public static class BattleScenes
         runner.BuildGrid();
         runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
         runner._coinPrefab = CoinTemplate();
+        runner.birdSupply = BirdView.Create;
         runner.bossPos = BossPositions();
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;

@@ -94,10 +94,7 @@ public sealed class CastleIngameController : SceneComponent
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-        if (!isTutorial) return;
-        // The boosted hero and castle were this battle's own copies: nothing of the player's to put back.
-        PlayerPrefs.SetInt("AutoAttack", 0);
-        PlayerPrefs.Save();
+        // The boosted hero and castle of a tutorial battle were its own copies: nothing of the player's to put back.
     }
 
     protected override void Start()

@@ -37,9 +37,14 @@ public sealed class EnemyWaveManager : SceneComponent
     /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
     public readonly LevelWaveControl _levelWaveControl = new();
     public readonly PanelWaveStep _panelWaveStep = new();
+    public readonly WaveProgressBar _waveProgressBar = new();
     public string lblLevelName = "";
     public int numbEnemyKill;
     public int curMoney;
+    /// <summary>Coins of kills still on their way to the counter.</summary>
+    public int coinsInFlight;
+    /// <summary>The battle's coins: those at the counter and those flying to it (a coin in the air when the battle ends still counts).</summary>
+    public int CoinsEarned => curMoney + coinsInFlight;
     public bool isTutorial;
     public bool isTrial;
     /// <summary>The enemy figure templates by enemy id − 1.</summary>
@@ -47,8 +52,12 @@ public sealed class EnemyWaveManager : SceneComponent
     /// <summary>Makes a figure for an id the array has no template for.</summary>
     public Func<int, Template>? enemyTemplateFor;
     public Template? _coinPrefab;
-    /// <summary>Where flying coins end: the coin counter, in world units.</summary>
+    /// <summary>Where flying coins end when there is no coin counter to aim at, in world units.</summary>
     public Vector3 coinTarget = new(2.0f, 7.3f, -5);
+    /// <summary>The HUD's coin counter: coins fly to it and it counts up each new total.</summary>
+    public CoinGroup? _coinGroup;
+    /// <summary>Makes the supply bird that crosses a stage battle once.</summary>
+    public Func<BirdSupplyUI>? birdSupply;
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };
@@ -69,12 +78,17 @@ public sealed class EnemyWaveManager : SceneComponent
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start() => StartCoroutine(Opening());
+    protected override void Start()
+    {
+        _coinGroup?.SetText(curMoney);
+        StartCoroutine(Opening());
+    }
 
     protected override void Update()
     {
         _levelWaveControl.Tick(Time.DeltaTime);
         _panelWaveStep.Tick(Time.DeltaTime);
+        _waveProgressBar.Tick(Time.DeltaTime);
     }
 
     /// <summary>
@@ -125,6 +139,7 @@ public sealed class EnemyWaveManager : SceneComponent
         lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
         _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
         _levelWaveControl.SetupWave(currentLevel, 0);
+        _waveProgressBar.SetUp(currentLevel);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
         BattleServices.Analytics("play_level_" + n);
         enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
@@ -201,10 +216,15 @@ public sealed class EnemyWaveManager : SceneComponent
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
         _levelWaveControl.StartSpawmWave(index);
+        _waveProgressBar.UpdateProgress(wave.listEnemy.Count, true, index);
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
+        if (index == BirdWave && !isTutorial && !isTrial) birdSupply?.Invoke();
     }
+
+    /// <summary>A stage battle's supply bird sets off as this wave (counted from 0) starts.</summary>
+    public const int BirdWave = 1;
 
     private static string WaveFormat
     {
@@ -412,11 +432,28 @@ public sealed class EnemyWaveManager : SceneComponent
             return;
         }
         var coin = pool.Spawn(_coinPrefab, new Vector3(at.X, at.Y, -4)).GetComponent<EnemyCoin>();
-        if (coin is null) CollectMoney(value);
-        else coin.SetData(value, coinTarget, this);
+        if (coin is null)
+        {
+            CollectMoney(value);
+            return;
+        }
+        coinsInFlight += value;
+        coin.SetData(value, _coinGroup?.WorldTarget() ?? coinTarget, this);
     }
 
-    public void CollectMoney(int value) => curMoney += value;
+    /// <summary>A flying coin reached the counter.</summary>
+    public void CoinArrived(int value)
+    {
+        coinsInFlight = Math.Max(0, coinsInFlight - value);
+        CollectMoney(value);
+    }
+
+    /// <summary>A coin reached the counter: the total grows and the counter counts up to it.</summary>
+    public void CollectMoney(int value)
+    {
+        curMoney += value;
+        if (_coinGroup is { } group && group.Transform.Parent?.GameObject.ActiveInHierarchy != false) group.SetText(curMoney);
+    }
 
     public void OnGameOver()
     {

@@ -51,7 +51,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public float speedButtonAlpha = 0.5f;
     public bool speedButtonShown;
     public bool speedButtonLocked;
-    /// <summary>The HUD's auto-attack and auto-skill toggles: on when their preference reads 1.</summary>
+    /// <summary>The HUD's auto-attack and auto-skill toggles: in a stage battle on when their preference reads 1 (or was never written).</summary>
     public bool _autoAttack = true, _autoSkill = true;
     /// <summary>The selected level's zone, for the background; 1 when none is selected.</summary>
     public int zoneId = 1;
@@ -74,15 +74,10 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         EnemyBulf.GetInstance().ResetBulf();
         _instance = this;
         gameStatus = GameStatus.Play;
-        PlayerPrefs.SetInt("AutoSkill", 1);
-        PlayerPrefs.SetInt("AutoAttack", 1);
-        if (isTutorial)
-        {
-            PlayerPrefs.SetInt("AutoSkill", 0);
-            PlayerPrefs.SetInt("AutoAttack", 0);
-        }
-        _autoSkill = PlayerPrefs.GetInt("AutoSkill", 0) == 1;
-        _autoAttack = PlayerPrefs.GetInt("AutoAttack", 0) == 1;
+        // The player's own choice, kept across battles and restarts (on until first switched); the tutorial
+        // battle runs with both off and leaves that choice as it was.
+        _autoSkill = !isTutorial && PreferenceKeys.AutoSkill.Get() == 1;
+        _autoAttack = !isTutorial && PreferenceKeys.AutoAttack.Get() == 1;
         if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
         if (!isTutorial)
         {
@@ -104,12 +99,12 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     /// <summary>
     /// The auto-attack toggle: with it off the hero fires only while the field is held. The choice is kept in
-    /// the "AutoAttack" preference.
+    /// the "AutoAttack" preference (not in the tutorial battle, whose switches are its own).
     /// </summary>
     public void OnToggleAutoAttack()
     {
         _autoAttack = !_autoAttack;
-        PlayerPrefs.SetInt("AutoAttack", _autoAttack ? 1 : 0);
+        Keep(PreferenceKeys.AutoAttack, _autoAttack);
         if (MainHeroAutoFire() is { } fire) fire.autoAttack = _autoAttack;
     }
 
@@ -117,8 +112,16 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public void OnToggleAutoSkill()
     {
         _autoSkill = !_autoSkill;
-        PlayerPrefs.SetInt("AutoSkill", _autoSkill ? 1 : 0);
+        Keep(PreferenceKeys.AutoSkill, _autoSkill);
         if (castle?.GameObject.GetComponent<CastleIngameController>()?.mainHero is { } hero) hero._autoSkill = _autoSkill;
+    }
+
+    /// <summary>A stage battle's switch is written at once, so the choice holds even if the game is stopped next.</summary>
+    private void Keep(IntPref key, bool on)
+    {
+        if (isTutorial) return;
+        key.Set(on);
+        PlayerPrefs.Save();
     }
 
     /// <summary>The player's global stage number (stage + 10 × zone − 10).</summary>
@@ -130,7 +133,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     /// <summary>
     /// The battle's answer to the back key, asked by the one back-key reader once no root popup is open:
-    /// the end screens go home, a pause goes on, a running battle pauses (not during the closing slow motion).
+    /// the end screens go home (an open new-ally popup closes first), a pause goes on, a running battle pauses
+    /// (not during the closing slow motion).
     /// </summary>
     public void OnSceneBackKey()
     {
@@ -138,6 +142,12 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         {
             case GameStatus.GameOver:
             case GameStatus.Win:
+                // The new-ally popup over the win screen closes first.
+                if (GamePopupInGameController.GetInstance()?.popupUnlockSupport is { GameObject.ActiveSelf: true } ally)
+                {
+                    ally.Close();
+                    return;
+                }
                 GotoScene(HomeSceneName);
                 return;
             case GameStatus.Pause:
@@ -248,6 +258,27 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         _isSlowMotion = true;
     }
 
+    /// <summary>The hero-upgrade popup that the end screens' upgrade buttons open; made the first time, then shown again.</summary>
+    public GameObject? popupUpgrade;
+
+    public void ShowPopupUpgrade()
+    {
+        if (!EngineObject.Alive(popupUpgrade))
+        {
+            try
+            {
+                popupUpgrade = SorvelPlugins.PopupManager.CreateNewInstance<SorvelPlugins.PopupSystemUpgrade>().GameObject;
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Warning("The upgrade popup could not be made: " + e.Message);
+                return;
+            }
+        }
+        popupUpgrade!.SetActive(true);
+        popupUpgrade.GetComponent<Orvane.PopupController>()?.ShowPopup();
+    }
+
     public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
 
     public void HomeScene()
@@ -352,5 +383,24 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         return text;
     }
 
-    public void MainHeroTakeBuff(Transform target, SkillModel skill) => _buffController?.AddBuff(skill);
+    /// <summary>How long a buff's effect stays on the hero that took it.</summary>
+    public const float BuffEffectLife = 1.6f;
+
+    /// <summary>A hero took a buff: its effect shows on the hero (when the skill names one) and its icon joins the buff bar.</summary>
+    public void MainHeroTakeBuff(Transform target, SkillModel skill)
+    {
+        if ((Battle ?? BattleContext.Find()).Templates?.GetBuffEffect(skill) is { } effect) SpawnParticle(target, effect);
+        _buffController?.AddBuff(skill);
+    }
+
+    /// <summary>An effect from the effect pool on <paramref name="target"/>, in front of it, handed back after <see cref="BuffEffectLife"/>.</summary>
+    public GameObject? SpawnParticle(Transform target, Template effect)
+    {
+        var pool = (Battle ?? BattleContext.Find()).Effects;
+        if (pool is null) return null;
+        var p = target.Position;
+        var go = pool.Spawn(effect, new Vector3(p.X, p.Y, p.Z - 1));
+        pool.Despawn(go, BuffEffectLife);
+        return go;
+    }
 }

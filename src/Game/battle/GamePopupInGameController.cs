@@ -6,7 +6,7 @@ using Orvane.Engine.UI;
 
 namespace Orvane.Battle;
 
-/// <summary>The popups over the battle: pause, win and lose, each behind a dimming cover.</summary>
+/// <summary>The popups over the battle: pause, win and lose, each behind a dimming cover, and the new-ally popup over the win.</summary>
 public sealed class GamePopupInGameController : SceneComponent
 {
     private static ref GamePopupInGameController? _instance => ref GameServices.Held<GamePopupInGameController>();
@@ -17,6 +17,8 @@ public sealed class GamePopupInGameController : SceneComponent
     public PopupWinController? popupWin;
     public PopupLoseController? popupLose;
     public GameObject? popupPause;
+    public Func<Transform, PopupUnlockAlly>? popupUnlockSupportPrefabs;
+    public PopupUnlockAlly? popupUnlockSupport;
     public GameObject? curPopup;
 
     public static GamePopupInGameController? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
@@ -94,6 +96,22 @@ public sealed class GamePopupInGameController : SceneComponent
         if (popupLose is null) return;
         Front(popupLose.GameObject);
         popupLose.ShowPopupLose();
+    }
+
+    /// <summary>
+    /// The popup of an ally the win brought, over the win screen (made the first time); the caller fills
+    /// it. It leaves the current popup and the dimming cover as they are.
+    /// </summary>
+    public PopupUnlockAlly? ShowPopupUnlockHero()
+    {
+        if (popupUnlockSupport is null && popupUnlockSupportPrefabs is not null) popupUnlockSupport = popupUnlockSupportPrefabs(Transform);
+        if (popupUnlockSupport is null) return null;
+        var go = popupUnlockSupport.GameObject;
+        go.Transform.SetAsLastSibling();
+        go.SetActive(true);
+        go.Transform.LocalScale = new System.Numerics.Vector3(0.7f);
+        go.Transform.TweenScale(1f, 0.25f).Eased(Easing.OutBack).Unscaled();
+        return popupUnlockSupport;
     }
 
     public void ResetTimeScale() => GamePlayController.GetInstance()?.SetTimeScale(0);

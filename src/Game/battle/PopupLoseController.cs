@@ -16,6 +16,7 @@ namespace Orvane.BaseController;
 public sealed class PopupLoseController : Component
 {
     public RewardCell? itemCoins, itemEXP, itemGems;
+    public Button? btnUpgrade;
     public Button? btnX2Coins;
     public Label? lblTimePlay, txtKills, lblMode;
     public ExperienceBar? expBar;
@@ -35,7 +36,7 @@ public sealed class PopupLoseController : Component
         Time.TimeScale = 1f;
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
         var level = enemyWaveManager?.currentLevel;
-        var paid = reward = Battle.BattleReward.PayLoss(level, enemyWaveManager?.curMoney ?? 0);
+        var paid = reward = Battle.BattleReward.PayLoss(level, enemyWaveManager?.CoinsEarned ?? 0);
         if (paid.gems > 0) itemGems?.Show(MPHelper.FormatGameMoney(paid.gems));
         else itemGems?.Hide();
         var controller = Battle.GamePlayController.GetInstance();
@@ -64,6 +65,9 @@ public sealed class PopupLoseController : Component
         Battle.GamePlayController.GetInstance()?.SetTimeScale(1);
         PopupWinController.PlayAgain(GameDataManager.GetInstance().curLevelSelect);
     }
+
+    /// <summary>Opens the hero-upgrade popup over the end screen.</summary>
+    public void UpgradeHEro() => Battle.GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void HomeAction()
     {

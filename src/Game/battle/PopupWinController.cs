@@ -28,6 +28,7 @@ public sealed class PopupWinController : Component
     public StagePrizeAssetData? stagePrizeAssetData;
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public readonly List<RewardCell> listBonusRecipeUI = new();
+    public Button? btnUpgrade;
     public Button? btnX2Coins, btnHome, btnNextLevel, btnUnlockMode;
     public Label? lblTimePlay, txtKills, txtLife, lblMode;
     public ExperienceBar? expBar;
@@ -65,6 +66,7 @@ public sealed class PopupWinController : Component
         btnX2Coins?.GameObject.SetActive(false);
         btnHome?.GameObject.SetActive(false);
         btnNextLevel?.GameObject.SetActive(false);
+        btnUpgrade?.GameObject.SetActive(false);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = Battle.GamePlayController.GetInstance();
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
@@ -89,7 +91,7 @@ public sealed class PopupWinController : Component
         else if (enemyWaveManager?.currentLevel is { } level)
         {
             currentLevel = level;
-            reward = Battle.BattleReward.PayWin(level, percent, enemyWaveManager.curMoney, StagePrizes());
+            reward = Battle.BattleReward.PayWin(level, percent, enemyWaveManager.CoinsEarned, StagePrizes());
             numbStar = reward.stars;
             gameStageDBModel = reward.stage;
             canClaimAllies = reward.firstClear;
@@ -138,17 +140,21 @@ public sealed class PopupWinController : Component
         }
         else ShowRewards(paid);
         canClaimAllies = true;
-        foreach (var cell in new[] { itemCoins, itemGems, itemEXP, stagePrizeBonus })
+        // One after another: coins, gems, the recipes and materials paid, experience, the stage prize.
+        foreach (var cell in new[] { itemCoins, itemGems }.Concat(listBonusRecipeUI).Concat(listMaterialsItemUI).Append(itemEXP).Append(stagePrizeBonus))
         {
             if (cell is not { GameObject.ActiveSelf: true }) continue;
             cell.Group.Alpha = 0;
             Tweens.Float(() => cell.Group.Alpha, a => cell.Group.Alpha = a, 1f, 0.4f).For(cell.Group);
             yield return new WaitForSeconds(0.2f);
         }
-        UserLevelObj?.SetActive(true);
+        // The level row shows the experience a stage win paid; the tutorial and trial pay none, so it stays hidden.
+        UserLevelObj?.SetActive(reward is not null);
         yield return new WaitForSeconds(0.6f);
         curPopupStatus = PopupWinStatus.showButton;
         buttonObj?.SetActive(true);
+        if (currentLevel is not null && canClaimAllies && allyUnlocked > 0)
+            Battle.GamePopupInGameController.GetInstance()?.ShowPopupUnlockHero()?.SetAlly(allyUnlocked);
         if (istutorial || isTrail) yield break;
         if (lblMode is not null && gameStageDBModel is { } r)
             lblMode.Text = r.hardMode == 1 ? "" : r.normalMode == 1 ? Battle.BattleServices.Translate("unlock_hard_mode")
@@ -207,12 +213,16 @@ public sealed class PopupWinController : Component
             btnX2Coins?.GameObject.SetActive(Battle.BattleServices.RewardedAds.IsAvailable);
             btnHome?.GameObject.SetActive(true);
             btnNextLevel?.GameObject.SetActive(true);
+            btnUpgrade?.GameObject.SetActive(true);
         }
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showButton);
         buttonObj?.SetActive(true);
         yield return new WaitForSeconds(0.2f);
         Battle.GamePlayController.GetInstance()?.DestroyAllPool(true);
     }
+
+    /// <summary>Opens the hero-upgrade popup over the end screen.</summary>
+    public void UpgradeHEro() => Battle.GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void HomeAction()
     {

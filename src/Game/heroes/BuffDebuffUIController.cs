@@ -10,12 +10,15 @@ public sealed class BuffInfoUI
     public SkillModel? skill;
     public float alpha = 1f;
     public bool blinking;
+    /// <summary>Seconds until a timed buff's icon goes; a passive buff's icon has no end.</summary>
+    public float timeLeft;
 
     public void Init(SkillModel s)
     {
         skill = s;
         alpha = 1f;
         blinking = false;
+        timeLeft = s.Kind == SkillKind.Active ? Math.Max(0, s.duaration) : float.PositiveInfinity;
     }
 
     public void Reset(SkillModel s) { }
@@ -47,6 +50,12 @@ public sealed class BuffDebuffUIController : Component
         dicBuffDebuff[skill] = icon;
         shown.Add(icon);
         if (skill.Kind == SkillKind.Active) Restart(skill, icon);
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        foreach (var icon in shown) icon.timeLeft = Math.Max(0, icon.timeLeft - dt);
     }
 
     private void Restart(SkillModel skill, BuffInfoUI icon)

@@ -50,7 +50,7 @@ public sealed class MainHeroIngame : Component
             _skill2UI?.SetSkillData(_hero.skillList[1], _hero);
             _skill3UI?.SetSkillData(_hero.skillList[2], _hero);
         }
-        _autoSkill = PlayerPrefs.GetInt("AutoSkill", 0) == 1;
+        _autoSkill = GamePlayController.GetInstance() is { } battle ? battle._autoSkill : Orvane.DataManager.PreferenceKeys.AutoSkill.Get() == 1;
     }
 
     public HeroDataModel GetHeroDataModel() => _mainHeroController?.GetHeroDataModel() ?? new HeroDataModel();

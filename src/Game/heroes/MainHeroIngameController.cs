@@ -483,6 +483,8 @@ public class MainHeroIngameController : Component
 
     public void UsedSkillBulfActive(SkillModel skill)
     {
+        // A cast buff shows on the hero and in the buff bar with its time, as a taken passive buff does.
+        if (skill.Kind == SkillKind.Active) TakeBuff(skill);
         _heroDataModel.AddBulfFromSkill(skill);
         RefreshInterval();
         CastleIngameController.instance?.SetBuffForAllies(skill);

@@ -23,15 +23,6 @@ public sealed class CraftManager
     /// <summary>Equipment recipes that can be crafted now; 0 until the first check.</summary>
     public int numbCanCraft;
 
-    /// <summary>Raised when a check finds a different number of craftable recipes (the recipe notice); the listeners are the running engine's.</summary>
-    public static event Action? CraftableCountChanged
-    {
-        add => CraftableCountListeners += value;
-        remove => CraftableCountListeners -= value;
-    }
-
-    private static ref Action? CraftableCountListeners => ref GameServices.Held<CraftManager, Action>();
-
     public static CraftManager GetInstance()
     {
         if (instance is not null) return instance;
@@ -123,7 +114,7 @@ public sealed class CraftManager
         checkCanCraftListItem(listCraftWeaponModel);
         checkCanCraftListItem(listCraftArmorModel);
         checkCanCraftListItem(listCraftArtifactModel);
-        if (numbCanCraft != before) CraftableCountListeners?.Invoke();
+        if (numbCanCraft != before) GameNotifiManager.GetInstance().changeItemRecipe = true;
     }
 
     public void checkCanCraftListItem(ListCraftRecipeModel listCraftItem)
@@ -147,9 +138,18 @@ public sealed class CraftManager
     /// </summary>
     public bool CheckMaterialCraft(CraftItem material)
     {
-        var rows = GameDataManager.instance?.playerData?.GetItemCraftWithID(material.itemId) ?? new List<ItemsDBModel>();
-        if (rows.Count == 0 || rows[0].equip != 0) return false;
-        var owned = rows.Count == 1 ? rows[0].numb : rows.Count;
-        return owned >= material.numbItem;
+        var (owned, first) = OwnedAmount(material.itemId);
+        return first is { equip: 0 } && owned >= material.numbItem;
+    }
+
+    /// <summary>
+    /// How much of an item the player holds for crafting, and the first of its rows: the unworn rows with a
+    /// count, lowest level first; one row counts its stack, several rows count one each.
+    /// </summary>
+    public static (int Owned, ItemsDBModel? First) OwnedAmount(int itemId)
+    {
+        var rows = GameDataManager.instance?.playerData?.GetItemCraftWithID(itemId) ?? new List<ItemsDBModel>();
+        if (rows.Count == 0) return (0, null);
+        return (rows.Count == 1 ? rows[0].numb : rows.Count, rows[0]);
     }
 }

@@ -4,6 +4,7 @@ using Orvane.Battle.View;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.gun;
+using Orvane.BaseController;
 
 namespace Orvane.Game.Tests.Battle;
 
@@ -12,28 +13,63 @@ public sealed class AutoToggleTests
     private static void Tap(string name) =>
         World.FindObjectsOfType<AutoToggleView>().Single(v => v.GameObject.Name == name).GetComponent<Button>()!.OnClick.Invoke();
 
-    [Theory]
-    [InlineData(false, true)] // a stage battle starts with both switched on
-    [InlineData(true, false)] // the tutorial battle with both off
-    public void A_battle_starts_its_toggles_from_their_preferences_and_a_tap_flips_and_keeps_the_choice(bool tutorial, bool on)
+    private static (GamePlayController Controller, MainHeroIngame Hero, MainHeroAuto Fire) Start(BattleTestHost t, bool tutorial)
     {
-        using var t = new BattleTestHost();
-        PlayerPrefs.SetInt("AutoAttack", on ? 0 : 1); // the start sets them, whatever was kept before
         if (tutorial) BattleScenes.SelectTutorial();
         else BattleScenes.SelectStage(1, 3);
         t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
         Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 900));
-        var c = GamePlayController.GetInstance()!;
         var hero = CastleIngameController.instance!.mainHero!;
-        var fire = hero.GetComponent<MainHeroAuto>()!;
-        Assert.Equal((on, on), (c._autoAttack, c._autoSkill));
-        Assert.Equal((on ? 1 : 0, on ? 1 : 0), (PlayerPrefs.GetInt("AutoAttack", -1), PlayerPrefs.GetInt("AutoSkill", -1)));
-        Assert.Equal((on, on), (fire.autoAttack, hero._autoSkill));
+        return (GamePlayController.GetInstance()!, hero, hero.GetComponent<MainHeroAuto>()!);
+    }
+
+    [Theory]
+    [InlineData(false, -1, -1, true, true)] // never switched: a stage battle starts with both on
+    [InlineData(false, 0, 1, false, true)] // the player's kept choice
+    [InlineData(true, 1, 1, false, false)] // the tutorial battle runs with both off
+    [InlineData(true, -1, 0, false, false)]
+    public void A_battle_starts_its_toggles_from_the_kept_choice_and_only_a_stage_battle_changes_it(
+        bool tutorial, int savedAttack, int savedSkill, bool attack, bool skill)
+    {
+        using var t = new BattleTestHost();
+        if (savedAttack >= 0) PlayerPrefs.SetInt("AutoAttack", savedAttack);
+        if (savedSkill >= 0) PlayerPrefs.SetInt("AutoSkill", savedSkill);
+        var (c, hero, fire) = Start(t, tutorial);
+        Assert.Equal((attack, skill), (c._autoAttack, c._autoSkill));
+        Assert.Equal((attack, skill), (fire.autoAttack, hero._autoSkill));
 
         Tap("AutoAttack");
         Tap("AutoSkill");
-        Assert.Equal((!on, !on), (fire.autoAttack, hero._autoSkill));
-        Assert.Equal((on ? 0 : 1, on ? 0 : 1), (PlayerPrefs.GetInt("AutoAttack", -1), PlayerPrefs.GetInt("AutoSkill", -1)));
+        Assert.Equal((!attack, !skill), (fire.autoAttack, hero._autoSkill));
+        // A stage battle keeps the new choice; the tutorial's taps leave the player's choice as it was.
+        var kept = tutorial ? (savedAttack, savedSkill) : (attack ? 0 : 1, skill ? 0 : 1);
+        Assert.Equal(kept, (PlayerPrefs.GetInt("AutoAttack", -1), PlayerPrefs.GetInt("AutoSkill", -1)));
+    }
+
+    [Fact]
+    public void The_choice_survives_a_restart_and_the_tutorial_between_leaves_it_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("orvane-toggles-").FullName;
+        try
+        {
+            using (var t = new BattleTestHost(dataDirectory: folder))
+            {
+                Start(t, tutorial: false);
+                Tap("AutoAttack");
+            }
+            using (var t = new BattleTestHost(dataDirectory: folder))
+            {
+                var tutorial = Start(t, tutorial: true).Controller;
+                Assert.Equal((false, false), (tutorial._autoAttack, tutorial._autoSkill));
+                var (c, hero, fire) = Start(t, tutorial: false);
+                Assert.Equal((false, true), (c._autoAttack, c._autoSkill));
+                Assert.Equal((false, true), (fire.autoAttack, hero._autoSkill));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
     }
 
     [Fact]

@@ -76,6 +76,6 @@ public sealed class BalanceBattleTests(ITestOutputHelper output)
         Assert.Equal(GameStatus.GameOver, controller.gameStatus);
         Assert.NotNull(GamePopupInGameController.GetInstance()!.popupLose);
         t.Host.StepSeconds(1);
-        Assert.Equal(coinsBefore + runner.curMoney, t.Record.money);
+        Assert.Equal(coinsBefore + runner.CoinsEarned, t.Record.money);
     }
 }

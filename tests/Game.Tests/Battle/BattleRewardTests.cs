@@ -109,7 +109,7 @@ public sealed class BattleRewardTests : IDisposable
             var before = Totals(t);
             Assert.Equal(GameStatus.GameOver, LoseStage11(t).gameStatus);
             lost = Totals(t);
-            var picked = EnemyWaveManager.Instance!.curMoney;
+            var picked = EnemyWaveManager.Instance!.CoinsEarned;
             Assert.True(picked > 0);
             Assert.Equal((before.Coins + picked, 0, 1), (lost.Coins, lost.Stars, lost.Plays));
             Assert.True(lost.Exp > before.Exp);
@@ -255,7 +255,7 @@ public sealed class BattleRewardTests : IDisposable
         castle.EnemyAttack(castle.curBlood * 10, 0);
         var lose = GamePopupInGameController.GetInstance()!.popupLose!;
         Assert.Equal(GameStatus.GameOver, GamePlayController.GetInstance()!.gameStatus);
-        var picked = EnemyWaveManager.Instance!.curMoney;
+        var picked = EnemyWaveManager.Instance!.CoinsEarned;
         Assert.Equal(money + picked, t.Record.money);
         Assert.Equal("+" + lose.expPaid, lose.itemEXP!.Amount.Text);
         lose.X2GoldAction();

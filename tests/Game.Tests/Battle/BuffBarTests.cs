@@ -28,3 +28,55 @@ public sealed class BuffBarTests
         Assert.Single(bar.shown);
     }
 }
+
+/// <summary>The buff bar drawn over the battle, and the effect a buff shows on its hero.</summary>
+public sealed class BuffBarViewTests
+{
+    private static Orvane.Battle.View.BuffBarView Bar() => World.FindObjectOfType<Orvane.Battle.View.BuffBarView>()!;
+
+    private static string[] Shown() => Bar().slots.Where(s => s.Root.ActiveSelf).Select(s => $"{s.Glyph.Skill!.name} {s.Time.Text}").ToArray();
+
+    [Fact]
+    public void A_buff_taken_in_battle_shows_its_effect_on_the_hero_and_its_icon_and_time_in_the_bar_until_it_ends()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(1, 2);
+        var c = Orvane.Battle.GamePlayController.GetInstance()!;
+        var hero = Orvane.Battle.CastleIngameController.instance!.mainHero!.Transform;
+        var rally = new SkillModel { skillID = 7, name = "skill_rally", Kind = SkillKind.Active, duaration = 6, prefabPath = "effects/buff_skill_rally" };
+        var passive = new SkillModel { skillID = 9, name = "skill_hunter_focus", Kind = SkillKind.Passive, duaration = 3 };
+
+        c.MainHeroTakeBuff(hero, rally);
+        c.MainHeroTakeBuff(hero, passive);
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 6s", "skill_hunter_focus " }, Shown());
+        var effects = World.FindObjectsOfType<Orvane.Battle.View.BuffAuraView>().Where(v => v.GameObject.ActiveInHierarchy).ToList();
+        Assert.Single(effects); // the passive skill names no effect
+        Assert.True(System.Numerics.Vector2.Distance(new(effects[0].Transform.Position.X, effects[0].Transform.Position.Y), new(hero.Position.X, hero.Position.Y)) < 0.01f);
+
+        t.Host.StepSeconds(3.2f);
+        Assert.Equal("skill_rally 3s", Shown()[0]);
+        Assert.False(effects[0].GameObject.ActiveInHierarchy, "the effect goes back to its pool");
+        c.MainHeroTakeBuff(hero, rally); // taken again: the same icon, its time full again
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 6s", "skill_hunter_focus " }, Shown());
+
+        t.Host.StepSeconds(6.2f);
+        Assert.Equal(new[] { "skill_hunter_focus " }, Shown());
+    }
+
+    [Fact]
+    public void A_timed_buff_cast_on_the_heroes_shows_in_the_bar_with_its_time_until_it_ends()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(1, 2);
+        var castle = Orvane.Battle.CastleIngameController.instance!;
+        var rally = new SkillModel { skillID = 2, name = "skill_rally", Kind = SkillKind.Active, skillTypes = SkillType.BulfAll, duaration = 10, prefabPath = "effects/buff_skill_rally" };
+        castle.BulfFromSkillActive(rally); // what a cast rally, or an ally's timed buff, hands every hero
+        t.Host.Step();
+        Assert.Equal(new[] { "skill_rally 10s" }, Shown());
+        Assert.Contains(World.FindObjectsOfType<Orvane.Battle.View.BuffAuraView>(), v => v.GameObject.ActiveInHierarchy);
+        t.Host.StepSeconds(10.2f);
+        Assert.Empty(Shown());
+    }
+}

@@ -96,4 +96,68 @@ public sealed class WinScreenTests : IDisposable
             detail.SetActive(false);
         }
     }
+
+    [Fact]
+    public void A_first_win_that_brings_an_ally_shows_it_over_the_win_screen_and_the_recipe_cells_fade_in_with_the_others()
+    {
+        var level = MapManager.GetInstance().GetLevel(_t.Data._listLevelSave.GetLevel(1, 1)!)!;
+        level.unlockAlliesID = 2;
+        var recipe = CraftManager.GetInstance().GetListCraftMaterial().First();
+        level.listBonusRecipe.Clear();
+        level.listBonusRecipe.Add(new BonusRecipe { recipeID = recipe.craftId, recipeRate = 100, minNumbRecipe = 1, maxNumbRecipe = 1 });
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
+        var win = Win();
+        var cell = win.listBonusRecipeUI[0];
+        Assert.True(_t.Host.StepUntil(() => cell.GameObject.ActiveInHierarchy && cell.Group.Alpha < 0.5f, 60 * 8), "the recipe cell starts faded out");
+        Assert.True(_t.Host.StepUntil(() => cell.Group.Alpha >= 1f, 60), "and fades in");
+
+        var popups = GamePopupInGameController.GetInstance()!;
+        Assert.True(_t.Host.StepUntil(() => popups.popupUnlockSupport is { GameObject.ActiveInHierarchy: true }, 60 * 8), "the new ally's popup opens");
+        var popup = popups.popupUnlockSupport!;
+        Assert.Equal(2, popup.allyId);
+        Assert.Equal(BattleServices.Translate(_t.Data.GetAlliesHeroWithID(2)!.name), popup.lblName!.Text);
+        Assert.NotNull(_t.Data.playerData!.GetAlliesHeroWithID(2));
+        Assert.Same(win.GameObject, popups.curPopup);
+        _t.Host.PressKey(Key.Escape); // the back key closes the new-ally popup, not the win screen
+        _t.Host.Step();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(GamePlayController.SceneName, _t.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 1, "Tutorial_UpdateHero")]
+    [InlineData(1, 2, "Tutorial_Craft")]
+    [InlineData(1, 3, "Tutorial_EquipAlly")]
+    [InlineData(1, 4, null)]
+    [InlineData(2, 1, null)]
+    public void A_first_clear_of_zone_1_stage_1_2_or_3_switches_on_its_home_tutorial(int zone, int stage, string? key)
+    {
+        var keys = new[] { "Tutorial_UpdateHero", "Tutorial_Craft", "Tutorial_EquipAlly" };
+        Assert.Equal(key is not null, BattleReward.ArmFirstStageTutorial(zone, stage));
+        Assert.Equal(keys.Select(k => k == key ? 1 : 0), keys.Select(k => PlayerPrefs.GetInt(k, 0)));
+    }
+
+    [Fact]
+    public void A_second_win_of_stage_1_leaves_its_tutorial_alone_once_done()
+    {
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
+        Assert.Equal(1, PreferenceKeys.Tutorial_UpdateHero.Get());
+        PreferenceKeys.Tutorial_UpdateHero.Set(0); // the home ran it
+        _t.Host.StepSeconds(3);
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
+        Assert.Equal(0, PreferenceKeys.Tutorial_UpdateHero.Get());
+    }
+
+    [Fact]
+    public void The_tutorial_win_shows_no_empty_level_row()
+    {
+        BattleScenes.SelectTutorial();
+        Assert.Equal(GameStatus.Win, _t.Play(120).gameStatus);
+        _t.Host.StepSeconds(8);
+        var win = Win();
+        Assert.True(win.istutorial);
+        Assert.True(win.btnHome!.GameObject.ActiveInHierarchy);
+        Assert.False(win.UserLevelObj!.ActiveSelf);
+    }
 }

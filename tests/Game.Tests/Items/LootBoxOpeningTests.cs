@@ -83,7 +83,7 @@ public sealed class LootBoxOpeningTests : IDisposable
         Assert.Equal(new[] { 5, 605, 210 }, reveal.results.Take(3).Select(l => l.items.itemID));
 
         _rig.Step(400); // the reveal plays to its end: one cell per box, each showing its third result
-        Assert.True(reveal.btnClose!.ActiveSelf);
+        Assert.False(reveal.Revealing);
         Assert.Equal(boxes, reveal.listItemRevice.Count(c => c.GameObject.ActiveSelf));
         Assert.All(reveal.listItemRevice.Take(boxes), c => Assert.Equal(210, c._itemBonus!.items.itemID));
         Assert.Equal(granted, Possessions(_player));

@@ -88,7 +88,7 @@ public sealed class GameServicesTests
             {
                 Assert.Equal(GameStatus.GameOver, mine.Controller.gameStatus);
                 t.Host.StepSeconds(1);
-                Assert.Equal(startMoney + runner.curMoney, t.Record.money);
+                Assert.Equal(startMoney + runner.CoinsEarned, t.Record.money);
             }
             else
             {

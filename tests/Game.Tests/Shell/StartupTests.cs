@@ -56,7 +56,7 @@ public sealed class StartupTests
         Assert.True(player.listMainHeroesDB.ContainsKey(1), "main hero 1 is not unlocked");
         Assert.Equal((9, 1, 1), (player._playerdata.Tutorial, player._playerdata.mainHero, t.Data.trialTestHero));
         Assert.Equal((1, 1), (t.Data.curLevelSelect!.zoneID, t.Data.curLevelSelect.id));
-        Assert.Equal((1, 1, 0), (PreferenceKeys.DailyGiftLogin.Get(), PreferenceKeys.FreeSpin.Get(), PreferenceKeys.AutoSkill.Get()));
+        Assert.Equal((1, 1, 1), (PreferenceKeys.DailyGiftLogin.Get(), PreferenceKeys.FreeSpin.Get(), PreferenceKeys.AutoSkill.Get()));
         Assert.False(EngineObject.Alive(splash), "the start screen is still there");
 
         // The same folder again: a returning player.

@@ -218,7 +218,8 @@ public sealed class LootBoxShopTests : IDisposable
         var panel = Assert.Single(World.FindObjectsOfType<PopupLootBoxInfo>(), p => p.results.Count > 0);
         Assert.Equal(9, panel.results.Count);
         _rig.Seconds(PopupLootBoxInfo.StartWait + PopupLootBoxInfo.BoxOpenSeconds + 3 * 3.3f + 1.5f);
-        Assert.True(panel.btnClose!.ActiveSelf);
+        Assert.False(panel.Revealing);
+        Assert.True(MainController.instance!.popupItemDetail!.ActiveSelf); // the shared detail popup hosts the reward view
         Assert.Equal(new[] { 2, 5, 8 }.Select(i => panel.results[i]), panel.listItemRevice.Take(3).Select(c => c._itemBonus));
         Assert.Equal((coins, gems), (_rig.Record.money, _rig.Record.diamond));
     }

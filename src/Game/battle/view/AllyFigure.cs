@@ -53,18 +53,7 @@ public sealed class AllyFigure : Renderer2D
         var lean = attacking ? MathF.Sin(phase * MathF.PI) : 0f;
         var bob = MathF.Sin(_clock * 2.4f + Kind) * 0.03f * u;
         var body = new Vector2(c.X, c.Y + bob);
-        switch (Kind)
-        {
-            case 1: ElfArcher(r, body, u, lean); break;
-            case 2: Monk(r, body, u, lean); break;
-            case 3: Mage(r, body, u, lean, Color.FromBytes(120, 170, 230), Color.FromBytes(200, 235, 255), Color.FromBytes(170, 235, 255)); break;
-            case 4: WhiteMage(r, body, u, lean); break;
-            case 5: Mage(r, body, u, lean, Color.FromBytes(190, 50, 40), Color.FromBytes(120, 30, 30), Color.FromBytes(255, 150, 50)); break;
-            case 6: Ent(r, body, u, lean); break;
-            case 7: Guardian(r, body, u, lean); break;
-            case 8: Dragon(r, body, u, lean); break;
-            default: Seraph(r, body, u, lean); break;
-        }
+        PaintKind(r, body, u, Kind, lean);
         if (ally.sinceCast < CastFlash) CastRing(r, body + new Vector2(0, -0.7f * u), u, ally.sinceCast / CastFlash);
         if (ally is WhiteMageHero { _isRestoredCastleRegen: false }) Mending(r, body, u);
         var top = body + new Vector2(0, -2.3f * u);
@@ -77,6 +66,23 @@ public sealed class AllyFigure : Renderer2D
             }
         }
         if (ally.iconSkill is { ActiveSelf: true }) SkillBadge(r, top + new Vector2(0, -0.25f * u), view.ToPixels(0.3f));
+    }
+
+    /// <summary>The figure of ally kind <paramref name="kind"/> standing at <paramref name="body"/>, <paramref name="u"/> pixels to its unit (about 2.4 units above and 1 below).</summary>
+    public static void PaintKind(IRenderer r, Vector2 body, float u, int kind, float lean = 0)
+    {
+        switch (kind)
+        {
+            case 1: ElfArcher(r, body, u, lean); break;
+            case 2: Monk(r, body, u, lean); break;
+            case 3: Mage(r, body, u, lean, Color.FromBytes(120, 170, 230), Color.FromBytes(200, 235, 255), Color.FromBytes(170, 235, 255)); break;
+            case 4: WhiteMage(r, body, u, lean); break;
+            case 5: Mage(r, body, u, lean, Color.FromBytes(190, 50, 40), Color.FromBytes(120, 30, 30), Color.FromBytes(255, 150, 50)); break;
+            case 6: Ent(r, body, u, lean); break;
+            case 7: Guardian(r, body, u, lean); break;
+            case 8: Dragon(r, body, u, lean); break;
+            default: Seraph(r, body, u, lean); break;
+        }
     }
 
     private const float CastFlash = 0.6f;

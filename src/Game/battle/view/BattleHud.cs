@@ -18,11 +18,11 @@ public sealed class BattleHud : Component
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
     public AutoToggleView? AutoAttack, AutoSkill;
+    public BuffBarView? BuffBar;
     public Label? StageBanner, StageContent, WaveBanner;
     /// <summary>The top bar's height on the canvas; the field's spawn rows stay below it.</summary>
     public const float TopBarHeight = 170;
 
-    private int _shownCoins = -1;
     private EnemyWaveManager? _runner;
 
     /// <summary>The wave bar's fill: read by the bar as it draws, from the runner the HUD last saw.</summary>
@@ -68,6 +68,10 @@ public sealed class BattleHud : Component
         var coinIcon = Ui.Node(coinBox, "Icon", Place.At(Anchor.Left, 62, 62, 40, 0)).GameObject.AddComponent<BattleIcon>();
         coinIcon.Shape = BattleIcon.Kind.Coin;
         hud.Coins = Ui.Label(coinBox, "Amount", Place.Fill(84, 0, 22, 0), "0", 40, new Color(1f, 0.9f, 0.5f), TextAlign.Right);
+        var coins = coinBox.GameObject.AddComponent<CoinGroup>();
+        coins._textContent = hud.Coins;
+        coins._icon = coinIcon.GetComponent<RectTransform>();
+        if (controller.enemyWaveManager is { } runner) runner._coinGroup = coins;
 
         hud.SpeedButton = Ui.Button(canvas, "Speed", Place.At(Anchor.BottomRight, 150, 110, -95, 300), null, new Color(0.25f, 0.45f, 0.7f),
             controller.X2SpeedAction, cornerRadius: 26);
@@ -81,6 +85,9 @@ public sealed class BattleHud : Component
         hud.AutoSkill = AutoToggleView.Build(canvas, "AutoSkill", Place.At(Anchor.BottomLeft, 130, 100, 80, 300), "auto_skill",
             controller.OnToggleAutoSkill);
 
+        Ui.Node(canvas, "WaveProgress", Place.At(Anchor.TopRight, 44, 640, -14, -(TopBarHeight + 70))).GameObject.AddComponent<WaveProgressView>();
+        hud.BuffBar = BuffBarView.Build(canvas, Place.At(Anchor.Bottom, 760, BuffBarView.IconSize + 30, 0, 570), controller._buffController);
+
         // Popups.
         var popupCanvas = Ui.Canvas("BattlePopups", sortingOrder: 20);
         var popups = popupCanvas.GameObject.AddComponent<GamePopupInGameController>();
@@ -90,6 +97,7 @@ public sealed class BattleHud : Component
         popups.popupPause.SetActive(false);
         popups.popupWinPrefabs = parent => BuildWin(parent);
         popups.popupLosePrefabs = parent => BuildLose(parent);
+        popups.popupUnlockSupportPrefabs = parent => PopupUnlockAlly.Build(parent);
         return popups;
     }
 
@@ -133,6 +141,9 @@ public sealed class BattleHud : Component
         return Ui.Label(box, "Value", Place.Bottom(60, 8), "", 44, Color.White);
     }
 
+    /// <summary>The end screens' upgrade button, which opens the hero-upgrade popup.</summary>
+    private static readonly Color UpgradeColor = new(0.3f, 0.45f, 0.8f);
+
     public static PopupWinController BuildWin(UiParent parent)
     {
         var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "victory", new Color(0.85f, 0.6f, 0.15f), 1400);
@@ -174,9 +185,10 @@ public sealed class BattleHud : Component
         win.lblMode = win.btnUnlockMode.GetComponentInChildren<Label>(true);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
-        win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);
-        win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 38, 28);
-        win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 250, 120, -40, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 38, 28);
+        win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 200, 120, 30, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 40, 28);
+        win.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, win.UpgradeHEro, 38, 28);
+        win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Right, 200, 120, -250, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 36, 28);
+        win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 200, 120, -30, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 36, 28);
         root.SetActive(false);
         return win;
     }
@@ -195,9 +207,10 @@ public sealed class BattleHud : Component
         lose.itemGems.Hide();
         lose.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -720));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
-        CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
-        lose.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);
-        CaptionButton(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -40, 0), "replay", new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 42, 28);
+        CaptionButton(buttons, "Home", Place.At(Anchor.Left, 200, 120, 30, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 40, 28);
+        lose.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, lose.UpgradeHEro, 38, 28);
+        lose.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Right, 200, 120, -250, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 36, 28);
+        CaptionButton(buttons, "Replay", Place.At(Anchor.Right, 200, 120, -30, 0), "replay", new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 40, 28);
         root.SetActive(false);
         return lose;
     }
@@ -209,18 +222,19 @@ public sealed class BattleHud : Component
         if (runner is not null)
         {
             if (StageLabel is not null) StageLabel.Text = runner.lblLevelName;
-            if (WaveLabel is not null) WaveLabel.Text = runner.lblWaveNumb;
+            if (WaveLabel is not null)
+            {
+                // The wave banner reads the same words: the lasting label steps aside while it shows.
+                WaveLabel.Text = runner.lblWaveNumb;
+                var a = 1 - runner._panelWaveStep.WaveAlpha;
+                var c0 = WaveLabel.Color;
+                WaveLabel.Color = new Color(c0.R, c0.G, c0.B, a);
+                WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f * a);
+            }
             if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
             ShowBanner(StageBanner, runner._panelWaveStep._txtStage, runner._panelWaveStep.StageAlpha);
             ShowBanner(StageContent, runner._panelWaveStep._txtStageContent, runner._panelWaveStep.StageAlpha);
             ShowBanner(WaveBanner, runner._panelWaveStep._txtWave, runner._panelWaveStep.WaveAlpha);
-            if (Coins is not null && runner.curMoney != _shownCoins)
-            {
-                _shownCoins = runner.curMoney;
-                Coins.Text = MPHelper.FormatGameMoney(_shownCoins);
-                Coins.Transform.LocalScale = new Vector3(1.25f);
-                Coins.Transform.TweenScale(1f, 0.2f);
-            }
         }
         if (c is not null && SpeedButton is not null)
         {

@@ -15,6 +15,8 @@ public sealed class SkillGlyph : Graphic
     public enum Picture { Arrow, ArrowRain, Eye, Shield, Banner, Cracks, Snowflake, Shards, Storm, Flame, Drop, FireRing, Hammer, Bolt, Burst, Star }
 
     public SkillHeroInGameUI? Button;
+    /// <summary>The skill drawn when the glyph belongs to no skill button (the buff bar's icons, the hero screen's skill cells).</summary>
+    public SkillModel? Skill;
     private readonly Vector2[] _pts = new Vector2[12];
 
     public SkillGlyph() => RaycastTarget = false;
@@ -39,6 +41,9 @@ public sealed class SkillGlyph : Graphic
             "skill_hammer_throw" => (Picture.Hammer, Color.FromBytes(100, 70, 150)),
             "skill_overcharge" => (Picture.Bolt, Color.FromBytes(120, 60, 170)),
             "skill_thunder_dome" => (Picture.Storm, Color.FromBytes(80, 50, 140)),
+            // The allies' buffs, as the buff bar shows them: the seraph's blessing and the dragon's fury.
+            "skill_ally_blessing" => (Picture.Star, Color.FromBytes(190, 150, 40)),
+            "skill_ally_dragon_fury" => (Picture.Flame, Color.FromBytes(40, 130, 70)),
             _ => (skill?.skillTypes switch
             {
                 SkillType.Line => Picture.Arrow,
@@ -56,7 +61,7 @@ public sealed class SkillGlyph : Graphic
         var rect = ctx.Rect;
         var c = rect.Center;
         var s = Math.Min(rect.Width, rect.Height) / 2;
-        var (picture, back) = Of(Button?.curSkill);
+        var (picture, back) = Of(Button?.curSkill ?? Skill);
         var tint = Color; // greyed while the skill is not learnt
         Color T(Color k) => ctx.Apply(k * tint);
         var shade = new Color(0.6f, 0.6f, 0.6f);

@@ -15,8 +15,8 @@ public static class PreferenceKeys
     public static readonly IntPref REVICE_LOCAL_NOTIFICATION = new(PlayerPreferDefined.REVICE_LOCAL_NOTIFICATION, 1, "local-notification switch (> 0); only stored");
     public static readonly IntPref SKILL_AREA = new(PlayerPreferDefined.SKILL_AREA, 0, "side of the skill buttons: non-zero left, 0 right");
     public static readonly IntPref SHOW_DAMAGE = new(PlayerPreferDefined.SHOW_DAMAGE, 1, "floating damage numbers unless 0; nothing writes it");
-    public static readonly IntPref AutoSkill = new("AutoSkill", 0, "automatic skills in battle (== 1)");
-    public static readonly IntPref AutoAttack = new("AutoAttack", 0, "automatic attack in battle (== 1)");
+    public static readonly IntPref AutoSkill = new("AutoSkill", 1, "automatic skills in stage battles (== 1); on until the player switches it off");
+    public static readonly IntPref AutoAttack = new("AutoAttack", 1, "automatic attack in stage battles (== 1); on until the player switches it off");
     /// <summary>Read with "English" at start-up and with the empty text by the data resets.</summary>
     public static readonly StringPref save_language = new("save_language", "English", "remembered language; survives the data resets");
     public static readonly StringPref curLanguage = new("curLanguage", "lang", "last seen system language");

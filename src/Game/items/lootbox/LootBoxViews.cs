@@ -8,8 +8,8 @@ namespace Orvane.Items;
 
 /// <summary>
 /// The loot-box screens built in code: the shop cell, the chest cell, the result cell, the self-contained
-/// loot-box panel and the popups that host it (the home hub's free-box popup, the reward popup), and the
-/// open-treasure popup.
+/// loot-box panel and the home hub's free-box popup that hosts it (the shared detail popup hosts it too), and
+/// the open-treasure popup.
 /// </summary>
 public static class LootBoxViews
 {
@@ -157,7 +157,7 @@ public static class LootBoxViews
     /// an opening behind it, the free line, the result cells (more are added as boxes need them), the open
     /// buttons of the sale view and the claim button. The host sets <see cref="PopupLootBoxInfo.Close"/>.
     /// </summary>
-    public static PopupLootBoxInfo InfoPanel(UiParent parent, Place place)
+    public static PopupLootBoxInfo InfoPanel(UiParent parent, Place place, bool withClaim = true)
     {
         var root = Ui.Node(parent, "LootBoxInfo", place);
         root.GameObject.SetActive(false);
@@ -199,10 +199,14 @@ public static class LootBoxViews
         ui.btnOpen[0] = one.GameObject;
         ui.btnOpen[1] = ten.GameObject;
 
-        var claim = UiStyle.Button(root, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 24), "", ButtonStyle.Confirm, ui.ClosePopupReward);
-        ui.langClaim = claim.GetComponentInChildren<Label>(true);
-        ui.btnClose = claim.GameObject;
-        claim.GameObject.SetActive(false);
+        // A host with a close button of its own (the shared detail popup) goes without the claim button.
+        if (withClaim)
+        {
+            var claim = UiStyle.Button(root, "btnClose", Place.At(Anchor.Bottom, 360, 116, 0, 24), "", ButtonStyle.Confirm, ui.ClosePopupReward);
+            ui.langClaim = claim.GetComponentInChildren<Label>(true);
+            ui.btnClose = claim.GameObject;
+            claim.GameObject.SetActive(false);
+        }
         root.GameObject.SetActive(true);
         return ui;
     }
@@ -217,18 +221,6 @@ public static class LootBoxViews
         p.Root.SetActive(false);
         return p.Root;
     }
-
-    /// <summary>The popup in which boxes a reward grants are opened: the loot-box panel in its reward view, gone when closed.</summary>
-    public static Template RewardPopup() => new("PopupLootBoxReward", () =>
-    {
-        var p = PopupViews.Frame(null, "PopupLootBoxReward", 960, 1180, "", PoopupType.PopupScaleHeight, destroy: true,
-            UiStyle.GoldColor, Color.FromBytes(170, 96, 18));
-        GameText.Bind(p.Window.Title, "rewards");
-        p.Root.AddComponent<PopupSystemLootBoxReward>();
-        var panel = InfoPanel(p.Window.Body, Place.Fill(10, 20, 10, 10));
-        panel.Close = p.Controller.ClosePopup;
-        return p.Root;
-    });
 
     // ---- the open-treasure popup ---------------------------------------------------------------------
 

@@ -18,7 +18,7 @@ namespace Orvane.Items;
 /// and time, when its opening starts, so no way of closing the panel leaves it unspent.
 /// </para>
 /// </summary>
-public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup
+public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup, ILootBoxDetailPanel
 {
     public const float StartWait = 0.7f;
     public const float BoxOpenSeconds = 1.6f;

@@ -79,6 +79,13 @@ public sealed class CheatPanel : DeveloperComponent
         MainController.GetInstance().goToScecen(DebugSceneControl.SceneName, true);
     }
 
+    /// <summary>The sell screen, which the inventory's sell button opens.</summary>
+    public void OpenSellScene()
+    {
+        Hide();
+        MainController.GetInstance().goToScecen(GameScenes.Shop, true);
+    }
+
     /// <summary>Ends the cooldown of each of the battle's skill buttons that can be found (outside a battle there is none).</summary>
     public void ResetSkills()
     {
@@ -147,7 +154,8 @@ public sealed class CheatPanel : DeveloperComponent
         UiStyle.Button(window.Body, "btnGrantWeapon", Place.Top(110, 160, 40), "Grant a weapon", ButtonStyle.Gold, panel.GrantWeapon);
         UiStyle.Button(window.Body, "btnGrantAlly", Place.Top(110, 290, 40), "Grant an ally", ButtonStyle.Gold, panel.GrantAlly);
         UiStyle.Button(window.Body, "btnGrantTickets", Place.Top(110, 420, 40), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets);
-        UiStyle.Button(window.Body, "btnHeroes", Place.Top(110, 550, 40), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList);
+        UiStyle.Button(window.Body, "btnHeroes", Place.At(Anchor.Top, 300, 110, -160, -550), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList, 36);
+        UiStyle.Button(window.Body, "btnSellScene", Place.At(Anchor.Top, 300, 110, 160, -550), "Sell screen", ButtonStyle.Primary, panel.OpenSellScene, 36);
         UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 680, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);
         UiStyle.Text(window.Body, "TrialTitle", Place.Top(50, 815, 40), "Hero trial", 36, color: UiStyle.MutedText);
         for (var id = 1; id <= 5; id++)

@@ -30,7 +30,6 @@ public static class GameScenes
         [Trial] = new Placeholder("hero_trial", true),
         [Boss] = new Placeholder("boss_hunter", false),
         [BossHunter] = new Placeholder("boss_battle", true),
-        [Shop] = new Placeholder("shop", false),
     };
 
     /// <summary>
@@ -42,6 +41,7 @@ public static class GameScenes
         var scenes = runtime.Scenes;
         scenes.Register(Splash, SplashScene.Build);
         if (!scenes.IsRegistered(Home)) scenes.Register(Home, HomeScene.Build);
+        if (!scenes.IsRegistered(Shop)) scenes.Register(Shop, Orvane.Items.SellScene.Build);
         foreach (var (name, p) in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name, p));
         // The developers' hero list; only the cheat panel (developer switch) leads there.

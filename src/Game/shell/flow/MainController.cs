@@ -37,6 +37,8 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public GameObject? popupNoMoney;
     public GameObject? popupConfirm;
     public GameObject? popupQuitGame;
+    /// <summary>The sell-amount popup, held; no screen opens it.</summary>
+    public GameObject? popupSellItem;
     public Template? loadingPopupTemplate;
     public GameObject? loadingPopup;
     /// <summary>Calls of the interstitial gate that passed its conditions; not stored.</summary>
@@ -223,24 +225,24 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
         popupAddMoney.GetComponent<PopupAddMoneyUI>()?.SetAddMoney(coins, gem, stamina, raidticket, vipText);
     }
 
-    private ItemDetailShell? ShowDetail()
+    private DetailGameItemController? ShowDetail()
     {
         if (popupItemDetail is null) return null;
         Show(popupItemDetail);
         popupItemDetail.Transform.SetSiblingIndex(2);
-        return popupItemDetail.GetComponent<ItemDetailShell>();
+        return popupItemDetail.GetComponent<DetailGameItemController>();
     }
 
-    public void ShowItemDetail(ItemModel item) => ShowDetail()?.ShowItem(item);
+    public void ShowItemDetail(ItemModel item) => ShowDetail()?.ShowItemDetail(item);
 
-    public void ShowPopupRecipe(CraftModel recipe) => ShowDetail()?.ShowRecipe(recipe);
+    public void ShowPopupRecipe(CraftModel recipe) => ShowDetail()?.ShowCraftDetail(recipe);
 
     public void ShowPopupItemDetail(BonusItems bonusItem)
     {
-        var shell = ShowDetail();
+        var detail = ShowDetail();
         try
         {
-            shell?.ShowReward(bonusItem);
+            detail?.ShowGameItemDetail(bonusItem);
         }
         catch (Exception e)
         {
@@ -252,12 +254,12 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
     /// <summary>
-    /// Boxes a reward grants, opened free in the loot-box panel's reward view: every result is rolled and
-    /// granted as the opening starts, then revealed box by box.
+    /// Boxes a reward grants, opened free in the detail popup's loot-box panel: every result is rolled and
+    /// granted as the opening starts, then revealed box by box. Without the panel they are granted all the same.
     /// </summary>
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen)
     {
-        if (OpenNew<PopupSystemLootBoxReward>()?.GetComponentInChildren<PopupLootBoxInfo>(true) is { } panel) panel.OpenLootBox(lootBox, numbOpen);
+        if (ShowDetail() is { lootBoxDetail: not null } detail) detail.OpenLootBox(lootBox, numbOpen);
         else LootBoxOpening.RollAndGrant(lootBox, numbOpen);
     }
 

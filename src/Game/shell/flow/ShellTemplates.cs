@@ -41,6 +41,7 @@ public static class ShellTemplates
         root.popupQuitGame = QuitQuestion(canvas);
         root.popupAlertVideoAds = Alert(canvas, "PopupAlertVideoAds", "", closeCaption: true);
         root.popupAddMoney = AddMoney(canvas);
+        root.popupSellItem = Orvane.Items.SellScene.SellAmountPopup(canvas);
         return canvas.GameObject;
     }
 
@@ -108,6 +109,7 @@ public static class ShellTemplates
         shell.lblTitle = window.Title;
         shell.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 44);
         GameText.Bind(UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), "", ButtonStyle.Primary, behaviour.ClosePopup), "close");
+        Orvane.Items.DetailGameItemViews.AddPanels(popup, window, shell);
         return popup;
     }
 

@@ -115,7 +115,8 @@ public sealed class SplashController : BaseGameController
         PlayerPrefs.Save();
     }
 
-    private static void ChooseLanguage(Runtime rt)
+    /// <summary>The start's language: the stored choice, else the device's; its fonts installed.</summary>
+    public static void ChooseLanguage(Runtime rt)
     {
         // The stored choice when it is one of the eleven languages (a reset leaves it empty).
         var language = GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), PlatformServices.Device.SystemLanguage);
@@ -376,7 +377,7 @@ public sealed class SplashController : BaseGameController
         record.Tutorial = 9;
         pm.SavePlayerData();
         PreferenceKeys.ReadyTutorial.Set(0);
-        PreferenceKeys.AutoSkill.Set(0);
+        // "AutoSkill" stays unwritten: a new player's first battle casts its skills by itself until switched off.
         PlayerPrefs.Save();
 
         try

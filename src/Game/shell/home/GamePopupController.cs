@@ -201,7 +201,8 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 
     public void ShowPopupDailyGift() => OpenNew<PopupSystemGift7Day>();
 
-    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI) => OpenNew<PopupSystemEvoHero>();
+    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI) =>
+        EvolutionHeroUI.Open<PopupSystemEvoHero>(curHero, heroUI as HeroUIController);
 
     public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes)
     {

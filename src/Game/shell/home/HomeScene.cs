@@ -269,6 +269,8 @@ public static class HomeScene
         var hub = canvas.GameObject.AddComponent<GamePopupController>();
         hub.blackFilter = filter.GameObject;
         hub.popupStatistic = BuildStatistics(canvas, hub);
+        hub.popupItemDetail = Orvane.Items.ItemDetailViews.PopupItems(canvas.Transform);
+        hub.popupSkillDetail = SkillViews.Detail(canvas.Transform);
         hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
         var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;

@@ -23,11 +23,12 @@ public static class HomeTemplates
     {
         PopupTemplate.Of<PopupSystemsHomeFight>(FightTab()),
         PopupTemplate.Of<PopupSystemsHomeHeroes>(HeroTabViews.Tab()),
-        PopupTemplate.Of<PopupSystemTabCraft>(ComingTab<PopupSystemTabCraft>("craft", HomeIconKind.Craft)),
+        PopupTemplate.Of<PopupSystemTabCraft>(Orvane.Items.CraftTabViews.Tab()),
         PopupTemplate.Of<PopupSystemsHomeShop>(ShopTabViews.Tab()),
         PopupTemplate.Of<PopupSystemTalent>(TalentViews.Tab()),
         PopupTemplate.Of<PopupSystemTalentDetail>(TalentViews.Detail()),
         PopupTemplate.Of<PopupSystemNewTalent>(TalentViews.NewTalent()),
+        PopupTemplate.Of<Orvane.Items.PopupSystemMapCollect>(Orvane.Items.MapCollectViews.Popup()),
         PopupTemplate.Of<PopupSystemTabCastle>(ComingTab<PopupSystemTabCastle>("castle", HomeIconKind.Heroes)),
         PopupTemplate.Of<PopupSystemUnlockFeature>(LevelUpPopupView.Template()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),

@@ -17,7 +17,9 @@ public static class PopupLibrary
         PopupTemplate.Of<PopupSystemClaimListItem>(PopupViews.ClaimListItem()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
         PopupTemplate.Of<PopupSystemOpenTreasuare>(LootBoxViews.OpenTreasure()),
-        PopupTemplate.Of<PopupSystemLootBoxReward>(LootBoxViews.RewardPopup()),
+        PopupTemplate.Of<PopupSystemEvoHero>(EvolutionViews.Hero()),
+        PopupTemplate.Of<PopupSystemEvoAlly>(EvolutionViews.Ally()),
+        PopupTemplate.Of<PopupSystemUpgrade>(UpgradePopupViews.Popup()),
     };
 
     /// <summary>The "PopupManager" prefab: the popup canvas, its dimmer and the manager with <see cref="Templates"/>.</summary>

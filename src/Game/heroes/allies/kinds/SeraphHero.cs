@@ -27,6 +27,8 @@ public sealed class SeraphHero : SupportHeroInGameController
     public static SkillModel Blessing() => new()
     {
         level = 1,
+        // Named as the seraph's skill, so the buff bar shows the blessing's own picture.
+        name = "skill_ally_blessing",
         damagePercentIncrease = BlessPercent,
         atkRatePercent = BlessPercent,
         Kind = SkillKind.Passive,
