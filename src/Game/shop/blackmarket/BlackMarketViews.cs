@@ -117,7 +117,20 @@ public static class BlackMarketViews
         summary.lblName = Outlined(summary, "lblName", Place.Top(80, 340, 20), 56, UiStyle.TitleText);
         summary.lblRarity = Outlined(summary, "lblRarity", Place.Top(60, 424, 20), 42, UiStyle.RarityGrey);
         summary.lblDescription = UiStyle.Text(summary, "lblDescription", Place.Fill(40, 510, 40, 20), "", 40);
-        ui.itemDetailObj = ui.alliesDetailObj = ui.heroDetailObj = ui.recipeDetail = summary;
+        ui.alliesDetailObj = ui.heroDetailObj = summary;
+        // Equipment and materials in the item detail panel, recipes in the crafting screen's recipe panel.
+        var item = ItemDetailViews.Panel(body, "itemDetailObj", Place.At(Anchor.Top, ItemDetailViews.PanelWidth, ItemDetailViews.PanelHeight, 0, -20));
+        ui.itemDetailObj = RewardPanelPlug.On(item, r =>
+        {
+            if (DataManager.GameDataManager.instance?.GetItemWithId(r.itemID) is { } def) item.SetItemDetail(def, null);
+        });
+        item.GameObject.SetActive(false);
+        var recipe = RecipeDetailUI.Build(body, Place.Fill(20, 20, 20, 180));
+        ui.recipeDetail = RewardPanelPlug.On(recipe, r =>
+        {
+            if (CraftManager.Current?.GetCraftModelByID(r.itemID) is { } def) recipe.SetRecipeDetail(def);
+        });
+        recipe.GameObject.SetActive(false);
 
         var box = LootBoxViews.InfoPanel(body, Place.Fill(10, 10, 10, 170));
         box.Close = ui.CloseSelf;
