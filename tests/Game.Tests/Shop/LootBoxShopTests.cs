@@ -207,6 +207,13 @@ public sealed class LootBoxShopTests : IDisposable
         Assert.Equal(LootBoxTimes.Write(_rig.T.Clock.Now), _rig.T.Db.Find<LootBoxDBModel>(1).lastOpenFreeTime);
         Assert.True(second.btnFreeAds.ActiveSelf);
         Assert.Equal("01/01/2025 00:00:00", LootBoxManager.GetInstance().GetLootBoxDBModel(2).lastOpenFreeTime);
+
+        // A cell still offering the video of a box whose free video was just used shows its timer instead.
+        var stale = section.chests[2];
+        (stale.treasuareID, stale.treasureModel, stale._lootBoxDBModel) = (1, first.treasureModel, first._lootBoxDBModel);
+        stale.OpenTreasureByAds();
+        Assert.Equal(0, _ads.PendingRewarded);
+        Assert.True(stale.counterTimeObj!.ActiveSelf);
     }
 
     [Fact]

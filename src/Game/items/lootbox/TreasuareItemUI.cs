@@ -167,6 +167,9 @@ public sealed class TreasuareItemUI : Component
     {
         var ads = PlatformServices.Ads;
         if (!ads.IsRewardedVideoAvailable || _videoAsked) return;
+        // Another cell showing the same box may have used its free video since this one was shown.
+        CheckOpenFreeAds();
+        if (numbSecond > 0) return;
         _videoAsked = true;
         ads.ShowRewardedVideo("chest_" + treasuareID.ToString(CultureInfo.InvariantCulture), OnVideoDone, GameObject);
     }
