@@ -35,6 +35,11 @@ public static class DetailGameItemViews
     /// <summary>The recipe panel: the crafting screen's recipe detail goes here; none yet.</summary>
     private static IRecipeDetailPanel? RecipePanel(UiParent body) => null;
 
-    /// <summary>The loot-box panel: the shop's loot-box info goes here; none yet.</summary>
-    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body) => null;
+    /// <summary>The loot-box panel: the shop's loot-box info, above the popup's own close button.</summary>
+    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body)
+    {
+        var panel = LootBoxViews.InfoPanel(body, Place.Fill(10, 10, 10, 160), withClaim: false);
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
 }
