@@ -231,5 +231,14 @@ public sealed class BlackMarketTests : IDisposable
         Assert.False(detail.lootBoxDetail.GameObject.ActiveSelf);
         Assert.Equal("987.2", detail.listLblCoin[0].Text);
         Assert.False(detail.listSaleObj[0].ActiveSelf);
+
+        // An ally offer in the ally panel, shown from its definition: nothing to level up there.
+        var ally = new BlackMarketItemModel { itemID = 1200, gem = 300, items = new BonusItems { bonusItemTypes = BonusItemType.AllyHero, itemID = 2, numbItems = 1 } };
+        detail.ShowGameItemDetail(ally, null);
+        var panel = ((Engine.Component)detail.alliesDetailObj!).GameObject.GetComponent<HeroSupportDetailUI>()!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.False(detail.itemDetailObj.GameObject.ActiveSelf);
+        Assert.Equal(2, panel.curHero!.charID);
+        Assert.False(panel.btnUpgrade!.ActiveSelf);
     }
 }

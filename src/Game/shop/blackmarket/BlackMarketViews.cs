@@ -117,7 +117,14 @@ public static class BlackMarketViews
         summary.lblName = Outlined(summary, "lblName", Place.Top(80, 340, 20), 56, UiStyle.TitleText);
         summary.lblRarity = Outlined(summary, "lblRarity", Place.Top(60, 424, 20), 42, UiStyle.RarityGrey);
         summary.lblDescription = UiStyle.Text(summary, "lblDescription", Place.Fill(40, 510, 40, 20), "", 40);
-        ui.alliesDetailObj = ui.heroDetailObj = summary;
+        ui.heroDetailObj = summary;
+        // Allies in the ally detail panel (a definition: no level-up is offered on it).
+        var ally = AllyDetailViews.Build(body, "alliesDetailObj", Place.At(Anchor.Top, AllyDetailViews.Width * 1.25f, AllyDetailViews.Height * 1.25f, 0, -20), 1.25f);
+        ui.alliesDetailObj = RewardPanelPlug.On(ally, r =>
+        {
+            if (DataManager.GameDataManager.instance?.GetAlliesHeroWithID(r.itemID) is { } def) ally.SetHeroData(def, 0);
+        });
+        ally.GameObject.SetActive(false);
         // Equipment and materials in the item detail panel, recipes in the crafting screen's recipe panel.
         var item = ItemDetailViews.Panel(body, "itemDetailObj", Place.At(Anchor.Top, ItemDetailViews.PanelWidth, ItemDetailViews.PanelHeight, 0, -20));
         ui.itemDetailObj = RewardPanelPlug.On(item, r =>
