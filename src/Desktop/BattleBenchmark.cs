@@ -68,13 +68,17 @@ public static class BattleBenchmark
             var updates = new AllocationMeter();
             var draws = new AllocationMeter();
             var heldUpdates = new AllocationMeter();
+            var physics = PhysicsWorld.For(rt);
+            double physicsMs = 0;
             while (!end.Reached(controller, rt.Time.UnscaledTime - start))
             {
+                var steps = physics.StepCount;
                 var t0 = Stopwatch.GetTimestamp();
                 rt.Update(host.FrameSeconds);
                 rt.EndFrame();
                 rt.Input.ClearEdges();
                 update += Stopwatch.GetTimestamp() - t0;
+                if (physics.StepCount != steps) physicsMs += physics.LastStepMilliseconds;
                 var counted = ++simulated > StartFrames;
                 if (counted) updates.CountFrame();
                 if (end.Holding) heldUpdates.CountFrame();
@@ -98,7 +102,7 @@ public static class BattleBenchmark
             Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
             Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after a warm-up battle: {played / wall:0} times faster than real time; {updates.Report()}"));
-            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));
+            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));
             if (held)
                 Console.WriteLine(held && heldUpdates.Frames > 0
                     ? F($"  with every wave out ({heldUpdates.Frames} frames): {heldUpdates.Report()}")

@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>Times the game's start-up (a new and a returning player) headless and prints the figures.</summary>
     public bool StartupBenchmark { get; init; }
+    /// <summary>Times the demo field headless at 100, 500 and 2,000 walkers and prints the cost per walker.</summary>
+    public bool CrowdBenchmark { get; init; }
     /// <summary>Switches on the developers' tools in the game (see the README).</summary>
     public bool Developer { get; init; }
     /// <summary>The window's multisampling: by default off on a software OpenGL renderer, on otherwise.</summary>
@@ -27,7 +29,7 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--developer] [--multisampling auto|on|off] [--benchmark] [--startup-benchmark]\n" +
+        "usage: Orvane [--data-dir DIR] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] [--demo] [--developer] [--multisampling auto|on|off] [--benchmark] [--startup-benchmark] [--crowd-benchmark]\n" +
         "  --data-dir DIR        where player data, preferences and logs live\n" +
         "  --headless            run without a window (game time advances 1/60 s per frame, as fast as possible)\n" +
         "  --quit-after SECONDS  quit after this much game time (headless) or real time (window)\n" +
@@ -37,6 +39,7 @@ public sealed record DesktopOptions
         "  --multisampling MODE  the window's 4x multisampling: auto (off on a software OpenGL renderer), on or off\n" +
         "  --benchmark           time the demo field with 300 walkers and 500 bullets, print the figures and quit\n" +
         "  --startup-benchmark   time the game's start-up headless (new and returning player), print the figures and quit\n" +
+        "  --crowd-benchmark     time the demo field headless at 100, 500 and 2,000 walkers, print the cost per walker and quit\n" +
         "  --help                show this help";
 
     /// <summary>
@@ -49,7 +52,7 @@ public sealed record DesktopOptions
         string? screenshot = null;
         var multisampling = Multisampling.Auto;
         double? quitAfter = null;
-        bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false, developer = false;
+        bool headless = false, benchmark = false, help = false, demo = false, startupBenchmark = false, crowdBenchmark = false, developer = false;
         var seen = new HashSet<string>();
 
         for (var i = 0; i < args.Count; i++)
@@ -75,6 +78,7 @@ public sealed record DesktopOptions
                 case "--headless":
                 case "--benchmark":
                 case "--startup-benchmark":
+                case "--crowd-benchmark":
                 case "--demo":
                 case "--developer":
                 case "--help":
@@ -82,6 +86,7 @@ public sealed record DesktopOptions
                     if (name == "--headless") headless = true;
                     else if (name == "--benchmark") benchmark = true;
                     else if (name == "--startup-benchmark") startupBenchmark = true;
+                    else if (name == "--crowd-benchmark") crowdBenchmark = true;
                     else if (name == "--demo") demo = true;
                     else if (name == "--developer") developer = true;
                     else help = true;
@@ -129,6 +134,7 @@ public sealed record DesktopOptions
             Benchmark = benchmark,
             Demo = demo,
             StartupBenchmark = startupBenchmark,
+            CrowdBenchmark = crowdBenchmark,
             Developer = developer,
             Multisampling = multisampling,
             ShowHelp = help,

@@ -54,6 +54,8 @@ if (options.Benchmark)
     return options.Headless ? Benchmark.RunHeadless(options) : Benchmark.RunWindow(options);
 if (options.StartupBenchmark)
     return StartupBenchmark.Run();
+if (options.CrowdBenchmark)
+    return CrowdBenchmark.Run(options);
 if (BattleBenchmark.Requested)
     return BattleBenchmark.Run(options);
 

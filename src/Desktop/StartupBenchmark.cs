@@ -22,6 +22,8 @@ public static class StartupBenchmark
 
     public static int Run()
     {
+        // The runtime's own start (loading and compiling the program up to here) is part of the wait too.
+        var launch = SinceProcessStart();
         // As the program does at its start, before the engine and its window are made.
         StartupWarmUp.Start(AppPaths.DefaultAssetsDirectory());
         var folder = Directory.CreateTempSubdirectory("orvane-startup-").FullName;
@@ -40,11 +42,28 @@ public static class StartupBenchmark
             var ok = worst < BudgetSeconds && first.Outcome == GameScenes.GamePlay && second.Outcome == "the start button";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Start-up overhead beyond the scripted waits: {worst * 1000:0} ms (budget {BudgetSeconds * 1000:0} ms) {(ok ? "OK" : "FAILED")}"));
+            if (launch is { } l)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  with the process's own start ({l.TotalMilliseconds:0} ms from launch until the start-up begins): {(l.TotalSeconds + first.DelaySeconds) * 1000:0} ms for a new player"));
             return ok ? 0 : 1;
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Time since the operating system started this process, when it tells (to about 10 ms).</summary>
+    private static TimeSpan? SinceProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return DateTime.Now - self.StartTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Reflection;
 
@@ -143,6 +144,7 @@ public sealed class Runtime
     internal void RegisterComponent(Component c)
     {
         _components.Add(c);
+        if (c is Renderer2D drawn) WorldRenderSystem.For(this).Add(drawn);
         var t = c.GetType();
         (bool Update, bool Late, bool Fixed) o;
         lock (OverrideCache)
@@ -227,12 +229,22 @@ public sealed class Runtime
         var active = go.ActiveSelf && go.ParentActiveInHierarchy;
         if (!active) return;
         go.SetActiveCache(true);
-        foreach (var c in go.Components.ToArray())
+        var comps = Snapshot(go.Components, out var n);
+        try
         {
-            if (!go.ActiveInHierarchy) return; // a callback switched it off again
-            AwakeAndEnable(c);
+            for (var i = 0; i < n; i++)
+            {
+                if (!go.ActiveInHierarchy) return; // a callback switched it off again
+                AwakeAndEnable(comps[i]);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+        finally { GiveBack(comps, n); }
+        var children = Snapshot(go.Transform.Children, out var k);
+        try
+        {
+            for (var i = 0; i < k; i++) ActivateTree(children[i].GameObject);
+        }
+        finally { GiveBack(children, k); }
     }
 
     internal void DeactivateTree(GameObject go)
@@ -241,9 +253,37 @@ public sealed class Runtime
         var wasActive = go.ActiveInHierarchy;
         go.SetActiveCache(false);
         if (!wasActive) return;
-        foreach (var c in go.Components.ToArray()) CallDisable(c);
+        var comps = Snapshot(go.Components, out var n);
+        try
+        {
+            for (var i = 0; i < n; i++) CallDisable(comps[i]);
+        }
+        finally { GiveBack(comps, n); }
         Routines.StopAllOn(go);
-        foreach (var child in go.Transform.Children.ToArray()) DeactivateTree(child.GameObject);
+        var children = Snapshot(go.Transform.Children, out var k);
+        try
+        {
+            for (var i = 0; i < k; i++) DeactivateTree(children[i].GameObject);
+        }
+        finally { GiveBack(children, k); }
+    }
+
+    /// <summary>A copy of <paramref name="list"/> in a rented array, for walking it while callbacks change it:
+    /// switching pooled objects on and off (every shot, hit and spawn) then makes no objects.</summary>
+    private static T[] Snapshot<T>(ReadOnlyListView<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return Array.Empty<T>();
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     private static void Call(Component c, Action<Component> a, string what)
@@ -485,6 +525,7 @@ public sealed class Runtime
         _updaters.RemoveAll(c => !c.IsAlive);
         _lateUpdaters.RemoveAll(c => !c.IsAlive);
         _fixedUpdaters.RemoveAll(c => !c.IsAlive);
+        if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
     }
 
     private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> a)

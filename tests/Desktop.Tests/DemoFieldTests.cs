@@ -76,6 +76,28 @@ public class DemoFieldTests
     }
 
     [Fact]
+    public void On_a_busy_field_the_readout_of_hits_changes_at_most_four_times_a_second()
+    {
+        var (host, field) = Open(DemoSettings.Benchmark);
+        using var _ = host;
+        host.StepFrames(60);
+        var hud = host.Runtime.FindObjectOfType<DemoHud>()!;
+        var texts = new List<string>();
+        var defeated = new List<int>();
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            defeated.Add(field.Defeated);
+            if (texts.Count == 0 || texts[^1] != hud.StatusText) texts.Add(hud.StatusText);
+        }
+        Assert.True(defeated[^1] - defeated[0] > 20, "walkers fall all the time");
+        Assert.InRange(texts.Count, 6, 9); // two seconds: one readout at most every quarter second
+        // ... and never older than that.
+        var shown = int.Parse(texts[^1].Split("Defeated ")[1].Split(' ')[0]);
+        Assert.InRange(shown, defeated[^16], defeated[^1]);
+    }
+
+    [Fact]
     public void Waves_stop_at_the_field_limit()
     {
         var (host, field) = Open(DemoSettings.Interactive with { Walkers = 5, WaveSize = 10, MaxWalkers = 12 });

@@ -220,11 +220,15 @@ public class TriggerTests
     public void Many_movers_meet_the_same_contacts_as_an_all_pairs_check()
     {
         using var host = Host();
+        // Three layers: 8 ignores itself, 9 ignores 10, the sensor stays on 0 and meets them all.
+        Physics2D.IgnoreLayerCollision(8, 8);
+        Physics2D.IgnoreLayerCollision(9, 10);
         var rnd = new Random(7);
         var all = new List<Collider2D>();
         for (var i = 0; i < 300; i++)
         {
             var go = GameObject.Create("m" + i, new Vector3(rnd.NextSingle() * 12 - 6, rnd.NextSingle() * 18 - 9, 0));
+            go.Layer = 8 + i % 4; // 11 is a layer nothing ignores
             go.Transform.Rotation = rnd.NextSingle() * 360;
             Collider2D c = (i % 3) switch
             {
@@ -242,10 +246,46 @@ public class TriggerTests
         var expected = 0;
         for (var i = 0; i < all.Count; i++)
             for (var j = i + 1; j < all.Count; j++)
-                if (all[i].IsTouching(all[j])) expected++;
-        Assert.True(expected > 300);
+                if (!Physics2D.GetIgnoreLayerCollision(all[i].Layer, all[j].Layer) && all[i].IsTouching(all[j])) expected++;
+        Assert.True(expected > 200);
         Assert.Equal(expected, Physics2D.CurrentWorld.PairCount);
         Assert.True(Physics2D.CurrentWorld.CandidateTests < all.Count * all.Count / 4);
+    }
+
+    /// <summary>
+    /// A crowd on a layer that ignores itself piles up in a strip at the bottom of a fixed field (as walkers do
+    /// at a wall) while 60 shots fly over the whole field: per member of the crowd the step tests about as many
+    /// candidate pairs at 2,000 as at 100, because the crowd never visits its own layer's cells.
+    /// </summary>
+    [Fact]
+    public void A_crowd_on_a_layer_that_ignores_itself_costs_the_same_per_member_at_any_size()
+    {
+        var perMember = new List<double>();
+        foreach (var crowd in new[] { 100, 500, 2000 })
+        {
+            using var host = Host();
+            Physics2D.IgnoreLayerCollision(8, 8);
+            Physics2D.IgnoreLayerCollision(9, 9);
+            var rnd = new Random(11);
+            var shots = new Random(12); // the same shots at every size
+            for (var i = 0; i < crowd; i++)
+            {
+                var go = GameObject.Create("c" + i, new Vector3(rnd.NextSingle() * 9 - 4.5f, rnd.NextSingle() * 3 - 8, 0));
+                go.Layer = 8;
+                go.AddComponent(new CircleCollider2D { Radius = 0.35f });
+            }
+            for (var i = 0; i < 60; i++)
+            {
+                var go = GameObject.Create("s" + i, new Vector3(shots.NextSingle() * 9 - 4.5f, shots.NextSingle() * 16 - 8, 0));
+                go.Layer = 9;
+                go.AddComponent(new CircleCollider2D { Radius = 0.1f });
+            }
+            host.Step();
+            perMember.Add(Physics2D.CurrentWorld.CandidateTests / (double)crowd);
+        }
+        // Testing the crowd against itself would cost about 150 tests a member at 2,000 and 8 at 100.
+        Assert.All(perMember, t => Assert.InRange(t, 0.05, 3));
+        Assert.True(perMember.Max() <= 1.5 * perMember.Min(), string.Join(", ", perMember));
     }
 }
 

@@ -44,6 +44,36 @@ public class FrameAllocationTests
         Assert.True(quiet, $"never {QuietNeeded} quiet half-seconds in a row; bytes per window: {string.Join(", ", windows)}");
     }
 
+    /// <summary>Hits come all the time in a battle, each with its floating number: after the first hundred
+    /// numbers, showing one every other frame (from a battle's few distinct damages) makes no objects.</summary>
+    [Fact]
+    public void Damage_numbers_shown_every_other_frame_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var board = new GameObject("Board").AddComponent<Nolvex.Base.DamageTextBoard>();
+        board.textTemplate = Nolvex.Base.DamageTextBoard.DefaultTemplate();
+        Pools.Create(Nolvex.Base.TextDamage.PoolName);
+        var hits = 0;
+        void Hit()
+        {
+            hits++;
+            if (hits % 2 == 0) board.ShowDamage(120 + hits % 9 * 7, hits % 5 == 0, new System.Numerics.Vector3(hits % 7 - 3, 0, 0));
+        }
+        new GameObject("Hits").AddComponent<EveryFrame>().Action = Hit;
+        host.StepFrames(200);
+        Assert.InRange(board.numbTextDmg, 20, Nolvex.Base.DamageTextBoard.MaxTextDamage); // floating and leaving
+        var (quiet, windows) = RunWindows(host, () => true, maxWindows: 200);
+        Assert.True(quiet, $"never {QuietNeeded} quiet half-seconds in a row; bytes per window: {string.Join(", ", windows)}");
+    }
+
+    private sealed class EveryFrame : Component
+    {
+        public Action? Action;
+
+        protected override void Update() => Action?.Invoke();
+    }
+
     [Fact]
     public void A_battle_with_a_full_wave_marching_allocates_nothing_per_frame()
     {

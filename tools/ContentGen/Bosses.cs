@@ -7,14 +7,15 @@ namespace Orvane.ContentGen;
 public static class Bosses
 {
     /// <summary>A hunted boss: its enemy id, when it opens (global stage) and its strength at star 1.</summary>
-    public sealed record HuntDef(int id, string name, string description, int levelRequest, int blood, int damage, int armor);
+    /// <summary>A hunted boss; <c>open</c> false: listed as coming soon (its kind has no hunter yet).</summary>
+    public sealed record HuntDef(int id, string name, string description, int levelRequest, int blood, int damage, int armor, bool open = true);
 
     public static readonly HuntDef[] All =
     {
-        new(21, "Mother Thorn", "boss_des_21", 10, 6000, 40, 10),
-        new(22, "Stone Golem", "boss_des_22", 20, 9000, 55, 25),
-        new(23, "Azuhan", "boss_des_23", 35, 14000, 70, 20),
-        new(24, "Black hand", "boss_des_24", 50, 20000, 90, 30),
+        new(21, "Mother Thorn", "boss_des_21", 10, 6000, 14, 10),
+        new(22, "Stone Golem", "boss_des_22", 20, 9000, 22, 25),
+        new(23, "Azuhan", "boss_des_23", 35, 14000, 70, 20, open: false),
+        new(24, "Black hand", "boss_des_24", 50, 20000, 90, 30, open: false),
     };
 
     public const int Stars = 9;
@@ -28,7 +29,7 @@ public static class Bosses
             bossDescription = b.description,
             enemyGoal = new EnemyGoal { enemyID = b.id, enemyName = b.name },
             levelRequest = b.levelRequest,
-            unlock = true,
+            unlock = b.open,
             listBossModel = Enumerable.Range(1, Stars).Select(star => Level(b, star)).ToList(),
         }).ToList(),
     };
@@ -37,7 +38,8 @@ public static class Bosses
     {
         var blood = Curves.HuntBossBlood(b.blood, star);
         var damage = Curves.HuntBossDamage(b.damage, star);
-        var waveBlood = (float)Math.Round(450 * Math.Pow(1.45, star - 1));
+        // A wave of the hunt weighs about its own HP at star 1 (the template waves sum to about 250) and grows from there.
+        var waveBlood = (float)Math.Round(250 * Math.Pow(1.45, star - 1));
         return new BossModel
         {
             bossLevel = star,

@@ -66,6 +66,8 @@ public static class DefinitionFixture
         data.heroLevelUnlock[2] = 20;
         data.heroLevelUnlock[3] = 40;
         data.heroLevelUnlock[4] = 60;
+        data.alliesSlotLevel.AddRange(new[] { 1, 2, 6, 9 });
+        data.mainHeroSlotLevel.AddRange(new[] { 0, 5, 11 });
         for (var zone = 1; zone <= 10; zone++)
             for (var stage = 1; stage <= 10; stage++)
                 data._listLevelSave.listLevelSaveModel.Add(new LevelSaveModel { zoneID = zone, id = stage });

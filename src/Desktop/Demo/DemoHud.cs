@@ -9,11 +9,15 @@ public sealed class DemoHud : Component
 {
     /// <summary>Seconds of real time the frame-rate readout averages over.</summary>
     public const float FpsWindow = 0.5f;
+    /// <summary>Least seconds of real time between two readouts of the hits: on a busy field they change nearly
+    /// every frame, and each new text is laid out anew. A change in the number of walkers shows at once.</summary>
+    public const float StatusInterval = 0.25f;
 
     private DemoField? _field;
     private Label? _status;
     private Label? _fps;
     private (int Walkers, int Defeated, int Breaches) _shown = (-1, -1, -1);
+    private float _statusAge = StatusInterval;
     private float _fpsTime;
     private int _fpsFrames;
 
@@ -44,9 +48,11 @@ public sealed class DemoHud : Component
     {
         if (_field is null) return;
         var now = (_field.WalkerCount, _field.Defeated, _field.Breaches);
-        if (now != _shown && _status is not null)
+        _statusAge += Time.UnscaledDeltaTime;
+        if (now != _shown && _status is not null && (_statusAge >= StatusInterval || now.WalkerCount != _shown.Walkers))
         {
             _shown = now;
+            _statusAge = 0;
             _status.Text = string.Create(CultureInfo.InvariantCulture,
                 $"Walkers {now.WalkerCount}   Defeated {now.Defeated}   Breaches {now.Breaches}");
         }

@@ -17,8 +17,9 @@ namespace Orvane.Engine;
 /// </para>
 /// <para>
 /// Detection: every collider's world bounds go into a uniform grid of <see cref="CellSize"/> cells spanning the
-/// colliders of this step; a collider is compared only with colliders of higher id that share a cell with it,
-/// once each. The overlapping pairs, keyed by the two colliders' instance ids (lower id first), come out in key
+/// colliders of this step, one grid per layer in use; a collider looks only into the grids of the layers its own
+/// layer meets (so a crowd on a layer that ignores itself never visits its own cells) and is compared only with
+/// colliders of higher id that share a cell with it, once each. The overlapping pairs, keyed by the two colliders' instance ids (lower id first), come out in key
 /// order and are compared with the previous step's: new pairs enter, kept pairs stay, lost pairs exit, each
 /// group in key order. Contacts go to every enabled component of both objects that overrides the callback. A collider that left the world and came back since the last step (disabled, deactivated,
 /// despawned and respawned) counts as a new contact.
@@ -26,7 +27,7 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    /// <summary>Most grid cells a step uses; a wider spread of colliders gets larger cells.</summary>
+    /// <summary>Most grid cells a step uses, over all its layers' grids; a wider spread of colliders gets larger cells.</summary>
     public const int MaxCells = 1 << 16;
 
     private readonly Runtime _runtime;
@@ -43,6 +44,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private int[] _cellStart = Array.Empty<int>();
     private int[] _cellFill = Array.Empty<int>();
     private int[] _entries = Array.Empty<int>();
+    private readonly int[] _slotOfLayer = new int[LayerTable.Count];
+    private readonly int[] _layerOfSlot = new int[LayerTable.Count];
     private List<Pair> _previous = new();
     private List<Pair> _current = new();
     private readonly List<Pair> _exits = new();
@@ -261,6 +264,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
         // Snapshot the colliders of this step (by id) with their world shapes.
         var n = 0;
+        var used = 0u; // layers with a collider this step
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in _colliders)
@@ -273,6 +277,7 @@ public sealed class PhysicsWorld : IEngineSystem
             _shapes[n] = s;
             _objects[n] = c.GameObject;
             _layers[n] = c.GameObject.Layer & 31;
+            used |= 1u << _layers[n];
             _listen[n] = -1;
             _seenBy[n] = -1;
             min = Vector2.Min(min, s.Min);
@@ -285,7 +290,14 @@ public sealed class PhysicsWorld : IEngineSystem
             return;
         }
 
-        // Grid over the spread of this step's colliders.
+        // One grid per layer in use, each over the spread of this step's colliders: slot k holds layer _layerOfSlot[k].
+        var slots = 0;
+        for (var l = 0; l < LayerTable.Count; l++)
+        {
+            if ((used & (1u << l)) == 0) { _slotOfLayer[l] = -1; continue; }
+            _slotOfLayer[l] = slots;
+            _layerOfSlot[slots++] = l;
+        }
         var cell = CellSize > 0 && float.IsFinite(CellSize) ? CellSize : 1f;
         var span = max - min;
         int cols, rows;
@@ -293,7 +305,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var c = Math.Min(span.X / cell, MaxCells) + 1;
             var r = Math.Min(span.Y / cell, MaxCells) + 1;
-            if (c * r <= MaxCells)
+            if (c * r * slots <= MaxCells)
             {
                 cols = (int)c;
                 rows = (int)r;
@@ -301,7 +313,8 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             cell *= 2f;
         }
-        var cells = cols * rows;
+        var grid = cols * rows; // cells of one layer's grid
+        var cells = grid * slots;
         if (_cellStart.Length < cells + 1)
         {
             _cellStart = new int[cells + 1];
@@ -319,9 +332,10 @@ public sealed class PhysicsWorld : IEngineSystem
             g.X1 = CellOf(s.Max.X, min.X, inv, cols);
             g.Y0 = CellOf(s.Min.Y, min.Y, inv, rows);
             g.Y1 = CellOf(s.Max.Y, min.Y, inv, rows);
+            var own = _slotOfLayer[_layers[i]] * grid;
             for (var y = g.Y0; y <= g.Y1; y++)
                 for (var x = g.X0; x <= g.X1; x++)
-                    _cellStart[y * cols + x + 1]++;
+                    _cellStart[own + y * cols + x + 1]++;
             total += (g.X1 - g.X0 + 1) * (g.Y1 - g.Y0 + 1);
         }
         for (var k = 1; k <= cells; k++) _cellStart[k] += _cellStart[k - 1];
@@ -330,38 +344,45 @@ public sealed class PhysicsWorld : IEngineSystem
         for (var i = 0; i < n; i++)
         {
             ref readonly var g = ref _ranges[i];
+            var own = _slotOfLayer[_layers[i]] * grid;
             for (var y = g.Y0; y <= g.Y1; y++)
                 for (var x = g.X0; x <= g.X1; x++)
-                    _entries[_cellFill[y * cols + x]++] = i; // each cell lists colliders by id
+                    _entries[_cellFill[own + y * cols + x]++] = i; // each cell lists colliders by id
         }
 
-        // Each collider, in id order, looks for partners with a higher id in the cells it covers. Partners
-        // come out sorted, so the step's pairs are in key order without sorting them all.
+        // Each collider, in id order, looks for partners with a higher id in the cells it covers, in the grids
+        // of the layers it meets. Partners come out sorted, so the step's pairs are in key order without sorting
+        // them all.
         var tests = 0;
         for (var a = 0; a < n; a++)
         {
             ref readonly var sa = ref _shapes[a];
             ref readonly var g = ref _ranges[a];
             var objA = _objects[a];
-            var ignoreA = _ignore[_layers[a]];
+            var meets = used & ~_ignore[_layers[a]];
             var first = _partners.Count;
-            for (var y = g.Y0; y <= g.Y1; y++)
+            for (var k = 0; k < slots; k++)
             {
-                for (var x = g.X0; x <= g.X1; x++)
+                if ((meets & (1u << _layerOfSlot[k])) == 0) continue;
+                var layerGrid = k * grid;
+                for (var y = g.Y0; y <= g.Y1; y++)
                 {
-                    var cellIndex = y * cols + x;
-                    var from = _cellStart[cellIndex];
-                    // Cells list colliders by id: walk down from the top until reaching a.
-                    for (var p = _cellStart[cellIndex + 1] - 1; p >= from; p--)
+                    for (var x = g.X0; x <= g.X1; x++)
                     {
-                        var b = _entries[p];
-                        if (b <= a) break;
-                        if (_seenBy[b] == a) continue; // met already in another shared cell
-                        _seenBy[b] = a;
-                        tests++;
-                        ref readonly var sb = ref _shapes[b];
-                        if (!sa.BoundsOverlap(sb) || _objects[b] == objA || (ignoreA & (1u << _layers[b])) != 0) continue;
-                        if (Shape2D.Overlap(sa, sb)) _partners.Add(b);
+                        var cellIndex = layerGrid + y * cols + x;
+                        var from = _cellStart[cellIndex];
+                        // Cells list colliders by id: walk down from the top until reaching a.
+                        for (var p = _cellStart[cellIndex + 1] - 1; p >= from; p--)
+                        {
+                            var b = _entries[p];
+                            if (b <= a) break;
+                            if (_seenBy[b] == a) continue; // met already in another shared cell
+                            _seenBy[b] = a;
+                            tests++;
+                            ref readonly var sb = ref _shapes[b];
+                            if (!sa.BoundsOverlap(sb) || _objects[b] == objA) continue;
+                            if (Shape2D.Overlap(sa, sb)) _partners.Add(b);
+                        }
                     }
                 }
             }

@@ -141,13 +141,26 @@ public readonly struct WorldView
     public Camera Camera => _camera;
 }
 
-/// <summary>Draws the world through the main camera, sorted, before the UI.</summary>
+/// <summary>
+/// Draws the world through the main camera, sorted, before the UI. The renderers are kept from frame to frame
+/// in their last draw order; a frame reads each one's key once and checks the order in one pass, and sorts only
+/// when a key changed or a renderer was made since (see <see cref="DrawOrder"/>).
+/// </summary>
 public sealed class WorldRenderSystem : IEngineSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<Renderer2D> _buffer = new();
+    private readonly DrawOrder _order = new();
 
     private WorldRenderSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Key comparisons the last ordering of the renderers made (the check included); for benchmarks and tests.</summary>
+    public long LastOrderComparisons => _order.LastComparisons;
+
+    /// <summary>A renderer made in this engine: it joins the draw order (the runtime calls this as it is attached).</summary>
+    internal void Add(Renderer2D renderer) => _order.Add(renderer);
+
+    /// <summary>Lets go of destroyed renderers (the runtime calls this now and then, for hosts that never draw).</summary>
+    internal void DropDestroyed() => _order.DropDestroyed();
 
     public static WorldRenderSystem For(Runtime rt) => rt.GetService(r => new WorldRenderSystem(r));
 
@@ -174,18 +187,12 @@ public sealed class WorldRenderSystem : IEngineSystem
     {
         // The view's clip is open (or a target is bound): clearing fills just the view, without blending.
         renderer.Clear(cam.Background);
-        _runtime.FindObjectsOfType(_buffer);
-        _buffer.RemoveAll(static r => !r.Visible || !r.Enabled);
-        _buffer.Sort(static (a, b) =>
-        {
-            var c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c != 0) return c;
-            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z); // higher z is further back
-            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
-        });
+        var drawn = _order.Update();
         var view = new WorldView(cam, _runtime.Time.FixedStepFraction);
-        foreach (var r in _buffer)
+        for (var i = 0; i < drawn.Length; i++)
         {
+            var r = drawn[i];
+            if (!r.Visible || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             try { r.Draw(renderer, view); }
             catch (Exception e) { Log.Exception(e, $"Drawing {r}"); }
         }

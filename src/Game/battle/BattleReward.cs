@@ -15,7 +15,7 @@ namespace Orvane.Battle;
 /// file that cannot be written, say) is logged and the others still arrive, and the record's save, queued
 /// before anything is paid, stores whatever the record holds when the drain runs.
 /// </summary>
-public sealed class BattleReward
+public sealed partial class BattleReward
 {
     /// <summary>A win pays at most this many recipes and materials: the win screen has a cell for each.</summary>
     public const int RecipeCells = 2;

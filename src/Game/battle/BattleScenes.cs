@@ -45,6 +45,8 @@ public static class BattleScenes
     {
         runtime.Scenes.Register(GamePlayController.SceneName, _ => Build());
         runtime.Scenes.Register(TrialSceneName, _ => Build(trial: true));
+        runtime.Scenes.Register(BossHuntScene.SceneName, _ => Build(bossHunt: true));
+        runtime.Scenes.Register(BossHuntScene.LobbySceneName, _ => Orvane.BaseController.BossLobbyScene.Build());
     }
 
     /// <summary>Selects the tutorial battle's level (zone 0, stage 0) for the next battle.</summary>
@@ -73,8 +75,11 @@ public static class BattleScenes
         return e is { zoneID: 0, id: 0 };
     }
 
-    /// <summary>The battle scene; a trial plays the trial level with the hero being tried.</summary>
-    public static GamePlayController Build(bool trial = false)
+    /// <summary>
+    /// The battle scene; a trial plays the trial level with the hero being tried; a boss hunt runs the hunt's
+    /// endless waves and boss instead of a level (<see cref="BossHuntScene"/>).
+    /// </summary>
+    public static GamePlayController Build(bool trial = false, bool bossHunt = false)
     {
         var runtime = Runtime.RequireCurrent();
         var layers = LayerTable.For(runtime);
@@ -87,7 +92,7 @@ public static class BattleScenes
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
         foreach (var other in new[] { EnemyLayer, ShotLayer, EnemyShotLayer }) physics.IgnoreLayerCollision(EnemyShotLayer, other);
-        var tutorial = !trial && IsTutorialSelected();
+        var tutorial = !trial && !bossHunt && IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -179,18 +184,25 @@ public static class BattleScenes
         controller._skillGroup = SkillBar.Build(slot, aim);
 
         // The wave runner, switched on by the castle once the heroes stand.
-        var runnerObject = new GameObject("EnemyWaveManager");
-        var runner = runnerObject.AddComponent<EnemyWaveManager>();
-        runner.BuildGrid();
-        runner.enemyTemplateFor = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name)).For;
-        runner._coinPrefab = CoinTemplate();
-        runner.birdSupply = BirdView.Create;
-        runner.bossPos = BossPositions();
+        var templates = new EnemyTemplateSet(AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name));
+        GameObject runnerObject;
+        if (bossHunt) runnerObject = BossHuntScene.Runner(templates, BossPositions());
+        else
+        {
+            runnerObject = new GameObject("EnemyWaveManager");
+            var runner = runnerObject.AddComponent<EnemyWaveManager>();
+            runner.BuildGrid();
+            runner.enemyTemplateFor = templates.For;
+            runner._coinPrefab = CoinTemplate();
+            runner.birdSupply = BirdView.Create;
+            runner.bossPos = BossPositions();
+            controller.enemyWaveManager = runner;
+        }
         runnerObject.SetActive(false);
         castle.enemyWaveManager = runnerObject;
-        controller.enemyWaveManager = runner;
 
-        BattleHud.Build(controller);
+        var popups = BattleHud.Build(controller);
+        if (bossHunt) BossHuntScene.Dress(controller, popups);
         controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
             sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());
         return controller;

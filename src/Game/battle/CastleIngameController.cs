@@ -306,7 +306,7 @@ public sealed class CastleIngameController : SceneComponent
     {
         if (_imortalMode || shieldEffect) return;
         TakeStrike(damage);
-        if (!isCastleTakeHit) StartCoroutine(ShakeOnce());
+        ShakeOnce();
         Blink();
         if (curBlood < 0 && !isGameOver && Status == GameStatus.Play)
         {
@@ -347,33 +347,53 @@ public sealed class CastleIngameController : SceneComponent
         if (GamePlayController.GetInstance() is { } c) c.gameStatus = GameStatus.GameOver;
         GamePopupInGameController.GetInstance()?.ShowPopupLose();
         isGameOver = true;
-        EnemyWaveManager.Instance?.OnGameOver();
+        EnemyRunners.Current?.OnGameOver();
     }
 
-    private IEnumerator ShakeOnce()
+    /// <summary>Seconds of game time until a strike may shake the camera again.</summary>
+    private float _shakeLeft;
+
+    /// <summary>A strike shakes the camera, at most once every 0.4 s (counted down in <see cref="Update"/>).</summary>
+    private void ShakeOnce()
     {
-        yield return WaitForEndOfFrame.Instance;
-        if (isCastleTakeHit) yield break;
+        if (isCastleTakeHit) return;
         isCastleTakeHit = true;
+        _shakeLeft = 0.4f;
         Camera.Main?.GetComponent<CameraShake>()?.Shake(TakeHitShake.Name);
-        yield return new WaitForSeconds(0.4f);
-        isCastleTakeHit = false;
     }
 
+    /// <summary>Seconds into the wall's hit flash; below zero while none shows.</summary>
+    private float _blinkAge = -1f;
+    private const float BlinkHalf = 0.5f;
+
+    /// <summary>The wall flashes: half a second easing out to the hit colour, half a second back.</summary>
     private void Blink()
     {
         if (_isCastleBlinking) return;
         _isCastleBlinking = true;
-        var colors = Colors;
         hitOverlayShown = true;
-        hitOverlay = colors._castleTakeDmgDefaultColor;
-        Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgHitColor, 0.5f).Eased(Easing.OutCubic).For(this)
-            .WhenDone(() => Tweens.Color(() => hitOverlay, c => hitOverlay = c, colors._castleTakeDmgDefaultColor, 0.5f)
-                .Eased(Easing.Linear).For(this).WhenDone(() =>
-                {
-                    hitOverlayShown = false;
-                    _isCastleBlinking = false;
-                }));
+        hitOverlay = Colors._castleTakeDmgDefaultColor;
+        _blinkAge = 0;
+    }
+
+    /// <summary>Advances the shake's pause and the hit flash in game time (strikes are frequent: neither makes objects).</summary>
+    protected override void Update()
+    {
+        if (isCastleTakeHit && (_shakeLeft -= Time.DeltaTime) <= 0) isCastleTakeHit = false;
+        if (_blinkAge < 0) return;
+        _blinkAge += Time.DeltaTime;
+        var colors = Colors;
+        if (_blinkAge < BlinkHalf)
+            hitOverlay = Color.Lerp(colors._castleTakeDmgDefaultColor, colors._castleTakeDmgHitColor, Easings.Evaluate(Easing.OutCubic, _blinkAge / BlinkHalf));
+        else if (_blinkAge < 2 * BlinkHalf)
+            hitOverlay = Color.Lerp(colors._castleTakeDmgHitColor, colors._castleTakeDmgDefaultColor, (_blinkAge - BlinkHalf) / BlinkHalf);
+        else
+        {
+            hitOverlay = colors._castleTakeDmgDefaultColor;
+            hitOverlayShown = false;
+            _isCastleBlinking = false;
+            _blinkAge = -1f;
+        }
     }
 
     public void ResetWarningImage()

@@ -13,7 +13,7 @@ namespace Orvane.Battle;
 /// (statistics, coins, bringing the next wave forward, the win). Switched on by the castle once its heroes
 /// are placed.
 /// </summary>
-public sealed class EnemyWaveManager : SceneComponent
+public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 {
     public const int GridColumns = 21;
     public const int GridRows = 16;
@@ -61,6 +61,9 @@ public sealed class EnemyWaveManager : SceneComponent
     public Transform[] bossPos = Array.Empty<Transform>();
 
     public event Action OnEnemyKill = () => { };
+
+    public int KillCount => numbEnemyKill;
+    public bool IsLive => IsAlive;
 
     private Routine? _waveRoutine;
     private Routine? _barRoutine;
@@ -235,6 +238,8 @@ public sealed class EnemyWaveManager : SceneComponent
         }
     }
 
+    private readonly WaitForSeconds _barStep = new(0.05f);
+
     private IEnumerator FillBar()
     {
         var from = waveBarFill;
@@ -242,7 +247,7 @@ public sealed class EnemyWaveManager : SceneComponent
         for (var i = 1; i <= 20; i++)
         {
             waveBarFill = from + (to - from) * i / 20f;
-            yield return new WaitForSeconds(0.05f);
+            yield return _barStep;
         }
         waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
     }
@@ -291,22 +296,9 @@ public sealed class EnemyWaveManager : SceneComponent
         curSpawmEnemy--;
     }
 
-    private void Hook(Enemy e)
-    {
-        e.OnEnemyDieing += OnEnemyDieing;
-        e.OneEnemySpawning += NoSpawnHandler;
-        e.OneEnemyAttacking += NoAttackHandler;
-    }
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
 
-    private void Unhook(Enemy e)
-    {
-        e.OnEnemyDieing -= OnEnemyDieing;
-        e.OneEnemySpawning -= NoSpawnHandler;
-        e.OneEnemyAttacking -= NoAttackHandler;
-    }
-
-    private static void NoSpawnHandler(Enemy e) { }
-    private static void NoAttackHandler(Enemy e) { }
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {
@@ -365,20 +357,7 @@ public sealed class EnemyWaveManager : SceneComponent
     public void OnEnemyDieing(Enemy enemy)
     {
         var model = enemy._curEnemy;
-        if (!isTutorial && !isTrial && model is not null)
-        {
-            GameStats.Instance.AddNewKillStat(model.charID, 1);
-            if (PlayerManager.Current?._gameStatsDBModel is { } stats)
-            {
-                stats.enemyKill++;
-                stats.todayenemyKill++;
-                if (model.enemyType == EnemyType.Boss)
-                {
-                    stats.bossKill++;
-                    stats.todayBossKill++;
-                }
-            }
-        }
+        if (!isTutorial && !isTrial && model is not null) GameStats.Instance.CountKill(model);
         numbEnemyKill++;
         OnEnemyKill();
         curWaveBlood = Math.Max(0, curWaveBlood - (model?.trueBlood ?? 0));

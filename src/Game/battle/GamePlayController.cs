@@ -33,6 +33,9 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public Nolvex.Zun.UI.SkillGroupUI? _skillGroup;
     public Template? _textDamagePrefab;
     public EnemyWaveManager? enemyWaveManager;
+    /// <summary>Where this battle's "home" and "replay" lead (a boss hunt goes back to its lobby).</summary>
+    public string homeSceneName = HomeSceneName;
+    public string sceneName = SceneName;
     public GameObject[]? listPoolOBj;
     /// <summary>The scene's collaborators, found when the scene was built.</summary>
     public BattleContext? Battle;
@@ -148,7 +151,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
                     ally.Close();
                     return;
                 }
-                GotoScene(HomeSceneName);
+                GotoScene(homeSceneName);
                 return;
             case GameStatus.Pause:
                 GamePopupInGameController.GetInstance()?.ClosePopup();
@@ -258,12 +261,33 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         _isSlowMotion = true;
     }
 
+    /// <summary>The hero-upgrade popup that the end screens' upgrade buttons open; made the first time, then shown again.</summary>
+    public GameObject? popupUpgrade;
+
+    public void ShowPopupUpgrade()
+    {
+        if (!EngineObject.Alive(popupUpgrade))
+        {
+            try
+            {
+                popupUpgrade = SorvelPlugins.PopupManager.CreateNewInstance<SorvelPlugins.PopupSystemUpgrade>().GameObject;
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Warning("The upgrade popup could not be made: " + e.Message);
+                return;
+            }
+        }
+        popupUpgrade!.SetActive(true);
+        popupUpgrade.GetComponent<Orvane.PopupController>()?.ShowPopup();
+    }
+
     public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
 
     public void HomeScene()
     {
         StartCoroutine(CleanUp());
-        GotoScene(HomeSceneName);
+        GotoScene(homeSceneName);
     }
 
     public void ReplayGame()
@@ -271,7 +295,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (_isSlowMotion) return;
         StartCoroutine(CleanUp());
         SetTimeScale(1);
-        GotoScene(SceneName);
+        GotoScene(sceneName);
         BattleAudio.Current.ResumeSound();
     }
 

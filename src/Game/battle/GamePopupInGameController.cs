@@ -16,6 +16,11 @@ public sealed class GamePopupInGameController : SceneComponent
     public Func<Transform, PopupLoseController>? popupLosePrefabs;
     public PopupWinController? popupWin;
     public PopupLoseController? popupLose;
+    /// <summary>The boss hunt's end popups; a scene that sets them shows them instead of the stage battle's.</summary>
+    public Func<Transform, PopupWinBossHunterUI>? popupWinBossPrefabs;
+    public Func<Transform, PopupLoseBossController>? popupLoseBossPrefabs;
+    public PopupWinBossHunterUI? popupWinBoss;
+    public PopupLoseBossController? popupLoseBoss;
     public GameObject? popupPause;
     public Func<Transform, PopupUnlockAlly>? popupUnlockSupportPrefabs;
     public PopupUnlockAlly? popupUnlockSupport;
@@ -89,9 +94,29 @@ public sealed class GamePopupInGameController : SceneComponent
         }
     }
 
+    /// <summary>The boss hunt is won: the hunt's win popup, made once.</summary>
+    public void ShowPopupWinBoss()
+    {
+        var controller = GamePlayController.GetInstance();
+        if (controller is not null) controller.gameStatus = GameStatus.Win;
+        CastleIngameController.instance?.ResetWarningImage();
+        GameStats.Instance.SaveIngameStats();
+        if (popupWinBoss is null && popupWinBossPrefabs is not null) popupWinBoss = popupWinBossPrefabs(Transform);
+        if (popupWinBoss is null) return;
+        Front(popupWinBoss.GameObject);
+        popupWinBoss.ShowPopupWin();
+    }
+
     public void ShowPopupLose()
     {
         GameStats.Instance.SaveIngameStats();
+        if (popupLoseBossPrefabs is not null)
+        {
+            popupLoseBoss ??= popupLoseBossPrefabs(Transform);
+            Front(popupLoseBoss.GameObject);
+            popupLoseBoss.ShowPopupLose();
+            return;
+        }
         if (popupLose is null && popupLosePrefabs is not null) popupLose = popupLosePrefabs(Transform);
         if (popupLose is null) return;
         Front(popupLose.GameObject);

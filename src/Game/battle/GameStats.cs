@@ -16,6 +16,21 @@ public sealed class GameStats
         _dicKilledEnemy[eId] = n + amount;
     }
 
+    /// <summary>
+    /// One kill in the statistics: the kill of its enemy id for the kill quests, and the player's running and
+    /// daily kill counters (with the boss counters for a boss).
+    /// </summary>
+    public void CountKill(Orvane.model.EnemyModel model)
+    {
+        AddNewKillStat(model.charID, 1);
+        if (PlayerManager.Current?._gameStatsDBModel is not { } stats) return;
+        stats.enemyKill++;
+        stats.todayenemyKill++;
+        if (model.enemyType != Orvane.model.EnemyType.Boss) return;
+        stats.bossKill++;
+        stats.todayBossKill++;
+    }
+
     public void SaveKillStats()
     {
         if (_dicKilledEnemy.Count == 0) return;

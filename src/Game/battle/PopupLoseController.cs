@@ -16,6 +16,7 @@ namespace Orvane.BaseController;
 public sealed class PopupLoseController : Component
 {
     public RewardCell? itemCoins, itemEXP, itemGems;
+    public Button? btnUpgrade;
     public Button? btnX2Coins;
     public Label? lblTimePlay, txtKills, lblMode;
     public ExperienceBar? expBar;
@@ -64,6 +65,9 @@ public sealed class PopupLoseController : Component
         Battle.GamePlayController.GetInstance()?.SetTimeScale(1);
         PopupWinController.PlayAgain(GameDataManager.GetInstance().curLevelSelect);
     }
+
+    /// <summary>Opens the hero-upgrade popup over the end screen.</summary>
+    public void UpgradeHEro() => Battle.GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void HomeAction()
     {

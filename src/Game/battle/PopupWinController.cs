@@ -28,6 +28,7 @@ public sealed class PopupWinController : Component
     public StagePrizeAssetData? stagePrizeAssetData;
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public readonly List<RewardCell> listBonusRecipeUI = new();
+    public Button? btnUpgrade;
     public Button? btnX2Coins, btnHome, btnNextLevel, btnUnlockMode;
     public Label? lblTimePlay, txtKills, txtLife, lblMode;
     public ExperienceBar? expBar;
@@ -65,6 +66,7 @@ public sealed class PopupWinController : Component
         btnX2Coins?.GameObject.SetActive(false);
         btnHome?.GameObject.SetActive(false);
         btnNextLevel?.GameObject.SetActive(false);
+        btnUpgrade?.GameObject.SetActive(false);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = Battle.GamePlayController.GetInstance();
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
@@ -211,12 +213,16 @@ public sealed class PopupWinController : Component
             btnX2Coins?.GameObject.SetActive(Battle.BattleServices.RewardedAds.IsAvailable);
             btnHome?.GameObject.SetActive(true);
             btnNextLevel?.GameObject.SetActive(true);
+            btnUpgrade?.GameObject.SetActive(true);
         }
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showButton);
         buttonObj?.SetActive(true);
         yield return new WaitForSeconds(0.2f);
         Battle.GamePlayController.GetInstance()?.DestroyAllPool(true);
     }
+
+    /// <summary>Opens the hero-upgrade popup over the end screen.</summary>
+    public void UpgradeHEro() => Battle.GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void HomeAction()
     {

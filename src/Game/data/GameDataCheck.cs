@@ -27,6 +27,7 @@ public sealed class GameDataCheck
     {
         new LevelListCheck(),
         new LevelFileCheck(GameAssets.MiniWave),
+        new BossWaveCheck(),
         new QuestListCheck(GameAssets.CompleteQuests),
         new QuestListCheck(GameAssets.DailyQuests),
         new TreasureBoxCheck(),

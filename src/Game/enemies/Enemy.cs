@@ -73,7 +73,8 @@ public partial class Enemy : Component
     private BattleContext? _battle;
     private Routine? _stunEnumerator;
     private Routine? _updateEnumator;
-    private Routine? _blink;
+    /// <summary>Seconds left of the hit tint while <see cref="_isBlink"/>.</summary>
+    private float _blinkLeft;
     private readonly List<Routine> _strikes = new();
 
     protected override void Awake()
@@ -98,6 +99,11 @@ public partial class Enemy : Component
     protected override void Update()
     {
         sinceHit += Time.DeltaTime;
+        if (_isBlink && (_blinkLeft -= Time.DeltaTime) <= 0)
+        {
+            tintColor = Colors.EnemyDefaultColor;
+            _isBlink = false;
+        }
         var visible = IsInView();
         if (visible && !_isShowOnScene) OnBecameVisible();
         else if (!visible && _isShowOnScene) OnBecameInvisible();
@@ -126,6 +132,17 @@ public partial class Enemy : Component
     }
 
     protected virtual void OnBecameInvisible() => _isShowOnScene = false;
+
+    /// <summary>
+    /// Starts the status tick again where a kind stopped every routine on itself (a boss jumping back from the
+    /// wall): without it the walk would no longer follow the battle's pauses and damage over time would stop.
+    /// </summary>
+    private protected void RestartStatusTick()
+    {
+        if (enemyStatus == EnemyStatus.Die || !GameObject.ActiveInHierarchy) return;
+        _isShowOnScene = true;
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+    }
 
     // ---- set-up -----------------------------------------------------------------------------
 
@@ -322,6 +339,12 @@ public partial class Enemy : Component
         }
     }
 
+    /// <summary>The wait between strikes, kept while the period stays the same (a wait never changes once made).</summary>
+    private WaitForSeconds? _strikeWait;
+
+    private WaitForSeconds StrikeWait(float period) =>
+        _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
+
     public virtual IEnumerator EnemyAttach(GameObject _castle)
     {
         if (blood <= 0) yield break;
@@ -335,10 +358,10 @@ public partial class Enemy : Component
                 if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
                 {
                     EnemyAttack();
-                    yield return new WaitForSeconds(period);
+                    yield return StrikeWait(period);
                     break;
                 }
-                yield return new WaitForSeconds(period);
+                yield return StrikeWait(period);
             }
             if (blood <= 0) yield break;
             if (isStun) continue;
@@ -428,16 +451,10 @@ public partial class Enemy : Component
     {
         sinceHit = 0;
         if (_isBlink || !IsAlive || !GameObject.ActiveInHierarchy) return;
-        _blink = StartCoroutine(TakeHitTintColorIEnum(color));
-    }
-
-    private IEnumerator TakeHitTintColorIEnum(Color color)
-    {
+        // The tint lasts 0.2 s of game time, counted down in Update: every hit tints, so it makes no objects.
         _isBlink = true;
+        _blinkLeft = 0.2f;
         tintColor = color;
-        yield return new WaitForSeconds(0.2f);
-        tintColor = Colors.EnemyDefaultColor;
-        _isBlink = false;
     }
 
     public void SetTintColor(Color color) => tintColor = color;
@@ -457,7 +474,6 @@ public partial class Enemy : Component
         _strikes.Clear();
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
-        StopCoroutine(_blink);
         _isBlink = false;
         OnEnemyDieing(this);
     }

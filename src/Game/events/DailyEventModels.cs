@@ -36,6 +36,25 @@ public abstract class PrizeRarityChances
     public float rarePrizeRate;
     public float epicPrizeRate;
     public float legendDaryPrizeRate;
+
+    /// <summary>
+    /// The rarity a roll in [0, 100) falls on, the four rates (in percent) laid end to end from common up;
+    /// none when the roll falls above their sum.
+    /// </summary>
+    public GameItemsType? DrawRarity(float roll)
+    {
+        var edge = 0f;
+        foreach (var (rate, rarity) in new[]
+        {
+            (commonPrizeRate, GameItemsType.Common), (rarePrizeRate, GameItemsType.Rare),
+            (epicPrizeRate, GameItemsType.Epic), (legendDaryPrizeRate, GameItemsType.Legendary),
+        })
+        {
+            edge += rate;
+            if (roll < edge) return rarity;
+        }
+        return null;
+    }
 }
 
 /// <summary>The container of the "eventPrize" asset: every prize, and run-time lists by rarity.</summary>

@@ -9,7 +9,8 @@ namespace Orvane.bullet;
 /// <summary>
 /// The heroes' straight projectile: it flies at speed × 25 units a second, hits the first enemy it touches
 /// with the shooter's live stats (a reference, so a buff that ends mid-flight lowers the hit), shows a hit
-/// effect and goes back to the pool "Bullet". A skill projectile ("Skill") flies on through enemies.
+/// effect and goes back to the pool "Bullet"; a hunted boss's fire ball it touches takes the hit the same way. A
+/// skill projectile ("Skill") flies on through enemies.
 /// </summary>
 public class BulletPlayerNormal : Component
 {
@@ -95,11 +96,22 @@ public class BulletPlayerNormal : Component
             }
             return;
         }
-        if (isHit || other.Tag != "Enemy") return;
-        var target = other.GetComponent<Enemy>();
-        if (target is null || target.enemyStatus == Enemy.EnemyStatus.Die) return;
-        isHit = true;
-        target.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
+        if (isHit) return;
+        var aim = new Vector2(direction.X, direction.Y);
+        if (other.Tag == "Enemy")
+        {
+            var target = other.GetComponent<Enemy>();
+            if (target is null || target.enemyStatus == Enemy.EnemyStatus.Die) return;
+            isHit = true;
+            target.AttachByHero(_heroDataModel, aim, _isSkill, false);
+        }
+        else if (other.Tag == BigFireBall.BulletTag && other.GetComponent<BigFireBall>() is { isHit: false } ball)
+        {
+            // A hunted boss's fire ball can be shot down on its way to the castle.
+            isHit = true;
+            ball.AttachByHero(_heroDataModel, aim, _isSkill, false);
+        }
+        else return;
         ShowHitBlood();
         if (Tag == "Skill" || _ignoreDespawnOnEnemy) isHit = false;
         else if (_useHitEffect) HitTarget();

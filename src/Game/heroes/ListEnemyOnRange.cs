@@ -15,6 +15,12 @@ public sealed class ListEnemyOnRange : SceneComponent
     private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
     public readonly List<Enemy> listEnemy = new();
+    /// <summary>Enemies this sensor hears the deaths of. A pooled enemy keeps its listeners from life to life,
+    /// so the sensor subscribes once per enemy object, not at every entry (each subscription makes objects).</summary>
+    private readonly HashSet<Enemy> _listening = new();
+    private readonly OneEnemyDie _onDie;
+
+    public ListEnemyOnRange() => _onDie = OnEnemyDie;
 
     public static ListEnemyOnRange? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
 
@@ -29,14 +35,10 @@ public sealed class ListEnemyOnRange : SceneComponent
     {
         if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || listEnemy.Contains(e)) return;
         listEnemy.Add(e);
-        e.OnEnemyDieing += OnEnemyDie;
+        if (_listening.Add(e)) e.OnEnemyDieing += _onDie;
     }
 
-    public void OnEnemyDie(Enemy _enemy)
-    {
-        listEnemy.Remove(_enemy);
-        _enemy.OnEnemyDieing -= OnEnemyDie;
-    }
+    public void OnEnemyDie(Enemy _enemy) => listEnemy.Remove(_enemy);
 
     private static bool ColliderOn(Enemy e) => e.GetCollider() is { IsActiveAndEnabled: true };
 

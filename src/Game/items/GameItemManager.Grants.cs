@@ -146,6 +146,7 @@ public sealed partial class GameItemManager
         Manager.SaveAllyHeroes(row);
         var fresh = Data.listNewAlliesID;
         if (!fresh.Contains(allyId)) fresh.Add(allyId);
+        if (SingletonClass<ListAlliesUI>.Instance is { GameObject.ActiveInHierarchy: true } list) list.ReloadListAllies();
         return row;
     }
 

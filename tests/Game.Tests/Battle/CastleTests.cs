@@ -78,6 +78,39 @@ public sealed class CastleTests
     }
 
     [Fact]
+    public void A_strike_flashes_the_wall_for_a_second_and_strikes_shake_the_camera_at_most_every_0_4_seconds()
+    {
+        using var kit = new EnemyTestKit();
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var shake = camera.AddComponent<CameraShake>();
+        shake.AddPreset(CastleIngameController.TakeHitShake);
+        var castle = Castle(1_000_000, 1_000_000);
+        castle.Enabled = true;
+        var colors = GameColorSetting.Default;
+
+        castle.EnemyAttack(1, 0);
+        Assert.True(castle.hitOverlayShown);
+        kit.Host.StepSeconds(0.5f);
+        Assert.Equal(colors._castleTakeDmgHitColor.A, castle.hitOverlay.A, 0.02f); // the top of the flash
+        kit.Host.StepSeconds(0.55f);
+        Assert.False(castle.hitOverlayShown);
+
+        // A strike every frame for a second: the camera shakes at 0, 0.4 and 0.8 s.
+        kit.Host.StepSeconds(0.5f);
+        var shakes = 0;
+        var was = shake.IsShaking;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            castle.EnemyAttack(1, 0);
+            if (shake.IsShaking && !was) shakes++;
+            was = shake.IsShaking;
+            kit.Host.Step();
+        }
+        Assert.Equal(3, shakes);
+    }
+
+    [Fact]
     public void In_the_tutorial_a_strike_never_leaves_less_than_100()
     {
         using var kit = new EnemyTestKit();

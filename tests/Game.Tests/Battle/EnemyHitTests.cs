@@ -256,6 +256,24 @@ public sealed class EnemyHitTests
         Assert.Equal(expected, e.tintColor);
     }
 
+    [Fact]
+    public void The_hit_tint_lasts_a_fifth_of_a_second_of_game_time()
+    {
+        using var kit = new EnemyTestKit();
+        var e = kit.Enemy();
+        kit.Host.Step();
+        var colors = Orvane.Battle.GameColorSetting.Default;
+        Orvane.Engine.Time.TimeScale = 0.5f; // 0.2 s of game time is 0.4 s of frames
+        Strike(e, "bullet", 10);
+        Assert.Equal(colors.EnemyHitColor, e.tintColor);
+        kit.Host.StepFrames(21);
+        Assert.Equal(colors.EnemyHitColor, e.tintColor);
+        kit.Host.StepFrames(5);
+        Assert.Equal(colors.EnemyDefaultColor, e.tintColor);
+        Strike(e, "bullet", 10); // a later hit tints again
+        Assert.Equal(colors.EnemyHitColor, e.tintColor);
+    }
+
     [Theory]
     // entry, boss slow afterwards, boss y after the knock-back (a twentieth of 1 unit)
     [InlineData("skill", 0f, 2f)]       // a boss takes none of it

@@ -105,5 +105,16 @@ public sealed class TargetingTests
         first.DestroyEnemy();
         Assert.Equal(new[] { second }, sensor.listEnemy);
         Assert.Same(second, sensor.TargetEnemy);
+
+        // The same object in a new life (despawned and spawned again, as a pool does) is listed again, and
+        // leaves the list again at its second death.
+        first.GameObject.SetActive(false);
+        first.Transform.Position = new Vector3(1, 1, 0);
+        first.SetEnemy(EnemyTestKit.Model());
+        first.GameObject.SetActive(true);
+        kit.Host.StepFrames(3);
+        Assert.Equal(new[] { second, first }, sensor.listEnemy);
+        first.DestroyEnemy();
+        Assert.Equal(new[] { second }, sensor.listEnemy);
     }
 }

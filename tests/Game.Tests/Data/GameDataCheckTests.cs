@@ -57,6 +57,24 @@ public class GameDataCheckTests
         Assert.Contains(problems, p => p.StartsWith("Level_1_3.listWaveLevel[1].listEnemy[0]: ", StringComparison.Ordinal) && p.Contains("off the 21 x 16 grid"));
     }
 
+    [Fact]
+    public void A_boss_hunt_wave_whose_enemies_have_no_hit_points_fails_the_check()
+    {
+        // The first template wave holds only placeholders 1 and 2; with both at 0 HP the wave weighs nothing.
+        var source = File.ReadAllText(Path.Combine(AssetsRoot, "Source", "Level", "MiniWave_1_0.json"));
+        var level = System.Text.Json.Nodes.JsonNode.Parse(source)!;
+        foreach (var e in level["listWaveLevel"]![0]!["listEnemy"]!.AsArray()) e!["enemyID"] = 19;
+        var enemies = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AssetsRoot, "Data", "gameEnemies.json")))!;
+        foreach (var e in enemies["listEnemy"]!.AsArray())
+            if ((int)e!["charID"]! == 19) e["blood"] = 0;
+        var problems = CheckWith(new()
+        {
+            ["Level/MiniWave_1_0"] = StringToolbox.Base64ZipEncodeString(level.ToJsonString()),
+            ["Data/gameEnemies"] = enemies.ToJsonString(),
+        });
+        Assert.Contains("MiniWave_1_0.listWaveLevel[0].listEnemy: wave 1 has no hit points in total", problems);
+    }
+
     [Theory]
     [InlineData("Data/gameEnemies", "\"enemyType\": \"Boss\"", "\"enemyType\": \"Bos\"", "gameEnemies.listEnemy[20].enemyType: 'Bos' is not a value of EnemyType")]
     [InlineData("IAPConfig", "\"packID\": 4002", "\"packID\": 4003", "IAPConfig.listInAppModel: pack 4002 is missing")]

@@ -28,6 +28,17 @@ public sealed class HeroLevelPriceTests
         Assert.Equal(gems, HeroLevelPrice.Gems(level, new EvolutionLevel { gemLvUp = gemLvUp }));
 
     [Theory]
+    // level, coins held -> levels bought, their coins (goldLvUp 100, cap 10: C(L) = 100 + 20 L)
+    [InlineData(1, 1_000_000, 9, 1800)]   // up to the cap and no further
+    [InlineData(8, 1_000_000, 2, 540)]    // the last two levels
+    [InlineData(9, 1_000_000, 0, 0)]      // one level left: no offer
+    [InlineData(1, 260, 1, 120)]          // a total equal to the coins is refused
+    [InlineData(1, 261, 2, 260)]
+    [InlineData(1, 120, 0, 0)]            // not even one level below the coins
+    public void Upgrade_to_max_walks_up_while_the_total_stays_below_the_coins_and_stops_at_the_cap(int level, long coins, int levels, long total) =>
+        Assert.Equal((levels, total), HeroLevelPrice.MaxLevels(level, new EvolutionLevel { goldLvUp = 100, gemLvUp = 3, maxLevel = 10 }, coins));
+
+    [Theory]
     // damage, rate, crit chance, crit damage, armour, hp -> power
     [InlineData(10f, 1f, 0f, 0f, 0f, 100f, 1000)]
     [InlineData(10f, 2f, 50f, 200f, 20f, 100f, 8000)]    // 20 x 2 (crit) x 200 (armour 2 x hp)

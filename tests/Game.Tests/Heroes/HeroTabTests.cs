@@ -8,21 +8,14 @@ namespace Orvane.Game.Tests.Heroes;
 /// <summary>The heroes tab driven by taps: the list, the hero screen and the one-level upgrade with its price rules.</summary>
 public sealed class HeroTabTests : IDisposable
 {
-    private readonly HomeRig _rig = new();
+    private readonly HeroTabRig _tab = new();
+    private HomeRig _rig => _tab.Home;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _tab.Dispose();
 
-    private HeroHomeTab OpenTab(int coins, int gems)
-    {
-        _rig.Start(r => (r.Record.zoneID, r.Record.stageID, r.Record.money, r.Record.diamond) = (1, 3, coins, gems));
-        _rig.Seconds(1f);
-        (_rig.Record.money, _rig.Record.diamond) = (coins, gems); // after the start-up's own grants
-        _rig.TapTab(Tabbar.Heroes);
-        _rig.Seconds(0.8f);
-        return _rig.Find<HeroHomeTab>()!;
-    }
+    private HeroHomeTab OpenTab(int coins, int gems) => _tab.Open(coins, gems).Tab;
 
-    private SmallHeroUI Icon(HeroHomeTab tab, int charID) => tab.listHeroes!.cells.Single(c => c.GameObject.ActiveSelf && c.hero!.charID == charID);
+    private SmallHeroUI Icon(HeroHomeTab tab, int charID) => _tab.Icon(charID);
 
     [Fact]
     public void The_tab_lists_every_main_hero_and_a_tapped_owned_hero_levels_up_once_and_keeps_its_level_after_a_restart()
@@ -108,5 +101,44 @@ public sealed class HeroTabTests : IDisposable
         screen.upgradeHero.UpgradeHero();
         Assert.Equal(stage.maxLevel, hero.level);
         Assert.Equal(1_000_000, _rig.Record.money);
+    }
+
+    [Fact]
+    public void Upgrade_to_max_buys_every_affordable_level_for_coins_only_with_one_quest_step_and_hides_for_a_single_level()
+    {
+        var tab = OpenTab(coins: 0, gems: 7);
+        var screen = tab.heroUI!;
+        var up = screen.upgradeHero!;
+        var hero = screen.curHero!;
+        var stage = HeroLevelPrice.Stage(hero);
+        (stage.goldLvUp, stage.gemLvUp) = (100, 3);
+        hero.level = 1;
+        _rig.Record.money = 120 + 140 + 160; // C(1) + C(2) + C(3): the third level's total equals the coins
+        screen.ReloadData();
+        Assert.True(up.btnUpgradeMax!.ActiveSelf);
+        Assert.Equal("260", up.lblUpgradeMaxPrice!.Text);
+        var steps = Orvane.DataManager.PlayerManager.GetInstance().GetCurrentUpgradeQuest(QuestSequenceType.Complete, QuestModel.UpgradeQuestTarget.Heroes);
+        _rig.Tap(up.btnUpgradeMax.GetComponent<Orvane.Engine.UI.Button>()!);
+        Assert.Equal(3, hero.level);
+        Assert.Equal((160, 7), (_rig.Record.money, _rig.Record.diamond));
+        Assert.Equal(steps + 1, Orvane.DataManager.PlayerManager.GetInstance().GetCurrentUpgradeQuest(QuestSequenceType.Complete, QuestModel.UpgradeQuestTarget.Heroes));
+        Assert.Equal(3, _rig.Player.listMainHeroesDB[hero.charID].level);
+        // 160 coins buy exactly one more level: the offer hides and the one-level button does it.
+        Assert.False(up.btnUpgradeMax.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pending_hero_upgrade_or_equip_item_tutorial_is_cleared_half_a_second_after_the_list_shows()
+    {
+        _tab.Open(0, 0);
+        _rig.TapTab(Tabbar.Fight);
+        Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Set(1);
+        Orvane.DataManager.PreferenceKeys.Tutorial_EquipItem.Set(1);
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(ListHeroesController.TutorialDelay / 2);
+        Assert.Equal(1, Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Get());
+        // The tab slides in first; the list's check runs half a second after it shows.
+        Assert.True(_rig.Host.StepUntil(() => Orvane.DataManager.PreferenceKeys.Tutorial_UpdateHero.Get() == 0, 120));
+        Assert.Equal(0, Orvane.DataManager.PreferenceKeys.Tutorial_EquipItem.Get());
     }
 }

@@ -42,7 +42,7 @@ public sealed class HomeTabTests : IDisposable
             _rig.Seconds(0.35f);
             Assert.False(_rig.Home.imgBg.GameObject.ActiveSelf);
             Assert.Equal(new[] { content }, new[] { _rig.Home.heroesTab, _rig.Home.craftTab, _rig.Home.fightTab, _rig.Home.shopTab, _rig.Home.upgradeTab }.Where(c => c!.ActiveSelf));
-            Assert.NotNull(content!.GetComponent<HomeTabUI>()!.tabOBj);
+            Assert.NotNull(content!.GetComponentInChildren<HomeTabUI>()!.tabOBj); // the upgrade tab holds its castle and talent tabs
             Assert.Equal(tab, GameDataManager.GetInstance().lastTabSelect);
             Assert.True(_rig.Bar._Cursors[(int)tab].GameObject.ActiveSelf);
             Assert.Single(_rig.Bar._Cursors, c => c.GameObject.ActiveSelf);

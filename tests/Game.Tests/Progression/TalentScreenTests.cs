@@ -32,6 +32,8 @@ public sealed class TalentScreenTests : IDisposable
         foreach (var id in owned) _talents.AddOrLevelUpTalent(id);
         _rig.TapTab(Tabbar.Upgrade);
         _rig.Seconds(1f);
+        _rig.Tap(_rig.Find<UpgradeTabSwitch>()!.btnTalent!); // the upgrade tab opens on the castle
+        _rig.Seconds(0.5f);
         return _rig.Find<PopupTalentUI>()!;
     }
 

@@ -105,7 +105,6 @@ public sealed class SceneFlowTests : IDisposable
 
     [Theory]
     // placeholder scene, its mode's name
-    [InlineData(GameScenes.Boss, "Boss hunter")]
     [InlineData(GameScenes.Trial, "Hero trial")]
     public void A_scene_still_to_come_names_its_mode_for_the_player_and_the_back_key_leads_home(string scene, string title)
     {

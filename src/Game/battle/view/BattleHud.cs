@@ -141,6 +141,9 @@ public sealed class BattleHud : Component
         return Ui.Label(box, "Value", Place.Bottom(60, 8), "", 44, Color.White);
     }
 
+    /// <summary>The end screens' upgrade button, which opens the hero-upgrade popup.</summary>
+    private static readonly Color UpgradeColor = new(0.3f, 0.45f, 0.8f);
+
     public static PopupWinController BuildWin(UiParent parent)
     {
         var (root, panel, _) = PopupFrame.Build(parent, "PopupWin", "victory", new Color(0.85f, 0.6f, 0.15f), 1400);
@@ -182,9 +185,10 @@ public sealed class BattleHud : Component
         win.lblMode = win.btnUnlockMode.GetComponentInChildren<Label>(true);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
-        win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 42, 28);
-        win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 38, 28);
-        win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 250, 120, -40, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 38, 28);
+        win.btnHome = CaptionButton(buttons, "Home", Place.At(Anchor.Left, 200, 120, 30, 0), "home", new Color(0.55f, 0.3f, 0.3f), win.HomeAction, 40, 28);
+        win.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, win.UpgradeHEro, 38, 28);
+        win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Right, 200, 120, -250, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 36, 28);
+        win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 200, 120, -30, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 36, 28);
         root.SetActive(false);
         return win;
     }
@@ -203,9 +207,10 @@ public sealed class BattleHud : Component
         lose.itemGems.Hide();
         lose.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -720));
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
-        CaptionButton(buttons, "Home", Place.At(Anchor.Left, 250, 120, 40, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 42, 28);
-        lose.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Center, 250, 120, 0, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 38, 28);
-        CaptionButton(buttons, "Replay", Place.At(Anchor.Right, 250, 120, -40, 0), "replay", new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 42, 28);
+        CaptionButton(buttons, "Home", Place.At(Anchor.Left, 200, 120, 30, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 40, 28);
+        lose.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, lose.UpgradeHEro, 38, 28);
+        lose.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Right, 200, 120, -250, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), lose.X2GoldAction, 36, 28);
+        CaptionButton(buttons, "Replay", Place.At(Anchor.Right, 200, 120, -30, 0), "replay", new Color(0.25f, 0.65f, 0.35f), lose.ReplayAction, 40, 28);
         root.SetActive(false);
         return lose;
     }

@@ -19,6 +19,13 @@ public sealed class CastleView : Renderer2D
 
     public CastleIngameController? Castle { get; set; }
     private float _wave;
+    // The wall's face (stone, courses, walkway, gate) never changes: it is painted once into an off-screen
+    // picture (again for another window size) and copied to the screen each frame.
+    private OffscreenPicture _face = new();
+
+    protected override void Awake() => _face = new OffscreenPicture(); // a copy keeps a picture of its own
+
+    protected override void OnDestroy() => _face.Release();
 
     protected override void Update() => _wave += Time.DeltaTime;
 
@@ -27,20 +34,10 @@ public sealed class CastleView : Renderer2D
         var left = view.ToScreen(new Vector2(-5, WallTop));
         var right = view.ToScreen(new Vector2(5, -9));
         var wall = new RectF(left.X, left.Y, right.X - left.X, right.Y - left.Y);
-        r.FillRectGradientV(wall, Stone, StoneDark);
-        // Stone courses: rows of blocks offset every other row.
-        var row = view.ToPixels(0.42f);
-        var block = view.ToPixels(0.8f);
-        for (var y = wall.Y + row; y < wall.Bottom; y += row)
-        {
-            r.FillRect(new RectF(wall.X, y, wall.Width, Math.Max(1, row * 0.07f)), Mortar.WithAlpha(0.55f));
-            var odd = (int)((y - wall.Y) / row) % 2 == 1 ? block / 2 : 0;
-            for (var x = wall.X + odd; x < wall.Right; x += block)
-                r.FillRect(new RectF(x, y - row, Math.Max(1, row * 0.07f), row), Mortar.WithAlpha(0.45f));
-        }
-        // Walkway and crenellations.
-        var walk = view.ToScreen(new Vector2(-5, WallTop + 0.12f));
-        r.FillRect(new RectF(wall.X, walk.Y, wall.Width, view.ToPixels(0.2f)), Mortar);
+        // The face's picture starts at the walkway's top edge, so that it is opaque all over.
+        var top = view.ToScreen(new Vector2(-5, WallTop + 0.12f));
+        _face.Draw(r, new RectF(wall.X, top.Y, wall.Width, wall.Bottom - top.Y), 0, view,
+            static (renderer, origin, v) => PaintFace(renderer, v, origin));
         for (var i = 0; i < 12; i++)
         {
             var x = -4.5f + i * 0.82f;
@@ -52,15 +49,6 @@ public sealed class CastleView : Renderer2D
         }
         Tower(r, view, -3.9f);
         Tower(r, view, 3.9f);
-        // The gate.
-        var g = view.ToScreen(new Vector2(-0.7f, -6.6f));
-        var gb = view.ToScreen(new Vector2(0.7f, -8.2f));
-        r.FillRoundedRect(new RectF(g.X, g.Y, gb.X - g.X, gb.Y - g.Y), view.ToPixels(0.5f), Color.FromBytes(60, 40, 28));
-        for (var i = 1; i < 4; i++)
-        {
-            var x = g.X + (gb.X - g.X) * i / 4;
-            r.FillRect(new RectF(x - 1, g.Y + view.ToPixels(0.2f), 2, gb.Y - g.Y), Color.FromBytes(30, 20, 14));
-        }
 
         var castle = Castle;
         if (castle is null) return;
@@ -90,6 +78,38 @@ public sealed class CastleView : Renderer2D
         var at = new Vector2(bar.Center.X - ms.X / 2, bar.Center.Y - ms.Y / 2);
         r.DrawText(text, at + new Vector2(1.5f, 1.5f), size, new Color(0, 0, 0, 0.8f));
         r.DrawText(text, at, size, Color.White);
+    }
+
+    /// <summary>The wall's face with the walkway along its top and the gate; points are screen pixels less <paramref name="origin"/>.</summary>
+    private static void PaintFace(IRenderer r, WorldView view, Vector2 origin)
+    {
+        Vector2 At(Vector2 world) => view.ToScreen(world) - origin;
+        var left = At(new Vector2(-5, WallTop));
+        var right = At(new Vector2(5, -9));
+        var wall = new RectF(left.X, left.Y, right.X - left.X, right.Y - left.Y);
+        r.FillRectGradientV(wall, Stone, StoneDark);
+        // Stone courses: rows of blocks offset every other row.
+        var row = view.ToPixels(0.42f);
+        var block = view.ToPixels(0.8f);
+        for (var y = wall.Y + row; y < wall.Bottom; y += row)
+        {
+            r.FillRect(new RectF(wall.X, y, wall.Width, Math.Max(1, row * 0.07f)), Mortar.WithAlpha(0.55f));
+            var odd = (int)((y - wall.Y) / row) % 2 == 1 ? block / 2 : 0;
+            for (var x = wall.X + odd; x < wall.Right; x += block)
+                r.FillRect(new RectF(x, y - row, Math.Max(1, row * 0.07f), row), Mortar.WithAlpha(0.45f));
+        }
+        // The walkway.
+        var walk = At(new Vector2(-5, WallTop + 0.12f));
+        r.FillRect(new RectF(wall.X, walk.Y, wall.Width, view.ToPixels(0.2f)), Mortar);
+        // The gate.
+        var g = At(new Vector2(-0.7f, -6.6f));
+        var gb = At(new Vector2(0.7f, -8.2f));
+        r.FillRoundedRect(new RectF(g.X, g.Y, gb.X - g.X, gb.Y - g.Y), view.ToPixels(0.5f), Color.FromBytes(60, 40, 28));
+        for (var i = 1; i < 4; i++)
+        {
+            var x = g.X + (gb.X - g.X) * i / 4;
+            r.FillRect(new RectF(x - 1, g.Y + view.ToPixels(0.2f), 2, gb.Y - g.Y), Color.FromBytes(30, 20, 14));
+        }
     }
 
     private void Tower(IRenderer r, WorldView view, float x)

@@ -33,7 +33,7 @@ public sealed partial class EnemyFigure
             EnemyBossOrcChieftian when clip == "skill2" => Color.FromBytes(170, 90, 230),  // the weakening
             EnemyBossOrcChieftian when clip == "skill3" => Color.FromBytes(255, 160, 40),  // the burning axe
             EnemyBossGnoll when clip == "showPower" => Color.FromBytes(255, 215, 90),
-            BossThorn when clip == "skill2" => Color.FromBytes(120, 220, 90),               // the tie-up
+            BossThorn or BossMotherThornHunter when clip == "skill2" => Color.FromBytes(120, 220, 90), // the tie-up
             BossTombKeeper when clip == "skill1" => Color.FromBytes(120, 220, 255),         // the copies
             _ => null,
         };

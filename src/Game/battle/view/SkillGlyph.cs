@@ -15,7 +15,7 @@ public sealed class SkillGlyph : Graphic
     public enum Picture { Arrow, ArrowRain, Eye, Shield, Banner, Cracks, Snowflake, Shards, Storm, Flame, Drop, FireRing, Hammer, Bolt, Burst, Star }
 
     public SkillHeroInGameUI? Button;
-    /// <summary>The skill drawn when the glyph belongs to no skill button (the buff bar's icons).</summary>
+    /// <summary>The skill drawn when the glyph belongs to no skill button (the buff bar's icons, the hero screen's skill cells).</summary>
     public SkillModel? Skill;
     private readonly Vector2[] _pts = new Vector2[12];
 

@@ -2,7 +2,10 @@ using Orvane.model;
 
 namespace Orvane.DataManager.Checks;
 
-/// <summary>The boss-hunt bosses: each is a defined enemy with nine star levels numbered 1 to 9 in order.</summary>
+/// <summary>
+/// The boss-hunt bosses: each is a defined enemy with nine star levels numbered 1 to 9 in order, and a boss
+/// offered for hunting (unlocked) is of a kind that can be hunted.
+/// </summary>
 public sealed class BossListCheck() : AssetCheck<ListBossModel>(GameAssets.Bosses)
 {
     public const int StarLevels = 9;
@@ -14,6 +17,8 @@ public sealed class BossListCheck() : AssetCheck<ListBossModel>(GameAssets.Bosse
         {
             var b = record.listBossModel[i];
             if (!data.EnemyExists(b.bossID)) data.Problem(bosses[i].Dot(nameof(BossHunterModel.bossID)), $"boss {b.bossID} is not an enemy");
+            if (b.unlock && data.Get(GameAssets.EnemyTemplates) is { } kinds && !Orvane.enemy.EnemyKinds.IsHuntable(kinds.GetEnemyTemplateByID(b.bossID)))
+                data.Problem(bosses[i].Dot(nameof(BossHunterModel.unlock)), $"boss {b.bossID} is offered but its kind cannot be hunted");
             var stars = bosses[i].Dot(nameof(BossHunterModel.listBossModel));
             if (b.listBossModel.Count < StarLevels) data.Problem(stars, $"boss {b.bossID} has {b.listBossModel.Count} star levels, needs {StarLevels}");
             for (var s = 0; s < b.listBossModel.Count; s++)

@@ -48,49 +48,8 @@ public sealed class BossStoneGolem : Enemy
         _attackNormal = Restart(_attackNormal, AttackNormal());
     }
 
-    private IEnumerator AttackNormal()
-    {
-        while (counterTimeSkill > 0)
-        {
-            yield return new WaitForSeconds(timeDelay2Attack);
-            StandStill();
-            if (blood <= 0) yield break;
-            if (isStun || !BattlePlaying) continue;
-            PlayOnce(attack, 1);
-            yield return new WaitForSeconds(1f);
-            LiftStone();
-            yield return new WaitForSeconds(0.5f);
-            Throw(0);
-            yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
-            if (skeletonAnimation is null) continue;
-            PlayLooping(idle);
-            WalkAgain();
-            enemyStatus = EnemyStatus.Moving;
-            _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill());
-        }
-    }
-
-    private void LiftStone()
-    {
-        if (curBigStone is null || listPosAtackNomalPos.Length < 3) return;
-        curBigStone.Transform.LocalPosition = listPosAtackNomalPos[0].LocalPosition;
-        curBigStone.SetActive(true);
-    }
-
-    /// <summary>The boulder's swing over the golem's head, then the throw straight down.</summary>
-    private void Throw(float stun)
-    {
-        if (curBigStone is not { } stone || listPosAtackNomalPos.Length < 3) return;
-        var t = stone.Transform;
-        var p = listPosAtackNomalPos;
-        t.TweenLocalMove(p[1].LocalPosition, 0.6f).For(this).WhenDone(() =>
-            t.TweenLocalMove(p[2].LocalPosition, 0.4f).For(this).WhenDone(() =>
-                t.TweenLocalMove(p[1].LocalPosition, 0.34f).Delayed(0.05f).For(this).WhenDone(() =>
-                {
-                    stone.SetActive(false);
-                    if (Fire(bulletPrefab, t.Position, new Vector2(0, -1), ModelDamage) is { } b) b.stun = stun;
-                })));
-    }
+    private IEnumerator AttackNormal() => GolemThrows(timeDelay2Attack, curBigStone, listPosAtackNomalPos, bulletPrefab, () => ModelDamage,
+        () => _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill()));
 
     private IEnumerator UseSkill()
     {
@@ -110,43 +69,18 @@ public sealed class BossStoneGolem : Enemy
 
     private string? SkillClip(int skill) => skill switch { 1 => skill1, 2 => skill2, _ => skill3 };
 
-    private IEnumerator EyeBeam()
-    {
-        yield return new WaitForSeconds(ClipLength(skill1) / 2f);
-        if (bossGolemSkill is not null)
-        {
-            bossGolemSkill.GameObject.SetActive(true);
-            bossGolemSkill.GolemUsedSkillLazerEyes();
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            yield return new WaitForSeconds(1f);
-            StrikeCastle(ModelDamage);
-        }
-    }
+    private IEnumerator EyeBeam() => BeamStrikes(bossGolemSkill, ClipLength(skill1) / 2f, 3, 1f, ModelDamage);
 
     private IEnumerator HeavyStone()
     {
         if (isStun || !BattlePlaying) yield break;
-        yield return new WaitForSeconds(1f);
-        LiftStone();
-        yield return new WaitForSeconds(0.5f);
-        Throw(2);
-        yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
+        yield return ThrowBoulder(curBigStone, listPosAtackNomalPos, bulletPrefab, ModelDamage, 2, withClip: false);
         if (skeletonAnimation is null) yield break;
         PlayLooping(idle);
         WalkAgain();
     }
 
-    private IEnumerator Shield()
-    {
-        yield return new WaitForSeconds(ClipLength(skill3));
-        shield = 0.5f;
-        shieldProtectObj?.SetActive(true);
-        yield return new WaitForSeconds(20f);
-        shield = 0;
-        shieldProtectObj?.SetActive(false);
-    }
+    private IEnumerator Shield() => ShieldFor(shieldProtectObj, ClipLength(skill3), 0.5f, 20f);
 
     public override void EnemyMove() => HeavyWalk();
 

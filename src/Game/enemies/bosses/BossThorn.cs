@@ -60,8 +60,7 @@ public sealed class BossThorn : Enemy
             if (blood <= 0) yield break;
             PlayOnce(attack);
             yield return new WaitForSeconds(ClipLength(attack) / 2f);
-            var at = (thornBulletPos ?? Transform).Position;
-            for (var i = 0; i < 5; i++) Fire(thornBulletPrefab, at, new Vector2(i * 0.2f - 0.4f, i % 3 * 0.2f - 1), ModelDamage);
+            FireFan(thornBulletPrefab, (thornBulletPos ?? Transform).Position, ModelDamage);
             yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
             PlayLooping(idle);
         }
@@ -76,7 +75,7 @@ public sealed class BossThorn : Enemy
         var clip = curskill switch { 1 => skill1, 2 => skill2, _ => skill3 };
         switch (curskill)
         {
-            case 1: StartCoroutine(Fans()); break;
+            case 1: StartCoroutine(SideFans(thornBulletPrefab, skill1BulletPosRight, skill1BulletPosLeft, ClipLength(skill1) / 2.5f, ModelDamage)); break;
             case 2: Orvane.Battle.CastleIngameController.instance?.TiedUpHero(_curEnemy?.stun ?? 0); break;
             default: StartCoroutine(Eggs()); break;
         }
@@ -105,17 +104,6 @@ public sealed class BossThorn : Enemy
         RestartAttack();
         enemyStatus = EnemyStatus.Attack;
         RestartSkills();
-    }
-
-    private IEnumerator Fans()
-    {
-        var wait = ClipLength(skill1) / 2.5f;
-        yield return new WaitForSeconds(wait);
-        var right = (skill1BulletPosRight ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(thornBulletPrefab, right, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), ModelDamage);
-        yield return new WaitForSeconds(wait);
-        var left = (skill1BulletPosLeft ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(thornBulletPrefab, left, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), ModelDamage);
     }
 
     private IEnumerator Eggs()

@@ -179,7 +179,7 @@ public sealed class BossTombKeeper : Enemy
             copy.SetEnemy(model);
             copy.isClone = true;
             copy.timeDelay2Attacks = delay;
-            EnemyWaveManager.Instance?.SpawnNewEnemy(go);
+            EnemyRunners.Current?.SpawnNewEnemy(go);
         }
         isUsedSkilClone = true;
     }

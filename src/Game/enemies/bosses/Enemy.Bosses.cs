@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
+using Orvane.bullet;
 using Orvane.Engine;
 
 namespace Orvane.enemy;
@@ -29,6 +30,121 @@ public partial class Enemy
             World.Destroy(fx, 4f);
         }
         return pick;
+    }
+
+    /// <summary>
+    /// Five thorns from <paramref name="at"/>, the boss fan: directions (i × 0.2 − 0.4, (i mod 3) × 0.2 − 1) for
+    /// i = 0 to 4, that is (−0.4, −1), (−0.2, −0.8), (0, −0.6), (0.2, −1), (0.4, −0.8).
+    /// </summary>
+    private protected void FireFan(Template? prefab, Vector3 at, float damage)
+    {
+        for (var i = 0; i < 5; i++) Fire(prefab, at, new Vector2(i * 0.2f - 0.4f, i % 3 * 0.2f - 1), damage);
+    }
+
+    /// <summary>
+    /// The two side fans of a thorn boss: five thorns from the right leaning left ((−0.1 i, (i mod 3) × 0.2 − 1)),
+    /// then, <paramref name="gap"/> seconds later, five from the left leaning right.
+    /// </summary>
+    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage)
+    {
+        yield return new WaitForSeconds(gap);
+        var r = (right ?? Transform).Position;
+        for (var i = 0; i < 5; i++) Fire(prefab, r, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), damage);
+        yield return new WaitForSeconds(gap);
+        var l = (left ?? Transform).Position;
+        for (var i = 0; i < 5; i++) Fire(prefab, l, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), damage);
+    }
+
+    /// <summary>Places a golem's boulder at the first point of its path and shows it.</summary>
+    private protected static void LiftStone(GameObject? stone, Transform[] path)
+    {
+        if (stone is null || path.Length < 3) return;
+        stone.Transform.LocalPosition = path[0].LocalPosition;
+        stone.SetActive(true);
+    }
+
+    /// <summary>
+    /// A golem's throw: the boulder swings to the second path point in 0.6 s, the third in 0.4 s, back to the
+    /// second in 0.34 s after 0.05 s, then it is hidden and <paramref name="prefab"/> flies straight down from
+    /// there with <paramref name="damage"/> and <paramref name="stun"/>. The tweens belong to this enemy.
+    /// </summary>
+    private protected void ThrowStone(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun)
+    {
+        if (stone is null || path.Length < 3) return;
+        var t = stone.Transform;
+        t.TweenLocalMove(path[1].LocalPosition, 0.6f).For(this).WhenDone(() =>
+            t.TweenLocalMove(path[2].LocalPosition, 0.4f).For(this).WhenDone(() =>
+                t.TweenLocalMove(path[1].LocalPosition, 0.34f).Delayed(0.05f).For(this).WhenDone(() =>
+                {
+                    stone.SetActive(false);
+                    if (Fire(prefab, t.Position, new Vector2(0, -1), damage) is { } b) b.stun = stun;
+                })));
+    }
+
+    /// <summary>
+    /// A golem's boulder from lift to release: its attack clip once at full speed (when asked), 1 s, the boulder
+    /// lifted, 0.5 s, the swing and throw; it ends the attack clip's length + 0.1 s after the swing begins.
+    /// </summary>
+    private protected IEnumerator ThrowBoulder(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun, bool withClip)
+    {
+        if (withClip) PlayOnce(attack, 1);
+        yield return new WaitForSeconds(1f);
+        LiftStone(stone, path);
+        yield return new WaitForSeconds(0.5f);
+        ThrowStone(stone, path, prefab, damage, stun);
+        yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
+    }
+
+    /// <summary>
+    /// A golem's throws: every <paramref name="delay"/> seconds it stops and, unless stunned or the battle is held,
+    /// throws a boulder of <paramref name="damage"/>; then it idles, walks on and <paramref name="afterThrow"/> runs
+    /// (the skill cycle starting afresh). A stunned or held golem stays stopped until the next throw is due.
+    /// </summary>
+    private protected IEnumerator GolemThrows(float delay, GameObject? stone, Transform[] path, Template? prefab, Func<float> damage, Action afterThrow)
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(delay);
+            StandStill();
+            if (blood <= 0) yield break;
+            if (isStun || !BattlePlaying) continue;
+            yield return ThrowBoulder(stone, path, prefab, damage(), 0, withClip: true);
+            if (skeletonAnimation is null) continue;
+            PlayLooping(idle);
+            WalkAgain();
+            enemyStatus = EnemyStatus.Moving;
+            afterThrow();
+        }
+    }
+
+    /// <summary>
+    /// Eye beams on the castle: after <paramref name="delay"/> the beams show and fire, then <paramref name="hits"/>
+    /// strikes of <paramref name="damage"/>, <paramref name="gap"/> seconds apart (the first one gap after the beams).
+    /// </summary>
+    private protected IEnumerator BeamStrikes(EyeBeams? beams, float delay, int hits, float gap, float damage)
+    {
+        yield return new WaitForSeconds(delay);
+        if (beams is not null)
+        {
+            beams.GameObject.SetActive(true);
+            beams.GolemUsedSkillLazerEyes();
+        }
+        for (var i = 0; i < hits; i++)
+        {
+            yield return new WaitForSeconds(gap);
+            StrikeCastle(damage);
+        }
+    }
+
+    /// <summary>After <paramref name="delay"/>, <paramref name="share"/> of every hit is absorbed for <paramref name="seconds"/>, with its look shown.</summary>
+    private protected IEnumerator ShieldFor(GameObject? look, float delay, float share, float seconds)
+    {
+        yield return new WaitForSeconds(delay);
+        shield = share;
+        look?.SetActive(true);
+        yield return new WaitForSeconds(seconds);
+        shield = 0;
+        look?.SetActive(false);
     }
 
     /// <summary>Plays a clip once (the figure's loop flag cleared); nothing for a missing clip or figure.</summary>

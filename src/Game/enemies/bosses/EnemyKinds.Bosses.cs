@@ -54,11 +54,21 @@ public static partial class EnemyKinds
 
     private static Enemy StoneGolem(GameObject go, EnemyTemplateSet set)
     {
-        Clips(go, (Enemy.AnimAttack, 1.2f), ("skill1", 1.6f), ("skill2", 1.2f), ("skill3", 1.0f));
+        var parts = GolemParts(go);
         var g = go.AddComponent<BossStoneGolem>();
         g.bulletPos = EnemyTemplateSet.Point(go, "BulletPos", 0.4f, 1.2f);
         g.bulletPrefab = set.Shot(EnemyShot.Stone);
-        g.listPosAtackNomalPos = new[]
+        (g.listPosAtackNomalPos, g.curBigStone, g.shieldProtectObj, g.bossGolemSkill) = (parts.Path, parts.Stone, parts.Shield, parts.Beams);
+        return g;
+    }
+
+    /// <summary>What a golem's template carries: its clips, the boulder's path and the boulder, its shield and its eye beams.</summary>
+    private sealed record GolemKit(Transform[] Path, GameObject Stone, GameObject Shield, BossGolemSkill Beams);
+
+    private static GolemKit GolemParts(GameObject go)
+    {
+        Clips(go, (Enemy.AnimAttack, 1.2f), ("skill1", 1.6f), ("skill2", 1.2f), ("skill3", 1.0f));
+        var path = new[]
         {
             EnemyTemplateSet.Point(go, "StonePos0", 0.85f, 0.1f),
             EnemyTemplateSet.Point(go, "StonePos1", 0.45f, 1.35f),
@@ -66,12 +76,9 @@ public static partial class EnemyKinds
         };
         var stone = EnemyTemplateSet.Part(go, "BigStone", 0, 0, BossPartView.Part.Boulder, 0.42f);
         stone.SetActive(false);
-        g.curBigStone = stone;
         var shieldObj = EnemyTemplateSet.Part(go, "Shield", 0, 0.5f, BossPartView.Part.Shield, 1.35f);
         shieldObj.SetActive(false);
-        g.shieldProtectObj = shieldObj;
-        g.bossGolemSkill = Beams<BossGolemSkill>(go, 0.22f, 1.08f);
-        return g;
+        return new GolemKit(path, stone, shieldObj, Beams<BossGolemSkill>(go, 0.22f, 1.08f));
     }
 
     /// <summary>Eye beams at two eyes (x ±<paramref name="eyeX"/>, y <paramref name="eyeY"/>), switched off until used.</summary>
@@ -103,16 +110,23 @@ public static partial class EnemyKinds
 
     private static Enemy ThornBoss(GameObject go, EnemyTemplateSet set)
     {
-        Clips(go, (Enemy.AnimAttack, 0.8f), ("skill1", 1.5f), ("skill2", 1.2f), ("skill3", 1.5f));
+        var parts = ThornParts(go);
         var t = go.AddComponent<BossThorn>();
         t.thornBossSpawnEffect = set.SpawnEffect;
-        t.thornBulletPos = EnemyTemplateSet.Point(go, "ThornBulletPos", 0, -0.7f);
-        t.skill1BulletPosLeft = EnemyTemplateSet.Point(go, "FanLeft", -0.95f, -0.2f);
-        t.skill1BulletPosRight = EnemyTemplateSet.Point(go, "FanRight", 0.95f, -0.2f);
+        (t.thornBulletPos, t.skill1BulletPosLeft, t.skill1BulletPosRight, t.thornEgg) = (parts.Muzzle, parts.FanLeft, parts.FanRight, parts.Egg);
         t.thornBulletPrefab = set.Shot(EnemyShot.BossThorn);
         t.thornEnemyPrefab = set.For(BossThorn.EggEnemyId);
-        t.thornEgg = Egg(go, BossPartView.Part.ThornEgg);
         return t;
+    }
+
+    /// <summary>What a thorn boss's template carries: its clips, the muzzle of its fans, the two side fans' points and its egg.</summary>
+    private sealed record ThornKit(Transform Muzzle, Transform FanLeft, Transform FanRight, GameObject Egg);
+
+    private static ThornKit ThornParts(GameObject go)
+    {
+        Clips(go, (Enemy.AnimAttack, 0.8f), ("skill1", 1.5f), ("skill2", 1.2f), ("skill3", 1.5f));
+        return new ThornKit(EnemyTemplateSet.Point(go, "ThornBulletPos", 0, -0.7f), EnemyTemplateSet.Point(go, "FanLeft", -0.95f, -0.2f),
+            EnemyTemplateSet.Point(go, "FanRight", 0.95f, -0.2f), Egg(go, BossPartView.Part.ThornEgg));
     }
 
     /// <summary>A boss's egg at its feet, switched off: copies of it fly out; its first child is the hatching burst.</summary>

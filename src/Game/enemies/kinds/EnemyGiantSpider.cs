@@ -37,7 +37,7 @@ public sealed class EnemyGiantSpider : Enemy
     {
         var pool = Battle.Enemies;
         if (_childSpider is null || pool is null || _curEnemy is null) return;
-        var runner = EnemyWaveManager.Instance;
+        var runner = EnemyRunners.Current;
         var p = Transform.Position;
         var hp = (int)(_childHPPercent * _curEnemy.blood / 100f);
         for (var k = 0; k < _noOfChilds; k++)

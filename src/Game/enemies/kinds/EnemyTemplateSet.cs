@@ -19,6 +19,7 @@ public sealed class EnemyTemplateSet
 
     private readonly EnemyDataByID _kinds;
     private readonly Dictionary<int, Template> _byId = new();
+    private readonly Dictionary<int, Template> _hunters = new();
     private readonly Dictionary<EnemyShot, Template> _shots = new();
     private Template? _young;
     private Template? _spawn;
@@ -35,6 +36,20 @@ public sealed class EnemyTemplateSet
         // Bosses (ids above 20) stand firm against knock-back.
         var t = Build("Enemy_" + enemyId, enemyId, key is null ? null : EnemyKinds.Of(key), EnemyFigure.LookOf(enemyId), enemyId > 20);
         _byId[enemyId] = t;
+        return t;
+    }
+
+    /// <summary>
+    /// The template of a boss hunted in the boss hunt: its id's look with the hunter kind of its stage kind
+    /// (<see cref="EnemyKinds.HunterOf"/>); an id without one gets a plain enemy, with a warning.
+    /// </summary>
+    public Template Hunter(int bossId)
+    {
+        if (_hunters.TryGetValue(bossId, out var known)) return known;
+        var wiring = EnemyKinds.HunterOf(_kinds.GetEnemyTemplateByID(bossId), bossId);
+        if (wiring is null) Log.Warning($"Boss {bossId} has no hunter kind: it walks as a plain enemy.");
+        var t = Build("Hunter_" + bossId, bossId, wiring, EnemyFigure.LookOf(bossId), true);
+        _hunters[bossId] = t;
         return t;
     }
 

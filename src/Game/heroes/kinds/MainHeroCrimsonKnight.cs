@@ -24,7 +24,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     public GameObject? skill3Prefabs;
     public Template? _passiveBulletPrefab;
 
-    private EnemyWaveManager? _killSource;
+    private IEnemyRunner? _killSource;
 
     protected override bool HasPassiveShot => true;
 
@@ -42,12 +42,12 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     public void OnEnemyKill()
     {
         if (Skill(2) is not { } frenzy || _killSource is null) return;
-        bonusDamage = frenzy.KillStackBonus(_killSource.numbEnemyKill);
+        bonusDamage = frenzy.KillStackBonus(_killSource.KillCount);
     }
 
     protected override void OnDestroy()
     {
-        if (_killSource is { IsAlive: true } runner) runner.OnEnemyKill -= OnEnemyKill;
+        if (_killSource is { IsLive: true } runner) runner.OnEnemyKill -= OnEnemyKill;
         _killSource = null;
     }
 

@@ -44,7 +44,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     public bool isUsedSkill;
     public Routine? counterTimeReset;
 
-    private EnemyWaveManager? _killSource;
+    private IEnemyRunner? _killSource;
     private bool _subscribedSkill1;
     private Color _iconColor = Color.White, _activeColor = Color.White;
     private bool _colorsKept;
@@ -232,7 +232,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     {
         if (lblBonusDamage is null || curSkill is null || curHero is null || _killSource is null) return;
         if (curHero.evolutionLevel < curSkill.characterEvolution) return;
-        lblBonusDamage.Text = KillBonusText(curSkill.KillStackBonus(_killSource.numbEnemyKill));
+        lblBonusDamage.Text = KillBonusText(curSkill.KillStackBonus(_killSource.KillCount));
     }
 
     /// <summary>The bonus to the nearest whole number, without decimals; nothing for 0.</summary>
@@ -253,7 +253,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
 
     protected override void OnDestroy()
     {
-        if (_killSource is { IsAlive: true } runner) runner.OnEnemyKill -= OnEnemyKill;
+        if (_killSource is { IsLive: true } runner) runner.OnEnemyKill -= OnEnemyKill;
         _killSource = null;
         if (_subscribedSkill1 && skillInGameController is { IsAlive: true } aim) aim.UsedSkill1 -= OneUsedSkill1;
         _subscribedSkill1 = false;

@@ -5,9 +5,9 @@ using Orvane.Engine.UI;
 namespace Orvane.Items;
 
 /// <summary>
-/// The panels of the shared detail popup, added to its plain frame: the item panel, the main-hero screen
-/// and the crafting screen's recipe panel. The ally and loot-box panels are plugged in below, one line each,
-/// by the screens that build them; until then those kinds show the frame's plain title and text.
+/// The panels of the shared detail popup, added to its plain frame: the item panel, the main-hero screen,
+/// and below, one small place each, the panels other screens build: the ally detail, the crafting screen's
+/// recipe panel and the shop's loot-box info.
 /// </summary>
 public static class DetailGameItemViews
 {
@@ -29,8 +29,8 @@ public static class DetailGameItemViews
         return ui;
     }
 
-    /// <summary>The ally panel: the ally detail screen's panel goes here; none yet.</summary>
-    private static IAllyDetailPanel? AllyPanel(UiParent body) => null;
+    /// <summary>The ally panel: the ally detail screen's own panel, shown large.</summary>
+    private static IAllyDetailPanel? AllyPanel(UiParent body) => AllyDetailViews.Popup(body);
 
     /// <summary>The recipe panel: the crafting screen's recipe detail.</summary>
     private static IRecipeDetailPanel? RecipePanel(UiParent body)
@@ -46,6 +46,11 @@ public static class DetailGameItemViews
         return panel;
     }
 
-    /// <summary>The loot-box panel: the shop's loot-box info goes here; none yet.</summary>
-    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body) => null;
+    /// <summary>The loot-box panel: the shop's loot-box info, above the popup's own close button.</summary>
+    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body)
+    {
+        var panel = LootBoxViews.InfoPanel(body, Place.Fill(10, 10, 10, 160), withClaim: false);
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
 }

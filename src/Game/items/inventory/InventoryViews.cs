@@ -24,7 +24,7 @@ public static class InventoryViews
     /// <summary>A column of the weapon, armour and artifact slots along the left of <paramref name="stage"/>.</summary>
     public static void Slots(UiParent stage, HeroUIController screen)
     {
-        var column = Ui.VerticalLayout(stage, "Slots", Place.At(Anchor.TopLeft, 116, 372, 12, -74), 12, default, LayoutAlign.Top);
+        var column = Ui.VerticalLayout(stage, "Slots", Place.At(Anchor.TopLeft, 104, 332, 12, -66), 10, default, LayoutAlign.Top);
         screen._itemEquipWeapon = Slot(column, screen, ItemType.Weapon);
         screen._itemEquipArmor = Slot(column, screen, ItemType.Armor);
         screen._itemEquipArtifact = Slot(column, screen, ItemType.Artifact);
@@ -32,7 +32,7 @@ public static class InventoryViews
 
     private static ItemEquipController Slot(UiParent parent, HeroUIController screen, ItemType type)
     {
-        var bg = Ui.Panel(parent, "itemEquip" + type, Place.Center(116, 116), new Color(0, 0, 0, 0.35f), 22);
+        var bg = Ui.Panel(parent, "itemEquip" + type, Place.Center(104, 104), new Color(0, 0, 0, 0.35f), 22);
         bg.OutlineWidth = 5;
         var slot = bg.GameObject.AddComponent<ItemEquipController>();
         slot.gameItemsType = type;

@@ -13,7 +13,7 @@ public static class HeroTabViews
     private static readonly Color Card = new(0.08f, 0.09f, 0.16f, 0.88f);
 
     /// <summary>The five stats in the order of the screen's rows and the level-up gains: caption key, picture and tint.</summary>
-    private static readonly (string Key, GameIconKind Icon, Color Tint)[] Stats =
+    internal static readonly (string Key, GameIconKind Icon, Color Tint)[] Stats =
     {
         ("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90)),
         ("rate", GameIconKind.Scroll, Color.FromBytes(120, 200, 250)),
@@ -29,16 +29,29 @@ public static class HeroTabViews
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
-        var screen = Screen(root);
-        var list = List(root);
-        InventoryViews.Inventory(root, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), list.Transform);
-        list.heroUI = screen;
-        screen.listHeroes = list;
-        tab.heroUI = screen;
-        tab.listHeroes = list;
+        // The heroes' side, drawn a little smaller under the switch to the allies' side.
+        var heroSideRect = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0));
+        // Scaled from its top edge (pivot at the top, the top kept under the switch), so it ends above the tab bar.
+        heroSideRect.Pivot = new Vector2(0.5f, 1);
+        heroSideRect.AnchoredPosition = new Vector2(0, -AlliesTabViews.SwitchHeight);
+        var heroSide = heroSideRect.GameObject;
+        heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
+        (tab.heroUI, tab.listHeroes) = HeroSide(heroSide);
+        InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), tab.listHeroes.Transform);
+        AlliesTabViews.AddTo(root, tab, heroSide);
         root.SetActive(true);
         return root;
     });
+
+    /// <summary>The hero screen above the class filter and the hero icons, wired to each other (the heroes tab and the upgrade popup).</summary>
+    internal static (HeroUIController Screen, ListHeroesController List) HeroSide(GameObject root)
+    {
+        var screen = Screen(root);
+        var list = List(root);
+        list.heroUI = screen;
+        screen.listHeroes = list;
+        return (screen, list);
+    }
 
     private static Image Framed(UiParent parent, string name, Place place)
     {
@@ -49,7 +62,7 @@ public static class HeroTabViews
         return card;
     }
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color)
+    internal static Label Outlined(UiParent parent, string name, Place place, float size, Color color)
     {
         var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color));
         label.OutlineColor = UiStyle.TextOutline;
@@ -63,29 +76,16 @@ public static class HeroTabViews
         var ui = card.GameObject.AddComponent<HeroUIController>();
         var header = GradientBox.Add(card, "Header", Place.Top(120, 5, 5), UiStyle.HeaderTop, UiStyle.HeaderBottom, 32);
         header.RoundBottom = false;
-        ui._txtHeroName = Outlined(header, "txtHeroName", Place.Fill(30, 8, 420, 8), 60, UiStyle.TitleText);
+        ui._imgClassBagde = Ui.Node(header, "imgClassBagde", Place.At(Anchor.Left, 88, 88, 22, 0)).GameObject.AddComponent<ClassBadge>();
+        ui._txtHeroName = Outlined(header, "txtHeroName", Place.Fill(126, 8, 420, 8), 60, UiStyle.TitleText);
         ui._txtHeroName.Alignment = TextAlign.Left;
         var cp = Ui.Panel(header, "CP", Place.At(Anchor.Right, 380, 84, -22, 0), new Color(0, 0, 0, 0.35f), 42);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 64, 64, 14, 0), GameIconKind.Sword);
         ui._txtCP = Outlined(cp, "txtCP", Place.Fill(90, 6, 16, 6), 48, UiStyle.GoldColor);
 
-        // The figure stands on a lit floor on the left, with its level and stars above it.
-        var stage = Ui.Panel(card, "Stage", Place.At(Anchor.TopLeft, 480, 450, 24, -140), new Color(0.14f, 0.17f, 0.28f, 0.9f), 28);
-        var floor = Ui.Panel(stage, "Floor", Place.At(Anchor.Bottom, 360, 60, 0, 40), new Color(0, 0, 0, 0.35f), 30);
-        floor.RaycastTarget = false;
-        ui._heroUI = Ui.Node(stage, "Figure", Place.Fill(30, 90, 30, 20)).GameObject.AddComponent<HeroOutGameUI>();
-        ui._txtLevel = Outlined(stage, "txtLevel", Place.At(Anchor.TopLeft, 200, 60, 16, -12), 40, Color.White);
-        ui._txtLevel.Alignment = TextAlign.Left;
-        var stars = Ui.HorizontalLayout(stage, "Stars", Place.At(Anchor.TopRight, 250, 50, -14, -16), 6, default, LayoutAlign.Right);
-        for (var i = 0; i < 5; i++)
-        {
-            var star = Ui.Panel(stars, "Star" + i, Place.Center(42, 42), HeroUIController.StarDim, 21);
-            star.OutlineColor = UiStyle.TextOutline;
-            star.OutlineWidth = 3;
-            ui.stars.Add(star);
-        }
+        var stage = Figure(card, ui, Place.At(Anchor.TopLeft, 480, 400, 24, -140));
         // A hero not owned yet shows the stage that unlocks it.
-        var unlock = Ui.Panel(stage, "btnUnlockLevel", Place.At(Anchor.Bottom, 300, 84, 0, 18), UiStyle.CancelColor, 45);
+        var unlock = Ui.Panel(card, "btnUnlockLevel", Place.At(Anchor.TopLeft, 300, 84, 114, -446), UiStyle.CancelColor, 45);
         unlock.OutlineColor = Color.White;
         unlock.OutlineWidth = 4;
         HomeIcon.Add(unlock, "Lock", Place.At(Anchor.Left, 64, 64, 14, 0), HomeIconKind.Lock);
@@ -94,40 +94,83 @@ public static class HeroTabViews
         unlock.GameObject.SetActive(false);
         InventoryViews.Slots(stage, ui);
 
-        // The stats on the right.
-        var stats = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 480, 382, -24, -140), 8, default, LayoutAlign.Top);
+        StatRows(card, ui, Place.At(Anchor.TopRight, 480, 324, -24, -140), 60, 6);
+        var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.TopRight, 480, 72, -24, -472), "", ButtonStyle.Confirm, ui.UsedHeroAction, 42);
+        ui._btnUseState = use;
+        ui.btnUsed = use.GetComponentInChildren<Label>(true);
+
+        // The skills on the left under the figure, the hero's story on the right.
+        ui.listSkillUI = SkillViews.Row(card, Place.At(Anchor.TopLeft, 480, 100, 30, -550));
+        ui.lblHeroDes = UiStyle.Text(card, "lblHeroDes", Place.At(Anchor.TopRight, 480, 110, -24, -556), "", 30, TextAlign.Left, UiStyle.MutedText);
+        ui.lblHeroDes.WordWrap = true;
+
+        var area = Place.Bottom(250, 20, 24);
+        ui.upgradeHero = LevelUp(card, ui, area);
+        Evolution(card, ui, area);
+        Offer(card, ui, area);
+        ui.evolutionParticle = Effect(card, "evolutionParticle", "evo_success");
+        return ui;
+    }
+
+    /// <summary>The figure on a lit floor, with the level and the evolution stars above it.</summary>
+    internal static Image Figure(UiParent parent, HeroUIController ui, Place place)
+    {
+        var stage = Ui.Panel(parent, "Stage", place, new Color(0.14f, 0.17f, 0.28f, 0.9f), 28);
+        var floor = Ui.Panel(stage, "Floor", Place.At(Anchor.Bottom, 320, 56, 0, 34), new Color(0, 0, 0, 0.35f), 28);
+        floor.RaycastTarget = false;
+        ui._heroUI = Ui.Node(stage, "Figure", Place.Fill(30, 80, 30, 20)).GameObject.AddComponent<HeroOutGameUI>();
+        ui._txtLevel = Outlined(stage, "txtLevel", Place.At(Anchor.TopLeft, 200, 56, 16, -12), 38, Color.White);
+        ui._txtLevel.Alignment = TextAlign.Left;
+        var stars = Ui.HorizontalLayout(stage, "Stars", Place.At(Anchor.TopRight, 230, 46, -14, -16), 5, default, LayoutAlign.Right);
+        for (var i = 0; i < 5; i++)
+        {
+            var star = Ui.Panel(stars, "Star" + i, Place.Center(38, 38), HeroUIController.StarDim, 19);
+            star.OutlineColor = UiStyle.TextOutline;
+            star.OutlineWidth = 3;
+            ui.stars.Add(star);
+        }
+        return stage;
+    }
+
+    /// <summary>The five stat rows: picture, caption and value.</summary>
+    internal static void StatRows(UiParent parent, HeroUIController ui, Place place, float rowHeight, float gap)
+    {
+        var stats = Ui.VerticalLayout(parent, "Stats", place, gap, default, LayoutAlign.Top);
+        var width = place.Size.X;
         Label Row(string key, GameIconKind icon, Color tint)
         {
-            var row = Ui.Panel(stats, key, Place.Center(480, 70), new Color(1, 1, 1, 0.06f), 20);
-            GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 52, 52, 12, 0), icon, tint);
-            var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(84, 8, 200, 8), "", 36, UiStyle.MutedText)), key);
+            var row = Ui.Panel(stats, key, Place.Center(width, rowHeight), new Color(1, 1, 1, 0.06f), 20);
+            GameIcons.Add(row, "Icon", Place.At(Anchor.Left, rowHeight * 0.75f, rowHeight * 0.75f, 12, 0), icon, tint);
+            var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(rowHeight * 0.75f + 28, 6, width * 0.4f, 6), "", rowHeight * 0.52f, UiStyle.MutedText)), key);
             caption.Alignment = TextAlign.Left;
-            var value = Outlined(row, "Value", Place.At(Anchor.Right, 190, 60, -14, 0), 40, UiStyle.BodyText);
+            var value = Outlined(row, "Value", Place.At(Anchor.Right, width * 0.4f - 10, rowHeight - 10, -14, 0), rowHeight * 0.58f, UiStyle.BodyText);
             value.Alignment = TextAlign.Right;
             return value;
         }
         var rows = Stats.Select(st => Row(st.Key, st.Icon, st.Tint)).ToArray();
         (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblAmor, ui.lblBlood) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
-
-        var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.TopRight, 480, 76, -24, -528), "", ButtonStyle.Confirm, ui.UsedHeroAction, 44);
-        ui._btnUseState = use;
-        ui.btnUsed = use.GetComponentInChildren<Label>(true);
-
-        ui.upgradeHero = LevelUp(card, ui);
-        return ui;
     }
 
-    private static UpgradeHeroController LevelUp(Image card, HeroUIController ui)
+    /// <summary>A price tag: a dark pill with the currency's picture and the amount.</summary>
+    internal static (GameObject, Label) Price(UiParent parent, string name, GameIconKind icon, Place place)
     {
-        var panel = Ui.Panel(card, "LevelUp", Place.Bottom(300, 20, 24), new Color(0, 0, 0, 0.3f), 28);
+        var tag = Ui.Panel(parent, name, place, new Color(0, 0, 0, 0.4f), 38);
+        GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 10, 0), icon);
+        var value = Outlined(tag, "Value", Place.Fill(72, 6, 14, 6), 40, Color.White);
+        return (tag.GameObject, value);
+    }
+
+    private static UpgradeHeroController LevelUp(Image card, HeroUIController ui, Place area)
+    {
+        var panel = Ui.Panel(card, "LevelUp", area, new Color(0, 0, 0, 0.3f), 28);
         ui.levelUpPanel = panel.GameObject;
         var up = panel.GameObject.AddComponent<UpgradeHeroController>();
-        ui.lblUpgradeTitle = Outlined(panel, "lblUpgradeTitle", Place.Top(60, 10, 24), 40, UiStyle.TitleText);
+        ui.lblUpgradeTitle = Outlined(panel, "lblUpgradeTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
         ui.lblUpgradeTitle.Alignment = TextAlign.Left;
-        var gains = Ui.HorizontalLayout(panel, "Gains", Place.At(Anchor.TopLeft, 560, 70, 20, -80), 8, default, LayoutAlign.Left);
+        var gains = Ui.HorizontalLayout(panel, "Gains", Place.At(Anchor.TopLeft, 560, 60, 20, -72), 8, default, LayoutAlign.Left);
         Label Gain(string name, GameIconKind icon, Color tint)
         {
-            var cell = Ui.Node(gains, name, Place.Center(104, 70));
+            var cell = Ui.Node(gains, name, Place.Center(104, 60));
             GameIcons.Add(cell, "Icon", Place.At(Anchor.Left, 40, 40, 0, 0), icon, tint);
             var value = UiStyle.Fit(Ui.Label(cell, "Value", Place.Fill(42, 4, 0, 4), "", 30, Color.FromBytes(140, 230, 120)));
             value.Alignment = TextAlign.Left;
@@ -136,18 +179,88 @@ public static class HeroTabViews
         var g = Stats.Select(st => Gain(st.Key, st.Icon, st.Tint)).ToArray();
         (up.lblIncreaseDamage, up.lblIncreaseRate, up.lblIncreaseCrit, up.lblIncreaseArmor, up.lblIncreaseBlood) = (g[0], g[1], g[2], g[3], g[4]);
 
-        (GameObject, Label) Price(string name, GameIconKind icon, float x)
-        {
-            var tag = Ui.Panel(panel, name, Place.At(Anchor.BottomLeft, 250, 76, x, 24), new Color(0, 0, 0, 0.4f), 38);
-            GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 10, 0), icon);
-            var value = Outlined(tag, "Value", Place.Fill(72, 6, 14, 6), 40, Color.White);
-            return (tag.GameObject, value);
-        }
-        (up.goldUpgrade, up.lblGold) = Price("goldUpgrade", GameIconKind.Coin, 24);
-        (up.gemUpgrade, up.lblGem) = Price("gemUpgrade", GameIconKind.Gem, 290);
-        up.btnUpgrade = UiStyle.Button(panel, "btnUpgrade", Place.At(Anchor.BottomRight, 380, 150, -24, 26), "", ButtonStyle.Gold, up.UpgradeHero, 52);
+        (up.goldUpgrade, up.lblGold) = Price(panel, "goldUpgrade", GameIconKind.Coin, Place.At(Anchor.BottomLeft, 250, 76, 24, 22));
+        (up.gemUpgrade, up.lblGem) = Price(panel, "gemUpgrade", GameIconKind.Gem, Place.At(Anchor.BottomLeft, 250, 76, 290, 22));
+        up.btnUpgrade = UiStyle.Button(panel, "btnUpgrade", Place.At(Anchor.BottomRight, 380, 120, -24, 22), "", ButtonStyle.Gold, up.UpgradeHero, 50);
         up.lblUpgrade = up.btnUpgrade.GetComponentInChildren<Label>(true);
+
+        // Upgrade-to-max: as many levels as the coins buy, priced on the button.
+        var max = UiStyle.Button(panel, "btnUpgradeMax", Place.At(Anchor.TopRight, 380, 84, -24, -12), "", ButtonStyle.Confirm, up.UpgradeMaxLevel, 36);
+        var maxCaption = max.GetComponentInChildren<Label>(true)!;
+        GameText.Bind(maxCaption, "Max");
+        Place.Fill(16, 6, 230, 6).ApplyTo(maxCaption.RectTransform!);
+        GameIcons.Add(max, "Coin", Place.At(Anchor.Right, 48, 48, -168, 0), GameIconKind.Coin);
+        up.lblUpgradeMaxPrice = Outlined(max, "lblUpgradeMaxPrice", Place.At(Anchor.Right, 160, 64, -8, 0), 36, Color.White);
+        up.lblUpgradeMaxPrice.Alignment = TextAlign.Left;
+        up.btnUpgradeMax = max.GameObject;
+        max.GameObject.SetActive(false);
+
+        up.upgradeParticle = Effect(panel, "upgradeParticle", "level_up");
         return up;
+    }
+
+    /// <summary>The level area at the stage's cap: the evolution button and the next stage's price.</summary>
+    private static void Evolution(Image card, HeroUIController ui, Place area)
+    {
+        var panel = Ui.Panel(card, "Evolution", area, new Color(0.16f, 0.08f, 0.24f, 0.55f), 28);
+        panel.OutlineColor = Color.FromBytes(168, 92, 230).WithAlpha(0.7f);
+        panel.OutlineWidth = 4;
+        ui.evolutionPanel = panel.GameObject;
+        ui.lblEvolutionTitle = Outlined(panel, "lblEvolutionTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
+        ui.lblEvolutionTitle.Alignment = TextAlign.Left;
+        var note = GameText.Bind(UiStyle.Text(panel, "lblNote", Place.At(Anchor.TopLeft, 540, 60, 24, -68), "", 30, TextAlign.Left, UiStyle.MutedText), "evo_notes");
+        note.WordWrap = true;
+        (ui.goldEvolution, ui.lblGoldEvolution) = Price(panel, "goldEvolution", GameIconKind.Coin, Place.At(Anchor.BottomLeft, 250, 76, 24, 22));
+        (ui.gemEvolution, ui.lblGemEvolution) = Price(panel, "gemEvolution", GameIconKind.Gem, Place.At(Anchor.BottomLeft, 250, 76, 290, 22));
+        var color = Color.FromBytes(140, 70, 200);
+        ui.btnEvolution = GameText.Bind(UiStyle.FitCaption(Ui.Button(panel, "btnEvolution", Place.At(Anchor.Right, 380, 150, -24, -10), "", color, ui.EvolutionHero, 48, cornerRadius: 26)), "Evolution");
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The offer panel of a hero not owned: the offer's name, its reward cells and the buy button with its price.</summary>
+    private static void Offer(Image card, HeroUIController ui, Place area)
+    {
+        var panel = Ui.Panel(card, "listBtnBuy", area, new Color(0.28f, 0.18f, 0.05f, 0.55f), 28);
+        panel.OutlineColor = UiStyle.GoldColor.WithAlpha(0.8f);
+        panel.OutlineWidth = 4;
+        ui.listBtnBuy = panel.GameObject;
+        var pack = ui.heroPack = panel.GameObject.AddComponent<HeroPackUI>();
+        pack.lblName = Outlined(panel, "lblName", Place.Top(56, 10, 24), 38, UiStyle.GoldColor);
+        pack.lblName.Alignment = TextAlign.Left;
+        var cells = Ui.HorizontalLayout(panel, "Rewards", Place.At(Anchor.BottomLeft, 540, 150, 24, 18), 14, default, LayoutAlign.Left);
+        for (var i = 0; i < 3; i++) pack.rewardCells.Add(OfferCell(cells, "Reward" + i));
+        pack.btnBuy = UiStyle.Button(panel, "btnBuy", Place.At(Anchor.Right, 380, 140, -24, -10), "", ButtonStyle.Gold, pack.BuyAction, 44);
+        var caption = pack.btnBuy.GetComponentInChildren<Label>(true)!;
+        caption.GameObject.SetActive(false);
+        pack.imgCoin = GameIcons.Add(pack.btnBuy, "Coin", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Coin);
+        pack.imgGem = GameIcons.Add(pack.btnBuy, "Gem", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Gem);
+        pack.lblPrice = Outlined(pack.btnBuy, "lblPrice", Place.Fill(100, 10, 20, 10), 50, Color.White);
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A small reward cell of the offer: a rarity frame, the reward's picture and its count.</summary>
+    private static ItemBonusPackUI OfferCell(UiParent parent, string name)
+    {
+        var frame = UiStyle.RewardFrame(parent, name, Place.Center(150, 150), UiStyle.RarityGrey);
+        var cell = frame.GameObject.AddComponent<ItemBonusPackUI>();
+        cell.imgFrame = frame;
+        cell.imgGlow = frame.GetComponentInChildren<GradientBox>();
+        cell.imgIcon = GameIcons.Add(frame, "Icon", Place.Fill(26), GameIconKind.Chest);
+        cell.lblNumb = Outlined(frame, "lblNumb", Place.Bottom(44, 4, 10), 34, Color.White);
+        cell.lblNumb.Alignment = TextAlign.BottomRight;
+        return cell;
+    }
+
+    /// <summary>A hidden upgrade effect over a panel: a dark gold pill and its caption that swell and fade when a copy is shown.</summary>
+    private static GameObject Effect(UiParent parent, string name, string captionKey)
+    {
+        var ring = Ui.Panel(parent, name, Place.Center(600, 140), new Color(0.35f, 0.2f, 0.02f, 0.85f), 70);
+        ring.RaycastTarget = false;
+        var caption = GameText.Bind(Outlined(ring, "Caption", Place.Fill(10), 64, UiStyle.GoldColor), captionKey);
+        caption.RaycastTarget = false;
+        ring.GameObject.AddComponent<UpgradeEffect>();
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
     }
 
     private static ListHeroesController List(GameObject root)

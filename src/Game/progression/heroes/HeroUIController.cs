@@ -3,13 +3,16 @@ using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.model;
+using Orvane.BaseController;
+using SorvelPlugins;
 
 namespace Orvane;
 
 /// <summary>
-/// The hero screen: one main hero's name, level, evolution stars, computed stats and combat power, its
-/// figure, the "Use" button, its level-up panel and, for a hero not owned yet, the badge of the stage that
-/// unlocks it.
+/// The hero screen: one main hero's name, class badge, description, level, evolution stars, computed stats and
+/// combat power, its figure, its skill row, the "Use" button, its level-up panel or, at the stage's level cap, its
+/// evolution button, and for a hero not owned yet the offer panel (its equipment counted in the stats as preview
+/// copies) and the badge of the stage that unlocks it. Half a second after the screen shows it refreshes itself.
 /// </summary>
 public sealed partial class HeroUIController : Component
 {
@@ -19,6 +22,27 @@ public sealed partial class HeroUIController : Component
     public GameObject? btnUnlockLevel;
     public Label? lblLevelUnlock;
     public GameObject? levelUpPanel;
+    /// <summary>The level area at the cap while a next stage exists: the evolution button and its price tags.</summary>
+    public GameObject? evolutionPanel;
+    public Button? btnEvolution;
+    public GameObject? goldEvolution, gemEvolution;
+    public Label? lblGoldEvolution, lblGemEvolution, lblEvolutionTitle;
+    /// <summary>The evolution effect, shown as a copy for two seconds after an evolution.</summary>
+    public GameObject? evolutionParticle;
+    public ClassBadge? _imgClassBagde;
+    public Label? lblHeroDes;
+    public ListSkillUIController? listSkillUI;
+    /// <summary>The offer panel of a hero not owned.</summary>
+    public GameObject? listBtnBuy;
+    public HeroPackUI? heroPack;
+    /// <summary>
+    /// The screen shows a display copy (the evolution popup's two stages): a refresh keeps it instead of
+    /// swapping in the player's own hero.
+    /// </summary>
+    public bool keepShownHero;
+    /// <summary>The refresh half a second after the screen shows is pending.</summary>
+    public bool isReloadData;
+    public const float RefreshDelay = 0.5f;
     public HeroOutGameUI? _heroUI;
     public UpgradeHeroController? upgradeHero;
     /// <summary>The star pictures of the evolution stages, shown lit up to the hero's stage.</summary>
@@ -33,9 +57,14 @@ public sealed partial class HeroUIController : Component
 
     public void SetHeroData(CharacterModel hero)
     {
+        if (ReferenceEquals(hero, curHero) && IsOwned(hero))
+        {
+            ReloadData();
+            return;
+        }
         curHero = hero;
         _heroUI?.setHeroData(hero);
-        ReloadData();
+        Show(refresh: false);
     }
 
     /// <summary>Shows the shown hero again; a definition is replaced by the player's own copy once the player owns it.</summary>
@@ -43,20 +72,30 @@ public sealed partial class HeroUIController : Component
     {
         if (curHero is null) return;
         var player = GameDataManager.GetInstance().playerData;
-        if (!curHero.isSupport && player?.GetMainHeroWithID(curHero.charID) is { } owned && !ReferenceEquals(owned, curHero))
+        if (!keepShownHero && !curHero.isSupport && player?.GetMainHeroWithID(curHero.charID) is { } owned && !ReferenceEquals(owned, curHero))
         {
             SetHeroData(owned);
             return;
         }
+        Show(refresh: true);
+    }
+
+    /// <summary>Fills the screen for <see cref="curHero"/>; the offer of a hero not owned is the one its show or refresh names.</summary>
+    private void Show(bool refresh)
+    {
+        if (curHero is null) return;
         _heroData.SetHeroModel(curHero);
         ShowSlots();
         var isOwned = IsOwned(curHero);
+        var offer = isOwned || curHero.isSupport ? null : HeroPackUI.OfferFor(curHero.charID, refresh);
+        if (heroPack is not null) heroPack.heroUI = this;
+        heroPack?.SetHeroPack(offer);
+        _heroData.listItems.AddRange(HeroPackUI.PreviewItems(offer));
+        listBtnBuy?.SetActive(!isOwned);
         UpdateHeroInfo();
-        var stage = HeroLevelPrice.Stage(curHero);
-        var open = curHero.level < stage.maxLevel;
-        if (lblUpgradeTitle is not null) GameText.Bind(lblUpgradeTitle, open ? "upgrade" : "max_level");
-        levelUpPanel?.SetActive(isOwned);
+        ShowLevelArea(isOwned);
         upgradeHero?.SetHeroData(curHero, this);
+        listSkillUI?.SetListSkillData(curHero);
         for (var i = 0; i < stars.Count; i++)
         {
             stars[i].GameObject.SetActive(i < curHero.evolutionList.Count);
@@ -66,6 +105,74 @@ public sealed partial class HeroUIController : Component
         UpdateButtonUseState();
         ShowUnlock(isOwned);
         listHeroes?.RefreshLevels();
+    }
+
+    /// <summary>
+    /// Below the stage's cap the level-up panel; at the cap the evolution button with its price while a next stage
+    /// exists, else the level-up panel with its "max level" button.
+    /// </summary>
+    private void ShowLevelArea(bool isOwned)
+    {
+        var hero = curHero!;
+        var stage = HeroLevelPrice.Stage(hero);
+        var open = hero.level < stage.maxLevel;
+        var hasNext = hero.evolutionLevel < hero.evolutionList.Count;
+        if (lblUpgradeTitle is not null) GameText.Bind(lblUpgradeTitle, open ? "upgrade" : "max_level");
+        var evolve = !open && hasNext && evolutionPanel is not null;
+        levelUpPanel?.SetActive(isOwned && !evolve);
+        evolutionPanel?.SetActive(isOwned && evolve);
+        if (!evolve) return;
+        if (lblEvolutionTitle is not null) GameText.Bind(lblEvolutionTitle, "max_level");
+        var next = hero.evolutionList[hero.evolutionLevel];
+        goldEvolution?.SetActive(next.goldEvolution > 0);
+        gemEvolution?.SetActive(next.gemEvolution > 0);
+        if (lblGoldEvolution is not null) lblGoldEvolution.Text = MPHelper.FormatGameMoney(next.goldEvolution);
+        if (lblGemEvolution is not null) lblGemEvolution.Text = MPHelper.FormatGameMoney(next.gemEvolution);
+    }
+
+    protected override void OnEnable()
+    {
+        if (isReloadData) return;
+        isReloadData = true;
+        StartCoroutine(UpgradeDataOnEnable());
+    }
+
+    // A hidden screen's routines stop; the refresh it had pending is started again by the next show.
+    protected override void OnDisable() => isReloadData = false;
+
+    /// <summary>The refresh half a second after the screen shows: the "Use" button, then the hero and its skills.</summary>
+    public System.Collections.IEnumerator UpgradeDataOnEnable()
+    {
+        yield return new WaitForSeconds(RefreshDelay);
+        isReloadData = false;
+        UpdateButtonUseState();
+        if (curHero is null || !GameObject.ActiveInHierarchy) yield break;
+        ReloadData();
+        ReloadListSkill();
+    }
+
+    public void ReloadListSkill()
+    {
+        if (curHero is not null) listSkillUI?.SetListSkillData(curHero);
+    }
+
+    /// <summary>Opens the evolution popup: a main hero's through the home's popup hub (or directly where there is none), an ally's directly.</summary>
+    public void EvolutionHero()
+    {
+        if (curHero is null) return;
+        if (curHero.isSupport) EvolutionAllies();
+        else if (GamePopupController.instance is { } hub) hub.ShowPopupEvolutionHero(curHero, this);
+        else EvolutionHeroUI.Open<PopupSystemEvoHero>(curHero, this);
+    }
+
+    public void EvolutionAllies()
+    {
+        if (curHero is not null) EvolutionHeroUI.Open<PopupSystemEvoAlly>(curHero, this);
+    }
+
+    public void EvolutionSuccess()
+    {
+        if (evolutionParticle is not null) UpgradeEffect.Flash(evolutionParticle);
     }
 
     private static bool IsOwned(CharacterModel hero) =>
@@ -95,6 +202,8 @@ public sealed partial class HeroUIController : Component
         float d = _heroData.GetHeroDamage(), r = _heroData.GetHeroAtkRate(), p = _heroData.GetHeroCritRate(),
             k = _heroData.GetHeroCrit(), a = _heroData.GetHeroArmor(), h = _heroData.GetHeroBlood();
         if (_txtHeroName is not null) _txtHeroName.Text = GameText.Get(curHero.name);
+        if (_imgClassBagde is not null) _imgClassBagde.Kind = curHero.characterTypes;
+        if (lblHeroDes is not null) GameText.Bind(lblHeroDes, curHero.description);
         if (_txtCP is not null) _txtCP.Text = MPHelper.FormatNumber(CombatPower(d, r, p, k, a, h));
         if (lblDamage is not null) lblDamage.Text = MPHelper.FormatGameMoney(d);
         if (lblAttachSpeed is not null) lblAttachSpeed.Text = MPHelper.FormatGameMoney(r * 100);

@@ -17,6 +17,32 @@ public sealed partial class ListHeroesController : Component
     public CharacterType filter = CharacterType.All;
     public List<(CharacterType Kind, Button Button)> filterButtons = new();
     public CharacterModel? selected;
+    /// <summary>The hero tutorials' overlays; without them the home hub's tutorial overlay shows the step.</summary>
+    public GameObject? popupTutorial, popupTutorialEquipItems;
+    public const float TutorialDelay = 0.5f;
+
+    protected override void OnEnable() => StartCoroutine(ShowPendingTutorials());
+
+    /// <summary>Half a second after the list shows: a pending hero-upgrade or equip-item tutorial is cleared and shown.</summary>
+    private System.Collections.IEnumerator ShowPendingTutorials()
+    {
+        yield return new WaitForSeconds(TutorialDelay);
+        var hub = Orvane.BaseController.GamePopupController.instance;
+        if (PreferenceKeys.Tutorial_UpdateHero.Get() == 1)
+        {
+            PreferenceKeys.Tutorial_UpdateHero.Set(0);
+            PlayerPrefs.Save();
+            if (popupTutorial is not null) popupTutorial.SetActive(true);
+            else hub?.ShowPopupTutorialEquipHero();
+        }
+        if (PreferenceKeys.Tutorial_EquipItem.Get() == 1)
+        {
+            PreferenceKeys.Tutorial_EquipItem.Set(0);
+            PlayerPrefs.Save();
+            if (popupTutorialEquipItems is not null) popupTutorialEquipItems.SetActive(true);
+            else hub?.ShowPopupTutorialEquipItems();
+        }
+    }
 
     /// <summary>Every main hero in the data's order: the owned copy where the player has one, else the definition.</summary>
     public static List<CharacterModel> Heroes()
@@ -67,6 +93,9 @@ public sealed partial class ListHeroesController : Component
         foreach (var cell in cells) cell.imgUsing?.SetActive(cell.hero?.charID == inUse);
         heroUI?.UpdateButtonUseState();
     }
+
+    /// <summary>After a hero was obtained through its offer: the icons are filled again (its lock goes).</summary>
+    public void ReloadHeroAffterBuy() => Reload();
 
     /// <summary>After a level-up the icons show the new level.</summary>
     public void RefreshLevels()

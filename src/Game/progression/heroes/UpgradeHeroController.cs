@@ -11,7 +11,8 @@ namespace Orvane;
 
 /// <summary>
 /// The level-up panel of a hero screen: what one more level adds, the coin and gem price of the next level,
-/// and the one-level upgrade, which tests gems before coins, charges, saves the hero's row and refreshes its screen.
+/// the one-level upgrade, which tests gems before coins, and the upgrade-to-max offer, which buys as many levels
+/// as the coins allow in one step and charges coins only. Both charge, save the hero's row and refresh its screen.
 /// </summary>
 public sealed class UpgradeHeroController : Component
 {
@@ -20,6 +21,14 @@ public sealed class UpgradeHeroController : Component
     public Label? lblUpgrade;
     public GameObject? goldUpgrade, gemUpgrade;
     public Label? lblGold, lblGem;
+    /// <summary>The upgrade-to-max button (shown only for two levels or more) and its price.</summary>
+    public GameObject? btnUpgradeMax;
+    public Label? lblUpgradeMaxPrice;
+    /// <summary>Levels and coins of the upgrade-to-max offer, from the last calculation.</summary>
+    public int numbMaxLevelCanUpgrade;
+    public long coinsLvUpMax;
+    /// <summary>The level-up effect, copied beside itself and shown for two seconds after each upgrade.</summary>
+    public GameObject? upgradeParticle;
     public CharacterModel? curHero;
     private HeroUIController? _heroUI;
     private readonly HeroData _heroData = new();
@@ -36,15 +45,46 @@ public sealed class UpgradeHeroController : Component
         Gain(lblIncreaseBlood, gains.blood);
         Gain(lblIncreaseCrit, gains.crit);
         Gain(lblIncreaseRate, gains.atkRate * 100);
+        CaculatorUpgradeLevel();
         if (btnUpgrade is not null)
         {
             var open = hero.level < stage.maxLevel;
             btnUpgrade.Interactable = open;
             if (lblUpgrade is not null) GameText.Bind(lblUpgrade, open ? "upgrade" : "max_level");
+            if (!open) btnUpgradeMax?.SetActive(false);
         }
         if (goldUpgrade is null) return;
         PriceTag(gemUpgrade, lblGem, stage.gemLvUp > 0, HeroLevelPrice.Gems(hero.level, stage));
         PriceTag(goldUpgrade, lblGold, stage.goldLvUp > 0, (int)HeroLevelPrice.Coins(hero.level, stage));
+    }
+
+    /// <summary>Recomputes the upgrade-to-max offer for the player's coins; its button shows for two levels or more.</summary>
+    public void CaculatorUpgradeLevel()
+    {
+        if (btnUpgradeMax is null) return;
+        (numbMaxLevelCanUpgrade, coinsLvUpMax) = (0, 0);
+        var money = GameDataManager.GetInstance().playerData?._playerdata.money ?? 0;
+        if (curHero is not null) (numbMaxLevelCanUpgrade, coinsLvUpMax) = HeroLevelPrice.MaxLevels(curHero.level, HeroLevelPrice.Stage(curHero), money);
+        var shown = coinsLvUpMax > 0 && numbMaxLevelCanUpgrade >= 2;
+        btnUpgradeMax.SetActive(shown);
+        if (shown && lblUpgradeMaxPrice is not null) lblUpgradeMaxPrice.Text = MPHelper.FormatGameMoney(coinsLvUpMax);
+    }
+
+    /// <summary>
+    /// Buys the levels of the upgrade-to-max offer for its coins (recomputed first when the coins dropped since)
+    /// and records one upgrade-quest step for the whole walk.
+    /// </summary>
+    public void UpgradeMaxLevel()
+    {
+        var hero = curHero;
+        var player = GameDataManager.GetInstance().playerData;
+        if (hero is null || player is null) return;
+        var record = player._playerdata;
+        if (coinsLvUpMax > record.money) CaculatorUpgradeLevel();
+        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingHero);
+        FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, (int)coinsLvUpMax);
+        hero.level += numbMaxLevelCanUpgrade;
+        Finish(player, hero);
     }
 
     private static void Gain(Label? label, float value)
@@ -84,27 +124,20 @@ public sealed class UpgradeHeroController : Component
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
         hero.level += 1;
+        Finish(player, hero);
+    }
+
+    /// <summary>After levels were bought: one quest step, the saves, the screens around, the sound and the effect.</summary>
+    private void Finish(PlayerModel player, CharacterModel hero)
+    {
         var manager = PlayerManager.GetInstance();
         manager.SaveCurrentUpgradeQuest(hero.isSupport ? UpgradeQuestTarget.Allies : UpgradeQuestTarget.Heroes, 1);
         manager.SavePlayerData();
-        SaveRow(player, manager, hero);
+        HeroRows.Save(player, manager, hero);
         PlayerController.RefreshIfPresent();
+        SingletonClass<CastleSlotUI>.Instance?.ReloadCP();
         _heroUI?.ReloadData();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
-    }
-
-    private static void SaveRow(PlayerModel player, PlayerManager manager, CharacterModel hero)
-    {
-        if (hero.isSupport)
-        {
-            if (!player.listAllyHeroesDB.TryGetValue(hero.index, out var ally)) return;
-            ally.level = hero.level;
-            manager.SaveAllyHeroes(ally);
-        }
-        else if (player.listMainHeroesDB.TryGetValue(hero.charID, out var row))
-        {
-            row.level = hero.level;
-            manager.SaveMainHeroes(row);
-        }
+        if (upgradeParticle is not null) UpgradeEffect.Flash(upgradeParticle);
     }
 }

@@ -28,8 +28,6 @@ public static class GameScenes
         [Home] = new Placeholder("castle", false),
         [GamePlay] = new Placeholder("battle", true),
         [Trial] = new Placeholder("hero_trial", true),
-        [Boss] = new Placeholder("boss_hunter", false),
-        [BossHunter] = new Placeholder("boss_battle", true),
     };
 
     /// <summary>

@@ -174,7 +174,7 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 
     public void ShowPopupLootBoxFreeInfo(TreaSureModel lootBox, object? lootBoxFree)
     {
-        if (OpenWithBlur(popupLootBoxInfo)) popupLootBoxInfo!.GetComponent<ILootBoxInfoPopup>()?.SetLootBoxFreeData(lootBox, lootBoxFree);
+        if (OpenWithBlur(popupLootBoxInfo)) popupLootBoxInfo!.GetComponentInChildren<ILootBoxInfoPopup>(true)?.SetLootBoxFreeData(lootBox, lootBoxFree);
     }
 
     /// <summary>The player statistics panel, behind the filter.</summary>
@@ -201,7 +201,8 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 
     public void ShowPopupDailyGift() => OpenNew<PopupSystemGift7Day>();
 
-    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI) => OpenNew<PopupSystemEvoHero>();
+    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI) =>
+        EvolutionHeroUI.Open<PopupSystemEvoHero>(curHero, heroUI as HeroUIController);
 
     public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes)
     {

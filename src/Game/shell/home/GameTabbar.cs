@@ -80,7 +80,7 @@ public sealed class GameTabbar : SingletonClass<GameTabbar>
         Title(1, "craft");
         Title(2, "battle");
         Title(3, "heroes");
-        Title(4, "Talent");
+        Title(4, "upgrade");
     }
 
     /// <summary>The layout step; false when the index was already chosen.</summary>

@@ -68,7 +68,7 @@ public static class HomeScene
         home.craftTab = Holder("CraftTab", HomeTabKind.Craft);
         home.fightTab = Holder("FightTab", HomeTabKind.Fight);
         home.heroesTab = Holder("HeroesTab", HomeTabKind.Heroes);
-        home.upgradeTab = Holder("UpgradeTab", HomeTabKind.Talent);
+        home.upgradeTab = UpgradeTabSwitch.Build(tabs);
 
         var cover = Ui.Group(canvas, "imgBg", Place.Fill(0, TopHeight - 10, 0, BarHeight - 10), 0f);
         var coverPanel = Ui.Panel(cover, "Shade", Place.Fill(), new Color(0.03f, 0.04f, 0.1f, 0.92f));
@@ -182,7 +182,7 @@ public static class HomeScene
         (HomeIconKind.Craft, 1, 6),
         (HomeIconKind.Battle, 0, 0),
         (HomeIconKind.Heroes, 0, 0),
-        (HomeIconKind.Talent, 2, 1),
+        (HomeIconKind.Talent, 1, 2),
     };
 
     private static GameTabbar BuildTabBar(Canvas canvas, HomeController home)
@@ -270,10 +270,12 @@ public static class HomeScene
         hub.blackFilter = filter.GameObject;
         hub.popupStatistic = BuildStatistics(canvas, hub);
         hub.popupItemDetail = Orvane.Items.ItemDetailViews.PopupItems(canvas.Transform);
+        hub.popupSkillDetail = SkillViews.Detail(canvas.Transform);
         hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
         var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;
+        hub.popupLootBoxInfo = LootBoxViews.HubPopup(canvas);
         return canvas.GameObject;
     }
 

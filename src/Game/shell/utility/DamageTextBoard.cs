@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orvane.Engine;
 
@@ -18,26 +19,51 @@ public sealed class DamageTextBoard : Component
     /// <summary>The floating text template (an object with <see cref="TextDamage"/> and <see cref="WorldLabel"/>).</summary>
     public Template? textTemplate;
 
-    public bool ShowDamage(long damage, bool isCrit, Vector3 hitPoint) => Spawn(hitPoint, t => t.Show(damage, isCrit));
+    /// <summary>Most damage numbers kept as text; the same numbers come again and again in a battle.</summary>
+    private const int NumberTextsKept = 512;
+    private readonly Dictionary<long, string> _numberTexts = new();
+    private readonly Action _returned;
 
-    public bool ShowText(string content, bool isCrit, Vector3 hitPoint) => Spawn(hitPoint, t => t.Show(content, isCrit));
+    public DamageTextBoard() => _returned = () => numbTextDmg--;
 
-    private bool Spawn(Vector3 hitPoint, Action<TextDamage> show)
+    public bool ShowDamage(long damage, bool isCrit, Vector3 hitPoint)
+    {
+        if (Spawn(hitPoint) is not { } text) return false;
+        text.Show(NumberText(damage), isCrit);
+        return true;
+    }
+
+    public bool ShowText(string content, bool isCrit, Vector3 hitPoint)
+    {
+        if (Spawn(hitPoint) is not { } text) return false;
+        text.Show(content, isCrit);
+        return true;
+    }
+
+    private string NumberText(long damage)
+    {
+        if (_numberTexts.TryGetValue(damage, out var known)) return known;
+        if (_numberTexts.Count >= NumberTextsKept) _numberTexts.Clear();
+        var text = damage.ToString(CultureInfo.InvariantCulture);
+        _numberTexts[damage] = text;
+        return text;
+    }
+
+    private TextDamage? Spawn(Vector3 hitPoint)
     {
         if (numbTextDmg < 0) numbTextDmg = 0;
-        if (numbTextDmg >= MaxTextDamage || textTemplate is null) return false;
+        if (numbTextDmg >= MaxTextDamage || textTemplate is null) return null;
         var pool = Pools.Get(TextDamage.PoolName) ?? Pools.Create(TextDamage.PoolName);
         var go = pool.Spawn(textTemplate, hitPoint + new Vector3(0, 1, 0));
         var text = go.GetComponent<TextDamage>();
         if (text is null)
         {
             pool.Despawn(go);
-            return false;
+            return null;
         }
         numbTextDmg++;
-        text.onReturned = () => numbTextDmg--;
-        show(text);
-        return true;
+        text.onReturned = _returned;
+        return text;
     }
 
     /// <summary>The game's floating text: white numbers, gold critical hits, dark outline.</summary>

@@ -21,7 +21,15 @@ public sealed class TextDamage : Component
     /// <summary>Run when a damage number or battle word is handed back to its pool (the spawner's count of live texts).</summary>
     public Action? onReturned;
 
-    private int _show;
+    private const float PopSeconds = 0.2f, RiseSeconds = 0.3f, FadeSeconds = 0.3f;
+    private const float PopScale = 1.5f, EndScale = 0.7f;
+
+    /// <summary>Seconds of game time into the float; below zero while none runs.</summary>
+    private float _age = -1f;
+    private bool _returnToPool;
+    private Vector3 _startScale, _riseFrom;
+    private float _alphaFrom;
+    private int _phase;
 
     /// <summary>A damage number, in the critical colour when <paramref name="isCrit"/>.</summary>
     public void Show(long damage, bool isCrit) => Show(damage.ToString(CultureInfo.InvariantCulture), isCrit);
@@ -48,26 +56,65 @@ public sealed class TextDamage : Component
 
     private WorldLabel? Label() => _txtNumber ??= GetComponent<WorldLabel>();
 
+    /// <summary>Starts the float over; it runs in <see cref="Update"/>, making no objects (a hit shows one).</summary>
     private void Play(bool returnToPool)
     {
-        var t = Transform;
-        var label = _txtNumber!;
-        t.KillTweens();
-        Tweens.KillAll(label);
-        var show = ++_show;
-        t.TweenScale(1.5f, 0.2f).Eased(Easing.OutQuart).WhenDone(() =>
-        {
-            t.TweenMove(t.Position + new Vector3(0, 1, 0), 0.3f);
-            t.TweenScale(0.7f, 0.3f).Eased(Easing.InCubic).WhenDone(() =>
-                Tweens.Float(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, 0.3f).For(label)
-                    .WhenDone(() => End(show, returnToPool)));
-        });
+        Transform.KillTweens();
+        Tweens.KillAll(_txtNumber!);
+        _returnToPool = returnToPool;
+        _startScale = Transform.LocalScale;
+        _phase = 0;
+        _age = 0;
     }
 
-    private void End(int show, bool returnToPool)
+    protected override void Update()
     {
-        if (show != _show) return;
-        if (!returnToPool)
+        if (_age < 0 || _txtNumber is not { } label) return;
+        _age += Time.DeltaTime;
+        var t = Transform;
+        var k = _age;
+        if (_phase == 0)
+        {
+            // The pop.
+            if (k < PopSeconds)
+            {
+                t.LocalScale = Vector3.Lerp(_startScale, new Vector3(PopScale), Easings.Evaluate(Easing.OutQuart, k / PopSeconds));
+                return;
+            }
+            t.LocalScale = new Vector3(PopScale);
+            _riseFrom = t.Position;
+            _phase = 1;
+        }
+        k -= PopSeconds;
+        if (_phase == 1)
+        {
+            // The rise, shrinking.
+            if (k < RiseSeconds)
+            {
+                t.Position = _riseFrom + new Vector3(0, k / RiseSeconds, 0);
+                t.LocalScale = new Vector3(PopScale + (EndScale - PopScale) * Easings.Evaluate(Easing.InCubic, k / RiseSeconds));
+                return;
+            }
+            t.Position = _riseFrom + new Vector3(0, 1, 0);
+            t.LocalScale = new Vector3(EndScale);
+            _alphaFrom = label.Color.A;
+            _phase = 2;
+        }
+        k -= RiseSeconds;
+        // The fade.
+        if (k < FadeSeconds)
+        {
+            label.Color = label.Color.WithAlpha(_alphaFrom * (1 - k / FadeSeconds));
+            return;
+        }
+        label.Color = label.Color.WithAlpha(0f);
+        _age = -1f;
+        End();
+    }
+
+    private void End()
+    {
+        if (!_returnToPool)
         {
             GameObject.SetActive(false);
             return;

@@ -13,6 +13,8 @@ public sealed class WorldLabel : Renderer2D
 {
     private string _text = "";
     private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();
+    /// <summary>The one run of a text without tags (a damage number), kept so that setting one makes no objects.</summary>
+    private readonly TextRun[] _plain = new TextRun[1];
 
     public string Text
     {
@@ -20,7 +22,12 @@ public sealed class WorldLabel : Renderer2D
         set
         {
             _text = value ?? "";
-            _runs = RichText.Parse(_text);
+            if (_text.Length > 0 && !_text.Contains('<'))
+            {
+                _plain[0] = new TextRun(_text);
+                _runs = _plain;
+            }
+            else _runs = RichText.Parse(_text);
         }
     }
 

@@ -1,0 +1,251 @@
+using System.Globalization;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.model;
+using Orvane.BaseController;
+using Nolvex.Base;
+using Orvane.Platform;
+
+namespace Orvane;
+
+/// <summary>
+/// The ally detail panel: one ally's name, description, evolution stars, stats at a chosen evolution, the
+/// next level's gains and its one-currency price, the level-up, the line-up button, its skill line, its
+/// figure and the three items it wears. Levelling up is offered only for an owned ally with a saved row:
+/// previews (a copy at another evolution, or an ally shown from its definition) show no level-up.
+/// </summary>
+public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPanel
+{
+    public Label? lblHeroName, lblDes, lblBlood, lblDamage, lblAttachSpeed, lblCrit, lvlLevel, lblUpgrade;
+    public GameObject? lvUpObj;
+    public Label? lblLvUpBlood, lblLvUpDamage, lblLvUpCrit, lblLvUpRate;
+    public HeroOutGameUI? _heroUI;
+    public GameObject? gemUpgrade, coinUpgrade;
+    public Label? lblCoinUpgrade, lblGemUpgrade;
+    public GameObject? upgradeParticle;
+    public GameObject? btnEquip;
+    public Label? langEquip;
+    /// <summary>The level-up button's object (hidden on previews).</summary>
+    public GameObject? btnUpgrade;
+    /// <summary>The ally's skill line (its name, or what unlocks it).</summary>
+    public Label? lblSkill;
+    /// <summary>The three worn-item slots: weapon, armour, artifact.</summary>
+    public readonly AllyItemSlot?[] itemSlots = new AllyItemSlot?[3];
+    public List<Image> _evolutionStars = new();
+    public readonly HeroData _heroData = new();
+    public CharacterModel? curHero;
+    /// <summary>The evolution shown (0 or less: the ally's own).</summary>
+    public int shownEvolution;
+    /// <summary>The line-up panel its equip button places the ally into; without one the button is hidden.</summary>
+    public CastleSlotUI? castleSlot;
+    private Localization? _localization;
+
+    protected override void OnEnable()
+    {
+        _localization = Localization.For(GameObject.Runtime);
+        _localization.LanguageChanged += OnLanguage;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localization is not null) _localization.LanguageChanged -= OnLanguage;
+        _localization = null;
+    }
+
+    private void OnLanguage(string _)
+    {
+        if (curHero is not null) SetHeroData(curHero, shownEvolution);
+    }
+
+    /// <summary>The owned ally object behind <paramref name="hero"/> when it is exactly that object and has a saved row.</summary>
+    public static AllyHeroesDBModel? RowOf(CharacterModel hero)
+    {
+        var player = GameDataManager.GetInstance().playerData;
+        if (player is null || !player.listAllyHeroesDB.TryGetValue(hero.index, out var row)) return null;
+        return ReferenceEquals(player.GetAlliesHeroWithID(hero.index), hero) ? row : null;
+    }
+
+    public void SetHeroData(CharacterModel hero, int evolutionLevel)
+    {
+        curHero = hero;
+        shownEvolution = evolutionLevel;
+        if (lblDes is not null) lblDes.Text = GameText.Get(Text(hero, AllyDes, hero.description));
+        var hasSteps = hero.evolutionList.Count > 0;
+        if (hasSteps && hero.evolutionLevel < 1) hero.evolutionLevel = 1;
+        var shown = evolutionLevel >= 1 ? evolutionLevel : hero.evolutionLevel;
+        for (var i = 0; i < _evolutionStars.Count; i++)
+        {
+            _evolutionStars[i].GameObject.SetActive(i < Math.Max(hero.evolutionList.Count, 1));
+            _evolutionStars[i].Color = i < shown ? HeroUIController.StarLit : HeroUIController.StarDim;
+        }
+        if (lblHeroName is not null) lblHeroName.Text = GameText.Get(Text(hero, AllyName, hero.name));
+        var k = hero.level - 1;
+        if (hasSteps)
+        {
+            var ev = hero.evolutionList[Math.Clamp(shown, 1, hero.evolutionList.Count) - 1];
+            var u = ev._levelUpModel;
+            Stat(lblDamage, ev.damage + u.damage * k);
+            Stat(lblAttachSpeed, (ev.atkRate + u.atkRate * k) * 100);
+            Stat(lblCrit, ev.crit + u.crit * k);
+            Stat(lblBlood, ev.blood + u.blood * k);
+        }
+        else
+        {
+            Stat(lblDamage, hero.damage);
+            Stat(lblAttachSpeed, hero.atkRate * 100);
+            Stat(lblCrit, hero.crit);
+            lvUpObj?.SetActive(false);
+        }
+        if (lvlLevel is not null) lvlLevel.Text = GameText.Get("level") + " " + hero.level.ToString(CultureInfo.InvariantCulture);
+        var owned = RowOf(hero) is not null;
+        if (hasSteps) ShowPrice(hero, owned);
+        btnUpgrade?.SetActive(owned && hasSteps);
+        ShowSkill(hero);
+        _heroUI?.setHeroData(hero);
+        if (btnEquip is not null)
+        {
+            btnEquip.SetActive(castleSlot is not null && owned);
+            if (langEquip is not null) langEquip.Text = GameText.Get(hero.equip ? "un_equip" : "equip");
+        }
+        ShowItems(hero, owned);
+    }
+
+    private const string AllyName = "name", AllyDes = "des", AllySkill = "skill";
+
+    /// <summary>The table entry of an ally kind's text (its name, description or skill); other heroes keep their own.</summary>
+    public static string Text(CharacterModel hero, string part, string own) =>
+        hero.isSupport ? string.Concat("allies_", hero.charID.ToString(CultureInfo.InvariantCulture), "_", part) : own;
+
+    private static void Stat(Label? label, float value)
+    {
+        if (label is not null) label.Text = MPHelper.FormatGameMoney(value);
+    }
+
+    private static void Gain(Label? label, float value)
+    {
+        if (label is not null) label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The next level's gains and its price in one currency, from the ally's own evolution.</summary>
+    private void ShowPrice(CharacterModel hero, bool owned)
+    {
+        var e = HeroLevelPrice.Stage(hero);
+        var u = e._levelUpModel;
+        if (lblUpgrade is not null) lblUpgrade.Text = MPHelper.FormatGameMoney(e.gemLvUp * hero.level);
+        var atCap = e.maxLevel < hero.level + 1;
+        if (atCap)
+        {
+            lvUpObj?.SetActive(false);
+            if (lblUpgrade is not null) lblUpgrade.Text = "MAx";
+        }
+        else
+        {
+            lvUpObj?.SetActive(owned);
+            Gain(lblLvUpDamage, u.damage);
+            Gain(lblLvUpRate, u.atkRate * 100);
+            Gain(lblLvUpCrit, u.crit);
+            Gain(lblLvUpBlood, u.blood);
+        }
+        if (gemUpgrade is null) return;
+        var gems = AllyLevelPrice.PaysGems(e);
+        gemUpgrade.SetActive(owned && gems);
+        coinUpgrade?.SetActive(owned && !gems);
+        if (gems && lblGemUpgrade is not null) lblGemUpgrade.Text = MPHelper.FormatGameMoney(AllyLevelPrice.Gems(hero.level, e));
+        if (!gems && lblCoinUpgrade is not null) lblCoinUpgrade.Text = MPHelper.FormatGameMoney(AllyLevelPrice.Coins(hero.level, e));
+    }
+
+    private void ShowSkill(CharacterModel hero)
+    {
+        if (lblSkill is null) return;
+        var skill = hero.skillList.FirstOrDefault();
+        if (skill is null)
+        {
+            lblSkill.Text = "";
+            return;
+        }
+        var open = hero.evolutionLevel >= skill.characterEvolution;
+        var name = GameText.Get(Text(hero, AllySkill, skill.name));
+        lblSkill.Text = name + (open ? "" : "  (" + GameText.Get("evolution") + " " + skill.characterEvolution.ToString(CultureInfo.InvariantCulture) + ")");
+    }
+
+    private void ShowItems(CharacterModel hero, bool owned)
+    {
+        if (itemSlots[0] is null) return;
+        _heroData.SetHeroModel(hero);
+        foreach (var slot in itemSlots) slot?.Show(null, owned ? hero : null);
+        foreach (var item in _heroData.listItems)
+        {
+            var at = (int)item.itemType - 1;
+            if (at is >= 0 and < 3) itemSlots[at]?.Show(item, owned ? hero : null);
+        }
+    }
+
+    /// <summary>The level-up button: one level of an owned ally, gems only or coins only by its stage.</summary>
+    public void UpgradeHero()
+    {
+        var hero = curHero;
+        if (hero is null || hero.evolutionList.Count == 0) return;
+        var row = RowOf(hero);
+        var player = GameDataManager.GetInstance().playerData;
+        if (row is null || player is null) return;
+        var e = HeroLevelPrice.Stage(hero);
+        if (e.maxLevel < hero.level + 1) return;
+        var record = player._playerdata;
+        if (AllyLevelPrice.PaysGems(e))
+        {
+            var gems = AllyLevelPrice.Gems(hero.level, e);
+            if (record.diamond < gems)
+            {
+                MainController.GetInstance().ShowAlertNoGem("", "");
+                return;
+            }
+            record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
+        }
+        else
+        {
+            var coins = AllyLevelPrice.Coins(hero.level, e);
+            if (record.money < coins)
+            {
+                MainController.GetInstance().ShowAlertNoCoins("", "");
+                return;
+            }
+            record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
+            FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
+        }
+        hero.level += 1;
+        var manager = PlayerManager.GetInstance();
+        manager.SaveCurrentUpgradeQuest(QuestModel.UpgradeQuestTarget.Allies, 1);
+        manager.SavePlayerData();
+        row.level = hero.level;
+        manager.SaveAllyHeroes(row);
+        PlayerController.RefreshIfPresent();
+        SetHeroData(hero, 0);
+        SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
+        if (upgradeParticle is not null) Flash(upgradeParticle);
+        (castleSlot ?? SingletonClass<CastleSlotUI>.Instance)?.ReloadCP();
+    }
+
+    private static void Flash(GameObject effect)
+    {
+        effect.SetActive(true);
+        if (effect.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 1;
+            group.TweenAlpha(0f, 2f).For(group).WhenDone(() => effect.SetActive(false));
+        }
+    }
+
+    public CharacterModel? GetCurentHero() => curHero;
+
+    /// <summary>The line-up button: into the castle's selected ally slot, or out of the line-up.</summary>
+    public void EquipAction()
+    {
+        castleSlot?.EquipAlliesHero(this);
+        if (curHero is not null) SetHeroData(curHero, shownEvolution);
+    }
+
+    public void UsedHero() { }
+
+    public void UpgradeSkill() { }
+}

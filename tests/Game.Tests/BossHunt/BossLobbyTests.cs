@@ -1,0 +1,103 @@
+using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Game.Tests.Battle;
+
+namespace Orvane.Game.Tests.BossHunt;
+
+/// <summary>The boss-hunter lobby on the headless host: paging, the star levels, Play within the day's hunts.</summary>
+public sealed class BossLobbyTests
+{
+    private static BossSceneControl Lobby(BattleTestHost host, int zone = 2, int stage = 3)
+    {
+        host.Record.zoneID = zone;
+        host.Record.stageID = stage;
+        host.Host.Runtime.Scenes.LoadScene(BossHuntScene.LobbySceneName);
+        host.Host.Step();
+        Assert.True(host.Host.StepUntil(() => BossSceneControl.Instance is { isShowBoss: false, curBossUI: not null }, 300));
+        return BossSceneControl.Instance!;
+    }
+
+    [Fact]
+    public void Levels_above_the_highest_open_one_are_shown_with_play_off_and_the_selector_stops_at_1_and_9()
+    {
+        using var host = new BattleTestHost();
+        var lobby = Lobby(host);
+        var info = lobby.bossInfoUI!;
+        Assert.Equal(1, lobby.curBossUI!.curBoss!.curLevel);
+        Assert.True(info.btnPlay!.Interactable);
+        Assert.False(lobby.btnPrevStar!.Interactable);
+        lobby.NextStarBoss();
+        Assert.Equal(2, lobby.curBossUI.curBoss.curLevel);
+        Assert.False(info.btnPlay.Interactable);
+        for (var i = 0; i < 12; i++) lobby.NextStarBoss();
+        Assert.Equal(9, lobby.curBossUI.curBoss.curLevel);
+        Assert.False(lobby.btnNextStar!.Interactable);
+        for (var i = 0; i < 12; i++) lobby.PreviewStarBoss();
+        Assert.Equal(1, lobby.curBossUI.curBoss.curLevel);
+
+        // The next boss opens at stage 20: the notice names it and Play stays off.
+        lobby.NextAction();
+        lobby.NextAction(); // ignored while the change runs
+        host.Host.StepSeconds(1.2f);
+        Assert.Equal(1, lobby.curBoss);
+        Assert.False(info.btnPlay.Interactable);
+        Assert.True(info.requestLevel!.ActiveSelf);
+        Assert.Equal(GameText.Format("level_unlock", 20), info.lblRequest!.Text);
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void With_the_days_hunts_used_up_play_offers_a_reset_for_gems_that_starts_the_hunt(int gems, bool starts)
+    {
+        using var host = new BattleTestHost();
+        host.Record.bossHunterDaily = 3;
+        host.Record.diamond = gems;
+        var lobby = Lobby(host);
+        lobby.PlayHunterBossAction();
+        Assert.True(lobby.popupAlertPlay!.GameObject.ActiveSelf);
+        Assert.Equal(3, host.Record.bossHunterDaily);
+        lobby.popupAlertPlay.ResetDailyPlay();
+        Assert.Equal(starts ? 0 : 99, host.Record.diamond);
+        Assert.Equal(starts ? 1 : 3, host.Record.bossHunterDaily);
+        if (!starts) return;
+        Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600), "the hunt starts");
+        Assert.Equal(21, BossHunterManager.GetInstance().curBossHunter!.bossID);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 6)]
+    [InlineData(1, 2, 3)]
+    public void Within_the_days_hunts_or_from_vip_2_play_counts_the_hunt_and_starts_it(int vip, int plays, int after)
+    {
+        using var host = new BattleTestHost();
+        host.Record.vipLevel = vip;
+        host.Record.bossHunterDaily = plays;
+        var lobby = Lobby(host);
+        lobby.PlayHunterBossAction();
+        Assert.False(lobby.popupAlertPlay!.GameObject.ActiveSelf);
+        Assert.Equal(after, host.Record.bossHunterDaily);
+        Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600));
+    }
+
+    [Theory]
+    [InlineData("03/13 10:00", 0)] // a new day: the hunts and the day's videos start again
+    [InlineData("03/14 08:00", 3)] // the same day: they stay used
+    public void The_days_hunts_start_again_with_a_new_day(string lastPlay, int after)
+    {
+        using var t = new Orvane.Game.Tests.Player.PlayerTestHost();
+        var player = t.Start();
+        t.Step();
+        var record = player._playerdata;
+        record.bossHunterDaily = 3;
+        record.numbAdsBossHunter = 2;
+        record.lastTimePlay = System.DateTime.ParseExact("2025/" + lastPlay, "yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+            .ToString(Orvane.model.PlayerDataModel.DateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        var now = new System.DateTime(2025, 3, 14, 10, 0, 0);
+        t.Clock.Now = now;
+        DailyLoginCheck.Run(player, now, online: true, isCloudReady: false);
+        Assert.Equal((after, after == 0 ? 0 : 2), (record.bossHunterDaily, record.numbAdsBossHunter));
+    }
+}

@@ -1,0 +1,103 @@
+using Orvane.BaseController;
+using Orvane.DataManager;
+using Orvane.Platform;
+using Orvane.model;
+
+namespace Orvane.Game.Tests.Heroes;
+
+/// <summary>The offer panel of a main hero not owned: which offer, its price, its preview items and buying it.</summary>
+public sealed class HeroOfferTests : IDisposable
+{
+    private readonly HeroTabRig _tab = new();
+
+    public void Dispose() => _tab.Dispose();
+
+    /// <summary>A store that answers every purchase at once with the given result.</summary>
+    private sealed class AnsweringStore(bool success) : IStore
+    {
+        public List<string> Asked { get; } = new();
+        public bool PurchasesEnabled => true;
+
+        public void Buy(string storeProductId, string title, string priceText, Action<PurchaseResult> done)
+        {
+            Asked.Add(storeProductId);
+            done(new PurchaseResult(success, success ? "test-1" : null, success ? null : "no"));
+        }
+    }
+
+    [Fact]
+    public void Hero_5_keeps_pack_32_through_the_screens_refresh_and_buying_it_grants_hero_5()
+    {
+        _tab.Open(coins: 0, gems: 5000);
+        var screen = _tab.ShowHero(5);
+        var pack = screen.heroPack!;
+        Assert.Equal(32, pack.pack!.packID);
+        // The refresh half a second after the screen shows again picks the offer as the show does.
+        screen.GameObject.SetActive(false);
+        screen.GameObject.SetActive(true);
+        _tab.Home.Seconds(HeroUIController.RefreshDelay + 0.3f);
+        Assert.Equal(5, screen.curHero!.charID);
+        Assert.Equal(32, pack.pack!.packID);
+        Assert.True(pack.imgGem!.GameObject.ActiveSelf);
+        Assert.Equal(MPHelper.FormatGameMoney(2200), pack.lblPrice!.Text);
+
+        _tab.Home.Tap(pack.btnBuy!);
+        var player = _tab.Home.Player;
+        Assert.NotNull(player.GetMainHeroWithID(5));
+        Assert.Null(player.GetMainHeroWithID(2));
+        Assert.Equal(5000 - 2200, _tab.Record.diamond);
+        Assert.Same(player.GetMainHeroWithID(5), screen.curHero);
+        Assert.False(screen.listBtnBuy!.ActiveSelf);
+        Assert.True(screen.levelUpPanel!.ActiveSelf);
+        Assert.False(_tab.Icon(5).imgLock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_offers_preview_items_count_in_the_stats_shown_without_being_owned()
+    {
+        _tab.Open(coins: 0, gems: 0);
+        var screen = _tab.ShowHero(5);
+        var previews = HeroPackUI.PreviewItems(screen.heroPack!.pack);
+        Assert.NotEmpty(previews);
+        Assert.All(previews, item => Assert.True(item.isTest));
+        var plain = new HeroData();
+        plain.SetHeroModel(screen.curHero!);
+        Assert.NotEqual(MPHelper.FormatGameMoney(plain.GetHeroDamage()), screen.lblDamage!.Text);
+        Assert.DoesNotContain(_tab.Home.Player.listAllItemsDB.Values, row => previews.Any(p => ReferenceEquals(p, row.itemModel)));
+    }
+
+    [Fact]
+    public void Hero_4_turns_from_pack_31_to_the_store_pack_36_on_a_refresh_and_the_store_grants_it()
+    {
+        _tab.Open(coins: 0, gems: 0);
+        var store = new AnsweringStore(success: true);
+        PlatformServices.Store = store;
+        var screen = _tab.ShowHero(4);
+        Assert.Equal(31, screen.heroPack!.pack!.packID);
+        screen.ReloadData();
+        var pack36 = screen.heroPack.pack!;
+        Assert.Equal(36, pack36.packID);
+        Assert.False(screen.heroPack.imgCoin!.GameObject.ActiveSelf);
+        Assert.False(screen.heroPack.imgGem!.GameObject.ActiveSelf);
+        Assert.Equal("$19.99", screen.heroPack.lblPrice!.Text);
+
+        _tab.Home.Tap(screen.heroPack.btnBuy!);
+        Assert.Equal(new[] { pack36.storePackName }, store.Asked);
+        Assert.NotNull(_tab.Home.Player.GetMainHeroWithID(4));
+        Assert.Equal(pack36.gem, _tab.Record.diamond);
+    }
+
+    [Theory]
+    [InlineData(49999, false)]
+    [InlineData(50000, true)]
+    public void The_built_in_offer_of_hero_2_costs_50000_coins(int coins, bool bought)
+    {
+        _tab.Open(coins, gems: 0);
+        var screen = _tab.ShowHero(2);
+        Assert.True(screen.heroPack!.imgCoin!.GameObject.ActiveSelf);
+        _tab.Home.Tap(screen.heroPack.btnBuy!);
+        Assert.Equal(bought, _tab.Home.Player.GetMainHeroWithID(2) is not null);
+        Assert.Equal(bought ? 0 : coins, _tab.Record.money);
+        Assert.Equal(!bought, MainController.instance!.popupNoMoney!.ActiveSelf);
+    }
+}

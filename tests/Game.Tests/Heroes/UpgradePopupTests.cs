@@ -1,0 +1,87 @@
+using Orvane.Battle;
+using Orvane.BaseController;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using Orvane.Game.Tests.Battle;
+using SorvelPlugins;
+
+namespace Orvane.Game.Tests.Heroes;
+
+/// <summary>The end screens' upgrade button opens the upgrade popup with the hero list and hero screen, and a level bought there counts.</summary>
+public sealed class UpgradePopupTests
+{
+    [Fact]
+    public void After_a_won_battle_the_upgrade_button_opens_the_popup_whose_hero_screen_levels_the_hero_in_use()
+    {
+        using var t = new BattleTestHost();
+        var controller = t.PlayStage(1, 1);
+        Assert.Equal(GameStatus.Win, controller.gameStatus);
+        var win = GamePopupInGameController.GetInstance()!.popupWin!;
+        Assert.True(t.Host.StepUntil(() => win.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
+        t.Host.TapElement(win.btnUpgrade!);
+        t.Host.StepSeconds(UpgradePopupControl.CaptionDelay + 0.3f);
+
+        var popup = World.FindObjectOfType<UpgradePopupControl>()!;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.NotNull(popup.GetComponent<PopupSystemUpgrade>());
+        Assert.Equal(GameText.Get("heroes").ToUpperInvariant(), popup.langHeroes!.Text);
+        var screen = popup.listHeroes!.heroUI!;
+        var hero = screen.curHero!;
+        Assert.Same(t.Data.playerData!.GetMainHeroWithID(t.Record.mainHero), hero);
+        t.Record.money = 100000;
+        var level = hero.level;
+        t.Host.TapElement(screen.upgradeHero!.btnUpgrade!);
+        Assert.Equal(level + 1, hero.level);
+        Assert.Equal(level + 1, t.Data.playerData!.listMainHeroesDB[hero.charID].level);
+
+        // Without the home's popup hub the skill cells open the popup's own detail panel.
+        var cell = screen.listSkillUI!.listSkill[0];
+        var skillLevel = cell.curSkill!.level;
+        t.Host.TapElement(cell);
+        var detail = cell.popupSkillDetail!.GetComponent<SkillDetailUI>()!;
+        Assert.True(detail.GameObject.ActiveInHierarchy);
+        t.Host.StepSeconds(0.5f);
+        t.Host.TapElement(detail.btnUpgrade!);
+        Assert.Equal(skillLevel + 1, cell.curSkill.level);
+        detail.GetComponent<PopupController>()!.ClosePopup();
+        t.Host.StepSeconds(1f);
+        Assert.False(detail.GameObject.ActiveInHierarchy);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+
+        // The castle tab, then the back key: the popup goes and the win screen is still there.
+        t.Host.TapElement(popup.tabButtons[1]);
+        Assert.True(popup.tabs[1].ActiveSelf);
+        Assert.False(popup.tabs[0].ActiveSelf);
+        t.Host.PressKey(Key.Escape);
+        t.Host.StepSeconds(1f);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(GamePlayController.SceneName, t.Host.Runtime.Scenes.ActiveScene?.Name);
+
+        // Opened again, its back button closes it.
+        t.Host.TapElement(win.btnUpgrade!);
+        t.Host.StepSeconds(0.5f);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        t.Host.TapElement(popup.langBack!.Transform.Parent!.GameObject.GetComponent<Button>()!);
+        t.Host.StepSeconds(1f);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_lose_screens_upgrade_button_opens_the_same_popup()
+    {
+        using var t = new BattleTestHost();
+        var controller = t.PlayStage(1, 1, onStart: _ =>
+        {
+            Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+            var castle = CastleIngameController.instance!;
+            castle.blood = castle.curBlood = castle.maxCastleBlood = 1;
+        });
+        Assert.Equal(GameStatus.GameOver, controller.gameStatus);
+        var lose = GamePopupInGameController.GetInstance()!.popupLose!;
+        Assert.True(t.Host.StepUntil(() => lose.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
+        t.Host.TapElement(lose.btnUpgrade!);
+        t.Host.StepSeconds(0.5f);
+        Assert.True(World.FindObjectOfType<UpgradePopupControl>()!.GameObject.ActiveInHierarchy);
+    }
+}

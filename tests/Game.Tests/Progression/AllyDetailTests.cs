@@ -1,0 +1,149 @@
+using Nolvex.Zun.UI;
+using Orvane.Game.Tests.Home;
+using Orvane.Items;
+using Orvane.model;
+
+namespace Orvane.Game.Tests.Progression;
+
+/// <summary>The heroes tab's ally side: the one-currency level-up, the star preview that sells nothing, and items put on an ally.</summary>
+public sealed class AllyDetailTests : IDisposable
+{
+    private readonly HomeRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    // goldLvUp, gemLvUp, level -> coins, gems
+    [InlineData(100, 0, 12, 340, 0)]
+    [InlineData(100, 0, 55, 1500, 0)]
+    [InlineData(100, 2, 55, 0, 135)]
+    public void An_ally_level_costs_gems_only_with_a_gem_factor_else_coins_only(int gold, int gem, int level, int coins, int gems)
+    {
+        var stage = new EvolutionLevel { goldLvUp = gold, gemLvUp = gem };
+        Assert.Equal(gems > 0, AllyLevelPrice.PaysGems(stage));
+        if (gems > 0) Assert.Equal(gems, AllyLevelPrice.Gems(level, stage));
+        else Assert.Equal(coins, AllyLevelPrice.Coins(level, stage));
+    }
+
+    private AlliesDetailControl OpenAllySide(Action<HomeRig> give, int coins, int gems)
+    {
+        _rig.Start(r =>
+        {
+            (r.Record.zoneID, r.Record.stageID) = (1, 3);
+            give(r);
+        });
+        _rig.Seconds(1f);
+        (_rig.Record.money, _rig.Record.diamond) = (coins, gems);
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.8f);
+        var tab = _rig.Find<HeroHomeTab>()!;
+        _rig.Tap(tab.btnAllySide!);
+        _rig.Seconds(0.5f);
+        return tab.alliesDetailControl!;
+    }
+
+    private int SavedLevel(int index)
+    {
+        _rig.Step();
+        return _rig.T.Db.Table<AllyHeroesDBModel>().Single(r => r.indexHero == index).level;
+    }
+
+    [Fact]
+    public void The_ally_side_lists_the_highest_kind_first_and_levels_the_ally_shown_for_coins_or_for_gems_by_its_stage()
+    {
+        var side = OpenAllySide(r =>
+        {
+            CastleRig.GiveAlly(r.Player, 1, 2, level: 12);
+            CastleRig.GiveAlly(r.Player, 2, 5, level: 55);
+        }, coins: 1000, gems: 200);
+        Assert.Equal(new[] { 5, 2 }, side.listITemAllies.Where(c => c.GameObject.ActiveSelf).Select(c => c.curHero!.charID));
+        var panel = side.heroDetailUI!;
+        var ally5 = _rig.Player.GetAlliesHeroWithID(2)!;
+        Assert.Same(ally5, panel.curHero);
+        var stage = HeroLevelPrice.Stage(ally5);
+        (stage.goldLvUp, stage.gemLvUp, stage.maxLevel) = (100, 2, 99);
+        panel.SetHeroData(ally5, 0);
+        Assert.True(panel.gemUpgrade!.ActiveSelf);
+        Assert.False(panel.coinUpgrade!.ActiveSelf);
+        Assert.Equal("135", panel.lblGemUpgrade!.Text);
+        Assert.Equal("110", panel.lblUpgrade!.Text);
+        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
+        Assert.Equal(56, ally5.level);
+        Assert.Equal((1000, 65), (_rig.Record.money, _rig.Record.diamond));
+        Assert.Equal(56, SavedLevel(2));
+
+        // The other ally pays coins only: 340 at level 12 with a base of 100.
+        var cell = side.listITemAllies.Single(c => c.GameObject.ActiveSelf && c.curHero!.index == 1);
+        _rig.Tap(cell);
+        var ally2 = _rig.Player.GetAlliesHeroWithID(1)!;
+        Assert.Same(ally2, panel.curHero);
+        var stage2 = HeroLevelPrice.Stage(ally2);
+        (stage2.goldLvUp, stage2.gemLvUp, stage2.maxLevel) = (100, 0, 99);
+        panel.SetHeroData(ally2, 0);
+        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
+        Assert.Equal((660, 65), (_rig.Record.money, _rig.Record.diamond));
+        Assert.Equal(13, SavedLevel(1));
+
+        // Too few coins: the alert, and nothing changes.
+        _rig.Record.money = 10;
+        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
+        Assert.Equal(13, ally2.level);
+        Assert.True(Orvane.BaseController.MainController.instance!.popupNoMoney!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_star_preview_or_an_ally_shown_from_its_definition_offers_no_level_up_and_buying_one_changes_nothing()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 4, 3, level: 7), coins: 100000, gems: 1000);
+        var ally = _rig.Player.GetAlliesHeroWithID(4)!;
+        var preview = AllyStarPreview.Open(side.Transform, ally);
+        _rig.Seconds(0.5f);
+        _rig.Tap(preview._twAlliesEvolution[2]);
+        var panel = preview.heroSupportDetailUI!;
+        Assert.Equal(3, panel.curHero!.evolutionLevel);
+        Assert.NotSame(ally, panel.curHero);
+        Assert.False(panel.btnUpgrade!.ActiveSelf);
+        Assert.False(panel.coinUpgrade!.ActiveSelf || panel.gemUpgrade!.ActiveSelf);
+        panel.UpgradeHero();
+        Assert.Equal((7, 1, 7), (ally.level, ally.evolutionLevel, SavedLevel(4)));
+        Assert.Equal((100000, 1000), (_rig.Record.money, _rig.Record.diamond));
+
+        // A definition (a reward or unlock preview) is no owned ally: no row is made for it.
+        var definition = _rig.T.Data.GetAlliesHeroWithID(8)!;
+        panel.SetHeroData(definition, 0);
+        panel.UpgradeHero();
+        Assert.Single(_rig.Player.listAllyHeroesDB);
+        _rig.Step();
+        Assert.Equal(1, _rig.T.Db.Table<AllyHeroesDBModel>().Count());
+    }
+
+    [Fact]
+    public void An_item_put_on_the_ally_is_worn_and_stored_and_another_of_its_kind_sends_the_first_back()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var first = _rig.Player.AddNewItems(_rig.T.Data.lisItemWeaponModel!.listItemModel[0]);
+        var second = _rig.Player.AddNewItems(_rig.T.Data.lisItemWeaponModel!.listItemModel[1]);
+        var panel = side.heroDetailUI!;
+        var weaponSlot = panel.itemSlots[0]!;
+        _rig.Tap(weaponSlot);
+        _rig.Seconds(0.5f);
+        var picker = _rig.Find<AllyItemPicker>()!;
+        picker.Choose(first, equip: true);
+        var row = _rig.Player.listAllyHeroesDB[1];
+        Assert.Equal(first.counterID, row.itemWeapon);
+        Assert.Equal(1, first.equip);
+        Assert.Same(first, weaponSlot.item);
+
+        side.EquipItem(second);
+        Assert.Equal(second.counterID, row.itemWeapon);
+        Assert.Equal((0, 1), (first.equip, second.equip));
+        _rig.Step();
+        var rows = _rig.T.Db.Table<ItemsDBModel>().ToList();
+        Assert.Equal(0, rows.Single(r => r.counterID == first.counterID).equip);
+        Assert.Equal(1, rows.Single(r => r.counterID == second.counterID).equip);
+        Assert.Equal(second.counterID, _rig.T.Db.Table<AllyHeroesDBModel>().Single().itemWeapon);
+
+        side.UnEquipItem(second);
+        Assert.Equal((0, 0), (row.itemWeapon, second.equip));
+    }
+}
