@@ -45,6 +45,8 @@ public sealed class DetailGameItemController : Component
     public RectTransform? window;
     /// <summary>The window's size for the item panel, the hero panel and the plain view.</summary>
     public Vector2 itemSize = new(620, 1200), heroSize = new(1100, 1300), plainSize = new(900, 900), lootBoxSize = new(960, 1400);
+    /// <summary>The window's size for the recipe panel (picture beside its texts, the description below).</summary>
+    public Vector2 recipeSize = new(920, 820);
 
     private void Only(object? panel, Vector2 size)
     {
@@ -94,7 +96,8 @@ public sealed class DetailGameItemController : Component
             Plain(() => shell?.ShowRecipe(recipe));
             return;
         }
-        Only(recipeDetail, itemSize);
+        Only(recipeDetail, recipeSize);
+        Title(GameText.Get(recipe.name));
         recipeDetail.SetRecipeDetail(recipe);
     }
 

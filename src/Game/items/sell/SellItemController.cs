@@ -22,7 +22,8 @@ public sealed class SellItemController : Component, ISceneBackKey
 
     public long coinsSell;
     public Label? lblTotalCoins;
-    public SellItemList? _listItemUI, _listItemMaterial;
+    /// <summary>The equipment and material pages: the inventory's lists of free equipment and of material stacks.</summary>
+    public ListItemUIController? _listItemUI, _listItemMaterial;
     public ListItemRecipeUI? _listItemRecipe;
     /// <summary>The ticked markers, in the order they were ticked.</summary>
     public List<SellItemUI> listCellItemUI = new();
