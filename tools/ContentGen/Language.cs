@@ -85,7 +85,12 @@ public static class Language
         ("buy_coins_msg", "Buy coins with gems?"), ("buy_item_coins_msg", "Buy this item for {0} coins?"),
         ("buy_item_gem_msg", "Buy this item for {0} gems?"),
         ("buy_slot_black_market_coins", "Open a new slot for {0} coins?"), ("buy_slot_black_market_gem", "Open a new slot for {0} gems?"),
-        ("open_lootbox_msg", "Open this chest?"), ("open_x1_box", "Open x1"), ("open_x10_box", "Open x10"),
+        ("open_lootbox_msg", "Open {0} of these chests for {2} gems?"), ("open_x1_box", "Open x1"), ("open_x10_box", "Open x10"),
+        // The shop page: chests, free boxes and the black market.
+        ("free_max_today", "Maximum free today"), ("free_in", "Free: {0}"), ("free_coin_box_info", "5 free coin chests every day"),
+        ("free_gem_box_info", "1 free gem chest every day"), ("free_next_day", "Come back tomorrow"), ("free_video", "Watch video"),
+        ("loot_boxes", "Chests"), ("daily_chests", "Daily chests"), ("black_market", "Black market"), ("reset", "Reset"),
+        ("add_slot", "New slot"), ("sold_out", "Sold out"), ("vip_sale", "VIP -20%"),
         ("craft_Insufficient_material", "Not enough materials"), ("craft_choose_receipt", "Choose a recipe"),
         ("craft_raid_guide", "Zone {0} - Stage {1}"), ("recipe", "Recipe"), ("material", "Material"),
         ("buy_all_material", "Buy missing"), ("material_sources", "Where to find"), ("raid", "Raid"), ("amount", "Amount"),

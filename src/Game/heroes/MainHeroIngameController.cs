@@ -107,9 +107,8 @@ public class MainHeroIngameController : Component
     /// <summary>The worn weapon item's picture in the hero's hand; a hero without a weapon keeps its own.</summary>
     public void UpdateWeapon()
     {
-        var weapon = _heroData.listItems.FirstOrDefault(i => i.itemType == Orvane.Items.ItemType.Weapon);
-        if (weapon is null) return;
-        var asset = new EquipAsset(EquipType.Sword, WeaponPicture.Of(weapon));
+        if (WeaponPicture.OfWorn(_heroData.listItems) is not { } picture) return;
+        var asset = new EquipAsset(EquipType.Sword, picture);
         foreach (var skin in _weapon2Manager) skin.Equip(asset);
     }
 

@@ -37,6 +37,8 @@ public static class RewardDisplay
                 return data?.GetMainHeroWithId(id)?.name is { Length: > 0 } hero ? translate(hero) : translate("heroes");
             case BonusItemType.AllyHero:
                 return data?.GetAlliesHeroWithID(id)?.name is { Length: > 0 } ally ? translate(ally) : translate("heroes");
+            case BonusItemType.LootBox:
+                return LootBoxManager.Current?.GetTreaSureModelWithID(id)?.name is { Length: > 0 } box ? translate(box) : translate("loot_boxes");
             default:
                 return translate(kind.ToString());
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvane.Battle.View;
+using Orvane.Items;
+using Nolvex.Zun.Hero;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.model;
@@ -13,11 +15,33 @@ namespace Orvane;
 public sealed class HeroOutGameUI : Graphic
 {
     public CharacterModel? heroData;
+    /// <summary>The worn weapon drawn in the figure's hand; none: the kind's own weapon.</summary>
+    public ItemModel? _weaponItem;
+    private WeaponPicture? _weaponPicture;
     private float _clock;
 
     public HeroOutGameUI() => RaycastTarget = false;
 
-    public void setHeroData(CharacterModel hero) => heroData = hero;
+    public void setHeroData(CharacterModel hero)
+    {
+        if (!ReferenceEquals(hero, heroData)) UpdateToDefaultWeapon();
+        heroData = hero;
+    }
+
+    /// <summary>Draws <paramref name="item"/> in the hand when it is another weapon than the one drawn.</summary>
+    public void UpdateAnimationWithItem(ItemModel item, bool forceUpdateUI)
+    {
+        if (_weaponItem is not null && _weaponItem.itemID == item.itemID && !forceUpdateUI) return;
+        _weaponItem = item;
+        _weaponPicture = WeaponPicture.Of(item);
+    }
+
+    /// <summary>The kind's own weapon again.</summary>
+    public void UpdateToDefaultWeapon()
+    {
+        _weaponItem = null;
+        _weaponPicture = null;
+    }
 
     protected override void Update() => _clock += GameObject.Runtime.Time.UnscaledDeltaTime;
 
@@ -29,6 +53,6 @@ public sealed class HeroOutGameUI : Graphic
         var u = Math.Min(rect.Width, rect.Height) / 3.1f;
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + 0.55f * u);
         var breathe = MathF.Sin(_clock * 2.2f) * 0.03f * u;
-        HeroFigure.Paint(ctx.Renderer, centre, u, heroData, breathe, -MathF.PI * 0.36f, ctx.Apply(Color), _clock);
+        HeroFigure.Paint(ctx.Renderer, centre, u, heroData, breathe, -MathF.PI * 0.36f, ctx.Apply(Color), _clock, _weaponPicture);
     }
 }

@@ -219,4 +219,48 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(lines, panel.materials.Count(m => m.GameObject.ActiveSelf));
         Assert.Equal(markers.Split(' ').OrderBy(s => s), panel.anchors.Where(a => a.Value.GameObject.ActiveSelf).Select(a => a.Key.ToString()).OrderBy(s => s));
     }
+
+    [Fact]
+    public void An_owned_item_upgraded_from_the_crafting_tab_is_the_inventorys_row_and_its_cells_and_counters_follow()
+    {
+        ItemModel? own = null;
+        var material = ItemDetailUIController.UpgradeMaterial(Def(7).itemCategory)!.Value;
+        var need = Def(7).lvUpMaterial;
+        var tab = Open(100, p =>
+        {
+            own = p.AddNewItems(Def(7));
+            Stack(p, material, need + 3);
+        });
+        var cell = tab.listItemRecipeUI!.listItemsCell[own!.counterID];
+        Assert.Same(own, cell.curItems);                          // the grid shows the inventory's own copy
+        _rig.Tap(cell.GetComponent<Button>()!);
+        var panel = Assert.IsType<ItemDetailUIController>(tab.detailCraftUI!.popupDetailItem);
+        Assert.Same(own, panel.curItem);
+        Assert.True(panel.btnUpgrade!.GameObject.ActiveInHierarchy);
+        Assert.False(panel.btnEquip!.GameObject.ActiveSelf);       // equipping stays on the heroes tab
+        Label counter = material switch { CraftTabController.Steel => tab.lblSteel!, CraftTabController.Cloth => tab.lblCloth!, _ => tab.lblArtifact! };
+        Assert.Equal(MPHelper.FormatGameMoney(need + 3), counter.Text);
+
+        _rig.Tap(panel.btnUpgrade);
+        var upgrade = _rig.Find<ItemUpgradeController>()!;
+        _rig.Tap(upgrade.btnUpgrade!);
+        Assert.Equal(2, _rig.Player.listAllItemsDB[own.counterID].level);
+        Assert.Equal(("lv 2", "Lv " + MPHelper.FormatGameMoney(2), MPHelper.FormatGameMoney(3)), (cell.lblLevel!.Text, panel.lvlLevel!.Text, counter.Text));
+        upgrade.Close();
+        _rig.Seconds(0.5f);
+
+        // The heroes tab's inventory shows that same row at its new level.
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.8f);
+        var heroes = _rig.Find<HeroHomeTab>()!;
+        _rig.Tap(heroes.heroListCard!.Transform.FindDeep("btnItems")!.GameObject.GetComponent<Button>()!);
+        _rig.Tap(heroes.listItemTab!.tabButtons[0]);
+        _rig.Seconds(0.5f);
+        var shown = heroes.listItemTab.listItemAll!.listItemsCell[own.counterID];
+        Assert.Same(own, shown.curItems);
+        Assert.Equal("lv 2", shown.lblLevel!.Text);
+
+        _rig.T.Restart();
+        Assert.Equal(2, _rig.T.Start().listAllItemsDB[own.counterID].level);
+    }
 }

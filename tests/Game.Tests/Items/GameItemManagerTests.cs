@@ -231,12 +231,12 @@ public sealed class GameItemManagerTests : IDisposable
     [Fact]
     public void A_box_result_of_item_minus_one_is_raid_tickets_whatever_its_kind_and_so_is_a_market_offer()
     {
-        var coins = Record.money;
+        var (coins, tickets) = (Record.money, Record.raidTicket);
 
         _hub.ClaimTreasureItem(new TreasureItemModel { numb = 3, items = new BonusItems { itemID = -1, bonusItemTypes = BonusItemType.Coins, numbItems = 50 } });
         _hub.ClaimBlackMarketItem(new BlackMarketItemModel { items = new BonusItems { itemID = -1, bonusItemTypes = BonusItemType.RaidTicket, numbItems = 5 } });
 
-        Assert.Equal((8, coins), (Record.raidTicket, Record.money));
+        Assert.Equal((tickets + 8, coins), (Record.raidTicket, Record.money));
     }
 
     [Fact]

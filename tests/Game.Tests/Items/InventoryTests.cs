@@ -131,7 +131,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void A_slot_opens_the_item_select_popup_where_a_candidate_is_equipped_and_the_worn_one_taken_off()
+    public void A_slot_opens_the_item_select_popup_where_a_candidate_is_equipped_and_the_worn_one_taken_off_and_the_figure_holds_the_worn_weapon()
     {
         ItemModel? weapon = null;
         var tab = OpenInventory(() => weapon = Give(Id(ItemType.Weapon, CharacterType.Archer, 1)));
@@ -149,6 +149,7 @@ public sealed class InventoryTests : IDisposable
         _rig.Seconds(1f);
         Assert.Same(weapon, slot.GetItemEquip());
         Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Same(weapon, tab.heroUI._heroUI!._weaponItem); // the figure holds the weapon just worn
 
         // The slot again: the worn panel's button reads unequip and takes it off.
         _rig.Tap(slot);
@@ -159,6 +160,8 @@ public sealed class InventoryTests : IDisposable
         Assert.Null(slot.GetItemEquip());
         Assert.Equal(0, _rig.Player.listMainHeroesDB[1].itemWeapon);
         Assert.Equal(0, _rig.Player.listAllItemsDB[weapon.counterID].equip);
+        _rig.Seconds(0.2f);
+        Assert.Null(tab.heroUI._heroUI._weaponItem); // and its own weapon again once the slot is empty
     }
 
     [Fact]

@@ -195,4 +195,31 @@ public sealed class ItemDetailTests : IDisposable
         Assert.True(detail.shellContent!.ActiveSelf);
         Assert.Equal("x500", detail.shell.lblContent!.Text);
     }
+
+    [Fact]
+    public void A_recipe_opens_the_recipe_panel_and_only_a_drop_materials_detail_offers_its_sources()
+    {
+        _rig.Start();
+        var main = MainController.instance!;
+        var detail = main.popupItemDetail!.GetComponent<DetailGameItemController>()!;
+        var panel = Assert.IsType<RecipeDetailUI>(detail.recipeDetail);
+        var recipe = CraftManager.GetInstance().GetCraftModelByID(3)!;
+        main.ShowPopupRecipe(recipe);                            // a reward list's recipe cell
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameText.Get(recipe.name), detail.shell!.lblTitle!.Text);
+        Assert.Equal(GameText.Get(recipe.description), panel.lblItemDes!.Text);
+        Assert.False(detail.shellContent!.ActiveSelf);
+        main.ShowPopupItemDetail(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.Recipe, itemID = 1 });
+        Assert.Equal(GameText.Get(CraftManager.GetInstance().GetCraftModelByID(1)!.name), detail.shell.lblTitle.Text);
+
+        var items = detail.itemDetailObj!;
+        main.ShowPopupItemDetail(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.Material, itemID = 641 });
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.False(items.btnSources!.GameObject.ActiveSelf);    // an upgrade material falls nowhere
+        main.ShowPopupItemDetail(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.Material, itemID = 608 });
+        Assert.True(items.btnSources.GameObject.ActiveInHierarchy);
+        _rig.Tap(items.btnSources);
+        _rig.Step();
+        Assert.Equal(608, _rig.Find<MapCollectController>()!.curItemModel!.itemID);
+    }
 }

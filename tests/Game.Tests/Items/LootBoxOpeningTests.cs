@@ -9,7 +9,7 @@ using static Orvane.model.BonusItems;
 
 namespace Orvane.Game.Tests.Items;
 
-/// <summary>Boxes a reward grants: every result rolled and granted once when the opening starts, saved, then only revealed.</summary>
+/// <summary>Boxes a reward grants: every result rolled and granted once when the opening starts, saved, then only revealed in the loot-box panel's reward view.</summary>
 public sealed class LootBoxOpeningTests : IDisposable
 {
     private readonly PlayerTestHost _t = new();
@@ -78,12 +78,14 @@ public sealed class LootBoxOpeningTests : IDisposable
 
         var granted = $"5:{boxes}/{boxes} 605:1/{5 * boxes} 210:{boxes}/{boxes} g{gems}";
         Assert.Equal(granted, Possessions(_player));
-        var reveal = World.FindObjectsOfType<PopupClaimListItemUI>().Single();
-        Assert.Equal(3 * boxes, reveal._listBonusItem.Count);
-        Assert.Equal(new long[] { 5, 605, 210 }, reveal._listBonusItem.Take(3).Select(l => l.bonusValue));
+        var reveal = World.FindObjectsOfType<PopupLootBoxInfo>().Single();
+        Assert.Equal(3 * boxes, reveal.results.Count);
+        Assert.Equal(new[] { 5, 605, 210 }, reveal.results.Take(3).Select(l => l.items.itemID));
 
-        _rig.Step(200); // the reveal plays to its end
-        Assert.True(reveal.btnBack is null || reveal.btnBack.ActiveSelf);
+        _rig.Step(400); // the reveal plays to its end: one cell per box, each showing its third result
+        Assert.False(reveal.Revealing);
+        Assert.Equal(boxes, reveal.listItemRevice.Count(c => c.GameObject.ActiveSelf));
+        Assert.All(reveal.listItemRevice.Take(boxes), c => Assert.Equal(210, c._itemBonus!.items.itemID));
         Assert.Equal(granted, Possessions(_player));
         Assert.Equal(3 * boxes, LootBoxManager.GetInstance().GetLootBoxDBModel(2).numbOpen);
 
@@ -97,12 +99,12 @@ public sealed class LootBoxOpeningTests : IDisposable
     public void A_reveal_closed_at_once_loses_nothing_and_a_box_the_data_lacks_opens_nothing()
     {
         MainControllerOpen(2, 4);
-        World.DestroyImmediate(World.FindObjectsOfType<PopupClaimListItemUI>().Single().GameObject);
+        World.DestroyImmediate(World.FindObjectsOfType<PopupLootBoxInfo>().Single().GameObject);
         _t.Step();
         Assert.Equal($"5:4/4 605:1/20 210:4/4 g{_player._playerdata.diamond}", Possessions(_player));
 
         GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItemType.LootBox, itemID = 77, numbItems = 1 }, false, null);
-        Assert.Empty(World.FindObjectsOfType<PopupClaimListItemUI>());
+        Assert.Empty(World.FindObjectsOfType<PopupLootBoxInfo>());
     }
 
     private static void MainControllerOpen(int box, int count) =>

@@ -53,8 +53,8 @@ public sealed class SellItemTests : IDisposable
         return _rig.Find<SellItemController>()!;
     }
 
-    private static SellItemUI Marker(SellItemList list, int id, int level) =>
-        list.cells.Values.Single(c => c.curItems!.itemID == id && c.curItems.level == level)._sellItemUI!;
+    private static SellItemUI Marker(ListItemUIController list, int id, int level) =>
+        (SellItemUI)list.listItemsCell.Values.Single(c => c.curItems!.itemID == id && c.curItems.level == level)._sellItemUI!;
 
     private static Button Cell(SellItemUI marker) => marker.Transform.Parent!.GameObject.GetComponent<Button>()!;
 
@@ -67,7 +67,7 @@ public sealed class SellItemTests : IDisposable
         var (low, high, plain) = (Marker(equipment, 2, 1), Marker(equipment, 2, 3), Marker(equipment, 4, 1));
         var tabs = sell.GameObject.GetComponent<ListItemTab>()!;
         tabs.OnSelectTab(1);                                     // each page fills when first shown
-        _rig.Step();
+        _rig.Seconds(0.3f);
         var stack = Marker(sell._listItemMaterial!, 603, 1);
         tabs.OnSelectTab(2);
         _rig.Step();
@@ -92,7 +92,9 @@ public sealed class SellItemTests : IDisposable
         Assert.Equal((0L, "0"), (sell.coinsSell, sell.lblTotalCoins.Text));
         Assert.False(recipe.GameObject.ActiveSelf);
         Assert.True(recipes.listRecipeCell[1].GameObject.ActiveSelf);
-        Assert.DoesNotContain(equipment.cells.Values, c => c.GameObject.ActiveSelf && c.curItems!.itemID == 2);
+        tabs.OnSelectTab(0);                                     // a hidden page loads again when it shows
+        _rig.Seconds(0.3f);
+        Assert.DoesNotContain(equipment.listItemsCell.Values, c => c.GameObject.ActiveSelf && c.curItems!.itemID == 2);
 
         _rig.T.Restart();
         var player = _rig.T.Start();
@@ -106,7 +108,7 @@ public sealed class SellItemTests : IDisposable
     public void The_back_key_and_the_back_button_lead_home_without_selling()
     {
         var sell = OpenSellScene();
-        _rig.Tap(sell._listItemUI!.cells.Values.First().GetComponentInChildren<Button>()!);
+        _rig.Tap(sell._listItemUI!.listItemsCell.Values.First().GetComponentInChildren<Button>()!);
         _rig.Host.PressKey(Key.Escape);
         _rig.Seconds(3f);
         Assert.Equal(GameScenes.Home, _rig.Host.Runtime.Scenes.ActiveScene.Name);

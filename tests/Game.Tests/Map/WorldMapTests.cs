@@ -152,7 +152,7 @@ public sealed class WorldMapTests : IDisposable
         Assert.Equal(1, _rig.Stages.GetZoneRow(1).treasureClaim);
         Assert.False(list.btnTreasureSilver.Interactable || list.btnTreasureGold.Interactable);
         Assert.True(list.btnTreasureSilver.GetComponentInChildren<ChestPicture>()!.Opened);
-        Assert.Equal(LootBoxOpening.SlotsPerBox, World.FindObjectsOfType<PopupClaimListItemUI>().Single()._listBonusItem.Count);
+        Assert.Equal(LootBoxOpening.SlotsPerBox, World.FindObjectsOfType<PopupLootBoxInfo>().Single().results.Count);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class ZoneChestTests : IDisposable
 
         _rig.Stars("1.6.1");
         Assert.Equal(ZoneChest.Silver, ZoneChests.Claim(1));
-        Assert.Single(Orvane.Engine.World.FindObjectsOfType<PopupClaimListItemUI>()); // the silver box opens
+        Assert.Single(Orvane.Engine.World.FindObjectsOfType<Orvane.Items.PopupLootBoxInfo>()); // the silver box opens
         Assert.Equal(ZoneChest.None, ZoneChests.Claim(1));
         Assert.Equal(1, StoredClaims(1));
 

@@ -141,6 +141,18 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.True(IsGuestName(again.name!));
     }
 
+    [Fact]
+    public void A_first_start_without_any_record_gets_the_days_free_boxes_and_raid_tickets_like_a_reset_player()
+    {
+        var first = _t.Start()._playerdata;
+
+        Assert.Equal((300, 100, 5, 1), (first.money, first.raidTicket, first.coinLootBox, first.gemLootBox));
+        _t.Step();
+        using var file = _t.OpenFile();
+        var row = file.Table<PlayerDataModel>().Single();
+        Assert.Equal((100, 5, 1), (row.raidTicket, row.coinLootBox, row.gemLootBox));
+    }
+
     // ---- currency ------------------------------------------------------------------------------
 
     public enum Gain { Money, Diamond, Exp }

@@ -87,10 +87,11 @@ public sealed class HeroFigure : Renderer2D
     /// <summary>
     /// A hero or ally on a screen: main heroes in their kind's look, allies in the look of their class,
     /// centred on <paramref name="c"/>, <paramref name="u"/> pixels to half a world unit, idle, the weapon
-    /// turned to the screen angle <paramref name="angle"/>, every colour multiplied by <paramref name="tint"/>.
+    /// turned to the screen angle <paramref name="angle"/>, every colour multiplied by <paramref name="tint"/>;
+    /// <paramref name="worn"/> is the worn weapon drawn in the hand (none: the kind's own weapon).
     /// </summary>
-    public static void Paint(IRenderer r, Vector2 c, float u, CharacterModel hero, float breathe, float angle, Color tint, float clock = 0) =>
-        Paint(new Pen(r, tint, clock), c, u, LookOf(hero), breathe, angle, null, null, null);
+    public static void Paint(IRenderer r, Vector2 c, float u, CharacterModel hero, float breathe, float angle, Color tint, float clock = 0, WeaponPicture? worn = null) =>
+        Paint(new Pen(r, tint, clock), c, u, LookOf(hero), breathe, angle, null, null, worn);
 
     /// <summary>The figure of a class (allies and heroes without a kind of their own) on a screen.</summary>
     public static void Paint(IRenderer r, Vector2 c, float u, CharacterType type, float breathe, float angle, float? attackPhase, Color tint) =>

@@ -37,6 +37,17 @@ public class PlayerModel
     private static PlayerManager Manager => PlayerManager.GetInstance();
 
     /// <summary>
+    /// A first start's record (no row at all): the values a data reset leaves, so a fresh install starts its
+    /// first day with the day's free loot boxes and its raid tickets, as a reset player does.
+    /// </summary>
+    private static PlayerDataModel FirstRecord()
+    {
+        var record = new PlayerDataModel();
+        record.ApplyResetValues(GameDataManager.instance?.proVersion ?? false);
+        return record;
+    }
+
+    /// <summary>
     /// Loads the saved record (repaired when damaged, see <see cref="SavedPlayerRecord"/>), or sets up a new
     /// player when the record says so (tutorial step 0, or no record and nothing earned), then joins.
     /// </summary>
@@ -54,7 +65,7 @@ public class PlayerModel
             GameStageManager.GetInstance().CheckGameStage();
             return;
         }
-        _playerdata = saved.Row ?? new PlayerDataModel();
+        _playerdata = saved.Row ?? FirstRecord();
         _playerdata.ApplyNewPlayerValues(gameConfig.initialViplevel, GameClock.Now, PlayerDataModel.NewGuestNumber());
         PreferenceKeys.firstOpenApp.Set(1);
         pm.ResetQuestAsNew();

@@ -14,6 +14,14 @@ public enum WeaponShape { Sword, Bow, Staff }
 /// </summary>
 public sealed record WeaponPicture(string Name, WeaponShape Shape, float Length, Color Metal, Color Glow, bool Runes)
 {
+    /// <summary>The worn weapon's picture (the first weapon among <paramref name="worn"/>); none when no weapon is worn.</summary>
+    public static WeaponPicture? OfWorn(IEnumerable<ItemModel> worn)
+    {
+        foreach (var item in worn)
+            if (item.itemType == Orvane.Items.ItemType.Weapon) return Of(item);
+        return null;
+    }
+
     /// <summary>The picture of a weapon item, from its name and rarity.</summary>
     public static WeaponPicture Of(ItemModel item)
     {

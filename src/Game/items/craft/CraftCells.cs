@@ -5,8 +5,9 @@ using Orvane.Engine.UI;
 namespace Orvane.Items;
 
 /// <summary>
-/// The cell templates of the crafting grid and the sell screen: a recipe cell and an owned item's cell, each a
-/// framed picture with its marks; with <c>sell</c> each carries a sell marker that a tap ticks.
+/// The cell templates of the crafting grid and the sell screen: a recipe cell (a framed picture with its marks)
+/// and the sell screen's item cell; the sell screen's cells carry a sell marker that a tap ticks. Owned items
+/// in the crafting grid use the inventory's item cell.
 /// </summary>
 public static class CraftCells
 {
@@ -93,27 +94,14 @@ public static class CraftCells
         return root.GameObject;
     });
 
-    public static Template Item(bool sell) => new(sell ? "SellItemCell" : "ItemCell", () =>
+    /// <summary>The sell scene's item cell: the inventory's item cell with a sell marker in place of its combat power.</summary>
+    public static readonly Template SellItem = new("SellItemCell", () =>
     {
-        var (root, frame, button, select) = Frame("ItemUI");
-        var cell = root.GameObject.AddComponent<CraftItemCell>();
-        cell.selectObj = select;
-        cell._imgBg = frame;
-        cell.imgItem = PictureImage.Add(frame, "imgItem", Place.At(Anchor.Top, sell ? 104 : 140, sell ? 104 : 140, 0, -8), "");
-        cell.lblLevel = Outlined(frame, "lblLevel", Place.Bottom(40, sell ? 54 : 8, 8), 30, Color.White);
-        var worn = Ui.Panel(frame, "imgEquiped", Place.At(Anchor.TopLeft, 40, 40, 6, -6), UiStyle.ConfirmColor, 20);
-        worn.OutlineColor = Color.White;
-        worn.OutlineWidth = 3;
-        worn.RaycastTarget = false;
-        worn.GameObject.SetActive(false);
-        cell.imgEquiped = worn.GameObject;
-        cell.imgNews = HomeTemplates.Badge(frame, "imgNews", 40, withCount: false);
-        if (sell)
-        {
-            cell._sellItemUI = SellMarker(frame);
-            var marker = cell._sellItemUI;
-            button.OnClick.AddListener(marker.SelectItem);
-        }
-        return root.GameObject;
+        var cell = InventoryViews.NewItemCell();
+        cell.lblCP?.GameObject.SetActive(false);
+        cell.lblCP = null;
+        if (cell.lblNumb?.GetComponent<RectTransform>() is { } name) Place.Bottom(36, 52, 6).ApplyTo(name);
+        cell._sellItemUI = SellMarker(cell._imgBg!);
+        return cell.GameObject;
     });
 }

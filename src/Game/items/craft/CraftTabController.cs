@@ -22,7 +22,7 @@ public sealed class CraftTabController : Component
     public DetailCraftUI? detailCraftUI;
     public ListItemRecipeUI? listItemRecipeUI;
     public ItemRecipeUI? _selectRecipe;
-    public CraftItemCell? _selectItemUI;
+    public ItemUI? _selectItemUI;
 
     protected override void OnEnable() => ReloadMaterial();
 
@@ -56,7 +56,7 @@ public sealed class CraftTabController : Component
         if (cell.curRecipe is { } recipe) detailCraftUI?.SetRecipeData(recipe);
     }
 
-    public void SelectItem(CraftItemCell cell)
+    public void SelectItem(ItemUI cell)
     {
         detailCraftUI?.GameObject.SetActive(true);
         if (_selectRecipe is not null)
@@ -77,8 +77,22 @@ public sealed class CraftTabController : Component
         if (listItemRecipeUI?.SelectItem(itemModel) is { } cell) SelectItem(cell);
     }
 
-    /// <summary>After an upgrade from the detail panel: the selected item's level label.</summary>
-    public void ReloadItemCellUpgrade() => _selectItemUI?.ReloadItemUpgrade();
+    /// <summary>After an upgrade from the detail panel: the selected item's level label and the material counters.</summary>
+    public void ReloadItemCellUpgrade()
+    {
+        _selectItemUI?.ReloadItemUpgrade();
+        ReloadMaterial();
+    }
+
+    /// <summary>After the selected item was recycled from the detail panel: its cell goes, the detail empties, the counters count the material.</summary>
+    public void ReloadAfterRecycle()
+    {
+        _selectItemUI?.SelectItem(false);
+        _selectItemUI = null;
+        listItemRecipeUI?.ReloadItem();
+        detailCraftUI?.SetRecipeData(null);
+        ReloadMaterial();
+    }
 
     /// <summary>The gem exchange, its material section first.</summary>
     public void BuyMaterialAction() =>

@@ -7,8 +7,8 @@ using SorvelPlugins;
 namespace Orvane.Items;
 
 /// <summary>
-/// The crafting tab's template: the detail card (the product with its frame, name, kind and stats, the fee
-/// and craft button on the left; the material panel with its six anchors around the recipe slot and the
+/// The crafting tab's template: the detail card (the inventory's item panel showing the product or an owned
+/// item, the fee and craft button on the left; the material panel with its six anchors around the recipe slot and the
 /// buy-all button on the right), the upgrade-material counters, the class and kind filters, and the
 /// scrolling grid of recipes and equipment.
 /// </summary>
@@ -56,14 +56,7 @@ public static class CraftTabViews
     {
         var card = Framed(root, "DetailCraft", Place.At(Anchor.Top, 1040, 690, 0, -4));
         var ui = card.GameObject.AddComponent<DetailCraftUI>();
-        var frame = Ui.Panel(card, "imgFrame", Place.At(Anchor.TopLeft, 220, 220, 24, -24), UiStyle.PanelInner, 30);
-        frame.OutlineWidth = 7;
-        frame.RaycastTarget = false;
-        ui.imgFrame = frame;
-        ui.imgItem = PictureImage.Add(frame, "imgItem", Place.Fill(14), "");
-        ui.lblName = Outlined(card, "lblName", Place.At(Anchor.TopLeft, 250, 110, 258, -24), 40, UiStyle.TitleText, TextAlign.Left);
-        ui.lblType = Outlined(card, "lblType", Place.At(Anchor.TopLeft, 250, 48, 258, -136), 32, UiStyle.MutedText, TextAlign.Left);
-        ui.popupDetailItem = Stats(card);
+        ui.popupDetailItem = ItemPanel(card);
 
         // The fee and the craft button.
         var fee = Ui.Panel(card, "Fee", Place.At(Anchor.BottomLeft, 150, 80, 24, 40), new Color(0, 0, 0, 0.4f), 40);
@@ -76,27 +69,15 @@ public static class CraftTabViews
         return ui;
     }
 
-    private static CraftItemStats Stats(Image card)
+    /// <summary>The detail card's share of the item panel: the inventory's item panel, scaled to the card's height.</summary>
+    public const float PanelScale = 0.84f;
+
+    /// <summary>The product or owned item: the inventory's item panel (picture, stats, recycle yield, and upgrade for an owned item).</summary>
+    private static ItemDetailUIController ItemPanel(Image card)
     {
-        var box = Ui.Node(card, "Stats", Place.At(Anchor.TopLeft, 470, 330, 24, -262));
-        var stats = box.GameObject.AddComponent<CraftItemStats>();
-        stats.lblLevel = Outlined(box, "lblLevel", Place.At(Anchor.TopLeft, 240, 52, 0, 0), 34, Color.White, TextAlign.Left);
-        var cp = Ui.Panel(box, "CP", Place.At(Anchor.TopRight, 220, 52, 0, 0), new Color(0, 0, 0, 0.35f), 26);
-        cp.RaycastTarget = false;
-        GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 40, 40, 8, 0), GameIconKind.Sword);
-        stats.lblCP = Outlined(cp, "lblCP", Place.Fill(54, 4, 10, 4), 32, UiStyle.GoldColor);
-        var rows = Ui.VerticalLayout(box, "Lines", Place.Fill(0, 62, 0, 0), 6, default, LayoutAlign.Top);
-        for (var i = 0; i < 5; i++)
-        {
-            var row = Ui.Panel(rows, "Line" + i, Place.Center(470, 48), new Color(1, 1, 1, 0.06f), 16);
-            row.RaycastTarget = false;
-            var icon = GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 38, 38, 10, 0), GameIconKind.Sword);
-            var caption = Outlined(row, "Caption", Place.Fill(58, 4, 170, 4), 30, UiStyle.MutedText, TextAlign.Left);
-            var value = Outlined(row, "Value", Place.At(Anchor.Right, 160, 44, -12, 0), 32, Color.FromBytes(140, 230, 120), TextAlign.Right);
-            stats.lines.Add((caption, value, icon));
-            row.GameObject.SetActive(false);
-        }
-        return stats;
+        var panel = ItemDetailViews.Panel(card, "popupDetailItem", Place.At(Anchor.TopLeft, ItemDetailViews.PanelWidth, ItemDetailViews.PanelHeight, 16, -9));
+        panel.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1);
+        return panel;
     }
 
     private static ListMaterialCraftUI Materials(Image card, CraftTabController tab, DetailCraftUI detail)
@@ -173,7 +154,7 @@ public static class CraftTabViews
             pill.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.6f);
             pill.OutlineWidth = 3;
             pill.RaycastTarget = false;
-            PictureImage.Add(pill, "Icon", Place.At(Anchor.Left, 70, 70, 4, 0), CraftItemCell.ItemPicture(id));
+            PictureImage.Add(pill, "Icon", Place.At(Anchor.Left, 70, 70, 4, 0), ItemPictures.Item(id));
             return Outlined(pill, "Count", Place.Fill(80, 4, 14, 4), 38, Color.White);
         }
         tab.lblSteel = Pill(CraftTabController.Steel, 0);
@@ -225,7 +206,7 @@ public static class CraftTabViews
         list.listItemUI = content;
         list.craftTabController = tab;
         list.recipeCellTemplate = CraftCells.Recipe(sell: false);
-        list.itemEquipPrefabs = CraftCells.Item(sell: false);
+        list.itemEquipPrefabs = InventoryViews.ItemCell;
         return list;
     }
 }

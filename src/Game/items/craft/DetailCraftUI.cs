@@ -16,20 +16,14 @@ namespace Orvane.Items;
 /// </summary>
 public sealed class DetailCraftUI : Component
 {
-    public PictureImage? imgItem;
-    /// <summary>The rarity frame around the product's picture.</summary>
-    public Image? imgFrame;
-    public Label? lblName, lblType, lblPrice;
+    public Label? lblPrice;
     public ListMaterialCraftUI? materialCraftUI;
     public Button? btnCraft, btnFillMaterial;
     public CraftModel? curRecipe;
     public ItemModel? itemCreate;
+    /// <summary>The item panel showing the product or the owned item: its picture, name, stats and, for an owned item, its upgrade.</summary>
     public IItemDetailPanel? popupDetailItem;
-    /// <summary>The picture key <see cref="imgItem"/> had when made; shown, darkened, when no recipe is selected.</summary>
-    public string defaultSpriteItem = "";
     public ItemModel? curtem;
-
-    protected override void Awake() => defaultSpriteItem = imgItem?.Key ?? "";
 
     /// <summary>A panel nothing was given to yet starts empty: no product, no buttons, bare slots.</summary>
     protected override void Start()
@@ -38,26 +32,6 @@ public sealed class DetailCraftUI : Component
     }
 
     private void ShowFee(bool shown) => lblPrice?.Transform.Parent?.GameObject.SetActive(shown);
-
-    private void ShowProduct(ItemModel product)
-    {
-        if (lblName is not null) lblName.Text = GameText.Get(product.name);
-        if (imgItem is not null)
-        {
-            imgItem.Key = CraftItemCell.PictureOf(product);
-            imgItem.Color = Color.White;
-        }
-        SetFrame(product.gameItemType);
-        if (lblType is not null) lblType.Text = GameText.Get(product.itemType.ToString());
-    }
-
-    private void SetFrame(GameItemsType rarity)
-    {
-        if (imgFrame is null) return;
-        var color = UiStyle.RarityColor(rarity);
-        imgFrame.OutlineColor = color;
-        imgFrame.Color = Color.Lerp(color, Color.Black, 0.7f);
-    }
 
     /// <summary>Shows a recipe: its product, the product's stats without the upgrade, the material slots and the fee; none empties the panel.</summary>
     public void SetRecipeData(CraftModel? recipe)
@@ -68,15 +42,7 @@ public sealed class DetailCraftUI : Component
             itemCreate = null;
             btnCraft?.GameObject.SetActive(false);
             btnFillMaterial?.GameObject.SetActive(false);
-            if (lblName is not null) lblName.Text = "";
-            if (lblType is not null) lblType.Text = "";
-            if (imgItem is not null)
-            {
-                imgItem.Key = defaultSpriteItem;
-                imgItem.Color = Color.Black;
-            }
             materialCraftUI?.ResetMaterial();
-            SetFrame(GameItemsType.Common);
             ShowFee(false);
             (popupDetailItem as Component)?.GameObject.SetActive(false);
             return;
@@ -84,13 +50,11 @@ public sealed class DetailCraftUI : Component
         curRecipe = recipe;
         ShowFee(true);
         (popupDetailItem as Component)?.GameObject.SetActive(true);
-        if (lblName is not null) lblName.Text = GameText.Get(recipe.name);
         itemCreate = GameDataManager.instance?.GetItemWithId(recipe.itemID);
         btnCraft?.GameObject.SetActive(true);
         btnFillMaterial?.GameObject.SetActive(true);
         if (itemCreate is { } product)
         {
-            ShowProduct(product);
             curtem = product;
             popupDetailItem?.SetItemDetail(product, null);
             popupDetailItem?.ShowButtonUpgrade(false);
@@ -107,7 +71,6 @@ public sealed class DetailCraftUI : Component
         ShowFee(false);
         (popupDetailItem as Component)?.GameObject.SetActive(true);
         itemCreate = itemModel;
-        ShowProduct(itemModel);
         materialCraftUI?.SetRecipeData(null, null);
         curtem = itemModel;
         popupDetailItem?.SetItemDetail(itemModel, null);
@@ -173,6 +136,7 @@ public sealed class DetailCraftUI : Component
         row.craftNumb -= 1;
         manager.SaveCraft(row);
         materialCraftUI?._craftTab?.listItemRecipeUI?.ReloadItem();
+        ListItemTabController.ReloadInventory();
     }
 
     /// <summary>

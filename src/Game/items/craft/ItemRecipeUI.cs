@@ -32,7 +32,7 @@ public sealed class ItemRecipeUI : Component
         {
             curRecipe = recipe;
             imgNews?.SetActive(GameDataManager.instance?.listNewRecipeID.Contains(recipe.craftId) == true);
-            if (imgRecipe is not null) imgRecipe.Key = CraftItemCell.PictureOf(recipe);
+            if (imgRecipe is not null) imgRecipe.Key = ItemPictures.Of(recipe);
             if (imgCenter is not null) imgCenter.OutlineColor = UiStyle.RarityColor(recipe.gameItemType);
             if (imgRecipeType is not null && GameDataManager.instance?.GetItemWithId(recipe.itemID) is { } product)
             {

@@ -23,7 +23,7 @@ public sealed class ListItemRecipeUI : Component
     public List<CraftModel> _listAllCraftModel = new();
     public bool isLoadData;
     public Dictionary<int, ItemRecipeUI> listRecipeCell = new();
-    public Dictionary<int, CraftItemCell> listItemsCell = new();
+    public Dictionary<int, ItemUI> listItemsCell = new();
     public List<ItemModel> listItemModel = new();
     public CharacterType heroType = CharacterType.All;
     public ItemType itemType = ItemType.All;
@@ -114,7 +114,7 @@ public sealed class ListItemRecipeUI : Component
             }
             if (cell is null)
             {
-                if (MakeCell<CraftItemCell>(itemEquipPrefabs) is not { } made) continue;
+                if (MakeCell<ItemUI>(itemEquipPrefabs) is not { } made) continue;
                 cell = made;
                 listItemsCell[item.counterID] = cell;
             }
@@ -137,13 +137,12 @@ public sealed class ListItemRecipeUI : Component
         var copy = template.Instantiate(listItemUI.Transform);
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         var cell = copy.GetComponent<T>();
-        if (cell is CraftItemCell itemCell && !sellScreen && craftTabController is { } tab)
-            copy.GetComponentInChildren<Orvane.Engine.UI.Button>(true)?.OnClick.AddListener(() => tab.SelectItem(itemCell));
+        if (cell is ItemUI itemCell && !sellScreen) itemCell.craftTab = craftTabController;
         return cell;
     }
 
     /// <summary>The cell of the item with that counter id, or none (a material, or an item never shown).</summary>
-    public CraftItemCell? SelectItem(ItemModel? itemModel) =>
+    public ItemUI? SelectItem(ItemModel? itemModel) =>
         itemModel is not null && listItemsCell.TryGetValue(itemModel.counterID, out var cell) ? cell : null;
 
     /// <summary>The kind filter: a kind's list, the recipes alone (no item), or everything.</summary>

@@ -149,6 +149,7 @@ public sealed class ListMaterialCraftUI : Component
             for (var i = 0; i < lines && i < materials.Length; i++) materials[i].FillAllMaterial();
         CraftManager.GetInstance().CheckCanCraftItem();
         HomeController.instance?.CheckNotifiCraftITem();
+        ListItemTabController.ReloadInventory();
         numbGemFill = 0;
     }
 }

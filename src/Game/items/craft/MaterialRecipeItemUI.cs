@@ -52,7 +52,7 @@ public sealed class MaterialRecipeItemUI : Component
         }
         if (GameDataManager.instance?.playerData?.GetCraftDBModel(recipe.craftId) is { } row) recipe.numbCraft = row.craftNumb;
         Count(recipe.numbCraft.ToString(CultureInfo.InvariantCulture) + "/1", recipe.numbCraft > 0 ? Enough : Short);
-        if (imgMaterial is not null) imgMaterial.Key = CraftItemCell.PictureOf(recipe);
+        if (imgMaterial is not null) imgMaterial.Key = ItemPictures.Of(recipe);
     }
 
     /// <summary>A material line: owned over needed, and the gems to buy the shortfall of a material (equipment cannot be bought).</summary>
@@ -69,7 +69,7 @@ public sealed class MaterialRecipeItemUI : Component
         }
         var (owned, first) = CraftManager.OwnedAmount(material.itemId);
         var def = GameDataManager.instance?.GetItemWithId(material.itemId);
-        if (imgMaterial is not null) imgMaterial.Key = def is null ? "" : CraftItemCell.PictureOf(def);
+        if (imgMaterial is not null) imgMaterial.Key = def is null ? "" : ItemPictures.Of(def);
         var unit = def is null ? 0 : GameDataManager.GetInstance().GetMaterialPrice(def.gameItemType);
         var buyable = def?.itemType == ItemType.Material;
         if (first is null || first.equip != 0) owned = 0;

@@ -10,7 +10,7 @@ namespace Orvane.Items;
 /// rarity background and border, its name and description, the product's kind, and "{rarity} ITEM" in the
 /// rarity's colour. A host builds it with <see cref="Build"/> into its own panel.
 /// </summary>
-public sealed class RecipeDetailUI : Component
+public sealed class RecipeDetailUI : Component, IRecipeDetailPanel
 {
     public Image? imgCenter, imgBoder;
     public PictureImage? imgItems;
@@ -18,7 +18,7 @@ public sealed class RecipeDetailUI : Component
 
     public void SetRecipeDetail(CraftModel curRecipe)
     {
-        if (imgItems is not null) imgItems.Key = CraftItemCell.PictureOf(curRecipe);
+        if (imgItems is not null) imgItems.Key = ItemPictures.Of(curRecipe);
         if (lblItemName is not null) lblItemName.Text = GameText.Get(curRecipe.name);
         if (lblItemDes is not null) lblItemDes.Text = GameText.Get(curRecipe.description);
         if (lblHeroType is not null) lblHeroType.Text = GameDataManager.instance?.GetItemWithId(curRecipe.itemID) is { } product ? GameText.Get(product.itemType.ToString()) : "";

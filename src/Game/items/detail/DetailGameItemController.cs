@@ -44,7 +44,9 @@ public sealed class DetailGameItemController : Component
     public GameObject? shellContent;
     public RectTransform? window;
     /// <summary>The window's size for the item panel, the hero panel and the plain view.</summary>
-    public Vector2 itemSize = new(620, 1200), heroSize = new(1100, 1300), plainSize = new(900, 900);
+    public Vector2 itemSize = new(620, 1200), heroSize = new(1100, 1300), plainSize = new(900, 900), lootBoxSize = new(960, 1400);
+    /// <summary>The window's size for the recipe panel (picture beside its texts, the description below).</summary>
+    public Vector2 recipeSize = new(920, 820);
 
     private void Only(object? panel, Vector2 size)
     {
@@ -94,7 +96,8 @@ public sealed class DetailGameItemController : Component
             Plain(() => shell?.ShowRecipe(recipe));
             return;
         }
-        Only(recipeDetail, itemSize);
+        Only(recipeDetail, recipeSize);
+        Title(GameText.Get(recipe.name));
         recipeDetail.SetRecipeDetail(recipe);
     }
 
@@ -105,7 +108,7 @@ public sealed class DetailGameItemController : Component
             Plain(() => shell?.ShowReward(new BonusItems { bonusItemTypes = BonusItemType.LootBox, itemID = box.id, numbItems = count }));
             return;
         }
-        Only(lootBoxDetail, itemSize);
+        Only(lootBoxDetail, lootBoxSize);
         lootBoxDetail.OpenLootBox(box, count);
     }
 
@@ -161,7 +164,7 @@ public sealed class DetailGameItemController : Component
             case BonusItemType.LootBox:
                 if (lootBoxDetail is not null && LootBoxManager.GetInstance().GetTreaSureModelWithID(reward.itemID) is { } box)
                 {
-                    Only(lootBoxDetail, itemSize);
+                    Only(lootBoxDetail, lootBoxSize);
                     lootBoxDetail.SetLootBoxData(box, 0, false);
                     return;
                 }
@@ -184,6 +187,6 @@ public sealed class DetailGameItemController : Component
         Plain(() => shell?.ShowReward(reward));
     }
 
-    /// <summary>The reward of the black-market offer with that id; none until the black market is loaded.</summary>
-    private static BonusItems? BlackMarketOffer(int offerId) => null;
+    /// <summary>The reward of the black-market offer with that id; none when the catalogue has no such offer.</summary>
+    private static BonusItems? BlackMarketOffer(int offerId) => Orvane.Shop.BlackMarketManager.GetInstance().GetBlackMarketItemWithID(offerId)?.items;
 }

@@ -5,9 +5,9 @@ using Orvane.Engine.UI;
 namespace Orvane.Items;
 
 /// <summary>
-/// The panels of the shared detail popup, added to its plain frame: the item panel and the main-hero
-/// screen. The ally, recipe and loot-box panels are plugged in below, one line each, by the screens that
-/// build them; until then those kinds show the frame's plain title and text.
+/// The panels of the shared detail popup, added to its plain frame: the item panel, the main-hero screen,
+/// and below, one small place each, the panels other screens build: the ally detail, the crafting screen's
+/// recipe panel and the shop's loot-box info.
 /// </summary>
 public static class DetailGameItemViews
 {
@@ -32,9 +32,25 @@ public static class DetailGameItemViews
     /// <summary>The ally panel: the ally detail screen's own panel, shown large.</summary>
     private static IAllyDetailPanel? AllyPanel(UiParent body) => AllyDetailViews.Popup(body);
 
-    /// <summary>The recipe panel: the crafting screen's recipe detail goes here; none yet.</summary>
-    private static IRecipeDetailPanel? RecipePanel(UiParent body) => null;
+    /// <summary>The recipe panel: the crafting screen's recipe detail.</summary>
+    private static IRecipeDetailPanel? RecipePanel(UiParent body)
+    {
+        var panel = RecipeDetailUI.Build(body, Place.Fill(30, 20, 30, 20));
+        // The window's title names the recipe: the product's kind takes the name's place.
+        if (panel.lblItemName?.GetComponent<RectTransform>() is { } name && panel.lblHeroType?.GetComponent<RectTransform>() is { } kind)
+        {
+            kind.AnchoredPosition = name.AnchoredPosition;
+            name.GameObject.SetActive(false);
+        }
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
 
-    /// <summary>The loot-box panel: the shop's loot-box info goes here; none yet.</summary>
-    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body) => null;
+    /// <summary>The loot-box panel: the shop's loot-box info, above the popup's own close button.</summary>
+    private static ILootBoxDetailPanel? LootBoxPanel(UiParent body)
+    {
+        var panel = LootBoxViews.InfoPanel(body, Place.Fill(10, 10, 10, 160), withClaim: false);
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
 }

@@ -11,9 +11,10 @@ namespace Orvane.Items;
 /// The item panel: picture on its rarity frame, name, rarity, level and class, the stat table (or a
 /// material's description), what a recycle gives, and the equip, upgrade and recycle buttons. The buttons
 /// show and act only for the player's own copy (the item object of an inventory row); a shared
-/// definition, a reward or offer preview, a crafting product or a trial hero's lent item shows none.
+/// definition, a reward or offer preview, a crafting product or a trial hero's lent item shows none. The
+/// crafting tab's detail shows its product and owned items in one of these.
 /// </summary>
-public sealed class ItemDetailUIController : Component
+public sealed class ItemDetailUIController : Component, IItemDetailPanel
 {
     public ItemModel? curItem;
     public int numbRecycleMaterial;
@@ -25,6 +26,8 @@ public sealed class ItemDetailUIController : Component
     public Label? lblItemName, lvlLevel, lblHeroType, lblRare, lblMaterialDes, lblNumbMaterialRecycle, lblEquip;
     public GameObject? infoObj, detailObj, materialDetail, recycleObj, btnObj;
     public Button? btnEquip, btnUpgrade, btnRecycle;
+    /// <summary>A drop material's sources: the stages where it falls.</summary>
+    public Button? btnSources;
     public GameItemDetail? gameItemDetail;
     public ItemUpgradeController? _itemUpgrade;
 
@@ -64,11 +67,12 @@ public sealed class ItemDetailUIController : Component
         if (item.level < 1) item.level = 1;
         var material = item.itemType == ItemType.Material;
         var owned = IsOwnedCopy(item);
-        if (imgItems is not null) imgItems.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        if (imgItems is not null) imgItems.Key = ItemPictures.Of(item);
         detailObj?.SetActive(!material);
         materialDetail?.SetActive(material);
         btnObj?.SetActive(owned);
         if (material && lblMaterialDes is not null) GameText.Bind(lblMaterialDes, MaterialDescription(item.itemID));
+        btnSources?.GameObject.SetActive(material && MapCollectController.HasSources(item.itemID));
         typeUI?.SetItemType(item.gameItemType);
         var rarity = UiStyle.RarityColor(item.gameItemType);
         if (lblRare is not null)
@@ -110,7 +114,7 @@ public sealed class ItemDetailUIController : Component
         if (material) return;
         numbRecycleMaterial = RecycleCount(item.lvUpMaterial, item.level);
         if (lblNumbMaterialRecycle is not null) lblNumbMaterialRecycle.Text = "x" + MPHelper.FormatGameMoney(numbRecycleMaterial);
-        if (imgMaterial is not null && UpgradeMaterial(item.itemCategory) is { } id) imgMaterial.Key = "items/" + id.ToString(CultureInfo.InvariantCulture);
+        if (imgMaterial is not null && UpgradeMaterial(item.itemCategory) is { } id) imgMaterial.Key = ItemPictures.Item(id);
     }
 
     /// <summary>On the heroes tab a material has no equip or upgrade; equip is pressable only for an item the shown hero's class may wear; elsewhere on the home screen no equip.</summary>
@@ -168,6 +172,12 @@ public sealed class ItemDetailUIController : Component
         SetItemDetail(item, null);
     }
 
+    /// <summary>The sources button: the material-sources panel of the material shown.</summary>
+    public void SourcesAction()
+    {
+        if (curItem is { } item) MapCollectController.Open(item);
+    }
+
     public void UpgradeAction()
     {
         if (curItem is { } item && IsOwnedCopy(item)) PopupItems()?.UpgradeItem(item, this);
@@ -180,7 +190,11 @@ public sealed class ItemDetailUIController : Component
     public void SellItemAction()
     {
         if (curItem is not { } item || item.equip != 0 || !IsOwnedCopy(item)) return;
-        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("Recycle item"), GameText.Get("sell"), () => RecycleItem(item, numbRecycleMaterial), null);
+        MainController.GetInstance().ShowPopupConfirm("", GameText.Get("Recycle item"), GameText.Get("sell"), () =>
+        {
+            RecycleItem(item, numbRecycleMaterial);
+            GetComponentInParent<CraftTabController>()?.ReloadAfterRecycle();
+        }, null);
     }
 
     /// <summary>Grants the recycle count of the category's material, takes one of the item out, saves, and closes the popup.</summary>
@@ -192,7 +206,7 @@ public sealed class ItemDetailUIController : Component
         GameItemManager.GetInstance().SellItem(item, 1);
         PlayerManager.GetInstance().SavePlayerData();
         SoundManager.GetInstance().PlaySound(SoundManager.Sell, 1f);
-        HeroHomeTab.Current?.listItemTab?.ReloadItemList();
+        ListItemTabController.ReloadInventory();
         GamePopupController.instance?.ClosePopup();
     }
 }

@@ -71,7 +71,11 @@ public static class ItemDetailViews
 
         var material = Ui.Node(info, "materialDetail", Place.Fill(16, 232, 16, 200));
         ui.materialDetail = material.GameObject;
-        ui.lblMaterialDes = UiStyle.Text(material, "lblMaterialDes", Place.Fill(10), "", 38, TextAlign.Left);
+        ui.lblMaterialDes = UiStyle.Text(material, "lblMaterialDes", Place.Fill(10, 10, 10, 120), "", 38, TextAlign.Left);
+        // Where a drop material falls: its stages, with play and raid.
+        var sources = UiStyle.FitCaption(UiStyle.Button(material, "btnSources", Place.At(Anchor.Bottom, 380, 100, 0, 8), "", ButtonStyle.Primary, ui.SourcesAction, 36));
+        GameText.Bind(sources.GetComponentInChildren<Label>(true)!, "material_sources");
+        ui.btnSources = sources;
 
         var recycle = Ui.Panel(info, "recycleObj", Place.Top(64, 232 + TableLines * 58 + 10, 16), new Color(1, 1, 1, 0.06f), 18);
         recycle.RaycastTarget = false;

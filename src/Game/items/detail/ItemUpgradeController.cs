@@ -65,7 +65,7 @@ public sealed class ItemUpgradeController : Component
         curItem = item;
         _itemDetail = detail;
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } material) itemMaterialDB = Player?.GetItemModelWithID(material);
-        if (imgItem is not null) imgItem.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        if (imgItem is not null) imgItem.Key = ItemPictures.Of(item);
         typeUI?.SetItemType(item.gameItemType);
         if (lblLevel is not null) lblLevel.Text = "Lv " + item.level.ToString(CultureInfo.InvariantCulture);
         var atMax = item.level >= item.maxLevelUpgrade;
@@ -75,7 +75,7 @@ public sealed class ItemUpgradeController : Component
         if (item.itemType == ItemType.Material || lblNumbMaterialRecycle is null) return;
         numbRecycleMaterial = item.lvUpMaterial;
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } id && imgMaterial is not null)
-            imgMaterial.Key = "items/" + id.ToString(CultureInfo.InvariantCulture);
+            imgMaterial.Key = ItemPictures.Item(id);
         lblNumbMaterialRecycle.Text = CounterText(itemMaterialDB?.numb ?? 0, item.lvUpMaterial);
     }
 
@@ -112,7 +112,8 @@ public sealed class ItemUpgradeController : Component
         manager.SaveCurrentUpgradeQuest(UpgradeQuestTarget.Items, 1);
         PlayerController.RefreshIfPresent();
         if (item.equip == 1) HeroHomeTab.Current?.GetCurrentHero()?.ReloadData();
-        HeroHomeTab.Current?.listItemTab?.ReloadItemList();
+        ListItemTabController.ReloadInventory();
+        _itemDetail?.GetComponentInParent<CraftTabController>()?.ReloadItemCellUpgrade();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         Particle();
     }

@@ -31,6 +31,10 @@ public sealed partial class HeroUIController : IHeroEquipSlots
         _itemEquipArmor?.EquipItem2(null, hero);
         _itemEquipArtifact?.EquipItem2(null, hero);
         foreach (var item in _heroData.listItems) SlotFor(item.itemType)?.EquipItem2(item, hero);
+        // The figure holds the worn weapon (a preview item included), else the kind's own.
+        if (_heroUI is null) return;
+        if (_heroData.listItems.FirstOrDefault(i => i.itemType == ItemType.Weapon) is { } weapon) _heroUI.UpdateAnimationWithItem(weapon, true);
+        else _heroUI.UpdateToDefaultWeapon();
     }
 
     /// <summary>After an equip or unequip (already saved): the screen shows the hero's stats and slots anew.</summary>

@@ -53,7 +53,10 @@ public static class InventoryViews
     // ---- the cell ----------------------------------------------------------------------------------
 
     /// <summary>One item cell: picture on its rarity, level, name or count, combat power, new and worn marks.</summary>
-    public static readonly Template ItemCell = new("ItemUI", () =>
+    public static readonly Template ItemCell = new("ItemUI", () => NewItemCell().GameObject);
+
+    /// <summary>A new item cell's objects, for templates that add to it (the sell scene's marker).</summary>
+    public static ItemUI NewItemCell()
     {
         var root = new GameObject("ItemUI");
         var rt = root.AddComponent<RectTransform>();
@@ -83,8 +86,8 @@ public static class InventoryViews
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.OnClick.AddListener(cell.SelectItem);
-        return root;
-    });
+        return cell;
+    }
 
     /// <summary>A scrolling grid of cells for one list.</summary>
     public static ListItemUIController List(UiParent parent, string name, Place place, ItemType type, PopupItemEquip? popup = null)

@@ -81,7 +81,7 @@ public sealed class ItemEquipController : Component
         if (imgItem is not null)
         {
             imgItem.GameObject.SetActive(item is not null);
-            if (item is not null) imgItem.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+            if (item is not null) imgItem.Key = ItemPictures.Of(item);
         }
         if (imgPlaceholder is not null)
         {

@@ -9,9 +9,10 @@ namespace Orvane.Items;
 
 /// <summary>
 /// One item cell: picture on its rarity, the name (or "X" and the count of a material stack), level and
-/// combat power, and the new and worn marks. A tap hands the item to the item-select popup it belongs to,
-/// else to the heroes tab, else to the home popup hub. A cell of the sell scene carries a sell marker and a
-/// tap only ticks it.
+/// combat power, and the new and worn marks. The inventory, the item-select popup, the crafting grid and the
+/// sell scene all show items with this cell. A tap hands the item to the item-select popup or the crafting
+/// tab it belongs to, else to the heroes tab, else to the home popup hub. A cell of the sell scene carries a
+/// sell marker and a tap only ticks it.
 /// </summary>
 public sealed class ItemUI : Component
 {
@@ -23,6 +24,8 @@ public sealed class ItemUI : Component
     public ISellMarker? _sellItemUI;
     public ItemModel? curItems;
     public PopupItemEquip? popupItemEquip;
+    /// <summary>The crafting tab whose grid holds this cell; a tap selects it there.</summary>
+    public CraftTabController? craftTab;
 
     protected override void OnEnable()
     {
@@ -36,7 +39,7 @@ public sealed class ItemUI : Component
         curItems = item;
         imgEquiped?.SetActive(item.equip == 1);
         imgNews?.SetActive(IsNew(item));
-        if (imgItem is not null) imgItem.Key = "items/" + item.itemID.ToString(CultureInfo.InvariantCulture);
+        if (imgItem is not null) imgItem.Key = ItemPictures.Of(item);
         Texts(item);
         Background(item);
         _sellItemUI?.SetItemData(item, 0, null);
@@ -104,6 +107,7 @@ public sealed class ItemUI : Component
         }
         ClearNew(always: true);
         if (popupItemEquip is not null) popupItemEquip.SelectItem(item);
+        else if (craftTab is not null) craftTab.SelectItem(this);
         else if (HeroHomeTab.Current is { } tab) tab.SelectItem(item);
         else GamePopupController.instance?.SelectItem(item, null);
     }

@@ -75,6 +75,9 @@ public sealed class ListItemTabController : Component, ISceneBackKey
             if (list is not null && list.GameObject.ActiveSelf) list.LoadListItem();
     }
 
+    /// <summary>The heroes tab's inventory lists load again: items were crafted, bought, upgraded or recycled elsewhere on the home screen.</summary>
+    public static void ReloadInventory() => HeroHomeTab.Current?.listItemTab?.ReloadItemList();
+
     public void SetCurTab(int tab) => curTab = tab;
 
     /// <summary>A tab button: shows its list alone and remembers it.</summary>

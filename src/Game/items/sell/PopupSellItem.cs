@@ -29,7 +29,7 @@ public sealed class PopupSellItem : Component
         if (lblSell is not null) lblSell.Text = GameText.Get("sell");
         if (lblNotes is not null) lblNotes.Text = GameText.Get("sell_notes");
         if (langAmount is not null) langAmount.Text = GameText.Get("amount");
-        if (imgItems is not null) imgItems.Key = CraftItemCell.PictureOf(item);
+        if (imgItems is not null) imgItems.Key = ItemPictures.Of(item);
         var color = GameConstant.RarityColor(item.gameItemType);
         if (imgCenter is not null) imgCenter.Color = Color.Lerp(color, Color.Black, 0.62f);
         if (imgBoder is not null) imgBoder.OutlineColor = color;

@@ -1,3 +1,4 @@
+using Orvane.Shop;
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
@@ -21,24 +22,15 @@ public sealed class SellItemController : Component, ISceneBackKey
 
     public long coinsSell;
     public Label? lblTotalCoins;
-    public SellItemList? _listItemUI, _listItemMaterial;
+    /// <summary>The equipment and material pages: the inventory's lists of free equipment and of material stacks.</summary>
+    public ListItemUIController? _listItemUI, _listItemMaterial;
     public ListItemRecipeUI? _listItemRecipe;
     /// <summary>The ticked markers, in the order they were ticked.</summary>
     public List<SellItemUI> listCellItemUI = new();
-    /// <summary>The black market's offers, read once, by which goods are priced.</summary>
-    public List<BlackMarketItemModel> offers = new();
 
     protected override void Awake()
     {
         _instance = this;
-        try
-        {
-            if (Resources.LoadText(GameAssets.BlackMarket.ResourcePath) is { } text) offers = GameAssets.BlackMarket.Read(text).listItems;
-        }
-        catch (GameDataException e)
-        {
-            Log.Warning("The sell screen prices everything by rarity: " + e.Message);
-        }
     }
 
     protected override void Start()
@@ -53,8 +45,8 @@ public sealed class SellItemController : Component, ISceneBackKey
 
     /// <summary>The offer that prices a cell: the first whose reward is the recipe, or the one whose id is the item's.</summary>
     public BlackMarketItemModel? FindOffer(ItemModel item, CraftModel? recipe) => recipe is not null
-        ? offers.FirstOrDefault(o => o.items.bonusItemTypes == BonusItems.BonusItemType.Recipe && o.items.itemID == recipe.craftId)
-        : offers.FirstOrDefault(o => o.itemID == item.itemID);
+        ? BlackMarketManager.GetInstance().GetBlackMarketRecipe(recipe.craftId)
+        : BlackMarketManager.GetInstance().GetBlackMarketItemWithID(item.itemID);
 
     /// <summary>A marker was ticked (added to the total) or unticked (taken off); the total never shows below 0.</summary>
     public void UpgradeMoneySell(SellItemUI marker)

@@ -10,7 +10,7 @@ namespace Orvane.Items;
 /// is a tenth of the black-market offer for the same item or recipe when there is one, else the rarity's
 /// price; a unit price of 0 becomes 100; a stack or the recipe copies held are priced whole.
 /// </summary>
-public sealed class SellItemUI : Component
+public sealed class SellItemUI : Component, ISellMarker
 {
     public Label? lblMoneySell;
     public GameObject? imgSelect;

@@ -36,7 +36,7 @@ public static class SellScene
         var area = Ui.Node(canvas, "Lists", Place.Fill(24, 310, 24, 250));
         var selects = new List<GameObject?>();
         var contents = new List<GameObject?>();
-        RectTransform Page(string key, int index)
+        Image Page(string key, int index)
         {
             var node = Ui.Node(tabRow, "tab" + key, Place.Center(320, 100));
             var select = Ui.Panel(node, "Select", Place.Fill(-6), UiStyle.GoldColor, 30);
@@ -49,21 +49,20 @@ public static class SellScene
             card.OutlineWidth = 5;
             card.GameObject.SetActive(index == 0);
             contents.Add(card.GameObject);
-            var content = CraftCells.Grid(card, Place.Fill(12), 20);
-            return content;
+            return card;
         }
-        SellItemList List(RectTransform content, bool materials)
+        // Equipment and materials are the inventory's lists (free equipment, material stacks) with sell cells.
+        ListItemUIController List(Image card, ItemType type)
         {
-            var list = content.GameObject.AddComponent<SellItemList>();
-            list.container = content;
-            list.cellTemplate = CraftCells.Item(sell: true);
-            list.materials = materials;
+            var list = InventoryViews.List(card, "list" + type, Place.Fill(12), type);
+            list.itemCellTemplate = CraftCells.SellItem;
             return list;
         }
-        ui._listItemUI = List(Page("equipment", 0), materials: false);
-        ui._listItemMaterial = List(Page("material", 1), materials: true);
-        var recipes = Page("recipe", 2).GameObject.AddComponent<ListItemRecipeUI>();
-        recipes.listItemUI = recipes.GetComponent<RectTransform>();
+        ui._listItemUI = List(Page("equipment", 0), ItemType.All);
+        ui._listItemMaterial = List(Page("material", 1), ItemType.Material);
+        var content = CraftCells.Grid(Page("recipe", 2), Place.Fill(12), 20);
+        var recipes = content.GameObject.AddComponent<ListItemRecipeUI>();
+        recipes.listItemUI = content;
         recipes.recipeCellTemplate = CraftCells.Recipe(sell: true);
         recipes.itemType = ItemType.Recipe;
         recipes.sellScreen = true;

@@ -41,7 +41,7 @@ public sealed class MapCollectController : Component
         var drops = index >= 0 && index < table.Count ? table[index] : Array.Empty<int>();
         curItemModel = items;
         _listLevelSave = GameDataManager.instance?._listLevelSave;
-        if (imgItem is not null) imgItem.Key = CraftItemCell.PictureOf(items);
+        if (imgItem is not null) imgItem.Key = ItemPictures.Of(items);
         if (lblName is not null) lblName.Text = GameText.Get(items.name);
         for (var n = 0; n < drops.Length && n < listCollectCell.Length; n++)
         {

@@ -120,6 +120,7 @@ public sealed class EvolutionHeroUI : Component
             _heroUI.ReloadListSkill();
         }
         SoundManager.GetInstance().PlaySound(SoundManager.EvolutionSound, 1f);
+        SingletonClass<CastleSlotUI>.Instance?.ReloadCP();
         GetComponent<PopupController>()?.ClosePopup();
     }
 }

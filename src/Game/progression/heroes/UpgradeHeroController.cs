@@ -135,6 +135,7 @@ public sealed class UpgradeHeroController : Component
         manager.SavePlayerData();
         HeroRows.Save(player, manager, hero);
         PlayerController.RefreshIfPresent();
+        SingletonClass<CastleSlotUI>.Instance?.ReloadCP();
         _heroUI?.ReloadData();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (upgradeParticle is not null) UpgradeEffect.Flash(upgradeParticle);

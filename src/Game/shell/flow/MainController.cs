@@ -254,13 +254,13 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public void ShowRewardDetail(LevelBonusItemModel reward) => ShowPopupItemDetail(RewardDisplay.AsBonusItems(reward));
 
     /// <summary>
-    /// Boxes a reward grants, opened free: every result is rolled and granted at once, then the claimed-items
-    /// popup reveals what arrived.
+    /// Boxes a reward grants, opened free in the detail popup's loot-box panel: every result is rolled and
+    /// granted as the opening starts, then revealed box by box. Without the panel they are granted all the same.
     /// </summary>
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen)
     {
-        var results = LootBoxOpening.RollAndGrant(lootBox, numbOpen);
-        if (results.Count > 0) ShowPopupClaimedItems(results.ConvertAll(RewardDisplay.AsRewardLine));
+        if (ShowDetail() is { lootBoxDetail: not null } detail) detail.OpenLootBox(lootBox, numbOpen);
+        else LootBoxOpening.RollAndGrant(lootBox, numbOpen);
     }
 
     public void ShowAlert(string title, string content)

@@ -174,7 +174,7 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 
     public void ShowPopupLootBoxFreeInfo(TreaSureModel lootBox, object? lootBoxFree)
     {
-        if (OpenWithBlur(popupLootBoxInfo)) popupLootBoxInfo!.GetComponent<ILootBoxInfoPopup>()?.SetLootBoxFreeData(lootBox, lootBoxFree);
+        if (OpenWithBlur(popupLootBoxInfo)) popupLootBoxInfo!.GetComponentInChildren<ILootBoxInfoPopup>(true)?.SetLootBoxFreeData(lootBox, lootBoxFree);
     }
 
     /// <summary>The player statistics panel, behind the filter.</summary>

@@ -275,6 +275,7 @@ public static class HomeScene
         var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;
+        hub.popupLootBoxInfo = LootBoxViews.HubPopup(canvas);
         return canvas.GameObject;
     }
 

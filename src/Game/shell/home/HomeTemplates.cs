@@ -24,7 +24,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemsHomeFight>(FightTab()),
         PopupTemplate.Of<PopupSystemsHomeHeroes>(HeroTabViews.Tab()),
         PopupTemplate.Of<PopupSystemTabCraft>(Orvane.Items.CraftTabViews.Tab()),
-        PopupTemplate.Of<PopupSystemsHomeShop>(ComingTab<PopupSystemsHomeShop>("shop", HomeIconKind.Shop)),
+        PopupTemplate.Of<PopupSystemsHomeShop>(ShopTabViews.Tab()),
         PopupTemplate.Of<PopupSystemTalent>(TalentViews.Tab()),
         PopupTemplate.Of<PopupSystemTalentDetail>(TalentViews.Detail()),
         PopupTemplate.Of<PopupSystemNewTalent>(TalentViews.NewTalent()),

@@ -33,6 +33,7 @@ public static class PlayerDataReset
         manager.SavePlayerData();
         manager.ResetData();
         HomeSeams.Safely("The stage reset", () => GameStageManager.GetInstance().ResetData());
+        HomeSeams.Safely("The black market reset", () => Orvane.Shop.BlackMarketManager.GetInstance().ResetData());
 
         var login = manager._playerSaveLoginDBModel ?? manager.GetPlayerSaveLoginDBModel();
         login.login = 0;

@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.UI;
+using Orvane.Items;
 using SorvelPlugins;
 
 namespace Orvane;
@@ -15,6 +16,7 @@ public static class PopupLibrary
     {
         PopupTemplate.Of<PopupSystemClaimListItem>(PopupViews.ClaimListItem()),
         PopupTemplate.Of<PopupSystemSettings>(SettingsView.Template()),
+        PopupTemplate.Of<PopupSystemOpenTreasuare>(LootBoxViews.OpenTreasure()),
         PopupTemplate.Of<PopupSystemEvoHero>(EvolutionViews.Hero()),
         PopupTemplate.Of<PopupSystemEvoAlly>(EvolutionViews.Ally()),
         PopupTemplate.Of<PopupSystemUpgrade>(UpgradePopupViews.Popup()),

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Orvane.Engine;
+using Orvane.Items;
+
+namespace Orvane.Shop;
+
+/// <summary>How an offer's coins-only mark is decided: afresh in a new selection, or for a replacement or a new slot.</summary>
+public enum CoinsOnlyRule { NewSelection, Replacement }
+
+/// <summary>
+/// The black market's rules without screens: drawing one offer, the coins-only mark, the saved text form
+/// of a selection, the reset cost and the VIP prices.
+/// </summary>
+public static class BlackMarketRules
+{
+    /// <summary>VIP level from which the discount applies.</summary>
+    public const int VipDiscountLevel = 2;
+    public const float VipDiscount = 0.2f;
+
+    public static bool IsPriced(BlackMarketItemModel offer) => offer.coins != 0 || offer.gem != 0;
+
+    /// <summary>
+    /// One offer drawn uniformly among the remaining priced offers, the last of the list excluded while two or
+    /// more remain; none when no priced offer is left (the cell then stays empty). <paramref name="range"/>
+    /// draws an integer in [min, max).
+    /// </summary>
+    public static BlackMarketItemModel? Draw(IReadOnlyList<BlackMarketItemModel> remaining, Func<int, int, int> range)
+    {
+        var n = remaining.Count;
+        if (n == 0) return null;
+        var candidates = new List<BlackMarketItemModel>(n);
+        for (var i = 0; i < Math.Max(1, n - 1); i++)
+            if (IsPriced(remaining[i])) candidates.Add(remaining[i]);
+        // Only the excluded last offer has a price: it is taken rather than drawing for ever.
+        if (candidates.Count == 0 && IsPriced(remaining[n - 1])) candidates.Add(remaining[n - 1]);
+        return candidates.Count == 0 ? null : candidates[Math.Clamp(range(0, candidates.Count), 0, candidates.Count - 1)];
+    }
+
+    /// <summary>
+    /// Decides an offer's coins-only mark from an integer <paramref name="r"/> in [1, 10): in a new selection
+    /// a multiple of 3 (3 in 9), for a replacement or a new slot r &amp; 3 = 0 (2 in 9). An offer without a coin
+    /// price keeps the mark it has.
+    /// </summary>
+    public static void DecideCoinsOnly(BlackMarketItemModel offer, CoinsOnlyRule rule, int r)
+    {
+        if (offer.coins <= 0) return;
+        offer.coinsOnly = rule == CoinsOnlyRule.NewSelection ? r % 3 == 0 : (r & 3) == 0;
+    }
+
+    /// <summary>The ids of a selection in order, joined by "#", each coins-only one followed by "_1".</summary>
+    public static string Format(IEnumerable<BlackMarketItemModel> selection) =>
+        string.Join("#", selection.Select(o => o.itemID.ToString(CultureInfo.InvariantCulture) + (o.coinsOnly ? "_1" : "")));
+
+    /// <summary>
+    /// The parts of a saved selection: a part with "_" is coins-only, its id the text before the first "_".
+    /// A part whose id is not a number gives id int.MinValue (no offer has it).
+    /// </summary>
+    public static List<(int Id, bool CoinsOnly)> Parse(string? text)
+    {
+        var parts = new List<(int, bool)>();
+        if (string.IsNullOrEmpty(text)) return parts;
+        foreach (var part in text.Split('#'))
+        {
+            var cut = part.IndexOf('_');
+            var idText = cut >= 0 ? part[..cut] : part;
+            var id = int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : int.MinValue;
+            parts.Add((id, cut >= 0));
+        }
+        return parts;
+    }
+
+    /// <summary>The gems of the next paid reset: the first cost times the growth for each reset made this period, truncated.</summary>
+    public static int ResetCost(BlackMarketModel market, int numbReset) =>
+        (int)Math.Truncate(market.resetCost * Math.Pow(market.nextResetCost, numbReset));
+
+    public static float Discount(int vipLevel) => vipLevel >= VipDiscountLevel ? VipDiscount : 0f;
+
+    /// <summary>The price base and sale of an offer in its currency: coins when coins-only, else gems.</summary>
+    public static (int Base, int Sale) PriceBase(BlackMarketItemModel offer) =>
+        offer.coinsOnly ? (offer.coins, offer.coinSale) : (offer.gem, offer.gemSale);
+
+    /// <summary>The price a cell shows: P − S − d × P, untruncated.</summary>
+    public static float ShownPrice(BlackMarketItemModel offer, int vipLevel)
+    {
+        var (p, s) = PriceBase(offer);
+        return p - s - Discount(vipLevel) * p;
+    }
+
+    /// <summary>The price charged: P − (S + trunc(d × P)), the product in single precision.</summary>
+    public static int ChargedPrice(BlackMarketItemModel offer, int vipLevel)
+    {
+        var (p, s) = PriceBase(offer);
+        return p - (s + (int)(Discount(vipLevel) * p));
+    }
+
+    /// <summary>An integer in [1, 10) from the game's random source, for the coins-only mark.</summary>
+    public static int MarkRoll() => GameRandom.Range(1, 10);
+}
