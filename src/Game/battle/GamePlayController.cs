@@ -68,6 +68,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        // The upgrade popup lives on the lasting popup layer: it goes with its battle.
+        if (EngineObject.Alive(popupUpgrade)) World.Destroy(popupUpgrade);
     }
 
     protected override void Start()

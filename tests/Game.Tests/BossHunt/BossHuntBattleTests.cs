@@ -3,6 +3,7 @@ using Orvane.BaseController;
 using Orvane.enemy;
 using Orvane.Game.Tests.Battle;
 using Orvane.model;
+using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.BossHunt;
 
@@ -54,7 +55,7 @@ public sealed class BossHuntBattleTests
     }
 
     [Fact]
-    public void Killing_the_boss_freezes_the_field_pays_the_win_and_opens_the_next_star_level()
+    public void Killing_the_boss_freezes_the_field_pays_the_win_and_opens_the_next_star_level_and_the_win_popup_opens_the_upgrade_popup()
     {
         using var host = new BattleTestHost();
         var (_, runner) = Hunt(host, bossId: 21, level: 1);
@@ -84,10 +85,25 @@ public sealed class BossHuntBattleTests
         var waves = runner.numbWave;
         host.Host.StepSeconds(40);
         Assert.Equal(waves, runner.numbWave);
+        AssertUpgradeOpens(host, win.btnUpgrade);
+    }
+
+    /// <summary>The end popup's upgrade button opens the battle's upgrade popup over it; its back key closes it again.</summary>
+    private static void AssertUpgradeOpens(BattleTestHost host, Button? upgrade)
+    {
+        Assert.True(host.Host.StepUntil(() => upgrade is { GameObject.ActiveInHierarchy: true }, 10 * 60));
+        host.Host.TapElement(upgrade!);
+        host.Host.StepSeconds(0.5f);
+        var popup = Orvane.Engine.World.FindObjectOfType<UpgradePopupControl>();
+        Assert.True(popup is { GameObject.ActiveInHierarchy: true });
+        host.Host.PressKey(Orvane.Engine.Key.Escape);
+        host.Host.StepSeconds(1f);
+        Assert.False(popup!.GameObject.ActiveInHierarchy);
+        Assert.True(upgrade!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
-    public void After_the_castle_falls_no_runner_routine_spawns_again_and_the_loss_is_recorded()
+    public void After_the_castle_falls_no_runner_routine_spawns_again_the_loss_is_recorded_and_the_lose_popup_opens_the_upgrade_popup()
     {
         using var host = new BattleTestHost();
         var (castle, runner) = Hunt(host, bossId: 22, level: 1);
@@ -103,6 +119,7 @@ public sealed class BossHuntBattleTests
         host.Host.StepSeconds(60);
         Assert.Equal(1, runner.numbWave);
         Assert.Null(runner.enemyBoss);
+        AssertUpgradeOpens(host, GamePopupInGameController.GetInstance()!.popupLoseBoss!.btnUpgrade);
     }
 
     [Theory]

@@ -43,7 +43,8 @@ public sealed class UpgradePopupTests
         t.Host.StepSeconds(0.5f);
         t.Host.TapElement(detail.btnUpgrade!);
         Assert.Equal(skillLevel + 1, cell.curSkill.level);
-        detail.GetComponent<PopupController>()!.ClosePopup();
+        // The back key closes the detail panel, not the popup that holds it.
+        t.Host.PressKey(Key.Escape);
         t.Host.StepSeconds(1f);
         Assert.False(detail.GameObject.ActiveInHierarchy);
         Assert.True(popup.GameObject.ActiveInHierarchy);
@@ -65,6 +66,58 @@ public sealed class UpgradePopupTests
         t.Host.TapElement(popup.langBack!.Transform.Parent!.GameObject.GetComponent<Button>()!);
         t.Host.StepSeconds(1f);
         Assert.False(popup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void After_a_won_battle_the_castle_tab_upgrades_the_castle_for_its_price_and_saves_it()
+    {
+        using var t = new BattleTestHost();
+        t.PlayStage(1, 1);
+        var win = GamePopupInGameController.GetInstance()!.popupWin!;
+        Assert.True(t.Host.StepUntil(() => win.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
+        t.Host.TapElement(win.btnUpgrade!);
+        t.Host.StepSeconds(0.5f);
+        var popup = World.FindObjectOfType<UpgradePopupControl>()!;
+        t.Host.TapElement(popup.tabButtons[1]);
+        t.Host.StepSeconds(0.5f);
+
+        var castle = popup.castle!;
+        Assert.True(castle.GameObject.ActiveInHierarchy);
+        var upgrade = castle.Transform.Find("CastleScreen")!.Find("btnUpgrade")!.GameObject.GetComponent<Button>()!;
+        var level = castle.curCastleModel!.level;
+        if (level == 1)
+        {
+            t.Host.TapElement(upgrade);
+            level = 2;
+        }
+        var step = castle.curCastleModel.listLevelUp[level];
+        (t.Record.diamond, t.Record.money) = (step.gemUpgrade, step.coinUpgrade);
+        t.Host.TapElement(upgrade);
+        Assert.Equal(level + 1, castle.curCastleModel.level);
+        Assert.Equal((0, 0), (t.Record.diamond, t.Record.money));
+        Assert.Equal(GameText.Get("level") + " " + (level + 1), castle.lblCastleLevel!.Text);
+        t.Host.Step();
+        var db = DataManager.PlayerManager.GetInstance().ds._connection;
+        Assert.Equal(level + 1, db.Table<Orvane.model.CastleDBModel>().ToList().Last().level);
+
+        // The team popup opens over the upgrade popup; the back key closes it first, then the upgrade popup.
+        t.Host.TapElement(castle.castleSlotUI!.Transform.Find("btnTeam")!.GameObject.GetComponent<Button>()!);
+        t.Host.StepSeconds(0.5f);
+        var team = World.FindObjectOfType<TeamLineUpUI>()!;
+        Assert.True(team.GameObject.ActiveInHierarchy);
+        t.Host.PressKey(Key.Escape);
+        t.Host.StepSeconds(1f);
+        Assert.False(EngineObject.Alive(team) && team.GameObject.ActiveInHierarchy);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        t.Host.PressKey(Key.Escape);
+        t.Host.StepSeconds(1f);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.True(win.GameObject.ActiveInHierarchy);
+
+        // Leaving the battle takes the popup with it, so the home finds only its own castle screen.
+        win.HomeAction();
+        t.Host.StepSeconds(1f);
+        Assert.False(EngineObject.Alive(popup));
     }
 
     [Fact]

@@ -35,8 +35,9 @@ public static class BossHuntPopups
         win.lblTimePlay = UiStyle.Text(time, "Value", Place.Right(180, 20), "", 40, TextAlign.Right);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
-        Caption(UiStyle.Button(buttons, "Home", Place.At(Anchor.Left, 360, 120, 60, 0), "", ButtonStyle.Cancel, win.HomeAction, 42), "back");
-        win.btnX2Coins = Caption(UiStyle.Button(buttons, "X2Coins", Place.At(Anchor.Right, 360, 120, -60, 0), "", ButtonStyle.Gold, win.X2GoldAction, 40), "x2_coins");
+        Caption(UiStyle.Button(buttons, "Home", Place.At(Anchor.Left, 260, 120, 40, 0), "", ButtonStyle.Cancel, win.HomeAction, 42), "back");
+        win.btnUpgrade = Caption(UiStyle.Button(buttons, "Upgrade", Place.At(Anchor.Center, 260, 120), "", ButtonStyle.Primary, win.UpgradeHEro, 40), "upgrade");
+        win.btnX2Coins = Caption(UiStyle.Button(buttons, "X2Coins", Place.At(Anchor.Right, 260, 120, -40, 0), "", ButtonStyle.Gold, win.X2GoldAction, 40), "x2_coins");
         root.SetActive(false);
         return win;
     }
@@ -50,7 +51,8 @@ public static class BossHuntPopups
         lose.lblTimePlay = Stat(stats, "Time", -200, "time");
         lose.txtKills = Stat(stats, "Kills", 200, "kills");
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
-        Caption(UiStyle.Button(buttons, "Home", Place.At(Anchor.Center, 420, 120, 0, 0), "", ButtonStyle.Primary, lose.HomeAction, 42), "back");
+        Caption(UiStyle.Button(buttons, "Home", Place.At(Anchor.Center, 360, 120, -200, 0), "", ButtonStyle.Cancel, lose.HomeAction, 42), "back");
+        lose.btnUpgrade = Caption(UiStyle.Button(buttons, "Upgrade", Place.At(Anchor.Center, 360, 120, 200, 0), "", ButtonStyle.Primary, lose.UpgradeHEro, 42), "upgrade");
         root.SetActive(false);
         return lose;
     }

@@ -9,11 +9,13 @@ namespace Orvane.BaseController;
 
 /// <summary>
 /// The boss hunt's lose popup: the lost fight is recorded on the boss's row for its star level the moment the
-/// castle falls (one more loss and play; the open levels stay), and the popup leads back to the lobby.
+/// castle falls (one more loss and play; the open levels stay), and the popup leads back to the lobby or opens
+/// the battle's upgrade popup.
 /// </summary>
 public sealed class PopupLoseBossController : Component
 {
     public Label? lblTips, lblTimePlay, txtKills;
+    public Button? btnUpgrade;
     public EndlessWaveManager? enemyWaveManager;
     public BossHunterModel? curBossHunter;
     public BossHunterDBModel? _bossDBModel;
@@ -44,6 +46,9 @@ public sealed class PopupLoseBossController : Component
         Time.TimeScale = 1f;
         GamePlayController.GotoScene(GameScenes.Boss);
     }
+
+    /// <summary>The upgrade button: the battle's upgrade popup, as on a stage's end screens.</summary>
+    public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void ReplayAction() { }
 

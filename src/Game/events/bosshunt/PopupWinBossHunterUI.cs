@@ -13,8 +13,8 @@ namespace Orvane.BaseController;
 /// <summary>
 /// The boss hunt's win popup. The win is paid the moment the boss falls (<see cref="BattleReward.PayBossWin"/>:
 /// the win and the next star level recorded, coins, gems, boss materials, experience and a loot-box key); the
-/// popup then shows three stars, the rewards one after another and its buttons: back to the lobby, or the
-/// coins once more for a rewarded video.
+/// popup then shows three stars, the rewards one after another and its buttons: back to the lobby, the battle's
+/// upgrade popup, or the coins once more for a rewarded video.
 /// </summary>
 public sealed class PopupWinBossHunterUI : Component
 {
@@ -22,7 +22,7 @@ public sealed class PopupWinBossHunterUI : Component
     public GameObject? rewardObj, buttonObj, timeplayObj;
     public RewardCell? itemCoins, itemGems, itemEXP, itemBonusPrize;
     public readonly List<RewardCell> listMaterialsItemUI = new();
-    public Button? btnX2Coins;
+    public Button? btnX2Coins, btnUpgrade;
     public Label? lblTimePlay;
     public int numbStar = 1;
     public PopupWinStatus curPopupStatus = PopupWinStatus.showPopup;
@@ -121,6 +121,9 @@ public sealed class PopupWinBossHunterUI : Component
         Time.TimeScale = 1f;
         GamePlayController.GotoScene(GameScenes.Boss);
     }
+
+    /// <summary>The upgrade button: the battle's upgrade popup, as on a stage's end screens.</summary>
+    public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
     public void NextStageAction() { }
 

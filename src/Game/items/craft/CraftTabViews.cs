@@ -14,7 +14,6 @@ namespace Orvane.Items;
 /// </summary>
 public static class CraftTabViews
 {
-    private static readonly Color Card = new(0.08f, 0.09f, 0.16f, 0.9f);
     public const float SlotSize = 128;
 
     /// <summary>The anchors around the recipe slot, as offsets from the panel's centre.</summary>
@@ -46,17 +45,10 @@ public static class CraftTabViews
         return root;
     });
 
-    private static Image Framed(UiParent parent, string name, Place place)
-    {
-        var card = Ui.Panel(parent, name, place, Card, 34);
-        card.OutlineColor = UiStyle.PanelEdge;
-        card.OutlineWidth = 5;
-        card.ShadowOffset = new Vector2(0, -10);
-        return card;
-    }
+    private static Image Framed(UiParent parent, string name, Place place) => UiStyle.FramedCard(parent, name, place);
 
     private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center) =>
-        CraftCells.Outlined(parent, name, place, size, color, align, wrap: true);
+        UiStyle.Outlined(parent, name, place, size, color, align);
 
     // ---- the detail card ------------------------------------------------------------------------
 

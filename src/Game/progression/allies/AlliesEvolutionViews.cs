@@ -22,12 +22,9 @@ public static class AlliesEvolutionViews
         return control;
     }
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center) =>
-        CastleTabViews.Outlined(parent, name, place, size, color, align);
-
     private static Label Caption(UiParent parent, string name, Place place, string key, float size = 32)
     {
-        var label = Outlined(parent, name, place, size, UiStyle.MutedText);
+        var label = UiStyle.Outlined(parent, name, place, size, UiStyle.MutedText);
         return GameText.Bind(label, key);
     }
 
@@ -87,11 +84,11 @@ public static class AlliesEvolutionViews
         }
         ui.btnRemoveMat1 = Remove("btnRemoveMat1", Place.At(Anchor.TopLeft, 64, 64, 290, mid - 170), ui.ResetHeroMat1);
         ui.btnRemoveMat2 = Remove("btnRemoveMat2", Place.At(Anchor.TopRight, 64, 64, -290, mid - 170), ui.ResetHeroMat2);
-        ui.lblHeroName = Outlined(body, "lblHeroName", Place.At(Anchor.Top, 600, 50, 0, mid + 56), 38, UiStyle.TitleText);
+        ui.lblHeroName = UiStyle.Outlined(body, "lblHeroName", Place.At(Anchor.Top, 600, 50, 0, mid + 56), 38, UiStyle.TitleText);
 
         // The rate and its bar.
         Caption(body, "langSuccesRate", Place.At(Anchor.Top, 600, 44, 0, mid - 340), "success_rate");
-        ui.lblSuccessRate = Outlined(body, "lblSuccessRate", Place.At(Anchor.Top, 400, 80, 0, mid - 386), 64, Color.White);
+        ui.lblSuccessRate = UiStyle.Outlined(body, "lblSuccessRate", Place.At(Anchor.Top, 400, 80, 0, mid - 386), 64, Color.White);
         var bar = Ui.Panel(body, "Bar", Place.At(Anchor.Top, 800, 36, 0, mid - 472), new Color(0, 0, 0, 0.5f), 18);
         var fill = Ui.Panel(bar, "imgProgress", Place.Fill(4), Color.FromBytes(250, 190, 60), 14);
         fill.FillMethod = FillMethod.Horizontal;
@@ -102,7 +99,7 @@ public static class AlliesEvolutionViews
         Caption(body, "langSelectMaterial", Place.At(Anchor.Top, 800, 44, 0, mid - 524), "sellect_allies_material");
         var mats = Ui.ScrollList(body, "ListAlliesMat", Place.At(Anchor.Top, 960, 160, 0, mid - 574), 10, new UiPadding(4, 4, 4, 4), horizontal: true);
         ui._listAlliesMat = mats.Content;
-        ui.lblAlert = Outlined(body, "lblAlert", Place.At(Anchor.Top, 900, 50, 0, mid - 630), 34, UiStyle.MutedText);
+        ui.lblAlert = UiStyle.Outlined(body, "lblAlert", Place.At(Anchor.Top, 900, 50, 0, mid - 630), 34, UiStyle.MutedText);
         var notes = Caption(body, "langNotes", Place.At(Anchor.Top, 900, 44, 0, mid - 744), "allies_evo_notes", 28);
         notes.Color = UiStyle.MutedText;
 
@@ -111,7 +108,7 @@ public static class AlliesEvolutionViews
         {
             var tag = Ui.Panel(body, name, Place.At(Anchor.Bottom, 230, 76, x, 170), new Color(0, 0, 0, 0.45f), 38);
             GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 8, 0), icon);
-            return (tag.GameObject, Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White));
+            return (tag.GameObject, UiStyle.Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White));
         }
         (ui.coinsEvoObj, ui.lblCoinsEvo) = Price("coinsEvoObj", GameIconKind.Coin, -130);
         (ui.gemEvoObj, ui.lblGemEvo) = Price("gemEvoObj", GameIconKind.Gem, 130);

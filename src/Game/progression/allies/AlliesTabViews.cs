@@ -78,8 +78,8 @@ public static class AlliesTabViews
         select.GameObject.SetActive(false);
         cell.selectHero = select.GameObject;
         cell.imgHero = Ui.Node(bg, "imgHero", Place.Fill(14, 10, 14, 60)).GameObject.AddComponent<HeroOutGameUI>();
-        cell.lblHeroName = CastleTabViews.Outlined(bg, "lblHeroName", Place.Bottom(30, 30, 6), 24, Color.White);
-        cell.lblLevel = CastleTabViews.Outlined(bg, "lblLevel", Place.Bottom(28, 4, 6), 22, UiStyle.GoldColor);
+        cell.lblHeroName = UiStyle.Outlined(bg, "lblHeroName", Place.Bottom(30, 30, 6), 24, Color.White);
+        cell.lblLevel = UiStyle.Outlined(bg, "lblLevel", Place.Bottom(28, 4, 6), 22, UiStyle.GoldColor);
         cell.imgNews = HomeTemplates.Badge(bg, "imgNews", 34, withCount: false);
         bg.GameObject.SetActive(false);
         return cell;

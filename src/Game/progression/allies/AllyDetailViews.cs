@@ -36,7 +36,7 @@ public static class AllyDetailViews
 
         var header = GradientBox.Add(card, "Header", Place.Top(76, 4, 4), Color.FromBytes(70, 130, 210), Color.FromBytes(36, 60, 120), 26);
         header.RoundBottom = false;
-        ui.lblHeroName = Outlined(header, "lblHeroName", Place.Fill(22, 4, 260, 4), 44, UiStyle.TitleText, TextAlign.Left);
+        ui.lblHeroName = UiStyle.Outlined(header, "lblHeroName", Place.Fill(22, 4, 260, 4), 44, UiStyle.TitleText, TextAlign.Left);
         var stars = Ui.HorizontalLayout(header, "Stars", Place.At(Anchor.Right, 240, 44, -16, 0), 4, default, LayoutAlign.Right);
         for (var i = 0; i < 5; i++)
         {
@@ -48,7 +48,7 @@ public static class AllyDetailViews
 
         var stage = Ui.Panel(card, "Stage", Place.At(Anchor.TopLeft, 230, 250, 16, -90), new Color(0.14f, 0.17f, 0.28f, 0.9f), 22);
         ui._heroUI = Ui.Node(stage, "Figure", Place.Fill(16, 16, 16, 56)).GameObject.AddComponent<HeroOutGameUI>();
-        ui.lvlLevel = Outlined(stage, "lvlLevel", Place.Bottom(50, 4, 8), 34, Color.White, TextAlign.Center);
+        ui.lvlLevel = UiStyle.Outlined(stage, "lvlLevel", Place.Bottom(50, 4, 8), 34, Color.White, TextAlign.Center);
 
         var rows = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 430, 236, -16, -90), 6, default, LayoutAlign.Top);
         // The next level's gains stand in their own column beside the values, so they hide as one group.
@@ -63,7 +63,7 @@ public static class AllyDetailViews
             GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 42, 42, 8, 0), icon, tint);
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(58, 4, 230, 4), "", 30, UiStyle.MutedText, TextAlign.Left)), key);
             caption.WordWrap = false;
-            values[i] = Outlined(row, "Value", Place.At(Anchor.Right, 130, 48, -100, 0), 34, UiStyle.BodyText, TextAlign.Right);
+            values[i] = UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, 130, 48, -100, 0), 34, UiStyle.BodyText, TextAlign.Right);
             gains[i] = UiStyle.Fit(Ui.Label(lvUp, "Gain" + key, Place.At(Anchor.TopLeft, 92, 54, 4, -i * 60), "", 28, Color.FromBytes(140, 230, 120), TextAlign.Left));
         }
         (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblBlood) = (values[0], values[1], values[2], values[3]);
@@ -104,19 +104,11 @@ public static class AllyDetailViews
         return panel;
     }
 
-    private static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        return label;
-    }
-
     private static (GameObject, Label) Price(UiParent parent, string name, GameIconKind icon)
     {
         var tag = Ui.Panel(parent, name, Place.At(Anchor.Left, 210, 72, 0, 0), new Color(0, 0, 0, 0.45f), 36);
         GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 54, 54, 8, 0), icon);
-        var value = Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White, TextAlign.Center);
+        var value = UiStyle.Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White, TextAlign.Center);
         return (tag.GameObject, value);
     }
 

@@ -14,7 +14,6 @@ namespace Orvane;
 /// </summary>
 public static class CastleTabViews
 {
-    private static readonly Color Card = new(0.08f, 0.09f, 0.16f, 0.88f);
     public static readonly Color Stone = Color.FromBytes(150, 146, 160);
 
     public static Template Tab() => new("TabPopupSystemTabCastle", () =>
@@ -23,38 +22,31 @@ public static class CastleTabViews
         root.SetActive(false);
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemTabCastle>();
-        var castle = root.AddComponent<CastleController>();
-        var slots = CastleScreen(root, castle);
-        Lists(root, castle, slots);
+        Screen(root);
         root.SetActive(true);
         return root;
     });
 
-    public static Image Framed(UiParent parent, string name, Place place)
+    /// <summary>
+    /// The castle screen, line-up and lists filling <paramref name="root"/> (1040 wide): the home's castle tab
+    /// and the upgrade popup's castle tab are both built here.
+    /// </summary>
+    public static CastleController Screen(GameObject root)
     {
-        var card = Ui.Panel(parent, name, place, Card, 32);
-        card.OutlineColor = UiStyle.PanelEdge;
-        card.OutlineWidth = 5;
-        card.ShadowOffset = new Vector2(0, -8);
-        return card;
-    }
-
-    public static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color, align));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        return label;
+        var castle = root.AddComponent<CastleController>();
+        var slots = CastleScreen(root, castle);
+        Lists(root, castle, slots);
+        return castle;
     }
 
     // ---- the castle screen ------------------------------------------------------------------------------
 
     private static CastleSlotUI CastleScreen(GameObject root, CastleController castle)
     {
-        var card = Framed(root, "CastleScreen", Place.At(Anchor.Top, 1040, 360, 0, -4));
+        var card = UiStyle.FramedCard(root, "CastleScreen", Place.At(Anchor.Top, 1040, 360, 0, -4));
         var art = Ui.Panel(card, "imgCastle", Place.At(Anchor.TopLeft, 250, 250, 18, -18), new Color(0.16f, 0.2f, 0.34f, 0.9f), 24);
         CastleArt(art);
-        castle.lblCastleLevel = Outlined(card, "lblCastleLevel", Place.At(Anchor.TopLeft, 250, 60, 18, -276), 40, UiStyle.GoldColor);
+        castle.lblCastleLevel = UiStyle.Outlined(card, "lblCastleLevel", Place.At(Anchor.TopLeft, 250, 60, 18, -276), 40, UiStyle.GoldColor);
 
         var stats = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopLeft, 320, 208, 286, -18), 8, default, LayoutAlign.Top);
         var info = Ui.Node(card, "upgradeInfoObj", Place.At(Anchor.TopLeft, 104, 208, 612, -18));
@@ -65,7 +57,7 @@ public static class CastleTabViews
             GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 52, 52, 10, 0), icon, tint);
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(70, 6, 120, 6), "", 30, UiStyle.MutedText, TextAlign.Left)), key);
             caption.WordWrap = false;
-            var value = Outlined(row, "Value", Place.At(Anchor.Right, 116, 60, -10, 0), 38, UiStyle.BodyText, TextAlign.Right);
+            var value = UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, 116, 60, -10, 0), 38, UiStyle.BodyText, TextAlign.Right);
             var gain = UiStyle.Fit(Ui.Label(info, "Gain" + key, Place.At(Anchor.TopLeft, 104, 64, 0, -index * 72), "", 32, Color.FromBytes(140, 230, 120), TextAlign.Left));
             return (value, gain);
         }
@@ -85,7 +77,7 @@ public static class CastleTabViews
             button.TargetGraphic = disc;
             button.OnClick.AddListener(onTap);
             var pic = GameIcons.Add(disc, "Icon", Place.Fill(20), icon);
-            var caption = Outlined(cell, "Caption", Place.At(Anchor.Top, 150, 86, 0, -114), 26, Color.White);
+            var caption = UiStyle.Outlined(cell, "Caption", Place.At(Anchor.Top, 150, 86, 0, -114), 26, Color.White);
             var pos = Ui.Node(card, name + "Pos", Place.At(Anchor.TopRight, 10, 10, x - 160, -60));
             return (pic, caption, pos);
         }
@@ -97,7 +89,7 @@ public static class CastleTabViews
         {
             var tag = Ui.Panel(card, name, Place.At(Anchor.BottomLeft, 200, 70, x, 16), new Color(0, 0, 0, 0.45f), 38);
             GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 8, 0), icon);
-            return (tag.GameObject, Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White));
+            return (tag.GameObject, UiStyle.Outlined(tag, "Value", Place.Fill(66, 6, 12, 6), 36, Color.White));
         }
         (castle.gemPriceObj, castle.lblUpgradeGem) = Price("gemUpgrade", GameIconKind.Gem, 286);
         (castle.coinPriceObj, castle.lblUpgradeCoin) = Price("coinUpgrade", GameIconKind.Coin, 496);
@@ -157,12 +149,12 @@ public static class CastleTabViews
 
     private static CastleSlotUI LineUp(GameObject root, CastleController castle)
     {
-        var card = Framed(root, "LineUp", Place.At(Anchor.Top, 1040, 400, 0, -372));
+        var card = UiStyle.FramedCard(root, "LineUp", Place.At(Anchor.Top, 1040, 400, 0, -372));
         var slots = card.GameObject.AddComponent<CastleSlotUI>();
         castle.castleSlotUI = slots;
         var cp = Ui.Panel(card, "CP", Place.At(Anchor.TopLeft, 560, 70, 18, -12), new Color(0, 0, 0, 0.35f), 35);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 56, 56, 10, 0), GameIconKind.Sword);
-        slots.txtTotalCP = Outlined(cp, "txtTotalCP", Place.Fill(74, 4, 16, 4), 40, UiStyle.GoldColor, TextAlign.Left);
+        slots.txtTotalCP = UiStyle.Outlined(cp, "txtTotalCP", Place.Fill(74, 4, 16, 4), 40, UiStyle.GoldColor, TextAlign.Left);
         var team = UiStyle.Button(card, "btnTeam", Place.At(Anchor.TopRight, 300, 74, -18, -10), "", ButtonStyle.Primary,
             () => TeamLineUpViews.Open(card.Transform), 34);
         GameText.Bind(team, "team_line_up");
@@ -190,7 +182,7 @@ public static class CastleTabViews
         {
             var tag = Ui.Panel(cell, "LevelTag", Place.At(Anchor.TopLeft, 66, 30, 6, -6), new Color(0, 0, 0, 0.6f), 12);
             tag.RaycastTarget = false;
-            castle.lblLevelUnlock.Add(Outlined(tag, "lblLevelUnlock", Place.Fill(2), 24, Color.White));
+            castle.lblLevelUnlock.Add(UiStyle.Outlined(tag, "lblLevelUnlock", Place.Fill(2), 24, Color.White));
         }
         return slots;
     }
@@ -213,8 +205,8 @@ public static class CastleTabViews
         var info = Ui.Node(frame, "heroInfoObj", Place.Fill());
         cell.heroInfoObj = info.GameObject;
         cell._heroUI = Ui.Node(info, "Figure", Place.At(Anchor.Left, 110, 130, 4, 0)).GameObject.AddComponent<HeroOutGameUI>();
-        cell.lblHeroName = Outlined(info, "lblHeroName", Place.Fill(112, 14, 8, 80), 26, Color.White, TextAlign.Left);
-        cell.lvlLevel = Outlined(info, "lvlLevel", Place.Fill(112, 66, 8, 48), 26, UiStyle.GoldColor, TextAlign.Left);
+        cell.lblHeroName = UiStyle.Outlined(info, "lblHeroName", Place.Fill(112, 14, 8, 80), 26, Color.White, TextAlign.Left);
+        cell.lvlLevel = UiStyle.Outlined(info, "lvlLevel", Place.Fill(112, 66, 8, 48), 26, UiStyle.GoldColor, TextAlign.Left);
         var stars = Ui.HorizontalLayout(info, "Stars", Place.At(Anchor.BottomRight, 116, 26, -8, 14), 2, default, LayoutAlign.Left);
         for (var i = 0; i < 5; i++)
         {
@@ -242,7 +234,7 @@ public static class CastleTabViews
 
     private static void Lists(GameObject root, CastleController castle, CastleSlotUI slots)
     {
-        var card = Framed(root, "Lists", Place.Fill(20, 780, 20, 8));
+        var card = UiStyle.FramedCard(root, "Lists", Place.Fill(20, 780, 20, 8));
         var heroesList = ListColumn(card, "ListMainHero");
         var alliesList = ListColumn(card, "ListAllies");
         var heroes = heroesList.GameObject.AddComponent<ListMainHeroTabCastleUI>();
@@ -300,9 +292,9 @@ public static class CastleTabViews
         select.GameObject.SetActive(false);
         cell.selectHero = select.GameObject;
         cell.imgHero = Ui.Node(bg, "imgHero", Place.At(Anchor.Left, 96, 120, 2, 0)).GameObject.AddComponent<HeroOutGameUI>();
-        cell.lblName = Outlined(bg, "lblName", Place.Fill(98, 8, 64, 82), 26, Color.White, TextAlign.Left);
-        cell.lblLevel = Outlined(bg, "lblLevel", Place.Fill(98, 50, 150, 46), 24, UiStyle.GoldColor, TextAlign.Left);
-        cell._txtCP = Outlined(bg, "txtCP", Place.Fill(98, 90, 64, 8), 22, UiStyle.BodyText, TextAlign.Left);
+        cell.lblName = UiStyle.Outlined(bg, "lblName", Place.Fill(98, 8, 64, 82), 26, Color.White, TextAlign.Left);
+        cell.lblLevel = UiStyle.Outlined(bg, "lblLevel", Place.Fill(98, 50, 150, 46), 24, UiStyle.GoldColor, TextAlign.Left);
+        cell._txtCP = UiStyle.Outlined(bg, "txtCP", Place.Fill(98, 90, 64, 8), 22, UiStyle.BodyText, TextAlign.Left);
         var stars = Ui.HorizontalLayout(bg, "Stars", Place.At(Anchor.TopLeft, 100, 20, 166, -60), 2, default, LayoutAlign.Left);
         for (var i = 0; i < 5; i++)
         {
@@ -346,13 +338,13 @@ public static class CastleTabViews
         var ui = card.GameObject.AddComponent<HeroUIController>();
         var header = GradientBox.Add(card, "Header", Place.Top(74, 4, 4), UiStyle.HeaderTop, UiStyle.HeaderBottom, 24);
         header.RoundBottom = false;
-        ui._txtHeroName = Outlined(header, "txtHeroName", Place.Fill(20, 4, 260, 4), 42, UiStyle.TitleText, TextAlign.Left);
+        ui._txtHeroName = UiStyle.Outlined(header, "txtHeroName", Place.Fill(20, 4, 260, 4), 42, UiStyle.TitleText, TextAlign.Left);
         var cp = Ui.Panel(header, "CP", Place.At(Anchor.Right, 240, 56, -12, 0), new Color(0, 0, 0, 0.35f), 28);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 44, 44, 8, 0), GameIconKind.Sword);
-        ui._txtCP = Outlined(cp, "txtCP", Place.Fill(58, 4, 10, 4), 34, UiStyle.GoldColor);
+        ui._txtCP = UiStyle.Outlined(cp, "txtCP", Place.Fill(58, 4, 10, 4), 34, UiStyle.GoldColor);
         var stage = Ui.Panel(card, "Stage", Place.At(Anchor.TopLeft, 230, 290, 14, -88), new Color(0.14f, 0.17f, 0.28f, 0.9f), 22);
         ui._heroUI = Ui.Node(stage, "Figure", Place.Fill(14, 50, 14, 14)).GameObject.AddComponent<HeroOutGameUI>();
-        ui._txtLevel = Outlined(stage, "txtLevel", Place.Top(44, 4, 8), 32, Color.White);
+        ui._txtLevel = UiStyle.Outlined(stage, "txtLevel", Place.Top(44, 4, 8), 32, Color.White);
         var stars = Ui.HorizontalLayout(card, "Stars", Place.At(Anchor.TopLeft, 230, 34, 14, -384), 4, default, LayoutAlign.Center);
         for (var i = 0; i < 5; i++)
         {
@@ -368,7 +360,7 @@ public static class CastleTabViews
             GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 40, 40, 8, 0), icon, tint);
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(56, 4, 150, 4), "", 28, UiStyle.MutedText, TextAlign.Left)), key);
             caption.WordWrap = false;
-            return Outlined(row, "Value", Place.At(Anchor.Right, 140, 48, -10, 0), 32, UiStyle.BodyText, TextAlign.Right);
+            return UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, 140, 48, -10, 0), 32, UiStyle.BodyText, TextAlign.Right);
         }
         ui.lblDamage = Row("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90));
         ui.lblAttachSpeed = Row("rate", GameIconKind.Speed, Color.FromBytes(120, 200, 250));

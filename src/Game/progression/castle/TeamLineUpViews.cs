@@ -25,7 +25,7 @@ public static class TeamLineUpViews
 
         var cp = Ui.Panel(body, "CP", Place.At(Anchor.Top, 420, 70, 0, -14), new Color(0, 0, 0, 0.4f), 35);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 56, 56, 10, 0), GameIconKind.Sword);
-        ui.lblCP = CastleTabViews.Outlined(cp, "lblCP", Place.Fill(74, 4, 16, 4), 42, UiStyle.GoldColor);
+        ui.lblCP = UiStyle.Outlined(cp, "lblCP", Place.Fill(74, 4, 16, 4), 42, UiStyle.GoldColor);
 
         var lists = Ui.Node(body, "Lists", Place.Fill(0, 520, 0, 0));
         var heroesScroll = Ui.ScrollList(lists, "ListMainHero", Place.Fill(10, 10, 480, 10), 10, new UiPadding(4, 4, 4, 4));
@@ -66,7 +66,7 @@ public static class TeamLineUpViews
         {
             var tag = Ui.Panel(body, "LevelTag", Place.At(Anchor.TopLeft, 80, 36, x + 6, y - 6), new Color(0, 0, 0, 0.65f), 14);
             tag.RaycastTarget = false;
-            return CastleTabViews.Outlined(tag, "lblLevel", Place.Fill(2), 26, Color.White);
+            return UiStyle.Outlined(tag, "lblLevel", Place.Fill(2), 26, Color.White);
         }
         const float row1 = -100, row2 = -310, step = 232;
         ui.mainHero = Slot("mainHero", 0, 24, row1, true);

@@ -57,11 +57,11 @@ public static class EvolutionViews
         card.OutlineWidth = 4;
         var ui = card.GameObject.AddComponent<HeroUIController>();
         ui.keepShownHero = true;
-        ui._txtHeroName = HeroTabViews.Outlined(card, "txtHeroName", Place.Top(64, 12, 16), 44, UiStyle.TitleText);
+        ui._txtHeroName = UiStyle.Outlined(card, "txtHeroName", Place.Top(64, 12, 16), 44, UiStyle.TitleText);
         HeroTabViews.Figure(card, ui, Place.At(Anchor.Top, 380, 330, 0, -84));
         var cp = Ui.Panel(card, "CP", Place.At(Anchor.Top, 300, 60, 0, -424), new Color(0, 0, 0, 0.35f), 30);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 44, 44, 10, 0), GameIconKind.Sword);
-        ui._txtCP = HeroTabViews.Outlined(cp, "txtCP", Place.Fill(60, 4, 12, 4), 36, UiStyle.GoldColor);
+        ui._txtCP = UiStyle.Outlined(cp, "txtCP", Place.Fill(60, 4, 12, 4), 36, UiStyle.GoldColor);
         HeroTabViews.StatRows(card, ui, Place.At(Anchor.Top, 380, 240, 0, -496), 44, 5);
         return ui;
     }

@@ -10,8 +10,6 @@ namespace Orvane;
 /// <summary>The heroes tab's template: the hero screen (figure, stats, stars, "Use", unlock badge, level-up panel) above the class filter and the hero icons.</summary>
 public static class HeroTabViews
 {
-    private static readonly Color Card = new(0.08f, 0.09f, 0.16f, 0.88f);
-
     /// <summary>The five stats in the order of the screen's rows and the level-up gains: caption key, picture and tint.</summary>
     internal static readonly (string Key, GameIconKind Icon, Color Tint)[] Stats =
     {
@@ -53,35 +51,18 @@ public static class HeroTabViews
         return (screen, list);
     }
 
-    private static Image Framed(UiParent parent, string name, Place place)
-    {
-        var card = Ui.Panel(parent, name, place, Card, 36);
-        card.OutlineColor = UiStyle.PanelEdge;
-        card.OutlineWidth = 5;
-        card.ShadowOffset = new Vector2(0, -10);
-        return card;
-    }
-
-    internal static Label Outlined(UiParent parent, string name, Place place, float size, Color color)
-    {
-        var label = UiStyle.Fit(Ui.Label(parent, name, place, "", size, color));
-        label.OutlineColor = UiStyle.TextOutline;
-        label.OutlineWidth = 3;
-        return label;
-    }
-
     internal static HeroUIController Screen(GameObject root)
     {
-        var card = Framed(root, "HeroScreen", Place.At(Anchor.Top, 1020, 930, 0, -10));
+        var card = UiStyle.FramedCard(root, "HeroScreen", Place.At(Anchor.Top, 1020, 930, 0, -10));
         var ui = card.GameObject.AddComponent<HeroUIController>();
         var header = GradientBox.Add(card, "Header", Place.Top(120, 5, 5), UiStyle.HeaderTop, UiStyle.HeaderBottom, 32);
         header.RoundBottom = false;
         ui._imgClassBagde = Ui.Node(header, "imgClassBagde", Place.At(Anchor.Left, 88, 88, 22, 0)).GameObject.AddComponent<ClassBadge>();
-        ui._txtHeroName = Outlined(header, "txtHeroName", Place.Fill(126, 8, 420, 8), 60, UiStyle.TitleText);
+        ui._txtHeroName = UiStyle.Outlined(header, "txtHeroName", Place.Fill(126, 8, 420, 8), 60, UiStyle.TitleText);
         ui._txtHeroName.Alignment = TextAlign.Left;
         var cp = Ui.Panel(header, "CP", Place.At(Anchor.Right, 380, 84, -22, 0), new Color(0, 0, 0, 0.35f), 42);
         GameIcons.Add(cp, "Sword", Place.At(Anchor.Left, 64, 64, 14, 0), GameIconKind.Sword);
-        ui._txtCP = Outlined(cp, "txtCP", Place.Fill(90, 6, 16, 6), 48, UiStyle.GoldColor);
+        ui._txtCP = UiStyle.Outlined(cp, "txtCP", Place.Fill(90, 6, 16, 6), 48, UiStyle.GoldColor);
 
         var stage = Figure(card, ui, Place.At(Anchor.TopLeft, 480, 400, 24, -140));
         // A hero not owned yet shows the stage that unlocks it.
@@ -90,7 +71,7 @@ public static class HeroTabViews
         unlock.OutlineWidth = 4;
         HomeIcon.Add(unlock, "Lock", Place.At(Anchor.Left, 64, 64, 14, 0), HomeIconKind.Lock);
         ui.btnUnlockLevel = unlock.GameObject;
-        ui.lblLevelUnlock = Outlined(unlock, "lblLevelUnlock", Place.Fill(86, 6, 16, 6), 46, Color.White);
+        ui.lblLevelUnlock = UiStyle.Outlined(unlock, "lblLevelUnlock", Place.Fill(86, 6, 16, 6), 46, Color.White);
         unlock.GameObject.SetActive(false);
         InventoryViews.Slots(stage, ui);
 
@@ -119,7 +100,7 @@ public static class HeroTabViews
         var floor = Ui.Panel(stage, "Floor", Place.At(Anchor.Bottom, 320, 56, 0, 34), new Color(0, 0, 0, 0.35f), 28);
         floor.RaycastTarget = false;
         ui._heroUI = Ui.Node(stage, "Figure", Place.Fill(30, 80, 30, 20)).GameObject.AddComponent<HeroOutGameUI>();
-        ui._txtLevel = Outlined(stage, "txtLevel", Place.At(Anchor.TopLeft, 200, 56, 16, -12), 38, Color.White);
+        ui._txtLevel = UiStyle.Outlined(stage, "txtLevel", Place.At(Anchor.TopLeft, 200, 56, 16, -12), 38, Color.White);
         ui._txtLevel.Alignment = TextAlign.Left;
         var stars = Ui.HorizontalLayout(stage, "Stars", Place.At(Anchor.TopRight, 230, 46, -14, -16), 5, default, LayoutAlign.Right);
         for (var i = 0; i < 5; i++)
@@ -143,7 +124,7 @@ public static class HeroTabViews
             GameIcons.Add(row, "Icon", Place.At(Anchor.Left, rowHeight * 0.75f, rowHeight * 0.75f, 12, 0), icon, tint);
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(rowHeight * 0.75f + 28, 6, width * 0.4f, 6), "", rowHeight * 0.52f, UiStyle.MutedText)), key);
             caption.Alignment = TextAlign.Left;
-            var value = Outlined(row, "Value", Place.At(Anchor.Right, width * 0.4f - 10, rowHeight - 10, -14, 0), rowHeight * 0.58f, UiStyle.BodyText);
+            var value = UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, width * 0.4f - 10, rowHeight - 10, -14, 0), rowHeight * 0.58f, UiStyle.BodyText);
             value.Alignment = TextAlign.Right;
             return value;
         }
@@ -156,7 +137,7 @@ public static class HeroTabViews
     {
         var tag = Ui.Panel(parent, name, place, new Color(0, 0, 0, 0.4f), 38);
         GameIcons.Add(tag, "Icon", Place.At(Anchor.Left, 56, 56, 10, 0), icon);
-        var value = Outlined(tag, "Value", Place.Fill(72, 6, 14, 6), 40, Color.White);
+        var value = UiStyle.Outlined(tag, "Value", Place.Fill(72, 6, 14, 6), 40, Color.White);
         return (tag.GameObject, value);
     }
 
@@ -165,7 +146,7 @@ public static class HeroTabViews
         var panel = Ui.Panel(card, "LevelUp", area, new Color(0, 0, 0, 0.3f), 28);
         ui.levelUpPanel = panel.GameObject;
         var up = panel.GameObject.AddComponent<UpgradeHeroController>();
-        ui.lblUpgradeTitle = Outlined(panel, "lblUpgradeTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
+        ui.lblUpgradeTitle = UiStyle.Outlined(panel, "lblUpgradeTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
         ui.lblUpgradeTitle.Alignment = TextAlign.Left;
         var gains = Ui.HorizontalLayout(panel, "Gains", Place.At(Anchor.TopLeft, 560, 60, 20, -72), 8, default, LayoutAlign.Left);
         Label Gain(string name, GameIconKind icon, Color tint)
@@ -190,7 +171,7 @@ public static class HeroTabViews
         GameText.Bind(maxCaption, "Max");
         Place.Fill(16, 6, 230, 6).ApplyTo(maxCaption.RectTransform!);
         GameIcons.Add(max, "Coin", Place.At(Anchor.Right, 48, 48, -168, 0), GameIconKind.Coin);
-        up.lblUpgradeMaxPrice = Outlined(max, "lblUpgradeMaxPrice", Place.At(Anchor.Right, 160, 64, -8, 0), 36, Color.White);
+        up.lblUpgradeMaxPrice = UiStyle.Outlined(max, "lblUpgradeMaxPrice", Place.At(Anchor.Right, 160, 64, -8, 0), 36, Color.White);
         up.lblUpgradeMaxPrice.Alignment = TextAlign.Left;
         up.btnUpgradeMax = max.GameObject;
         max.GameObject.SetActive(false);
@@ -206,7 +187,7 @@ public static class HeroTabViews
         panel.OutlineColor = Color.FromBytes(168, 92, 230).WithAlpha(0.7f);
         panel.OutlineWidth = 4;
         ui.evolutionPanel = panel.GameObject;
-        ui.lblEvolutionTitle = Outlined(panel, "lblEvolutionTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
+        ui.lblEvolutionTitle = UiStyle.Outlined(panel, "lblEvolutionTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
         ui.lblEvolutionTitle.Alignment = TextAlign.Left;
         var note = GameText.Bind(UiStyle.Text(panel, "lblNote", Place.At(Anchor.TopLeft, 540, 60, 24, -68), "", 30, TextAlign.Left, UiStyle.MutedText), "evo_notes");
         note.WordWrap = true;
@@ -225,7 +206,7 @@ public static class HeroTabViews
         panel.OutlineWidth = 4;
         ui.listBtnBuy = panel.GameObject;
         var pack = ui.heroPack = panel.GameObject.AddComponent<HeroPackUI>();
-        pack.lblName = Outlined(panel, "lblName", Place.Top(56, 10, 24), 38, UiStyle.GoldColor);
+        pack.lblName = UiStyle.Outlined(panel, "lblName", Place.Top(56, 10, 24), 38, UiStyle.GoldColor);
         pack.lblName.Alignment = TextAlign.Left;
         var cells = Ui.HorizontalLayout(panel, "Rewards", Place.At(Anchor.BottomLeft, 540, 150, 24, 18), 14, default, LayoutAlign.Left);
         for (var i = 0; i < 3; i++) pack.rewardCells.Add(OfferCell(cells, "Reward" + i));
@@ -234,7 +215,7 @@ public static class HeroTabViews
         caption.GameObject.SetActive(false);
         pack.imgCoin = GameIcons.Add(pack.btnBuy, "Coin", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Coin);
         pack.imgGem = GameIcons.Add(pack.btnBuy, "Gem", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Gem);
-        pack.lblPrice = Outlined(pack.btnBuy, "lblPrice", Place.Fill(100, 10, 20, 10), 50, Color.White);
+        pack.lblPrice = UiStyle.Outlined(pack.btnBuy, "lblPrice", Place.Fill(100, 10, 20, 10), 50, Color.White);
         panel.GameObject.SetActive(false);
     }
 
@@ -246,7 +227,7 @@ public static class HeroTabViews
         cell.imgFrame = frame;
         cell.imgGlow = frame.GetComponentInChildren<GradientBox>();
         cell.imgIcon = GameIcons.Add(frame, "Icon", Place.Fill(26), GameIconKind.Chest);
-        cell.lblNumb = Outlined(frame, "lblNumb", Place.Bottom(44, 4, 10), 34, Color.White);
+        cell.lblNumb = UiStyle.Outlined(frame, "lblNumb", Place.Bottom(44, 4, 10), 34, Color.White);
         cell.lblNumb.Alignment = TextAlign.BottomRight;
         return cell;
     }
@@ -256,7 +237,7 @@ public static class HeroTabViews
     {
         var ring = Ui.Panel(parent, name, Place.Center(600, 140), new Color(0.35f, 0.2f, 0.02f, 0.85f), 70);
         ring.RaycastTarget = false;
-        var caption = GameText.Bind(Outlined(ring, "Caption", Place.Fill(10), 64, UiStyle.GoldColor), captionKey);
+        var caption = GameText.Bind(UiStyle.Outlined(ring, "Caption", Place.Fill(10), 64, UiStyle.GoldColor), captionKey);
         caption.RaycastTarget = false;
         ring.GameObject.AddComponent<UpgradeEffect>();
         ring.GameObject.SetActive(false);
@@ -265,7 +246,7 @@ public static class HeroTabViews
 
     private static ListHeroesController List(GameObject root)
     {
-        var card = Framed(root, "HeroList", Place.At(Anchor.Top, 1020, 410, 0, -955));
+        var card = UiStyle.FramedCard(root, "HeroList", Place.At(Anchor.Top, 1020, 410, 0, -955));
         var list = card.GameObject.AddComponent<ListHeroesController>();
         var filters = Ui.HorizontalLayout(card, "Filters", Place.Top(90, 18, 24), 14, default, LayoutAlign.Center);
         foreach (var kind in new[] { CharacterType.All, CharacterType.Knight, CharacterType.Archer, CharacterType.Magic })
@@ -294,7 +275,7 @@ public static class HeroTabViews
         cell.button.TargetGraphic = disc;
         cell.button.OnClick.AddListener(() => { if (cell.hero is { } h) list.Select(h); });
         cell.figure = Ui.Node(disc, "Figure", Place.Fill(10, 10, 10, 50)).GameObject.AddComponent<HeroOutGameUI>();
-        cell.lblLevel = Outlined(disc, "lblLevel", Place.Bottom(46, 4, 6), 34, Color.White);
+        cell.lblLevel = UiStyle.Outlined(disc, "lblLevel", Place.Bottom(46, 4, 6), 34, Color.White);
         var lockShade = Ui.Panel(disc, "imgLock", Place.Fill(0), new Color(0, 0, 0, 0.55f), 30);
         lockShade.RaycastTarget = false;
         HomeIcon.Add(lockShade, "Lock", Place.Center(84, 84), HomeIconKind.Lock);

@@ -7,7 +7,8 @@ namespace Orvane;
 
 /// <summary>
 /// The frame of the upgrade popup that the end of a battle opens: a back button and two tabs, the heroes (the
-/// hero list and hero screen of the heroes tab) and the castle. Its captions are written a moment after it shows.
+/// hero list and hero screen of the heroes tab) and the castle (the castle tab's screen). Its captions are
+/// written a moment after it shows; each tab shows the player's data afresh when it is chosen.
 /// </summary>
 public sealed class UpgradePopupControl : Component
 {
@@ -18,6 +19,7 @@ public sealed class UpgradePopupControl : Component
     public List<GameObject> tabs = new();
     public List<Button> tabButtons = new();
     public ListHeroesController? listHeroes;
+    public CastleController? castle;
     public int curTab;
 
     protected override void OnEnable()
@@ -41,5 +43,7 @@ public sealed class UpgradePopupControl : Component
         for (var i = 0; i < tabButtons.Count; i++)
             if (tabButtons[i].TargetGraphic is { } back) back.Color = i == curTab ? UiStyle.GoldColor : UiStyle.PrimaryColor;
         if (curTab == 0) listHeroes?.Reload();
+        // A hero put in use on the heroes tab shows in the castle's line-up.
+        if (curTab == 1) castle?.LoadCastleInfo();
     }
 }

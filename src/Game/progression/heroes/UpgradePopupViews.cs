@@ -11,7 +11,7 @@ namespace SorvelPlugins
 
 namespace Orvane
 {
-    /// <summary>The upgrade popup: a back button, the heroes and castle tabs, and the heroes tab's hero list and hero screen.</summary>
+    /// <summary>The upgrade popup: a back button, the heroes and castle tabs, the heroes tab's hero list and hero screen, and the castle screen.</summary>
     public static class UpgradePopupViews
     {
         public static Template Popup() => new(nameof(PopupSystemUpgrade), () =>
@@ -43,9 +43,11 @@ namespace Orvane
             var detail = SkillViews.Detail(p.Root.Transform);
             foreach (var cell in screen.listSkillUI!.listSkill) cell.popupSkillDetail = detail;
 
+            // The castle tab is the home's castle screen; what it opens goes on the popup layer above this popup.
             var castle = Ui.Node(body, "TabCastle", Place.Fill());
-            HomeIcon.Add(castle, "Castle", Place.At(Anchor.Center, 260, 260, 0, 160), HomeIconKind.Heroes);
-            GameText.Bind(UiStyle.Text(castle, "lblComing", Place.At(Anchor.Center, 800, 200, 0, -80), "", 44), "tab_coming").WordWrap = true;
+            var castleSide = Ui.Node(castle, "CastleSide", Place.At(Anchor.Top, 1040, 1380, 0, -6));
+            castleSide.Transform.LocalScale = new Vector3(0.955f, 0.955f, 1f);
+            frame.castle = CastleTabViews.Screen(castleSide.GameObject);
             frame.tabs.Add(castle.GameObject);
 
             p.Root.SetActive(false);

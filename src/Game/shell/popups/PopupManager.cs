@@ -99,10 +99,14 @@ public sealed class PopupManager : Component
         throw new InvalidOperationException($"No popup template is of kind {typeof(T).Name}.");
     }
 
-    /// <summary>Closes the topmost open popup made by the manager (through its popup behaviour); false when none is open.</summary>
+    /// <summary>
+    /// Closes the topmost open popup made by the manager (through its popup behaviour); false when none is open.
+    /// A popup open inside it (the skill detail of the upgrade popup) closes before the popup that holds it.
+    /// </summary>
     public bool CloseTopPopup()
     {
         if (OpenPopups.Top(parent ?? Transform, onlyPopups: true) is not { } top) return false;
+        while (OpenPopups.Top(top.Transform, onlyPopups: true) is { } inner) top = inner;
         top.GetComponent<PopupController>()!.ClosePopup();
         return true;
     }

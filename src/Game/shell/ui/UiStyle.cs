@@ -169,6 +169,30 @@ public static class UiStyle
         return label;
     }
 
+    // ---- the home tabs' cards ------------------------------------------------------------------
+
+    /// <summary>The dark glass of the cards the home's tabs are laid out on.</summary>
+    public static readonly Color TabCard = new(0.08f, 0.09f, 0.16f, 0.88f);
+
+    /// <summary>A card of a tab's layout: dark glass with the gold edge and a drop shadow.</summary>
+    public static Image FramedCard(UiParent parent, string name, Place place)
+    {
+        var card = Ui.Panel(parent, name, place, TabCard, 34);
+        card.OutlineColor = PanelEdge;
+        card.OutlineWidth = 5;
+        card.ShadowOffset = new Vector2(0, -10);
+        return card;
+    }
+
+    /// <summary>A text with a dark outline that reads over figures and gradients; it shrinks to fit its box.</summary>
+    public static Label Outlined(UiParent parent, string name, Place place, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = Fit(Ui.Label(parent, name, place, "", size, color, align));
+        label.OutlineColor = TextOutline;
+        label.OutlineWidth = 3;
+        return label;
+    }
+
     /// <summary>The smallest a fitted text gets, as a share of its own size.</summary>
     public const float FitMinScale = 0.4f;
 
