@@ -35,7 +35,7 @@ public static class HeroTabViews
         var heroSide = heroSideRect.GameObject;
         heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
         (tab.heroUI, tab.listHeroes) = HeroSide(heroSide);
-        InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 750, 0, -615), tab.listHeroes.Transform);
+        InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 690, 0, -675), tab.listHeroes.Transform);
         AlliesTabViews.AddTo(root, tab, heroSide);
         root.SetActive(true);
         return root;
