@@ -110,19 +110,7 @@ public sealed class PopupWinController : Component
 
     private IEnumerator StarSequence()
     {
-        yield return new WaitForSeconds(0.6f);
-        for (var i = 0; i < numbStar && i < listStar.Length; i++)
-        {
-            if (listStar[i] is { } star)
-            {
-                star.Shape = BattleIcon.Kind.Star;
-                star.Transform.LocalScale = new Vector3(2.2f);
-                star.Transform.TweenScale(1f, 0.35f).Eased(Easing.OutBack);
-            }
-            Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.StarSound);
-            yield return new WaitForSeconds(0.5f);
-        }
-        yield return new WaitForSeconds(0.6f);
+        yield return WinPopupSteps.LandStars(listStar, numbStar);
         curPopupStatus = PopupWinStatus.showReward;
     }
 
@@ -144,9 +132,7 @@ public sealed class PopupWinController : Component
         foreach (var cell in new[] { itemCoins, itemGems }.Concat(listBonusRecipeUI).Concat(listMaterialsItemUI).Append(itemEXP).Append(stagePrizeBonus))
         {
             if (cell is not { GameObject.ActiveSelf: true }) continue;
-            cell.Group.Alpha = 0;
-            Tweens.Float(() => cell.Group.Alpha, a => cell.Group.Alpha = a, 1f, 0.4f).For(cell.Group);
-            yield return new WaitForSeconds(0.2f);
+            yield return WinPopupSteps.FadeIn(cell);
         }
         // The level row shows the experience a stage win paid; the tutorial and trial pay none, so it stays hidden.
         UserLevelObj?.SetActive(reward is not null);

@@ -54,17 +54,7 @@ public sealed class PopupWinBossHunterUI : Component
 
     private IEnumerator StarSequence()
     {
-        yield return new WaitForSeconds(0.6f);
-        foreach (var star in listStar.Take(numbStar))
-        {
-            if (star is null) continue;
-            star.Shape = BattleIcon.Kind.Star;
-            star.Transform.LocalScale = new Vector3(2.2f);
-            star.Transform.TweenScale(1f, 0.35f).Eased(Easing.OutBack);
-            BattleAudio.Current.PlaySound(BattleAudio.StarSound);
-            yield return new WaitForSeconds(0.5f);
-        }
-        yield return new WaitForSeconds(0.6f);
+        yield return WinPopupSteps.LandStars(listStar, numbStar);
         curPopupStatus = PopupWinStatus.showReward;
     }
 
@@ -73,12 +63,7 @@ public sealed class PopupWinBossHunterUI : Component
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showReward);
         rewardObj?.SetActive(true);
         var shown = ShowRewards();
-        foreach (var cell in shown)
-        {
-            cell.Group.Alpha = 0;
-            Tweens.Float(() => cell.Group.Alpha, a => cell.Group.Alpha = a, 1f, 0.4f).For(cell.Group);
-            yield return new WaitForSeconds(0.2f);
-        }
+        foreach (var cell in shown) yield return WinPopupSteps.FadeIn(cell);
         yield return new WaitForSeconds(0.3f);
         timeplayObj?.SetActive(true);
         yield return new WaitForSeconds(0.3f);
