@@ -28,33 +28,40 @@ public sealed class EnemyHarpy : Enemy
     {
         _reachToAttack = true;
         if (_moveObj is not null) _moveObj.Enabled = false;
-        StartCoroutine(DoAttack());
+        StartCoroutine(Swoops());
     }
 
-    private IEnumerator DoAttack()
-    {
-        enemyStatus = EnemyStatus.Attack;
-        _oldPosition = Transform.Position;
-        if (move is not null) SetAnimation(move, 2, true);
-        var castle = CastleTransform;
-        if (castle is not null) Transform.TweenMoveY(castle.Position.Y + 1, 0.5f).For(this);
-        yield return new WaitForSeconds(0.5f);
-        if (attack is not null) SetAnimation(attack, 1, false);
-        yield return new WaitForSeconds(ClipLength(attack) - 0.3f);
-        if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
-        yield return new WaitForSeconds(0.5f);
-        if (move is not null) SetAnimation(move, 1, true);
-        Transform.TweenMoveY(_oldPosition.Y, 0.5f).For(this);
-        yield return new WaitForSeconds(0.5f);
-        StartCoroutine(DoIdle());
-    }
+    private static readonly WaitForSeconds HalfSecond = new(0.5f), Rest = new(2f);
+    /// <summary>The wait from the strike's start to its blow, kept while the clip's length stays the same.</summary>
+    private WaitForSeconds? _blowWait;
 
-    private IEnumerator DoIdle()
+    private WaitForSeconds BlowWait(float seconds) =>
+        _blowWait is { } w && w.Seconds == seconds ? w : _blowWait = new WaitForSeconds(seconds);
+
+    /// <summary>Swoop after swoop, each followed by its rest, in one routine with kept waits: a harpy at the
+    /// wall makes no objects between swoops.</summary>
+    private IEnumerator Swoops()
     {
-        enemyStatus = EnemyStatus.Idle;
-        if (move is not null) SetAnimation(move, 1, true);
-        yield return new WaitForSeconds(2f);
-        StartCoroutine(DoAttack());
+        while (true)
+        {
+            enemyStatus = EnemyStatus.Attack;
+            _oldPosition = Transform.Position;
+            if (move is not null) SetAnimation(move, 2, true);
+            var castle = CastleTransform;
+            if (castle is not null) Transform.TweenMoveY(castle.Position.Y + 1, 0.5f).For(this);
+            yield return HalfSecond;
+            if (attack is not null) SetAnimation(attack, 1, false);
+            yield return BlowWait(ClipLength(attack) - 0.3f);
+            if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
+            yield return HalfSecond;
+            if (move is not null) SetAnimation(move, 1, true);
+            Transform.TweenMoveY(_oldPosition.Y, 0.5f).For(this);
+            yield return HalfSecond;
+
+            enemyStatus = EnemyStatus.Idle;
+            if (move is not null) SetAnimation(move, 1, true);
+            yield return Rest;
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
