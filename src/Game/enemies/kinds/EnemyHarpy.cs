@@ -38,8 +38,19 @@ public sealed class EnemyHarpy : Enemy
     private WaitForSeconds BlowWait(float seconds) =>
         _blowWait is { } w && w.Seconds == seconds ? w : _blowWait = new WaitForSeconds(seconds);
 
+    private const float GlideSeconds = 0.5f;
+
+    /// <summary>The swoop's height <paramref name="t"/> seconds into a glide, easing out as a move tween does;
+    /// glided by the routine itself so that a swoop makes no tween.</summary>
+    private void GlideY(float from, float to, float t)
+    {
+        var p = Transform.Position;
+        p.Y = from + (to - from) * Easings.Evaluate(Easing.OutQuad, MathF.Min(1f, t / GlideSeconds));
+        Transform.Position = p;
+    }
+
     /// <summary>Swoop after swoop, each followed by its rest, in one routine with kept waits: a harpy at the
-    /// wall makes no objects between swoops.</summary>
+    /// wall makes no objects.</summary>
     private IEnumerator Swoops()
     {
         while (true)
@@ -48,15 +59,30 @@ public sealed class EnemyHarpy : Enemy
             _oldPosition = Transform.Position;
             if (move is not null) SetAnimation(move, 2, true);
             var castle = CastleTransform;
-            if (castle is not null) Transform.TweenMoveY(castle.Position.Y + 1, 0.5f).For(this);
-            yield return HalfSecond;
+            if (castle is null) yield return HalfSecond;
+            else
+            {
+                var fromY = _oldPosition.Y;
+                var toY = castle.Position.Y + 1;
+                for (var t = 0f; t < GlideSeconds;)
+                {
+                    yield return null;
+                    t += Time.DeltaTime;
+                    GlideY(fromY, toY, t);
+                }
+            }
             if (attack is not null) SetAnimation(attack, 1, false);
             yield return BlowWait(ClipLength(attack) - 0.3f);
             if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
             yield return HalfSecond;
             if (move is not null) SetAnimation(move, 1, true);
-            Transform.TweenMoveY(_oldPosition.Y, 0.5f).For(this);
-            yield return HalfSecond;
+            var downY = Transform.Position.Y;
+            for (var t = 0f; t < GlideSeconds;)
+            {
+                yield return null;
+                t += Time.DeltaTime;
+                GlideY(downY, _oldPosition.Y, t);
+            }
 
             enemyStatus = EnemyStatus.Idle;
             if (move is not null) SetAnimation(move, 1, true);
