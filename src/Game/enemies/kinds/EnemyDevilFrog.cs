@@ -78,8 +78,8 @@ public sealed class EnemyDevilFrog : Enemy
             var t = p.Y - (_curEnemy?.speed ?? 0) * hop / 5f;
             if (t < castle.Position.Y + 1.5f) t += 1.5f;
             if (move is not null) SetAnimation(move, timeScale, false);
-            if (footBegin is not null) Invoke(_footDown ??= FootDown, 0.3f, "FootBegin");
-            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(_landed ??= Landed);
+            if (footBegin is not null) Invoke(_footDown is { } f && f.Target == this ? f : _footDown = FootDown, 0.3f, "FootBegin");
+            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(_landed is { } l && l.Target == this ? l : _landed = Landed);
             yield return Kept(ref _hopWait, hop + 0.7f);
             _stepCount++;
             if (_stepCount < _stepToAttack)
@@ -95,7 +95,7 @@ public sealed class EnemyDevilFrog : Enemy
         }
     }
 
-    /// <summary>The hop's callbacks, made once per frog.</summary>
+    /// <summary>The hop's callbacks, made once per frog (a copy of a frog makes its own).</summary>
     private Action? _footDown, _landed;
 
     private void FootDown() => footBegin?.SetActive(true);
