@@ -52,8 +52,10 @@ public static class BattleBenchmark
             host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
             if (held) host.Runtime.Scenes.SceneLoaded += _ => new GameObject("HoldTheWall").AddComponent<HoldTheWall>();
             if (!BattleScenes.SelectStage(zone, stage)) throw new InvalidOperationException($"No stage {zone}-{stage} in the level list.");
-            // One battle to warm the runtime's compiler up, then the measured one on a fresh scene.
-            PlayOnce(host, held);
+            // Battles to warm the runtime's compiler up, then the measured one on a fresh scene. The runtime
+            // compiles hot code again, optimised, some while after it first runs: warm-up battles go on until
+            // one compiles (almost) no method anew, so the measured battle runs the code a long game runs.
+            var warmUps = WarmUp(host, held, () => BattleScenes.SelectStage(zone, stage));
             BattleScenes.SelectStage(zone, stage);
             host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
             host.Step();
@@ -101,7 +103,7 @@ public static class BattleBenchmark
             var mode = held ? "held" : "headless";
             Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
-            Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after a warm-up battle: {played / wall:0} times faster than real time; {updates.Report()}"));
+            Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after {warmUps} warm-up battles: {played / wall:0} times faster than real time; {updates.Report()}"));
             Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));
             if (held)
                 Console.WriteLine(held && heldUpdates.Frames > 0
@@ -113,6 +115,27 @@ public static class BattleBenchmark
         {
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Most warm-up battles; fewer when the compiler settles sooner.</summary>
+    private const int MaxWarmUps = 6;
+
+    /// <summary>Plays warm-up battles until one compiles fewer than 1 % of the methods compiled so far anew;
+    /// the number played.</summary>
+    private static int WarmUp(HeadlessHost host, bool held, Action selectStage)
+    {
+        var played = 0;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (played < MaxWarmUps)
+        {
+            if (played > 0) selectStage();
+            PlayOnce(host, held);
+            played++;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (played > 1 && now - compiled < compiled / 100) break;
+            compiled = now;
+        }
+        return played;
     }
 
     private static void PlayOnce(HeadlessHost host, bool held)

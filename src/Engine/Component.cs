@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled; // OnEnable has run and OnDisable has not since
+    /// <summary>Which trigger callbacks this component's type overrides, once the physics world has looked (0xFF before).</summary>
+    internal byte TriggerContacts = 0xFF;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;

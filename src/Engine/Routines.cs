@@ -73,6 +73,7 @@ public sealed class RoutineScheduler
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _invokes = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private long _order;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
@@ -81,9 +82,9 @@ public sealed class RoutineScheduler
 
     private sealed class DelayedCall
     {
-        public required Component Owner;
-        public required Action Action;
-        public required string Name;
+        public Component Owner = null!;
+        public Action Action = null!;
+        public string Name = "";
         public double At;
         public float Repeat;
         public bool Cancelled;
@@ -118,11 +119,15 @@ public sealed class RoutineScheduler
 
     internal void AddInvoke(Component owner, Action action, float delay, float repeat, string name)
     {
-        _invokes.Add(new DelayedCall
-        {
-            Owner = owner, Action = action, Name = name,
-            At = _runtime.Time.Time + Math.Max(0f, delay), Repeat = repeat,
-        });
+        // Calls that ran or were cancelled are kept for reuse: a call made at every hit makes no object.
+        var d = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        d.Owner = owner;
+        d.Action = action;
+        d.Name = name;
+        d.At = _runtime.Time.Time + Math.Max(0f, delay);
+        d.Repeat = repeat;
+        d.Cancelled = false;
+        _invokes.Add(d);
     }
 
     internal void CancelInvokes(Component owner, string? name)
@@ -209,7 +214,19 @@ public sealed class RoutineScheduler
     internal void Compact()
     {
         _routines.RemoveAll(r => r.IsDone);
-        _invokes.RemoveAll(d => d.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _invokes.Count; i++)
+        {
+            var d = _invokes[i];
+            if (!d.Cancelled) _invokes[kept++] = d;
+            else
+            {
+                d.Owner = null!;
+                d.Action = null!;
+                _freeCalls.Push(d);
+            }
+        }
+        _invokes.RemoveRange(kept, _invokes.Count - kept);
     }
 
     /// <summary>Runs the routine until its next wait, following nested routines.</summary>

@@ -153,4 +153,37 @@ public class RoutineTests
         host.Step();
         Assert.Equal(new[] { "eof@2" }, log);
     }
+
+    /// <summary>A delayed call made at every frame (as at every hit) reuses the calls that ran: after the
+    /// first frames none allocates. Windows of frames run until three in a row allocate nothing, so a call
+    /// that makes an object makes every window allocate.</summary>
+    [Fact]
+    public void Delayed_calls_made_every_frame_allocate_nothing_once_warm()
+    {
+        var (host, c) = Make(1 / 60f);
+        using var _ = host;
+        var ran = 0;
+        Action call = () => ran++;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                c.Invoke(call, 0.05f, "Hit");
+                host.Step();
+            }
+        }
+        Frames(120);
+        var windows = new List<long>();
+        var quiet = 0;
+        while (quiet < 3 && windows.Count < 100)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(60);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"never 3 quiet seconds in a row; bytes per second: {string.Join(", ", windows)}");
+        Assert.InRange(ran, 120 + 60 * windows.Count - 4, 120 + 60 * windows.Count);
+    }
 }

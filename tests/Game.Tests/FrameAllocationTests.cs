@@ -20,14 +20,14 @@ public class FrameAllocationTests
     private const int WindowFrames = 30, QuietNeeded = 3;
 
     /// <summary>Steps windows while <paramref name="steady"/> holds; the bytes of each window.</summary>
-    private static (bool Quiet, List<long> Windows) RunWindows(HeadlessHost host, Func<bool> steady, int maxWindows)
+    private static (bool Quiet, List<long> Windows) RunWindows(HeadlessHost host, Func<bool> steady, int maxWindows, int windowFrames = WindowFrames)
     {
         var windows = new List<long>(maxWindows);
         var quiet = 0;
         while (quiet < QuietNeeded && windows.Count < maxWindows && steady())
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < WindowFrames; i++) host.Step();
+            for (var i = 0; i < windowFrames; i++) host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             windows.Add(bytes);
             quiet = bytes == 0 ? quiet + 1 : 0;
@@ -72,6 +72,23 @@ public class FrameAllocationTests
         public Action? Action;
 
         protected override void Update() => Action?.Invoke();
+    }
+
+    /// <summary>Harpies at the wall swoop down, strike, fly back and rest, again and again. A window here is
+    /// longer than a whole swoop and its rest, so a swoop that makes objects makes every window allocate.</summary>
+    [Fact]
+    public void Harpies_swooping_onto_the_wall_allocate_nothing_per_frame()
+    {
+        using var kit = new EnemyTestKit();
+        var castle = EnemyTestKit.Castle(1_000_000);
+        for (var i = 0; i < 6; i++)
+            kit.Kind<Nolvex.Base.EnemyHarpy>(new Orvane.model.EnemyModel { charID = 1, blood = 1000, trueBlood = 1000, damage = 1, atkRate = 1 },
+                new System.Numerics.Vector3(i - 3, -0.5f, 0));
+        kit.Host.StepSeconds(8); // the first swoops warm their code up
+        var struck = castle.curBlood;
+        var (quiet, windows) = RunWindows(kit.Host, () => true, maxWindows: 60, windowFrames: 5 * 60);
+        Assert.True(castle.curBlood < struck, "the harpies kept striking");
+        Assert.True(quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", windows)}");
     }
 
     [Fact]

@@ -416,7 +416,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (_listen[i] >= 0) return (Contact)_listen[i];
         Contact m = 0;
         var comps = _objects[i].Components;
-        for (var k = 0; k < comps.Count; k++) m |= ListensTo(comps[k].GetType());
+        for (var k = 0; k < comps.Count; k++) m |= ListensTo(comps[k]);
         _listen[i] = (int)m;
         return m;
     }
@@ -500,6 +500,13 @@ public sealed class PhysicsWorld : IEngineSystem
     [Flags]
     internal enum Contact : byte { Enter = 1, Stay = 2, Exit = 4 }
 
+    /// <summary>What <paramref name="c"/> handles, kept on the component after the first look.</summary>
+    private Contact ListensTo(Component c)
+    {
+        if (c.TriggerContacts == 0xFF) c.TriggerContacts = (byte)ListensTo(c.GetType());
+        return (Contact)c.TriggerContacts;
+    }
+
     /// <summary>Which trigger methods a component type overrides; components that override none are never called.</summary>
     private Contact ListensTo(Type t)
     {
@@ -527,7 +534,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if ((ListensTo(c.GetType()) & kind) != 0) _receivers.Add(c);
+            if ((ListensTo(c) & kind) != 0) _receivers.Add(c);
         }
         for (var i = 0; i < _receivers.Count; i++)
         {

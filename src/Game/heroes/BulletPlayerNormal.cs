@@ -121,9 +121,14 @@ public class BulletPlayerNormal : Component
     /// <summary>The battle's hit effect where the shot is.</summary>
     protected void ShowHitBlood() => Battle.ShowHitBlood(Transform.Position);
 
+    /// <summary>The despawn as a delayed call, made once per bullet (a copy of a bullet makes its own).</summary>
+    private Action? _despawn;
+
+    private Action DespawnCall => _despawn is { } d && d.Target == this ? d : _despawn = Despawn;
+
     public void HitTarget()
     {
-        if (GameObject.ActiveInHierarchy) Invoke(Despawn, _hitDuration, "Despawn");
+        if (GameObject.ActiveInHierarchy) Invoke(DespawnCall, _hitDuration, "Despawn");
         else Despawn();
     }
 

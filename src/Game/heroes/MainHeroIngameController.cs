@@ -54,7 +54,10 @@ public class MainHeroIngameController : Component
     public Enemy? curEnemy;
 
     private BattleContext? _battle;
-    private Routine? _changeIdle;
+    /// <summary>Game time at which the figure goes back to its idle clip (below 0: none due), and whether
+    /// that also ends a skill. Checked each frame instead of a routine per shot, so a shot makes no objects.</summary>
+    private float _idleAt = -1;
+    private bool _idleEndsSkill;
     private Routine? _skillBulf;
     private int _tiedUps;
     private int _stuns;
@@ -183,6 +186,7 @@ public class MainHeroIngameController : Component
 
     protected override void Update()
     {
+        ReturnToIdleWhenDue();
         _idleTime += Time.DeltaTime;
         if (_idleTime > 3f && heroPointLookUp is not null)
         {
@@ -219,18 +223,25 @@ public class MainHeroIngameController : Component
         var (speed, wait) = AttackTiming(d, shootInterval);
         SetAnimation(_atk1Asset, speed, true);
         _passiveTurnCount++;
-        StopCoroutine(_changeIdle);
-        _changeIdle = StartCoroutine(BackToIdle(wait + 0.1f, endsSkill: false));
+        BackToIdle(wait + 0.1f, endsSkill: false);
         // Without a figure there is no release event to wait for: the shot leaves at once.
         if (skeletonAnimation is null) SpinAttackEndEvent();
     }
 
-    private IEnumerator BackToIdle(float after, bool endsSkill)
+    /// <summary>The figure goes back to idle <paramref name="after"/> seconds of game time from now, in place of
+    /// a return already due.</summary>
+    private void BackToIdle(float after, bool endsSkill)
     {
-        yield return new WaitForSeconds(after);
+        _idleAt = Time.GameTime + after;
+        _idleEndsSkill = endsSkill;
+    }
+
+    private void ReturnToIdleWhenDue()
+    {
+        if (_idleAt < 0 || Time.GameTime < _idleAt) return;
+        _idleAt = -1;
         SetAnimation(_idleAsset, 1, true);
-        if (endsSkill) isUsedSkill = false;
-        _changeIdle = null;
+        if (_idleEndsSkill) isUsedSkill = false;
     }
 
     /// <summary>
@@ -398,8 +409,7 @@ public class MainHeroIngameController : Component
         _idleTime = 0;
         isUsedSkill = true;
         SetAnimation(clip, 1, false);
-        StopCoroutine(_changeIdle);
-        _changeIdle = StartCoroutine(BackToIdle(ClipLength(clip), endsSkill: true));
+        BackToIdle(ClipLength(clip), endsSkill: true);
     }
 
     public virtual void UsedSkillManual(int skillID) { }

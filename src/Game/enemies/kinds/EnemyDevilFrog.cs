@@ -42,13 +42,20 @@ public sealed class EnemyDevilFrog : Enemy
 
     private bool MoverRunning => _moveObj is { IsActiveAndEnabled: true, isMove: true };
 
+    private static readonly WaitForSeconds OneSecond = new(1f), HalfSecond = new(0.5f), SpitDelay = new(0.6f);
+    /// <summary>Waits of a length the figure's clips decide, kept while that length stays the same.</summary>
+    private WaitForSeconds? _hopWait, _spitRest;
+
+    private static WaitForSeconds Kept(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } w && w.Seconds == seconds ? w : kept = new WaitForSeconds(seconds);
+
     private IEnumerator FrogMove()
     {
         while (true)
         {
             if (CastleTransform is not { } castle)
             {
-                yield return new WaitForSeconds(1f);
+                yield return OneSecond;
                 continue;
             }
             if (MathF.Abs(Transform.Position.Y - castle.Position.Y) <= _distanceToStopMove)
@@ -61,7 +68,7 @@ public sealed class EnemyDevilFrog : Enemy
             {
                 footBegin?.SetActive(false);
                 footEnd?.SetActive(false);
-                yield return new WaitForSeconds(1f);
+                yield return OneSecond;
                 continue;
             }
             footEnd?.SetActive(false);
@@ -71,14 +78,14 @@ public sealed class EnemyDevilFrog : Enemy
             var t = p.Y - (_curEnemy?.speed ?? 0) * hop / 5f;
             if (t < castle.Position.Y + 1.5f) t += 1.5f;
             if (move is not null) SetAnimation(move, timeScale, false);
-            if (footBegin is { } begin) Invoke(() => begin.SetActive(true), 0.3f, "FootBegin");
-            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(Landed);
-            yield return new WaitForSeconds(hop + 0.7f);
+            if (footBegin is not null) Invoke(_footDown is { } f && f.Target == this ? f : _footDown = FootDown, 0.3f, "FootBegin");
+            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(_landed is { } l && l.Target == this ? l : _landed = Landed);
+            yield return Kept(ref _hopWait, hop + 0.7f);
             _stepCount++;
             if (_stepCount < _stepToAttack)
             {
                 skeletonAnimation?.FadeToEmpty(0);
-                yield return new WaitForSeconds(0.5f);
+                yield return HalfSecond;
             }
             else
             {
@@ -87,6 +94,11 @@ public sealed class EnemyDevilFrog : Enemy
             }
         }
     }
+
+    /// <summary>The hop's callbacks, made once per frog (a copy of a frog makes its own).</summary>
+    private Action? _footDown, _landed;
+
+    private void FootDown() => footBegin?.SetActive(true);
 
     private void Landed()
     {
@@ -100,11 +112,11 @@ public sealed class EnemyDevilFrog : Enemy
         if (!_isShowOnScene || _isInvisable) yield break;
         _isAttacking = true;
         if (attack is not null) SetAnimation(attack, 1, false);
-        yield return new WaitForSeconds(0.6f);
+        yield return SpitDelay;
         if (blood <= 0 || enemyStatus == EnemyStatus.Die) yield break;
         Fire(_bulletPrefab, Transform.Position, new Vector2(0, -1), ModelDamage);
-        yield return new WaitForSeconds(ClipLength(attack) - 0.6f);
-        yield return new WaitForSeconds(1f);
+        yield return Kept(ref _spitRest, ClipLength(attack) - 0.6f);
+        yield return OneSecond;
         _isAttacking = false;
     }
 

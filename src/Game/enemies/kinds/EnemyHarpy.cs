@@ -28,33 +28,66 @@ public sealed class EnemyHarpy : Enemy
     {
         _reachToAttack = true;
         if (_moveObj is not null) _moveObj.Enabled = false;
-        StartCoroutine(DoAttack());
+        StartCoroutine(Swoops());
     }
 
-    private IEnumerator DoAttack()
+    private static readonly WaitForSeconds HalfSecond = new(0.5f), Rest = new(2f);
+    /// <summary>The wait from the strike's start to its blow, kept while the clip's length stays the same.</summary>
+    private WaitForSeconds? _blowWait;
+
+    private WaitForSeconds BlowWait(float seconds) =>
+        _blowWait is { } w && w.Seconds == seconds ? w : _blowWait = new WaitForSeconds(seconds);
+
+    private const float GlideSeconds = 0.5f;
+
+    /// <summary>The swoop's height <paramref name="t"/> seconds into a glide, easing out as a move tween does;
+    /// glided by the routine itself so that a swoop makes no tween.</summary>
+    private void GlideY(float from, float to, float t)
     {
-        enemyStatus = EnemyStatus.Attack;
-        _oldPosition = Transform.Position;
-        if (move is not null) SetAnimation(move, 2, true);
-        var castle = CastleTransform;
-        if (castle is not null) Transform.TweenMoveY(castle.Position.Y + 1, 0.5f).For(this);
-        yield return new WaitForSeconds(0.5f);
-        if (attack is not null) SetAnimation(attack, 1, false);
-        yield return new WaitForSeconds(ClipLength(attack) - 0.3f);
-        if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
-        yield return new WaitForSeconds(0.5f);
-        if (move is not null) SetAnimation(move, 1, true);
-        Transform.TweenMoveY(_oldPosition.Y, 0.5f).For(this);
-        yield return new WaitForSeconds(0.5f);
-        StartCoroutine(DoIdle());
+        var p = Transform.Position;
+        p.Y = from + (to - from) * Easings.Evaluate(Easing.OutQuad, MathF.Min(1f, t / GlideSeconds));
+        Transform.Position = p;
     }
 
-    private IEnumerator DoIdle()
+    /// <summary>Swoop after swoop, each followed by its rest, in one routine with kept waits: a harpy at the
+    /// wall makes no objects.</summary>
+    private IEnumerator Swoops()
     {
-        enemyStatus = EnemyStatus.Idle;
-        if (move is not null) SetAnimation(move, 1, true);
-        yield return new WaitForSeconds(2f);
-        StartCoroutine(DoAttack());
+        while (true)
+        {
+            enemyStatus = EnemyStatus.Attack;
+            _oldPosition = Transform.Position;
+            if (move is not null) SetAnimation(move, 2, true);
+            var castle = CastleTransform;
+            if (castle is null) yield return HalfSecond;
+            else
+            {
+                var fromY = _oldPosition.Y;
+                var toY = castle.Position.Y + 1;
+                for (var t = 0f; t < GlideSeconds;)
+                {
+                    yield return null;
+                    t += Time.DeltaTime;
+                    GlideY(fromY, toY, t);
+                }
+            }
+            if (attack is not null) SetAnimation(attack, 1, false);
+            yield return BlowWait(ClipLength(attack) - 0.3f);
+            if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
+            yield return HalfSecond;
+            if (move is not null) SetAnimation(move, 1, true);
+            var downY = Transform.Position.Y;
+            for (var t = 0f; t < GlideSeconds;)
+            {
+                yield return null;
+                t += Time.DeltaTime;
+                GlideY(downY, _oldPosition.Y, t);
+            }
+
+            enemyStatus = EnemyStatus.Idle;
+            if (move is not null) SetAnimation(move, 1, true);
+            yield return Rest;
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

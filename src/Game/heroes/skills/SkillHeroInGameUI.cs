@@ -21,6 +21,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
 {
     public const float StartLock = 5f;
     public const float Step = 0.1f;
+    private static readonly WaitForSeconds StepWait = new(Step);
     /// <summary>The cooldown used when the skill's own comes out below 0.</summary>
     public const float ShortestCooldown = 0.2f;
 
@@ -121,7 +122,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
             {
                 SetFill(counter / seconds);
                 counter -= Step;
-                yield return new WaitForSeconds(Step);
+                yield return StepWait;
                 continue;
             }
             SetFill(0f);
