@@ -34,7 +34,8 @@ public sealed class Runtime
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _pendingStart = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(double At, EngineObject Target)> _delayedDestroys = new();
     private readonly List<GameObject> _createdWhileSuspended = new();
@@ -501,8 +502,10 @@ public sealed class Runtime
     {
         for (var guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
         {
-            var batch = _pendingStart.ToArray();
-            _pendingStart.Clear();
+            // The two lists take turns: starts queued by these Start calls wait in the other one.
+            var batch = _pendingStart;
+            _pendingStart = _startBatch;
+            _startBatch = batch;
             foreach (var c in batch)
             {
                 c.StartQueued = false;
@@ -511,6 +514,7 @@ public sealed class Runtime
                 c.Started = true;
                 Call(c, static x => x.Start(), "Start");
             }
+            batch.Clear();
         }
     }
 

@@ -150,6 +150,23 @@ public class PoolTests
         Assert.Equal(2, pool.FreeCount);
     }
 
+    /// <summary>A battle makes its enemies in advance in the order its waves will spawn them: they come out in
+    /// that order, after any instance already waiting (the last one given back first).</summary>
+    [Fact]
+    public void Warmed_instances_come_out_in_the_order_they_were_made_after_those_waiting()
+    {
+        using var host = new HeadlessHost();
+        var pool = Pools.Create("Bullet");
+        var back = pool.Spawn(Bullet, Vector3.Zero);
+        pool.Despawn(back);
+        pool.WarmUp(Bullet, 2);
+        pool.WarmUp(Bullet, 4);
+        var made = Enumerable.Range(0, 4).Select(_ => pool.Spawn(Bullet, Vector3.Zero)).ToList();
+        Assert.Same(back, made[0]);
+        Assert.Equal(made.Skip(1).Select(g => g.InstanceId).Order(), made.Skip(1).Select(g => g.InstanceId));
+        Assert.Equal(0, pool.FreeCount);
+    }
+
     [Fact]
     public void Destroying_a_pool_frees_its_name_at_once_and_destroys_every_instance_at_the_end_of_the_frame()
     {

@@ -79,7 +79,8 @@ public sealed class SpawnPool : Component
     }
 
     /// <summary>Makes instances in advance, without running any of their callbacks, until <paramref name="count"/> wait
-    /// for this template. They wake (created, enabled) when first spawned.</summary>
+    /// for this template. They wake (created, enabled) when first spawned; those already waiting come out
+    /// first, then the new ones in the order they were made.</summary>
     public void WarmUp(Template template, int count) => WarmUpFrom(template, count);
 
     public void WarmUp(GameObject prefab, int count) => WarmUpFrom(prefab, count);
@@ -159,7 +160,12 @@ public sealed class SpawnPool : Component
     {
         var free = FreeList(source);
         Prune(free);
-        while (free.Count < count)
+        if (free.Count >= count) return;
+        // Those already waiting come out first, then the new ones in the order they are made.
+        var waiting = free.ToArray(); // top first
+        free.Clear();
+        var made = new GameObject[count - waiting.Length];
+        for (var i = 0; i < made.Length; i++)
         {
             GameObject go;
             using (Runtime.SuspendLifecycle())
@@ -168,8 +174,10 @@ public sealed class SpawnPool : Component
                 go.SetActive(false); // never woken until it is spawned
             }
             _instances[go] = new Instance { Source = source };
-            free.Push(go);
+            made[i] = go;
         }
+        for (var i = made.Length - 1; i >= 0; i--) free.Push(made[i]);
+        for (var i = waiting.Length - 1; i >= 0; i--) free.Push(waiting[i]);
     }
 
     private static GameObject Make(object source, Transform parent) => source switch

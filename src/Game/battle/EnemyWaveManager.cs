@@ -166,6 +166,12 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         return enemyTemplateFor?.Invoke(enemyId);
     }
 
+    /// <summary>
+    /// Fills the enemy pool before the first wave: one enemy of each kind is woken (and makes what its kind
+    /// spawns later), then every other enemy of the stage's waves is made, in the order the waves spawn them,
+    /// with its record. Nobody needs to die for the waves to come out, so a battle never makes an enemy
+    /// mid-fight.
+    /// </summary>
     private void WarmPool()
     {
         var pool = EnemyPool;
@@ -179,6 +185,43 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             go.GetComponent<Enemy>()?.WarmUp(pool);
             pool.Despawn(go);
         }
+        var data = GameDataManager.GetInstance();
+        var needed = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
+        _prepared = new EnemyModel?[currentLevel.listWaveLevel.Count][];
+        for (var w = 0; w < _prepared.Length; w++)
+        {
+            var entries = currentLevel.listWaveLevel[w].listEnemy;
+            var models = _prepared[w] = new EnemyModel?[entries.Count];
+            for (var k = 0; k < entries.Count; k++)
+            {
+                var definition = data.GetEnemyWithID(entries[k].enemyID);
+                if (definition is null || TemplateFor(definition.charID) is not { } template) continue;
+                models[k] = NewModel(definition);
+                needed[template] = needed.GetValueOrDefault(template) + 1;
+                pool.WarmUp(template, needed[template]);
+            }
+        }
+    }
+
+    /// <summary>The records of the waves' enemies by wave and place in it, made with the pool; each is taken once.</summary>
+    private EnemyModel?[][] _prepared = Array.Empty<EnemyModel?[]>();
+
+    private EnemyModel NewModel(EnemyModel definition)
+    {
+        var model = new EnemyModel();
+        model.CopyByOther(definition);
+        var hp = BattleRules.EnemyBlood(currentLevel!, model, enemyFactor);
+        model.blood = model.trueBlood = hp;
+        model.replayValue = replayValue > 0 ? replayValue : 1;
+        return model;
+    }
+
+    private EnemyModel? TakePrepared(int wave, int index)
+    {
+        if (wave >= _prepared.Length || index >= _prepared[wave].Length) return null;
+        var model = _prepared[wave][index];
+        _prepared[wave][index] = null;
+        return model;
     }
 
     private IEnumerator WaveRoutine()
@@ -222,7 +265,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         _waveProgressBar.UpdateProgress(wave.listEnemy.Count, true, index);
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
-        foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
+        for (var k = 0; k < wave.listEnemy.Count; k++) SpawnOne(wave.listEnemy[k], TakePrepared(index, k));
         if (index == BirdWave && !isTutorial && !isTrial) birdSupply?.Invoke();
     }
 
@@ -263,7 +306,11 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
     }
 
-    private IEnumerator SpawnOne(EnemyWaveModel entry)
+    /// <summary>
+    /// Takes a wave's enemy from the pool at its grid cell with its record. Its figure runs at a random speed
+    /// for a random moment (so a wave does not march in step); once it settles, the enemy counts as out.
+    /// </summary>
+    private void SpawnOne(EnemyWaveModel entry, EnemyModel? prepared)
     {
         var definition = GameDataManager.GetInstance().GetEnemyWithID(entry.enemyID);
         var pool = EnemyPool;
@@ -271,19 +318,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         {
             Log.Warning($"Wave enemy {entry.enemyID} has no definition or figure.");
             curSpawmEnemy--;
-            yield break;
+            return;
         }
-        var model = new EnemyModel();
-        model.CopyByOther(definition);
-        var hp = BattleRules.EnemyBlood(currentLevel, model, enemyFactor);
-        model.blood = model.trueBlood = hp;
-        model.replayValue = replayValue > 0 ? replayValue : 1;
+        var model = prepared ?? NewModel(definition);
         var go = pool.Spawn(template, CellPosition(entry.posX, entry.posY));
         var enemy = go.GetComponent<Enemy>();
         if (enemy is null)
         {
             curSpawmEnemy--;
-            yield break;
+            return;
         }
         Hook(enemy);
         enemy.SetBossPos(bossPos);
@@ -291,14 +334,45 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         listEnemy.Add(enemy);
         var anim = enemy.skeletonAnimation;
         if (anim is not null) anim.TimeScale = GameRandom.Range(0.5f, 3f);
-        yield return new WaitForSeconds(GameRandom.Range(0.1f, 0.5f));
-        if (anim is not null) anim.TimeScale = 1f;
-        curSpawmEnemy--;
+        _settling.Add(new Settling(anim, GameObject.Runtime.Time.Time + GameRandom.Range(0.1f, 0.5f)));
+        if (_settleRoutine is not { IsDone: false }) _settleRoutine = StartCoroutine(Settle());
     }
 
-    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
+    private readonly record struct Settling(AnimPlayer? Figure, double At);
 
-    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
+    /// <summary>Spawned enemies whose figures still run at their random speed, in spawn order.</summary>
+    private readonly List<Settling> _settling = new(64);
+    private Routine? _settleRoutine;
+
+    /// <summary>Each frame, the enemies whose moment has passed settle: their figures run at their own speed and they count as out.</summary>
+    private IEnumerator Settle()
+    {
+        while (true)
+        {
+            yield return null;
+            var now = GameObject.Runtime.Time.Time;
+            var kept = 0;
+            for (var i = 0; i < _settling.Count; i++)
+            {
+                var s = _settling[i];
+                if (now < s.At - 1e-9)
+                {
+                    _settling[kept++] = s;
+                    continue;
+                }
+                if (s.Figure is not null) s.Figure.TimeScale = 1f;
+                curSpawmEnemy--;
+            }
+            _settling.RemoveRange(kept, _settling.Count - kept);
+        }
+    }
+
+    // The death listener, made once: hooking every spawn makes no object.
+    private OneEnemyDie? _onDie;
+
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, _onDie ??= OnEnemyDieing);
+
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, _onDie ??= OnEnemyDieing);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {

@@ -26,13 +26,23 @@ public partial class Enemy : Component
     public const string AnimIdle = "idle";
     public const string AnimDie = "die";
 
-    private static readonly OneEnemySpawn NoSpawn = _ => { };
-    private static readonly OneEnemyDie NoDie = _ => { };
-    private static readonly OneEnemyAttach NoAttach = _ => { };
+    // The listeners of the three events. A pooled enemy is hooked at every spawn and unhooked at every death,
+    // so they are lists that subscribing makes no objects in; a copy of a live enemy makes its own at Awake.
+    private EventListeners _listeners;
 
-    public event OneEnemySpawn OneEnemySpawning = NoSpawn;
-    public event OneEnemyDie OnEnemyDieing = NoDie;
-    public event OneEnemyAttach OneEnemyAttacking = NoAttach;
+    private sealed class EventListeners(Enemy owner)
+    {
+        public readonly Enemy Owner = owner;
+        public readonly ListenerList<OneEnemySpawn> Spawning = new();
+        public readonly ListenerList<OneEnemyDie> Dieing = new();
+        public readonly ListenerList<OneEnemyAttach> Attacking = new();
+    }
+
+    public Enemy() => _listeners = new EventListeners(this);
+
+    public event OneEnemySpawn OneEnemySpawning { add => _listeners.Spawning.Add(value); remove => _listeners.Spawning.Remove(value); }
+    public event OneEnemyDie OnEnemyDieing { add => _listeners.Dieing.Add(value); remove => _listeners.Dieing.Remove(value); }
+    public event OneEnemyAttach OneEnemyAttacking { add => _listeners.Attacking.Add(value); remove => _listeners.Attacking.Remove(value); }
 
     public AnimPlayer? skeletonAnimation;
     public string? attack = AnimAttack, idle = AnimIdle, move = AnimMove, die = AnimDie;
@@ -80,9 +90,13 @@ public partial class Enemy : Component
     protected override void Awake()
     {
         // A copy of a live enemy (a boss copying itself) starts without the listeners of its original.
-        OneEnemySpawning = NoSpawn;
-        OnEnemyDieing = NoDie;
-        OneEnemyAttacking = NoAttach;
+        if (_listeners.Owner != this) _listeners = new EventListeners(this);
+        else
+        {
+            _listeners.Spawning.Clear();
+            _listeners.Dieing.Clear();
+            _listeners.Attacking.Clear();
+        }
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();
@@ -165,7 +179,7 @@ public partial class Enemy : Component
         if (heathStart <= 0 || withHp) heathStart = HealthBarWidth;
         heathWidth = heathStart;
         heathShown = false;
-        OneEnemySpawning(this);
+        _listeners.Spawning.Raise(this, static (l, e) => l(e));
         EnemyMove();
         ResetFromPool();
     }
@@ -381,7 +395,7 @@ public partial class Enemy : Component
     {
         if (c is not { IsAlive: true } || _curEnemy is null) return;
         c.EnemyAttack(_curEnemy.damage, 0);
-        OneEnemyAttacking(this);
+        _listeners.Attacking.Raise(this, static (l, e) => l(e));
     }
 
     public void EnemyAttack()
@@ -475,7 +489,7 @@ public partial class Enemy : Component
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
         _isBlink = false;
-        OnEnemyDieing(this);
+        _listeners.Dieing.Raise(this, static (l, e) => l(e));
     }
 
     /// <summary>
