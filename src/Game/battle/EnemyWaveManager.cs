@@ -201,6 +201,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 pool.WarmUp(template, needed[template]);
             }
         }
+        // Each woken now too (taken out and put back in the order it will come out), so that what its parts
+        // make when they first wake is made before the battle.
+        var woken = new List<GameObject>();
+        foreach (var (template, count) in needed)
+        {
+            woken.Clear();
+            for (var i = 0; i < count; i++) woken.Add(pool.Spawn(template, at));
+            for (var i = woken.Count - 1; i >= 0; i--) pool.Despawn(woken[i]);
+        }
     }
 
     /// <summary>The records of the waves' enemies by wave and place in it, made with the pool; each is taken once.</summary>

@@ -38,7 +38,13 @@ public partial class Enemy : Component
         public readonly ListenerList<OneEnemyAttach> Attacking = new();
     }
 
-    public Enemy() => _listeners = new EventListeners(this);
+    public Enemy()
+    {
+        _listeners = new EventListeners(this);
+        _statusTick = new StatusTick(this);
+        _statusTickRun = Routine.ForReuse(this);
+        _strikes.Add(new StrikeLoop(this));
+    }
 
     public event OneEnemySpawn OneEnemySpawning { add => _listeners.Spawning.Add(value); remove => _listeners.Spawning.Remove(value); }
     public event OneEnemyDie OnEnemyDieing { add => _listeners.Dieing.Add(value); remove => _listeners.Dieing.Remove(value); }
@@ -85,12 +91,20 @@ public partial class Enemy : Component
     private Routine? _updateEnumator;
     /// <summary>Seconds left of the hit tint while <see cref="_isBlink"/>.</summary>
     private float _blinkLeft;
-    private readonly List<Routine> _strikes = new();
+    /// <summary>The strike loops at the wall, kept from contact to contact and life to life (one per contact running at once).</summary>
+    private readonly List<StrikeLoop> _strikes = new(2);
 
     protected override void Awake()
     {
         // A copy of a live enemy (a boss copying itself) starts without the listeners of its original.
-        if (_listeners.Owner != this) _listeners = new EventListeners(this);
+        if (_listeners.Owner != this)
+        {
+            _listeners = new EventListeners(this);
+            _statusTick = new StatusTick(this);
+            _statusTickRun = Routine.ForReuse(this);
+            _strikes.Clear();
+            _strikes.Add(new StrikeLoop(this));
+        }
         else
         {
             _listeners.Spawning.Clear();
@@ -142,7 +156,7 @@ public partial class Enemy : Component
     {
         if (enemyStatus != EnemyStatus.Die && _collider is not null) _collider.Enabled = true;
         _isShowOnScene = true;
-        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartStatusTick();
     }
 
     protected virtual void OnBecameInvisible() => _isShowOnScene = false;
@@ -155,7 +169,7 @@ public partial class Enemy : Component
     {
         if (enemyStatus == EnemyStatus.Die || !GameObject.ActiveInHierarchy) return;
         _isShowOnScene = true;
-        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartStatusTick();
     }
 
     // ---- set-up -----------------------------------------------------------------------------
@@ -256,39 +270,6 @@ public partial class Enemy : Component
 
     // ---- status tick ------------------------------------------------------------------------------
 
-    private IEnumerator UpdateEnumator()
-    {
-        var wait = new WaitForSeconds(0.1f);
-        while (true)
-        {
-            if (!_isShowOnScene) yield break;
-            var controller = _gamePlayController;
-            if (controller is null || _moveObj is null || enemyStatus == EnemyStatus.Die)
-            {
-                yield return wait;
-            }
-            else if (!isStun)
-            {
-                _moveObj.isMove = controller.gameStatus == GameStatus.Play && enemyStatus != EnemyStatus.Attack;
-            }
-            if (_listDebuff is null || _listDebuff.Count == 0)
-            {
-                yield return wait;
-                continue;
-            }
-            var visited = 0;
-            for (var i = 0; i < _listDebuff.Count; i++)
-            {
-                var d = _listDebuff[i];
-                if (d.Done) continue;
-                visited++;
-                TickDebuff(d);
-                yield return wait;
-            }
-            if (visited == 0) yield return wait;
-        }
-    }
-
     /// <summary>One 0.1-s visit of a burn or poison entry.</summary>
     public void TickDebuff(Debuff d)
     {
@@ -341,7 +322,7 @@ public partial class Enemy : Component
         if (other.Tag == "Castle")
         {
             if (_moveObj is not null) _moveObj.Enabled = false;
-            if (GameObject.ActiveInHierarchy) _strikes.Add(StartCoroutine(EnemyAttach(other.GameObject)));
+            if (GameObject.ActiveInHierarchy) StartStrikes(other.GameObject);
         }
         else if (other.Tag == "EnemyBuff")
         {
@@ -358,35 +339,6 @@ public partial class Enemy : Component
 
     private WaitForSeconds StrikeWait(float period) =>
         _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
-
-    public virtual IEnumerator EnemyAttach(GameObject _castle)
-    {
-        if (blood <= 0) yield break;
-        var castle = _castle.GetComponent<CastleIngameController>() ?? _castle.GetComponentInParent<CastleIngameController>();
-        Strike(castle);
-        while (blood > 0)
-        {
-            while (true)
-            {
-                var period = AttackPeriod;
-                if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
-                {
-                    EnemyAttack();
-                    yield return StrikeWait(period);
-                    break;
-                }
-                yield return StrikeWait(period);
-            }
-            if (blood <= 0) yield break;
-            if (isStun) continue;
-            if (!IsBoss && Transform.Position.Y >= -3f)
-            {
-                EnemyMove();
-                yield break;
-            }
-            Strike(castle);
-        }
-    }
 
     /// <summary>Seconds between strikes; a model without an attack rate strikes once a second.</summary>
     private float AttackPeriod => _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
@@ -484,8 +436,7 @@ public partial class Enemy : Component
         DeathEffect();
         StopCoroutine(_updateEnumator);
         _updateEnumator = null;
-        foreach (var s in _strikes) StopCoroutine(s);
-        _strikes.Clear();
+        foreach (var s in _strikes) StopCoroutine(s.Run);
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
         _isBlink = false;

@@ -79,7 +79,7 @@ public sealed class EnemyDevilFrog : Enemy
             if (t < castle.Position.Y + 1.5f) t += 1.5f;
             if (move is not null) SetAnimation(move, timeScale, false);
             if (footBegin is not null) Invoke(_footDown is { } f && f.Target == this ? f : _footDown = FootDown, 0.3f, "FootBegin");
-            Transform.TweenMove(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f)).Delayed(0.3f).For(this).WhenDone(_landed is { } l && l.Target == this ? l : _landed = Landed);
+            Hop(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f));
             yield return Kept(ref _hopWait, hop + 0.7f);
             _stepCount++;
             if (_stepCount < _stepToAttack)
@@ -97,6 +97,27 @@ public sealed class EnemyDevilFrog : Enemy
 
     /// <summary>The hop's callbacks, made once per frog (a copy of a frog makes its own).</summary>
     private Action? _footDown, _landed;
+
+    /// <summary>The hop's move, made when the frog wakes and played again at every hop (a copy of a frog makes its own).</summary>
+    private PropertyTween<Vector3>? _hop;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_hop?.Target == this) return;
+        _hop = MakeHop(Transform.Position, 0);
+        _hop.Kill(); // made now so that hopping makes no tween; first played at the first hop
+    }
+
+    private PropertyTween<Vector3> MakeHop(Vector3 to, float seconds) =>
+        Transform.TweenMove(to, seconds).Delayed(0.3f).For(this).WhenDone(_landed is { } l && l.Target == this ? l : _landed = Landed);
+
+    /// <summary>After 0.3 s the frog moves to <paramref name="to"/> in <paramref name="seconds"/> and lands.</summary>
+    private void Hop(Vector3 to, float seconds)
+    {
+        if (_hop is { } h && h.Target == this && h.Replay(to, seconds)) return;
+        _hop = MakeHop(to, seconds);
+    }
 
     private void FootDown() => footBegin?.SetActive(true);
 
