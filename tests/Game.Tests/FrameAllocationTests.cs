@@ -91,6 +91,78 @@ public class FrameAllocationTests
         Assert.True(quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", windows)}");
     }
 
+    /// <summary>
+    /// Stage 10-9 held (its castle cannot fall): every wave of the stage comes out from an enemy pool filled
+    /// before the first one, and the field fills up at the wall: enemies strike, frogs hop and spit, harpies
+    /// swoop, the hero fires and every shot hits with its number. The first battle warms the code up; the
+    /// second, on a fresh scene, runs from its first wave in windows of five seconds of play (each long
+    /// enough for strikes, hops, swoops and many shots) until three in a row allocate nothing. The heroes'
+    /// skills are left to the player here: a skill's shot is still made for it.
+    /// </summary>
+    [Fact]
+    public void A_held_battle_with_every_wave_out_and_the_hero_firing_allocates_nothing_per_frame()
+    {
+        using var t = new BattleTestHost();
+        Orvane.DataManager.PreferenceKeys.AutoSkill.Set(0);
+        Hold(t, measure: false);
+        var (quiet, windows, spawned, damage) = Hold(t, measure: true);
+        var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
+        Assert.Equal(total, spawned);
+        Assert.True(damage > 0, "the hero's shots hit while it was quiet");
+        Assert.True(quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", windows)}");
+    }
+
+    private const int HeldWindowFrames = 5 * 60;
+
+    /// <summary>Plays stage 10-9 with the castle held, from the first wave until 30 s after the last; measured,
+    /// the windows from the first wave on, the enemies that came out and the heroes' damage in the quiet windows.</summary>
+    private static (bool Quiet, List<long> Windows, int Spawned, long Damage) Hold(BattleTestHost t, bool measure)
+    {
+        var host = t.Host;
+        Assert.True(BattleScenes.SelectStage(10, 9));
+        host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        host.Step();
+        EnemyWaveManager? Runner() => EnemyWaveManager.Instance;
+        void HoldTheWall()
+        {
+            if (CastleIngameController.instance is { } c) c._imortalMode = true;
+        }
+        var heldFrames = 0;
+        bool Going()
+        {
+            HoldTheWall();
+            if (Runner() is not { currentLevel: { } level } r) return true;
+            if (r.curWave >= level.listWaveLevel.Count && r.curSpawmEnemy <= 0) heldFrames += HeldWindowFrames;
+            return heldFrames <= 30 * 60;
+        }
+        Assert.True(host.StepUntil(() =>
+        {
+            HoldTheWall();
+            return Runner() is { curWave: > 0 };
+        }, 60 * 60), "the first wave comes out");
+        if (!measure)
+        {
+            while (Going()) host.StepFrames(HeldWindowFrames);
+            return (false, new List<long>(), 0, 0);
+        }
+        var stats = Orvane.UI.HeroStatManager.GetInstance();
+        var windows = new List<long>();
+        var quiet = 0;
+        long quietDamage = 0;
+        while (quiet < QuietNeeded && Going())
+        {
+            var damage = stats.totolDamage;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < HeldWindowFrames; i++) host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+            quietDamage = bytes == 0 ? quietDamage + stats.totolDamage - damage : 0;
+        }
+        while (Going()) host.StepFrames(HeldWindowFrames);
+        return (quiet == QuietNeeded, windows, Runner()!.listEnemy.Count, quietDamage);
+    }
+
     [Fact]
     public void A_battle_with_a_full_wave_marching_allocates_nothing_per_frame()
     {

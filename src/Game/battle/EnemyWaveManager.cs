@@ -198,18 +198,25 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 if (definition is null || TemplateFor(definition.charID) is not { } template) continue;
                 models[k] = NewModel(definition);
                 needed[template] = needed.GetValueOrDefault(template) + 1;
-                pool.WarmUp(template, needed[template]);
+                pool.WarmUpAwake(template, needed[template]);
             }
         }
-        // Each woken now too (taken out and put back in the order it will come out), so that what its parts
-        // make when they first wake is made before the battle.
-        var woken = new List<GameObject>();
-        foreach (var (template, count) in needed)
+        WarmHitsAndNumbers();
+    }
+
+    /// <summary>Hit and death effects a fight keeps on the field at once (each lasts 2 s) and as many damage
+    /// numbers as may show, made and woken with the enemies.</summary>
+    public const int EffectsKept = 32;
+
+    private void WarmHitsAndNumbers()
+    {
+        var battle = Battle;
+        if (battle.Effects is { } effects && battle.Templates is { } t)
         {
-            woken.Clear();
-            for (var i = 0; i < count; i++) woken.Add(pool.Spawn(template, at));
-            for (var i = woken.Count - 1; i >= 0; i--) pool.Despawn(woken[i]);
+            if (t.prefabsEnemyHitBlood is { } hit) effects.WarmUpAwake(hit, EffectsKept);
+            if (t.prefabsEnemyDie is { } death) effects.WarmUpAwake(death, EffectsKept / 2);
         }
+        if (battle.Items is { } items && battle.Controller?._textDamagePrefab is { } number) items.WarmUpAwake(number, GamePlayController.MaxTextDamage);
     }
 
     /// <summary>The records of the waves' enemies by wave and place in it, made with the pool; each is taken once.</summary>

@@ -172,7 +172,7 @@ public partial class Enemy
                 _at = At.Struck;
             }
             else _at = At.Paused;
-            Current = e.StrikeWait(period);
+            Current = StrikeWait(period);
             return true;
         }
     }

@@ -66,7 +66,8 @@ public partial class Enemy : Component
     public EnemyStatus enemyStatus = EnemyStatus.Idle;
     public GameObject? stunObj;
     public bool isStun;
-    public List<Debuff>? _listDebuff;
+    /// <summary>Burn and poison entries, one per kind, kept from hit to hit and life to life (made with the enemy).</summary>
+    public List<Debuff>? _listDebuff = new(2);
     public bool isFalback;
     public float defaultSpeed = 8;
     /// <summary>The poison's slow, for the walk animation's speed only.</summary>
@@ -334,11 +335,8 @@ public partial class Enemy : Component
         }
     }
 
-    /// <summary>The wait between strikes, kept while the period stays the same (a wait never changes once made).</summary>
-    private WaitForSeconds? _strikeWait;
-
-    private WaitForSeconds StrikeWait(float period) =>
-        _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
+    /// <summary>The wait between strikes: one per length for the whole engine, so a strike makes no object.</summary>
+    private static WaitForSeconds StrikeWait(float period) => Waits.Seconds(period);
 
     /// <summary>Seconds between strikes; a model without an attack rate strikes once a second.</summary>
     private float AttackPeriod => _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;

@@ -71,6 +71,14 @@ public class MainHeroIngameController : Component
     /// <summary>Every weapon-skin component on the hero's object.</summary>
     public HeroWeaponManager[] _weapon2Manager = Array.Empty<HeroWeaponManager>();
 
+    /// <summary>The hero's shots that may fly at once, made and woken as the hero wakes (before the first wave).</summary>
+    public const int ShotsKept = 16;
+
+    protected override void Start()
+    {
+        if (bulletPrefab is { } shot) BulletPool?.WarmUpAwake(shot, ShotsKept);
+    }
+
     protected override void Awake()
     {
         _weapon2Manager = GetComponents<HeroWeaponManager>();

@@ -43,12 +43,6 @@ public sealed class EnemyDevilFrog : Enemy
     private bool MoverRunning => _moveObj is { IsActiveAndEnabled: true, isMove: true };
 
     private static readonly WaitForSeconds OneSecond = new(1f), HalfSecond = new(0.5f), SpitDelay = new(0.6f);
-    /// <summary>Waits of a length the figure's clips decide, kept while that length stays the same.</summary>
-    private WaitForSeconds? _hopWait, _spitRest;
-
-    private static WaitForSeconds Kept(ref WaitForSeconds? kept, float seconds) =>
-        kept is { } w && w.Seconds == seconds ? w : kept = new WaitForSeconds(seconds);
-
     private IEnumerator FrogMove()
     {
         while (true)
@@ -60,7 +54,7 @@ public sealed class EnemyDevilFrog : Enemy
             }
             if (MathF.Abs(Transform.Position.Y - castle.Position.Y) <= _distanceToStopMove)
             {
-                yield return DoAttack();
+                if (Spit() is { } spit) yield return spit;
                 yield return null; // a spit skipped (off screen, hidden) looks again next frame
                 continue;
             }
@@ -80,7 +74,7 @@ public sealed class EnemyDevilFrog : Enemy
             if (move is not null) SetAnimation(move, timeScale, false);
             if (footBegin is not null) Invoke(_footDown is { } f && f.Target == this ? f : _footDown = FootDown, 0.3f, "FootBegin");
             Hop(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f));
-            yield return Kept(ref _hopWait, hop + 0.7f);
+            yield return Waits.Seconds(hop + 0.7f);
             _stepCount++;
             if (_stepCount < _stepToAttack)
             {
@@ -89,7 +83,7 @@ public sealed class EnemyDevilFrog : Enemy
             }
             else
             {
-                yield return DoAttack();
+                if (Spit() is { } spit) yield return spit;
                 _stepCount = 0;
             }
         }
@@ -104,6 +98,7 @@ public sealed class EnemyDevilFrog : Enemy
     protected override void Awake()
     {
         base.Awake();
+        if (_spit?.Frog != this) _spit = new SpitBody(this);
         if (_hop?.Target == this) return;
         _hop = MakeHop(Transform.Position, 0);
         _hop.Kill(); // made now so that hopping makes no tween; first played at the first hop
@@ -128,17 +123,71 @@ public sealed class EnemyDevilFrog : Enemy
         if (MoverRunning) skeletonAnimation?.FadeToEmpty(0.2f);
     }
 
-    private IEnumerator DoAttack()
+    /// <summary>A spit as a nested step of the hop routine, on the kept body (only the one hop routine a frog runs
+    /// spits); none at all when the spit is skipped at once (off screen, hidden).</summary>
+    private IEnumerator? Spit()
     {
-        if (!_isShowOnScene || _isInvisable) yield break;
-        _isAttacking = true;
-        if (attack is not null) SetAnimation(attack, 1, false);
-        yield return SpitDelay;
-        if (blood <= 0 || enemyStatus == EnemyStatus.Die) yield break;
-        Fire(_bulletPrefab, Transform.Position, new Vector2(0, -1), ModelDamage);
-        yield return Kept(ref _spitRest, ClipLength(attack) - 0.6f);
-        yield return OneSecond;
-        _isAttacking = false;
+        if (!_isShowOnScene || _isInvisable) return null;
+        return (_spit is { } s && s.Frog == this ? s : _spit = new SpitBody(this)).Restart();
+    }
+
+    private SpitBody? _spit;
+
+    /// <summary>The spit: the attack clip, 0.6 s later the bolt straight down (unless the frog died), the
+    /// rest of the clip and a second of rest.</summary>
+    private sealed class SpitBody(EnemyDevilFrog frog) : IEnumerator
+    {
+        public readonly EnemyDevilFrog Frog = frog;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public SpitBody Restart()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var f = Frog;
+            switch (_step++)
+            {
+                case 0:
+                    f._isAttacking = true;
+                    if (f.attack is not null) f.SetAnimation(f.attack, 1, false);
+                    Current = SpitDelay;
+                    return true;
+                case 1:
+                    if (f.blood <= 0 || f.enemyStatus == EnemyStatus.Die) return Ends();
+                    f.Fire(f._bulletPrefab, f.Transform.Position, new Vector2(0, -1), f.ModelDamage);
+                    Current = Waits.Seconds(f.ClipLength(f.attack) - 0.6f);
+                    return true;
+                case 2:
+                    Current = OneSecond;
+                    return true;
+                case 3:
+                    f._isAttacking = false;
+                    return Ends();
+                default:
+                    return Ends();
+            }
+        }
+
+        private bool Ends()
+        {
+            _step = 4;
+            Current = null;
+            return false;
+        }
+    }
+
+    /// <summary>The bolts the frogs of a stage may have in the air at once, made and woken with the enemy pool.</summary>
+    public override void WarmUp(SpawnPool pool)
+    {
+        if (_bulletPrefab is { } bolt) Battle.Bullets?.WarmUpAwake(bolt, 8);
     }
 
     protected override void OnDisable()

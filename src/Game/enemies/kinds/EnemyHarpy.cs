@@ -32,12 +32,6 @@ public sealed class EnemyHarpy : Enemy
     }
 
     private static readonly WaitForSeconds HalfSecond = new(0.5f), Rest = new(2f);
-    /// <summary>The wait from the strike's start to its blow, kept while the clip's length stays the same.</summary>
-    private WaitForSeconds? _blowWait;
-
-    private WaitForSeconds BlowWait(float seconds) =>
-        _blowWait is { } w && w.Seconds == seconds ? w : _blowWait = new WaitForSeconds(seconds);
-
     private const float GlideSeconds = 0.5f;
 
     /// <summary>The swoop's height <paramref name="t"/> seconds into a glide, easing out as a move tween does;
@@ -72,7 +66,7 @@ public sealed class EnemyHarpy : Enemy
                 }
             }
             if (attack is not null) SetAnimation(attack, 1, false);
-            yield return BlowWait(ClipLength(attack) - 0.3f);
+            yield return Waits.Seconds(ClipLength(attack) - 0.3f);
             if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
             yield return HalfSecond;
             if (move is not null) SetAnimation(move, 1, true);
