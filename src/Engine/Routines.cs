@@ -70,11 +70,12 @@ public sealed class Routine : YieldInstruction
     {
         Owner = owner;
         Top = EmptyBody.Instance;
+        Outer = new Stack<IEnumerator>(2);
         IsDone = true;
     }
 
     /// <summary>An ended routine of <paramref name="owner"/> for <see cref="Component.StartCoroutine(IEnumerator, ref Routine?)"/>
-    /// to start on: made with its object, so that even the first start makes no object.</summary>
+    /// to start on: made with its object (with room for a nested step), so that even the first start makes no object.</summary>
     public static Routine ForReuse(Component owner) => new(owner);
 
     private sealed class EmptyBody : IEnumerator

@@ -201,6 +201,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 pool.WarmUpAwake(template, needed[template]);
             }
         }
+        listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length));
         WarmHitsAndNumbers();
     }
 
@@ -245,7 +246,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         while (currentLevel is not null && curWave < currentLevel.listWaveLevel.Count)
         {
             var wave = currentLevel.listWaveLevel[curWave];
-            yield return new WaitForSeconds(Math.Max(0, wave.delayTime));
+            yield return Waits.Seconds(Math.Max(0, wave.delayTime));
             if ((GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play) != GameStatus.Play) continue;
             StartWave(curWave);
             curWave++;
@@ -273,7 +274,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             curWaveBlood += w;
             totalWaveBlood = curWaveBlood;
             StopCoroutine(_barRoutine);
-            _barRoutine = StartCoroutine(FillBar());
+            _barRoutine = StartCoroutine(_barFill.From(waveBarFill), ref _barRun);
         }
         RefreshBarLabel();
         lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
@@ -297,18 +298,45 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         }
     }
 
-    private readonly WaitForSeconds _barStep = new(0.05f);
-
-    private IEnumerator FillBar()
+    /// <summary>The bar's fill-up when a later wave joins, a body the runner keeps: 20 steps of 0.05 s from
+    /// where the bar stood to the new share, then the share as it is by then.</summary>
+    private sealed class BarFill(EnemyWaveManager runner) : IEnumerator
     {
-        var from = waveBarFill;
-        var to = BattleRules.Fill(curWaveBlood, totalWaveBlood);
-        for (var i = 1; i <= 20; i++)
+        private static readonly WaitForSeconds Step = new(0.05f);
+        private float _from, _to;
+        private int _step;
+
+        public object? Current => Step;
+
+        public BarFill From(float fill)
         {
-            waveBarFill = from + (to - from) * i / 20f;
-            yield return _barStep;
+            _from = fill;
+            _to = BattleRules.Fill(runner.curWaveBlood, runner.totalWaveBlood);
+            _step = 0;
+            return this;
         }
-        waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+
+        public bool MoveNext()
+        {
+            if (++_step <= 20)
+            {
+                runner.waveBarFill = _from + (_to - _from) * _step / 20f;
+                return true;
+            }
+            runner.waveBarFill = BattleRules.Fill(runner.curWaveBlood, runner.totalWaveBlood);
+            return false;
+        }
+
+        public void Reset() => From(_from);
+    }
+
+    private readonly BarFill _barFill;
+    private Routine? _barRun;
+
+    public EnemyWaveManager()
+    {
+        _barFill = new BarFill(this);
+        _barRun = Routine.ForReuse(this);
     }
 
     private void RefreshBarLabel()

@@ -37,60 +37,111 @@ public sealed class EnemyDevilFrog : Enemy
         if (!GameObject.ActiveInHierarchy) return;
         // The hop routine spits by itself near the castle, so a frog that starts there spits on and on
         // rather than once.
-        frogMoveEnumerator = StartCoroutine(FrogMove());
+        frogMoveEnumerator = StartHops();
     }
 
     private bool MoverRunning => _moveObj is { IsActiveAndEnabled: true, isMove: true };
 
     private static readonly WaitForSeconds OneSecond = new(1f), HalfSecond = new(0.5f), SpitDelay = new(0.6f);
-    private IEnumerator FrogMove()
+    /// <summary>
+    /// The hops, again and again (a body the frog keeps, started again at every walk): without a castle it
+    /// waits a second; near the castle's line it spits, then looks again next frame; with its mover stopped it
+    /// waits a second with its dust hidden; else it hops (0.3 s crouch, the move, the landing, 0.7 s more than
+    /// the clip) and, every <see cref="_stepToAttack"/> hops, spits, else rests half a second.
+    /// </summary>
+    private sealed class HopLoop(EnemyDevilFrog frog) : IEnumerator
     {
-        while (true)
+        public readonly EnemyDevilFrog Frog = frog;
+
+        private enum At { Top, AfterNearSpit, AfterHop, AfterSpit }
+
+        private At _at;
+
+        public object? Current { get; private set; }
+
+        public HopLoop Restart()
         {
-            if (CastleTransform is not { } castle)
+            _at = At.Top;
+            Current = null;
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var f = Frog;
+            while (true)
             {
-                yield return OneSecond;
-                continue;
+                switch (_at)
+                {
+                    case At.AfterNearSpit:
+                        // A spit skipped (off screen, hidden) looks again next frame.
+                        return Yields(null, At.Top);
+                    case At.AfterHop:
+                        f._stepCount++;
+                        if (f._stepCount < f._stepToAttack)
+                        {
+                            f.skeletonAnimation?.FadeToEmpty(0);
+                            return Yields(HalfSecond, At.Top);
+                        }
+                        if (f.Spit() is { } spit) return Yields(spit, At.AfterSpit);
+                        _at = At.AfterSpit;
+                        continue;
+                    case At.AfterSpit:
+                        f._stepCount = 0;
+                        _at = At.Top;
+                        continue;
+                }
+                if (f.CastleTransform is not { } castle) return Yields(OneSecond, At.Top);
+                if (MathF.Abs(f.Transform.Position.Y - castle.Position.Y) <= f._distanceToStopMove)
+                {
+                    if (f.Spit() is { } spit) return Yields(spit, At.AfterNearSpit);
+                    _at = At.AfterNearSpit;
+                    continue;
+                }
+                if (!f.MoverRunning)
+                {
+                    f.footBegin?.SetActive(false);
+                    f.footEnd?.SetActive(false);
+                    return Yields(OneSecond, At.Top);
+                }
+                f.footEnd?.SetActive(false);
+                var timeScale = f.skeletonAnimation?.TimeScale ?? 1f;
+                var hop = timeScale * f.ClipLength(f.move);
+                var p = f.Transform.Position;
+                var t = p.Y - (f._curEnemy?.speed ?? 0) * hop / 5f;
+                if (t < castle.Position.Y + 1.5f) t += 1.5f;
+                if (f.move is not null) f.SetAnimation(f.move, timeScale, false);
+                if (f.footBegin is not null) f.Invoke(f.FootDownCall, 0.3f, "FootBegin");
+                f.Hop(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f));
+                return Yields(Orvane.Engine.Waits.Seconds(hop + 0.7f), At.AfterHop);
             }
-            if (MathF.Abs(Transform.Position.Y - castle.Position.Y) <= _distanceToStopMove)
-            {
-                if (Spit() is { } spit) yield return spit;
-                yield return null; // a spit skipped (off screen, hidden) looks again next frame
-                continue;
-            }
-            if (!MoverRunning)
-            {
-                footBegin?.SetActive(false);
-                footEnd?.SetActive(false);
-                yield return OneSecond;
-                continue;
-            }
-            footEnd?.SetActive(false);
-            var timeScale = skeletonAnimation?.TimeScale ?? 1f;
-            var hop = timeScale * ClipLength(move);
-            var p = Transform.Position;
-            var t = p.Y - (_curEnemy?.speed ?? 0) * hop / 5f;
-            if (t < castle.Position.Y + 1.5f) t += 1.5f;
-            if (move is not null) SetAnimation(move, timeScale, false);
-            if (footBegin is not null) Invoke(_footDown is { } f && f.Target == this ? f : _footDown = FootDown, 0.3f, "FootBegin");
-            Hop(new Vector3(p.X, t, t), Math.Max(0.05f, hop - 0.4f));
-            yield return Waits.Seconds(hop + 0.7f);
-            _stepCount++;
-            if (_stepCount < _stepToAttack)
-            {
-                skeletonAnimation?.FadeToEmpty(0);
-                yield return HalfSecond;
-            }
-            else
-            {
-                if (Spit() is { } spit) yield return spit;
-                _stepCount = 0;
-            }
+        }
+
+        private bool Yields(object? wait, At next)
+        {
+            Current = wait;
+            _at = next;
+            return true;
         }
     }
 
+    private HopLoop? _hops;
+
+    /// <summary>Starts the hops on the kept body and, once its last run has left the scheduler, on the kept routine.</summary>
+    private Routine StartHops()
+    {
+        if (_hops?.Frog != this) _hops = new HopLoop(this);
+        return StartCoroutine(_hops.Restart(), ref _hopRun);
+    }
+
+    private Routine? _hopRun;
+
     /// <summary>The hop's callbacks, made once per frog (a copy of a frog makes its own).</summary>
     private Action? _footDown, _landed;
+
+    private Action FootDownCall => _footDown is { } f && f.Target == this ? f : _footDown = FootDown;
 
     /// <summary>The hop's move, made when the frog wakes and played again at every hop (a copy of a frog makes its own).</summary>
     private PropertyTween<Vector3>? _hop;
@@ -99,6 +150,12 @@ public sealed class EnemyDevilFrog : Enemy
     {
         base.Awake();
         if (_spit?.Frog != this) _spit = new SpitBody(this);
+        if (_hops?.Frog != this)
+        {
+            _hops = new HopLoop(this);
+            _hopRun = Routine.ForReuse(this);
+        }
+        _ = FootDownCall;
         if (_hop?.Target == this) return;
         _hop = MakeHop(Transform.Position, 0);
         _hop.Kill(); // made now so that hopping makes no tween; first played at the first hop
