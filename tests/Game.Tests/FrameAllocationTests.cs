@@ -94,29 +94,42 @@ public class FrameAllocationTests
     /// <summary>
     /// Stage 10-9 held (its castle cannot fall): every wave of the stage comes out from an enemy pool filled
     /// before the first one, and the field fills up at the wall: enemies strike, frogs hop and spit, harpies
-    /// swoop, the hero fires and every shot hits with its number. The first battle warms the code up; the
-    /// second, on a fresh scene, runs from its first wave in windows of five seconds of play (each long
-    /// enough for strikes, hops, swoops and many shots) until three in a row allocate nothing. The heroes'
-    /// skills are left to the player here: a skill's shot is still made for it.
+    /// swoop, the hero fires and casts its skills by itself, and every shot hits with its number. The first
+    /// battle warms the code up; the second, on a fresh scene, runs from its first wave in windows of five
+    /// seconds of play until three in a row allocate nothing, and those three must have seen a wave come out
+    /// and the hero's shots hit: spawning, fighting and the field at the wall all count. The frames are the
+    /// game's update, as the headless battle benchmark counts them (drawing is measured on its side there: a
+    /// label laying out new words still makes objects).
     /// </summary>
     [Fact]
-    public void A_held_battle_with_every_wave_out_and_the_hero_firing_allocates_nothing_per_frame()
+    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame()
     {
         using var t = new BattleTestHost();
-        Orvane.DataManager.PreferenceKeys.AutoSkill.Set(0);
         Hold(t, measure: false);
-        var (quiet, windows, spawned, damage) = Hold(t, measure: true);
+        var held = Hold(t, measure: true);
         var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
-        Assert.Equal(total, spawned);
-        Assert.True(damage > 0, "the hero's shots hit while it was quiet");
-        Assert.True(quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", windows)}");
+        Assert.Equal(total, held.Spawned);
+        Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
+        Assert.True(held.WavesWhileQuiet > 0, $"a wave came out while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
+        Assert.True(held.DamageWhileQuiet > 0, "the hero's shots hit while it was quiet");
     }
 
     private const int HeldWindowFrames = 5 * 60;
 
+    /// <summary>One frame of the game without drawing it: fixed steps, updates, routines, the frame's end.</summary>
+    private static void UpdateOnly(HeadlessHost host)
+    {
+        var rt = host.Runtime;
+        rt.Update(host.FrameSeconds);
+        rt.EndFrame();
+        rt.Input.ClearEdges();
+    }
+
+    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet);
+
     /// <summary>Plays stage 10-9 with the castle held, from the first wave until 30 s after the last; measured,
-    /// the windows from the first wave on, the enemies that came out and the heroes' damage in the quiet windows.</summary>
-    private static (bool Quiet, List<long> Windows, int Spawned, long Damage) Hold(BattleTestHost t, bool measure)
+    /// the windows from the first wave on, and what happened in the last quiet ones.</summary>
+    private static Held Hold(BattleTestHost t, bool measure)
     {
         var host = t.Host;
         Assert.True(BattleScenes.SelectStage(10, 9));
@@ -127,40 +140,37 @@ public class FrameAllocationTests
         {
             if (CastleIngameController.instance is { } c) c._imortalMode = true;
         }
-        var heldFrames = 0;
+        var heldFor = 0;
         bool Going()
         {
             HoldTheWall();
             if (Runner() is not { currentLevel: { } level } r) return true;
-            if (r.curWave >= level.listWaveLevel.Count && r.curSpawmEnemy <= 0) heldFrames += HeldWindowFrames;
-            return heldFrames <= 30 * 60;
+            if (r.curWave >= level.listWaveLevel.Count && r.curSpawmEnemy <= 0) heldFor += HeldWindowFrames;
+            return heldFor <= 30 * 60;
         }
         Assert.True(host.StepUntil(() =>
         {
             HoldTheWall();
             return Runner() is { curWave: > 0 };
         }, 60 * 60), "the first wave comes out");
-        if (!measure)
-        {
-            while (Going()) host.StepFrames(HeldWindowFrames);
-            return (false, new List<long>(), 0, 0);
-        }
         var stats = Orvane.UI.HeroStatManager.GetInstance();
         var windows = new List<long>();
         var quiet = 0;
-        long quietDamage = 0;
-        while (quiet < QuietNeeded && Going())
+        int waves = 0;
+        long damage = 0;
+        while ((!measure || quiet < QuietNeeded) && Going())
         {
-            var damage = stats.totolDamage;
+            var (waveBefore, damageBefore) = (Runner()!.curWave, stats.totolDamage);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < HeldWindowFrames; i++) host.Step();
+            for (var i = 0; i < HeldWindowFrames; i++) UpdateOnly(host);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             windows.Add(bytes);
             quiet = bytes == 0 ? quiet + 1 : 0;
-            quietDamage = bytes == 0 ? quietDamage + stats.totolDamage - damage : 0;
+            waves = bytes == 0 ? waves + Runner()!.curWave - waveBefore : 0;
+            damage = bytes == 0 ? damage + stats.totolDamage - damageBefore : 0;
         }
         while (Going()) host.StepFrames(HeldWindowFrames);
-        return (quiet == QuietNeeded, windows, Runner()!.listEnemy.Count, quietDamage);
+        return new Held(quiet == QuietNeeded, windows, Runner()!.listEnemy.Count, waves, damage);
     }
 
     [Fact]

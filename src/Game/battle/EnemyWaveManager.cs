@@ -203,6 +203,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         }
         listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length));
         WarmHitsAndNumbers();
+        PrepareWaveStarts();
     }
 
     /// <summary>Hit and death effects a fight keeps on the field at once (each lasts 2 s) and as many damage
@@ -277,13 +278,18 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             _barRoutine = StartCoroutine(_barFill.From(waveBarFill), ref _barRun);
         }
         RefreshBarLabel();
-        lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
+        lblWaveNumb = _waveNumbers.Get(index + 1, currentLevel.listWaveLevel.Count, WaveFormat);
         _levelWaveControl.StartSpawmWave(index);
         _waveProgressBar.UpdateProgress(wave.listEnemy.Count, true, index);
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
         for (var k = 0; k < wave.listEnemy.Count; k++) SpawnOne(wave.listEnemy[k], TakePrepared(index, k));
-        if (index == BirdWave && !isTutorial && !isTrial) birdSupply?.Invoke();
+        if (index == BirdWave && !isTutorial && !isTrial)
+        {
+            if (_bird is { IsAlive: true } bird) bird.GameObject.SetActive(true);
+            else birdSupply?.Invoke();
+            _bird = null;
+        }
     }
 
     /// <summary>A stage battle's supply bird sets off as this wave (counted from 0) starts.</summary>
@@ -341,7 +347,40 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 
     private void RefreshBarLabel()
     {
-        lblWaveBlood = MPHelper.FormatGameMoney(Math.Round(curWaveBlood, MidpointRounding.ToEven));
+        var shown = Math.Round(curWaveBlood, MidpointRounding.ToEven);
+        lblWaveBlood = _barLabels.TryGetValue(shown, out var made) ? made : MPHelper.FormatGameMoney(shown);
+    }
+
+    private readonly WaveWords _waveNumbers = new();
+    /// <summary>The bar's label at each wave's start while nobody has died yet, made before the first wave.</summary>
+    private readonly Dictionary<double, string> _barLabels = new();
+    /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
+    private BirdSupplyUI? _bird;
+
+    /// <summary>
+    /// What the waves' starts show, made before the first: the wave counter's and banner's words, the bar's
+    /// label at each start (the totals as they add up while nobody dies) and the supply bird, so that a wave
+    /// coming out makes no objects.
+    /// </summary>
+    private void PrepareWaveStarts()
+    {
+        if (currentLevel is null) return;
+        var waves = currentLevel.listWaveLevel;
+        _waveNumbers.Get(1, waves.Count, WaveFormat);
+        _panelWaveStep.PrepareWaves(waves.Count);
+        double total = 0;
+        for (var i = 0; i < waves.Count; i++)
+        {
+            var w = BattleRules.WaveBlood(waves[i].GetTotalBlood(currentLevel), enemyFactor);
+            total = i == 0 ? w : total + w;
+            var shown = Math.Round(total, MidpointRounding.ToEven);
+            _barLabels.TryAdd(shown, MPHelper.FormatGameMoney(shown));
+        }
+        if (!isTutorial && !isTrial && waves.Count > BirdWave && birdSupply?.Invoke() is { } bird)
+        {
+            _bird = bird;
+            bird.GameObject.SetActive(false);
+        }
     }
 
     private void RefreshBar()
