@@ -150,6 +150,26 @@ public class PoolTests
         Assert.Equal(2, pool.FreeCount);
     }
 
+    /// <summary>Warmed awake, an instance has been created, enabled and disabled again before it is needed, but
+    /// starts only at its first spawn; one warmed asleep wakes at its spawn.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Warm_up_awake_wakes_instances_now_and_starts_them_at_their_spawn(bool awake)
+    {
+        using var host = new HeadlessHost();
+        var pool = Pools.Create("Bullet");
+        if (awake) pool.WarmUpAwake(Bullet, 2);
+        else pool.WarmUp(Bullet, 2);
+        host.Step();
+        var go = pool.Spawn(Bullet, Vector3.Zero);
+        var thing = go.GetComponent<PooledThing>()!;
+        Assert.Equal(awake ? (1, 2, 0, 1) : (1, 1, 0, 0), (thing.Awakes, thing.Enables, thing.Starts, thing.Disables));
+        host.Step();
+        Assert.Equal(1, thing.Starts);
+        Assert.Equal((1, 1), (pool.FreeCount, pool.SpawnedCount));
+    }
+
     /// <summary>A battle makes its enemies in advance in the order its waves will spawn them: they come out in
     /// that order, after any instance already waiting (the last one given back first).</summary>
     [Fact]
