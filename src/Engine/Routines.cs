@@ -80,6 +80,9 @@ public sealed class RoutineScheduler
 
     public int ActiveCount => _routines.Count(r => !r.IsDone);
 
+    /// <summary>For benchmarks and tests: routines looked at so far to stop those of a component or an object.</summary>
+    public long RoutinesLookedAt { get; private set; }
+
     private sealed class DelayedCall
     {
         public Component Owner = null!;
@@ -106,6 +109,7 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsDone = true;
     }
@@ -113,6 +117,7 @@ public sealed class RoutineScheduler
     /// <summary>Ends every routine of components on this object (it was deactivated or destroyed).</summary>
     internal void StopAllOn(GameObject go)
     {
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner.GameObject == go) r.IsDone = true;
     }

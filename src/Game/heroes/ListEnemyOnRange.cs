@@ -22,6 +22,10 @@ public sealed class ListEnemyOnRange : SceneComponent
 
     public ListEnemyOnRange() => _onDie = OnEnemyDie;
 
+    /// <summary>Listed enemies the nearest-enemy searches have looked at since the sensor was made: each search
+    /// looks at every listed enemy once, so this grows with the searches times the crowd, never faster.</summary>
+    public long EnemiesLookedAt { get; private set; }
+
     public static ListEnemyOnRange? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
 
     protected override void Awake() => _instance = this;
@@ -61,6 +65,7 @@ public sealed class ListEnemyOnRange : SceneComponent
     public Enemy? Nearest(Vector3 from, Func<Enemy, bool> counts, NearestRule rule)
     {
         if (listEnemy.Count == 0) return null;
+        EnemiesLookedAt += listEnemy.Count;
         var best = rule.Within;
         var index = -1;
         for (var i = 0; i < listEnemy.Count; i++)
