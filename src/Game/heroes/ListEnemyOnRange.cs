@@ -15,6 +15,8 @@ public sealed class ListEnemyOnRange : SceneComponent
     private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
     public readonly List<Enemy> listEnemy = new();
+    /// <summary>The enemies of <see cref="listEnemy"/>, to tell at once whether one entering is listed already.</summary>
+    private readonly HashSet<Enemy> _listed = new();
     /// <summary>Enemies this sensor hears the deaths of. A pooled enemy keeps its listeners from life to life,
     /// so the sensor subscribes once per enemy object, not at every entry (each subscription makes objects).</summary>
     private readonly HashSet<Enemy> _listening = new();
@@ -37,12 +39,16 @@ public sealed class ListEnemyOnRange : SceneComponent
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || listEnemy.Contains(e)) return;
+        if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || !_listed.Add(e)) return;
         listEnemy.Add(e);
         if (_listening.Add(e)) e.OnEnemyDieing += _onDie;
     }
 
-    public void OnEnemyDie(Enemy _enemy) => listEnemy.Remove(_enemy);
+    public void OnEnemyDie(Enemy _enemy)
+    {
+        _listed.Remove(_enemy);
+        listEnemy.Remove(_enemy);
+    }
 
     private static bool ColliderOn(Enemy e) => e.GetCollider() is { IsActiveAndEnabled: true };
 
