@@ -57,12 +57,27 @@ public sealed class Routine : YieldInstruction
     internal Routine(Component owner, IEnumerator body, long order)
     {
         Owner = owner;
+        _host = owner.GameObject;
+        _host.LiveRoutines++;
         Stack.Push(body);
         Order = order;
     }
 
     public Component Owner { get; }
-    public bool IsDone { get; internal set; }
+
+    /// <summary>The object the owner sat on when the routine started; it counts the routine while it runs.</summary>
+    private readonly GameObject _host;
+    private bool _done;
+
+    public bool IsDone
+    {
+        get => _done;
+        internal set
+        {
+            if (value && !_done) _host.LiveRoutines--;
+            _done = value;
+        }
+    }
 
     public void Stop() => IsDone = true;
 }
@@ -79,6 +94,9 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
     public int ActiveCount => _routines.Count(r => !r.IsDone);
+
+    /// <summary>For benchmarks and tests: routines looked at so far to stop those of a component or an object.</summary>
+    public long RoutinesLookedAt { get; private set; }
 
     private sealed class DelayedCall
     {
@@ -104,8 +122,10 @@ public sealed class RoutineScheduler
         return r;
     }
 
-    internal void StopAll(Component owner)
+    internal void StopAll(Component owner, GameObject? host)
     {
+        if (host is { LiveRoutines: 0 }) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsDone = true;
     }
@@ -113,6 +133,10 @@ public sealed class RoutineScheduler
     /// <summary>Ends every routine of components on this object (it was deactivated or destroyed).</summary>
     internal void StopAllOn(GameObject go)
     {
+        // A crowd falling switches objects off by the thousand, most with no routine running: looking through
+        // every routine for each of them would grow with the crowd squared.
+        if (go.LiveRoutines == 0) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner.GameObject == go) r.IsDone = true;
     }

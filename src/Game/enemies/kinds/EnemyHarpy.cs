@@ -28,8 +28,10 @@ public sealed class EnemyHarpy : Enemy
     {
         _reachToAttack = true;
         if (_moveObj is not null) _moveObj.Enabled = false;
-        StartCoroutine(Swoops());
+        _swoops = StartCoroutine(Swoops());
     }
+
+    private Routine? _swoops;
 
     private static readonly WaitForSeconds HalfSecond = new(0.5f), Rest = new(2f);
     /// <summary>The wait from the strike's start to its blow, kept while the clip's length stays the same.</summary>
@@ -98,8 +100,11 @@ public sealed class EnemyHarpy : Enemy
 
     public override void EnemyDie(Vector2 direction)
     {
-        StopAllCoroutines();
-        Transform.KillTweens();
+        // Its own routine and tweens by their handles (the base stops its other routines at the first death):
+        // searching all of the battle's for each harpy would grow with the crowd squared when a crowd falls.
+        StopCoroutine(_swoops);
+        _swoops = null;
+        StopOwnTweens();
         base.EnemyDie(direction);
     }
 
