@@ -97,7 +97,10 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Stops every routine this component runs (also those started by a base class).</summary>
-    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this, _gameObject);
+
+    /// <summary>The object this component is attached to, if any.</summary>
+    internal GameObject? AttachedTo => _gameObject;
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.
     /// Survives deactivation; cancelled only by destruction or <see cref="CancelInvoke(string)"/>.</summary>

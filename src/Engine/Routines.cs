@@ -63,6 +63,8 @@ public sealed class Routine : YieldInstruction
     {
         Owner = owner;
         Top = body;
+        _host = owner.GameObject;
+        _host.LiveRoutines++;
         Order = order;
     }
 
@@ -71,7 +73,7 @@ public sealed class Routine : YieldInstruction
         Owner = owner;
         Top = EmptyBody.Instance;
         Outer = new Stack<IEnumerator>(2);
-        IsDone = true;
+        _done = true; // ended before it ran: counted on no object (the owner may not sit on one yet)
     }
 
     /// <summary>An ended routine of <paramref name="owner"/> for <see cref="Component.StartCoroutine(IEnumerator, ref Routine?)"/>
@@ -97,11 +99,26 @@ public sealed class Routine : YieldInstruction
         Condition = null;
         Awaited = null;
         Order = order;
-        IsDone = false;
+        _host = Owner.GameObject;
+        _host.LiveRoutines++;
+        _done = false;
     }
 
     public Component Owner { get; }
-    public bool IsDone { get; internal set; }
+
+    /// <summary>The object the owner sat on when the routine started; it counts the routine while it runs.</summary>
+    private GameObject? _host;
+    private bool _done;
+
+    public bool IsDone
+    {
+        get => _done;
+        internal set
+        {
+            if (value && !_done && _host is not null) _host.LiveRoutines--;
+            _done = value;
+        }
+    }
 
     public void Stop() => IsDone = true;
 }
@@ -118,6 +135,9 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
     public int ActiveCount => _routines.Count(r => !r.IsDone);
+
+    /// <summary>For benchmarks and tests: routines looked at so far to stop those of a component or an object.</summary>
+    public long RoutinesLookedAt { get; private set; }
 
     private sealed class DelayedCall
     {
@@ -152,8 +172,10 @@ public sealed class RoutineScheduler
         return r;
     }
 
-    internal void StopAll(Component owner)
+    internal void StopAll(Component owner, GameObject? host)
     {
+        if (host is { LiveRoutines: 0 }) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsDone = true;
     }
@@ -161,6 +183,10 @@ public sealed class RoutineScheduler
     /// <summary>Ends every routine of components on this object (it was deactivated or destroyed).</summary>
     internal void StopAllOn(GameObject go)
     {
+        // A crowd falling switches objects off by the thousand, most with no routine running: looking through
+        // every routine for each of them would grow with the crowd squared.
+        if (go.LiveRoutines == 0) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner.GameObject == go) r.IsDone = true;
     }

@@ -348,7 +348,7 @@ public sealed class Runtime
         CallDisable(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsAlive = false;
-        Routines.StopAll(c);
+        Routines.StopAll(c, c.AttachedTo);
         Routines.CancelInvokesOfDestroyed(c);
         if (removeFromObject) c.GameObject.RemoveComponentRaw(c);
     }

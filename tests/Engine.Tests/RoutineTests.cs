@@ -70,6 +70,37 @@ public class RoutineTests
         Assert.Equal(1, invoked);
     }
 
+    /// <summary>Objects are switched off by the thousand when a crowd falls: only one with a routine still running
+    /// has the scheduler look through its routines (here beside 50 running on other objects); the others cost nothing.
+    /// A routine stopped or ended in the same frame counts as ended, though the scheduler drops it only at the frame's end.</summary>
+    [Theory]
+    [InlineData("none started", false)]
+    [InlineData("one ended", false)]
+    [InlineData("one stopped this frame", false)]
+    [InlineData("one running", true)]
+    public void Switching_an_object_off_looks_through_the_routines_only_while_one_of_its_own_runs(string own, bool looks)
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        IEnumerator Forever() { while (true) yield return null; }
+        IEnumerator Brief() { yield return null; }
+        for (var i = 0; i < 50; i++) new GameObject("other " + i).AddComponent<Host>().StartCoroutine(Forever());
+        Routine? mine = own switch
+        {
+            "one ended" => c.StartCoroutine(Brief()),
+            "one stopped this frame" or "one running" => c.StartCoroutine(Forever()),
+            _ => null,
+        };
+        host.StepFrames(2);
+        if (own == "one stopped this frame") c.StopCoroutine(mine);
+        var before = host.Runtime.Routines.RoutinesLookedAt;
+        c.GameObject.SetActive(false);
+        c.StopAllCoroutines();
+        Assert.Equal(looks, host.Runtime.Routines.RoutinesLookedAt > before);
+        Assert.True(mine is null || mine.IsDone);
+        Assert.Equal(50, host.Runtime.Routines.ActiveCount);
+    }
+
     [Fact]
     public void Destruction_cancels_delayed_calls_and_stop_all_stops_everything()
     {

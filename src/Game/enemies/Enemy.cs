@@ -214,7 +214,7 @@ public partial class Enemy : Component
         _stunEnumerator = null;
         isStun = false;
         if (stunObj is not null) stunObj.SetActive(false);
-        if (isFalback) Transform.KillTweens();
+        if (isFalback) StopOwnTweens();
         isFalback = false;
         _slowPercent = 0;
         shield = 0;
@@ -399,7 +399,7 @@ public partial class Enemy : Component
         var wasEnabled = _moveObj?.Enabled ?? false;
         if (_moveObj is not null) _moveObj.Enabled = false;
         var y = Transform.LocalPosition.Y + space;
-        Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
+        _knockBack = Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
         {
             if (!IsAlive || !GameObject.ActiveInHierarchy) return;
             isFalback = false;
@@ -409,6 +409,18 @@ public partial class Enemy : Component
                 _moveObj.SlowDown(25, 0.4f);
             }
         });
+    }
+
+    /// <summary>The only tweens an enemy's own code puts on its transform: the knock-back and the push of its death.</summary>
+    private Tween? _knockBack, _deathPush;
+
+    /// <summary>Stops the enemy's own tweens by their handles: when a crowd falls, searching every tween of the
+    /// battle for each enemy's would grow with the crowd squared.</summary>
+    private protected void StopOwnTweens()
+    {
+        _knockBack?.Kill();
+        _deathPush?.Kill();
+        _knockBack = _deathPush = null;
     }
 
     public void TakeHitTintColor(Color color)
@@ -461,7 +473,7 @@ public partial class Enemy : Component
         var p = Transform.LocalPosition;
         var r1 = GameRandom.Range(0.3f, 0.5f);
         var r2 = GameRandom.Range(0.3f, 0.5f);
-        Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
+        _deathPush = Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
         {
             if (!IsAlive) return;
             if (skeletonAnimation is not null && die is not null && skeletonAnimation.Has(die))

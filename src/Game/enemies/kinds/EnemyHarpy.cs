@@ -33,9 +33,8 @@ public sealed class EnemyHarpy : Enemy
             _swoops = new SwoopLoop(this);
             _swoopRun = null;
         }
-        // A second run while the kept one still goes (it was not stopped) gets a body of its own.
-        if (_swoopRun is { IsDone: false }) StartCoroutine(new SwoopLoop(this).Restart());
-        else StartCoroutine(_swoops.Restart(), ref _swoopRun);
+        StopCoroutine(_swoopRun); // one swoop loop at a time
+        StartCoroutine(_swoops.Restart(), ref _swoopRun);
     }
 
     private SwoopLoop? _swoops;
@@ -147,8 +146,10 @@ public sealed class EnemyHarpy : Enemy
 
     public override void EnemyDie(Vector2 direction)
     {
-        StopAllCoroutines();
-        Transform.KillTweens();
+        // Its own routine and tweens by their handles (the base stops its other routines at the first death):
+        // searching all of the battle's for each harpy would grow with the crowd squared when a crowd falls.
+        StopCoroutine(_swoopRun);
+        StopOwnTweens();
         base.EnemyDie(direction);
     }
 
