@@ -89,8 +89,7 @@ public class ListenerListTests
     }
 
     /// <summary>Hooking a pooled enemy at every spawn and unhooking it at its death (inside the death's raise)
-    /// makes no object once the list has room. Counted in windows until three in a row allocate nothing, as the
-    /// runtime's own first calls may allocate.</summary>
+    /// makes no object once the list has room.</summary>
     [Fact]
     public void Subscribing_unsubscribing_and_raising_make_no_objects_once_warm()
     {
@@ -106,17 +105,11 @@ public class ListenerListTests
             list.Raise(1, static (l, n) => l(n));
             list.Remove(count);
         }
-        var quiet = 0;
-        var windows = new List<long>();
-        while (quiet < 3 && windows.Count < 200)
+        var (quiet, windows) = QuietWindows.Run(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++) Life();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"bytes per window: {string.Join(", ", windows)}");
+        }, maxWindows: 200);
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.Equal(0, list.Count);
         Assert.Equal(windows.Count * 100, heard);
     }

@@ -204,17 +204,8 @@ public class RoutineTests
             }
         }
         Frames(120);
-        var windows = new List<long>();
-        var quiet = 0;
-        while (quiet < 3 && windows.Count < 100)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(60);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet seconds in a row; bytes per second: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.InRange(ran, 120 + 60 * windows.Count - 4, 120 + 60 * windows.Count);
     }
     /// <summary>A body written as steps that can start again from the top (as a component keeps one).</summary>
@@ -299,16 +290,7 @@ public class RoutineTests
             }
         }
         Frames(60);
-        var windows = new List<long>();
-        var quiet = 0;
-        while (quiet < 3 && windows.Count < 100)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(60);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet seconds in a row; bytes per second: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
     }
 }
