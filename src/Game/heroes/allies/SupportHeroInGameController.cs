@@ -75,6 +75,7 @@ public class SupportHeroInGameController : Component
     protected override void Awake()
     {
         _delays = new DelayedActions(this);
+        (_fireAt, _backToIdle) = (FireAt, BackToIdle);
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _transform ??= Transform;
     }
@@ -120,8 +121,8 @@ public class SupportHeroInGameController : Component
         var clip = skeletonAnimation is { } a && a.Has(attack) ? a.Length(attack) : 0f;
         var (speed, x) = ShotTiming(clip, shootInterval);
         skeletonAnimation?.Set(attack, speed, false);
-        DelayAction(x / 1.5f, () => FireAt(enemy));
-        DelayAction(x / 1.1f, BackToIdle);
+        DelayAction(x / 1.5f, _fireAt ??= FireAt, enemy);
+        DelayAction(x / 1.1f, _backToIdle ??= BackToIdle);
     }
 
     /// <summary>A kind's own refusal of a target before anything else of the order (the interval is not used up).</summary>
@@ -169,6 +170,15 @@ public class SupportHeroInGameController : Component
 
     /// <summary>Runs an action a number of game seconds later, unless the figure is switched off before.</summary>
     public void DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
+
+    /// <summary>Runs an action with its argument a number of game seconds later (pass a delegate made once).</summary>
+    public void DelayAction<TArg>(float seconds, Action<TArg> action, TArg arg) where TArg : class =>
+        (_delays ??= new DelayedActions(this)).Run(seconds, action, arg);
+
+    /// <summary>The shot's release and the return to idle, made once per ally as it wakes (a copy makes its own):
+    /// a shot makes no object.</summary>
+    private Action<Enemy>? _fireAt;
+    private Action? _backToIdle;
 
     /// <summary>The ally's timed actions, made as it wakes (a copy of an ally makes its own).</summary>
     private DelayedActions? _delays;
