@@ -115,7 +115,7 @@ public partial class Enemy : Component
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();
-        _stunTimer = new DelayedActions(this, room: 2);
+        _stunTimer = new DelayedActions(this, room: 4);
         MakeSpareDebuffs();
         // The knock-back's tween, made now so that a knock-back makes no object; first played at the first one.
         if (_knockBack?.Target != Transform)
@@ -387,7 +387,7 @@ public partial class Enemy : Component
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
         if (_moveObj is not null) _moveObj.isMove = false;
         EnemyHadStun();
-        _stunEnumerator = (_stunTimer ??= new DelayedActions(this, room: 2)).Run(time, _endStun ??= EndStun);
+        _stunEnumerator = (_stunTimer ??= new DelayedActions(this, room: 4)).Run(time, _endStun ??= EndStun);
     }
 
     /// <summary>The figure's speed when the running stun began, given back when it ends.</summary>

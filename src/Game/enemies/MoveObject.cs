@@ -61,7 +61,7 @@ public sealed class MoveObject : Component
     protected override void Awake()
     {
         // Made with the walker (a copy makes its own), before its first slow.
-        _slowTimer = new DelayedActions(this, room: 2);
+        _slowTimer = new DelayedActions(this, room: 4);
         _endSlow = EndSlow;
     }
 
@@ -194,7 +194,7 @@ public sealed class MoveObject : Component
         StopCoroutine(_slowDownSpeed);
         slowDownPercent = pecent;
         // The slow's end is a timed action on a kept body and routine: a slow at every hit makes no object.
-        if (GameObject.ActiveInHierarchy) _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 2)).Run(time, _endSlow ??= EndSlow);
+        if (GameObject.ActiveInHierarchy) _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 4)).Run(time, _endSlow ??= EndSlow);
     }
 
     private DelayedActions? _slowTimer;
