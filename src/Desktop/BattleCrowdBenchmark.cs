@@ -71,7 +71,8 @@ public static class BattleCrowdBenchmark
         }
     }
 
-    /// <summary>Every enemy on the field struck dead at once, then <see cref="FallSeconds"/> of frames.</summary>
+    /// <summary>Every enemy on the field struck dead at once, then <see cref="FallSeconds"/> of frames; the bytes
+    /// allocated and the collections meanwhile (the first fall of a battle fills the coin and effect pools).</summary>
     private static CrowdBenchmark.Fall MeasureFall(HeadlessHost host, EnemyWaveManager runner)
     {
         var rt = host.Runtime;
@@ -79,6 +80,7 @@ public static class BattleCrowdBenchmark
         var routinesBefore = rt.Routines.RoutinesLookedAt;
         var tweensBefore = tweens.TweensLookedAt;
         var fallen = runner.listEnemy.ToArray();
+        var meter = new AllocationMeter();
         var t0 = Stopwatch.GetTimestamp();
         foreach (var e in fallen) e.DestroyEnemy();
         var frames = (int)MathF.Ceiling(FallSeconds / host.FrameSeconds);
@@ -90,6 +92,7 @@ public static class BattleCrowdBenchmark
             rt.Input.ClearEdges();
         }
         var ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-        return new CrowdBenchmark.Fall(ms, rt.Routines.RoutinesLookedAt - routinesBefore, tweens.TweensLookedAt - tweensBefore);
+        meter.CountFrame();
+        return new CrowdBenchmark.Fall(ms, rt.Routines.RoutinesLookedAt - routinesBefore, tweens.TweensLookedAt - tweensBefore, meter.Bytes, meter.Collections);
     }
 }

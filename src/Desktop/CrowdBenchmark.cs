@@ -42,8 +42,9 @@ public static class CrowdBenchmark
         public Fall? Fall { get; init; }
     }
 
-    /// <summary>The frames of a crowd's fall together, and the routines and tweens looked at meanwhile to stop those of an object.</summary>
-    public sealed record Fall(double Ms, long RoutinesLookedAt, long TweensLookedAt);
+    /// <summary>The frames of a crowd's fall together, the routines and tweens looked at meanwhile to stop those of an
+    /// object, and the managed bytes allocated and garbage collections meanwhile.</summary>
+    public sealed record Fall(double Ms, long RoutinesLookedAt, long TweensLookedAt, long Bytes, int Collections);
 
     /// <summary>Warm-up rounds of the empty field and every size until one compiles (almost) no method anew,
     /// then <see cref="MeasuredRounds"/> rounds; the quickest measured round of the empty field and of each size.</summary>
@@ -95,7 +96,7 @@ public static class CrowdBenchmark
             var fall = r.Fall!;
             var cost = (fall.Ms - still.Ms) * 1000 / r.Bodies;
             falls.Add(cost);
-            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's"));
+            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's, {fall.Bytes / 1024.0 / r.Bodies:0.0} KiB allocated; {fall.Collections} garbage collections"));
         }
         w.WriteLine(F($"  dearest fall / cheapest: {falls.Max() / falls.Min():0.00}"));
     }
