@@ -38,6 +38,8 @@ public static class CrowdBenchmark
     /// enemies the heroes' nearest-enemy searches looked at.</summary>
     public sealed record Result(int Bodies, int Colliders, double MedianMs, double P99Ms, double PhysicsMs, double PairTests, double Comparisons, double Scans)
     {
+        /// <summary>The frames from the field's opening until the whole crowd is out, where the field measures that.</summary>
+        public double? ComingOutMs { get; init; }
         /// <summary>The whole crowd falling at once, where the field measures that.</summary>
         public Fall? Fall { get; init; }
     }
@@ -89,6 +91,11 @@ public static class CrowdBenchmark
             w.WriteLine(F($"  {r.Bodies,5} {bodies} ({r.Colliders} colliders): median frame {r.MedianMs:0.000} ms (p99 {r.P99Ms:0.000}), physics step {r.PhysicsMs:0.000} ms; {cost:0.00} µs {a} {body}; per {body} a step {(r.PairTests - empty.PairTests) / r.Bodies:0.00} pair tests, a frame {(r.Comparisons - empty.Comparisons) / r.Bodies:0.00} draw-order comparisons{scans}"));
         }
         w.WriteLine(F($"  dearest {body} cost / cheapest: {costs.Max() / costs.Min():0.00}"));
+        if (empty.ComingOutMs is { } opening)
+        {
+            var outs = best.Skip(1).Select(r => (r.ComingOutMs!.Value - opening) * 1000 / r.Bodies).ToList();
+            w.WriteLine(F($"  coming out (the opening until the whole crowd is out, {opening:0.0} ms with none): {string.Join(", ", outs.Select(c => c.ToString("0.0", CultureInfo.InvariantCulture)))} µs {a} {body} at {string.Join(", ", Sizes)}; dearest / cheapest {outs.Max() / outs.Min():0.00}"));
+        }
         if (empty.Fall is not { } still) return;
         var falls = new List<double>();
         foreach (var r in best.Skip(1))
@@ -96,7 +103,7 @@ public static class CrowdBenchmark
             var fall = r.Fall!;
             var cost = (fall.Ms - still.Ms) * 1000 / r.Bodies;
             falls.Add(cost);
-            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's, {fall.Bytes / 1024.0 / r.Bodies:0.0} KiB allocated; {fall.Collections} garbage collections"));
+            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's, {fall.Bytes / 1024.0 / r.Bodies:0.0} KiB allocated; {fall.Collections} garbage collection{(fall.Collections == 1 ? "" : "s")}"));
         }
         w.WriteLine(F($"  dearest fall / cheapest: {falls.Max() / falls.Min():0.00}"));
     }
