@@ -13,7 +13,7 @@ namespace Orvane.Desktop;
 /// it the work counts that do not depend on the machine: the physics step's candidate pair tests, the draw
 /// order's comparisons and, in the battle, the heroes' nearest-enemy scans, per body. The sizes run in turn,
 /// each in a fresh engine, in rounds: warm-up rounds until the runtime has recompiled the hot code (as the
-/// battle benchmark warms up), then measured rounds, each size keeping its quickest measured round.
+/// battle benchmark warms up), then measured rounds, each size keeping its quickest figures.
 /// </summary>
 public static class CrowdBenchmark
 {
@@ -21,7 +21,7 @@ public static class CrowdBenchmark
     public const int Bullets = 100;
     private const int WarmUpFrames = 200;
     public const int MeasuredFrames = 600;
-    public const int MeasuredRounds = 3;
+    public const int MeasuredRounds = 5;
     private const int MaxWarmUpRounds = 4;
 
     public static int Run(DesktopOptions options)
@@ -63,17 +63,22 @@ public static class CrowdBenchmark
             if (warmUps > 1 && now - compiled < compiled / 100) break;
             compiled = now;
         }
-        var best = new Result?[Sizes.Length + 1];
+        var rounds = new List<Result>[Sizes.Length + 1];
+        for (var i = 0; i <= Sizes.Length; i++) rounds[i] = new List<Result>(MeasuredRounds);
         for (var round = 0; round < MeasuredRounds; round++)
         {
-            for (var i = 0; i <= Sizes.Length; i++)
-            {
-                var r = measure(i == 0 ? 0 : Sizes[i - 1]);
-                if (best[i] is null || r.MedianMs < best[i]!.MedianMs) best[i] = r;
-            }
+            for (var i = 0; i <= Sizes.Length; i++) rounds[i].Add(measure(i == 0 ? 0 : Sizes[i - 1]));
         }
-        return (best.Select(r => r!).ToArray(), warmUps);
+        return (rounds.Select(Quickest).ToArray(), warmUps);
     }
+
+    /// <summary>The round with the quickest median frame, with the quickest opening and fall of any round: each
+    /// figure from the round least disturbed by other work on the machine.</summary>
+    private static Result Quickest(List<Result> rounds) => rounds.MinBy(r => r.MedianMs)! with
+    {
+        ComingOutMs = rounds.Min(r => r.ComingOutMs),
+        Fall = rounds.Select(r => r.Fall).MinBy(f => f?.Ms),
+    };
 
     /// <summary>The empty field's line, then each size's cost and work counts per body, then dearest ÷ cheapest.</summary>
     public static void Report(TextWriter w, string body, string bodies, (Result[] Best, int WarmUps) rounds)
