@@ -20,8 +20,9 @@ public static class BattleBenchmark
 {
     /// <summary>Seconds of play a held battle goes on once its last wave is out.</summary>
     public const float HeldSeconds = 30;
-    /// <summary>The battle's first second (its scene being built) is left out of the allocation figures.</summary>
-    private const int StartFrames = 60;
+    /// <summary>The battle's opening (its scene being built and its enemy pool filled) is left out of the
+    /// allocation figures: they count from the frame the first wave comes out.</summary>
+    private static bool WavesBegun => EnemyWaveManager.Instance is { curWave: > 0 };
 
     public static string? Mode => Environment.GetEnvironmentVariable("ORVANE_BATTLE_BENCHMARK");
     public static bool Requested => Mode is "headless" or "held" or "window";
@@ -80,7 +81,8 @@ public static class BattleBenchmark
                 rt.Input.ClearEdges();
                 update += Stopwatch.GetTimestamp() - t0;
                 if (physics.StepCount != steps) physicsMs += physics.LastStepMilliseconds;
-                var counted = ++simulated > StartFrames;
+                simulated++;
+                var counted = WavesBegun;
                 if (counted) updates.CountFrame();
                 if (end.Holding) heldUpdates.CountFrame();
                 else heldUpdates.Skip();

@@ -60,6 +60,7 @@ public sealed class TweenSystem : IEngineSystem
             var t = _running[i];
             var drop = t.Parent is not null || t.Advance(t.TimeMode == TimeMode.Unscaled ? unscaled : scaled);
             if (!drop) _running[write++] = t;
+            else t.InSystem = false;
         }
         _running.RemoveRange(write, count - write);
     }
@@ -67,6 +68,8 @@ public sealed class TweenSystem : IEngineSystem
     internal T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _runtime.Time.FrameCount;
+        tween.System = this;
+        tween.InSystem = true;
         _incoming.Add(tween);
         return tween;
     }

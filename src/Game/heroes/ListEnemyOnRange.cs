@@ -14,12 +14,13 @@ public sealed class ListEnemyOnRange : SceneComponent
 {
     private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
-    public readonly List<Enemy> listEnemy = new();
+    // Room for a large battle's field from the start, so that enemies walking in do not grow the lists mid-fight.
+    public readonly List<Enemy> listEnemy = new(128);
     /// <summary>The enemies of <see cref="listEnemy"/>, to tell at once whether one entering is listed already.</summary>
-    private readonly HashSet<Enemy> _listed = new();
+    private readonly HashSet<Enemy> _listed = new(128);
     /// <summary>Enemies this sensor hears the deaths of. A pooled enemy keeps its listeners from life to life,
     /// so the sensor subscribes once per enemy object, not at every entry (each subscription makes objects).</summary>
-    private readonly HashSet<Enemy> _listening = new();
+    private readonly HashSet<Enemy> _listening = new(128);
     private readonly OneEnemyDie _onDie;
 
     public ListEnemyOnRange() => _onDie = OnEnemyDie;
