@@ -22,7 +22,8 @@ public sealed class ThorThunderControl : Component
     public float _changeTargetDuration = 0.2f;
     public Template? _hitImpactFX;
 
-    private readonly List<Enemy> _struck = new();
+    // Room for a thunder's strikes and the colliders around its target, made with the thunder.
+    private readonly List<Enemy> _struck = new(8);
     private BattleContext? _battle;
 
     private BattleContext Battle => _battle ??= BattleContext.Find();
@@ -30,7 +31,12 @@ public sealed class ThorThunderControl : Component
     /// <summary>The enemies struck by this thunder, in the order they were struck.</summary>
     public IReadOnlyList<Enemy> Struck => _struck;
 
-    protected override void OnEnable() => ClearTargets();
+    protected override void OnEnable()
+    {
+        ClearTargets();
+        // The bolts' strips are looked up as the thunder is woken (its pool wakes it before the first wave).
+        for (var i = 0; i < _lineScript.Count; i++) StripsOf(i);
+    }
 
     /// <summary>
     /// Starts the thunder from <paramref name="startPosition"/> at <paramref name="enemy"/>. Without stats or a
@@ -50,7 +56,7 @@ public sealed class ThorThunderControl : Component
     /// its own), with the list the chain is found into, so a thunder at every shot makes no object.</summary>
     private DelayedActions? _timer;
     private Action? _despawn;
-    private readonly List<Collider2D> _found = new();
+    private readonly List<Collider2D> _found = new(32);
 
     protected override void Awake()
     {
