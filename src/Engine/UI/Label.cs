@@ -20,10 +20,13 @@ public enum TextAlign
 public sealed class Label : Graphic
 {
     private string _text = "";
-    private IReadOnlyList<TextRun>? _runs;
+    private readonly List<TextRun> _runs = new();
     private string? _runsOf;
     private bool _runsRich;
+    private RichText.Reader? _reader;
     private TextLayout? _layout;
+    /// <summary>Laid out and thrown away while measuring (best fit, preferred size): kept for the next time.</summary>
+    private TextLayout? _trial;
     private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
     private (string Text, bool Rich, float Size, float Min, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
     private float _fitted;
@@ -77,9 +80,14 @@ public sealed class Label : Graphic
     {
         get
         {
-            if (_runs is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
+            if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
             {
-                _runs = RichText ? UI.RichText.Parse(_text) : _text.Length == 0 ? Array.Empty<TextRun>() : new[] { new TextRun(_text) };
+                if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
+                else
+                {
+                    _runs.Clear();
+                    if (_text.Length > 0) _runs.Add(new TextRun(_text));
+                }
                 _runsOf = _text;
                 _runsRich = RichText;
             }
@@ -87,10 +95,15 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The runtime's kept strings of words and pieces; none on a label outside a runtime.</summary>
+    private TextStrings? Strings => IsAlive ? TextStrings.For(Runtime) : null;
+
+    private TextLayout Trial => _trial ??= new TextLayout(Strings);
+
     /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
     public Vector2 PreferredSize(IRenderer renderer, float? width = null)
     {
-        var layout = TextLayout.Build(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing, EffectiveFontKey);
+        var layout = Trial.Fill(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing, EffectiveFontKey);
         var w = 0f;
         foreach (var l in layout.Lines) w = Math.Max(w, l.Width);
         return new Vector2(w, layout.Height);
@@ -148,7 +161,7 @@ public sealed class Label : Graphic
                 && Close(known.Units * k, tagUnits) && Close(known.Width * k, width))
                 return (_layout, k);
         }
-        _layout = TextLayout.Build(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
+        _layout = (_layout ?? new TextLayout(Strings)).Fill(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
         _layoutKey = key;
         return (_layout, 1f);
 
@@ -188,7 +201,7 @@ public sealed class Label : Graphic
 
         bool Fits(float size, bool wholeWords)
         {
-            var layout = TextLayout.Build(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
+            var layout = Trial.Fill(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
             if (wholeWords && layout.CutWords) return false;
             if (layout.Height > rect.Height + 0.5f) return false;
             foreach (var line in layout.Lines)
