@@ -39,6 +39,13 @@ public sealed class Label : Graphic
         set => _text = value ?? "";
     }
 
+    /// <summary>
+    /// Sets the text from characters (a counter formatted into a buffer): the same text keeps its string, and
+    /// other text takes the runtime's kept string of those characters, so a counter that comes back to numbers
+    /// it has shown makes no new ones.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text) => _text = TextStrings.Of(Strings, text, _text);
+
     public float FontSize { get; set; } = 40f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     public bool WordWrap { get; set; } = true;
