@@ -82,7 +82,10 @@ public sealed class Label : Graphic
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    /// <summary>The text as styled runs (the whole text as one run when rich text is off).</summary>
+    /// <summary>
+    /// The text as styled runs (the whole text as one run when rich text is off). The list is the label's own,
+    /// refilled when the text changes: read it, do not keep it.
+    /// </summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
