@@ -49,11 +49,7 @@ public sealed class CoinGroup : Component
     {
         if (score == _score && _textContent is { Text.Length: > 0 }) return;
         _score = score;
-        if (_textContent is null) return;
-        // Counting up shows a new number every frame: written into a buffer, the label keeps its string.
-        Span<char> text = stackalloc char[32];
-        if (MPHelper.TryFormatNumber(score, text, out var written)) _textContent.SetText(text[..written]);
-        else _textContent.Text = MPHelper.FormatGameMoney(score);
+        if (_textContent is not null) MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count
     }
 
     protected override void OnDisable()

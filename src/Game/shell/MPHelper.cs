@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Nolvex.Base.Extensions;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.Platform;
 
 namespace Orvane;
@@ -51,6 +52,18 @@ public static class MPHelper
     {
         Span<char> text = stackalloc char[32];
         return TryFormatNumber(num, text, out var written) ? new string(text[..written]) : Sci(num, 3);
+    }
+
+    /// <summary>
+    /// Shows an amount in <see cref="FormatNumber"/>'s text on a label that changes often (a counter counting
+    /// up, a boss's hit points): written into a buffer, a text the label or the battle has shown before takes
+    /// no new string, and an unchanged text keeps the label's layout.
+    /// </summary>
+    public static void ShowAmount(Label label, double amount)
+    {
+        Span<char> text = stackalloc char[32];
+        if (TryFormatNumber(amount, text, out var written)) label.SetText(text[..written]);
+        else label.Text = FormatNumber(amount);
     }
 
     /// <summary>
