@@ -5,7 +5,6 @@ using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.RaylibBackend;
-using Orvane.gun;
 
 namespace Orvane.Desktop;
 
@@ -21,8 +20,9 @@ public static class BattleBenchmark
 {
     /// <summary>Seconds of play a held battle goes on once its last wave is out.</summary>
     public const float HeldSeconds = 30;
-    /// <summary>The battle's first second (its scene being built) is left out of the allocation figures.</summary>
-    private const int StartFrames = 60;
+    /// <summary>The battle's opening (its scene being built and its enemy pool filled) is left out of the
+    /// allocation figures: they count from the frame the first wave comes out.</summary>
+    private static bool WavesBegun => EnemyWaveManager.Instance is { curWave: > 0 };
 
     public static string? Mode => Environment.GetEnvironmentVariable("ORVANE_BATTLE_BENCHMARK");
     public static bool Requested => Mode is "headless" or "held" or "window";
@@ -50,7 +50,7 @@ public static class BattleBenchmark
             var (zone, stage) = BattleStart.ConfiguredStage();
             BattleScenes.Register(host.Runtime);
             host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
-            if (held) host.Runtime.Scenes.SceneLoaded += _ => new GameObject("HoldTheWall").AddComponent<HoldTheWall>();
+            if (held) HoldTheWall.InEveryBattle(host.Runtime);
             if (!BattleScenes.SelectStage(zone, stage)) throw new InvalidOperationException($"No stage {zone}-{stage} in the level list.");
             // Battles to warm the runtime's compiler up, then the measured one on a fresh scene. The runtime
             // compiles hot code again, optimised, some while after it first runs: warm-up battles go on until
@@ -81,7 +81,8 @@ public static class BattleBenchmark
                 rt.Input.ClearEdges();
                 update += Stopwatch.GetTimestamp() - t0;
                 if (physics.StepCount != steps) physicsMs += physics.LastStepMilliseconds;
-                var counted = ++simulated > StartFrames;
+                simulated++;
+                var counted = WavesBegun;
                 if (counted) updates.CountFrame();
                 if (end.Holding) heldUpdates.CountFrame();
                 else heldUpdates.Skip();
@@ -198,7 +199,7 @@ public static class BattleBenchmark
         var (zone, stage, count) = HeaviestWave();
         BattleScenes.Register(rt);
         BattleScenes.SelectStage(zone, stage);
-        rt.Scenes.SceneLoaded += _ => new GameObject("HoldTheWall").AddComponent<HoldTheWall>().HoldFire = true;
+        HoldTheWall.InEveryBattle(rt, holdFire: true);
         rt.Scenes.LoadScene(GamePlayController.SceneName);
         rt.Application.TargetFrameRate = 0;
         // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
@@ -233,23 +234,5 @@ public static class BattleBenchmark
         Console.WriteLine(F($"  {frames.Count} frames with the wave or more on the field in {total:0.0} s: {frames.Count / total:0.0} frames per second; {meter.Report()}"));
         Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
         return 0;
-    }
-
-    /// <summary>The castle does not fall, so every wave comes out and the enemies pile up at the wall; with
-    /// <see cref="HoldFire"/> the heroes do not shoot either.</summary>
-    private sealed class HoldTheWall : Component
-    {
-        private readonly List<MainHeroAuto> _heroes = new();
-        public bool HoldFire;
-
-        protected override void Update()
-        {
-            if (HoldFire)
-            {
-                GameObject.Runtime.FindObjectsOfType(_heroes);
-                foreach (var a in _heroes) a.autoAttack = false;
-            }
-            if (CastleIngameController.instance is { } c) c._imortalMode = true;
-        }
     }
 }

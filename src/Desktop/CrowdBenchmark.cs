@@ -6,67 +6,111 @@ using Orvane.Engine;
 namespace Orvane.Desktop;
 
 /// <summary>
-/// Times the demo field headless with 100, 500 and 2,000 walkers and the same 100 bullets in flight, to show
-/// what one more walker costs as the crowd grows. The cost per walker is the median frame (engine update and
-/// drawing into the null renderer) less the median frame of the same field without walkers, divided by the
-/// walkers; beside it the physics step's candidate pair tests and the draw order's comparisons per walker, which
-/// do not depend on the machine. The sizes run in turn, four rounds, each in a fresh engine; the first round
-/// warms up, and each size keeps its quickest later round.
+/// Shows what one more body costs as a crowd grows, headless, in two parts: the demo field with 100, 500 and
+/// 2,000 walkers and the same 100 bullets in flight, then a real battle with as many of the content's enemies
+/// (<see cref="BattleCrowdBenchmark"/>). The cost per body is the median frame (engine update and drawing into
+/// the null renderer) less the median frame of the same field without the crowd, divided by its size; beside
+/// it the work counts that do not depend on the machine: the physics step's candidate pair tests, the draw
+/// order's comparisons and, in the battle, the heroes' nearest-enemy scans, per body. The sizes run in turn,
+/// each in a fresh engine, in rounds: warm-up rounds until the runtime has recompiled the hot code (as the
+/// battle benchmark warms up), then measured rounds, each size keeping its quickest measured round.
 /// </summary>
 public static class CrowdBenchmark
 {
     public static readonly int[] Sizes = { 100, 500, 2000 };
     public const int Bullets = 100;
     private const int WarmUpFrames = 200;
-    private const int MeasuredFrames = 600;
-    /// <summary>The first round warms the runtime's compiler up and is not counted.</summary>
-    private const int Rounds = 4;
+    public const int MeasuredFrames = 600;
+    public const int MeasuredRounds = 3;
+    private const int MaxWarmUpRounds = 4;
 
     public static int Run(DesktopOptions options)
     {
         var w = Console.Out;
-        w.WriteLine(F($"Orvane crowd benchmark, headless: demo field with {Bullets} bullets in flight and 0, {string.Join(", ", Sizes)} walkers, {MeasuredFrames} frames each, best of {Rounds - 1} rounds"));
-        // Rounds of every size in turn; each size keeps its quickest round, the one least disturbed by other work.
-        var last = new Result?[Sizes.Length + 1];
-        for (var round = 0; round < Rounds; round++)
-        {
-            for (var i = 0; i <= Sizes.Length; i++)
-            {
-                var r = Measure(options, i == 0 ? 0 : Sizes[i - 1]);
-                if (round > 0 && (last[i] is null || r.MedianMs < last[i]!.MedianMs)) last[i] = r;
-            }
-        }
-        var empty = last[0]!;
-        w.WriteLine(F($"  no walkers: median frame {empty.MedianMs:0.000} ms, physics step {empty.PhysicsMs:0.000} ms"));
-        var perWalker = new List<double>();
-        foreach (var r in last.Skip(1).Select(x => x!))
-        {
-            var cost = (r.MedianMs - empty.MedianMs) * 1000 / r.Walkers;
-            perWalker.Add(cost);
-            w.WriteLine(F($"  {r.Walkers,5} walkers ({r.Colliders} colliders): median frame {r.MedianMs:0.000} ms (p99 {r.P99Ms:0.000}), physics step {r.PhysicsMs:0.000} ms; {cost:0.00} µs a walker; per walker a step {(r.PairTests - empty.PairTests) / r.Walkers:0.00} pair tests, a frame {(r.Comparisons - empty.Comparisons) / r.Walkers:0.00} draw-order comparisons"));
-        }
-        w.WriteLine(F($"  dearest walker cost / cheapest: {perWalker.Max() / perWalker.Min():0.00}"));
+        w.WriteLine(F($"Orvane crowd benchmark, headless: demo field with {Bullets} bullets in flight and 0, {string.Join(", ", Sizes)} walkers, {MeasuredFrames} frames each, best of {MeasuredRounds} rounds"));
+        Report(w, "walker", "walkers", Rounds(n => MeasureDemo(options, n)));
+        BattleCrowdBenchmark.Run(w);
         return 0;
     }
 
-    private sealed record Result(int Walkers, int Colliders, double MedianMs, double P99Ms, double PhysicsMs, double PairTests, double Comparisons);
-
-    private static Result Measure(DesktopOptions options, int walkers)
+    /// <summary>What a field of <see cref="Bodies"/> did over the measured frames: median and p99 frame, median
+    /// physics step, and per step the candidate pair tests, per frame the draw-order comparisons and the
+    /// enemies the heroes' nearest-enemy searches looked at.</summary>
+    public sealed record Result(int Bodies, int Colliders, double MedianMs, double P99Ms, double PhysicsMs, double PairTests, double Comparisons, double Scans)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = options.DataDirectory });
-        var rt = host.Runtime;
-        DemoScene.Register(rt, new DemoSettings
-        {
-            Walkers = walkers, MaxWalkers = walkers, SustainedBullets = Bullets, SpreadAtStart = true, HealthScale = 8,
-        });
-        rt.Scenes.LoadScene(DemoScene.Name);
-        for (var i = 0; i < WarmUpFrames; i++) host.Step();
+        /// <summary>The whole crowd falling at once, where the field measures that.</summary>
+        public Fall? Fall { get; init; }
+    }
 
+    /// <summary>The frames of a crowd's fall together, and the routines and tweens looked at meanwhile to stop those of an object.</summary>
+    public sealed record Fall(double Ms, long RoutinesLookedAt, long TweensLookedAt);
+
+    /// <summary>Warm-up rounds of the empty field and every size until one compiles (almost) no method anew,
+    /// then <see cref="MeasuredRounds"/> rounds; the quickest measured round of the empty field and of each size.</summary>
+    public static (Result[] Best, int WarmUps) Rounds(Func<int, Result> measure)
+    {
+        var warmUps = 0;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (warmUps < MaxWarmUpRounds)
+        {
+            measure(0);
+            foreach (var n in Sizes) measure(n);
+            warmUps++;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (warmUps > 1 && now - compiled < compiled / 100) break;
+            compiled = now;
+        }
+        var best = new Result?[Sizes.Length + 1];
+        for (var round = 0; round < MeasuredRounds; round++)
+        {
+            for (var i = 0; i <= Sizes.Length; i++)
+            {
+                var r = measure(i == 0 ? 0 : Sizes[i - 1]);
+                if (best[i] is null || r.MedianMs < best[i]!.MedianMs) best[i] = r;
+            }
+        }
+        return (best.Select(r => r!).ToArray(), warmUps);
+    }
+
+    /// <summary>The empty field's line, then each size's cost and work counts per body, then dearest ÷ cheapest.</summary>
+    public static void Report(TextWriter w, string body, string bodies, (Result[] Best, int WarmUps) rounds)
+    {
+        var (best, warmUps) = rounds;
+        var empty = best[0];
+        var a = "aeiou".Contains(body[0]) ? "an" : "a";
+        w.WriteLine(F($"  after {warmUps} warm-up rounds; no {bodies}: median frame {empty.MedianMs:0.000} ms, physics step {empty.PhysicsMs:0.000} ms"));
+        var costs = new List<double>();
+        foreach (var r in best.Skip(1))
+        {
+            var cost = (r.MedianMs - empty.MedianMs) * 1000 / r.Bodies;
+            costs.Add(cost);
+            var scans = r.Scans > 0 || empty.Scans > 0 ? F($", {(r.Scans - empty.Scans) / r.Bodies:0.00} enemies looked at by nearest-enemy searches") : "";
+            w.WriteLine(F($"  {r.Bodies,5} {bodies} ({r.Colliders} colliders): median frame {r.MedianMs:0.000} ms (p99 {r.P99Ms:0.000}), physics step {r.PhysicsMs:0.000} ms; {cost:0.00} µs {a} {body}; per {body} a step {(r.PairTests - empty.PairTests) / r.Bodies:0.00} pair tests, a frame {(r.Comparisons - empty.Comparisons) / r.Bodies:0.00} draw-order comparisons{scans}"));
+        }
+        w.WriteLine(F($"  dearest {body} cost / cheapest: {costs.Max() / costs.Min():0.00}"));
+        if (empty.Fall is not { } still) return;
+        var falls = new List<double>();
+        foreach (var r in best.Skip(1))
+        {
+            var fall = r.Fall!;
+            var cost = (fall.Ms - still.Ms) * 1000 / r.Bodies;
+            falls.Add(cost);
+            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's"));
+        }
+        w.WriteLine(F($"  dearest fall / cheapest: {falls.Max() / falls.Min():0.00}"));
+    }
+
+    /// <summary>Times <see cref="MeasuredFrames"/> frames of a field already running in <paramref name="host"/>;
+    /// <paramref name="scanned"/> reads a running count of the enemies nearest-enemy searches looked at.</summary>
+    public static Result MeasureFrames(HeadlessHost host, int bodies, Func<long>? scanned = null)
+    {
+        var rt = host.Runtime;
         var physics = PhysicsWorld.For(rt);
         var order = WorldRenderSystem.For(rt);
         var frames = new double[MeasuredFrames];
         var steps = new List<double>(MeasuredFrames * 2);
         long tests = 0, comparisons = 0;
+        var scansBefore = scanned?.Invoke() ?? 0;
         var tick = 1000.0 / Stopwatch.Frequency;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -84,15 +128,30 @@ public static class CrowdBenchmark
                 tests += physics.CandidateTests;
             }
         }
+        var scans = (scanned?.Invoke() ?? 0) - scansBefore;
         Array.Sort(frames);
         var sortedSteps = steps.ToArray();
         Array.Sort(sortedSteps);
-        return new Result(walkers, physics.ColliderCount,
+        return new Result(bodies, physics.ColliderCount,
             Benchmark.Percentile(frames, 50), Benchmark.Percentile(frames, 99),
             Benchmark.Percentile(sortedSteps, 50),
             steps.Count == 0 ? 0 : tests / (double)steps.Count,
-            comparisons / (double)MeasuredFrames);
+            comparisons / (double)MeasuredFrames,
+            scans / (double)MeasuredFrames);
     }
 
-    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    private static Result MeasureDemo(DesktopOptions options, int walkers)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = options.DataDirectory });
+        var rt = host.Runtime;
+        DemoScene.Register(rt, new DemoSettings
+        {
+            Walkers = walkers, MaxWalkers = walkers, SustainedBullets = Bullets, SpreadAtStart = true, HealthScale = 8,
+        });
+        rt.Scenes.LoadScene(DemoScene.Name);
+        for (var i = 0; i < WarmUpFrames; i++) host.Step();
+        return MeasureFrames(host, walkers);
+    }
+
+    public static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -201,8 +201,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A line with soft long sides: its core, then a fringe on either side.</summary>
     private void Segment(Vector2 a, Vector2 b, float thickness, RColor c)
     {
-        Raylib.DrawLineEx(a, b, thickness, c);
         var d = b - a;
+        // The core is a turned rectangle, a quad like every other shape: raylib's own thick line is a triangle
+        // strip, and each change between triangles and quads starts a new draw call. A crowd of figures with a
+        // line each then cost hundreds of draw calls a frame, which a software rasteriser pays dearly for.
+        var length = d.Length();
+        if (length > 0)
+            Raylib.DrawRectanglePro(new Rectangle((a.X + b.X) / 2, (a.Y + b.Y) / 2, length, thickness),
+                new Vector2(length / 2, thickness / 2), MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, c);
         var side = new Vector2(-d.Y, d.X);
         var mid = (a + b) / 2;
         Fringe(a, b, mid - side, thickness / 2, c);

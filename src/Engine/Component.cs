@@ -83,13 +83,24 @@ public abstract class Component : EngineObject
     /// </summary>
     public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> on the routine object in <paramref name="kept"/> once that one has ended
+    /// (a routine a component starts again and again: a status tick each life, a strike loop at each contact),
+    /// so the start makes no object; a new one otherwise. Only the caller may hold the handle: a handle kept
+    /// elsewhere would see the new run.
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine, ref Routine? kept) => kept = Runtime.Routines.Start(this, routine, kept);
+
     public void StopCoroutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this) routine.Stop();
     }
 
     /// <summary>Stops every routine this component runs (also those started by a base class).</summary>
-    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this, _gameObject);
+
+    /// <summary>The object this component is attached to, if any.</summary>
+    internal GameObject? AttachedTo => _gameObject;
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.
     /// Survives deactivation; cancelled only by destruction or <see cref="CancelInvoke(string)"/>.</summary>

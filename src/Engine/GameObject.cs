@@ -14,6 +14,8 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The enabled body on this object, for drawing it between its fixed steps.</summary>
     internal Rigidbody2D? Body;
+    /// <summary>Routines of this object's components that have not ended.</summary>
+    internal int LiveRoutines;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {

@@ -46,23 +46,79 @@ internal enum WaitKind { Frame, Scaled, Realtime, EndOfFrame, Fixed, Until, Whil
 /// <summary>A running resumable routine. Yield it from another routine to wait for its end.</summary>
 public sealed class Routine : YieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The enumerator running now: the body, or the innermost nested routine it waits for.</summary>
+    internal IEnumerator Top;
+    /// <summary>The enumerators waiting for a nested one to end, made at the first nesting and kept.</summary>
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long YieldFrame;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
-    internal readonly long Order;
+    internal long Order;
+    /// <summary>In the scheduler's list (a routine that ended stays there until the end of the frame).</summary>
+    internal bool Listed;
 
     internal Routine(Component owner, IEnumerator body, long order)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
+        _host = owner.GameObject;
+        _host.LiveRoutines++;
         Order = order;
     }
 
+    private Routine(Component owner)
+    {
+        Owner = owner;
+        Top = EmptyBody.Instance;
+        Outer = new Stack<IEnumerator>(2);
+        _done = true; // ended before it ran: counted on no object (the owner may not sit on one yet)
+    }
+
+    /// <summary>An ended routine of <paramref name="owner"/> for <see cref="Component.StartCoroutine(IEnumerator, ref Routine?)"/>
+    /// to start on: made with its object (with room for a nested step), so that even the first start makes no object.</summary>
+    public static Routine ForReuse(Component owner) => new(owner);
+
+    private sealed class EmptyBody : IEnumerator
+    {
+        public static readonly EmptyBody Instance = new();
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
+    /// <summary>Runs <paramref name="body"/> on this ended routine object again.</summary>
+    internal void Restart(IEnumerator body, long order)
+    {
+        Top = body;
+        Outer?.Clear();
+        Kind = WaitKind.Frame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Condition = null;
+        Awaited = null;
+        Order = order;
+        _host = Owner.GameObject;
+        _host.LiveRoutines++;
+        _done = false;
+    }
+
     public Component Owner { get; }
-    public bool IsDone { get; internal set; }
+
+    /// <summary>The object the owner sat on when the routine started; it counts the routine while it runs.</summary>
+    private GameObject? _host;
+    private bool _done;
+
+    public bool IsDone
+    {
+        get => _done;
+        internal set
+        {
+            if (value && !_done && _host is not null) _host.LiveRoutines--;
+            _done = value;
+        }
+    }
 
     public void Stop() => IsDone = true;
 }
@@ -80,6 +136,9 @@ public sealed class RoutineScheduler
 
     public int ActiveCount => _routines.Count(r => !r.IsDone);
 
+    /// <summary>For benchmarks and tests: routines looked at so far to stop those of a component or an object.</summary>
+    public long RoutinesLookedAt { get; private set; }
+
     private sealed class DelayedCall
     {
         public Component Owner = null!;
@@ -90,22 +149,33 @@ public sealed class RoutineScheduler
         public bool Cancelled;
     }
 
-    internal Routine Start(Component owner, IEnumerator body)
+    /// <summary>Starts <paramref name="body"/>; on <paramref name="reuse"/> when that is a routine of the same owner
+    /// that has ended and left the list (its handle is only the caller's), so the start makes no object.</summary>
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        var r = new Routine(owner, body, ++_order);
+        Routine r;
+        if (reuse is { IsDone: true, Listed: false } && reuse.Owner == owner)
+        {
+            r = reuse;
+            r.Restart(body, ++_order);
+        }
+        else r = new Routine(owner, body, ++_order);
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine could not start because '{owner.GameObject.Name}' is inactive.");
             r.IsDone = true;
             return r;
         }
+        r.Listed = true;
         _routines.Add(r);
         Step(r);
         return r;
     }
 
-    internal void StopAll(Component owner)
+    internal void StopAll(Component owner, GameObject? host)
     {
+        if (host is { LiveRoutines: 0 }) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsDone = true;
     }
@@ -113,6 +183,10 @@ public sealed class RoutineScheduler
     /// <summary>Ends every routine of components on this object (it was deactivated or destroyed).</summary>
     internal void StopAllOn(GameObject go)
     {
+        // A crowd falling switches objects off by the thousand, most with no routine running: looking through
+        // every routine for each of them would grow with the crowd squared.
+        if (go.LiveRoutines == 0) return;
+        RoutinesLookedAt += _routines.Count;
         foreach (var r in _routines)
             if (r.Owner.GameObject == go) r.IsDone = true;
     }
@@ -213,7 +287,14 @@ public sealed class RoutineScheduler
     /// <summary>Drops finished routines and calls; run at the end of each frame.</summary>
     internal void Compact()
     {
-        _routines.RemoveAll(r => r.IsDone);
+        var left = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) _routines[left++] = r;
+            else r.Listed = false;
+        }
+        _routines.RemoveRange(left, _routines.Count - left);
         var kept = 0;
         for (var i = 0; i < _invokes.Count; i++)
         {
@@ -235,7 +316,7 @@ public sealed class RoutineScheduler
         while (!r.IsDone)
         {
             if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.IsDone = true; return; }
-            var top = r.Stack.Peek();
+            var top = r.Top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -247,8 +328,8 @@ public sealed class RoutineScheduler
             if (r.IsDone) return;
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsDone = true; return; }
+                if (r.Outer is not { Count: > 0 } outer) { r.IsDone = true; return; }
+                r.Top = outer.Pop();
                 continue; // the parent resumes at once
             }
             var y = top.Current;
@@ -284,7 +365,8 @@ public sealed class RoutineScheduler
                     r.Condition = w.Condition;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Top = nested;
                     continue; // a nested routine runs at once up to its first wait
                 case Routine other:
                     if (other.IsDone) continue;

@@ -34,8 +34,10 @@ public sealed class Runtime
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _pendingStart = new();
-    private readonly List<EngineObject> _destroyQueue = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
+    private List<EngineObject> _destroyQueue = new();
+    private List<EngineObject> _destroyBatch = new();
     private readonly List<(double At, EngineObject Target)> _delayedDestroys = new();
     private readonly List<GameObject> _createdWhileSuspended = new();
     private readonly List<IEngineSystem> _systems = new();
@@ -323,8 +325,18 @@ public sealed class Runtime
 
     private void DestroyTreeCallbacks(GameObject go)
     {
-        foreach (var child in go.Transform.Children.ToArray()) DestroyTreeCallbacks(child.GameObject);
-        foreach (var c in go.Components.ToArray()) DestroyComponent(c, removeFromObject: false);
+        var children = Snapshot(go.Transform.Children, out var k);
+        try
+        {
+            for (var i = 0; i < k; i++) DestroyTreeCallbacks(children[i].GameObject);
+        }
+        finally { GiveBack(children, k); }
+        var comps = Snapshot(go.Components, out var n);
+        try
+        {
+            for (var i = 0; i < n; i++) DestroyComponent(comps[i], removeFromObject: false);
+        }
+        finally { GiveBack(comps, n); }
         go.IsAlive = false;
         Routines.StopAllOn(go);
         foreach (var s in _systemSnapshot) s.OnObjectDestroyed(go);
@@ -336,7 +348,7 @@ public sealed class Runtime
         CallDisable(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsAlive = false;
-        Routines.StopAll(c);
+        Routines.StopAll(c, c.AttachedTo);
         Routines.CancelInvokesOfDestroyed(c);
         if (removeFromObject) c.GameObject.RemoveComponentRaw(c);
     }
@@ -491,9 +503,15 @@ public sealed class Runtime
     {
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var t in batch) DestroyImmediate(t);
+            // The two lists take turns: what these destructions ask to destroy waits in the other one.
+            var batch = _destroyQueue;
+            _destroyQueue = _destroyBatch;
+            _destroyBatch = batch;
+            try
+            {
+                foreach (var t in batch) DestroyImmediate(t);
+            }
+            finally { batch.Clear(); }
         }
     }
 
@@ -501,8 +519,10 @@ public sealed class Runtime
     {
         for (var guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
         {
-            var batch = _pendingStart.ToArray();
-            _pendingStart.Clear();
+            // The two lists take turns: starts queued by these Start calls wait in the other one.
+            var batch = _pendingStart;
+            _pendingStart = _startBatch;
+            _startBatch = batch;
             foreach (var c in batch)
             {
                 c.StartQueued = false;
@@ -511,6 +531,7 @@ public sealed class Runtime
                 c.Started = true;
                 Call(c, static x => x.Start(), "Start");
             }
+            batch.Clear();
         }
     }
 

@@ -150,6 +150,43 @@ public class PoolTests
         Assert.Equal(2, pool.FreeCount);
     }
 
+    /// <summary>Warmed awake, an instance has been created, enabled and disabled again before it is needed, but
+    /// starts only at its first spawn; one warmed asleep wakes at its spawn.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Warm_up_awake_wakes_instances_now_and_starts_them_at_their_spawn(bool awake)
+    {
+        using var host = new HeadlessHost();
+        var pool = Pools.Create("Bullet");
+        if (awake) pool.WarmUpAwake(Bullet, 2);
+        else pool.WarmUp(Bullet, 2);
+        host.Step();
+        var go = pool.Spawn(Bullet, Vector3.Zero);
+        var thing = go.GetComponent<PooledThing>()!;
+        Assert.Equal(awake ? (1, 2, 0, 1) : (1, 1, 0, 0), (thing.Awakes, thing.Enables, thing.Starts, thing.Disables));
+        host.Step();
+        Assert.Equal(1, thing.Starts);
+        Assert.Equal((1, 1), (pool.FreeCount, pool.SpawnedCount));
+    }
+
+    /// <summary>A battle makes its enemies in advance in the order its waves will spawn them: they come out in
+    /// that order, after any instance already waiting (the last one given back first).</summary>
+    [Fact]
+    public void Warmed_instances_come_out_in_the_order_they_were_made_after_those_waiting()
+    {
+        using var host = new HeadlessHost();
+        var pool = Pools.Create("Bullet");
+        var back = pool.Spawn(Bullet, Vector3.Zero);
+        pool.Despawn(back);
+        pool.WarmUp(Bullet, 2);
+        pool.WarmUp(Bullet, 4);
+        var made = Enumerable.Range(0, 4).Select(_ => pool.Spawn(Bullet, Vector3.Zero)).ToList();
+        Assert.Same(back, made[0]);
+        Assert.Equal(made.Skip(1).Select(g => g.InstanceId).Order(), made.Skip(1).Select(g => g.InstanceId));
+        Assert.Equal(0, pool.FreeCount);
+    }
+
     [Fact]
     public void Destroying_a_pool_frees_its_name_at_once_and_destroys_every_instance_at_the_end_of_the_frame()
     {

@@ -70,6 +70,37 @@ public class RoutineTests
         Assert.Equal(1, invoked);
     }
 
+    /// <summary>Objects are switched off by the thousand when a crowd falls: only one with a routine still running
+    /// has the scheduler look through its routines (here beside 50 running on other objects); the others cost nothing.
+    /// A routine stopped or ended in the same frame counts as ended, though the scheduler drops it only at the frame's end.</summary>
+    [Theory]
+    [InlineData("none started", false)]
+    [InlineData("one ended", false)]
+    [InlineData("one stopped this frame", false)]
+    [InlineData("one running", true)]
+    public void Switching_an_object_off_looks_through_the_routines_only_while_one_of_its_own_runs(string own, bool looks)
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        IEnumerator Forever() { while (true) yield return null; }
+        IEnumerator Brief() { yield return null; }
+        for (var i = 0; i < 50; i++) new GameObject("other " + i).AddComponent<Host>().StartCoroutine(Forever());
+        Routine? mine = own switch
+        {
+            "one ended" => c.StartCoroutine(Brief()),
+            "one stopped this frame" or "one running" => c.StartCoroutine(Forever()),
+            _ => null,
+        };
+        host.StepFrames(2);
+        if (own == "one stopped this frame") c.StopCoroutine(mine);
+        var before = host.Runtime.Routines.RoutinesLookedAt;
+        c.GameObject.SetActive(false);
+        c.StopAllCoroutines();
+        Assert.Equal(looks, host.Runtime.Routines.RoutinesLookedAt > before);
+        Assert.True(mine is null || mine.IsDone);
+        Assert.Equal(50, host.Runtime.Routines.ActiveCount);
+    }
+
     [Fact]
     public void Destruction_cancels_delayed_calls_and_stop_all_stops_everything()
     {
@@ -173,17 +204,93 @@ public class RoutineTests
             }
         }
         Frames(120);
-        var windows = new List<long>();
-        var quiet = 0;
-        while (quiet < 3 && windows.Count < 100)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(60);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet seconds in a row; bytes per second: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.InRange(ran, 120 + 60 * windows.Count - 4, 120 + 60 * windows.Count);
+    }
+    /// <summary>A body written as steps that can start again from the top (as a component keeps one).</summary>
+    private sealed class Ticks(List<string> log, string name, int waits) : IEnumerator
+    {
+        private static readonly WaitForSeconds Wait = new(0.1f);
+        private readonly string _start = name + " start", _end = name + " end";
+        private int _left;
+        public object? Current => Wait;
+        public Ticks Again()
+        {
+            _left = waits;
+            log.Add(_start);
+            return this;
+        }
+        public bool MoveNext()
+        {
+            if (_left-- > 0) return true;
+            log.Add(_end);
+            return false;
+        }
+        public void Reset() => Again();
+    }
+
+    /// <summary>
+    /// A routine started on its kept handle reuses the routine object once it has ended and left the list; it
+    /// behaves as a routine just started (runs at once to its first wait, ends for good on deactivation); while
+    /// the kept one still runs, or ended this very frame, the start gets a new object and the old run goes on.
+    /// </summary>
+    [Fact]
+    public void A_kept_routine_starts_again_on_the_same_object_once_it_has_ended()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        Routine? kept = Routine.ForReuse(c);
+        var first = kept;
+        var a = new Ticks(log, "a", 1);
+        c.StartCoroutine(a.Again(), ref kept);
+        Assert.Same(first, kept);
+        Assert.False(first.IsDone);
+        var b = new Ticks(log, "b", 3);
+        c.StartCoroutine(b.Again(), ref kept); // a still runs: b gets its own
+        Assert.NotSame(first, kept);
+        host.Step();
+        Assert.True(first.IsDone);
+        Assert.Equal(["a start", "b start", "a end"], log);
+
+        Routine? onFirst = first;
+        c.StartCoroutine(a.Again(), ref onFirst);
+        Assert.Same(first, onFirst);
+        host.Step();
+        host.Step();
+        Assert.Equal(["a start", "b start", "a end", "a start", "a end", "b end"], log);
+
+        c.GameObject.SetActive(false);
+        c.GameObject.SetActive(true);
+        c.StartCoroutine(new Ticks(log, "c", 5).Again(), ref onFirst);
+        Assert.Same(first, onFirst);
+        c.GameObject.SetActive(false); // ends it for good
+        c.GameObject.SetActive(true);
+        host.StepFrames(10);
+        Assert.DoesNotContain("c end", log);
+        Assert.True(first.IsDone);
+    }
+
+    [Fact]
+    public void Starting_a_kept_routine_again_and_again_allocates_nothing_once_warm()
+    {
+        var (host, c) = Make(1 / 60f);
+        using var _ = host;
+        var log = new List<string>(4);
+        Routine? kept = Routine.ForReuse(c);
+        var body = new Ticks(log, "t", 2);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (kept!.IsDone) c.StartCoroutine(body.Again(), ref kept);
+                log.Clear();
+                host.Step();
+            }
+        }
+        Frames(60);
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
     }
 }

@@ -349,6 +349,42 @@ public class TweenTests
         
     }
 
+    /// <summary>A hop made again and again on one tween: a replay plays like a tween just made (starts on the next
+    /// frame, waits its delay, reads its start then, runs its done callback), and is refused while the tween still
+    /// runs or, killed, has not yet been dropped.</summary>
+    [Fact]
+    public void An_ended_tween_replays_with_its_settings_like_a_tween_just_made()
+    {
+        using var host = Host();
+        var t = new GameObject("frog").Transform;
+        var landed = 0;
+        var hop = t.TweenMove(new Vector3(0, 1, 0), 0.2f).Delayed(0.15f).Eased(Easing.Linear).WhenDone(() => landed++);
+        Assert.False(hop.Replay(new Vector3(0, 5, 0), 0.2f)); // still to run
+        host.StepFrames(4);
+        Assert.Equal((1, new Vector3(0, 1, 0)), (landed, t.Position));
+
+        Assert.True(hop.Replay(new Vector3(0, 4, 0), 0.2f));
+        Assert.False(hop.Replay(new Vector3(0, 9, 0), 0.2f));
+        host.Step(); // the delay
+        Assert.Equal(new Vector3(0, 1, 0), t.Position);
+        t.Position = new Vector3(0, 2, 0);
+        host.Step(); // a quarter of the way, from where it stood when it began
+        Assert.Equal(2.5f, t.Position.Y, 4);
+        host.Step();
+        Assert.Equal(3.5f, t.Position.Y, 4);
+        host.Step();
+        Assert.Equal((2, 4f), (landed, t.Position.Y));
+
+        Assert.True(hop.Replay(new Vector3(0, 8, 0), 0.2f));
+        hop.Kill();
+        Assert.False(hop.Replay(new Vector3(0, 8, 0), 0.2f)); // killed, not yet dropped
+        host.Step();
+        Assert.True(hop.Replay(new Vector3(0, 6, 0), 0.2f));
+        host.StepFrames(4);
+        Assert.Equal((3, 6f), (landed, t.Position.Y));
+        Assert.Equal(0, Tweens.System.ActiveCount);
+    }
+
     [Fact]
     public void Eight_hundred_tweens_run_without_allocating_per_frame()
     {

@@ -91,6 +91,88 @@ public class FrameAllocationTests
         Assert.True(quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", windows)}");
     }
 
+    /// <summary>
+    /// Stage 10-9 held (its castle cannot fall): every wave of the stage comes out from an enemy pool filled
+    /// before the first one, and the field fills up at the wall: enemies strike, frogs hop and spit, harpies
+    /// swoop, the hero fires and casts its skills by itself, and every shot hits with its number. The first
+    /// battle warms the code up; the second, on a fresh scene, runs from its first wave in windows of five
+    /// seconds of play until three in a row allocate nothing, and those three must have seen a wave come out
+    /// and the hero's shots hit: spawning, fighting and the field at the wall all count. The frames are the
+    /// game's update, as the headless battle benchmark counts them (drawing is measured on its side there: a
+    /// label laying out new words still makes objects).
+    /// </summary>
+    [Fact]
+    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame()
+    {
+        using var t = new BattleTestHost();
+        Hold(t, measure: false);
+        var held = Hold(t, measure: true);
+        var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
+        Assert.Equal(total, held.Spawned);
+        Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
+        Assert.True(held.WavesWhileQuiet > 0, $"a wave came out while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
+        Assert.True(held.DamageWhileQuiet > 0, "the hero's shots hit while it was quiet");
+    }
+
+    private const int HeldWindowFrames = 5 * 60;
+
+    /// <summary>One frame of the game without drawing it: fixed steps, updates, routines, the frame's end.</summary>
+    private static void UpdateOnly(HeadlessHost host)
+    {
+        var rt = host.Runtime;
+        rt.Update(host.FrameSeconds);
+        rt.EndFrame();
+        rt.Input.ClearEdges();
+    }
+
+    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet);
+
+    /// <summary>Plays stage 10-9 with the castle held, from the first wave until 30 s after the last; measured,
+    /// the windows from the first wave on, and what happened in the last quiet ones.</summary>
+    private static Held Hold(BattleTestHost t, bool measure)
+    {
+        var host = t.Host;
+        Assert.True(BattleScenes.SelectStage(10, 9));
+        host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        host.Step();
+        EnemyWaveManager? Runner() => EnemyWaveManager.Instance;
+        void HoldTheWall()
+        {
+            if (CastleIngameController.instance is { } c) c._imortalMode = true;
+        }
+        var heldFor = 0;
+        bool Going()
+        {
+            HoldTheWall();
+            if (Runner() is not { currentLevel: { } level } r) return true;
+            if (r.curWave >= level.listWaveLevel.Count && r.curSpawmEnemy <= 0) heldFor += HeldWindowFrames;
+            return heldFor <= 30 * 60;
+        }
+        Assert.True(host.StepUntil(() =>
+        {
+            HoldTheWall();
+            return Runner() is { curWave: > 0 };
+        }, 60 * 60), "the first wave comes out");
+        var stats = Orvane.UI.HeroStatManager.GetInstance();
+        var windows = new List<long>();
+        var quiet = 0;
+        int waves = 0;
+        long damage = 0;
+        while ((!measure || quiet < QuietNeeded) && Going())
+        {
+            var (waveBefore, damageBefore) = (Runner()!.curWave, stats.totolDamage);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < HeldWindowFrames; i++) UpdateOnly(host);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+            waves = bytes == 0 ? waves + Runner()!.curWave - waveBefore : 0;
+            damage = bytes == 0 ? damage + stats.totolDamage - damageBefore : 0;
+        }
+        while (Going()) host.StepFrames(HeldWindowFrames);
+        return new Held(quiet == QuietNeeded, windows, Runner()!.listEnemy.Count, waves, damage);
+    }
+
     [Fact]
     public void A_battle_with_a_full_wave_marching_allocates_nothing_per_frame()
     {

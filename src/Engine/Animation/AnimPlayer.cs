@@ -13,7 +13,7 @@ public sealed class AnimPlayer : Component
     private const int MaxRoundsPerStep = 1000;
 
     private readonly Dictionary<string, FigureClip> _clips = new(StringComparer.Ordinal);
-    private readonly Queue<Queued> _queue = new();
+    private readonly Queue<Queued> _queue = new(2); // room from the start: queuing a clip at every strike makes no object
     private FigureClip? _clip;
     private bool _loop;
     private bool _complete;

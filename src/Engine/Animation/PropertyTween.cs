@@ -24,7 +24,23 @@ public sealed class PropertyTween<T> : Tween where T : struct
     }
 
     public T StartValue => _from;
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>
+    /// Plays this tween again, once it has ended and its system has dropped it, towards <paramref name="to"/>
+    /// over <paramref name="seconds"/>: its delay, easing, loops, target and callbacks stay, and it starts
+    /// (unless <see cref="From"/> gave a start) from the value it reads when it first plays, like a tween just
+    /// made. Something that makes the same move again and again (a hop) then makes no new tween. False, with
+    /// nothing done, while it still runs or waits to run, or when it is part of a sequence.
+    /// </summary>
+    public bool Replay(T to, float seconds)
+    {
+        if (!CanReplay) return false;
+        Rearm(seconds);
+        EndValue = to;
+        System!.Add(this);
+        return true;
+    }
 
     /// <summary>Starts from this value instead of reading the current one.</summary>
     public PropertyTween<T> From(T value)

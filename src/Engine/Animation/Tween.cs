@@ -21,6 +21,9 @@ public abstract class Tween
     private bool _doneFired;
 
     internal TweenSequence? Parent;
+    /// <summary>The system that runs it, and whether it is in that system's lists now (made or replayed and not yet dropped).</summary>
+    internal TweenSystem? System;
+    internal bool InSystem;
     internal long CreatedFrame;
     internal bool Begun;
     internal bool Killed;
@@ -80,6 +83,23 @@ public abstract class Tween
         }
         Killed = true;
     }
+
+    /// <summary>Back to the state of a tween just made, its settings kept, for playing it again.</summary>
+    private protected void Rearm(float duration)
+    {
+        RoundLength = duration < 0 ? 0 : duration;
+        _clock = 0;
+        _lastRun = 0;
+        _lastLoop = 0;
+        _doneFired = false;
+        Begun = false;
+        Killed = false;
+        Finished = false;
+        Paused = false;
+    }
+
+    /// <summary>Ended and dropped by its system (finished, or killed and since dropped), not part of a sequence.</summary>
+    private protected bool CanReplay => System is not null && !InSystem && Parent is null;
 
     /// <summary>A wait for routines: resumes once this tween is no longer active.</summary>
     public YieldInstruction WaitForEnd() => new WaitUntil(() => !IsActive);

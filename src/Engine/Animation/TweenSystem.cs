@@ -60,6 +60,7 @@ public sealed class TweenSystem : IEngineSystem
             var t = _running[i];
             var drop = t.Parent is not null || t.Advance(t.TimeMode == TimeMode.Unscaled ? unscaled : scaled);
             if (!drop) _running[write++] = t;
+            else t.InSystem = false;
         }
         _running.RemoveRange(write, count - write);
     }
@@ -67,6 +68,8 @@ public sealed class TweenSystem : IEngineSystem
     internal T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _runtime.Time.FrameCount;
+        tween.System = this;
+        tween.InSystem = true;
         _incoming.Add(tween);
         return tween;
     }
@@ -109,12 +112,16 @@ public sealed class TweenSystem : IEngineSystem
 
     // ---- killing ------------------------------------------------------------------------------
 
+    /// <summary>For benchmarks and tests: tweens looked at so far to kill those of a target.</summary>
+    public long TweensLookedAt { get; private set; }
+
     /// <summary>
     /// Kills the tweens of <paramref name="target"/> (for a scene object, also those of its transform and
     /// components), inside sequences too. With <paramref name="complete"/> stand-alone ones jump to their end first.
     /// </summary>
     public int KillAll(object target, bool complete = false)
     {
+        TweensLookedAt += _running.Count + _incoming.Count;
         var n = 0;
         for (var i = 0; i < _running.Count; i++) n += KillIn(_running[i], target, complete);
         for (var i = 0; i < _incoming.Count; i++) n += KillIn(_incoming[i], target, complete);

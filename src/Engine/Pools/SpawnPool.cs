@@ -79,10 +79,15 @@ public sealed class SpawnPool : Component
     }
 
     /// <summary>Makes instances in advance, without running any of their callbacks, until <paramref name="count"/> wait
-    /// for this template. They wake (created, enabled) when first spawned.</summary>
-    public void WarmUp(Template template, int count) => WarmUpFrom(template, count);
+    /// for this template. They wake (created, enabled) when first spawned; those already waiting come out
+    /// first, then the new ones in the order they were made.</summary>
+    public void WarmUp(Template template, int count) => WarmUpFrom(template, count, wake: false);
 
-    public void WarmUp(GameObject prefab, int count) => WarmUpFrom(prefab, count);
+    public void WarmUp(GameObject prefab, int count) => WarmUpFrom(prefab, count, wake: false);
+
+    /// <summary>As <see cref="WarmUp(Template, int)"/>, but each new instance is also woken (created, enabled and
+    /// disabled again, never started) now: what its parts make when they first wake is made before it is needed.</summary>
+    public void WarmUpAwake(Template template, int count) => WarmUpFrom(template, count, wake: true);
 
     public bool IsSpawned(GameObject? go) =>
         go is not null && go.IsAlive && _instances.TryGetValue(go, out var info) && info.Spawned;
@@ -155,11 +160,16 @@ public sealed class SpawnPool : Component
         _spawned++;
     }
 
-    private void WarmUpFrom(object source, int count)
+    private void WarmUpFrom(object source, int count, bool wake)
     {
         var free = FreeList(source);
         Prune(free);
-        while (free.Count < count)
+        if (free.Count >= count) return;
+        // Those already waiting come out first, then the new ones in the order they are made.
+        var waiting = free.ToArray(); // top first
+        free.Clear();
+        var made = new GameObject[count - waiting.Length];
+        for (var i = 0; i < made.Length; i++)
         {
             GameObject go;
             using (Runtime.SuspendLifecycle())
@@ -168,8 +178,16 @@ public sealed class SpawnPool : Component
                 go.SetActive(false); // never woken until it is spawned
             }
             _instances[go] = new Instance { Source = source };
-            free.Push(go);
+            made[i] = go;
+            if (!wake) continue;
+            go.SetActive(true);
+            go.SetActive(false);
         }
+        // Room for every instance's delayed despawn, so that despawning them all at once later makes no object.
+        _pending.EnsureCapacity(_instances.Count);
+        _due.EnsureCapacity(_instances.Count);
+        for (var i = made.Length - 1; i >= 0; i--) free.Push(made[i]);
+        for (var i = waiting.Length - 1; i >= 0; i--) free.Push(waiting[i]);
     }
 
     private static GameObject Make(object source, Transform parent) => source switch

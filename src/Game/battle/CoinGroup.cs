@@ -19,6 +19,9 @@ public sealed class CoinGroup : Component
     /// <summary>The number shown.</summary>
     public int _score;
     private Routine? _counter;
+    /// <summary>The pulse's two halves: each new total stops only these, not every tween of the battle
+    /// (totals arrive with every coin of a shower).</summary>
+    private Tween? _grow, _shrink;
 
     public void SetText(int target)
     {
@@ -30,9 +33,8 @@ public sealed class CoinGroup : Component
 
     private IEnumerator Count(int target)
     {
-        Transform.KillTweens();
-        Transform.LocalScale = Vector3.One;
-        Transform.TweenScale(1.4f, 0.2f).WhenDone(() => Transform.TweenScale(1f, 0.2f));
+        StopPulse();
+        _grow = Transform.TweenScale(1.4f, 0.2f).WhenDone(() => _shrink = Transform.TweenScale(1f, 0.2f));
         var from = _score;
         for (var elapsed = 0f; elapsed < _duration; elapsed += Time.DeltaTime)
         {
@@ -53,7 +55,14 @@ public sealed class CoinGroup : Component
     protected override void OnDisable()
     {
         _counter = null;
-        Transform.KillTweens();
+        StopPulse();
+    }
+
+    private void StopPulse()
+    {
+        _grow?.Kill();
+        _shrink?.Kill();
+        _grow = _shrink = null;
         Transform.LocalScale = Vector3.One;
     }
 

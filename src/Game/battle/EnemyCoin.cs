@@ -14,6 +14,9 @@ public sealed class EnemyCoin : Component
     public int value;
     public float spin;
     private bool _paid;
+    /// <summary>The coin's own tweens: its rise, then its flight. A coin stops only these, so a shower of
+    /// coins never makes each search every tween of the battle for its own.</summary>
+    private Tween? _rise, _flight;
 
     /// <summary>The flight after the rise: 0.033 s per whole unit from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static float FlightTime(Vector3 from, Vector3 to) =>
@@ -24,10 +27,12 @@ public sealed class EnemyCoin : Component
         value = coins;
         _paid = false;
         var t = Transform;
-        t.KillTweens();
+        _rise?.Kill();
+        _flight?.Kill();
+        _flight = null;
         t.LocalScale = Vector3.One;
         var up = t.Position + new Vector3(0, RiseHeight, 0);
-        t.TweenMove(up, RiseTime).Eased(Easing.OutQuart).WhenDone(() =>
+        _rise = t.TweenMove(up, RiseTime).Eased(Easing.OutQuart).WhenDone(() =>
         {
             var time = FlightTime(up, target);
             if (time <= 0)
@@ -36,7 +41,7 @@ public sealed class EnemyCoin : Component
                 Arrive(runner);
                 return;
             }
-            t.TweenMove(target, time).Eased(Easing.Linear).WhenDone(() => Arrive(runner));
+            _flight = t.TweenMove(target, time).Eased(Easing.Linear).WhenDone(() => Arrive(runner));
         });
     }
 

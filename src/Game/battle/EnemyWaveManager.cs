@@ -166,6 +166,12 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         return enemyTemplateFor?.Invoke(enemyId);
     }
 
+    /// <summary>
+    /// Fills the enemy pool before the first wave: one enemy of each kind is woken (and makes what its kind
+    /// spawns later), then every other enemy of the stage's waves is made, in the order the waves spawn them,
+    /// with its record. Nobody needs to die for the waves to come out, so a battle never makes an enemy
+    /// mid-fight.
+    /// </summary>
     private void WarmPool()
     {
         var pool = EnemyPool;
@@ -179,6 +185,61 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             go.GetComponent<Enemy>()?.WarmUp(pool);
             pool.Despawn(go);
         }
+        var data = GameDataManager.GetInstance();
+        var needed = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
+        _prepared = new EnemyModel?[currentLevel.listWaveLevel.Count][];
+        for (var w = 0; w < _prepared.Length; w++)
+        {
+            var entries = currentLevel.listWaveLevel[w].listEnemy;
+            var models = _prepared[w] = new EnemyModel?[entries.Count];
+            for (var k = 0; k < entries.Count; k++)
+            {
+                var definition = data.GetEnemyWithID(entries[k].enemyID);
+                if (definition is null || TemplateFor(definition.charID) is not { } template) continue;
+                models[k] = NewModel(definition);
+                needed[template] = needed.GetValueOrDefault(template) + 1;
+                pool.WarmUpAwake(template, needed[template]);
+            }
+        }
+        listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length));
+        WarmHitsAndNumbers();
+        PrepareWaveStarts();
+    }
+
+    /// <summary>Hit and death effects a fight keeps on the field at once (each lasts 2 s) and as many damage
+    /// numbers as may show, made and woken with the enemies.</summary>
+    public const int EffectsKept = 32;
+
+    private void WarmHitsAndNumbers()
+    {
+        var battle = Battle;
+        if (battle.Effects is { } effects && battle.Templates is { } t)
+        {
+            if (t.prefabsEnemyHitBlood is { } hit) effects.WarmUpAwake(hit, EffectsKept);
+            if (t.prefabsEnemyDie is { } death) effects.WarmUpAwake(death, EffectsKept / 2);
+        }
+        if (battle.Items is { } items && battle.Controller?._textDamagePrefab is { } number) items.WarmUpAwake(number, GamePlayController.MaxTextDamage);
+    }
+
+    /// <summary>The records of the waves' enemies by wave and place in it, made with the pool; each is taken once.</summary>
+    private EnemyModel?[][] _prepared = Array.Empty<EnemyModel?[]>();
+
+    private EnemyModel NewModel(EnemyModel definition)
+    {
+        var model = new EnemyModel();
+        model.CopyByOther(definition);
+        var hp = BattleRules.EnemyBlood(currentLevel!, model, enemyFactor);
+        model.blood = model.trueBlood = hp;
+        model.replayValue = replayValue > 0 ? replayValue : 1;
+        return model;
+    }
+
+    private EnemyModel? TakePrepared(int wave, int index)
+    {
+        if (wave >= _prepared.Length || index >= _prepared[wave].Length) return null;
+        var model = _prepared[wave][index];
+        _prepared[wave][index] = null;
+        return model;
     }
 
     private IEnumerator WaveRoutine()
@@ -186,7 +247,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         while (currentLevel is not null && curWave < currentLevel.listWaveLevel.Count)
         {
             var wave = currentLevel.listWaveLevel[curWave];
-            yield return new WaitForSeconds(Math.Max(0, wave.delayTime));
+            yield return Waits.Seconds(Math.Max(0, wave.delayTime));
             if ((GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play) != GameStatus.Play) continue;
             StartWave(curWave);
             curWave++;
@@ -214,16 +275,21 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             curWaveBlood += w;
             totalWaveBlood = curWaveBlood;
             StopCoroutine(_barRoutine);
-            _barRoutine = StartCoroutine(FillBar());
+            _barRoutine = StartCoroutine(_barFill.From(waveBarFill), ref _barRun);
         }
         RefreshBarLabel();
-        lblWaveNumb = string.Format(WaveFormat, index + 1, currentLevel.listWaveLevel.Count);
+        lblWaveNumb = _waveNumbers.Get(index + 1, currentLevel.listWaveLevel.Count, WaveFormat);
         _levelWaveControl.StartSpawmWave(index);
         _waveProgressBar.UpdateProgress(wave.listEnemy.Count, true, index);
         _panelWaveStep.ShowWave(index + 1, currentLevel.listWaveLevel.Count);
         curSpawmEnemy = wave.listEnemy.Count;
-        foreach (var entry in wave.listEnemy) StartCoroutine(SpawnOne(entry));
-        if (index == BirdWave && !isTutorial && !isTrial) birdSupply?.Invoke();
+        for (var k = 0; k < wave.listEnemy.Count; k++) SpawnOne(wave.listEnemy[k], TakePrepared(index, k));
+        if (index == BirdWave && !isTutorial && !isTrial)
+        {
+            if (_bird is { IsAlive: true } bird) bird.GameObject.SetActive(true);
+            else birdSupply?.Invoke();
+            _bird = null;
+        }
     }
 
     /// <summary>A stage battle's supply bird sets off as this wave (counted from 0) starts.</summary>
@@ -238,23 +304,83 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         }
     }
 
-    private readonly WaitForSeconds _barStep = new(0.05f);
-
-    private IEnumerator FillBar()
+    /// <summary>The bar's fill-up when a later wave joins, a body the runner keeps: 20 steps of 0.05 s from
+    /// where the bar stood to the new share, then the share as it is by then.</summary>
+    private sealed class BarFill(EnemyWaveManager runner) : IEnumerator
     {
-        var from = waveBarFill;
-        var to = BattleRules.Fill(curWaveBlood, totalWaveBlood);
-        for (var i = 1; i <= 20; i++)
+        private static readonly WaitForSeconds Step = new(0.05f);
+        private float _from, _to;
+        private int _step;
+
+        public object? Current => Step;
+
+        public BarFill From(float fill)
         {
-            waveBarFill = from + (to - from) * i / 20f;
-            yield return _barStep;
+            _from = fill;
+            _to = BattleRules.Fill(runner.curWaveBlood, runner.totalWaveBlood);
+            _step = 0;
+            return this;
         }
-        waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
+
+        public bool MoveNext()
+        {
+            if (++_step <= 20)
+            {
+                runner.waveBarFill = _from + (_to - _from) * _step / 20f;
+                return true;
+            }
+            runner.waveBarFill = BattleRules.Fill(runner.curWaveBlood, runner.totalWaveBlood);
+            return false;
+        }
+
+        public void Reset() => From(_from);
+    }
+
+    private readonly BarFill _barFill;
+    private Routine? _barRun;
+
+    public EnemyWaveManager()
+    {
+        _barFill = new BarFill(this);
+        _barRun = Routine.ForReuse(this);
     }
 
     private void RefreshBarLabel()
     {
-        lblWaveBlood = MPHelper.FormatGameMoney(Math.Round(curWaveBlood, MidpointRounding.ToEven));
+        var shown = Math.Round(curWaveBlood, MidpointRounding.ToEven);
+        lblWaveBlood = _barLabels.TryGetValue(shown, out var made) ? made : MPHelper.FormatGameMoney(shown);
+    }
+
+    private readonly WaveWords _waveNumbers = new();
+    /// <summary>The bar's label at each wave's start while nobody has died yet, made before the first wave.</summary>
+    private readonly Dictionary<double, string> _barLabels = new();
+    /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
+    private BirdSupplyUI? _bird;
+
+    /// <summary>
+    /// What the waves' starts show, made before the first: the wave counter's and banner's words, the bar's
+    /// label at each start (the totals as they add up while nobody dies) and the supply bird, so that a wave
+    /// coming out makes no objects.
+    /// </summary>
+    private void PrepareWaveStarts()
+    {
+        if (currentLevel is null) return;
+        var waves = currentLevel.listWaveLevel;
+        _waveNumbers.Get(1, waves.Count, WaveFormat);
+        _panelWaveStep.PrepareWaves(waves.Count);
+        double total = 0;
+        for (var i = 0; i < waves.Count; i++)
+        {
+            var w = BattleRules.WaveBlood(waves[i].GetTotalBlood(currentLevel), enemyFactor);
+            total = i == 0 ? w : total + w;
+            var shown = Math.Round(total, MidpointRounding.ToEven);
+            _barLabels.TryAdd(shown, MPHelper.FormatGameMoney(shown));
+        }
+        if (!isTutorial && !isTrial && waves.Count > BirdWave && birdSupply?.Invoke() is { } bird)
+        {
+            _bird = bird;
+            bird.GameObject.SetActive(false);
+        }
     }
 
     private void RefreshBar()
@@ -263,7 +389,11 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         waveBarFill = BattleRules.Fill(curWaveBlood, totalWaveBlood);
     }
 
-    private IEnumerator SpawnOne(EnemyWaveModel entry)
+    /// <summary>
+    /// Takes a wave's enemy from the pool at its grid cell with its record. Its figure runs at a random speed
+    /// for a random moment (so a wave does not march in step); once it settles, the enemy counts as out.
+    /// </summary>
+    private void SpawnOne(EnemyWaveModel entry, EnemyModel? prepared)
     {
         var definition = GameDataManager.GetInstance().GetEnemyWithID(entry.enemyID);
         var pool = EnemyPool;
@@ -271,19 +401,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         {
             Log.Warning($"Wave enemy {entry.enemyID} has no definition or figure.");
             curSpawmEnemy--;
-            yield break;
+            return;
         }
-        var model = new EnemyModel();
-        model.CopyByOther(definition);
-        var hp = BattleRules.EnemyBlood(currentLevel, model, enemyFactor);
-        model.blood = model.trueBlood = hp;
-        model.replayValue = replayValue > 0 ? replayValue : 1;
+        var model = prepared ?? NewModel(definition);
         var go = pool.Spawn(template, CellPosition(entry.posX, entry.posY));
         var enemy = go.GetComponent<Enemy>();
         if (enemy is null)
         {
             curSpawmEnemy--;
-            yield break;
+            return;
         }
         Hook(enemy);
         enemy.SetBossPos(bossPos);
@@ -291,14 +417,45 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         listEnemy.Add(enemy);
         var anim = enemy.skeletonAnimation;
         if (anim is not null) anim.TimeScale = GameRandom.Range(0.5f, 3f);
-        yield return new WaitForSeconds(GameRandom.Range(0.1f, 0.5f));
-        if (anim is not null) anim.TimeScale = 1f;
-        curSpawmEnemy--;
+        _settling.Add(new Settling(anim, GameObject.Runtime.Time.Time + GameRandom.Range(0.1f, 0.5f)));
+        if (_settleRoutine is not { IsDone: false }) _settleRoutine = StartCoroutine(Settle());
     }
 
-    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
+    private readonly record struct Settling(AnimPlayer? Figure, double At);
 
-    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
+    /// <summary>Spawned enemies whose figures still run at their random speed, in spawn order.</summary>
+    private readonly List<Settling> _settling = new(64);
+    private Routine? _settleRoutine;
+
+    /// <summary>Each frame, the enemies whose moment has passed settle: their figures run at their own speed and they count as out.</summary>
+    private IEnumerator Settle()
+    {
+        while (true)
+        {
+            yield return null;
+            var now = GameObject.Runtime.Time.Time;
+            var kept = 0;
+            for (var i = 0; i < _settling.Count; i++)
+            {
+                var s = _settling[i];
+                if (now < s.At - 1e-9)
+                {
+                    _settling[kept++] = s;
+                    continue;
+                }
+                if (s.Figure is not null) s.Figure.TimeScale = 1f;
+                curSpawmEnemy--;
+            }
+            _settling.RemoveRange(kept, _settling.Count - kept);
+        }
+    }
+
+    // The death listener, made once: hooking every spawn makes no object.
+    private OneEnemyDie? _onDie;
+
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, _onDie ??= OnEnemyDieing);
+
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, _onDie ??= OnEnemyDieing);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {

@@ -63,7 +63,11 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
 
     public static GamePlayController? instance => GetInstance();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        _textReturned = () => numbTextDmg--;
+    }
 
     protected override void OnDestroy()
     {
@@ -383,7 +387,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         var go = pool.Spawn(_textDamagePrefab, new Vector3(position.X, position.Y + 1, position.Z));
         var text = go.GetComponent<TextDamage>();
         if (text is null) return null;
-        // One callback for every text, made once: a number on every hit makes no new one.
+        // One callback for every text, made when the battle wakes: a number on every hit makes no new one.
         text.onReturned = _textReturned ??= () => numbTextDmg--;
         return text;
     }

@@ -22,9 +22,17 @@ public sealed class PanelWaveStep
     /// <summary>Wave <paramref name="wave"/> of <paramref name="total"/>, counted from 1; a running wave banner starts over.</summary>
     public void ShowWave(int wave, int total)
     {
-        _txtWave = wave == total ? BattleServices.Translate("final_wave") : string.Format(BattleServices.Translate("stage_wave"), wave, total);
+        _txtWave = WaveText(wave, total);
         _waveTime = 0;
     }
+
+    private readonly WaveWords _words = new();
+
+    private string WaveText(int wave, int total) =>
+        _words.Get(wave, total, BattleServices.Translate("stage_wave"), BattleServices.Translate("final_wave"));
+
+    /// <summary>Makes the banners' words of a battle of <paramref name="total"/> waves before the first comes out.</summary>
+    public void PrepareWaves(int total) => WaveText(1, total);
 
     public void Tick(float dt)
     {

@@ -221,8 +221,8 @@ public partial class Enemy
     private Debuff Entry(Debuff.Type type)
     {
         _listDebuff ??= new List<Debuff>();
-        var found = _listDebuff.Find(d => d.DebuffType == type);
-        if (found is not null) return found;
+        foreach (var d in _listDebuff)
+            if (d.DebuffType == type) return d;
         var fresh = new Debuff { DebuffType = type };
         _listDebuff.Add(fresh);
         return fresh;

@@ -26,13 +26,29 @@ public partial class Enemy : Component
     public const string AnimIdle = "idle";
     public const string AnimDie = "die";
 
-    private static readonly OneEnemySpawn NoSpawn = _ => { };
-    private static readonly OneEnemyDie NoDie = _ => { };
-    private static readonly OneEnemyAttach NoAttach = _ => { };
+    // The listeners of the three events. A pooled enemy is hooked at every spawn and unhooked at every death,
+    // so they are lists that subscribing makes no objects in; a copy of a live enemy makes its own at Awake.
+    private EventListeners _listeners;
 
-    public event OneEnemySpawn OneEnemySpawning = NoSpawn;
-    public event OneEnemyDie OnEnemyDieing = NoDie;
-    public event OneEnemyAttach OneEnemyAttacking = NoAttach;
+    private sealed class EventListeners(Enemy owner)
+    {
+        public readonly Enemy Owner = owner;
+        public readonly ListenerList<OneEnemySpawn> Spawning = new();
+        public readonly ListenerList<OneEnemyDie> Dieing = new();
+        public readonly ListenerList<OneEnemyAttach> Attacking = new();
+    }
+
+    public Enemy()
+    {
+        _listeners = new EventListeners(this);
+        _statusTick = new StatusTick(this);
+        _statusTickRun = Routine.ForReuse(this);
+        _strikes.Add(new StrikeLoop(this));
+    }
+
+    public event OneEnemySpawn OneEnemySpawning { add => _listeners.Spawning.Add(value); remove => _listeners.Spawning.Remove(value); }
+    public event OneEnemyDie OnEnemyDieing { add => _listeners.Dieing.Add(value); remove => _listeners.Dieing.Remove(value); }
+    public event OneEnemyAttach OneEnemyAttacking { add => _listeners.Attacking.Add(value); remove => _listeners.Attacking.Remove(value); }
 
     public AnimPlayer? skeletonAnimation;
     public string? attack = AnimAttack, idle = AnimIdle, move = AnimMove, die = AnimDie;
@@ -50,7 +66,8 @@ public partial class Enemy : Component
     public EnemyStatus enemyStatus = EnemyStatus.Idle;
     public GameObject? stunObj;
     public bool isStun;
-    public List<Debuff>? _listDebuff;
+    /// <summary>Burn and poison entries, one per kind, kept from hit to hit and life to life (made with the enemy).</summary>
+    public List<Debuff>? _listDebuff = new(2);
     public bool isFalback;
     public float defaultSpeed = 8;
     /// <summary>The poison's slow, for the walk animation's speed only.</summary>
@@ -75,14 +92,26 @@ public partial class Enemy : Component
     private Routine? _updateEnumator;
     /// <summary>Seconds left of the hit tint while <see cref="_isBlink"/>.</summary>
     private float _blinkLeft;
-    private readonly List<Routine> _strikes = new();
+    /// <summary>The strike loops at the wall, kept from contact to contact and life to life (one per contact running at once).</summary>
+    private readonly List<StrikeLoop> _strikes = new(2);
 
     protected override void Awake()
     {
         // A copy of a live enemy (a boss copying itself) starts without the listeners of its original.
-        OneEnemySpawning = NoSpawn;
-        OnEnemyDieing = NoDie;
-        OneEnemyAttacking = NoAttach;
+        if (_listeners.Owner != this)
+        {
+            _listeners = new EventListeners(this);
+            _statusTick = new StatusTick(this);
+            _statusTickRun = Routine.ForReuse(this);
+            _strikes.Clear();
+            _strikes.Add(new StrikeLoop(this));
+        }
+        else
+        {
+            _listeners.Spawning.Clear();
+            _listeners.Dieing.Clear();
+            _listeners.Attacking.Clear();
+        }
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();
@@ -128,7 +157,7 @@ public partial class Enemy : Component
     {
         if (enemyStatus != EnemyStatus.Die && _collider is not null) _collider.Enabled = true;
         _isShowOnScene = true;
-        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartStatusTick();
     }
 
     protected virtual void OnBecameInvisible() => _isShowOnScene = false;
@@ -141,7 +170,7 @@ public partial class Enemy : Component
     {
         if (enemyStatus == EnemyStatus.Die || !GameObject.ActiveInHierarchy) return;
         _isShowOnScene = true;
-        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartCoroutine(UpdateEnumator());
+        if (_updateEnumator is null || _updateEnumator.IsDone) _updateEnumator = StartStatusTick();
     }
 
     // ---- set-up -----------------------------------------------------------------------------
@@ -165,7 +194,7 @@ public partial class Enemy : Component
         if (heathStart <= 0 || withHp) heathStart = HealthBarWidth;
         heathWidth = heathStart;
         heathShown = false;
-        OneEnemySpawning(this);
+        _listeners.Spawning.Raise(this, static (l, e) => l(e));
         EnemyMove();
         ResetFromPool();
     }
@@ -185,7 +214,7 @@ public partial class Enemy : Component
         _stunEnumerator = null;
         isStun = false;
         if (stunObj is not null) stunObj.SetActive(false);
-        if (isFalback) Transform.KillTweens();
+        if (isFalback) StopOwnTweens();
         isFalback = false;
         _slowPercent = 0;
         shield = 0;
@@ -242,39 +271,6 @@ public partial class Enemy : Component
 
     // ---- status tick ------------------------------------------------------------------------------
 
-    private IEnumerator UpdateEnumator()
-    {
-        var wait = new WaitForSeconds(0.1f);
-        while (true)
-        {
-            if (!_isShowOnScene) yield break;
-            var controller = _gamePlayController;
-            if (controller is null || _moveObj is null || enemyStatus == EnemyStatus.Die)
-            {
-                yield return wait;
-            }
-            else if (!isStun)
-            {
-                _moveObj.isMove = controller.gameStatus == GameStatus.Play && enemyStatus != EnemyStatus.Attack;
-            }
-            if (_listDebuff is null || _listDebuff.Count == 0)
-            {
-                yield return wait;
-                continue;
-            }
-            var visited = 0;
-            for (var i = 0; i < _listDebuff.Count; i++)
-            {
-                var d = _listDebuff[i];
-                if (d.Done) continue;
-                visited++;
-                TickDebuff(d);
-                yield return wait;
-            }
-            if (visited == 0) yield return wait;
-        }
-    }
-
     /// <summary>One 0.1-s visit of a burn or poison entry.</summary>
     public void TickDebuff(Debuff d)
     {
@@ -327,7 +323,7 @@ public partial class Enemy : Component
         if (other.Tag == "Castle")
         {
             if (_moveObj is not null) _moveObj.Enabled = false;
-            if (GameObject.ActiveInHierarchy) _strikes.Add(StartCoroutine(EnemyAttach(other.GameObject)));
+            if (GameObject.ActiveInHierarchy) StartStrikes(other.GameObject);
         }
         else if (other.Tag == "EnemyBuff")
         {
@@ -339,40 +335,8 @@ public partial class Enemy : Component
         }
     }
 
-    /// <summary>The wait between strikes, kept while the period stays the same (a wait never changes once made).</summary>
-    private WaitForSeconds? _strikeWait;
-
-    private WaitForSeconds StrikeWait(float period) =>
-        _strikeWait is { } w && w.Seconds == period ? w : _strikeWait = new WaitForSeconds(period);
-
-    public virtual IEnumerator EnemyAttach(GameObject _castle)
-    {
-        if (blood <= 0) yield break;
-        var castle = _castle.GetComponent<CastleIngameController>() ?? _castle.GetComponentInParent<CastleIngameController>();
-        Strike(castle);
-        while (blood > 0)
-        {
-            while (true)
-            {
-                var period = AttackPeriod;
-                if (_gamePlayController is null || _gamePlayController.gameStatus == GameStatus.Play)
-                {
-                    EnemyAttack();
-                    yield return StrikeWait(period);
-                    break;
-                }
-                yield return StrikeWait(period);
-            }
-            if (blood <= 0) yield break;
-            if (isStun) continue;
-            if (!IsBoss && Transform.Position.Y >= -3f)
-            {
-                EnemyMove();
-                yield break;
-            }
-            Strike(castle);
-        }
-    }
+    /// <summary>The wait between strikes: one per length for the whole engine, so a strike makes no object.</summary>
+    private static WaitForSeconds StrikeWait(float period) => Waits.Seconds(period);
 
     /// <summary>Seconds between strikes; a model without an attack rate strikes once a second.</summary>
     private float AttackPeriod => _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
@@ -381,7 +345,7 @@ public partial class Enemy : Component
     {
         if (c is not { IsAlive: true } || _curEnemy is null) return;
         c.EnemyAttack(_curEnemy.damage, 0);
-        OneEnemyAttacking(this);
+        _listeners.Attacking.Raise(this, static (l, e) => l(e));
     }
 
     public void EnemyAttack()
@@ -435,7 +399,7 @@ public partial class Enemy : Component
         var wasEnabled = _moveObj?.Enabled ?? false;
         if (_moveObj is not null) _moveObj.Enabled = false;
         var y = Transform.LocalPosition.Y + space;
-        Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
+        _knockBack = Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
         {
             if (!IsAlive || !GameObject.ActiveInHierarchy) return;
             isFalback = false;
@@ -445,6 +409,18 @@ public partial class Enemy : Component
                 _moveObj.SlowDown(25, 0.4f);
             }
         });
+    }
+
+    /// <summary>The only tweens an enemy's own code puts on its transform: the knock-back and the push of its death.</summary>
+    private Tween? _knockBack, _deathPush;
+
+    /// <summary>Stops the enemy's own tweens by their handles: when a crowd falls, searching every tween of the
+    /// battle for each enemy's would grow with the crowd squared.</summary>
+    private protected void StopOwnTweens()
+    {
+        _knockBack?.Kill();
+        _deathPush?.Kill();
+        _knockBack = _deathPush = null;
     }
 
     public void TakeHitTintColor(Color color)
@@ -470,12 +446,11 @@ public partial class Enemy : Component
         DeathEffect();
         StopCoroutine(_updateEnumator);
         _updateEnumator = null;
-        foreach (var s in _strikes) StopCoroutine(s);
-        _strikes.Clear();
+        foreach (var s in _strikes) StopCoroutine(s.Run);
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
         _isBlink = false;
-        OnEnemyDieing(this);
+        _listeners.Dieing.Raise(this, static (l, e) => l(e));
     }
 
     /// <summary>
@@ -498,7 +473,7 @@ public partial class Enemy : Component
         var p = Transform.LocalPosition;
         var r1 = GameRandom.Range(0.3f, 0.5f);
         var r2 = GameRandom.Range(0.3f, 0.5f);
-        Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
+        _deathPush = Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
         {
             if (!IsAlive) return;
             if (skeletonAnimation is not null && die is not null && skeletonAnimation.Has(die))

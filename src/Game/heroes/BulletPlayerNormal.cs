@@ -91,8 +91,10 @@ public class BulletPlayerNormal : Component
             if (Tag != "Skill") Despawn();
             else
             {
+                // A skill shot flies on out of sight and goes 4 s later: back to its pool, or destroyed.
                 if (GetComponent<Collider2D>() is { } own) own.Enabled = false;
-                World.Destroy(GameObject, 4f);
+                if (Battle.Bullets is { } pool && pool.IsSpawned(GameObject)) pool.Despawn(GameObject, 4f);
+                else World.Destroy(GameObject, 4f);
             }
             return;
         }

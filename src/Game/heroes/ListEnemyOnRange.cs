@@ -14,13 +14,20 @@ public sealed class ListEnemyOnRange : SceneComponent
 {
     private static ref ListEnemyOnRange? _instance => ref GameServices.Held<ListEnemyOnRange>();
 
-    public readonly List<Enemy> listEnemy = new();
+    // Room for a large battle's field from the start, so that enemies walking in do not grow the lists mid-fight.
+    public readonly List<Enemy> listEnemy = new(128);
+    /// <summary>The enemies of <see cref="listEnemy"/>, to tell at once whether one entering is listed already.</summary>
+    private readonly HashSet<Enemy> _listed = new(128);
     /// <summary>Enemies this sensor hears the deaths of. A pooled enemy keeps its listeners from life to life,
     /// so the sensor subscribes once per enemy object, not at every entry (each subscription makes objects).</summary>
-    private readonly HashSet<Enemy> _listening = new();
+    private readonly HashSet<Enemy> _listening = new(128);
     private readonly OneEnemyDie _onDie;
 
     public ListEnemyOnRange() => _onDie = OnEnemyDie;
+
+    /// <summary>Listed enemies the nearest-enemy searches have looked at since the sensor was made: each search
+    /// looks at every listed enemy once, so this grows with the searches times the crowd, never faster.</summary>
+    public long EnemiesLookedAt { get; private set; }
 
     public static ListEnemyOnRange? GetInstance() => _instance is { IsLiveHere: true } ? _instance : null;
 
@@ -33,12 +40,16 @@ public sealed class ListEnemyOnRange : SceneComponent
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || listEnemy.Contains(e)) return;
+        if (other.Tag != "Enemy" || other.GetComponent<Enemy>() is not { } e || !_listed.Add(e)) return;
         listEnemy.Add(e);
         if (_listening.Add(e)) e.OnEnemyDieing += _onDie;
     }
 
-    public void OnEnemyDie(Enemy _enemy) => listEnemy.Remove(_enemy);
+    public void OnEnemyDie(Enemy _enemy)
+    {
+        _listed.Remove(_enemy);
+        listEnemy.Remove(_enemy);
+    }
 
     private static bool ColliderOn(Enemy e) => e.GetCollider() is { IsActiveAndEnabled: true };
 
@@ -61,6 +72,7 @@ public sealed class ListEnemyOnRange : SceneComponent
     public Enemy? Nearest(Vector3 from, Func<Enemy, bool> counts, NearestRule rule)
     {
         if (listEnemy.Count == 0) return null;
+        EnemiesLookedAt += listEnemy.Count;
         var best = rule.Within;
         var index = -1;
         for (var i = 0; i < listEnemy.Count; i++)

@@ -71,8 +71,22 @@ public class MainHeroIngameController : Component
     /// <summary>Every weapon-skin component on the hero's object.</summary>
     public HeroWeaponManager[] _weapon2Manager = Array.Empty<HeroWeaponManager>();
 
+    /// <summary>The hero's shots that may fly at once, made and woken as the hero wakes (before the first wave).</summary>
+    public const int ShotsKept = 16;
+
+    protected override void Start()
+    {
+        if (BulletPool is not { } pool) return;
+        if (bulletPrefab is { } shot) pool.WarmUpAwake(shot, ShotsKept);
+        if (SkillShot is { } skillShot) pool.WarmUpAwake(skillShot, 2);
+    }
+
+    /// <summary>The shot a kind's first skill fires from the bullet pool (<see cref="FireSkillShot"/>), if any.</summary>
+    protected virtual Template? SkillShot => null;
+
     protected override void Awake()
     {
+        _delays = new DelayedActions(this);
         _weapon2Manager = GetComponents<HeroWeaponManager>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         if (skeletonAnimation is not null) skeletonAnimation.OnEvent += OnAnimEvent;
@@ -103,8 +117,8 @@ public class MainHeroIngameController : Component
         MPHelper.DebugLog("Hero shootInterval: " + shootInterval);
         GetDPSHero();
         _weaponId = curWepon = _heroData.weaponID;
-        StartCoroutine(After(0.5f, UpdateWeapon));
-        StartCoroutine(After(3f, UpdateSkillData));
+        DelayAction(0.5f, UpdateWeapon);
+        DelayAction(3f, UpdateSkillData);
     }
 
     /// <summary>The worn weapon item's picture in the hero's hand; a hero without a weapon keeps its own.</summary>
@@ -115,14 +129,11 @@ public class MainHeroIngameController : Component
         foreach (var skin in _weapon2Manager) skin.Equip(asset);
     }
 
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    /// <summary>The hero's timed actions, made as it wakes (a copy of a hero makes its own).</summary>
+    private DelayedActions? _delays;
 
     /// <summary>Runs an action a number of game seconds later (hero kinds time their effects with it).</summary>
-    public void DelayAction(float seconds, Action action) => StartCoroutine(After(seconds, action));
+    public void DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
 
     public void UpdateSkillData()
     {
@@ -345,12 +356,20 @@ public class MainHeroIngameController : Component
     {
         if (prefab is null) return null;
         var m = MuzzlePoint;
-        var go = World.Instantiate(prefab, new Vector3(m.X, m.Y, m.Y));
+        var at = new Vector3(m.X, m.Y, m.Y);
+        // From the bullet pool where there is one (a shot at every cast makes no object once the pool has it).
+        var pool = BulletPool;
+        var go = pool is not null ? pool.Spawn(prefab, at) : World.Instantiate(prefab, at);
         go.Tag = "Skill";
+        if (go.GetComponent<Collider2D>() is { } c) c.Enabled = true; // switched off when it left the field
         var bullet = go.GetComponent<BulletPlayerNormal>();
         bullet?.SetDirection(new Vector3(direction, 0));
         bullet?.SetHeroDataModel(stats);
-        if (life is { } seconds) World.Destroy(go, seconds);
+        if (life is { } seconds)
+        {
+            if (pool is not null) pool.Despawn(go, seconds);
+            else World.Destroy(go, seconds);
+        }
         return bullet;
     }
 

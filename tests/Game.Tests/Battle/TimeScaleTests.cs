@@ -114,7 +114,7 @@ public sealed class TimeScaleTests
         RemoteSettingSaveGame.Instance.speedUpLevel = 30;
         c.X2SpeedAction();
         // The lock names the stage that opens it (global 30 is zone 3, stage 10) under a title of its own.
-        Assert.Equal(new[] { ("Double speed", "Unlocks at stage 3-10") }, alerts);
+        Assert.Equal(new[] { ("Double speed", "Clear stage 3-10 to unlock") }, alerts);
         Assert.False(c.isSpeedUp);
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -100,6 +100,31 @@ public sealed class HomeEntryTests : IDisposable
     }
 
     [Fact]
+    public void The_daily_gift_card_opens_by_itself_once_a_day_not_at_every_entry_of_the_home()
+    {
+        _rig.Start(r =>
+        {
+            PreferenceKeys.DailyGiftLogin.Set(1);
+            PreferenceKeys.TutorialFinish.Set(1);
+            PreferenceKeys.FirstPlay.Set(1);
+            r.Record.stageID = 5;
+        });
+        _rig.Seconds(1.5f);
+        Assert.True(Open<PopupSystemGift7Day>());
+        GameUIManager.GetInstance().OnBackKey();
+        _rig.Seconds(1f);
+        Assert.False(Open<PopupSystemGift7Day>());
+
+        // Back from a battle: the home's entry pass runs again.
+        GameRandom.Source.Reseed(Enumerable.Range(0, 5000).First(s => Outcome(s) == "none"));
+        _rig.Home.RunEntry();
+        _rig.Seconds(0.5f);
+
+        Assert.Equal(HomeController.EntryBranch.Other, _rig.Home.entryBranch);
+        Assert.False(Open<PopupSystemGift7Day>());
+    }
+
+    [Fact]
     public void A_vip_player_always_gets_the_pack_offer_and_never_the_subscription()
     {
         _rig.Start(r =>

@@ -112,7 +112,7 @@ public sealed class HomeTabTests : IDisposable
     [Fact]
     public void A_locked_tab_explains_itself_and_opens_nothing()
     {
-        StartAt(1, 2); // the craft tab opens at 1-6, the talents at 2-1
+        StartAt(1, 5); // the craft tab opens once 1-6 is cleared, the talents once 2-1 is
         _rig.Seconds(1f);
         var guard = _rig.Bar._buttonTrans[(int)Tabbar.Craft].GetComponent<FeatureLock>()!;
         Assert.True(guard.isLock);
@@ -122,8 +122,8 @@ public sealed class HomeTabTests : IDisposable
         _rig.Seconds(0.7f);
 
         Assert.Equal(HomeTab.Fight, _rig.Home.curHomeTab);
-        // A stage, not a player level, opens the tab.
-        Assert.Equal("Unlocks at stage 1-6", _rig.OpenAlert());
+        // A stage, not a player level, opens the tab; the player's next stage is 1-6, which must be cleared first.
+        Assert.Equal("Clear stage 1-6 to unlock", _rig.OpenAlert());
         Assert.Equal("Locked", MainController.instance!.popupAlert!.GetComponent<AlertController>()!.lblTitle!.Text);
         Assert.Null(_rig.Home.craftTab!.GetComponent<HomeTabUI>()!.tabOBj);
     }

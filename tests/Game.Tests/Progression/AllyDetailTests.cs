@@ -146,4 +146,21 @@ public sealed class AllyDetailTests : IDisposable
         side.UnEquipItem(second);
         Assert.Equal((0, 0), (row.itemWeapon, second.equip));
     }
+    [Fact]
+    public void The_allys_description_skill_line_and_item_slots_lie_apart_on_the_screen()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var panel = side.heroDetailUI!;
+        _rig.Step();
+        static Engine.RectF On(Engine.Component c) => c.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        var texts = new (string Name, Engine.RectF Rect)[] { ("description", On(panel.lblDes!)), ("skill", On(panel.lblSkill!)) };
+        var boxes = texts.Concat(panel.itemSlots.Select(s => ("slot " + s!.kind, On(s)))).ToList();
+
+        foreach (var (name, rect) in texts)
+            foreach (var (other, box) in boxes.Where(b => b.Item1 != name))
+            {
+                var overlap = rect.Intersect(box);
+                Assert.True(overlap.Width * overlap.Height <= 0, $"the {name} {rect} overlaps the {other} {box}");
+            }
+    }
 }

@@ -264,9 +264,12 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         bossAngry = false;
     }
 
-    private void Hook(Enemy e) => EnemyRunners.Hook(e, OnEnemyDieing);
+    // The death listener, made once: hooking every spawn makes no object.
+    private OneEnemyDie? _onDie;
 
-    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, OnEnemyDieing);
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, _onDie ??= OnEnemyDieing);
+
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, _onDie ??= OnEnemyDieing);
 
     public void OnEnemyDieing(Enemy enemy)
     {

@@ -28,16 +28,27 @@ public sealed class EnemyHarpy : Enemy
     {
         _reachToAttack = true;
         if (_moveObj is not null) _moveObj.Enabled = false;
-        StartCoroutine(Swoops());
+        if (_swoops?.Harpy != this)
+        {
+            _swoops = new SwoopLoop(this);
+            _swoopRun = null;
+        }
+        StopCoroutine(_swoopRun); // one swoop loop at a time
+        StartCoroutine(_swoops.Restart(), ref _swoopRun);
+    }
+
+    private SwoopLoop? _swoops;
+    private Routine? _swoopRun;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_swoops?.Harpy == this) return;
+        _swoops = new SwoopLoop(this);
+        _swoopRun = Routine.ForReuse(this);
     }
 
     private static readonly WaitForSeconds HalfSecond = new(0.5f), Rest = new(2f);
-    /// <summary>The wait from the strike's start to its blow, kept while the clip's length stays the same.</summary>
-    private WaitForSeconds? _blowWait;
-
-    private WaitForSeconds BlowWait(float seconds) =>
-        _blowWait is { } w && w.Seconds == seconds ? w : _blowWait = new WaitForSeconds(seconds);
-
     private const float GlideSeconds = 0.5f;
 
     /// <summary>The swoop's height <paramref name="t"/> seconds into a glide, easing out as a move tween does;
@@ -49,44 +60,81 @@ public sealed class EnemyHarpy : Enemy
         Transform.Position = p;
     }
 
-    /// <summary>Swoop after swoop, each followed by its rest, in one routine with kept waits: a harpy at the
-    /// wall makes no objects.</summary>
-    private IEnumerator Swoops()
+    /// <summary>Swoop after swoop, each followed by its rest, as a body the harpy keeps (started again at each
+    /// life): down in a glide, the blow, back up in a glide, the rest. A harpy at the wall makes no objects.</summary>
+    private sealed class SwoopLoop(EnemyHarpy harpy) : IEnumerator
     {
-        while (true)
-        {
-            enemyStatus = EnemyStatus.Attack;
-            _oldPosition = Transform.Position;
-            if (move is not null) SetAnimation(move, 2, true);
-            var castle = CastleTransform;
-            if (castle is null) yield return HalfSecond;
-            else
-            {
-                var fromY = _oldPosition.Y;
-                var toY = castle.Position.Y + 1;
-                for (var t = 0f; t < GlideSeconds;)
-                {
-                    yield return null;
-                    t += Time.DeltaTime;
-                    GlideY(fromY, toY, t);
-                }
-            }
-            if (attack is not null) SetAnimation(attack, 1, false);
-            yield return BlowWait(ClipLength(attack) - 0.3f);
-            if (CastleIngameController.instance is { } c && _curEnemy is not null) c.EnemyAttack(_curEnemy.damage, 0);
-            yield return HalfSecond;
-            if (move is not null) SetAnimation(move, 1, true);
-            var downY = Transform.Position.Y;
-            for (var t = 0f; t < GlideSeconds;)
-            {
-                yield return null;
-                t += Time.DeltaTime;
-                GlideY(downY, _oldPosition.Y, t);
-            }
+        public readonly EnemyHarpy Harpy = harpy;
 
-            enemyStatus = EnemyStatus.Idle;
-            if (move is not null) SetAnimation(move, 1, true);
-            yield return Rest;
+        private enum At { Top, GlideDown, Blow, Struck, Back, GlideUp }
+
+        private At _at;
+        private float _t, _fromY, _toY;
+
+        public object? Current { get; private set; }
+
+        public SwoopLoop Restart()
+        {
+            _at = At.Top;
+            Current = null;
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var h = Harpy;
+            switch (_at)
+            {
+                case At.Top:
+                    h.enemyStatus = EnemyStatus.Attack;
+                    h._oldPosition = h.Transform.Position;
+                    if (h.move is not null) h.SetAnimation(h.move, 2, true);
+                    if (h.CastleTransform is not { } castle) return Yields(HalfSecond, At.Blow);
+                    return Glide(h._oldPosition.Y, castle.Position.Y + 1, At.GlideDown);
+                case At.GlideDown:
+                    if (Glides(h)) return Yields(null, At.GlideDown);
+                    goto case At.Blow;
+                case At.Blow:
+                    if (h.attack is not null) h.SetAnimation(h.attack, 1, false);
+                    return Yields(Waits.Seconds(h.ClipLength(h.attack) - 0.3f), At.Struck);
+                case At.Struck:
+                    if (CastleIngameController.instance is { } c && h._curEnemy is not null) c.EnemyAttack(h._curEnemy.damage, 0);
+                    return Yields(HalfSecond, At.Back);
+                case At.Back:
+                    if (h.move is not null) h.SetAnimation(h.move, 1, true);
+                    return Glide(h.Transform.Position.Y, h._oldPosition.Y, At.GlideUp);
+                default:
+                    if (Glides(h)) return Yields(null, At.GlideUp);
+                    h.enemyStatus = EnemyStatus.Idle;
+                    if (h.move is not null) h.SetAnimation(h.move, 1, true);
+                    return Yields(Rest, At.Top);
+            }
+        }
+
+        /// <summary>A glide from <paramref name="from"/> to <paramref name="to"/>: its first frame is waited at once.</summary>
+        private bool Glide(float from, float to, At next)
+        {
+            _fromY = from;
+            _toY = to;
+            _t = 0;
+            return Yields(null, next);
+        }
+
+        /// <summary>One frame of the glide; true while it goes on.</summary>
+        private bool Glides(EnemyHarpy h)
+        {
+            _t += Time.DeltaTime;
+            h.GlideY(_fromY, _toY, _t);
+            return _t < GlideSeconds;
+        }
+
+        private bool Yields(object? wait, At next)
+        {
+            Current = wait;
+            _at = next;
+            return true;
         }
     }
 
@@ -98,8 +146,10 @@ public sealed class EnemyHarpy : Enemy
 
     public override void EnemyDie(Vector2 direction)
     {
-        StopAllCoroutines();
-        Transform.KillTweens();
+        // Its own routine and tweens by their handles (the base stops its other routines at the first death):
+        // searching all of the battle's for each harpy would grow with the crowd squared when a crowd falls.
+        StopCoroutine(_swoopRun);
+        StopOwnTweens();
         base.EnemyDie(direction);
     }
 

@@ -74,6 +74,7 @@ public class SupportHeroInGameController : Component
 
     protected override void Awake()
     {
+        _delays = new DelayedActions(this);
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _transform ??= Transform;
     }
@@ -167,13 +168,10 @@ public class SupportHeroInGameController : Component
     }
 
     /// <summary>Runs an action a number of game seconds later, unless the figure is switched off before.</summary>
-    public void DelayAction(float seconds, Action action) => StartCoroutine(Delayed(seconds, action));
+    public void DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
 
-    private static IEnumerator Delayed(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    /// <summary>The ally's timed actions, made as it wakes (a copy of an ally makes its own).</summary>
+    private DelayedActions? _delays;
 
     // ---- stun and buffs ------------------------------------------------------------------------
 

@@ -13,6 +13,8 @@ public sealed class MainHeroArcher : MainHeroIngameController
 {
     public CastleIngameController? _castle;
     public Template? skill1Prefabs, skill2Prefabs;
+
+    protected override Template? SkillShot => skill1Prefabs;
     public GameObject? _fxBowCharge, _fxBowChargeLoop, _fxBowChargeEnd;
     /// <summary>The volley's five arrows: their x offsets from the aim, in the order they leave.</summary>
     public readonly Vector2[] _passiveDirect = { new(0, 1), new(1.5f, 1), new(3, 1), new(-3, 1), new(-1.5f, 1) };
@@ -86,7 +88,21 @@ public sealed class MainHeroArcher : MainHeroIngameController
         if (!skill1Ready) return;
         MarkAim(direction);
         Audio.PlaySound("skill 1_ 02");
-        DelayAction(T(1) * 0.5f, () => FireSkillShot(skill1Prefabs, direction, _skill1Data));
+        _skill1Aim = direction;
+        DelayAction(T(1) * 0.5f, _fireSkill1 is { } f && f.Target == this ? f : _fireSkill1 = FireSkill1);
+    }
+
+    /// <summary>The arrow's aim while it is drawn (a skill is cast again only after its cooldown, long after the
+    /// arrow has left) and its release, made once per archer (a copy makes its own).</summary>
+    private Vector2 _skill1Aim;
+    private Action? _fireSkill1;
+
+    private void FireSkill1() => FireSkillShot(skill1Prefabs, _skill1Aim, _skill1Data);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _fireSkill1 = FireSkill1;
     }
 
     /// <summary>Only the aim's skill-2 event casts it (the Archer's second skill is passive).</summary>

@@ -21,6 +21,8 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     public CastleIngameController? _castle;
     public HeroSkillControll? skill1Control;
     public Template? skill1Prefabs, skill2Prefabs;
+
+    protected override Template? SkillShot => skill1Prefabs;
     public GameObject? skill3Prefabs;
     public Template? _passiveBulletPrefab;
 

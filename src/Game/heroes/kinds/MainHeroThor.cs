@@ -21,6 +21,8 @@ public sealed class MainHeroThor : MainHeroIngameController
     public CastleIngameController? _castle;
     public ArcherLineSkill? archerLineSkill;
     public Template? skill1Prefabs, skill2Prefabs;
+
+    protected override Template? SkillShot => skill1Prefabs;
     public GameObject? skill2FX;
     public MageSkill3Control? skill3Controll;
     public Template? _passiveBulletPrefab;

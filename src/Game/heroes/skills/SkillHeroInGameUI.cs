@@ -65,6 +65,12 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         }
         curSkill = skill;
         curHero = hero;
+        // The cooldown's body and routine, made with the button's set-up so that a cast makes no object.
+        if (_countdown?.Button != this)
+        {
+            _countdown = new CountdownBody(this);
+            _countdownRun = Routine.ForReuse(this);
+        }
         if (bonusDamage is not null) bonusDamage.SetActive(skill.bonusDamageKill > 0);
         if (lblBonusDamage is not null) lblBonusDamage.Text = "0";
         isPassive = skill.Kind == SkillKind.Passive;
@@ -94,7 +100,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
             autoCaseEffect?.SetActive(false);
             readyToUsed = true;
             isUsedSkill = true;
-            StartCoroutine(Countdown(StartLock));
+            StartCoroutine(new CountdownBody(this).For(StartLock));
         }
         if (skill.bonusDamageKill > 0 && hero.evolutionLevel >= skill.characterEvolution)
             StartCoroutine(KillFeed.Subscribe(OnEnemyKill, runner => _killSource = runner));
@@ -109,27 +115,49 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     }
 
     /// <summary>
-    /// A countdown of <paramref name="seconds"/> in 0.1-s steps of game time, the fill falling from full to
-    /// empty; the button is free again at its end.
+    /// A countdown of a number of seconds in 0.1-s steps of game time, the fill falling from full to empty;
+    /// the button is free again at its end. The cooldown's body is kept and started again at every cast.
     /// </summary>
-    private IEnumerator Countdown(float seconds)
+    private sealed class CountdownBody(SkillHeroInGameUI button) : IEnumerator
     {
-        var counter = seconds;
-        SetFill(1f);
-        while (true)
+        public readonly SkillHeroInGameUI Button = button;
+        private float _seconds, _counter;
+        private bool _begun;
+
+        public object? Current { get; private set; }
+
+        public CountdownBody For(float seconds)
         {
-            if (counter > 0)
-            {
-                SetFill(counter / seconds);
-                counter -= Step;
-                yield return StepWait;
-                continue;
-            }
-            SetFill(0f);
-            isUsedSkill = false;
-            yield break;
+            _seconds = _counter = seconds;
+            _begun = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                Button.SetFill(1f);
+            }
+            if (_counter > 0)
+            {
+                Button.SetFill(_counter / _seconds);
+                _counter -= Step;
+                Current = StepWait;
+                return true;
+            }
+            Button.SetFill(0f);
+            Button.isUsedSkill = false;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => For(_seconds);
     }
+
+    private CountdownBody? _countdown;
+    private Routine? _countdownRun;
 
     private void SetFill(float f)
     {
@@ -149,7 +177,12 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         if (!GameObject.ActiveInHierarchy) return;
         isUsedSkill = true;
         StopCoroutine(counterTimeReset);
-        counterTimeReset = StartCoroutine(Countdown(CooldownSeconds()));
+        if (_countdown?.Button != this)
+        {
+            _countdown = new CountdownBody(this);
+            _countdownRun = null;
+        }
+        counterTimeReset = StartCoroutine(_countdown.For(CooldownSeconds()), ref _countdownRun);
     }
 
     /// <summary>The aimed first skill was released: its cooldown starts.</summary>

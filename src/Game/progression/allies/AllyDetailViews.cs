@@ -69,7 +69,8 @@ public static class AllyDetailViews
         (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblBlood) = (values[0], values[1], values[2], values[3]);
         (ui.lblLvUpDamage, ui.lblLvUpRate, ui.lblLvUpCrit, ui.lblLvUpBlood) = (gains[0], gains[1], gains[2], gains[3]);
 
-        ui.lblDes = UiStyle.Text(card, "lblDes", Place.At(Anchor.TopRight, 430, 62, -16, -328), "", 24, TextAlign.Left, UiStyle.MutedText);
+        // Beside the item slots, over the skill line: as wide as the skill line, so the slots never cover it.
+        ui.lblDes = UiStyle.Text(card, "lblDes", Place.At(Anchor.TopRight, 330, 62, -16, -328), "", 24, TextAlign.Left, UiStyle.MutedText);
 
         var items = Ui.HorizontalLayout(card, "Items", Place.At(Anchor.TopLeft, 330, 100, 16, -350), 12, default, LayoutAlign.Left);
         var kinds = new[] { (ItemType.Weapon, GameIconKind.Sword), (ItemType.Armor, GameIconKind.Shield), (ItemType.Artifact, GameIconKind.Orb) };

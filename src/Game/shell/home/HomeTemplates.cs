@@ -41,7 +41,8 @@ public static class HomeTemplates
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift)),
+        PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift,
+            root => root.AddComponent<DailyGiftStandIn>())),
         PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
         PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
@@ -216,7 +217,7 @@ public static class HomeTemplates
     });
 
     /// <summary>An offer whose screen is still to come: a popup card saying so, with a close button. Each copy goes when closed.</summary>
-    public static Template ComingPopup<T>(string titleKey, HomeIconKind icon) where T : BasePopup, new() => new("Coming" + typeof(T).Name, () =>
+    public static Template ComingPopup<T>(string titleKey, HomeIconKind icon, Action<GameObject>? dress = null) where T : BasePopup, new() => new("Coming" + typeof(T).Name, () =>
     {
         var p = PopupViews.Frame(null, typeof(T).Name, 860, 820, "", PoopupType.PopupCenter, destroy: true);
         GameText.Bind(p.Window.Title, titleKey);
@@ -228,6 +229,7 @@ public static class HomeTemplates
         GameText.Bind(UiStyle.Text(p.Window.Body, "lblComing", Place.Bottom(120, 160, 40), "", 42), "tab_coming");
         GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), "", ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        dress?.Invoke(p.Root);
         return p.Root;
     });
 }

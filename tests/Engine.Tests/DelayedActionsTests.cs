@@ -1,0 +1,59 @@
+using Orvane.Engine;
+
+namespace Orvane.Engine.Tests;
+
+public class DelayedActionsTests
+{
+    private sealed class Figure : Component { }
+
+    /// <summary>Actions run after their seconds of game time, several waiting at once (more than the room made
+    /// up front), and end with their owner when it is switched off, as its routines do.</summary>
+    [Fact]
+    public void Actions_run_after_their_time_and_end_when_the_owner_is_switched_off()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var figure = new GameObject("figure").AddComponent<Figure>();
+        var delays = new DelayedActions(figure, room: 1);
+        var log = new List<string>();
+        delays.Run(0.35f, () => log.Add("late"));
+        delays.Run(0.15f, () => log.Add("soon"));
+        delays.Run(0.25f, () => log.Add("middle"));
+        host.StepFrames(2);
+        Assert.Equal(["soon"], log);
+        host.StepFrames(2);
+        Assert.Equal(["soon", "middle", "late"], log);
+
+        delays.Run(0.2f, () => log.Add("never"));
+        host.Step();
+        figure.GameObject.SetActive(false);
+        figure.GameObject.SetActive(true);
+        host.StepFrames(5);
+        Assert.DoesNotContain("never", log);
+        delays.Run(0.05f, () => log.Add("again"));
+        host.Step();
+        Assert.Equal("again", log[^1]);
+    }
+
+    /// <summary>A figure timing an effect at every shot makes no objects once its room holds those waiting at once.</summary>
+    [Fact]
+    public void An_action_timed_every_few_frames_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost(frameSeconds: 1 / 60f);
+        var figure = new GameObject("figure").AddComponent<Figure>();
+        var delays = new DelayedActions(figure);
+        var ran = 0;
+        Action count = () => ran++;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (i % 5 == 0) delays.Run(0.05f, count);
+                host.Step();
+            }
+        }
+        Frames(120);
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.InRange(ran, 24 + 12 * windows.Count - 1, 24 + 12 * windows.Count);
+    }
+}
