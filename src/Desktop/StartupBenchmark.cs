@@ -77,7 +77,8 @@ public static class StartupBenchmark
     {
         using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder });
         var rt = host.Runtime;
-        GameScenes.Register(rt);
+        // The program's scenes, so that a new player's start ends in the real first battle.
+        GameWiring.Register(rt);
         var trace = Environment.GetEnvironmentVariable("ORVANE_STARTUP_TRACE") == "1";
         var compileBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         var methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
