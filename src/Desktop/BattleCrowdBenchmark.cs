@@ -9,8 +9,8 @@ namespace Orvane.Desktop;
 /// The crowd benchmark's battle part: stage ORVANE_STAGE (default "1-1") played headless by a returning player
 /// with the starting hero and four allies on automatic fire, the castle held, and in place of its waves a crowd
 /// of 0, 100, 500 or 2,000 of the content's enemies (<see cref="CrowdStage"/>: every kind that is not a boss in
-/// turn, too tough to die). Once the whole crowd is out and has walked for a while, the frames are timed as the
-/// demo part's are. Then the whole crowd falls at once, as under a sweeping skill, and the blow and the
+/// turn, too tough to die). The frames from the battle's opening until the whole crowd is out are timed together;
+/// once it has walked for a while, the frames are timed as the demo part's are. Then the whole crowd falls at once, as under a sweeping skill, and the blow and the
 /// <see cref="FallSeconds"/> after it (deaths, young and risings, coins flying to the counter, bodies going back
 /// to the pool) are timed together.
 /// </summary>
@@ -57,13 +57,15 @@ public static class BattleCrowdBenchmark
             kinds = CrowdStage.Kinds().Count;
             rt.Scenes.LoadScene(GamePlayController.SceneName);
             host.Step();
+            var opening = Stopwatch.GetTimestamp();
             if (!host.StepUntil(() => EnemyWaveManager.Instance is { curWave: >= 1, curSpawmEnemy: <= 0 }, SpawnFrames))
                 throw new InvalidOperationException("The crowd did not come out.");
+            var comingOut = (Stopwatch.GetTimestamp() - opening) * 1000.0 / Stopwatch.Frequency;
             host.StepFrames(SettleFrames);
             var runner = EnemyWaveManager.Instance!;
             if (runner.listEnemy.Count != enemies) throw new InvalidOperationException($"{runner.listEnemy.Count} enemies on the field instead of {enemies}.");
             var result = CrowdBenchmark.MeasureFrames(host, enemies, () => ListEnemyOnRange.GetInstance()?.EnemiesLookedAt ?? 0);
-            return result with { Fall = MeasureFall(host, runner) };
+            return result with { ComingOutMs = comingOut, Fall = MeasureFall(host, runner) };
         }
         finally
         {
@@ -71,7 +73,8 @@ public static class BattleCrowdBenchmark
         }
     }
 
-    /// <summary>Every enemy on the field struck dead at once, then <see cref="FallSeconds"/> of frames.</summary>
+    /// <summary>Every enemy on the field struck dead at once, then <see cref="FallSeconds"/> of frames; the bytes
+    /// allocated and the collections meanwhile (the first fall of a battle fills the coin and effect pools).</summary>
     private static CrowdBenchmark.Fall MeasureFall(HeadlessHost host, EnemyWaveManager runner)
     {
         var rt = host.Runtime;
@@ -79,6 +82,7 @@ public static class BattleCrowdBenchmark
         var routinesBefore = rt.Routines.RoutinesLookedAt;
         var tweensBefore = tweens.TweensLookedAt;
         var fallen = runner.listEnemy.ToArray();
+        var meter = new AllocationMeter();
         var t0 = Stopwatch.GetTimestamp();
         foreach (var e in fallen) e.DestroyEnemy();
         var frames = (int)MathF.Ceiling(FallSeconds / host.FrameSeconds);
@@ -90,6 +94,7 @@ public static class BattleCrowdBenchmark
             rt.Input.ClearEdges();
         }
         var ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-        return new CrowdBenchmark.Fall(ms, rt.Routines.RoutinesLookedAt - routinesBefore, tweens.TweensLookedAt - tweensBefore);
+        meter.CountFrame();
+        return new CrowdBenchmark.Fall(ms, rt.Routines.RoutinesLookedAt - routinesBefore, tweens.TweensLookedAt - tweensBefore, meter.Bytes, meter.Collections);
     }
 }

@@ -13,7 +13,7 @@ namespace Orvane.Desktop;
 /// it the work counts that do not depend on the machine: the physics step's candidate pair tests, the draw
 /// order's comparisons and, in the battle, the heroes' nearest-enemy scans, per body. The sizes run in turn,
 /// each in a fresh engine, in rounds: warm-up rounds until the runtime has recompiled the hot code (as the
-/// battle benchmark warms up), then measured rounds, each size keeping its quickest measured round.
+/// battle benchmark warms up), then measured rounds, each size keeping its quickest figures.
 /// </summary>
 public static class CrowdBenchmark
 {
@@ -21,7 +21,7 @@ public static class CrowdBenchmark
     public const int Bullets = 100;
     private const int WarmUpFrames = 200;
     public const int MeasuredFrames = 600;
-    public const int MeasuredRounds = 3;
+    public const int MeasuredRounds = 5;
     private const int MaxWarmUpRounds = 4;
 
     public static int Run(DesktopOptions options)
@@ -38,12 +38,15 @@ public static class CrowdBenchmark
     /// enemies the heroes' nearest-enemy searches looked at.</summary>
     public sealed record Result(int Bodies, int Colliders, double MedianMs, double P99Ms, double PhysicsMs, double PairTests, double Comparisons, double Scans)
     {
+        /// <summary>The frames from the field's opening until the whole crowd is out, where the field measures that.</summary>
+        public double? ComingOutMs { get; init; }
         /// <summary>The whole crowd falling at once, where the field measures that.</summary>
         public Fall? Fall { get; init; }
     }
 
-    /// <summary>The frames of a crowd's fall together, and the routines and tweens looked at meanwhile to stop those of an object.</summary>
-    public sealed record Fall(double Ms, long RoutinesLookedAt, long TweensLookedAt);
+    /// <summary>The frames of a crowd's fall together, the routines and tweens looked at meanwhile to stop those of an
+    /// object, and the managed bytes allocated and garbage collections meanwhile.</summary>
+    public sealed record Fall(double Ms, long RoutinesLookedAt, long TweensLookedAt, long Bytes, int Collections);
 
     /// <summary>Warm-up rounds of the empty field and every size until one compiles (almost) no method anew,
     /// then <see cref="MeasuredRounds"/> rounds; the quickest measured round of the empty field and of each size.</summary>
@@ -60,17 +63,22 @@ public static class CrowdBenchmark
             if (warmUps > 1 && now - compiled < compiled / 100) break;
             compiled = now;
         }
-        var best = new Result?[Sizes.Length + 1];
+        var rounds = new List<Result>[Sizes.Length + 1];
+        for (var i = 0; i <= Sizes.Length; i++) rounds[i] = new List<Result>(MeasuredRounds);
         for (var round = 0; round < MeasuredRounds; round++)
         {
-            for (var i = 0; i <= Sizes.Length; i++)
-            {
-                var r = measure(i == 0 ? 0 : Sizes[i - 1]);
-                if (best[i] is null || r.MedianMs < best[i]!.MedianMs) best[i] = r;
-            }
+            for (var i = 0; i <= Sizes.Length; i++) rounds[i].Add(measure(i == 0 ? 0 : Sizes[i - 1]));
         }
-        return (best.Select(r => r!).ToArray(), warmUps);
+        return (rounds.Select(Quickest).ToArray(), warmUps);
     }
+
+    /// <summary>The round with the quickest median frame, with the quickest opening and fall of any round: each
+    /// figure from the round least disturbed by other work on the machine.</summary>
+    private static Result Quickest(List<Result> rounds) => rounds.MinBy(r => r.MedianMs)! with
+    {
+        ComingOutMs = rounds.Min(r => r.ComingOutMs),
+        Fall = rounds.Select(r => r.Fall).MinBy(f => f?.Ms),
+    };
 
     /// <summary>The empty field's line, then each size's cost and work counts per body, then dearest ÷ cheapest.</summary>
     public static void Report(TextWriter w, string body, string bodies, (Result[] Best, int WarmUps) rounds)
@@ -88,6 +96,11 @@ public static class CrowdBenchmark
             w.WriteLine(F($"  {r.Bodies,5} {bodies} ({r.Colliders} colliders): median frame {r.MedianMs:0.000} ms (p99 {r.P99Ms:0.000}), physics step {r.PhysicsMs:0.000} ms; {cost:0.00} µs {a} {body}; per {body} a step {(r.PairTests - empty.PairTests) / r.Bodies:0.00} pair tests, a frame {(r.Comparisons - empty.Comparisons) / r.Bodies:0.00} draw-order comparisons{scans}"));
         }
         w.WriteLine(F($"  dearest {body} cost / cheapest: {costs.Max() / costs.Min():0.00}"));
+        if (empty.ComingOutMs is { } opening)
+        {
+            var outs = best.Skip(1).Select(r => (r.ComingOutMs!.Value - opening) * 1000 / r.Bodies).ToList();
+            w.WriteLine(F($"  coming out (the opening until the whole crowd is out, {opening:0.0} ms with none): {string.Join(", ", outs.Select(c => c.ToString("0.0", CultureInfo.InvariantCulture)))} µs {a} {body} at {string.Join(", ", Sizes)}; dearest / cheapest {outs.Max() / outs.Min():0.00}"));
+        }
         if (empty.Fall is not { } still) return;
         var falls = new List<double>();
         foreach (var r in best.Skip(1))
@@ -95,7 +108,7 @@ public static class CrowdBenchmark
             var fall = r.Fall!;
             var cost = (fall.Ms - still.Ms) * 1000 / r.Bodies;
             falls.Add(cost);
-            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's"));
+            w.WriteLine(F($"  {r.Bodies,5} {bodies} falling at once: {fall.Ms:0.0} ms for the blow and what follows; {cost:0.0} µs {a} {body}; per {body} {(double)fall.RoutinesLookedAt / r.Bodies:0.0} routines and {(double)fall.TweensLookedAt / r.Bodies:0.0} tweens looked at to stop an object's, {fall.Bytes / 1024.0 / r.Bodies:0.0} KiB allocated; {fall.Collections} garbage collection{(fall.Collections == 1 ? "" : "s")}"));
         }
         w.WriteLine(F($"  dearest fall / cheapest: {falls.Max() / falls.Min():0.00}"));
     }

@@ -39,7 +39,7 @@ public sealed record DesktopOptions
         "  --multisampling MODE  the window's 4x multisampling: auto (off on a software OpenGL renderer), on or off\n" +
         "  --benchmark           time the demo field with 300 walkers and 500 bullets, print the figures and quit\n" +
         "  --startup-benchmark   time the game's start-up headless (new and returning player), print the figures and quit\n" +
-        "  --crowd-benchmark     time the demo field headless at 100, 500 and 2,000 walkers, print the cost per walker and quit\n" +
+        "  --crowd-benchmark     time the demo field and a battle headless at 100, 500 and 2,000 walkers or enemies, print the cost of each and quit\n" +
         "  --help                show this help";
 
     /// <summary>
