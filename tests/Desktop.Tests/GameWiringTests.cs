@@ -11,27 +11,14 @@ public sealed class GameWiringTests
     [Fact]
     public void A_new_players_start_on_the_programs_scenes_ends_in_the_real_first_battle()
     {
-        var folder = Directory.CreateTempSubdirectory("orvane-wiring-").FullName;
-        try
-        {
-            using var host = new HeadlessHost(new RuntimeOptions
-            {
-                DataDirectory = folder,
-                AssetsDirectory = AppPaths.DefaultAssetsDirectory(),
-                Clock = new ManualClock(new DateTime(2025, 3, 14, 10, 0, 0)),
-                RandomSeed = 5,
-            });
-            var rt = host.Runtime;
-            GameWiring.Register(rt);
-            rt.Scenes.LoadScene(GameScenes.Splash);
-            // The scripted waits come to about seven seconds of game time; a placeholder scene would never get here.
-            Assert.True(host.StepUntil(() => GamePlayController.GetInstance() is not null, maxFrames: 60 * 20),
-                $"the start-up ended in {rt.Scenes.ActiveScene.Name} without a battle");
-            Assert.Equal(GameScenes.GamePlay, rt.Scenes.ActiveScene.Name);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        using var folder = new PlayerFolder();
+        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder.Path, AssetsDirectory = AppPaths.DefaultAssetsDirectory() });
+        var rt = host.Runtime;
+        GameWiring.Register(rt);
+        rt.Scenes.LoadScene(GameScenes.Splash);
+        // The scripted waits come to about seven seconds of game time; a placeholder scene would never get here.
+        Assert.True(host.StepUntil(() => GamePlayController.GetInstance() is not null, maxFrames: 60 * 20),
+            $"the start-up ended in {rt.Scenes.ActiveScene.Name} without a battle");
+        Assert.Equal(GameScenes.GamePlay, rt.Scenes.ActiveScene.Name);
     }
 }
