@@ -71,7 +71,7 @@ public static class Language
         ("inventory_empty", "No items here yet. Win battles, open chests and craft to find some."),
         ("inventory_empty_material", "No materials yet. Battles drop them, and recycling gives them back."),
         ("Recycle item", "Recycle item"), ("Max Level Upgrade", "Max Level Upgrade"), ("Not enought material", "Not enought material"),
-        ("max_level", "Max level"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
+        ("max_level", "Max level"), ("hero_use", "Use"), ("hero_using", "Using"), ("allies_none_available", "No hero available"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
         ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),
         ("no", "No"), ("later", "Later"), ("continue", "Continue"), ("replay", "Replay"), ("pause", "Pause"), ("new", "New"),
         ("prize", "Prize"), ("rewards", "Rewards"), ("rewared", "Reward"), ("rates", "Drop rates"), ("success_rate", "Success rate"),

@@ -55,7 +55,8 @@ public sealed class PopupLoseController : Component
         else itemCoins?.Hide();
         Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.YouLose);
         Battle.BattleServices.numbPlay++;
-        btnX2Coins?.GameObject.SetActive(Battle.BattleServices.RewardedAds.IsAvailable);
+        // Offered only when the battle paid coins: a video that doubles nothing would pay nothing.
+        btnX2Coins?.GameObject.SetActive(paid.coins > 0 && Battle.BattleServices.RewardedAds.IsAvailable);
         controller?.DestroyAllPool(true);
         Battle.BattleServices.ShowAds();
     }

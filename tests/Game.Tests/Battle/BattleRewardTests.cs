@@ -258,8 +258,26 @@ public sealed class BattleRewardTests : IDisposable
         var picked = EnemyWaveManager.Instance!.CoinsEarned;
         Assert.Equal(money + picked, t.Record.money);
         Assert.Equal("+" + lose.expPaid, lose.itemEXP!.Amount.Text);
+        Assert.True(lose.btnX2Coins!.GameObject.ActiveSelf);
         lose.X2GoldAction();
         Assert.Equal(money + 2 * picked, t.Record.money);
         Assert.Equal(1, GameStageManager.GetInstance().GetGameStage(1, 1).dailyPlay);
+    }
+
+    [Fact]
+    public void A_stage_lost_before_any_coin_was_picked_up_offers_no_double_coins_video()
+    {
+        using var t = new BattleTestHost();
+        BattleServices.RewardedAds = new TwiceRewardingAds();
+        BattleScenes.SelectStage(1, 1);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+        var castle = CastleIngameController.instance!;
+        castle.EnemyAttack(castle.curBlood * 10, 0);
+        var lose = GamePopupInGameController.GetInstance()!.popupLose!;
+
+        Assert.Equal(GameStatus.GameOver, GamePlayController.GetInstance()!.gameStatus);
+        Assert.Equal(0, lose.coinBonus);
+        Assert.False(lose.btnX2Coins!.GameObject.ActiveSelf);
     }
 }

@@ -80,6 +80,23 @@ public sealed class HeroTabTests : IDisposable
         Assert.Equal(alert == "coin", main.popupNoMoney!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("German")]
+    [InlineData("Thai")]
+    public void The_use_button_reads_the_players_language_and_follows_a_switch(string language)
+    {
+        var tab = OpenTab(coins: 0, gems: 0);
+        var screen = tab.heroUI!;
+        _rig.Tap(Icon(tab, 1).button!);
+        var words = Engine.Localization.For(_rig.Host.Runtime);
+
+        words.SetLanguage(language);
+        _rig.Step();
+
+        Assert.Equal(words.TranslateIn(language, "hero_using"), screen.btnUsed!.Text);
+        Assert.NotEqual("Using", screen.btnUsed.Text);
+    }
+
     [Fact]
     public void Exactly_the_price_buys_the_level_and_at_the_cap_the_button_reads_max_level_and_does_nothing()
     {

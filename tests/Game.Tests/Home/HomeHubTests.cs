@@ -96,19 +96,29 @@ public sealed class HomeHubTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_stored_combat_power_the_statistics_show_the_castle_line_ups()
+    public void Without_a_stored_combat_power_the_statistics_show_the_castle_line_ups_as_the_castle_tab_counts_it()
     {
-        _rig.Start();
+        _rig.Start(r =>
+        {
+            (r.Record.zoneID, r.Record.stageID) = (1, 5);
+            Orvane.DataManager.PreferenceKeys.FirstPlay.Set(1);
+        });
         var manager = Orvane.DataManager.PlayerManager.GetInstance();
-        (manager._gameStatsDBModel ??= manager.GetGameStatsDBModel()).totalCP = null;
-        var hero = Assert.Single(CastleManager.GetInstance().listMainHero.Values);
-        (hero.damage, hero.atkRate, hero.blood, hero.armor, hero.critRate) = (30, 1, 320, 4, 0);
+        var stats = manager._gameStatsDBModel ??= manager.GetGameStatsDBModel();
+        stats.totalCP = null;
+        Assert.Single(CastleManager.GetInstance().listMainHero.Values);
         _rig.Seconds(1.2f);
 
         Hub.ShowPopupStatistic();
-        var ui = Hub.popupStatistic!.GetComponent<UserStatisticUI>()!;
+        _rig.Seconds(1f);
+        var shown = Hub.popupStatistic!.GetComponent<UserStatisticUI>()!.lblCP!.Text;
+        GameUIManager.GetInstance().OnBackKey();
+        _rig.Seconds(1f);
 
-        var power = (4 * 0.05 + 1) * 320 * (30f * 1f) * (double)0.6969f;
-        Assert.Equal(MPHelper.FormatGameMoney(Math.Round(power)), ui.lblCP!.Text);
+        // The castle tab's team power (the main hero alone) is what it stores for the statistics.
+        _rig.TapTab(Tabbar.Upgrade);
+        _rig.Seconds(2f);
+        Assert.False(string.IsNullOrEmpty(stats.totalCP));
+        Assert.Equal(stats.totalCP, shown);
     }
 }

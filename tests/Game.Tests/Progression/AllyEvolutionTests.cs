@@ -172,6 +172,6 @@ public sealed class AllyEvolutionTests : IDisposable
         Assert.Equal(new[] { 2 }, screen.listAlliesCellMat.Where(c => c.GameObject.ActiveSelf).Select(c => c.curHero!.index));
         _rig.Tap(Cell(screen.listAlliesCell, 5).button!);
         Assert.DoesNotContain(screen.listAlliesCellMat, c => c.GameObject.ActiveSelf);
-        Assert.Equal("No hero avaiable", screen.lblAlert!.Text);
+        Assert.Equal("No hero available", screen.lblAlert!.Text);
     }
 }

@@ -171,4 +171,20 @@ public sealed class CastleTabTests : IDisposable
         Assert.Equal((1, 2), (saved.leftHero1, saved.rightHero1));
         Assert.Equal(GameText.Get("un_equip"), panel.langEquip!.Text);
     }
+    [Fact]
+    public void The_chosen_heros_use_button_lies_below_its_stat_rows()
+    {
+        var castle = _rig.Open();
+        var panel = castle.heroUISelect!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        _rig.Home.Step();
+        static Engine.RectF On(Engine.Component c) => c.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        var button = On(panel._btnUseState!);
+
+        foreach (var value in new[] { panel.lblDamage!, panel.lblAttachSpeed!, panel.lblCrit!, panel.lblAmor!, panel.lblBlood! })
+        {
+            var row = value.Transform.Parent!.GameObject.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+            Assert.True(row.Bottom <= button.Y, $"the row {value.Transform.Parent.GameObject.Name} {row} reaches the use button {button}");
+        }
+    }
 }

@@ -32,7 +32,9 @@ public sealed class TeamLineUpTests : IDisposable
         _rig.Home.Tap(Cell(1).btnLineUp!);
         Assert.Equal(1, _rig.SavedRow().leftHero1);
         var one = _rig.Player.GetAlliesHeroWithID(1)!;
-        Assert.Equal(MPHelper.FormatNumber(Math.Round(one.GetCombatPower(), MidpointRounding.ToEven)), popup.lblCP.Text);
+        // The main hero of slot 1 and the ally, each as its cell shows it.
+        var main = CastleManager.GetInstance().listMainHero.Values.Sum(CastleLineUpRules.HeroPower);
+        Assert.Equal(MPHelper.FormatNumber(main + CastleLineUpRules.HeroPower(one)), popup.lblCP.Text);
         // Level 1 opens one ally slot: the second ally stays out and nothing is saved.
         _rig.Home.Tap(Cell(2).btnLineUp!);
         Assert.False(_rig.Player.GetAlliesHeroWithID(2)!.equip);

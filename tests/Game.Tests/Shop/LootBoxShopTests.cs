@@ -125,6 +125,21 @@ public sealed class LootBoxShopTests : IDisposable
     }
 
     [Fact]
+    public void The_info_button_shows_the_closed_box_with_its_close_button_and_no_empty_result_places()
+    {
+        var section = OpenShop();
+        var items = Items;
+        _rig.Tap(section.cells[1].GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == "btnInfo"));
+        var info = Assert.Single(Openings());
+        _rig.Seconds(0.5f);
+
+        Assert.True(info.btnClose!.ActiveSelf);
+        Assert.False(info.listItemRevice!.GameObject.ActiveInHierarchy);
+        Assert.Empty(info.results);
+        Assert.Equal(items, Items);
+    }
+
+    [Fact]
     public void A_gem_box_asks_first_and_is_charged_only_on_yes()
     {
         var section = OpenShop(gems: 2000);

@@ -52,6 +52,8 @@ public sealed class PopupOpenTreasuare : Component, ILootBoxPopup
     {
         curLootBox = _lootBox;
         btnClose?.SetActive(numbOpen <= 0);
+        // The resting places of the results show only when results come; the info view has none to show.
+        listItemRevice?.GameObject.SetActive(numbOpen > 0);
         fx_btn?.SetActive(false);
         lblProgress?.GameObject.SetActive(false);
         if (lblName is not null) GameText.Bind(lblName, _lootBox.name);

@@ -173,7 +173,7 @@ public sealed class AlliesEvolutionControl : Component
             cell.SelectHero(false);
         }
         for (var i = mats.Count; i < listAlliesCellMat.Count; i++) listAlliesCellMat[i].GameObject.SetActive(false);
-        if (lblAlert is not null) lblAlert.Text = mats.Count == 0 ? "No hero avaiable" : "";
+        if (lblAlert is not null) lblAlert.Text = mats.Count == 0 ? GameText.Get("allies_none_available") : "";
     }
 
     /// <summary>A candidate's tap: into the first free slot it is not already in.</summary>

@@ -86,6 +86,17 @@ public static class CastleLineUpRules
         data.GetHeroCritRate(), data.GetHeroCrit(), data.GetHeroArmor(), data.GetHeroBlood());
 
     /// <summary>
+    /// A hero's combat power as its cells and screens show it (level, evolution and worn items counted), so a
+    /// line-up's total is the sum of the numbers on its cells.
+    /// </summary>
+    public static long HeroPower(CharacterModel hero)
+    {
+        var data = new HeroData();
+        data.SetHeroModel(hero);
+        return CellPower(data);
+    }
+
+    /// <summary>
     /// One step of the team-power counter from <paramref name="shown"/> towards <paramref name="next"/>, started
     /// at <paramref name="from"/>: a tenth of the whole difference (truncated); at once when that is 0, or when
     /// the step lands 10 or more beyond the total (so a large fall shows at once).

@@ -353,14 +353,15 @@ public static class CastleTabViews
             star.OutlineWidth = 2;
             ui.stars.Add(star);
         }
-        var rows = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 410, 300, -14, -88), 6, default, LayoutAlign.Top);
+        // Five rows of 50 end above the use button in the card's corner.
+        var rows = Ui.VerticalLayout(card, "Stats", Place.At(Anchor.TopRight, 410, 270, -14, -88), 5, default, LayoutAlign.Top);
         Label Row(string key, GameIconKind icon, Color tint)
         {
-            var row = Ui.Panel(rows, key, Place.Center(410, 54), new Color(1, 1, 1, 0.06f), 16);
+            var row = Ui.Panel(rows, key, Place.Center(410, 50), new Color(1, 1, 1, 0.06f), 16);
             GameIcons.Add(row, "Icon", Place.At(Anchor.Left, 40, 40, 8, 0), icon, tint);
             var caption = GameText.Bind(UiStyle.Fit(Ui.Label(row, "Caption", Place.Fill(56, 4, 150, 4), "", 28, UiStyle.MutedText, TextAlign.Left)), key);
             caption.WordWrap = false;
-            return UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, 140, 48, -10, 0), 32, UiStyle.BodyText, TextAlign.Right);
+            return UiStyle.Outlined(row, "Value", Place.At(Anchor.Right, 140, 46, -10, 0), 32, UiStyle.BodyText, TextAlign.Right);
         }
         ui.lblDamage = Row("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90));
         ui.lblAttachSpeed = Row("rate", GameIconKind.Speed, Color.FromBytes(120, 200, 250));

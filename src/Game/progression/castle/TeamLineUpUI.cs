@@ -8,7 +8,7 @@ namespace Orvane;
 
 /// <summary>
 /// The team line-up popup: the same castle line-up as the castle panel, with its slots opened by the
-/// player's level (labelled "Lv n") and its total the sum of the heroes' own combat power.
+/// player's level (labelled "Lv n") and its total the sum of the heroes' combat power as their cells show it.
 /// </summary>
 public sealed class TeamLineUpUI : Component
 {
@@ -64,7 +64,7 @@ public sealed class TeamLineUpUI : Component
             (key, value) => CastleLineUpRules.SetAllyColumn(row, key, value), (key, ally) =>
             {
                 AllyCell(key)?.SetHeroData(ally, open < key, row);
-                if (ally is not null) totalCP += ally.GetCombatPower();
+                if (ally is not null) totalCP += CastleLineUpRules.HeroPower(ally);
             });
         LoadListMainHero();
         ReloadCP();
@@ -85,7 +85,7 @@ public sealed class TeamLineUpUI : Component
             (key, value) => CastleLineUpRules.SetMainColumn(row, key, value), (key, hero) =>
             {
                 MainCell(key)?.SetHeroData(hero, hero is null ? open < key : key != 1 && open < key, row);
-                if (hero is not null) totalCP += hero.GetCombatPower();
+                if (hero is not null) totalCP += CastleLineUpRules.HeroPower(hero);
             });
     }
 
@@ -124,12 +124,12 @@ public sealed class TeamLineUpUI : Component
         if (moved.Move == LineUpSlots.Move.In)
         {
             cellOf(moved.Key)?.SetHeroData(h, false, curCastleDBModel);
-            totalCP += h.GetCombatPower();
+            totalCP += CastleLineUpRules.HeroPower(h);
         }
         else if (moved.Key > 0)
         {
             cellOf(moved.Key)?.SetHeroData(null, lockedWhenEmpty(moved.Key), curCastleDBModel);
-            if (moved.Left is not null) totalCP -= moved.Left.GetCombatPower();
+            if (moved.Left is not null) totalCP -= CastleLineUpRules.HeroPower(moved.Left);
         }
         listCell.ReloadEquip();
         CastleManager.GetInstance().UpdateCastle(curCastleDBModel!);

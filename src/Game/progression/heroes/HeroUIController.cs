@@ -213,7 +213,7 @@ public sealed partial class HeroUIController : Component
         if (_txtLevel is not null) _txtLevel.Text = GameText.Get("level") + " " + curHero.level.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The "Use" button: not pressable and reading "Using" for the hero in use.</summary>
+    /// <summary>The "Use" button: not pressable and reading "Using" for the hero in use, in the player's language.</summary>
     public void UpdateButtonUseState()
     {
         if (btnUsed is null) return;
@@ -222,7 +222,7 @@ public sealed partial class HeroUIController : Component
         var record = GameDataManager.GetInstance().playerData?._playerdata;
         var using_ = curHero is not null && record is not null && curHero.charID == record.mainHero;
         _btnUseState.Interactable = !using_;
-        btnUsed.Text = using_ ? "Using" : "Use";
+        GameText.Bind(btnUsed, using_ ? "hero_using" : "hero_use");
     }
 
     /// <summary>Makes the shown hero the main hero in use and saves it.</summary>

@@ -63,7 +63,7 @@ public sealed class UserStatisticUI : Component
     {
         if (!string.IsNullOrEmpty(stored) && stored != "0") return stored;
         var lineUp = castle is null ? Enumerable.Empty<CharacterModel>() : castle.listMainHero.Values.Concat(castle.listSupportHero.Values);
-        return MPHelper.FormatGameMoney(Math.Round(lineUp.Sum(h => h.GetCombatPower())));
+        return MPHelper.FormatGameMoney(lineUp.Sum(CastleLineUpRules.HeroPower));
     }
 
     public void LoadLanguage()
