@@ -75,13 +75,12 @@ void RegisterScenes(Runtime rt)
         DemoScene.Register(rt, DemoSettings.Interactive);
         return;
     }
-    // The battle registers its own scene; the shell adds "Splash" and placeholders for the scenes still to come.
-    Orvane.Battle.BattleScenes.Register(rt);
-    GameScenes.Register(rt);
-    ShellWiring.ConnectBattle();
+    GameWiring.Register(rt);
     if (BattleStart.Requested) BattleStart.Register(rt);
 }
 var firstScene = options.Demo && PopupDemo.Requested ? PopupDemo.SceneName : options.Demo ? DemoScene.Name : BattleStart.Requested ? BattleStart.SceneName : GameScenes.Splash;
+// The start-up's worker reads the game data while the engine, the start scene and the window are made.
+if (firstScene == GameScenes.Splash) _ = StartupWarmUp.Start(AppPaths.DefaultAssetsDirectory());
 
 if (options.Headless)
 {

@@ -11,8 +11,10 @@ namespace Orvane.Desktop;
 /// What it reports as the start-up's overhead is how long its frames hold the player up: the main-thread
 /// work (loading the data, opening the database, building scenes) beyond the 1/60 s a frame has anyway,
 /// summed over the frames, which is time the player waits beyond the waits the routine is scripted to make.
-/// The whole main-thread work is printed beside it. Runs a new player (an empty data folder, into the first battle) and then a returning
-/// player on the same folder (to the start button), each in a fresh engine.
+/// The whole main-thread work is printed beside it, with the part the runtime spent compiling code on that
+/// thread (what the precompiled program saves) and the garbage collections' pauses. Runs a new player (an
+/// empty data folder, into the first battle) and then a returning player on the same folder (to the start
+/// button), each in a fresh engine.
 /// </summary>
 public static class StartupBenchmark
 {
@@ -24,6 +26,7 @@ public static class StartupBenchmark
     {
         // The runtime's own start (loading and compiling the program up to here) is part of the wait too.
         var launch = SinceProcessStart();
+        var launchCompile = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         // As the program does at its start, before the engine and its window are made.
         StartupWarmUp.Start(AppPaths.DefaultAssetsDirectory());
         var folder = Directory.CreateTempSubdirectory("orvane-startup-").FullName;
@@ -36,7 +39,7 @@ public static class StartupBenchmark
             foreach (var (name, r) in new[] { ("new player", first), ("returning player", second) })
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {name,-17} {r.WallSeconds,5:0.00} s to {r.Outcome}, {r.Frames} frames; held up {r.DelaySeconds * 1000:0} ms (main-thread work {r.WorkSeconds * 1000:0} ms, slowest frame {r.SlowestFrameSeconds * 1000:0.0} ms)"));
+                    $"  {name,-17} {r.WallSeconds,5:0.00} s to {r.Outcome}, {r.Frames} frames; held up {r.DelaySeconds * 1000:0} ms (main-thread work {r.WorkSeconds * 1000:0} ms, of it {r.CompileSeconds * 1000:0} ms compiling {r.CompiledMethods} methods; slowest frame {r.SlowestFrameSeconds * 1000:0.0} ms; {r.Collections} collections, {r.FullCollections} of them full, paused it {r.PauseSeconds * 1000:0} ms)"));
             }
             var worst = Math.Max(first.DelaySeconds, second.DelaySeconds);
             var ok = worst < BudgetSeconds && first.Outcome == GameScenes.GamePlay && second.Outcome == "the start button";
@@ -44,7 +47,7 @@ public static class StartupBenchmark
                 $"Start-up overhead beyond the scripted waits: {worst * 1000:0} ms (budget {BudgetSeconds * 1000:0} ms) {(ok ? "OK" : "FAILED")}"));
             if (launch is { } l)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  with the process's own start ({l.TotalMilliseconds:0} ms from launch until the start-up begins): {(l.TotalSeconds + first.DelaySeconds) * 1000:0} ms for a new player"));
+                    $"  with the process's own start ({l.TotalMilliseconds:0} ms from launch until the start-up begins, of it {launchCompile.TotalMilliseconds:0} ms compiling): {(l.TotalSeconds + first.DelaySeconds) * 1000:0} ms for a new player"));
             return ok ? 0 : 1;
         }
         finally
@@ -67,14 +70,21 @@ public static class StartupBenchmark
         }
     }
 
-    private sealed record Result(int Frames, double WallSeconds, double WorkSeconds, double DelaySeconds, double SlowestFrameSeconds, string Outcome);
+    private sealed record Result(int Frames, double WallSeconds, double WorkSeconds, double DelaySeconds, double SlowestFrameSeconds, string Outcome,
+        double CompileSeconds, long CompiledMethods, double PauseSeconds, int Collections, int FullCollections);
 
     private static Result Measure(string folder, bool returning)
     {
         using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder });
         var rt = host.Runtime;
-        GameScenes.Register(rt);
+        // The program's scenes, so that a new player's start ends in the real first battle.
+        GameWiring.Register(rt);
         var trace = Environment.GetEnvironmentVariable("ORVANE_STARTUP_TRACE") == "1";
+        var compileBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var pauseBefore = GC.GetTotalPauseDuration();
+        var collectionsBefore = GC.CollectionCount(0);
+        var fullBefore = GC.CollectionCount(2);
         var wall = Stopwatch.StartNew();
         var work = Stopwatch.StartNew();
         rt.Scenes.LoadScene(GameScenes.Splash);
@@ -106,7 +116,10 @@ public static class StartupBenchmark
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
             else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
         }
-        var result = new Result(frames, wall.Elapsed.TotalSeconds, work.Elapsed.TotalSeconds + workSeconds, delay, slowest, outcome ?? "no end within 30 s");
+        var result = new Result(frames, wall.Elapsed.TotalSeconds, work.Elapsed.TotalSeconds + workSeconds, delay, slowest, outcome ?? "no end within 30 s",
+            (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compileBefore).TotalSeconds,
+            System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore,
+            (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds, GC.CollectionCount(0) - collectionsBefore, GC.CollectionCount(2) - fullBefore);
         workSeconds = 0;
         return result;
     }

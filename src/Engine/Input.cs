@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
+    /// <summary>The keys held in the frame being set, kept so that setting them makes no objects.</summary>
+    private readonly HashSet<Key> _now = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -43,15 +45,17 @@ public sealed class InputState
         PointerPosition = position;
     }
 
-    public void SetKeys(IEnumerable<Key> held)
+    public void SetKeys(IReadOnlyList<Key> held)
     {
-        var now = new HashSet<Key>(held);
+        var now = _now;
+        now.Clear();
+        for (var i = 0; i < held.Count; i++) now.Add(held[i]);
         _down.Clear();
         _up.Clear();
         foreach (var k in now) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!now.Contains(k)) _up.Add(k);
         _held.Clear();
-        _held.UnionWith(now);
+        foreach (var k in now) _held.Add(k);
     }
 
     public void SetScroll(float delta) => ScrollDelta = delta;

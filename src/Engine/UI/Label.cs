@@ -20,10 +20,13 @@ public enum TextAlign
 public sealed class Label : Graphic
 {
     private string _text = "";
-    private IReadOnlyList<TextRun>? _runs;
+    private readonly List<TextRun> _runs = new();
     private string? _runsOf;
     private bool _runsRich;
+    private RichText.Reader? _reader;
     private TextLayout? _layout;
+    /// <summary>Laid out and thrown away while measuring (best fit, preferred size): kept for the next time.</summary>
+    private TextLayout? _trial;
     private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
     private (string Text, bool Rich, float Size, float Min, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
     private float _fitted;
@@ -35,6 +38,13 @@ public sealed class Label : Graphic
         get => _text;
         set => _text = value ?? "";
     }
+
+    /// <summary>
+    /// Sets the text from characters (a counter formatted into a buffer): the same text keeps its string, and
+    /// other text takes the runtime's kept string of those characters, so a counter that comes back to numbers
+    /// it has shown makes no new ones.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text) => _text = TextStrings.Of(Strings, text, _text);
 
     public float FontSize { get; set; } = 40f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
@@ -72,14 +82,22 @@ public sealed class Label : Graphic
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    /// <summary>The text as styled runs (the whole text as one run when rich text is off).</summary>
+    /// <summary>
+    /// The text as styled runs (the whole text as one run when rich text is off). The list is the label's own,
+    /// refilled when the text changes: read it, do not keep it.
+    /// </summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
         {
-            if (_runs is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
+            if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
             {
-                _runs = RichText ? UI.RichText.Parse(_text) : _text.Length == 0 ? Array.Empty<TextRun>() : new[] { new TextRun(_text) };
+                if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
+                else
+                {
+                    _runs.Clear();
+                    if (_text.Length > 0) _runs.Add(new TextRun(_text));
+                }
                 _runsOf = _text;
                 _runsRich = RichText;
             }
@@ -87,10 +105,15 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The runtime's kept strings of words and pieces; none on a label outside a runtime.</summary>
+    private TextStrings? Strings => IsAlive ? TextStrings.For(Runtime) : null;
+
+    private TextLayout Trial => _trial ??= new TextLayout(Strings);
+
     /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
     public Vector2 PreferredSize(IRenderer renderer, float? width = null)
     {
-        var layout = TextLayout.Build(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing, EffectiveFontKey);
+        var layout = Trial.Fill(renderer, Runs, FontSize, 1f, width ?? float.MaxValue, width is not null && WordWrap, LineSpacing, EffectiveFontKey);
         var w = 0f;
         foreach (var l in layout.Lines) w = Math.Max(w, l.Width);
         return new Vector2(w, layout.Height);
@@ -148,7 +171,7 @@ public sealed class Label : Graphic
                 && Close(known.Units * k, tagUnits) && Close(known.Width * k, width))
                 return (_layout, k);
         }
-        _layout = TextLayout.Build(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
+        _layout = (_layout ?? new TextLayout(Strings)).Fill(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
         _layoutKey = key;
         return (_layout, 1f);
 
@@ -188,7 +211,7 @@ public sealed class Label : Graphic
 
         bool Fits(float size, bool wholeWords)
         {
-            var layout = TextLayout.Build(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
+            var layout = Trial.Fill(r, Runs, size * units, units * size / FontSize, rect.Width, WordWrap, LineSpacing, font);
             if (wholeWords && layout.CutWords) return false;
             if (layout.Height > rect.Height + 0.5f) return false;
             foreach (var line in layout.Lines)

@@ -31,74 +31,118 @@ public static class RichText
     public static IReadOnlyList<TextRun> Parse(string? text)
     {
         var runs = new List<TextRun>();
-        if (string.IsNullOrEmpty(text)) return runs;
+        new Reader().Read(text, runs, null);
+        return runs;
+    }
 
-        var colors = new List<Color>();
-        var sizes = new List<float>();
-        var bold = 0;
-        var italic = 0;
-        var sb = new StringBuilder();
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedByChars =
+        Named.GetAlternateLookup<ReadOnlySpan<char>>();
 
-        void Flush()
+    /// <summary>
+    /// Reads marked-up text into runs with buffers it keeps, so a label whose text changes reads it without
+    /// making objects (the runs' strings come from <see cref="TextStrings"/> when one is given).
+    /// </summary>
+    public sealed class Reader
+    {
+        private readonly List<Color> _colors = new();
+        private readonly List<float> _sizes = new();
+        private readonly List<(int Start, int Length, Color? Color, bool Bold, float? Size)> _spans = new();
+        private char[] _chars = new char[64];
+        private int _count;
+        private int _bold, _italic;
+
+        /// <summary>Replaces the contents of <paramref name="runs"/> with the runs of <paramref name="text"/>.</summary>
+        public void Read(string? text, List<TextRun> runs, TextStrings? strings)
         {
-            if (sb.Length == 0) return;
-            var run = new TextRun(sb.ToString(), colors.Count > 0 ? colors[^1] : null, bold > 0, sizes.Count > 0 ? sizes[^1] : null);
-            sb.Clear();
-            if (runs.Count > 0 && SameStyle(runs[^1], run)) runs[^1] = runs[^1] with { Text = runs[^1].Text + run.Text };
-            else runs.Add(run);
-        }
-
-        var i = 0;
-        while (i < text.Length)
-        {
-            var ch = text[i];
-            if (ch == '<')
+            runs.Clear();
+            if (string.IsNullOrEmpty(text)) return;
+            // Without a tag the whole text is one run.
+            if (!text.Contains('<'))
             {
-                var close = text.IndexOf('>', i + 1);
-                var nextOpen = text.IndexOf('<', i + 1);
-                if (close > i && (nextOpen < 0 || nextOpen > close))
+                runs.Add(new TextRun(text));
+                return;
+            }
+            _colors.Clear();
+            _sizes.Clear();
+            _spans.Clear();
+            _count = 0;
+            _bold = _italic = 0;
+            var pending = 0;
+
+            var i = 0;
+            while (i < text.Length)
+            {
+                var ch = text[i];
+                if (ch == '<')
                 {
-                    var tag = text.Substring(i + 1, close - i - 1);
-                    if (TryApply(tag))
+                    var close = text.IndexOf('>', i + 1);
+                    var nextOpen = text.IndexOf('<', i + 1);
+                    if (close > i && (nextOpen < 0 || nextOpen > close))
                     {
-                        i = close + 1;
-                        continue;
+                        if (TryApply(text.AsSpan(i + 1, close - i - 1), ref pending))
+                        {
+                            i = close + 1;
+                            continue;
+                        }
                     }
                 }
+                if (_count == _chars.Length) Array.Resize(ref _chars, _chars.Length * 2);
+                _chars[_count++] = ch;
+                i++;
             }
-            sb.Append(ch);
-            i++;
+            Flush(ref pending);
+            foreach (var (start, length, color, bold, size) in _spans)
+                runs.Add(new TextRun(TextStrings.Of(strings, _chars.AsSpan(start, length), text), color, bold, size));
         }
-        Flush();
-        return runs;
 
-        bool TryApply(string tag)
+        /// <summary>Ends the run of the characters since <paramref name="pending"/>; one of the same style as the last grows it.</summary>
+        private void Flush(ref int pending)
         {
-            var t = tag.Trim();
-            switch (t.ToLowerInvariant())
+            if (_count == pending) return;
+            var run = (Start: pending, Length: _count - pending, Color: _colors.Count > 0 ? _colors[^1] : (Color?)null,
+                Bold: _bold > 0, Size: _sizes.Count > 0 ? _sizes[^1] : (float?)null);
+            pending = _count;
+            if (_spans.Count > 0)
             {
-                case "b": Flush(); bold++; return true;
-                case "/b": if (bold == 0) return false; Flush(); bold--; return true;
-                case "i": italic++; return true;
-                case "/i": if (italic == 0) return false; italic--; return true;
-                case "/color": if (colors.Count == 0) return false; Flush(); colors.RemoveAt(colors.Count - 1); return true;
-                case "/size": if (sizes.Count == 0) return false; Flush(); sizes.RemoveAt(sizes.Count - 1); return true;
+                var last = _spans[^1];
+                if (last.Color == run.Color && last.Bold == run.Bold && last.Size == run.Size)
+                {
+                    _spans[^1] = last with { Length = last.Length + run.Length };
+                    return;
+                }
             }
-            var eq = t.IndexOf('=');
+            _spans.Add(run);
+        }
+
+        private bool TryApply(ReadOnlySpan<char> tag, ref int pending)
+        {
+            var trimmed = tag.Trim();
+            Span<char> lower = trimmed.Length <= 128 ? stackalloc char[trimmed.Length] : new char[trimmed.Length];
+            trimmed.ToLowerInvariant(lower);
+            switch (lower)
+            {
+                case "b": Flush(ref pending); _bold++; return true;
+                case "/b": if (_bold == 0) return false; Flush(ref pending); _bold--; return true;
+                case "i": _italic++; return true;
+                case "/i": if (_italic == 0) return false; _italic--; return true;
+                case "/color": if (_colors.Count == 0) return false; Flush(ref pending); _colors.RemoveAt(_colors.Count - 1); return true;
+                case "/size": if (_sizes.Count == 0) return false; Flush(ref pending); _sizes.RemoveAt(_sizes.Count - 1); return true;
+            }
+            var eq = trimmed.IndexOf('=');
             if (eq <= 0) return false;
-            var name = t[..eq].Trim().ToLowerInvariant();
-            var value = Unquote(t[(eq + 1)..].Trim());
+            var name = lower[..eq].Trim();
+            var value = Unquote(trimmed[(eq + 1)..].Trim());
             switch (name)
             {
                 case "color":
                     if (!TryParseColor(value, out var c)) return false;
-                    Flush();
-                    colors.Add(c);
+                    Flush(ref pending);
+                    _colors.Add(c);
                     return true;
                 case "size":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s <= 0) return false;
-                    Flush();
-                    sizes.Add(s);
+                    Flush(ref pending);
+                    _sizes.Add(s);
                     return true;
                 default:
                     return false;
@@ -115,14 +159,17 @@ public static class RichText
     }
 
     /// <summary>Reads a colour name (aqua … yellow) or a hex colour #RGB, #RGBA, #RRGGBB, #RRGGBBAA.</summary>
-    public static bool TryParseColor(string? value, out Color color)
+    public static bool TryParseColor(string? value, out Color color) => TryParseColor(value.AsSpan(), out color);
+
+    /// <inheritdoc cref="TryParseColor(string?, out Color)"/>
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
         color = default;
-        if (string.IsNullOrWhiteSpace(value)) return false;
+        if (value.IsWhiteSpace()) return false;
         value = value.Trim();
-        if (value[0] != '#') return Named.TryGetValue(value, out color);
+        if (value[0] != '#') return NamedByChars.TryGetValue(value, out color);
 
-        var digits = value.AsSpan(1);
+        var digits = value[1..];
         foreach (var d in digits)
             if (!char.IsAsciiHexDigit(d)) return false;
         switch (digits.Length)
@@ -140,12 +187,13 @@ public static class RichText
         }
     }
 
-    private static byte Nibble(char d) => (byte)(Convert.ToInt32(d.ToString(), 16) * 17);
+    private static byte Nibble(char d) =>
+        (byte)(byte.Parse(new ReadOnlySpan<char>(in d), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture) * 17);
 
     private static byte Pair(ReadOnlySpan<char> s, int at) =>
         byte.Parse(s.Slice(at, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 
-    private static string Unquote(string v) =>
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) =>
         v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0] ? v[1..^1] : v;
 
     private static bool SameStyle(TextRun a, TextRun b) => a.Color == b.Color && a.Bold == b.Bold && a.Size == b.Size;

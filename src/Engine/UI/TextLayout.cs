@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 
 namespace Orvane.Engine.UI;
 
@@ -18,6 +17,8 @@ internal sealed class TextLayout
         public float Width;
         /// <summary>The largest font size on the line (the base size when empty).</summary>
         public float MaxSize;
+        /// <summary>Where each piece's characters lie in the layout's buffer, and the run its first one came from.</summary>
+        internal readonly List<(int Start, int Length, int Run)> Spans = new();
     }
 
     public readonly List<Line> Lines = new();
@@ -34,102 +35,189 @@ internal sealed class TextLayout
 
     private enum Kind { Word, Space, Break }
 
-    private readonly record struct Segment(string Text, TextRun Style, float SizePx, float Width);
+    /// <summary>Characters of the buffer from <c>Start</c>, of run <c>Run</c>, measured at <c>SizePx</c>.</summary>
+    private readonly record struct Segment(int Start, int Length, int Run, float SizePx, float Width);
+
+    /// <summary>A word, a run of spaces or a line break: segments <c>First</c> to <c>First + Count</c>.</summary>
+    private readonly record struct Token(Kind Kind, int First, int Count);
+
+    // Kept between layouts, so laying out a changed text makes no objects once its words have been seen.
+    private readonly TextStrings? _strings;
+    private readonly List<Line> _spareLines = new();
+    private readonly List<Segment> _segments = new(), _cutSegments = new();
+    private readonly List<Token> _tokens = new(), _cutTokens = new();
+    private char[] _chars = new char[64];
+    private int _charCount;
+    private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();
+
+    /// <param name="strings">Where the strings of words and pieces are kept; without it each is made anew.</param>
+    public TextLayout(TextStrings? strings = null) => _strings = strings;
 
     /// <param name="fontKey">The font the text is measured in (see <see cref="IRenderer.MeasureText(string, float, string?)"/>).</param>
     public static TextLayout Build(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx,
+        float maxWidth, bool wrap, float lineSpacing, string? fontKey = null) =>
+        new TextLayout().Fill(r, runs, baseSizePx, unitsToPx, maxWidth, wrap, lineSpacing, fontKey);
+
+    /// <summary>Lays the runs out anew in this layout, reusing its lines and buffers.</summary>
+    public TextLayout Fill(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx,
         float maxWidth, bool wrap, float lineSpacing, string? fontKey = null)
     {
-        var layout = new TextLayout { LineSpacing = lineSpacing };
-        var tokens = Tokenize(r, runs, baseSizePx, unitsToPx, fontKey);
-        if (wrap) tokens = SplitOverlongWords(r, tokens, maxWidth, fontKey, out layout.CutWords);
-        var line = new Line();
-        layout.Lines.Add(line);
+        Clear();
+        _runs = runs;
+        LineSpacing = lineSpacing;
+        Tokenize(r, baseSizePx, unitsToPx, fontKey);
+        var tokens = _tokens;
+        var segments = _segments;
+        if (wrap && SplitOverlongWords(r, maxWidth, fontKey, out CutWords))
+        {
+            tokens = _cutTokens;
+            segments = _cutSegments;
+        }
+        var line = NewLine();
         var x = 0f;
 
         // Spaces wait for the next word: dropped where a line wraps, kept between words and at a line's start.
-        var pending = new List<Segment>();
+        var pendingFirst = 0;
+        var pendingCount = 0;
         var pendingWidth = 0f;
-        foreach (var (kind, segs) in tokens)
+        foreach (var token in tokens)
         {
-            if (kind == Kind.Break)
+            if (token.Kind == Kind.Break)
             {
-                line = new Line();
-                layout.Lines.Add(line);
+                line = NewLine();
                 x = 0;
-                pending.Clear();
+                pendingCount = 0;
                 pendingWidth = 0;
                 continue;
             }
             var width = 0f;
-            foreach (var s in segs) width += s.Width;
-            if (kind == Kind.Space)
+            for (var i = 0; i < token.Count; i++) width += segments[token.First + i].Width;
+            if (token.Kind == Kind.Space)
             {
-                pending.AddRange(segs);
+                // Runs of spaces between two words follow each other in the list.
+                if (pendingCount == 0) pendingFirst = token.First;
+                pendingCount += token.Count;
                 pendingWidth += width;
                 continue;
             }
             if (wrap && line.Pieces.Count > 0 && x + pendingWidth + width > maxWidth + 0.01f)
             {
-                line = new Line();
-                layout.Lines.Add(line);
+                line = NewLine();
                 x = 0;
-                pending.Clear();
+                pendingCount = 0;
                 pendingWidth = 0;
             }
-            foreach (var s in pending)
+            for (var i = 0; i < pendingCount; i++)
             {
+                var s = segments[pendingFirst + i];
                 Append(line, s, x);
                 x += s.Width;
             }
-            pending.Clear();
+            pendingCount = 0;
             pendingWidth = 0;
-            foreach (var s in segs)
+            for (var i = 0; i < token.Count; i++)
             {
+                var s = segments[token.First + i];
                 Append(line, s, x);
                 x += s.Width;
             }
             line.Width = x;
         }
 
-        foreach (var l in layout.Lines)
+        foreach (var l in Lines)
         {
             if (l.MaxSize <= 0) l.MaxSize = baseSizePx;
-            layout.Height += l.MaxSize * lineSpacing;
+            Height += l.MaxSize * lineSpacing;
+            for (var i = 0; i < l.Pieces.Count; i++)
+            {
+                var (start, length, run) = l.Spans[i];
+                l.Pieces[i] = l.Pieces[i] with { Text = StringOf(start, length, run) };
+            }
         }
-        return layout;
+        return this;
     }
 
-    private static void Append(Line line, Segment s, float x)
+    private void Clear()
     {
+        foreach (var l in Lines)
+        {
+            l.Pieces.Clear();
+            l.Spans.Clear();
+            l.Width = 0;
+            l.MaxSize = 0;
+            _spareLines.Add(l);
+        }
+        Lines.Clear();
+        Height = 0;
+        CutWords = false;
+        _segments.Clear();
+        _tokens.Clear();
+        _cutSegments.Clear();
+        _cutTokens.Clear();
+        _charCount = 0;
+    }
+
+    private Line NewLine()
+    {
+        Line line;
+        if (_spareLines.Count > 0)
+        {
+            line = _spareLines[^1];
+            _spareLines.RemoveAt(_spareLines.Count - 1);
+        }
+        else line = new Line();
+        Lines.Add(line);
+        return line;
+    }
+
+    /// <summary>The characters as a string: the run's own text when they are all of it, else a kept string.</summary>
+    private string StringOf(int start, int length, int run) =>
+        TextStrings.Of(_strings, _chars.AsSpan(start, length), _runs[run].Text);
+
+    private void Append(Line line, Segment s, float x)
+    {
+        var style = _runs[s.Run];
         line.MaxSize = Math.Max(line.MaxSize, s.SizePx);
         if (line.Pieces.Count > 0)
         {
             var last = line.Pieces[^1];
-            if (last.Color == s.Style.Color && last.Bold == s.Style.Bold && last.SizePx == s.SizePx)
+            var (start, length, run) = line.Spans[^1];
+            // A line's segments lie one after the other in the buffer: a piece grows over the next.
+            if (last.Color == style.Color && last.Bold == style.Bold && last.SizePx == s.SizePx && start + length == s.Start)
             {
-                line.Pieces[^1] = last with { Text = last.Text + s.Text, Width = last.Width + s.Width };
+                line.Pieces[^1] = last with { Width = last.Width + s.Width };
+                line.Spans[^1] = (start, length + s.Length, run);
                 return;
             }
         }
-        line.Pieces.Add(new Piece(s.Text, s.Style.Color, s.Style.Bold, s.SizePx, x, s.Width));
+        line.Pieces.Add(new Piece("", style.Color, style.Bold, s.SizePx, x, s.Width));
+        line.Spans.Add((s.Start, s.Length, s.Run));
     }
+
+    private void Put(char c)
+    {
+        if (_charCount == _chars.Length) Array.Resize(ref _chars, _chars.Length * 2);
+        _chars[_charCount++] = c;
+    }
+
+    private float Measure(IRenderer r, int start, int length, int run, float sizePx, string? fontKey) =>
+        r.MeasureText(StringOf(start, length, run), sizePx, fontKey).X + (_runs[run].Bold ? BoldOffset(sizePx) : 0);
 
     /// <summary>
     /// Words, runs of spaces and line breaks; a word may span several styles. Chinese characters and
     /// Japanese kana are words of their own (those scripts break between any two characters), except that
     /// closing punctuation stays with the character before it.
     /// </summary>
-    private static List<(Kind Kind, List<Segment> Segments)> Tokenize(IRenderer r, IReadOnlyList<TextRun> runs, float baseSizePx, float unitsToPx, string? fontKey)
+    private void Tokenize(IRenderer r, float baseSizePx, float unitsToPx, string? fontKey)
     {
         var breakBefore = false;
-        var tokens = new List<(Kind, List<Segment>)>();
-        List<Segment>? current = null;
+        var open = false;
         var currentKind = Kind.Word;
-        var sb = new StringBuilder();
+        var segmentStart = 0;
 
-        foreach (var run in runs)
+        for (var runIndex = 0; runIndex < _runs.Count; runIndex++)
         {
+            var run = _runs[runIndex];
             var size = run.Size is { } s ? s * unitsToPx : baseSizePx;
             foreach (var ch in run.Text)
             {
@@ -137,70 +225,95 @@ internal sealed class TextLayout
                 var kind = ch == '\n' ? Kind.Break : ch == ' ' || ch == '\t' ? Kind.Space : Kind.Word;
                 if (kind == Kind.Break)
                 {
-                    CloseSegment(run, size);
-                    current = null;
-                    tokens.Add((Kind.Break, new List<Segment>()));
+                    CloseSegment(runIndex, size);
+                    open = false;
+                    _tokens.Add(new Token(Kind.Break, _segments.Count, 0));
                     continue;
                 }
                 var ideograph = kind == Kind.Word && BreaksAround(ch);
                 if (kind == Kind.Word && IsClosingPunctuation(ch)) ideograph = false;
-                if (current is null || kind != currentKind || (ideograph || breakBefore) && !IsClosingPunctuation(ch))
+                if (!open || kind != currentKind || (ideograph || breakBefore) && !IsClosingPunctuation(ch))
                 {
-                    CloseSegment(run, size);
-                    current = new List<Segment>();
+                    CloseSegment(runIndex, size);
+                    open = true;
                     currentKind = kind;
-                    tokens.Add((kind, current));
+                    _tokens.Add(new Token(kind, _segments.Count, 0));
                 }
-                sb.Append(ch == '\t' ? ' ' : ch);
+                Put(ch == '\t' ? ' ' : ch);
                 breakBefore = ideograph || IsClosingPunctuation(ch);
             }
-            CloseSegment(run, size);
+            CloseSegment(runIndex, size);
         }
-        return tokens;
 
-        void CloseSegment(TextRun style, float sizePx)
+        void CloseSegment(int runIndex, float sizePx)
         {
-            if (sb.Length == 0 || current is null) { sb.Clear(); return; }
-            var text = sb.ToString();
-            sb.Clear();
-            var w = r.MeasureText(text, sizePx, fontKey).X + (style.Bold ? BoldOffset(sizePx) : 0);
-            current.Add(new Segment(text, style, sizePx, w));
+            var length = _charCount - segmentStart;
+            if (length == 0 || !open)
+            {
+                _charCount = segmentStart;
+                return;
+            }
+            var w = Measure(r, segmentStart, length, runIndex, sizePx, fontKey);
+            _segments.Add(new Segment(segmentStart, length, runIndex, sizePx, w));
+            _tokens[^1] = _tokens[^1] with { Count = _tokens[^1].Count + 1 };
+            segmentStart = _charCount;
         }
     }
 
     /// <summary>
     /// A word wider than a whole line (Thai runs on without spaces; long compounds) is cut between its
     /// characters, each character with the marks on it, so it wraps instead of running past the edge.
+    /// False when no word needed it (the tokens stand as they are).
     /// </summary>
-    private static List<(Kind Kind, List<Segment> Segments)> SplitOverlongWords(IRenderer r,
-        List<(Kind Kind, List<Segment> Segments)> tokens, float maxWidth, string? fontKey, out bool cutSpacedWords)
+    private bool SplitOverlongWords(IRenderer r, float maxWidth, string? fontKey, out bool cutSpacedWords)
     {
         cutSpacedWords = false;
-        List<(Kind, List<Segment>)>? result = null;
-        for (var i = 0; i < tokens.Count; i++)
+        var cut = false;
+        for (var i = 0; i < _tokens.Count; i++)
         {
-            var (kind, segs) = tokens[i];
+            var token = _tokens[i];
             var width = 0f;
-            foreach (var seg in segs) width += seg.Width;
-            if (kind != Kind.Word || width <= maxWidth + 0.01f)
+            for (var k = 0; k < token.Count; k++) width += _segments[token.First + k].Width;
+            if (token.Kind != Kind.Word || width <= maxWidth + 0.01f)
             {
-                result?.Add(tokens[i]);
+                if (cut) Keep(token);
                 continue;
             }
-            result ??= tokens.GetRange(0, i);
-            if (!segs.Any(seg => seg.Text.Any(WrittenWithoutSpaces))) cutSpacedWords = true;
-            foreach (var seg in segs)
+            if (!cut)
             {
-                var e = StringInfo.GetTextElementEnumerator(seg.Text);
-                while (e.MoveNext())
+                for (var k = 0; k < i; k++) Keep(_tokens[k]);
+                cut = true;
+            }
+            var spaced = true;
+            for (var k = 0; k < token.Count && spaced; k++)
+            {
+                var seg = _segments[token.First + k];
+                foreach (var c in _chars.AsSpan(seg.Start, seg.Length))
+                    if (WrittenWithoutSpaces(c)) { spaced = false; break; }
+            }
+            if (spaced) cutSpacedWords = true;
+            for (var k = 0; k < token.Count; k++)
+            {
+                var seg = _segments[token.First + k];
+                var at = seg.Start;
+                var end = seg.Start + seg.Length;
+                while (at < end)
                 {
-                    var piece = e.GetTextElement();
-                    var w = r.MeasureText(piece, seg.SizePx, fontKey).X + (seg.Style.Bold ? BoldOffset(seg.SizePx) : 0);
-                    result.Add((Kind.Word, new List<Segment> { seg with { Text = piece, Width = w } }));
+                    var n = StringInfo.GetNextTextElementLength(_chars.AsSpan(at, end - at));
+                    var w = Measure(r, at, n, seg.Run, seg.SizePx, fontKey);
+                    _cutTokens.Add(new Token(Kind.Word, _cutSegments.Count, 1));
+                    _cutSegments.Add(seg with { Start = at, Length = n, Width = w });
+                    at += n;
                 }
             }
         }
-        return result ?? tokens;
+        return cut;
+
+        void Keep(Token token)
+        {
+            _cutTokens.Add(token with { First = _cutSegments.Count });
+            for (var k = 0; k < token.Count; k++) _cutSegments.Add(_segments[token.First + k]);
+        }
     }
 
     /// <summary>Letters of the scripts of South-East Asia that run on without spaces between words (Thai, Lao, Myanmar, Khmer).</summary>

@@ -49,7 +49,7 @@ public sealed class CoinGroup : Component
     {
         if (score == _score && _textContent is { Text.Length: > 0 }) return;
         _score = score;
-        if (_textContent is not null) _textContent.Text = MPHelper.FormatGameMoney(score);
+        if (_textContent is not null) MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count
     }
 
     protected override void OnDisable()

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Nolvex.Base.Extensions;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.Platform;
 
 namespace Orvane;
@@ -49,19 +50,47 @@ public static class MPHelper
     /// </summary>
     public static string FormatNumber(double num)
     {
+        Span<char> text = stackalloc char[32];
+        return TryFormatNumber(num, text, out var written) ? new string(text[..written]) : Sci(num, 3);
+    }
+
+    /// <summary>
+    /// Shows an amount in <see cref="FormatNumber"/>'s text on a label that changes often (a counter counting
+    /// up, a boss's hit points): written into a buffer, a text the label or the battle has shown before takes
+    /// no new string, and an unchanged text keeps the label's layout.
+    /// </summary>
+    public static void ShowAmount(Label label, double amount)
+    {
+        Span<char> text = stackalloc char[32];
+        if (TryFormatNumber(amount, text, out var written)) label.SetText(text[..written]);
+        else label.Text = FormatNumber(amount);
+    }
+
+    /// <summary>
+    /// Writes <see cref="FormatNumber"/>'s text into <paramref name="into"/> (32 characters hold any), for a
+    /// counter that shows a new amount every frame; false for amounts of 10^12 and more in magnitude and NaN,
+    /// whose engineering notation only the string form writes.
+    /// </summary>
+    public static bool TryFormatNumber(double num, Span<char> into, out int written)
+    {
+        written = 0;
+        double scaled;
+        char suffix;
         if (num >= 0)
         {
-            if (num < Thousand) return TwoDecimals(num);
-            if (num < Million) return TwoDecimals(num / Thousand) + "K";
-            if (num < Billion) return TwoDecimals(num / Million) + "M";
-            if (num < Trillion) return TwoDecimals(num / Billion) + "B";
-            return Sci(num, 3);
+            if (num >= Trillion) return false;
+            (scaled, suffix) = num < Thousand ? (num, '\0') : num < Million ? (num / Thousand, 'K') : num < Billion ? (num / Million, 'M') : (num / Billion, 'B');
         }
-        if (num >= -Thousand) return TwoDecimals(num);
-        if (num >= -Million) return TwoDecimals(num / Thousand) + "K";
-        if (num >= -Billion) return TwoDecimals(num / Million) + "M";
-        if (num >= -Trillion) return TwoDecimals(num / Billion) + "B";
-        return Sci(num, 3); // below -10^12, and NaN
+        else
+        {
+            if (!(num >= -Trillion)) return false; // below -10^12, and NaN
+            (scaled, suffix) = num >= -Thousand ? (num, '\0') : num >= -Million ? (num / Thousand, 'K') : num >= -Billion ? (num / Million, 'M') : (num / Billion, 'B');
+        }
+        if (!TryTwoDecimals(scaled, into, out written)) return false;
+        if (suffix == '\0') return true;
+        if (written >= into.Length) return false;
+        into[written++] = suffix;
+        return true;
     }
 
     /// <summary>K, M and B buckets from 10^3 to below 10^12; every other amount in engineering notation with three digits.</summary>
@@ -132,19 +161,28 @@ public static class MPHelper
     internal static string TwoDecimals(double value)
     {
         if (double.IsNaN(value) || double.IsInfinity(value)) return value.ToString(Inv);
-        if (Math.Abs(value) < 1e15)
-        {
-            // The conversion to decimal keeps 15 significant digits.
-            var rounded = Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero);
-            if (rounded == 0) return "0";
-            return rounded.ToString("0.##", Inv);
-        }
+        Span<char> digits = stackalloc char[32];
+        if (TryTwoDecimals(value, digits, out var written)) return new string(digits[..written]);
         // From 10^15 on, 15 significant digits leave no decimals: write the rounded integer in full.
         var sign = value < 0 ? "-" : "";
         var text = Math.Abs(value).ToString("E14", Inv); // d.ddddddddddddddE+xxx
         var mantissa = text[..16].Replace(".", "", StringComparison.Ordinal);
         var exponent = int.Parse(text.AsSpan(17), NumberStyles.AllowLeadingSign, Inv);
         return sign + mantissa + new string('0', exponent - 14);
+    }
+
+    /// <summary><see cref="TwoDecimals"/> written into a span, below 10^15 in magnitude; false beyond.</summary>
+    private static bool TryTwoDecimals(double value, Span<char> into, out int written)
+    {
+        written = 0;
+        if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) >= 1e15) return false;
+        // The conversion to decimal keeps 15 significant digits.
+        var rounded = Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero);
+        if (rounded != 0) return rounded.TryFormat(into, out written, "0.##", Inv);
+        if (into.Length == 0) return false;
+        into[0] = '0';
+        written = 1;
+        return true;
     }
 
     private static string Grouped(double value, CultureInfo culture)

@@ -46,6 +46,36 @@ public sealed class BattleCoinTests
         Assert.Equal(1f, group.Transform.LocalScale.X, 3);
     }
 
+    /// <summary>
+    /// Counting shows a new number every frame, drawn. Counts from 0 to 2,500 and back go again and again: once
+    /// their numbers have been shown, the frames of a count make no objects (a new total itself starts a count
+    /// and a pulse of two tweens, so the measure starts once the pulse has turned to shrink).
+    /// </summary>
+    [Fact]
+    public void The_frames_of_a_count_allocate_nothing_once_its_numbers_have_been_shown()
+    {
+        using var kit = new EnemyTestKit();
+        var (group, label) = Counter();
+        kit.Host.Step();
+        var windows = new List<long>();
+        var quiet = 0;
+        var target = 0;
+        while (quiet < 3 && windows.Count < 100)
+        {
+            target = target == 0 ? 2500 : 0;
+            group.SetText(target);
+            kit.Host.StepSeconds(0.22f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            kit.Host.StepSeconds(0.25f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+            kit.Host.StepSeconds(0.2f);
+            Assert.Equal(target == 0 ? "0" : "2.5K", label.Text);
+        }
+        Assert.True(quiet == 3, $"never 3 quiet counts in a row; bytes per count: {string.Join(", ", windows)}");
+    }
+
     [Fact]
     public void A_kill_coin_flies_to_the_counter_and_the_counter_shows_the_battle_total()
     {

@@ -3,6 +3,7 @@ using Orvane.BaseController;
 using Orvane.enemy;
 using Orvane.Game.Tests.Battle;
 using Orvane.model;
+using Orvane.Engine;
 using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.BossHunt;
@@ -52,6 +53,27 @@ public sealed class BossHuntBattleTests
         Assert.Equal(2f, runner.angryPower);
         Assert.True(host.Host.StepUntil(() => !runner.bossAngry, 21 * 60));
         Assert.Equal((1f, 0f), (runner.angryPower, runner.imgAngryProgress));
+    }
+
+    /// <summary>The bar's amount follows the boss's hit points; a fall that leaves the text as it was keeps its string.</summary>
+    [Fact]
+    public void The_boss_bar_shows_the_boss_s_hit_points_in_the_amount_text()
+    {
+        using var host = new BattleTestHost();
+        var (_, runner) = Hunt(host, bossId: 21, level: 1);
+        Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null, 20 * 60));
+        var boss = runner.enemyBoss!;
+        var label = World.FindObjectsOfType<BossInGameUI>().Single().lblBossBlood!;
+        boss.blood = 5_000_000;
+        host.Host.Step();
+        Assert.Equal("5M", label.Text);
+        boss.blood = 1_234_567;
+        host.Host.Step();
+        var shown = label.Text;
+        Assert.Equal("1.23M", shown);
+        boss.blood = 1_231_000;
+        host.Host.Step();
+        Assert.Same(shown, label.Text);
     }
 
     [Fact]

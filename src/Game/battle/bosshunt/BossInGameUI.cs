@@ -52,7 +52,7 @@ public sealed class BossInGameUI : Component
         if (lblBossBlood is not null && runner.enemyBoss is { } boss && Math.Max(0, (long)boss.blood) is var hp && hp != _shownBlood)
         {
             _shownBlood = hp;
-            lblBossBlood.Text = MPHelper.FormatGameMoney(hp);
+            MPHelper.ShowAmount(lblBossBlood, hp); // every hit
         }
         if (lblEffect is not null) lblEffect.Text = runner.bossSkillEffectShown ? runner.lblBossSkillEffect : "";
         if (lblAnger is not null) lblAnger.Color = runner.AngryFire ? new Color(1f, 0.35f, 0.2f) : new Color(1f, 0.8f, 0.6f);

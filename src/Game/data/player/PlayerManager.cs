@@ -75,18 +75,22 @@ public sealed partial class PlayerManager
     {
         _currentDate = GameClock.Now.Date;
         ds = OpenConnection();
-        foreach (var table in PlayerTables.CreatedAtStart)
+        // One transaction for all of them: a new player's file gets its tables with one write to the disk, not one each.
+        ds._connection.RunInTransaction(() =>
         {
-            try
+            foreach (var table in PlayerTables.CreatedAtStart)
             {
-                ds.CreateTable(table);
+                try
+                {
+                    ds.CreateTable(table);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Creating table {table.Name} failed: {e.Message}");
+                    throw new PlayerDatabaseException($"The player database table {table.Name} could not be prepared: {e.Message}", e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Error($"Creating table {table.Name} failed: {e.Message}");
-                throw new PlayerDatabaseException($"The player database table {table.Name} could not be prepared: {e.Message}", e);
-            }
-        }
+        });
         try
         {
             foreach (var what in ds.RepairShippedContent()) Log.Warning("Player database repaired: " + what);

@@ -4,20 +4,26 @@ using Orvane.DataManager;
 namespace Orvane.BaseController;
 
 /// <summary>
-/// While the start-up's first steps wait, a worker reads the largest definition lists once into throwaway
-/// objects and prepares the player tables in a database in memory. Nothing it makes is kept, and it never
-/// touches the player's own file; what it leaves behind is the serialiser's prepared readers, the loaded
-/// database engine and the compiled code, so the loading steps on the main thread do not pay for them in
-/// frames the player sees.
+/// While the start-up's first steps wait, a worker reads every data asset of a fixed name once into
+/// throwaway objects (first the lists the loading step reads first, then the others the start-up and the
+/// first battle read) and prepares the player tables in a database in memory, each with a row
+/// written and read back. Nothing it makes is kept, and it never touches the player's own file; what it
+/// leaves behind is the serialiser's prepared readers, the loaded database engine, its column readers and
+/// the compiled code, so the loading steps on the main thread do not pay for them in frames the player sees.
 /// Once per process; a failure only means the loading step pays as before.
 /// </summary>
 public static class StartupWarmUp
 {
-    private static readonly GameAsset[] Lists =
+    /// <summary>What the loading step reads first; the other assets follow once these are warm.</summary>
+    private static readonly GameAsset[] First =
     {
         GameAssets.Configuration, GameAssets.MainHeroes, GameAssets.Allies, GameAssets.Weapons, GameAssets.Enemies,
         GameAssets.LevelList, GameAssets.CompleteQuests,
     };
+
+    /// <summary>Every asset of a fixed name, the loading step's first; the language table is read before them.</summary>
+    private static readonly GameAsset[] Lists =
+        First.Concat(GameAssets.All.Where(a => !First.Contains(a) && a != GameAssets.English)).ToArray();
 
     private static Task? _started;
 
@@ -44,11 +50,7 @@ public static class StartupWarmUp
         try
         {
             using var db = new SQLite.SQLiteConnection(":memory:");
-            foreach (var table in PlayerTables.All)
-            {
-                db.CreateTable(table);
-                db.Query(db.GetMapping(table), "select * from \"" + db.GetMapping(table).TableName + "\" limit 1");
-            }
+            foreach (var table in PlayerTables.All) WarmTable(db, table);
         }
         catch (Exception)
         {
@@ -65,6 +67,22 @@ public static class StartupWarmUp
             {
                 // The main thread reads the same asset and reports anything wrong with it.
             }
+        }
+    }
+
+    // A row written and read back prepares the mapper's column readers and writers, not only the table.
+    private static void WarmTable(SQLite.SQLiteConnection db, Type table)
+    {
+        try
+        {
+            db.CreateTable(table);
+            var map = db.GetMapping(table);
+            if (Activator.CreateInstance(table) is { } row) db.Insert(row, table);
+            db.Query(map, "select * from \"" + map.TableName + "\" limit 1");
+        }
+        catch (Exception)
+        {
+            // A table whose default row cannot be written is still prepared as far as it went.
         }
     }
 }
