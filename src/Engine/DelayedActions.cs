@@ -21,29 +21,57 @@ public sealed class DelayedActions
     }
 
     /// <summary>Runs <paramref name="action"/> <paramref name="seconds"/> from now, unless the owner is switched off before.</summary>
-    public Routine Run(float seconds, Action action)
+    public Routine Run(float seconds, Action action) => Free().Start(seconds, action, null, null, null);
+
+    /// <summary>Runs <paramref name="action"/> with <paramref name="arg"/> <paramref name="seconds"/> from now (pass a
+    /// delegate made once, such as a cached method group, so that each call makes no object).</summary>
+    public Routine Run<TArg>(float seconds, Action<TArg> action, TArg arg) where TArg : class =>
+        Free().Start(seconds, null, action, arg, Thunk<TArg>.Call);
+
+    private static class Thunk<TArg> where TArg : class
     {
+        public static readonly Action<Delegate, object?> Call = static (d, a) => ((Action<TArg>)d)((TArg)a!);
+    }
+
+    private Body Free()
+    {
+        // A body whose routine has ended and left the scheduler's list starts again on that routine; one stopped
+        // this frame (an action put off again at once) is still listed, so another body serves.
         Body? free = null;
         foreach (var b in _bodies)
         {
-            if (b.Run is { IsDone: false }) continue;
+            if (b.Run is { IsDone: false } or { Listed: true }) continue;
             free = b;
             break;
         }
         if (free is null) _bodies.Add(free = new Body(_owner));
-        return _owner.StartCoroutine(free.Restart(seconds, action), ref free.Run);
+        return free;
     }
 
     private sealed class Body(Component owner) : IEnumerator
     {
+        private readonly Component _owner = owner;
+        private Delegate? _withArg;
+        private object? _arg;
+        private Action<Delegate, object?>? _call;
+
+        public Routine Start(float seconds, Action? action, Delegate? withArg, object? arg, Action<Delegate, object?>? call)
+        {
+            Restart(seconds, action);
+            (_withArg, _arg, _call) = (withArg, arg, call);
+            return _owner.StartCoroutine(this, ref Run);
+        }
+
         public Routine? Run = Routine.ForReuse(owner);
+        // The body's own wait, set to each action's length: any length (a random one too) makes no object.
+        private readonly WaitForSeconds _wait = new(0f);
         private float _seconds;
         private Action? _action;
         private bool _waited;
 
         public object? Current { get; private set; }
 
-        public Body Restart(float seconds, Action action)
+        public Body Restart(float seconds, Action? action)
         {
             _seconds = seconds;
             _action = action;
@@ -56,13 +84,16 @@ public sealed class DelayedActions
             if (!_waited)
             {
                 _waited = true;
-                Current = Waits.Seconds(_seconds);
+                _wait.Seconds = _seconds;
+                Current = _wait;
                 return true;
             }
             var action = _action;
-            _action = null;
+            var (withArg, arg, call) = (_withArg, _arg, _call);
+            (_action, _withArg, _arg, _call) = (null, null, null, null);
             Current = null;
             action?.Invoke();
+            if (withArg is not null) call!(withArg, arg);
             return false;
         }
 

@@ -8,7 +8,8 @@ public abstract class YieldInstruction { }
 /// <summary>Waits a number of seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    /// <summary>Read when a routine yields the wait; a body that owns its wait alone may set it before each yield.</summary>
+    public float Seconds { get; internal set; } = seconds;
 }
 
 /// <summary>Waits a number of seconds of real (unscaled) time.</summary>

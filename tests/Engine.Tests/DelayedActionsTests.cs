@@ -56,4 +56,41 @@ public class DelayedActionsTests
         Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.InRange(ran, 24 + 12 * windows.Count - 1, 24 + 12 * windows.Count);
     }
+
+    /// <summary>A stun put off again at every hit: the running action is stopped and another started in the same
+    /// frame, each at a length of its own and with its argument. Once warm that makes no objects, and only the
+    /// last one runs, with its argument.</summary>
+    [Fact]
+    public void An_action_put_off_again_at_once_with_its_own_length_and_argument_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost(frameSeconds: 1 / 60f);
+        var figure = new GameObject("figure").AddComponent<Figure>();
+        var delays = new DelayedActions(figure, room: 2);
+        var random = new Random(5);
+        var targets = new[] { "first", "second", "third" };
+        var hits = new List<string>(1024);
+        Action<string> hit = hits.Add;
+        Routine? running = null;
+        var frame = 0;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++, frame++)
+            {
+                if (frame % 5 == 0)
+                {
+                    running?.Stop();
+                    running = delays.Run(0.1f + (float)random.NextDouble() * 0.2f, hit, targets[frame / 5 % 3]);
+                }
+                host.Step();
+            }
+        }
+        Frames(120);
+        Assert.Empty(hits); // put off again before any could run
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        running!.Stop();
+        delays.Run(0.05f, hit, "last");
+        host.StepFrames(10);
+        Assert.Equal(["last"], hits);
+    }
 }

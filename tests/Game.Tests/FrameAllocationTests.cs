@@ -101,10 +101,16 @@ public class FrameAllocationTests
     /// game's update, as the headless battle benchmark counts them (drawing is measured on its side there: a
     /// label laying out new words still makes objects).
     /// </summary>
-    [Fact]
-    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "")]
+    [InlineData(3, "")]
+    [InlineData(4, "")]
+    [InlineData(5, "")]
+    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame(int mainHero, string allies)
     {
         using var t = new BattleTestHost();
+        LineUp(t, mainHero, allies);
         Hold(t, measure: false);
         var held = Hold(t, measure: true);
         var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
@@ -115,6 +121,16 @@ public class FrameAllocationTests
     }
 
     private const int HeldWindowFrames = 5 * 60;
+
+    /// <summary>The player's main hero <paramref name="mainHero"/> (owned from now on) and the allies of the listed
+    /// ids on the wall, each on the line-up key of its id.</summary>
+    private static void LineUp(BattleTestHost t, int mainHero, string allies)
+    {
+        if (mainHero != 1) Orvane.Items.GameItemManager.GetInstance().UnlockMainHero(mainHero);
+        t.Data.playerData!._playerdata.mainHero = mainHero;
+        var ids = allies.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        if (ids.Length > 0) t.PutAlliesOnWall(ids.Select(id => (id, id)).ToArray());
+    }
 
     /// <summary>One frame of the game without drawing it: fixed steps, updates, routines, the frame's end.</summary>
     private static void UpdateOnly(HeadlessHost host)

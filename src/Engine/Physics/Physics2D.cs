@@ -21,6 +21,14 @@ public static class Physics2D
         return Drain(w.QueryBuffer);
     }
 
+    /// <summary>The colliders within the circle, into <paramref name="results"/> (emptied first): a query made at
+    /// every shot or strike makes no object once the caller's list has room.</summary>
+    public static void OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        CurrentWorld.OverlapCircle(center, radius, layerMask, results);
+    }
+
     /// <summary>The first collider (lowest id) within the circle, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) =>
         First(OverlapCircleAll(center, radius, layerMask));

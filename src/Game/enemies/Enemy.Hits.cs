@@ -223,9 +223,41 @@ public partial class Enemy
         _listDebuff ??= new List<Debuff>();
         foreach (var d in _listDebuff)
             if (d.DebuffType == type) return d;
-        var fresh = new Debuff { DebuffType = type };
+        var fresh = SpareDebuff(type);
         _listDebuff.Add(fresh);
         return fresh;
+    }
+
+    /// <summary>Burn and poison entries made as the enemy wakes (a copy makes its own) and kept from life to life,
+    /// so that a burning or poisoning hit makes no object.</summary>
+    private List<Debuff> _spareDebuffs = new(2);
+
+    private void MakeSpareDebuffs()
+    {
+        _spareDebuffs = new List<Debuff>(2) { new() { DebuffType = Debuff.Type.Burn }, new() { DebuffType = Debuff.Type.Poison } };
+    }
+
+    /// <summary>A fresh entry of <paramref name="type"/>: a kept one, as new, or else a new one.</summary>
+    private Debuff SpareDebuff(Debuff.Type type)
+    {
+        for (var i = 0; i < _spareDebuffs.Count; i++)
+        {
+            var d = _spareDebuffs[i];
+            if (d.DebuffType != type) continue;
+            _spareDebuffs.RemoveAt(i);
+            (d.Duration, d.DamagePerSecond, d.SlowPercent, d.TempTimeCounter, d.TempTimeCounterTotal, d.Done) = (0, 0, 0, 0, 0, false);
+            return d;
+        }
+        return new Debuff { DebuffType = type };
+    }
+
+    /// <summary>The last life's entries go back to the spares.</summary>
+    private void KeepDebuffs()
+    {
+        if (_listDebuff is null) return;
+        foreach (var d in _listDebuff)
+            if (d.DebuffType is Debuff.Type.Burn or Debuff.Type.Poison && _spareDebuffs.Count < 2) _spareDebuffs.Add(d);
+        _listDebuff.Clear();
     }
 
     /// <summary>The fire mage's ball: a passive-effect hit. A passive without an effect only sounds.</summary>

@@ -115,6 +115,15 @@ public partial class Enemy : Component
         _collider ??= GetComponent<Collider2D>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _moveObj ??= GetComponent<MoveObject>();
+        _stunTimer = new DelayedActions(this, room: 4);
+        MakeSpareDebuffs();
+        // The knock-back's tween, made now so that a knock-back makes no object; first played at the first one.
+        if (_knockBack?.Target != Transform)
+        {
+            _knockBack = Transform.TweenLocalMoveY(Transform.LocalPosition.Y, 0.1f).WhenDone(_knockedBack = KnockedBack);
+            _knockBack.Kill();
+        }
+        _endStun = EndStun;
     }
 
     protected override void OnEnable() => _isShowOnScene = false;
@@ -209,7 +218,7 @@ public partial class Enemy : Component
     public virtual void ResetFromPool()
     {
         _listBuff.Clear();
-        _listDebuff?.Clear();
+        KeepDebuffs();
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
         isStun = false;
@@ -371,21 +380,26 @@ public partial class Enemy : Component
     {
         if (!GameObject.ActiveInHierarchy) return;
         StopCoroutine(_stunEnumerator);
-        _stunEnumerator = StartCoroutine(StunEnemyWithTime(time));
-    }
-
-    private IEnumerator StunEnemyWithTime(float time)
-    {
-        var noted = skeletonAnimation?.TimeScale ?? 1f;
+        // The stun's end is a timed action on a kept body and routine: a stun at every hit makes no object.
+        _stunNoted = skeletonAnimation?.TimeScale ?? 1f;
         stunObj?.SetActive(true);
         isStun = true;
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
         if (_moveObj is not null) _moveObj.isMove = false;
         EnemyHadStun();
-        yield return new WaitForSeconds(time);
+        _stunEnumerator = (_stunTimer ??= new DelayedActions(this, room: 4)).Run(time, _endStun ??= EndStun);
+    }
+
+    /// <summary>The figure's speed when the running stun began, given back when it ends.</summary>
+    private float _stunNoted = 1f;
+    private DelayedActions? _stunTimer;
+    private Action? _endStun;
+
+    private void EndStun()
+    {
         stunObj?.SetActive(false);
         isStun = false;
-        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = noted > 0 ? noted : 1f;
+        if (skeletonAnimation is not null) skeletonAnimation.TimeScale = _stunNoted > 0 ? _stunNoted : 1f;
         if (_moveObj is not null) _moveObj.isMove = true;
         EnemyHadStun();
     }
@@ -396,19 +410,27 @@ public partial class Enemy : Component
         if (_curEnemy is null) Log.Warning("_curEnemy == null");
         else if (IsBoss) space /= 20f;
         isFalback = true;
-        var wasEnabled = _moveObj?.Enabled ?? false;
+        _knockWasEnabled = _moveObj?.Enabled ?? false;
         if (_moveObj is not null) _moveObj.Enabled = false;
         var y = Transform.LocalPosition.Y + space;
-        _knockBack = Transform.TweenLocalMoveY(y, 0.1f).WhenDone(() =>
+        // One knock-back at a time (isFalback): the last one's tween plays again, so a knock-back makes no object.
+        if (_knockBack is PropertyTween<float> k && k.Target == Transform && k.Replay(y, 0.1f)) return;
+        _knockBack = Transform.TweenLocalMoveY(y, 0.1f).WhenDone(_knockedBack is { } d && d.Target == this ? d : _knockedBack = KnockedBack);
+    }
+
+    /// <summary>Whether the walker moved before the running knock-back, and the knock-back's end (made once per enemy).</summary>
+    private bool _knockWasEnabled;
+    private Action? _knockedBack;
+
+    private void KnockedBack()
+    {
+        if (!IsAlive || !GameObject.ActiveInHierarchy) return;
+        isFalback = false;
+        if (_moveObj is not null)
         {
-            if (!IsAlive || !GameObject.ActiveInHierarchy) return;
-            isFalback = false;
-            if (_moveObj is not null)
-            {
-                _moveObj.Enabled = wasEnabled;
-                _moveObj.SlowDown(25, 0.4f);
-            }
-        });
+            _moveObj.Enabled = _knockWasEnabled;
+            _moveObj.SlowDown(25, 0.4f);
+        }
     }
 
     /// <summary>The only tweens an enemy's own code puts on its transform: the knock-back and the push of its death.</summary>
@@ -420,7 +442,7 @@ public partial class Enemy : Component
     {
         _knockBack?.Kill();
         _deathPush?.Kill();
-        _knockBack = _deathPush = null;
+        _deathPush = null; // the knock-back's stopped tween is kept to play again
     }
 
     public void TakeHitTintColor(Color color)

@@ -58,6 +58,13 @@ public sealed class MoveObject : Component
     private Routine? _slowDownSpeed;
     private bool _started;
 
+    protected override void Awake()
+    {
+        // Made with the walker (a copy makes its own), before its first slow.
+        _slowTimer = new DelayedActions(this, room: 4);
+        _endSlow = EndSlow;
+    }
+
     protected override void Start()
     {
         _started = true;
@@ -186,14 +193,14 @@ public sealed class MoveObject : Component
     {
         StopCoroutine(_slowDownSpeed);
         slowDownPercent = pecent;
-        if (GameObject.ActiveInHierarchy) _slowDownSpeed = StartCoroutine(SlowDownSpeedWithTime(time));
+        // The slow's end is a timed action on a kept body and routine: a slow at every hit makes no object.
+        if (GameObject.ActiveInHierarchy) _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 4)).Run(time, _endSlow ??= EndSlow);
     }
 
-    private IEnumerator SlowDownSpeedWithTime(float time)
-    {
-        yield return new WaitForSeconds(time);
-        slowDownPercent = 0;
-    }
+    private DelayedActions? _slowTimer;
+    private Action? _endSlow;
+
+    private void EndSlow() => slowDownPercent = 0;
 
     /// <summary>A poison's slow: added when it starts, taken off (with a negative value) when it ends.</summary>
     public void IncreaseSlowDownPercent(float percent) => poisonSlowPercent = Math.Max(0, poisonSlowPercent + percent);

@@ -96,6 +96,19 @@ public sealed class ListEnemyOnRange : SceneComponent
         Nearest(enemy.Transform.Position, e => e.IsAlive && e != enemy, NearestRule.Jump);
 
     /// <summary>The chain's next jump: the nearest other listed enemy not yet struck, with its collider on and not invisible.</summary>
-    public Enemy? GetNearestEnemy(Enemy enemy, List<Enemy> listIgnore) =>
-        Nearest(enemy.Transform.Position, e => e.IsAlive && e != enemy && !listIgnore.Contains(e) && ColliderOn(e) && !e.IsInvisable(), NearestRule.Jump);
+    public Enemy? GetNearestEnemy(Enemy enemy, List<Enemy> listIgnore)
+    {
+        // The jump's test reads its enemy and struck list from fields: made once per sensor, a jump makes no object.
+        (_jumpFrom, _jumpIgnore) = (enemy, listIgnore);
+        var next = Nearest(enemy.Transform.Position, _jumpCounts is { } f && f.Target == this ? f : _jumpCounts = JumpCounts, NearestRule.Jump);
+        (_jumpFrom, _jumpIgnore) = (null, null);
+        return next;
+    }
+
+    private Enemy? _jumpFrom;
+    private List<Enemy>? _jumpIgnore;
+    private Func<Enemy, bool>? _jumpCounts;
+
+    private bool JumpCounts(Enemy e) =>
+        e.IsAlive && e != _jumpFrom && !_jumpIgnore!.Contains(e) && ColliderOn(e) && !e.IsInvisable();
 }

@@ -87,6 +87,8 @@ public class MainHeroIngameController : Component
     protected override void Awake()
     {
         _delays = new DelayedActions(this);
+        _bulfTimer = new DelayedActions(this, room: 2);
+        (_bulfActiveEnds, _skillBulfEnds, _tieEnds, _stunEnds, _fireLaterShot) = (BulfActiveEnds, SkillBulfEnds, TieEnds, StunEnds, FireLaterShot);
         _weapon2Manager = GetComponents<HeroWeaponManager>();
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         if (skeletonAnimation is not null) skeletonAnimation.OnEvent += OnAnimEvent;
@@ -133,7 +135,11 @@ public class MainHeroIngameController : Component
     private DelayedActions? _delays;
 
     /// <summary>Runs an action a number of game seconds later (hero kinds time their effects with it).</summary>
-    public void DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
+    public Routine DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
+
+    /// <summary>Runs an action with its argument a number of game seconds later (pass a delegate made once).</summary>
+    public Routine DelayAction<TArg>(float seconds, Action<TArg> action, TArg arg) where TArg : class =>
+        (_delays ??= new DelayedActions(this)).Run(seconds, action, arg);
 
     public void UpdateSkillData()
     {
@@ -373,10 +379,29 @@ public class MainHeroIngameController : Component
         return bullet;
     }
 
-    /// <summary>Shows an effect from its template at a point, gone after <paramref name="life"/> seconds.</summary>
-    protected static void ShowEffect(Template? prefab, Vector3 at, float life)
+    /// <summary>
+    /// The first skill's shot (with its stats) along <paramref name="direction"/>, <paramref name="seconds"/> after the
+    /// cast. The aim is kept on the hero until it leaves: a skill is cast again only after its cooldown, long after
+    /// its shot has left, so a cast makes no object.
+    /// </summary>
+    protected void FireSkillShotLater(float seconds, Template? prefab, Vector2 direction, float? life = null)
     {
-        if (prefab is not null) World.Destroy(World.Instantiate(prefab, at), life);
+        _laterShot = (prefab, direction, life);
+        DelayAction(seconds, _fireLaterShot ??= FireLaterShot);
+    }
+
+    private (Template? Prefab, Vector2 Direction, float? Life) _laterShot;
+    private Action? _fireLaterShot;
+
+    private void FireLaterShot() => FireSkillShot(_laterShot.Prefab, _laterShot.Direction, _skill1Data, _laterShot.Life);
+
+    /// <summary>Shows an effect from its template at a point, gone after <paramref name="life"/> seconds: from the
+    /// battle's effect pool where there is one (an effect at every cast makes no object once the pool has it).</summary>
+    protected void ShowEffect(Template? prefab, Vector3 at, float life)
+    {
+        if (prefab is null) return;
+        if (Battle.Effects is { } pool) pool.Despawn(pool.Spawn(prefab, at), life);
+        else World.Destroy(World.Instantiate(prefab, at), life);
     }
 
     /// <summary>Shows the hero's own line aim; its release comes to <paramref name="onEnd"/> once, however often it was shown.</summary>
@@ -397,9 +422,12 @@ public class MainHeroIngameController : Component
     }
 
     /// <summary>Fresh stats of the hero's skill <paramref name="number"/> at its level.</summary>
-    protected HeroDataModel FreshStats(int number)
+    protected HeroDataModel FreshStats(int number) => FreshStats(number, new HeroDataModel());
+
+    /// <summary>The stats of skill <paramref name="number"/> at its level written into <paramref name="stats"/>, a record
+    /// that only ever held this hero's stats of that skill (kept with an effect that is used again).</summary>
+    protected HeroDataModel FreshStats(int number, HeroDataModel stats)
     {
-        var stats = new HeroDataModel();
         if (Skill(number) is { } skill) stats.GetDataFromSkill(skill, CurHero);
         return stats;
     }
@@ -445,7 +473,6 @@ public class MainHeroIngameController : Component
     {
         var m = _heroDataModel;
         var dps = EstimateDps(m.damage, m.atkRate, m.CritRate, m.crit, passiveTerm);
-        MPHelper.DebugLog("Hero DPS: " + dps);
         GameStats.Instance.mainHeroDPS = dps;
         Orvane.UI.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
         return dps;
@@ -516,15 +543,17 @@ public class MainHeroIngameController : Component
         _heroDataModel.AddBulfFromSkill(skill);
         RefreshInterval();
         CastleIngameController.instance?.SetBuffForAllies(skill);
-        if (skill.Kind == SkillKind.Active)
-        {
-            DelayAction(skill.duaration, () =>
-            {
-                _heroDataModel.RemoveBulfSkillActive(skill);
-                RefreshInterval();
-                GetDPSHero();
-            });
-        }
+        if (skill.Kind == SkillKind.Active) DelayAction(skill.duaration, _bulfActiveEnds ??= BulfActiveEnds, skill);
+    }
+
+    /// <summary>The end of a cast buff, made once per hero (a cast makes no object).</summary>
+    private Action<SkillModel>? _bulfActiveEnds;
+
+    private void BulfActiveEnds(SkillModel skill)
+    {
+        _heroDataModel.RemoveBulfSkillActive(skill);
+        RefreshInterval();
+        GetDPSHero();
     }
 
     public void UsedSkillBulf(HeroDataModel snapshot)
@@ -533,21 +562,23 @@ public class MainHeroIngameController : Component
         if (isUsedBulfSkill && _SkillBulfData is not null) _heroDataModel.ReduceFromOther(_SkillBulfData);
         isUsedBulfSkill = false;
         _SkillBulfData = snapshot;
-        _skillBulf = StartCoroutine(SkillBulf(snapshot));
-    }
-
-    private IEnumerator SkillBulf(HeroDataModel snapshot)
-    {
+        if (!GameObject.ActiveInHierarchy) return; // as a routine would: nothing starts on a switched-off hero
         _heroDataModel.AdditionFromOther(snapshot);
         isUsedBulfSkill = true;
         RefreshInterval();
-        MPHelper.DebugLog("shootInterval 1==>" + shootInterval);
         GetDPSHero();
-        yield return new WaitForSeconds(snapshot.duration);
+        // Its own timer, so that the handle kept to stop it never names another timed action's routine.
+        _skillBulf = (_bulfTimer ??= new DelayedActions(this, room: 2)).Run(snapshot.duration, _skillBulfEnds ??= SkillBulfEnds, snapshot);
+    }
+
+    private DelayedActions? _bulfTimer;
+    private Action<HeroDataModel>? _skillBulfEnds;
+
+    private void SkillBulfEnds(HeroDataModel snapshot)
+    {
         _heroDataModel.ReduceFromOther(snapshot);
         isUsedBulfSkill = false;
         RefreshInterval();
-        MPHelper.DebugLog("shootInterval 2==>" + shootInterval);
         GetDPSHero();
     }
 
@@ -560,12 +591,24 @@ public class MainHeroIngameController : Component
         _tiedUps++;
         _curHeroStatus = MainHeroStatus.TiedUp;
         tiedUpObj?.SetActive(true);
-        DelayAction(time, () =>
-        {
-            _tiedUps--;
-            if (_tiedUps == 0) tiedUpObj?.SetActive(false);
-            ReleaseIfFree();
-        });
+        DelayAction(time, _tieEnds ??= TieEnds);
+    }
+
+    /// <summary>The ends of a tie-up and a stun, made once per hero.</summary>
+    private Action? _tieEnds, _stunEnds;
+
+    private void TieEnds()
+    {
+        _tiedUps--;
+        if (_tiedUps == 0) tiedUpObj?.SetActive(false);
+        ReleaseIfFree();
+    }
+
+    private void StunEnds()
+    {
+        _stuns--;
+        if (_stuns == 0) stunObj?.SetActive(false);
+        ReleaseIfFree();
     }
 
     public void StunHero(float time)
@@ -573,12 +616,7 @@ public class MainHeroIngameController : Component
         _stuns++;
         _curHeroStatus = MainHeroStatus.TiedUp;
         stunObj?.SetActive(true);
-        DelayAction(time, () =>
-        {
-            _stuns--;
-            if (_stuns == 0) stunObj?.SetActive(false);
-            ReleaseIfFree();
-        });
+        DelayAction(time, _stunEnds ??= StunEnds);
     }
 
     private void ReleaseIfFree()

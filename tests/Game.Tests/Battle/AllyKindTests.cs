@@ -21,7 +21,7 @@ public sealed class AllyKindTests
         var hero = AllyRig.Hero(damage: 20, skill: AllyRig.Skill(damage: 50));
         var ally = (VolleyAllyHero)typeof(AllyRig).GetMethod(nameof(AllyRig.Ally))!.MakeGenericMethod(kind)
             .Invoke(rig, new object?[] { hero, null, 0.5f, null })!;
-        ally.StartCoroutine(ally.DoSkill(hero.skillList[0]));
+        ally.DoSkill(hero.skillList[0]);
         var counts = new List<int> { rig.Bullets.InstanceCount };
         rig.Host.StepSeconds(0.1f);
         for (var i = 0; i < 4; i++)

@@ -55,10 +55,11 @@ public sealed class AutoGunShot : Component
             {
                 if (!IsUsable(targetEnemy)) targetEnemy = GetNearestEnemy();
                 if (IsUsable(targetEnemy)) slot.Attack(targetEnemy!);
-                yield return new WaitForSeconds(slot.heroController?.shootInterval ?? 1f);
+                // Kept waits: an ally's interval changes only with its buffs, so a shot makes no object.
+                yield return Waits.Seconds(slot.heroController?.shootInterval ?? 1f);
                 continue;
             }
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
         }
     }
 }

@@ -75,6 +75,8 @@ public class SupportHeroInGameController : Component
     protected override void Awake()
     {
         _delays = new DelayedActions(this);
+        (_fireAt, _backToIdle, _endStun, _removeBulfActive, _skillBulfEnds) = (FireAt, BackToIdle, EndStun, RemoveBulfActive, SkillBulfEnds);
+        _bulfTimer = new DelayedActions(this, room: 2);
         skeletonAnimation ??= GetComponent<AnimPlayer>();
         _transform ??= Transform;
     }
@@ -120,8 +122,8 @@ public class SupportHeroInGameController : Component
         var clip = skeletonAnimation is { } a && a.Has(attack) ? a.Length(attack) : 0f;
         var (speed, x) = ShotTiming(clip, shootInterval);
         skeletonAnimation?.Set(attack, speed, false);
-        DelayAction(x / 1.5f, () => FireAt(enemy));
-        DelayAction(x / 1.1f, BackToIdle);
+        DelayAction(x / 1.5f, _fireAt ??= FireAt, enemy);
+        DelayAction(x / 1.1f, _backToIdle ??= BackToIdle);
     }
 
     /// <summary>A kind's own refusal of a target before anything else of the order (the interval is not used up).</summary>
@@ -170,6 +172,15 @@ public class SupportHeroInGameController : Component
     /// <summary>Runs an action a number of game seconds later, unless the figure is switched off before.</summary>
     public void DelayAction(float seconds, Action action) => (_delays ??= new DelayedActions(this)).Run(seconds, action);
 
+    /// <summary>Runs an action with its argument a number of game seconds later (pass a delegate made once).</summary>
+    public void DelayAction<TArg>(float seconds, Action<TArg> action, TArg arg) where TArg : class =>
+        (_delays ??= new DelayedActions(this)).Run(seconds, action, arg);
+
+    /// <summary>The shot's release and the return to idle, made once per ally as it wakes (a copy makes its own):
+    /// a shot makes no object.</summary>
+    private Action<Enemy>? _fireAt;
+    private Action? _backToIdle;
+
     /// <summary>The ally's timed actions, made as it wakes (a copy of an ally makes its own).</summary>
     private DelayedActions? _delays;
 
@@ -180,12 +191,11 @@ public class SupportHeroInGameController : Component
     {
         _curHeroStatus = MainHeroStatus.TiedUp;
         stunObj?.SetActive(true);
-        StartCoroutine(EndStun(time));
+        DelayAction(time, _endStun ??= EndStun);
     }
 
-    public IEnumerator EndStun(float time)
+    private void EndStun()
     {
-        yield return new WaitForSeconds(time);
         _curHeroStatus = MainHeroStatus.Normal;
         stunObj?.SetActive(false);
     }
@@ -194,14 +204,13 @@ public class SupportHeroInGameController : Component
     public void BulfFromMainHeroSkill(SkillModel skill)
     {
         _heroDataModel.AddBulfFromSkill(skill);
-        if (skill.Kind == SkillKind.Active) StartCoroutine(RemoveBulfActive(skill));
+        if (skill.Kind == SkillKind.Active) DelayAction(skill.duaration, _removeBulfActive ??= RemoveBulfActive, skill);
         RefreshInterval();
     }
 
-    public IEnumerator RemoveBulfActive(SkillModel _skill)
+    private void RemoveBulfActive(SkillModel skill)
     {
-        yield return new WaitForSeconds(_skill.duaration);
-        _heroDataModel.RemoveBulfSkillActive(_skill);
+        _heroDataModel.RemoveBulfSkillActive(skill);
         RefreshInterval();
     }
 
@@ -212,19 +221,26 @@ public class SupportHeroInGameController : Component
         if (isUsedBulfSkill && _SkillBulfData is not null) _heroDataModel.ReduceFromOther(_SkillBulfData);
         isUsedBulfSkill = false;
         _SkillBulfData = skillBulf;
-        _skillBulfEnumerator = StartCoroutine(UsedSkillBuflEnumerator(skillBulf));
-    }
-
-    public IEnumerator UsedSkillBuflEnumerator(HeroDataModel _skillBulf)
-    {
-        _heroDataModel.AdditionFromOther(_skillBulf);
+        if (!GameObject.ActiveInHierarchy) return; // as a routine would: nothing starts on a switched-off ally
+        _heroDataModel.AdditionFromOther(skillBulf);
         isUsedBulfSkill = true;
         RefreshInterval();
-        yield return new WaitForSeconds(_skillBulf.duration);
-        _heroDataModel.ReduceFromOther(_skillBulf);
+        // Its own timer, so that the handle kept to stop it never names another timed action's routine.
+        _skillBulfEnumerator = (_bulfTimer ??= new DelayedActions(this, room: 2)).Run(skillBulf.duration, _skillBulfEnds ??= SkillBulfEnds, skillBulf);
+    }
+
+    private void SkillBulfEnds(HeroDataModel skillBulf)
+    {
+        _heroDataModel.ReduceFromOther(skillBulf);
         isUsedBulfSkill = false;
         RefreshInterval();
     }
+
+    /// <summary>The ends of a stun and of the buffs, made once per ally as it wakes (a copy makes its own).</summary>
+    private Action? _endStun;
+    private Action<SkillModel>? _removeBulfActive;
+    private Action<HeroDataModel>? _skillBulfEnds;
+    private DelayedActions? _bulfTimer;
 
     // ---- the skill cycle -----------------------------------------------------------------------
 
@@ -237,31 +253,81 @@ public class SupportHeroInGameController : Component
         if (Skill is not { } s || !showSkill) return;
         StopCoroutine(_usedSkillEnumerator);
         if (curHero!.evolutionLevel < s.characterEvolution) return;
-        _usedSkillEnumerator = StartCoroutine(AlliesUsedSkill(s.GetSkillCoolDown() / 2f));
+        StartCycle(s.GetSkillCoolDown() / 2f);
     }
+
+    /// <summary>
+    /// Starts the skill cycle on one of two kept bodies and routines, taking turns: a cast starts the next cycle
+    /// from inside the running one, whose body and routine are still in use then. So a cast makes no object.
+    /// </summary>
+    private void StartCycle(float delay)
+    {
+        if (_cycles?[0].Ally != this) (_cycles, _cycleRuns) = (new[] { new SkillCycle(this), new SkillCycle(this) }, new Routine?[2]);
+        _cycleTurn ^= 1;
+        _usedSkillEnumerator = StartCoroutine(_cycles[_cycleTurn].Restart(delay), ref _cycleRuns[_cycleTurn]);
+    }
+
+    private SkillCycle[]? _cycles;
+    private Routine?[] _cycleRuns = new Routine?[2];
+    private int _cycleTurn;
 
     /// <summary>
     /// The skill cycle: wait, become ready, then after 5 s look once a second for a usable target and cast
     /// at it. While the battle is not being played the looks are skipped, not given up, so a pause or a
-    /// tutorial step never leaves the skill waiting for a tap for the rest of the battle.
+    /// tutorial step never leaves the skill waiting for a tap for the rest of the battle. (Written out as steps.)
     /// </summary>
-    public IEnumerator AlliesUsedSkill(float delay)
+    private sealed class SkillCycle(SupportHeroInGameController ally) : IEnumerator
     {
-        yield return new WaitForSeconds(delay);
-        canUsedSkill = true;
-        iconSkill?.SetActive(true);
-        yield return new WaitForSeconds(AutoCastAfter);
-        while (true)
+        public readonly SupportHeroInGameController Ally = ally;
+        private float _delay;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public SkillCycle Restart(float delay)
         {
-            if (Battle.Controller is not { IsAlive: true } || !canUsedSkill) yield break;
-            var target = targetEnemy;
-            if (Playing && target is not null && AutoGunShot.IsUsable(target))
+            (_delay, _step, Current) = (delay, 0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var a = Ally;
+            switch (_step)
             {
-                TakeCast();
-                AutoCast(target);
-                yield break;
+                case 0:
+                    _step = 1;
+                    return Waits(_delay);
+                case 1:
+                    _step = 2;
+                    a.canUsedSkill = true;
+                    a.iconSkill?.SetActive(true);
+                    return Waits(AutoCastAfter);
             }
-            yield return new WaitForSeconds(AutoCastPoll);
+            if (a.Battle.Controller is not { IsAlive: true } || !a.canUsedSkill) return Ends();
+            var target = a.targetEnemy;
+            if (a.Playing && target is not null && AutoGunShot.IsUsable(target))
+            {
+                Current = null; // before the cast: it starts the next cycle on the other body
+                a.TakeCast();
+                a.AutoCast(target);
+                return false;
+            }
+            return Waits(AutoCastPoll);
+        }
+
+        private bool Waits(float seconds)
+        {
+            Current = Orvane.Engine.Waits.Seconds(seconds);
+            return true;
+        }
+
+        private bool Ends()
+        {
+            Current = null;
+            return false;
         }
     }
 
@@ -272,7 +338,7 @@ public class SupportHeroInGameController : Component
         canUsedSkill = false;
         iconSkill?.SetActive(false);
         StopCoroutine(_usedSkillEnumerator);
-        _usedSkillEnumerator = StartCoroutine(AlliesUsedSkill(Skill?.GetSkillCoolDown() ?? 0f));
+        StartCycle(Skill?.GetSkillCoolDown() ?? 0f);
     }
 
     /// <summary>A tap on the figure: casts the ready skill while the battle is played; no target is needed.</summary>

@@ -88,21 +88,7 @@ public sealed class MainHeroArcher : MainHeroIngameController
         if (!skill1Ready) return;
         MarkAim(direction);
         Audio.PlaySound("skill 1_ 02");
-        _skill1Aim = direction;
-        DelayAction(T(1) * 0.5f, _fireSkill1 is { } f && f.Target == this ? f : _fireSkill1 = FireSkill1);
-    }
-
-    /// <summary>The arrow's aim while it is drawn (a skill is cast again only after its cooldown, long after the
-    /// arrow has left) and its release, made once per archer (a copy makes its own).</summary>
-    private Vector2 _skill1Aim;
-    private Action? _fireSkill1;
-
-    private void FireSkill1() => FireSkillShot(skill1Prefabs, _skill1Aim, _skill1Data);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _fireSkill1 = FireSkill1;
+        FireSkillShotLater(T(1) * 0.5f, skill1Prefabs, direction);
     }
 
     /// <summary>Only the aim's skill-2 event casts it (the Archer's second skill is passive).</summary>

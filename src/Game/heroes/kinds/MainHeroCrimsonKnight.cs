@@ -81,24 +81,40 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         if (!Filled(_skill1Data)) return;
         base.UsedSkill1(direction);
         if (!skill1Ready) return;
-        DelayAction(T(1) * 0.5f, () =>
-        {
-            if (skill1Control is { } area)
-            {
-                area.GameObject.SetActive(true);
-                DelayAction(3f, () => area.GameObject.SetActive(false));
-            }
-            FireSkillShot(skill1Prefabs, Up, _skill1Data);
-        });
+        DelayAction(T(1) * 0.5f, _slash ??= Slash);
     }
+
+    /// <summary>The skills' timed steps, made once per knight as it wakes (a copy makes its own): a cast makes no object.</summary>
+    private Action? _slash, _slashAreaEnds, _skill2Effect, _stormBegins;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        (_slash, _slashAreaEnds, _skill2Effect, _stormBegins) = (Slash, SlashAreaEnds, Skill2Effect, StormBegins);
+        _storms.Clear();
+    }
+
+    private void Slash()
+    {
+        if (skill1Control is { } area)
+        {
+            area.GameObject.SetActive(true);
+            DelayAction(3f, _slashAreaEnds ??= SlashAreaEnds);
+        }
+        FireSkillShot(skill1Prefabs, Up, _skill1Data);
+    }
+
+    private void SlashAreaEnds() => skill1Control?.GameObject.SetActive(false);
 
     /// <summary>Only the aim's skill-2 event casts it (the second skill serves the kill stack).</summary>
     public override void UsedSkill2()
     {
         base.UsedSkill2();
         if (Skill(2) is { } skill) OwnCastle?.UsedSkillSupport(skill, _skill2Data);
-        DelayAction(T(2) * 0.5f, () => ShowEffect(skill2Prefabs, Transform.Position, 2f));
+        DelayAction(T(2) * 0.5f, _skill2Effect ??= Skill2Effect);
     }
+
+    private void Skill2Effect() => ShowEffect(skill2Prefabs, Transform.Position, 2f);
 
     /// <summary>The fire storm at the third skill's share of the clip.</summary>
     public override void UsedSkill3(Vector2 direction)
@@ -106,27 +122,79 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         if (!Filled(_skill3Data)) return;
         base.UsedSkill3(direction);
         if (!skill3Ready) return;
-        DelayAction(T(3) / 1.5f, () =>
-        {
-            skill3Prefabs?.SetActive(true);
-            StartCoroutine(FireStorm());
-        });
+        DelayAction(T(3) / 1.5f, _stormBegins ??= StormBegins);
     }
 
-    /// <summary>The castle mended, then five strikes 0.2 s apart on every enemy within 8 of the field's centre.</summary>
-    private IEnumerator FireStorm()
+    /// <summary>The fire storm on a kept body that has ended, or on a new one while all of them still run.</summary>
+    private void StormBegins()
     {
-        Audio.PlaySound("FireExplosion5");
-        yield return new WaitForSeconds(0.15f);
-        if (Skill(3) is { } skill) OwnCastle?.HealFromHero(skill.GetCastleRegainBuff());
-        for (var strikes = 1; ; strikes++)
+        skill3Prefabs?.SetActive(true);
+        FireStorm? storm = null;
+        foreach (var s in _storms)
         {
-            SkillHits.HitAround(Vector2.Zero, StormRadius, _skill3Data);
-            yield return new WaitForSeconds(0.2f);
-            Audio.PlaySound("FireExplosion5");
-            if (strikes >= StormStrikes) break;
+            if (s.Run is not { IsDone: false })
+            {
+                storm = s;
+                break;
+            }
         }
-        yield return new WaitForSeconds(3f);
-        skill3Prefabs?.SetActive(false);
+        if (storm is null) _storms.Add(storm = new FireStorm(this));
+        StartCoroutine(storm.Restart(), ref storm.Run);
+    }
+
+    private readonly List<FireStorm> _storms = new();
+
+    /// <summary>The castle mended, then five strikes 0.2 s apart on every enemy within 8 of the field's centre,
+    /// the flames gone 3 s after the last (written out as steps).</summary>
+    private sealed class FireStorm(MainHeroCrimsonKnight k) : IEnumerator
+    {
+        public Routine? Run = Routine.ForReuse(k);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public FireStorm Restart()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var step = _step++;
+            if (step == 0)
+            {
+                k.Audio.PlaySound("FireExplosion5");
+                return Wait(0.15f);
+            }
+            if (step <= StormStrikes)
+            {
+                // Strike `step`: the first one mends the castle, each later one follows the last one's sound.
+                if (step == 1)
+                {
+                    if (k.Skill(3) is { } skill) k.OwnCastle?.HealFromHero(skill.GetCastleRegainBuff());
+                }
+                else k.Audio.PlaySound("FireExplosion5");
+                SkillHits.HitAround(Vector2.Zero, StormRadius, k._skill3Data);
+                return Wait(0.2f);
+            }
+            if (step == StormStrikes + 1)
+            {
+                k.Audio.PlaySound("FireExplosion5");
+                return Wait(3f);
+            }
+            k.skill3Prefabs?.SetActive(false);
+            Current = null;
+            return false;
+        }
+
+        private bool Wait(float seconds)
+        {
+            Current = Waits.Seconds(seconds);
+            return true;
+        }
     }
 }

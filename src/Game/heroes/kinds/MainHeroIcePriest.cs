@@ -3,6 +3,7 @@ using System.Numerics;
 using Orvane.Battle;
 using Orvane.Character;
 using Orvane.Engine;
+using Orvane.model;
 
 namespace Orvane.hero;
 
@@ -19,11 +20,20 @@ public sealed class MainHeroIcePriest : MainHeroIngameController
     public MageSkill3Control? skill3Controll;
 
     /// <summary>The muzzle puff 0.02 to 0.07 s ahead of the normal release.</summary>
-    public override void SpinAttackEndEvent() => StartCoroutine(PuffThenShoot());
+    public override void SpinAttackEndEvent() => DelayAction(GameRandom.Range(0.02f, 0.07f), _puffThenShoot ??= PuffThenShoot);
 
-    private IEnumerator PuffThenShoot()
+    /// <summary>The puff and the release, made once per priest (a copy makes its own).</summary>
+    private Action? _puffThenShoot;
+
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(GameRandom.Range(0.02f, 0.07f));
+        base.Awake();
+        _puffThenShoot = PuffThenShoot;
+        _areas = new List<(MageSkill1Control Area, HeroDataModel Stats)>();
+    }
+
+    private void PuffThenShoot()
+    {
         if (BulletPool is { } pool && bulletStartParticle is not null)
         {
             var m = MuzzlePoint;
@@ -65,13 +75,38 @@ public sealed class MainHeroIcePriest : MainHeroIngameController
     public override void UsedSkill1(Vector2 point)
     {
         if (!skill1Ready || skill1Prefabs is null) return;
-        var stats = FreshStats(1);
         var at = point == Vector2.Zero ? MuzzlePoint : new Vector3(point, 0);
-        var area = World.Instantiate(skill1Prefabs, at).GetComponent<MageSkill1Control>();
+        var area = KeptArea(at, out var stats);
         if (area is null) return;
         area.SetAoeSkillData(stats, this);
         if (point != Vector2.Zero) area.ShowAoeSkillData();
     }
+
+    /// <summary>
+    /// An ice area at <paramref name="at"/> with fresh stats of the first skill: one whose strike is over (it
+    /// switched itself off) is used again with its own stats record, else a new one is made and kept, so a
+    /// cast makes no object once the priest has areas for the casts that overlap.
+    /// </summary>
+    private MageSkill1Control? KeptArea(Vector3 at, out HeroDataModel stats)
+    {
+        foreach (var (kept, record) in _areas)
+        {
+            if (!kept.IsAlive || kept.GameObject.ActiveSelf) continue;
+            kept.Transform.Position = at;
+            kept.GameObject.SetActive(true);
+            stats = FreshStats(1, record);
+            return kept;
+        }
+        stats = FreshStats(1);
+        var area = World.Instantiate(skill1Prefabs!, at).GetComponent<MageSkill1Control>();
+        if (area is null) return null;
+        area.keptForReuse = true;
+        _areas.RemoveAll(static a => !a.Area.IsAlive);
+        _areas.Add((area, stats));
+        return area;
+    }
+
+    private List<(MageSkill1Control Area, HeroDataModel Stats)> _areas = new();
 
     /// <summary>The missiles: the skill clip's moments charge and release them.</summary>
     public override void UsedSkill2()

@@ -49,15 +49,31 @@ public sealed class MainHeroKnight : MainHeroIngameController
     {
         if (!Filled(_skill1Data)) return;
         base.UsedSkill1(direction);
-        if (!skill1Ready || skill1Control is not { } wave) return;
-        DelayAction(T(1) / 1.5f, () =>
-        {
-            wave.SetHeroData(_skill1Data);
-            wave.GameObject.SetActive(true);
-            wave.AttachEnemy();
-            DelayAction(3f, () => wave.GameObject.SetActive(false));
-        });
+        if (!skill1Ready || skill1Control is null) return;
+        DelayAction(T(1) / 1.5f, _waveStrikes ??= WaveStrikes);
     }
+
+    /// <summary>The skills' timed steps, made once per knight as it wakes (a copy makes its own): a cast makes no object.</summary>
+    private Action? _waveStrikes, _waveEnds, _splitStrikes;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _waveStrikes = WaveStrikes;
+        _waveEnds = WaveEnds;
+        _splitStrikes = SplitStrikes;
+    }
+
+    private void WaveStrikes()
+    {
+        if (skill1Control is not { } wave) return;
+        wave.SetHeroData(_skill1Data);
+        wave.GameObject.SetActive(true);
+        wave.AttachEnemy();
+        DelayAction(3f, _waveEnds ??= WaveEnds);
+    }
+
+    private void WaveEnds() => skill1Control?.GameObject.SetActive(false);
 
     /// <summary>The rally: timed castle regeneration and armour, then a shared buff for every hero and ally.</summary>
     public override void UsedSkill2()
@@ -78,12 +94,15 @@ public sealed class MainHeroKnight : MainHeroIngameController
     {
         if (!Filled(_skill3Data)) return;
         base.UsedSkill3(direction);
-        if (!skill3Ready || skill3Control is not { } split) return;
-        DelayAction(T(3) / 1.5f, () =>
-        {
-            split.GameObject.SetActive(true);
-            split.SetHeroData(_skill3Data);
-            split.ShowListCollider2dSkill();
-        });
+        if (!skill3Ready || skill3Control is null) return;
+        DelayAction(T(3) / 1.5f, _splitStrikes ??= SplitStrikes);
+    }
+
+    private void SplitStrikes()
+    {
+        if (skill3Control is not { } split) return;
+        split.GameObject.SetActive(true);
+        split.SetHeroData(_skill3Data);
+        split.ShowListCollider2dSkill();
     }
 }

@@ -4,6 +4,7 @@ using Orvane.Battle;
 using Orvane.Character;
 using Orvane.Engine;
 using Orvane.enemy;
+using Orvane.UI;
 
 namespace Orvane.hero;
 
@@ -75,7 +76,7 @@ public sealed class MainHeroThor : MainHeroIngameController
         if (!skill1Ready) return;
         MarkAim(direction);
         Audio.PlaySound("hammer_1");
-        DelayAction(T(1) * 0.5f, () => FireSkillShot(skill1Prefabs, direction, _skill1Data, life: 6f));
+        FireSkillShotLater(T(1) * 0.5f, skill1Prefabs, direction, life: 6f);
     }
 
     /// <summary>The overcharge: its clip's moment (<see cref="OnUsedSkill2"/>) brings the bonus.</summary>
@@ -103,16 +104,33 @@ public sealed class MainHeroThor : MainHeroIngameController
         ShowEffect(skill2Prefabs, m, 5f);
         skill2FX?.SetActive(true);
         var h = Transform.Position;
-        var n = Physics2D.OverlapCircleAll(new Vector2(h.X, h.Y), OverchargeReach, LayerMask.GetMask(BattleScenes.EnemyLayerName)).Length;
+        var n = SkillHits.CountAround(new Vector2(h.X, h.Y), OverchargeReach);
         var p = (skill.inreaseDamage + skill.lvUpInCreaseDamage) * Math.Min(skill.maxStack, n);
-        MPHelper.DebugLog("bonus DMG: " + p);
         var extra = p * _heroDataModel.damage / 100f;
         _heroDataModel.bonusDamage += extra;
-        DelayAction(skill.duaration, () =>
-        {
-            _heroDataModel.bonusDamage -= extra;
-            skill2FX?.SetActive(false);
-        });
+        // Every overcharge lasts the skill's duration, so they end in the order they began.
+        _overcharges.Enqueue(extra);
+        DelayAction(skill.duaration, _overchargeEnds ??= OverchargeEnds);
+    }
+
+    /// <summary>The bonus of each overcharge running, oldest first, and its end, made once per Thor.</summary>
+    private Queue<float> _overcharges = new();
+    private Action? _overchargeEnds;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _overchargeEnds = OverchargeEnds;
+        _overcharges = new Queue<float>(2);
+    }
+
+    /// <summary>Switched off, the running overcharges' ends never come (their timed actions end with the hero).</summary>
+    protected override void OnDisable() => _overcharges.Clear();
+
+    private void OverchargeEnds()
+    {
+        if (_overcharges.Count > 0) _heroDataModel.bonusDamage -= _overcharges.Dequeue();
+        skill2FX?.SetActive(false);
     }
 
     /// <summary>The storm over the field, with the third skill's stats.</summary>

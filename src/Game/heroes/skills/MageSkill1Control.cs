@@ -73,17 +73,30 @@ public sealed class MageSkill1Control : Component
             aoeSkill.SetActive(false);
             aoeSkill.SetActive(true); // a second strike plays its look again
         }
-        StartCoroutine(Strike());
-    }
-
-    private IEnumerator Strike()
-    {
+        if (!GameObject.ActiveInHierarchy) return; // as a routine would: nothing starts on a switched-off area
         Battle.Audio.PlaySound(exploreAudio);
         mainHero?.UsedSkill1Anim();
         var p = (aoeSkill?.Transform ?? Transform).Position;
         SkillHits.HitAround(new Vector2(p.X, p.Y), Range, _skillDataModel);
         Battle.Controller?._skillGroup?.ResetSkill(1);
-        yield return new WaitForSeconds(4f);
-        World.Destroy(GameObject);
+        (_timer ??= new DelayedActions(this, room: 2)).Run(4f, _gone ??= Gone);
+    }
+
+    /// <summary>Kept by the hero that cast it to be cast again: it switches itself off instead of going.</summary>
+    public bool keptForReuse;
+
+    private DelayedActions? _timer;
+    private Action? _gone;
+
+    protected override void Awake()
+    {
+        _timer = new DelayedActions(this, room: 2);
+        _gone = Gone;
+    }
+
+    private void Gone()
+    {
+        if (keptForReuse) GameObject.SetActive(false);
+        else World.Destroy(GameObject);
     }
 }

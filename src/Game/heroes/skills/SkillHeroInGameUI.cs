@@ -69,7 +69,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         if (_countdown?.Button != this)
         {
             _countdown = new CountdownBody(this);
-            _countdownRun = Routine.ForReuse(this);
+            _countdownRuns = new[] { Routine.ForReuse(this), Routine.ForReuse(this) };
         }
         if (bonusDamage is not null) bonusDamage.SetActive(skill.bonusDamageKill > 0);
         if (lblBonusDamage is not null) lblBonusDamage.Text = "0";
@@ -157,7 +157,8 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     }
 
     private CountdownBody? _countdown;
-    private Routine? _countdownRun;
+    private Routine?[] _countdownRuns = new Routine?[2];
+    private int _countdownTurn;
 
     private void SetFill(float f)
     {
@@ -180,9 +181,12 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         if (_countdown?.Button != this)
         {
             _countdown = new CountdownBody(this);
-            _countdownRun = null;
+            _countdownRuns = new Routine?[2];
         }
-        counterTimeReset = StartCoroutine(_countdown.For(CooldownSeconds()), ref _countdownRun);
+        // The two kept routines take turns: the one just stopped stays listed until the frame's end, so a cooldown
+        // restarted at once (a strike resetting the button) starts on the other and makes no object.
+        _countdownTurn ^= 1;
+        counterTimeReset = StartCoroutine(_countdown.For(CooldownSeconds()), ref _countdownRuns[_countdownTurn]);
     }
 
     /// <summary>The aimed first skill was released: its cooldown starts.</summary>

@@ -4,6 +4,7 @@ using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.enemy;
 using Orvane.model;
+using Orvane.UI;
 
 namespace Nolvex.Base;
 
@@ -21,7 +22,8 @@ public sealed class ThorThunderControl : Component
     public float _changeTargetDuration = 0.2f;
     public Template? _hitImpactFX;
 
-    private readonly List<Enemy> _struck = new();
+    // Room for a thunder's strikes and the colliders around its target, made with the thunder.
+    private readonly List<Enemy> _struck = new(8);
     private BattleContext? _battle;
 
     private BattleContext Battle => _battle ??= BattleContext.Find();
@@ -29,7 +31,12 @@ public sealed class ThorThunderControl : Component
     /// <summary>The enemies struck by this thunder, in the order they were struck.</summary>
     public IReadOnlyList<Enemy> Struck => _struck;
 
-    protected override void OnEnable() => ClearTargets();
+    protected override void OnEnable()
+    {
+        ClearTargets();
+        // The bolts' strips are looked up as the thunder is woken (its pool wakes it before the first wave).
+        for (var i = 0; i < _lineScript.Count; i++) StripsOf(i);
+    }
 
     /// <summary>
     /// Starts the thunder from <paramref name="startPosition"/> at <paramref name="enemy"/>. Without stats or a
@@ -42,16 +49,30 @@ public sealed class ThorThunderControl : Component
             Despawn();
             return;
         }
-        StartCoroutine(Thunder(startPosition, heroData, enemy, noOfEnemy, damageBasePercent));
+        Thunder(startPosition, heroData, enemy, noOfEnemy, damageBasePercent);
     }
 
-    private IEnumerator Thunder(Transform start, HeroDataModel stats, Enemy target, int n, float percent)
+    /// <summary>The strikes at once, the return to the pool as a timed action: kept with the thunder (a copy makes
+    /// its own), with the list the chain is found into, so a thunder at every shot makes no object.</summary>
+    private DelayedActions? _timer;
+    private Action? _despawn;
+    private readonly List<Collider2D> _found = new(32);
+
+    protected override void Awake()
+    {
+        _timer = new DelayedActions(this, room: 2);
+        _despawn = Despawn;
+        _strips.Clear();
+    }
+
+    private void Thunder(Transform start, HeroDataModel stats, Enemy target, int n, float percent)
     {
         var p = target.Transform.Position;
-        var found = Physics2D.OverlapCircleAll(new Vector2(p.X, p.Y), ChainRadius, LayerMask.GetMask(BattleScenes.EnemyLayerName));
+        var found = _found;
+        Physics2D.OverlapCircleAll(new Vector2(p.X, p.Y), ChainRadius, SkillHits.EnemyMask, found);
         foreach (var bolt in _lineScript) bolt.GameObject.SetActive(false);
         var h = 0;
-        for (var i = 0; i < found.Length && h < n; i++)
+        for (var i = 0; i < found.Count && h < n; i++)
         {
             Enemy? enemy;
             if (i == 0) enemy = target; // the first place always goes to the target
@@ -64,8 +85,8 @@ public sealed class ThorThunderControl : Component
             Strike(start, enemy, stats, percent, h);
             h++;
         }
-        yield return new WaitForSeconds(2 * _changeTargetDuration);
-        Despawn();
+        found.Clear();
+        (_timer ??= new DelayedActions(this, room: 2)).Run(2 * _changeTargetDuration, _despawn ??= Despawn);
     }
 
     private void Strike(Transform start, Enemy enemy, HeroDataModel stats, float percent, int h)
@@ -81,9 +102,18 @@ public sealed class ThorThunderControl : Component
         if (_lineScript.Count == 0) return;
         var bolt = _lineScript[h % _lineScript.Count];
         bolt.GameObject.SetActive(true);
-        foreach (var strip in bolt.GetComponents<LineStrip>()) strip.StartAnchor = start;
+        foreach (var strip in StripsOf(h % _lineScript.Count)) strip.StartAnchor = start;
         if (bolt.EndAnchor is { } end) end.Position = new Vector3(at.X, at.Y, end.Position.Z);
     }
+
+    /// <summary>The line strips on the object of bolt <paramref name="index"/>, looked up at its first strike.</summary>
+    private LineStrip[] StripsOf(int index)
+    {
+        while (_strips.Count <= index) _strips.Add(null);
+        return _strips[index] ??= _lineScript[index].GetComponents<LineStrip>();
+    }
+
+    private readonly List<LineStrip[]?> _strips = new();
 
     private void ClearTargets()
     {

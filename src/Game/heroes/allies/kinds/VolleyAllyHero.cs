@@ -23,24 +23,74 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
 
     protected override void TapCast()
     {
-        if (Skill is { } skill) StartCoroutine(DoSkill(skill));
+        if (Skill is { } skill) DoSkill(skill);
     }
 
-    public IEnumerator DoSkill(SkillModel skill)
+    /// <summary>Starts a volley of <paramref name="skill"/>.</summary>
+    public void DoSkill(SkillModel skill)
     {
-        var snapshot = new HeroDataModel();
-        snapshot.GetDataFromSkill(skill, curHero);
-        for (var volley = 0; volley < Volleys; volley++)
+        // A volley whose fans are all out is started again, with its stats record: a cast makes no object.
+        Volley? volley = null;
+        foreach (var v in _volleys)
         {
-            if (volley > 0) yield return new WaitForSeconds(VolleyGap);
-            foreach (var d in _passiveDirect)
+            if (v.Run is not { IsDone: false })
             {
-                var shot = SpawnShot<BulletPlayerNormal>();
-                if (shot is null) continue;
-                shot.SetDirectionWithSpeed(d, _heroData.GetBulletSpeed());
-                shot.SetHeroDataModel(snapshot);
-                Battle.Audio.PlaySoundShoot(curHero, Transform);
+                volley = v;
+                break;
             }
+        }
+        if (volley is null) _volleys.Add(volley = new Volley(this));
+        StartCoroutine(volley.Restart(skill), ref volley.Run);
+    }
+
+    private readonly List<Volley> _volleys = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _volleys.Clear(); // a copy makes its own
+    }
+
+    /// <summary>The four fans, written out as steps, all sharing the volley's stat record of the skill.</summary>
+    private sealed class Volley(VolleyAllyHero ally) : IEnumerator
+    {
+        public Routine? Run = Routine.ForReuse(ally);
+        private readonly HeroDataModel _snapshot = new();
+        private int _volley;
+
+        public object? Current { get; private set; }
+
+        public Volley Restart(SkillModel skill)
+        {
+            _snapshot.GetDataFromSkill(skill, ally.curHero);
+            (_volley, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => _volley = 0;
+
+        public bool MoveNext()
+        {
+            if (_volley >= Volleys)
+            {
+                Current = null;
+                return false;
+            }
+            foreach (var d in ally._passiveDirect)
+            {
+                var shot = ally.SpawnShot<BulletPlayerNormal>();
+                if (shot is null) continue;
+                shot.SetDirectionWithSpeed(d, ally._heroData.GetBulletSpeed());
+                shot.SetHeroDataModel(_snapshot);
+                ally.Battle.Audio.PlaySoundShoot(ally.curHero, ally.Transform);
+            }
+            if (++_volley >= Volleys)
+            {
+                Current = null;
+                return false;
+            }
+            Current = Waits.Seconds(VolleyGap);
+            return true;
         }
     }
 }

@@ -40,51 +40,96 @@ public sealed class GiantGuardianLighting : Component
     public void Init(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
     {
         StopCoroutine(_chain);
-        _chain = StartCoroutine(DoAttack(startPosition, heroData, enemy, noOfEnemy, damageBasePercent));
+        // The chain's body is kept with the bolt (a copy makes its own): a bolt at every shot makes no object.
+        if (_chainBody?.Bolt != this) (_chainBody, _chain) = (new ChainBody(this), null);
+        StartCoroutine(_chainBody.Restart(startPosition, heroData, enemy, noOfEnemy, damageBasePercent), ref _chain);
     }
 
-    private IEnumerator DoAttack(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
+    private ChainBody? _chainBody;
+
+    /// <summary>The chain written out as steps: the first strike, then a jump after each wait.</summary>
+    private sealed class ChainBody(GiantGuardianLighting bolt) : IEnumerator
     {
-        if (heroData is null || enemy is null)
+        public readonly GiantGuardianLighting Bolt = bolt;
+        private Vector3 _start;
+        private HeroDataModel? _stats;
+        private Enemy? _first;
+        private int _count, _jump;
+        private float _percent;
+
+        public object? Current { get; private set; }
+
+        public ChainBody Restart(Vector3 start, HeroDataModel? stats, Enemy? first, int count, float percent)
         {
-            // Nothing to strike: back to the pool at once rather than left out of it.
-            Despawn();
-            yield break;
+            (_start, _stats, _first, _count, _percent, _jump) = (start, stats, first, count, percent, 0);
+            Current = null;
+            return this;
         }
-        heroData.timeSlow = 1.5f;
-        _currentTarget = enemy;
-        _hitEnemy.Add(enemy);
-        if (_lineScript is not null)
+
+        public void Reset() => _jump = 0;
+
+        public bool MoveNext()
         {
-            _lineScript.StartAnchor = null;
-            _lineScript.EndAnchor = enemy.Transform;
-            _lineScript.SetEnds(startPosition, enemy.Transform.Position);
-        }
-        enemy.AttachByHero(heroData, false, damageBasePercent);
-        Impact(enemy);
-        yield return new WaitForSeconds(_changeTargetDuration);
-        for (var i = 1; i < noOfEnemy; i++)
-        {
-            EndImpact();
-            var next = Battle.Sensor?.GetNearestEnemy(_currentTarget, _hitEnemy);
-            if (next is null)
+            var b = Bolt;
+            if (_jump == 0)
             {
-                Despawn();
-                yield break;
+                _jump = 1;
+                if (_stats is null || _first is null)
+                {
+                    // Nothing to strike: back to the pool at once rather than left out of it.
+                    b.Despawn();
+                    return Ends();
+                }
+                _stats.timeSlow = 1.5f;
+                b._currentTarget = _first;
+                b._hitEnemy.Add(_first);
+                if (b._lineScript is not null)
+                {
+                    b._lineScript.StartAnchor = null;
+                    b._lineScript.EndAnchor = _first.Transform;
+                    b._lineScript.SetEnds(_start, _first.Transform.Position);
+                }
+                _first.AttachByHero(_stats, false, _percent);
+                b.Impact(_first);
+                return Waits();
             }
-            _hitEnemy.Add(next);
-            if (_lineScript is not null)
+            if (_jump < _count)
             {
-                if (i % 2 == 1) _lineScript.StartAnchor = next.Transform;
-                else _lineScript.EndAnchor = next.Transform;
+                var i = _jump++;
+                b.EndImpact();
+                var next = b.Battle.Sensor?.GetNearestEnemy(b._currentTarget!, b._hitEnemy);
+                if (next is null)
+                {
+                    b.Despawn();
+                    return Ends();
+                }
+                b._hitEnemy.Add(next);
+                if (b._lineScript is not null)
+                {
+                    if (i % 2 == 1) b._lineScript.StartAnchor = next.Transform;
+                    else b._lineScript.EndAnchor = next.Transform;
+                }
+                b.Impact(next);
+                next.AttachByHero(_stats!, false, _percent - b._reduceDmgAfterTurn * i);
+                b._currentTarget = next;
+                return Waits();
             }
-            Impact(next);
-            next.AttachByHero(heroData, false, damageBasePercent - _reduceDmgAfterTurn * i);
-            _currentTarget = next;
-            yield return new WaitForSeconds(_changeTargetDuration);
+            b.EndImpact();
+            b.Despawn();
+            return Ends();
         }
-        EndImpact();
-        Despawn();
+
+        private bool Waits()
+        {
+            Current = Orvane.Engine.Waits.Seconds(Bolt._changeTargetDuration);
+            return true;
+        }
+
+        private bool Ends()
+        {
+            (_stats, _first, Current) = (null, null, null);
+            return false;
+        }
     }
 
     private void Impact(Enemy at)

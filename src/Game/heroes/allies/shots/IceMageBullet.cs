@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.enemy;
+using Orvane.UI;
 
 namespace Nolvex.Zun.Hero;
 
@@ -23,8 +24,13 @@ public sealed class IceMageBullet : AllyBulletByDirection
     {
         Freeze(true);
         var p = Transform.Position;
-        foreach (var c in Physics2D.OverlapCircleAll(new Vector2(p.X, p.Y), _defaultColliderSize, LayerMask.GetMask(BattleScenes.EnemyLayerName)))
-            if (c.Tag == "Enemy" && c.GetComponent<Enemy>() is { } e) e.AttachByEffect(_heroDataModel, true);
+        var found = SkillHits.EnemiesAround(new Vector2(p.X, p.Y), _defaultColliderSize);
+        try
+        {
+            foreach (var c in found)
+                if (c.Tag == "Enemy" && c.GetComponent<Enemy>() is { } e) e.AttachByEffect(_heroDataModel, true);
+        }
+        finally { SkillHits.GiveBack(found); }
     }
 
     public override void Despawn()
