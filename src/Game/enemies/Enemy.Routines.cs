@@ -97,15 +97,7 @@ public partial class Enemy
     /// all of them still run (an enemy touching the wall again before its last loop ended strikes in both).</summary>
     private void StartStrikes(GameObject castle)
     {
-        StrikeLoop? loop = null;
-        foreach (var s in _strikes)
-        {
-            if (s.Run is not { IsDone: false })
-            {
-                loop = s;
-                break;
-            }
-        }
+        var loop = KeptBodies.FirstEnded(_strikes, static b => b.Run);
         if (loop is null) _strikes.Add(loop = new StrikeLoop(this));
         StartCoroutine(loop.Restart(castle), ref loop.Run);
     }

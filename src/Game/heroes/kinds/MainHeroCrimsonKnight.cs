@@ -129,15 +129,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     private void StormBegins()
     {
         skill3Prefabs?.SetActive(true);
-        FireStorm? storm = null;
-        foreach (var s in _storms)
-        {
-            if (s.Run is not { IsDone: false })
-            {
-                storm = s;
-                break;
-            }
-        }
+        var storm = KeptBodies.FirstEnded(_storms, static b => b.Run);
         if (storm is null) _storms.Add(storm = new FireStorm(this));
         StartCoroutine(storm.Restart(), ref storm.Run);
     }

@@ -30,15 +30,7 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
     public void DoSkill(SkillModel skill)
     {
         // A volley whose fans are all out is started again, with its stats record: a cast makes no object.
-        Volley? volley = null;
-        foreach (var v in _volleys)
-        {
-            if (v.Run is not { IsDone: false })
-            {
-                volley = v;
-                break;
-            }
-        }
+        var volley = KeptBodies.FirstEnded(_volleys, static b => b.Run);
         if (volley is null) _volleys.Add(volley = new Volley(this));
         StartCoroutine(volley.Restart(skill), ref volley.Run);
     }

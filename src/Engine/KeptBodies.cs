@@ -1,0 +1,18 @@
+namespace Orvane.Engine;
+
+/// <summary>
+/// Routine bodies that a component starts again and again, each kept with the routine it runs on: the first whose
+/// run has ended is taken again, and a new one is made only while every kept one still runs, so a repeated start
+/// makes no object once as many bodies exist as ever ran at once.
+/// </summary>
+public static class KeptBodies
+{
+    /// <summary>The first of <paramref name="bodies"/> whose routine (read by <paramref name="run"/>, best a static
+    /// lambda) has ended or never started; null while all of them run.</summary>
+    public static T? FirstEnded<T>(List<T> bodies, Func<T, Routine?> run) where T : class
+    {
+        foreach (var b in bodies)
+            if (run(b) is not { IsDone: false }) return b;
+        return null;
+    }
+}
