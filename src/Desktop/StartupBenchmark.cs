@@ -93,6 +93,7 @@ public static class StartupBenchmark
         var delay = slowest;
         if (trace) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    building the start scene: {slowest * 1000:0.0} ms"));
         var frames = 0;
+        var lastAllocated = GC.GetTotalAllocatedBytes();
         var last = wall.Elapsed.TotalSeconds;
         string? outcome = null;
         while (outcome is null && frames < 60 * 30)
@@ -110,8 +111,13 @@ public static class StartupBenchmark
             slowest = Math.Max(slowest, took);
             frames++;
             var splash = rt.FindObjectOfType<SplashController>();
-            if (trace && took > 0.02)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}"));
+            // The trace names slow frames, and frames by which the process (any thread) allocated another megabyte.
+            var allocated = GC.GetTotalAllocatedBytes();
+            if (trace && (took > 0.02 || allocated - lastAllocated > 1 << 20))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}, {(allocated - lastAllocated) / 1e6:0.0} MB allocated since ({allocated / 1e6:0.0} MB in all, {GC.GetAllocatedBytesForCurrentThread() / 1e6:0.0} MB on this thread)"));
+                lastAllocated = allocated;
+            }
             if (splash?.failure is { } f) outcome = "failed: " + f;
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
             else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
