@@ -94,6 +94,7 @@ public static class StartupBenchmark
         if (trace) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    building the start scene: {slowest * 1000:0.0} ms"));
         var frames = 0;
         var lastAllocated = GC.GetTotalAllocatedBytes();
+        var lastCollections = GC.CollectionCount(0);
         var last = wall.Elapsed.TotalSeconds;
         string? outcome = null;
         while (outcome is null && frames < 60 * 30)
@@ -118,6 +119,11 @@ public static class StartupBenchmark
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}, {(allocated - lastAllocated) / 1e6:0.0} MB allocated since ({allocated / 1e6:0.0} MB in all, {GC.GetAllocatedBytesForCurrentThread() / 1e6:0.0} MB on this thread)"));
                 lastAllocated = allocated;
             }
+            if (trace && GC.CollectionCount(0) != lastCollections)
+            {
+                lastCollections = GC.CollectionCount(0);
+                Console.WriteLine("      " + DescribeLastCollection());
+            }
             if (splash?.failure is { } f) outcome = "failed: " + f;
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
             else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
@@ -128,6 +134,16 @@ public static class StartupBenchmark
             (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds, GC.CollectionCount(0) - collectionsBefore, GC.CollectionCount(2) - fullBefore);
         workSeconds = 0;
         return result;
+    }
+
+    /// <summary>What the last garbage collection was, for the trace: its generation, kind, pause and the large objects' heap before it.</summary>
+    private static string DescribeLastCollection()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var pause = info.PauseDurations.Length > 0 ? info.PauseDurations[0].TotalMilliseconds : 0;
+        var large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeBeforeBytes : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collection {info.Index}: generation {info.Generation}{(info.Concurrent ? ", in the background" : "")}, paused {pause:0.0} ms, {info.PromotedBytes / 1e6:0.0} MB kept, large objects {large / 1e6:0.0} MB before it");
     }
 
     [ThreadStatic] private static double workSeconds;
