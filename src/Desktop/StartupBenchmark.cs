@@ -128,6 +128,9 @@ public static class StartupBenchmark
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
             else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
         }
+        if (trace)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    by then the process (every thread) had allocated {GC.GetTotalAllocatedBytes() / 1e6:0.0} MB and compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
         var result = new Result(frames, wall.Elapsed.TotalSeconds, work.Elapsed.TotalSeconds + workSeconds, delay, slowest, outcome ?? "no end within 30 s",
             (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compileBefore).TotalSeconds,
             System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore,
