@@ -27,8 +27,7 @@ public sealed class AllieshAOESkillControl : Component
 
     public void SetSkillData(CharacterModel heroModel, SkillModel skill)
     {
-        _skillDataModel = new HeroDataModel();
-        _skillDataModel.GetDataFromSkill(skill, heroModel);
+        _skillDataModel.GetDataFromSkill(skill, heroModel); // the record kept from cast to cast: only the ent's skill fills it
         isUsedSkill = true;
         if (redCycle is not null) redCycle.Transform.LocalScale = new Vector3(skill.atkRange);
     }
@@ -59,18 +58,54 @@ public sealed class AllieshAOESkillControl : Component
     {
         redCycle?.SetActive(false);
         aoeSkill?.SetActive(true);
-        StartCoroutine(HideAoeSkill());
+        // On a kept body that has ended, or a new one while all of them still run: a landing makes no object.
+        var strike = KeptBodies.FirstEnded(_strikes, static b => b.Run);
+        if (strike is null) _strikes.Add(strike = new Strike(this));
+        StartCoroutine(strike.Restart(), ref strike.Run);
     }
 
-    public IEnumerator HideAoeSkill()
+    private readonly List<Strike> _strikes = new();
+
+    protected override void Awake() => _strikes.Clear(); // a copy makes its own
+
+    /// <summary>The sound where it landed, the strike 0.5 s later, and 0.5 s after that the area gone (written out as steps).</summary>
+    private sealed class Strike(AllieshAOESkillControl area) : IEnumerator
     {
-        var p = Transform.Position;
-        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
-        yield return new WaitForSeconds(0.5f);
-        SkillHits.HitAround(new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
-        yield return new WaitForSeconds(0.5f);
-        GameObject.SetActive(false);
-        redCycle?.SetActive(true);
-        aoeSkill?.SetActive(false);
+        public Routine? Run = Routine.ForReuse(area);
+        private Vector3 _at;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Strike Restart()
+        {
+            (_step, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var a = area;
+            switch (_step++)
+            {
+                case 0:
+                    _at = a.Transform.Position;
+                    if (a._soundEffect is { Length: > 0 }) a.Battle.Audio.PlaySound(a._soundEffect);
+                    Current = Waits.Seconds(0.5f);
+                    return true;
+                case 1:
+                    SkillHits.HitAround(new Vector2(_at.X, _at.Y), a._skillDataModel.atkRange, a._skillDataModel);
+                    Current = Waits.Seconds(0.5f);
+                    return true;
+                default:
+                    a.GameObject.SetActive(false);
+                    a.redCycle?.SetActive(true);
+                    a.aoeSkill?.SetActive(false);
+                    Current = null;
+                    return false;
+            }
+        }
     }
 }
