@@ -51,25 +51,88 @@ public sealed class AoeSkillControll : Component
         redCycle?.SetActive(false);
         if (aoeSkill is not null)
         {
-            var copy = World.Instantiate(aoeSkill, aoeSkill.Transform.Parent);
+            // A copy of the impact look shows the strike; the copies are kept (hidden with the area) and shown again.
+            var copy = FreeImpact(aoeSkill);
             copy.Transform.Position = aoeSkill.Transform.Position;
             copy.SetActive(true);
-            World.Destroy(copy, 5f);
         }
-        StartCoroutine(Strike());
+        var strike = KeptBodies.FirstEnded(_strikes, static b => b.Run);
+        if (strike is null) _strikes.Add(strike = new Strike(this));
+        StartCoroutine(strike.Restart(), ref strike.Run);
     }
 
-    private IEnumerator Strike()
+    private readonly List<GameObject> _impacts = new();
+    private readonly List<Strike> _strikes = new();
+
+    protected override void Awake()
     {
-        var p = Transform.Position;
-        var at = new Vector2(p.X, p.Y);
-        yield return new WaitForSeconds(0.5f);
-        var found = Physics2D.OverlapCircleAll(at, Range, LayerMask.GetMask(BattleScenes.EnemyLayerName));
-        skillInGameControll?.CoundownSkill();
-        SkillHits.HitEach(found, _skillDataModel);
-        yield return new WaitForSeconds(0.5f);
-        GameObject.SetActive(false);
-        redCycle?.SetActive(true);
-        aoeSkill?.SetActive(false);
+        // A copy makes its own.
+        _impacts.Clear();
+        _strikes.Clear();
+    }
+
+    /// <summary>A kept copy of the impact look that is not showing, or a new one.</summary>
+    private GameObject FreeImpact(GameObject look)
+    {
+        foreach (var c in _impacts)
+            if (c.IsAlive && !c.ActiveSelf) return c;
+        var copy = World.Instantiate(look, look.Transform.Parent);
+        _impacts.Add(copy);
+        return copy;
+    }
+
+    /// <summary>The area is put away: its impact copies end with it (each had drawn its strike long before).</summary>
+    protected override void OnDisable()
+    {
+        foreach (var c in _impacts)
+            if (c.IsAlive) c.SetActive(false);
+    }
+
+    /// <summary>0.5 s after the cast every enemy in the range takes the skill's stats (the skill's cooldown starts),
+    /// and 0.5 s later the area is put away (written out as steps).</summary>
+    private sealed class Strike(AoeSkillControll area) : IEnumerator
+    {
+        public Routine? Run = Routine.ForReuse(area);
+        private Vector2 _at;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Strike Restart()
+        {
+            (_step, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var a = area;
+            switch (_step++)
+            {
+                case 0:
+                    var p = a.Transform.Position;
+                    _at = new Vector2(p.X, p.Y);
+                    Current = Waits.Seconds(0.5f);
+                    return true;
+                case 1:
+                    var found = SkillHits.EnemiesAround(_at, a.Range);
+                    try
+                    {
+                        a.skillInGameControll?.CoundownSkill();
+                        SkillHits.HitEach(found, a._skillDataModel);
+                    }
+                    finally { SkillHits.GiveBack(found); }
+                    Current = Waits.Seconds(0.5f);
+                    return true;
+                default:
+                    a.GameObject.SetActive(false);
+                    a.redCycle?.SetActive(true);
+                    a.aoeSkill?.SetActive(false);
+                    Current = null;
+                    return false;
+            }
+        }
     }
 }
