@@ -238,9 +238,16 @@ public class TriggerTests
             };
             all.Add(c);
         }
-        // A sensor much larger than a grid cell.
+        // Sensors much larger than a grid cell: one over the field, two more that overlap it and each other, one
+        // of them on a layer that ignores another, and one turned.
         var sensor = GameObject.Create("sensor", new Vector3(0, 0.15f, 0)).Add(new BoxCollider2D { Size = new Vector2(11, 16.3f) });
         all.Add(sensor);
+        var band = GameObject.Create("band", new Vector3(1, -3, 0));
+        band.Layer = 9;
+        all.Add(band.Add<Collider2D>(new BoxCollider2D { Size = new Vector2(14, 3) }));
+        var turned = GameObject.Create("turned", new Vector3(-2, 2, 0));
+        turned.Transform.Rotation = 30;
+        all.Add(turned.Add<Collider2D>(new CircleCollider2D { Radius = 5 }));
 
         host.Step();
         var expected = 0;
