@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Character;
@@ -56,19 +55,37 @@ public sealed class AoeSkillControll : Component
             copy.Transform.Position = aoeSkill.Transform.Position;
             copy.SetActive(true);
         }
-        var strike = KeptBodies.FirstEnded(_strikes, static b => b.Run);
-        if (strike is null) _strikes.Add(strike = new Strike(this));
-        StartCoroutine(strike.Restart(), ref strike.Run);
+        (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
 
     private readonly List<GameObject> _impacts = new();
-    private readonly List<Strike> _strikes = new();
+    /// <summary>The strike, half a second after the cast; the area is put away half a second later. Made as it wakes.</summary>
+    private AreaStrikes? _strikes;
 
     protected override void Awake()
     {
         // A copy makes its own.
         _impacts.Clear();
-        _strikes.Clear();
+        _strikes = new AreaStrikes(this, StrikeAt, PutAway);
+    }
+
+    /// <summary>Every enemy in the range takes the skill's stats, and the skill's cooldown starts.</summary>
+    private void StrikeAt(Vector2 at)
+    {
+        var found = SkillHits.EnemiesAround(at, Range);
+        try
+        {
+            skillInGameControll?.CoundownSkill();
+            SkillHits.HitEach(found, _skillDataModel);
+        }
+        finally { SkillHits.GiveBack(found); }
+    }
+
+    private void PutAway()
+    {
+        GameObject.SetActive(false);
+        redCycle?.SetActive(true);
+        aoeSkill?.SetActive(false);
     }
 
     /// <summary>A kept copy of the impact look that is not showing, or a new one.</summary>
@@ -86,53 +103,5 @@ public sealed class AoeSkillControll : Component
     {
         foreach (var c in _impacts)
             if (c.IsAlive) c.SetActive(false);
-    }
-
-    /// <summary>0.5 s after the cast every enemy in the range takes the skill's stats (the skill's cooldown starts),
-    /// and 0.5 s later the area is put away (written out as steps).</summary>
-    private sealed class Strike(AoeSkillControll area) : IEnumerator
-    {
-        public Routine? Run = Routine.ForReuse(area);
-        private Vector2 _at;
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public Strike Restart()
-        {
-            (_step, Current) = (0, null);
-            return this;
-        }
-
-        public void Reset() => _step = 0;
-
-        public bool MoveNext()
-        {
-            var a = area;
-            switch (_step++)
-            {
-                case 0:
-                    var p = a.Transform.Position;
-                    _at = new Vector2(p.X, p.Y);
-                    Current = Waits.Seconds(0.5f);
-                    return true;
-                case 1:
-                    var found = SkillHits.EnemiesAround(_at, a.Range);
-                    try
-                    {
-                        a.skillInGameControll?.CoundownSkill();
-                        SkillHits.HitEach(found, a._skillDataModel);
-                    }
-                    finally { SkillHits.GiveBack(found); }
-                    Current = Waits.Seconds(0.5f);
-                    return true;
-                default:
-                    a.GameObject.SetActive(false);
-                    a.redCycle?.SetActive(true);
-                    a.aoeSkill?.SetActive(false);
-                    Current = null;
-                    return false;
-            }
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Character;
@@ -58,54 +57,22 @@ public sealed class AllieshAOESkillControl : Component
     {
         redCycle?.SetActive(false);
         aoeSkill?.SetActive(true);
-        // On a kept body that has ended, or a new one while all of them still run: a landing makes no object.
-        var strike = KeptBodies.FirstEnded(_strikes, static b => b.Run);
-        if (strike is null) _strikes.Add(strike = new Strike(this));
-        StartCoroutine(strike.Restart(), ref strike.Run);
+        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
+        (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
 
-    private readonly List<Strike> _strikes = new();
+    /// <summary>The strike, half a second after the landing; the area goes half a second later. Made as it wakes (a copy
+    /// makes its own): a landing makes no object.</summary>
+    private AreaStrikes? _strikes;
 
-    protected override void Awake() => _strikes.Clear(); // a copy makes its own
+    protected override void Awake() => _strikes = new AreaStrikes(this, StrikeAt, PutAway);
 
-    /// <summary>The sound where it landed, the strike 0.5 s later, and 0.5 s after that the area gone (written out as steps).</summary>
-    private sealed class Strike(AllieshAOESkillControl area) : IEnumerator
+    private void StrikeAt(Vector2 at) => SkillHits.HitAround(at, _skillDataModel.atkRange, _skillDataModel);
+
+    private void PutAway()
     {
-        public Routine? Run = Routine.ForReuse(area);
-        private Vector3 _at;
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public Strike Restart()
-        {
-            (_step, Current) = (0, null);
-            return this;
-        }
-
-        public void Reset() => _step = 0;
-
-        public bool MoveNext()
-        {
-            var a = area;
-            switch (_step++)
-            {
-                case 0:
-                    _at = a.Transform.Position;
-                    if (a._soundEffect is { Length: > 0 }) a.Battle.Audio.PlaySound(a._soundEffect);
-                    Current = Waits.Seconds(0.5f);
-                    return true;
-                case 1:
-                    SkillHits.HitAround(new Vector2(_at.X, _at.Y), a._skillDataModel.atkRange, a._skillDataModel);
-                    Current = Waits.Seconds(0.5f);
-                    return true;
-                default:
-                    a.GameObject.SetActive(false);
-                    a.redCycle?.SetActive(true);
-                    a.aoeSkill?.SetActive(false);
-                    Current = null;
-                    return false;
-            }
-        }
+        GameObject.SetActive(false);
+        redCycle?.SetActive(true);
+        aoeSkill?.SetActive(false);
     }
 }
