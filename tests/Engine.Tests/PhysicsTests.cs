@@ -371,7 +371,14 @@ public class OverlapQueryTests
         var beam = GameObject.Create("beam", Vector3.Zero);
         beam.AddComponent<CircleCollider2D>(); // same object: never listed
         var capsule = beam.Add(new CapsuleCollider2D { Size = new Vector2(6, 0.4f), Direction = CapsuleDirection2D.Horizontal });
-        string Hits(int mask) => string.Join(" ", Physics2D.OverlapCollider(capsule, mask).Select(c => c.Name));
+        var kept = new List<Collider2D> { capsule }; // emptied by each query into it
+        string Hits(int mask)
+        {
+            var found = Physics2D.OverlapCollider(capsule, mask);
+            Physics2D.OverlapCollider(capsule, mask, kept);
+            Assert.Equal(found, kept); // the list form finds the same
+            return string.Join(" ", found.Select(c => c.Name));
+        }
 
         Assert.Equal("e1 e2 e4 e4", Hits(Enemy));
         Assert.Equal("e1 e2 e4 e4 d1", Hits(Physics2D.AllLayers));
