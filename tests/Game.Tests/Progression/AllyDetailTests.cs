@@ -42,6 +42,29 @@ public sealed class AllyDetailTests : IDisposable
         return tab.alliesDetailControl!;
     }
 
+    private Engine.UI.Button SideButton(AlliesDetailControl side, string name) =>
+        side.GameObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == name);
+
+    [Fact]
+    public void With_no_ally_the_side_says_there_is_none_and_its_preview_and_merge_buttons_say_so_too()
+    {
+        var side = OpenAllySide(_ => { }, coins: 1000, gems: 200);
+        var none = GameText.Get("allies_none_available");
+        Assert.True(side.emptyObj!.ActiveSelf);
+        Assert.Equal(none, side.emptyObj.GetComponent<Engine.UI.Label>()!.Text);
+
+        _rig.Tap(SideButton(side, "btnPreview"));
+        _rig.Seconds(0.5f);
+        Assert.Null(_rig.Find<PopupAlliesDetailControl>());
+        Assert.Equal(none, _rig.OpenAlert());
+        _rig.Host.PressKey(Engine.Key.Escape);
+        _rig.Seconds(0.7f);
+
+        _rig.Tap(SideButton(side, "btnEvolution"));
+        _rig.Seconds(1.5f);
+        Assert.Equal(none, _rig.Find<AlliesEvolutionControl>()!.lblAlert!.Text);
+    }
+
     private int SavedLevel(int index)
     {
         _rig.Step();
