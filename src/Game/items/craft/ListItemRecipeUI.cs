@@ -72,6 +72,8 @@ public sealed class ListItemRecipeUI : Component
     {
         foreach (var cell in listRecipeCell.Values)
             if (cell.curRecipe is { } recipe) cell.SetRecipeData(recipe);
+        foreach (var cell in listItemsCell.Values)
+            if (cell.curItems is { } item) cell.SetItemData(item);
     }
 
     public void ReloadItem() => ShowListItem(_listAllCraftModel);

@@ -43,6 +43,7 @@ public sealed partial class HeroUIController : Component
     /// <summary>The refresh half a second after the screen shows is pending.</summary>
     public bool isReloadData;
     private Localization? _localization;
+    private string? _enabledIn;
     public const float RefreshDelay = 0.5f;
     public HeroOutGameUI? _heroUI;
     public UpgradeHeroController? upgradeHero;
@@ -133,8 +134,7 @@ public sealed partial class HeroUIController : Component
 
     protected override void OnEnable()
     {
-        _localization = Localization.For(GameObject.Runtime);
-        _localization.LanguageChanged += OnLanguage;
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
         if (isReloadData) return;
         isReloadData = true;
         StartCoroutine(UpgradeDataOnEnable());
