@@ -170,6 +170,25 @@ public sealed class AllyDetailTests : IDisposable
         Assert.Equal((0, 0), (row.itemWeapon, second.equip));
     }
     [Fact]
+    public void Every_text_the_ally_panel_shows_is_of_a_readable_size_and_inside_the_panel()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var panel = side.heroDetailUI!;
+        _rig.Step();
+        var frame = panel.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        var shown = panel.GameObject.GetComponentsInChildren<Engine.UI.Label>()
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var label in shown)
+        {
+            var rect = label.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+            Assert.True(label.FontSize >= 20, $"{label.GameObject.Name} \"{label.Text}\" is drawn at {label.FontSize}");
+            var inside = rect.Intersect(frame);
+            Assert.True(inside.Width * inside.Height >= rect.Width * rect.Height * 0.99f, $"{label.GameObject.Name} {rect} leaves the panel {frame}");
+        }
+    }
+
+    [Fact]
     public void The_allys_description_skill_line_and_item_slots_lie_apart_on_the_screen()
     {
         var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
