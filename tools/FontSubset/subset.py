@@ -39,10 +39,10 @@ FONTS = [
 
 # Texts the game writes without a table: the settings screen's apply label of each language.
 FIXED_TEXTS = {
-    "Thai": "เปลี่ยนแปลง",
+    "Thai": "เปลี่ยน",
     "Chinese": "更改",
-    "Japanese": "変化する",
-    "Korean": "변화",
+    "Japanese": "変更",
+    "Korean": "변경",
 }
 
 # Always kept: ASCII, and punctuation that numbers and formatted texts may bring in.

@@ -47,6 +47,22 @@ public sealed class BossLobbyTests
         Assert.Equal(GameText.Format("level_unlock", 20), info.lblRequest!.Text);
     }
 
+    [Fact]
+    public void Each_boss_stat_caption_stands_clear_of_its_icon()
+    {
+        using var host = new BattleTestHost();
+        var info = Lobby(host).bossInfoUI!;
+        foreach (var value in new[] { info.lblHp!, info.lblDMG!, info.lblArmor! })
+        {
+            var box = value.Transform.Parent!;
+            static RectF On(Transform t) => t.GameObject.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+            var caption = On(box.Find("Caption")!);
+            var icon = On(box.Find("Icon")!);
+            var overlap = caption.Intersect(icon);
+            Assert.True(overlap.Width * overlap.Height <= 0, $"{box.GameObject.Name}: the caption {caption} runs into the icon {icon}");
+        }
+    }
+
     [Theory]
     [InlineData(99, false)]
     [InlineData(100, true)]

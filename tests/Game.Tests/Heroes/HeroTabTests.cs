@@ -83,7 +83,7 @@ public sealed class HeroTabTests : IDisposable
     [Theory]
     [InlineData("German")]
     [InlineData("Thai")]
-    public void The_use_button_reads_the_players_language_and_follows_a_switch(string language)
+    public void The_use_button_level_and_name_read_the_players_language_and_follow_a_switch(string language)
     {
         var tab = OpenTab(coins: 0, gems: 0);
         var screen = tab.heroUI!;
@@ -95,6 +95,9 @@ public sealed class HeroTabTests : IDisposable
 
         Assert.Equal(words.TranslateIn(language, "hero_using"), screen.btnUsed!.Text);
         Assert.NotEqual("Using", screen.btnUsed.Text);
+        // The level and the name are written in code: they are written again at the switch.
+        Assert.Equal(words.TranslateIn(language, "level") + " " + screen.curHero!.level, screen._txtLevel!.Text);
+        Assert.Equal(words.TranslateIn(language, screen.curHero.name), screen._txtHeroName!.Text);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
         var englishQuest = fight.langQuest!.Text;
 
         settings._toggleBrazil!.IsOn = true;
-        Assert.Equal("mudança", settings.langChange!.Text);
+        Assert.Equal("Mudar", settings.langChange!.Text);
         Assert.Equal("English", Current); // picked, not applied
         settings.ApplyLanguage();
 
@@ -42,6 +42,23 @@ public sealed class SettingsTests : IDisposable
         _rig.T.Restart();
         Assert.Equal("Brazilian", PlayerPrefs.GetString("save_language", ""));
         Assert.Equal("Brazilian", GameLanguages.PickStartLanguage(PlayerPrefs.GetString("save_language", ""), "English"));
+    }
+
+    [Theory]
+    // The apply button says "change" as a button does in the language picked, not a noun such as "Veränderung".
+    [InlineData("German", "Ändern")]
+    [InlineData("French", "Changer")]
+    [InlineData("Japanese", "変更")]
+    [InlineData("Korean", "변경")]
+    [InlineData("Russian", "Изменить")]
+    public void Picking_a_language_writes_its_own_verb_on_the_apply_button(string language, string label)
+    {
+        _rig.Start();
+        var settings = OpenSettings();
+
+        settings.OnChangeLanguage(language);
+
+        Assert.Equal(label, settings.langChange!.Text);
     }
 
     [Fact]

@@ -220,6 +220,21 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(markers.Split(' ').OrderBy(s => s), panel.anchors.Where(a => a.Value.GameObject.ActiveSelf).Select(a => a.Key.ToString()).OrderBy(s => s));
     }
 
+    [Theory]
+    [InlineData(false, "craft_empty")]
+    [InlineData(true, "craft_empty_materials")]
+    public void With_nothing_to_list_the_hint_asks_for_materials_only_when_none_is_counted_at_the_top(bool materials, string key)
+    {
+        var tab = Open(0, p =>
+        {
+            if (materials) Stack(p, CraftTabController.Cloth, 5);
+        });
+        var list = tab.listItemRecipeUI!;
+        Assert.Empty(Shown(list));
+        Assert.True(list.emptyHint!.ActiveSelf);
+        Assert.Equal(GameText.Get(key), list.emptyHint.GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void An_owned_item_upgraded_from_the_crafting_tab_is_the_inventorys_row_and_its_cells_and_counters_follow()
     {

@@ -42,6 +42,29 @@ public sealed class AllyDetailTests : IDisposable
         return tab.alliesDetailControl!;
     }
 
+    private Engine.UI.Button SideButton(AlliesDetailControl side, string name) =>
+        side.GameObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == name);
+
+    [Fact]
+    public void With_no_ally_the_side_says_there_is_none_and_its_preview_and_merge_buttons_say_so_too()
+    {
+        var side = OpenAllySide(_ => { }, coins: 1000, gems: 200);
+        var none = GameText.Get("allies_none_available");
+        Assert.True(side.emptyObj!.ActiveSelf);
+        Assert.Equal(none, side.emptyObj.GetComponent<Engine.UI.Label>()!.Text);
+
+        _rig.Tap(SideButton(side, "btnPreview"));
+        _rig.Seconds(0.5f);
+        Assert.Null(_rig.Find<PopupAlliesDetailControl>());
+        Assert.Equal(none, _rig.OpenAlert());
+        _rig.Host.PressKey(Engine.Key.Escape);
+        _rig.Seconds(0.7f);
+
+        _rig.Tap(SideButton(side, "btnEvolution"));
+        _rig.Seconds(1.5f);
+        Assert.Equal(none, _rig.Find<AlliesEvolutionControl>()!.lblAlert!.Text);
+    }
+
     private int SavedLevel(int index)
     {
         _rig.Step();
@@ -146,6 +169,25 @@ public sealed class AllyDetailTests : IDisposable
         side.UnEquipItem(second);
         Assert.Equal((0, 0), (row.itemWeapon, second.equip));
     }
+    [Fact]
+    public void Every_text_the_ally_panel_shows_is_of_a_readable_size_and_inside_the_panel()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var panel = side.heroDetailUI!;
+        _rig.Step();
+        var frame = panel.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        var shown = panel.GameObject.GetComponentsInChildren<Engine.UI.Label>()
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var label in shown)
+        {
+            var rect = label.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+            Assert.True(label.FontSize >= 20, $"{label.GameObject.Name} \"{label.Text}\" is drawn at {label.FontSize}");
+            var inside = rect.Intersect(frame);
+            Assert.True(inside.Width * inside.Height >= rect.Width * rect.Height * 0.99f, $"{label.GameObject.Name} {rect} leaves the panel {frame}");
+        }
+    }
+
     [Fact]
     public void The_allys_description_skill_line_and_item_slots_lie_apart_on_the_screen()
     {

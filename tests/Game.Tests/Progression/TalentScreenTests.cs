@@ -166,7 +166,11 @@ public sealed class TalentScreenTests : IDisposable
         _rig.Seconds(3.4f);
         var talent = _talents.GetTalentWithID(5)!;
         Assert.False(panel.slotRoll.rollAnimOBj.ActiveSelf);
-        Assert.Equal((GameText.Get(talent.name), "Lv2", GameText.Get(talent.description)), (panel.lblName.Text, panel.lblLevel!.Text, panel.lblDetail!.Text));
+        Assert.Equal((GameText.Get(talent.name), "Lv2"), (panel.lblName.Text, panel.lblLevel!.Text));
+        // The description names the value at the new level, never the table's placeholder.
+        Assert.Equal(PopupTalentDetail.Describe(talent), panel.lblDetail!.Text);
+        Assert.DoesNotContain("{0}", panel.lblDetail.Text);
+        Assert.Contains((talent.percentUp + talent.percentUpUpgrade).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.lblDetail.Text);
         Assert.Equal("lv2", CellOf(tab, 5).lblLevel!.Text);
         Assert.False(panel.footerBtn!.ActiveSelf);
 

@@ -163,7 +163,8 @@ public static class BossLobbyScene
     {
         var box = Ui.Panel(parent, name, Place.At(Anchor.Top, 270, 140, x, -270), new Color(0, 0, 0, 0.3f), 22);
         GameIcons.Add(box, "Icon", Place.At(Anchor.TopLeft, 56, 56, 36, -36), icon);
-        GameText.Bind(UiStyle.Text(box, "Caption", Place.At(Anchor.Top, 170, 44, 30, -14), "", 32, TextAlign.Left, UiStyle.MutedText), captionKey);
+        // The caption starts right of the icon, so a long one (Thai, Russian) shrinks instead of running into it.
+        GameText.Bind(UiStyle.Text(box, "Caption", Place.At(Anchor.Top, 154, 44, 46, -14), "", 32, TextAlign.Left, UiStyle.MutedText), captionKey);
         return UiStyle.Text(box, "Value", Place.Bottom(70, 8), "", 50);
     }
 

@@ -29,8 +29,7 @@ public sealed class CraftTabController : Component
     /// <summary>The material counters, the selected recipe shown again, and the information area.</summary>
     public void ReloadMaterial()
     {
-        var materials = GameDataManager.instance?.playerData?.listItemMaterialModel?.listItemModel ?? new List<ItemModel>();
-        string Count(int id) => materials.FirstOrDefault(m => m.itemID == id) is { } m ? MPHelper.FormatGameMoney(m.numb) : "0";
+        string Count(int id) => MPHelper.FormatGameMoney(MaterialCount(id));
         if (lblSteel is not null) lblSteel.Text = Count(Steel);
         if (lblCloth is not null) lblCloth.Text = Count(Cloth);
         if (lblArtifact is not null) lblArtifact.Text = Count(Shard);
@@ -40,6 +39,15 @@ public sealed class CraftTabController : Component
         var anyCopy = craft.GetListCraftWeapon().Concat(craft.GetListCraftArmor()).Concat(craft.GetListCraftArtifact()).Any(r => r.numbCraft > 0);
         itemInfo.SetActive(anyCopy || GameDataManager.instance?.playerData?.listItemAllModel?.listItemModel.Count > 0);
     }
+
+    private static List<ItemModel> Materials() =>
+        GameDataManager.instance?.playerData?.listItemMaterialModel?.listItemModel ?? new List<ItemModel>();
+
+    /// <summary>How many of the material <paramref name="id"/> the player holds (0 when none).</summary>
+    public static int MaterialCount(int id) => Materials().FirstOrDefault(m => m.itemID == id)?.numb ?? 0;
+
+    /// <summary>Whether any of the three materials counted at the top of the tab is held.</summary>
+    public static bool HoldsCountedMaterials() => MaterialCount(Steel) > 0 || MaterialCount(Cloth) > 0 || MaterialCount(Shard) > 0;
 
     public void SelectRecipe(ItemRecipeUI cell)
     {

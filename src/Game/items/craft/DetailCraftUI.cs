@@ -24,11 +24,27 @@ public sealed class DetailCraftUI : Component
     /// <summary>The item panel showing the product or the owned item: its picture, name, stats and, for an owned item, its upgrade.</summary>
     public IItemDetailPanel? popupDetailItem;
     public ItemModel? curtem;
+    private Localization? _localization;
+    private string? _enabledIn;
 
     /// <summary>A panel nothing was given to yet starts empty: no product, no buttons, bare slots.</summary>
     protected override void Start()
     {
         if (curRecipe is null && curtem is null) SetRecipeData(null);
+    }
+
+    protected override void OnEnable() => _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
+
+    protected override void OnDisable()
+    {
+        if (_localization is not null) _localization.LanguageChanged -= OnLanguage;
+        _localization = null;
+    }
+
+    // The item's name and stat captions are written in code.
+    private void OnLanguage(string _)
+    {
+        if (curtem is not null && popupDetailItem is Component { GameObject.ActiveSelf: true }) popupDetailItem.SetItemDetail(curtem, null);
     }
 
     private void ShowFee(bool shown) => lblPrice?.Transform.Parent?.GameObject.SetActive(shown);

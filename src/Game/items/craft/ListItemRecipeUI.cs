@@ -72,6 +72,8 @@ public sealed class ListItemRecipeUI : Component
     {
         foreach (var cell in listRecipeCell.Values)
             if (cell.curRecipe is { } recipe) cell.SetRecipeData(recipe);
+        foreach (var cell in listItemsCell.Values)
+            if (cell.curItems is { } item) cell.SetItemData(item);
     }
 
     public void ReloadItem() => ShowListItem(_listAllCraftModel);
@@ -128,7 +130,11 @@ public sealed class ListItemRecipeUI : Component
             }
         }
         if (listItem.Count == 0 && listItemModel.Count == 0) craftTabController?.LoadDefaut();
-        emptyHint?.SetActive(!listRecipeCell.Values.Any(c => c.GameObject.ActiveSelf) && !listItemsCell.Values.Any(c => c.GameObject.ActiveSelf));
+        var empty = !listRecipeCell.Values.Any(c => c.GameObject.ActiveSelf) && !listItemsCell.Values.Any(c => c.GameObject.ActiveSelf);
+        emptyHint?.SetActive(empty);
+        // With materials counted at the top, the hint asks only for recipes.
+        if (empty && emptyHint?.GetComponent<Label>() is { } hint)
+            GameText.Bind(hint, CraftTabController.HoldsCountedMaterials() ? "craft_empty_materials" : "craft_empty");
     }
 
     private T? MakeCell<T>(Template? template) where T : Component

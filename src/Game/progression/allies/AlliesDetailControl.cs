@@ -149,5 +149,12 @@ public sealed class AlliesDetailControl : Component
     /// <summary>Opens ally evolution with the ally shown as its first choice.</summary>
     public void ShowEvolution() => AlliesEvolutionViews.Open(Transform, heroDetailUI?.curHero);
 
+    /// <summary>The star preview of the ally shown; with no ally owned, an alert says there is none.</summary>
+    public void ShowStarPreview()
+    {
+        if (listAlliesHero.listCharacters.Count > 0 && heroDetailUI?.curHero is { } ally) AllyStarPreview.Open(Transform, ally);
+        else MainController.GetInstance().ShowAlert(GameText.Get("allies"), GameText.Get("allies_none_available"));
+    }
+
     public void GotoScene(string scene) => MainController.GetInstance().goToScecen(scene, false);
 }

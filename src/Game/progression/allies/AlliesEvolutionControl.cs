@@ -100,6 +100,8 @@ public sealed class AlliesEvolutionControl : Component
         }
         for (var i = allies.Count; i < listAlliesCell.Count; i++) listAlliesCell[i].GameObject.SetActive(false);
         _reload = null;
+        // With no ally to choose, the hint says so instead of asking for a choice.
+        if (allies.Count == 0 && lblAlert is not null) lblAlert.Text = GameText.Get("allies_none_available");
         if (firstChoice is not null && listAlliesCell.FirstOrDefault(c => c.GameObject.ActiveSelf && ReferenceEquals(c.curHero, firstChoice)) is { } first)
         {
             firstChoice = null;

@@ -31,8 +31,10 @@ public static class AlliesTabViews
         var control = side.GameObject.AddComponent<AlliesDetailControl>();
         var scale = 1.42f;
         control.heroDetailUI = AllyDetailViews.Build(side, "AllyDetail", Place.At(Anchor.Top, AllyDetailViews.Width * scale, AllyDetailViews.Height * scale, 0, -6), scale);
-        var empty = UiStyle.Text(side, "emptyObj", Place.At(Anchor.Top, 900, 200, 0, -300), "", 44, color: UiStyle.MutedText);
-        GameText.Bind(empty, "allies_select_alert");
+        // Outlined: it stands over the home's castle picture.
+        var empty = UiStyle.Outlined(side, "emptyObj", Place.At(Anchor.Top, 900, 200, 0, -300), 48, Color.White);
+        // Shown only while the player owns no ally.
+        GameText.Bind(empty, "allies_none_available");
         empty.GameObject.SetActive(false);
         control.emptyObj = empty.GameObject;
 
@@ -52,10 +54,8 @@ public static class AlliesTabViews
         control.listITemAllies.Add(Cell(list.Content!, control));
 
         var buttons = Ui.HorizontalLayout(side, "Buttons", Place.At(Anchor.Top, 1020, 100, 0, below - 290), 24, default, LayoutAlign.Center);
-        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, () =>
-        {
-            if (control.heroDetailUI?.curHero is { } ally) AllyStarPreview.Open(side.Transform, ally);
-        }, 38), "Evolution").GameObject.Name = "btnPreview";
+        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, control.ShowStarPreview, 38), "Evolution")
+            .GameObject.Name = "btnPreview";
         GameText.Bind(UiStyle.Button(buttons, "btnEvolution", Place.Center(420, 96), "", ButtonStyle.Gold, control.ShowEvolution, 38), "sellect_allies_material");
         return control;
     }

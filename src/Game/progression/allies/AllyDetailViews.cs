@@ -80,7 +80,10 @@ public static class AllyDetailViews
         var bottom = Ui.Node(card, "Bottom", Place.Bottom(100, 10, 16));
         (ui.coinUpgrade, ui.lblCoinUpgrade) = Price(bottom, "coinUpgrade", GameIconKind.Coin);
         (ui.gemUpgrade, ui.lblGemUpgrade) = Price(bottom, "gemUpgrade", GameIconKind.Gem);
+        // The panel's gem figure (gems a level times the level, or "MAx" at the cap) is kept for the panel's
+        // logic but not drawn: the price tag beside it already shows what the level costs.
         ui.lblUpgrade = Ui.Label(bottom, "lblUpgrade", Place.At(Anchor.BottomLeft, 200, 20, 20, -16), "", 16, UiStyle.MutedText, TextAlign.Left);
+        ui.lblUpgrade.GameObject.SetActive(false);
         var upgrade = UiStyle.Button(bottom, "btnUpgrade", Place.At(Anchor.Center, 210, 90, 20, 0), "", ButtonStyle.Gold, ui.UpgradeHero, 40);
         GameText.Bind(upgrade, "lvUp");
         ui.btnUpgrade = upgrade.GameObject;

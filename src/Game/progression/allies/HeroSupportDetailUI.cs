@@ -40,11 +40,11 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
     /// <summary>The line-up panel its equip button places the ally into; without one the button is hidden.</summary>
     public CastleSlotUI? castleSlot;
     private Localization? _localization;
+    private string? _enabledIn;
 
     protected override void OnEnable()
     {
-        _localization = Localization.For(GameObject.Runtime);
-        _localization.LanguageChanged += OnLanguage;
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
     }
 
     protected override void OnDisable()

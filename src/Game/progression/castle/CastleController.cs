@@ -36,6 +36,7 @@ public sealed class CastleController : Component
     public GameObject? gemPriceObj, coinPriceObj;
     public Routine? _hideSkill;
     private Localization? _localization;
+    private string? _enabledIn;
 
     /// <summary>Level from which the castle's shield and its lava trap work (the battle reads the same).</summary>
     public const int ShieldLevel = 4, LavaLevel = 8;
@@ -55,8 +56,7 @@ public sealed class CastleController : Component
 
     protected override void OnEnable()
     {
-        _localization = Localization.For(GameObject.Runtime);
-        _localization.LanguageChanged += OnLanguage;
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
     }
 
     protected override void OnDisable()

@@ -30,6 +30,7 @@ public sealed class CastleSlotUI : Component
     /// <summary>What a slot tap shows beside the lists (the layout's switch between the hero and ally lists).</summary>
     public Action<int>? onSelectSlot;
     private Localization? _localization;
+    private string? _enabledIn;
 
     /// <summary>The ally cell of key 1-4.</summary>
     public HeroInCastleUI? AllyCell(int key) => key switch
@@ -51,8 +52,7 @@ public sealed class CastleSlotUI : Component
 
     protected override void OnEnable()
     {
-        _localization = Localization.For(GameObject.Runtime);
-        _localization.LanguageChanged += OnLanguage;
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
         ReloadCP();
     }
 
@@ -68,6 +68,7 @@ public sealed class CastleSlotUI : Component
     private void OnLanguage(string _)
     {
         if (ChangeCP is null && totalCp >= 0) ShowCP(totalCp);
+        foreach (var cell in new[] { mainHero, mainHero1, mainHero2, mainHero3, leftHero1, leftHero2, rightHero1, rightHero2 }) cell?.ShowName();
     }
 
     private static PlayerModel? Player => GameDataManager.GetInstance().playerData;

@@ -46,11 +46,17 @@ public sealed class HeroInCastleUI : Component
         if (slotID is >= 1 and <= 4) _heroData.SetAlliesHeroModel(heroModel);
         else _heroData.SetHeroModel(heroModel);
         lockObj?.SetActive(isLock);
-        if (lblHeroName is not null) lblHeroName.Text = GameText.Get(heroModel.name);
+        ShowName();
         ShowLevel();
         // Every cell writes the ally map, so a main-hero cell leaves its hero under key 0, which no battle slot reads.
         store.listSupportHero[slotID] = heroModel;
         _heroUI?.setHeroData(heroModel);
+    }
+
+    /// <summary>The hero's name in the current language (written again at a language switch).</summary>
+    public void ShowName()
+    {
+        if (curHero is not null && lblHeroName is not null) lblHeroName.Text = GameText.Get(curHero.name);
     }
 
     private void ShowLevel()

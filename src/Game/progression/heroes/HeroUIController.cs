@@ -42,6 +42,8 @@ public sealed partial class HeroUIController : Component
     public bool keepShownHero;
     /// <summary>The refresh half a second after the screen shows is pending.</summary>
     public bool isReloadData;
+    private Localization? _localization;
+    private string? _enabledIn;
     public const float RefreshDelay = 0.5f;
     public HeroOutGameUI? _heroUI;
     public UpgradeHeroController? upgradeHero;
@@ -132,13 +134,22 @@ public sealed partial class HeroUIController : Component
 
     protected override void OnEnable()
     {
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
         if (isReloadData) return;
         isReloadData = true;
         StartCoroutine(UpgradeDataOnEnable());
     }
 
     // A hidden screen's routines stop; the refresh it had pending is started again by the next show.
-    protected override void OnDisable() => isReloadData = false;
+    protected override void OnDisable()
+    {
+        isReloadData = false;
+        if (_localization is not null) _localization.LanguageChanged -= OnLanguage;
+        _localization = null;
+    }
+
+    /// <summary>The name and the level are written in code, so a language switch writes them again.</summary>
+    private void OnLanguage(string _) => UpdateHeroInfo();
 
     /// <summary>The refresh half a second after the screen shows: the "Use" button, then the hero and its skills.</summary>
     public System.Collections.IEnumerator UpgradeDataOnEnable()

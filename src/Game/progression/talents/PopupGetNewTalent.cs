@@ -76,12 +76,12 @@ public sealed class PopupGetNewTalent : Component
         closeObj?.SetActive(true);
     }
 
-    /// <summary>The slot has settled: the talent's name, its new level and its description (as written, without the value).</summary>
+    /// <summary>The slot has settled: the talent's name, its new level and its description with the value at that level.</summary>
     public void ShowTalentDetail(ReSearchSkillModel _talent)
     {
         if (lblName is not null) lblName.Text = GameText.Get(_talent.name);
         if (lblLevel is not null) lblLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv{0}", _talent.curLevel);
-        if (lblDetail is not null) lblDetail.Text = GameText.Get(_talent.description);
+        if (lblDetail is not null) lblDetail.Text = PopupTalentDetail.Describe(_talent);
         popupTalent?.TabOf(_talent.gameRarity)?.ReloadListTalent();
     }
 }

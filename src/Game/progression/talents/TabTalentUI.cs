@@ -21,13 +21,13 @@ public sealed class TabTalentUI : Component
     public LayoutGroup? parentLayout;
 
     private Localization? _localization;
+    private string? _enabledIn;
 
     protected override void OnEnable()
     {
         StopAllCoroutines();
         StartCoroutine(ReloadSoon());
-        _localization = Localization.For(GameObject.Runtime);
-        _localization.LanguageChanged += OnLanguage;
+        _localization = LanguageFollow.Enable(GameObject.Runtime, OnLanguage, ref _enabledIn);
     }
 
     protected override void OnDisable()

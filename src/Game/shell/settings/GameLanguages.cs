@@ -2,7 +2,8 @@ namespace Orvane;
 
 /// <summary>
 /// The eleven languages the settings offer, by the names the localisation knows them by, each with the word
-/// its apply button shows while it is picked. A stored language name is only ever taken from this list.
+/// its apply button shows while it is picked: "change" as a button says it in that language. A stored
+/// language name is only ever taken from this list.
 /// </summary>
 public static class GameLanguages
 {
@@ -10,15 +11,15 @@ public static class GameLanguages
     {
         (LanguageFonts.English, "Change"),
         (LanguageFonts.Vietnamese, "Thay đổi"),
-        (LanguageFonts.Brazilian, "mudança"),
+        (LanguageFonts.Brazilian, "Mudar"),
         (LanguageFonts.Chinese, "更改"),
-        (LanguageFonts.German, "Veränderung"),
-        (LanguageFonts.French, "changement"),
-        (LanguageFonts.Indonesian, "Perubahan"),
-        (LanguageFonts.Japanese, "変化する"),
-        (LanguageFonts.Russian, "менять"),
-        (LanguageFonts.Korean, "변화"),
-        (LanguageFonts.Thai, "เปลี่ยนแปลง"),
+        (LanguageFonts.German, "Ändern"),
+        (LanguageFonts.French, "Changer"),
+        (LanguageFonts.Indonesian, "Ubah"),
+        (LanguageFonts.Japanese, "変更"),
+        (LanguageFonts.Russian, "Изменить"),
+        (LanguageFonts.Korean, "변경"),
+        (LanguageFonts.Thai, "เปลี่ยน"),
     };
 
     /// <summary>Whether <paramref name="name"/> is one of the eleven (exact, case-sensitive).</summary>
