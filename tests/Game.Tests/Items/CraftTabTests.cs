@@ -239,7 +239,7 @@ public sealed class CraftTabTests : IDisposable
     [Theory]
     [InlineData(false, "craft_empty")]
     [InlineData(true, "craft_empty_materials")]
-    public void With_nothing_to_list_the_hint_asks_for_materials_only_when_none_is_counted_at_the_top(bool materials, string key)
+    public void With_nothing_to_list_the_hint_asks_for_materials_only_when_none_is_held(bool materials, string key)
     {
         var tab = Open(0, p =>
         {
