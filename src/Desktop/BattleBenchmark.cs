@@ -36,8 +36,15 @@ public static class BattleBenchmark
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Game data and, in the fresh folder, a returning player with the starting hero.</summary>
-    private static void Boot() => PlayerStartUp.OpenReturning();
+    /// <summary>Game data and, in the fresh folder, a returning player with the starting hero, with the allies of
+    /// ORVANE_ALLIES on the wall when it names any.</summary>
+    private static void Boot()
+    {
+        PlayerStartUp.OpenReturning();
+        if (Allies is { } allies) AllyLineUp.PutOnWall(allies);
+    }
+
+    private static string? Allies => Environment.GetEnvironmentVariable(AllyLineUp.StartVariable) is { Length: > 0 } a ? a : null;
 
     public static int RunHeadless(bool held)
     {
@@ -102,7 +109,8 @@ public static class BattleBenchmark
             var played = host.Runtime.Time.UnscaledTime - start;
             var runner = EnemyWaveManager.Instance;
             var mode = held ? "held" : "headless";
-            Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
+            var withAllies = Allies is { } ids ? $" with allies {ids}" : "";
+            Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}{withAllies}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
             Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after {warmUps} warm-up battles: {played / wall:0} times faster than real time; {updates.Report()}"));
             Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));

@@ -16,6 +16,10 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled; // OnEnable has run and OnDisable has not since
+    /// <summary>When it was made, counted per runtime: the order of its per-frame callbacks.</summary>
+    internal long LoopOrder;
+    /// <summary>Which of the per-frame callbacks its type overrides (<see cref="Runtime"/>'s loop flags).</summary>
+    internal byte Loops;
     /// <summary>Which trigger callbacks this component's type overrides, once the physics world has looked (0xFF before).</summary>
     internal byte TriggerContacts = 0xFF;
 

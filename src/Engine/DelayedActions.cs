@@ -28,6 +28,23 @@ public sealed class DelayedActions
     public Routine Run<TArg>(float seconds, Action<TArg> action, TArg arg) where TArg : class =>
         Free().Start(seconds, null, action, arg, Thunk<TArg>.Call);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> <paramref name="seconds"/> from now in place of the run of it that <paramref name="waiting"/>
+    /// (from this object) still waits on, which is stopped: an end that one hit after another puts off. When that run
+    /// would have come sooner it waits on to the new moment instead of stopping, and no body is taken; so a moment
+    /// moved on many times in one frame makes no object. A run that would come later is stopped and a new one started.
+    /// A run moved on keeps its place among the frame's routines (one started since runs after it in the frame the
+    /// action comes): for an end whose order within its frame does not matter, such as a value read in updates.
+    /// </summary>
+    public Routine RunInstead(Routine? waiting, float seconds, Action action)
+    {
+        if (waiting is { IsDone: false })
+            foreach (var b in _bodies)
+                if (b.Run == waiting && b.PutOff(seconds, action)) return waiting;
+        _owner.StopCoroutine(waiting);
+        return Run(seconds, action);
+    }
+
     private static class Thunk<TArg> where TArg : class
     {
         public static readonly Action<Delegate, object?> Call = static (d, a) => ((Action<TArg>)d)((TArg)a!);
@@ -68,6 +85,21 @@ public sealed class DelayedActions
         private float _seconds;
         private Action? _action;
         private bool _waited;
+        /// <summary>The game time the action is due at, reckoned as the scheduler reckons a wait's end.</summary>
+        private double _dueAt;
+
+        private double Now => _owner.Runtime.Time.Time;
+
+        /// <summary>Moves the waiting <paramref name="action"/> on to <paramref name="seconds"/> from now; false (nothing
+        /// changed) when it waits on another action or the new moment is sooner than its wait's end.</summary>
+        public bool PutOff(float seconds, Action action)
+        {
+            if (!_waited || _action != action || _withArg is not null) return false;
+            var due = Now + seconds;
+            if (due < _dueAt) return false;
+            _dueAt = due;
+            return true;
+        }
 
         public object? Current { get; private set; }
 
@@ -85,6 +117,17 @@ public sealed class DelayedActions
             {
                 _waited = true;
                 _wait.Seconds = _seconds;
+                _dueAt = Now + _seconds;
+                Current = _wait;
+                return true;
+            }
+            // Put off while it waited: on to the new moment, with the scheduler's tolerance (an end not moved never waits
+            // again). The rest is rounded down, so the action never runs a frame after the moment; too soon, it waits again.
+            var left = _dueAt - Now;
+            if (left > 1e-9)
+            {
+                var seconds = (float)left;
+                _wait.Seconds = seconds > left ? MathF.BitDecrement(seconds) : seconds;
                 Current = _wait;
                 return true;
             }

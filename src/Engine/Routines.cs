@@ -8,8 +8,9 @@ public abstract class YieldInstruction { }
 /// <summary>Waits a number of seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    /// <summary>Read when a routine yields the wait; a body that owns its wait alone may set it before each yield.</summary>
-    public float Seconds { get; internal set; } = seconds;
+    /// <summary>Read when a routine yields the wait; a body that owns its wait alone may set it before each yield (a
+    /// random length each time makes no object). Never set one that others yield too, such as those of <see cref="Waits"/>.</summary>
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits a number of seconds of real (unscaled) time.</summary>

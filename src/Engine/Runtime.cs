@@ -31,9 +31,11 @@ public sealed class Runtime
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
+    private readonly UpdateLoop _updaters = new();
+    private readonly UpdateLoop _lateUpdaters = new();
+    private readonly UpdateLoop _fixedUpdaters = new();
+    private long _componentsMade;
+    private readonly List<Camera> _cameras = new();
     private List<Component> _pendingStart = new();
     private List<Component> _startBatch = new();
     private List<EngineObject> _destroyQueue = new();
@@ -86,6 +88,10 @@ public sealed class Runtime
     public string DataDirectory { get; }
     public string AssetsDirectory { get; }
     public IRenderer? Renderer { get; set; }
+
+    /// <summary>Every camera made in this runtime, live or not, in the order they were made: the main camera
+    /// is looked up among these rather than among all components.</summary>
+    internal List<Camera> Cameras => _cameras;
 
     // The main camera as last looked up, and the frame of that look-up.
     internal Camera? MainCamera;
@@ -147,6 +153,7 @@ public sealed class Runtime
     {
         _components.Add(c);
         if (c is Renderer2D drawn) WorldRenderSystem.For(this).Add(drawn);
+        else if (c is Camera camera) _cameras.Add(camera);
         var t = c.GetType();
         (bool Update, bool Late, bool Fixed) o;
         lock (OverrideCache)
@@ -157,9 +164,25 @@ public sealed class Runtime
                 OverrideCache[t] = o;
             }
         }
-        if (o.Update) _updaters.Add(c);
-        if (o.Late) _lateUpdaters.Add(c);
-        if (o.Fixed) _fixedUpdaters.Add(c);
+        c.LoopOrder = ++_componentsMade;
+        c.Loops = (byte)((o.Update ? UpdateFlag : 0) | (o.Late ? LateFlag : 0) | (o.Fixed ? FixedFlag : 0));
+    }
+
+    private const byte UpdateFlag = 1, LateFlag = 2, FixedFlag = 4;
+
+    /// <summary>An enabled component on an active object takes part in the per-frame callbacks it overrides.</summary>
+    private void JoinLoops(Component c)
+    {
+        if ((c.Loops & UpdateFlag) != 0) _updaters.Join(c);
+        if ((c.Loops & LateFlag) != 0) _lateUpdaters.Join(c);
+        if ((c.Loops & FixedFlag) != 0) _fixedUpdaters.Join(c);
+    }
+
+    private void LeaveLoops(Component c)
+    {
+        if ((c.Loops & UpdateFlag) != 0) _updaters.Leave(c);
+        if ((c.Loops & LateFlag) != 0) _lateUpdaters.Leave(c);
+        if ((c.Loops & FixedFlag) != 0) _fixedUpdaters.Leave(c);
     }
 
     private static bool Overrides(Type t, string method)
@@ -210,6 +233,7 @@ public sealed class Runtime
         }
         if (!c.IsAlive || !c.Enabled || c.EnabledCalled || !c.GameObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
+        JoinLoops(c);
         Call(c, static x => x.OnEnable(), "OnEnable");
         if (!c.Started && !c.StartQueued)
         {
@@ -222,6 +246,7 @@ public sealed class Runtime
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
+        LeaveLoops(c);
         Call(c, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -429,12 +454,7 @@ public sealed class Runtime
             Time.InFixedStep = true;
             try
             {
-                var n = _fixedUpdaters.Count;
-                for (var k = 0; k < n; k++)
-                {
-                    var c = _fixedUpdaters[k];
-                    if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate(), "FixedUpdate");
-                }
+                _fixedUpdaters.Run(_componentsMade + 1, static c => Call(c, static x => x.FixedUpdate(), "FixedUpdate"));
                 foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFixedStep());
                 Time.CountFixedStep();
                 Routines.ResumeFixedPhase();
@@ -444,22 +464,12 @@ public sealed class Runtime
 
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnPreUpdate());
 
-        var count = _updaters.Count;
-        for (var k = 0; k < count; k++)
-        {
-            var c = _updaters[k];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
-        }
+        _updaters.Run(_componentsMade + 1, static c => Call(c, static x => x.Update(), "Update"));
 
         Routines.ResumeFramePhase();
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFrameUpdate());
 
-        count = _lateUpdaters.Count;
-        for (var k = 0; k < count; k++)
-        {
-            var c = _lateUpdaters[k];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
-        }
+        _lateUpdaters.Run(_componentsMade + 1, static c => Call(c, static x => x.LateUpdate(), "LateUpdate"));
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnLateFrame());
     }
 
@@ -543,9 +553,7 @@ public sealed class Runtime
         _compactCountdown = 0;
         _objects.RemoveAll(o => !o.IsAlive);
         _components.RemoveAll(c => !c.IsAlive);
-        _updaters.RemoveAll(c => !c.IsAlive);
-        _lateUpdaters.RemoveAll(c => !c.IsAlive);
-        _fixedUpdaters.RemoveAll(c => !c.IsAlive);
+        _cameras.RemoveAll(c => !c.IsAlive);
         if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
     }
 

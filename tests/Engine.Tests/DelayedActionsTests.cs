@@ -93,4 +93,47 @@ public class DelayedActionsTests
         host.StepFrames(10);
         Assert.Equal(["last"], hits);
     }
+
+    /// <summary>An end that every hit puts off, many hits a frame: the waiting run moves on to the latest moment (the
+    /// same routine, no body taken) and runs once, at the frame a run started by the last hit would have; a sooner
+    /// moment stops it and runs at its own time. Once warm, putting it off makes no objects.</summary>
+    [Fact]
+    public void An_end_put_off_many_times_a_frame_runs_once_at_the_latest_moment_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var figure = new GameObject("figure").AddComponent<Figure>();
+        var delays = new DelayedActions(figure, room: 1);
+        var ranAt = new List<long>(256);
+        Action end = () => ranAt.Add(host.Runtime.Time.FrameCount);
+        var start = host.Runtime.Time.FrameCount;
+        var running = delays.RunInstead(null, 0.35f, end);
+        host.StepFrames(2);
+        for (var i = 0; i < 10; i++) Assert.Same(running, delays.RunInstead(running, 0.35f + i * 0.01f, end)); // each later
+        host.StepFrames(4);
+        Assert.Empty(ranAt); // 0.6 s: the last put it off to 0.64 s
+        host.StepFrames(3);
+        Assert.Equal(new long[] { start + 7 }, ranAt);
+
+        ranAt.Clear();
+        start = host.Runtime.Time.FrameCount;
+        running = delays.RunInstead(null, 0.55f, end);
+        var sooner = delays.RunInstead(running, 0.15f, end);
+        Assert.NotSame(running, sooner);
+        host.StepFrames(8);
+        Assert.Equal(new long[] { start + 2 }, ranAt);
+
+        ranAt.Clear();
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                for (var hit = 0; hit < 20; hit++) running = delays.RunInstead(running, 0.25f, end);
+                host.Step();
+            }
+        }
+        Frames(30);
+        var (quiet, windows) = QuietWindows.Run(() => Frames(30));
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.Empty(ranAt); // put off before it could run
+    }
 }

@@ -238,9 +238,16 @@ public class TriggerTests
             };
             all.Add(c);
         }
-        // A sensor much larger than a grid cell.
+        // Sensors much larger than a grid cell: one over the field, two more that overlap it and each other, one
+        // of them on a layer that ignores another, and one turned.
         var sensor = GameObject.Create("sensor", new Vector3(0, 0.15f, 0)).Add(new BoxCollider2D { Size = new Vector2(11, 16.3f) });
         all.Add(sensor);
+        var band = GameObject.Create("band", new Vector3(1, -3, 0));
+        band.Layer = 9;
+        all.Add(band.Add<Collider2D>(new BoxCollider2D { Size = new Vector2(14, 3) }));
+        var turned = GameObject.Create("turned", new Vector3(-2, 2, 0));
+        turned.Transform.Rotation = 30;
+        all.Add(turned.Add<Collider2D>(new CircleCollider2D { Radius = 5 }));
 
         host.Step();
         var expected = 0;
@@ -364,7 +371,14 @@ public class OverlapQueryTests
         var beam = GameObject.Create("beam", Vector3.Zero);
         beam.AddComponent<CircleCollider2D>(); // same object: never listed
         var capsule = beam.Add(new CapsuleCollider2D { Size = new Vector2(6, 0.4f), Direction = CapsuleDirection2D.Horizontal });
-        string Hits(int mask) => string.Join(" ", Physics2D.OverlapCollider(capsule, mask).Select(c => c.Name));
+        var kept = new List<Collider2D> { capsule }; // emptied by each query into it
+        string Hits(int mask)
+        {
+            var found = Physics2D.OverlapCollider(capsule, mask);
+            Physics2D.OverlapCollider(capsule, mask, kept);
+            Assert.Equal(found, kept); // the list form finds the same
+            return string.Join(" ", found.Select(c => c.Name));
+        }
 
         Assert.Equal("e1 e2 e4 e4", Hits(Enemy));
         Assert.Equal("e1 e2 e4 e4 d1", Hits(Physics2D.AllLayers));

@@ -208,6 +208,29 @@ public class RoutineTests
         Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.InRange(ran, 120 + 60 * windows.Count - 4, 120 + 60 * windows.Count);
     }
+    /// <summary>A body that owns its wait sets its length before each yield: each step waits the length set then.</summary>
+    [Fact]
+    public void A_wait_set_to_a_new_length_before_each_yield_waits_that_length()
+    {
+        var (host, c) = Make(); // frames of 0.1 s; no length ends on a frame's edge
+        using var _ = host;
+        var wait = new WaitForSeconds(0f);
+        var resumed = new List<int>();
+        IEnumerator Body()
+        {
+            foreach (var seconds in new[] { 0.35f, 0.15f, 0.55f })
+            {
+                wait.Seconds = seconds;
+                yield return wait;
+                resumed.Add((int)host.Runtime.Time.FrameCount);
+            }
+        }
+        var start = host.Runtime.Time.FrameCount;
+        c.StartCoroutine(Body());
+        host.StepFrames(14);
+        Assert.Equal(new[] { 4, 6, 12 }, resumed.Select(f => f - (int)start));
+    }
+
     /// <summary>A body written as steps that can start again from the top (as a component keeps one).</summary>
     private sealed class Ticks(List<string> log, string name, int waits) : IEnumerator
     {

@@ -107,6 +107,11 @@ public class FrameAllocationTests
     [InlineData(3, "")]
     [InlineData(4, "")]
     [InlineData(5, "")]
+    [InlineData(1, "1,2,3,4")]
+    [InlineData(2, "5,6,7,8")]
+    [InlineData(3, "9,4,5,6")]
+    [InlineData(4, "7,8,9,1")]
+    [InlineData(5, "2,3,4,9")]
     public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame(int mainHero, string allies)
     {
         using var t = new BattleTestHost();
@@ -114,10 +119,12 @@ public class FrameAllocationTests
         Hold(t, measure: false);
         var held = Hold(t, measure: true);
         var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
-        Assert.Equal(total, held.Spawned);
+        Assert.True(held.Spawned >= total, $"every enemy of the stage came out ({held.Spawned} of {total})");
         Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
         Assert.True(held.WavesWhileQuiet > 0, $"a wave came out while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
         Assert.True(held.DamageWhileQuiet > 0, "the hero's shots hit while it was quiet");
+        Assert.Equal(allies.Split(',', StringSplitOptions.RemoveEmptyEntries).Length, held.CastsWhileQuiet.Length);
+        Assert.All(held.CastsWhileQuiet, c => Assert.True(c > 0, $"every ally cast its skill while it was quiet (casts: {string.Join(", ", held.CastsWhileQuiet)}); bytes per window: {string.Join(", ", held.Windows)}"));
     }
 
     private const int HeldWindowFrames = 5 * 60;
@@ -141,7 +148,7 @@ public class FrameAllocationTests
         rt.Input.ClearEdges();
     }
 
-    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet);
+    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet, int[] CastsWhileQuiet);
 
     /// <summary>Plays stage 10-9 with the castle held, from the first wave until 30 s after the last; measured,
     /// the windows from the first wave on, and what happened in the last quiet ones.</summary>
@@ -170,23 +177,40 @@ public class FrameAllocationTests
             return Runner() is { curWave: > 0 };
         }, 60 * 60), "the first wave comes out");
         var stats = Orvane.UI.HeroStatManager.GetInstance();
+        var allies = new List<SupportHeroInGameController>();
+        host.Runtime.FindObjectsOfType(allies);
+        var casts = new int[allies.Count];
+        var castsNow = new int[allies.Count];
+        var sinceCast = new float[allies.Count];
         var windows = new List<long>();
         var quiet = 0;
         int waves = 0;
         long damage = 0;
-        while ((!measure || quiet < QuietNeeded) && Going())
+        while ((!measure || quiet < QuietNeeded || Array.IndexOf(casts, 0) >= 0) && Going())
         {
             var (waveBefore, damageBefore) = (Runner()!.curWave, stats.totolDamage);
+            Array.Clear(castsNow);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < HeldWindowFrames; i++) UpdateOnly(host);
+            for (var i = 0; i < HeldWindowFrames; i++)
+            {
+                UpdateOnly(host);
+                // A cast starts the ally's time since its last cast again.
+                for (var a = 0; a < allies.Count; a++)
+                {
+                    if (allies[a].sinceCast < sinceCast[a]) castsNow[a]++;
+                    sinceCast[a] = allies[a].sinceCast;
+                }
+            }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             windows.Add(bytes);
             quiet = bytes == 0 ? quiet + 1 : 0;
             waves = bytes == 0 ? waves + Runner()!.curWave - waveBefore : 0;
             damage = bytes == 0 ? damage + stats.totolDamage - damageBefore : 0;
+            for (var a = 0; a < allies.Count; a++) casts[a] = bytes == 0 ? casts[a] + castsNow[a] : 0;
         }
         while (Going()) host.StepFrames(HeldWindowFrames);
-        return new Held(quiet == QuietNeeded, windows, Runner()!.listEnemy.Count, waves, damage);
+        // The enemies that came out: those on the field and those killed (the allies kill some).
+        return new Held(quiet >= QuietNeeded, windows, Runner()!.listEnemy.Count + Runner()!.numbEnemyKill, waves, damage, casts);
     }
 
     [Fact]

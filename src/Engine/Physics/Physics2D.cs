@@ -63,6 +63,14 @@ public static class Physics2D
         return Drain(w.QueryBuffer);
     }
 
+    /// <summary>The colliders overlapping <paramref name="collider"/>, into <paramref name="results"/> (emptied first):
+    /// a query made at every strike makes no object once the caller's list has room.</summary>
+    public static void OverlapCollider(Collider2D collider, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        CurrentWorld.OverlapCollider(collider, layerMask, results);
+    }
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         CurrentWorld.IgnoreLayerCollision(layer1, layer2, ignore);
 

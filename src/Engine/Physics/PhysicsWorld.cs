@@ -19,7 +19,9 @@ namespace Orvane.Engine;
 /// Detection: every collider's world bounds go into a uniform grid of <see cref="CellSize"/> cells spanning the
 /// colliders of this step, one grid per layer in use; a collider looks only into the grids of the layers its own
 /// layer meets (so a crowd on a layer that ignores itself never visits its own cells) and is compared only with
-/// colliders of higher id that share a cell with it, once each. The overlapping pairs, keyed by the two colliders' instance ids (lower id first), come out in key
+/// colliders of higher id that share a cell with it, once each. A collider larger than
+/// <see cref="LargeColliderCells"/> cells (a sensor over the field) stays out of the grids and is compared with
+/// every collider of the layers it meets. The overlapping pairs, keyed by the two colliders' instance ids (lower id first), come out in key
 /// order and are compared with the previous step's: new pairs enter, kept pairs stay, lost pairs exit, each
 /// group in key order. Contacts go to every enabled component of both objects that overrides the callback. A collider that left the world and came back since the last step (disabled, deactivated,
 /// despawned and respawned) counts as a new contact.
@@ -53,6 +55,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<int> _stays = new();
     private int[] _listen = Array.Empty<int>();
     private int[] _seenBy = Array.Empty<int>();
+    private bool[] _big = Array.Empty<bool>();
+    private readonly List<int> _bigOnes = new(); // snapshot entries of large colliders, by id
     private readonly List<int> _partners = new();
     private readonly List<Component> _receivers = new();
     private readonly Dictionary<Type, Contact> _listenerTypes = new();
@@ -70,6 +74,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>Side of a grid cell in world units. About the size of a walker: small movers share few cells.</summary>
     public float CellSize { get; set; } = 1f;
+
+    /// <summary>A collider whose bounds span more grid cells than this (a range sensor over the field) stays out
+    /// of the grid and is tested against each collider of the layers it meets: walking and filling its many
+    /// cells each step would cost more than those tests.</summary>
+    public const int LargeColliderCells = 64;
 
     public int ColliderCount => _colliders.Count;
     public int PairCount => _previous.Count;
@@ -253,6 +262,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _layers = new int[size];
         _listen = new int[size];
         _seenBy = new int[size];
+        _big = new bool[size];
         _ranges = new CellRange[size];
     }
 
@@ -267,6 +277,8 @@ public sealed class PhysicsWorld : IEngineSystem
         var used = 0u; // layers with a collider this step
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var cell = CellSize > 0 && float.IsFinite(CellSize) ? CellSize : 1f;
+        _bigOnes.Clear();
         foreach (var c in _colliders)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -280,17 +292,26 @@ public sealed class PhysicsWorld : IEngineSystem
             used |= 1u << _layers[n];
             _listen[n] = -1;
             _seenBy[n] = -1;
-            min = Vector2.Min(min, s.Min);
-            max = Vector2.Max(max, s.Max);
+            var spread = (s.Max - s.Min) / cell;
+            _big[n] = (spread.X + 1) * (spread.Y + 1) > LargeColliderCells;
+            if (_big[n]) _bigOnes.Add(n);
+            else
+            {
+                // The grid spans the colliders it holds.
+                min = Vector2.Min(min, s.Min);
+                max = Vector2.Max(max, s.Max);
+            }
             n++;
         }
+        if (_bigOnes.Count == n) min = max = Vector2.Zero;
         if (n < 2)
         {
             Array.Clear(_snap, 0, n);
             return;
         }
 
-        // One grid per layer in use, each over the spread of this step's colliders: slot k holds layer _layerOfSlot[k].
+        // One grid per layer in use, each over the spread of this step's colliders in the grids: slot k holds
+        // layer _layerOfSlot[k].
         var slots = 0;
         for (var l = 0; l < LayerTable.Count; l++)
         {
@@ -298,7 +319,6 @@ public sealed class PhysicsWorld : IEngineSystem
             _slotOfLayer[l] = slots;
             _layerOfSlot[slots++] = l;
         }
-        var cell = CellSize > 0 && float.IsFinite(CellSize) ? CellSize : 1f;
         var span = max - min;
         int cols, rows;
         while (true)
@@ -326,6 +346,7 @@ public sealed class PhysicsWorld : IEngineSystem
         var total = 0;
         for (var i = 0; i < n; i++)
         {
+            if (_big[i]) continue;
             ref readonly var s = ref _shapes[i];
             ref var g = ref _ranges[i];
             g.X0 = CellOf(s.Min.X, min.X, inv, cols);
@@ -343,6 +364,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (_entries.Length < total) _entries = new int[Math.Max(total, _entries.Length * 2)];
         for (var i = 0; i < n; i++)
         {
+            if (_big[i]) continue;
             ref readonly var g = ref _ranges[i];
             var own = _slotOfLayer[_layers[i]] * grid;
             for (var y = g.Y0; y <= g.Y1; y++)
@@ -351,39 +373,55 @@ public sealed class PhysicsWorld : IEngineSystem
         }
 
         // Each collider, in id order, looks for partners with a higher id in the cells it covers, in the grids
-        // of the layers it meets. Partners come out sorted, so the step's pairs are in key order without sorting
-        // them all.
+        // of the layers it meets, and among the large colliders; a large one tests every collider of higher id.
+        // Partners come out sorted, so the step's pairs are in key order without sorting them all.
         var tests = 0;
         for (var a = 0; a < n; a++)
         {
             ref readonly var sa = ref _shapes[a];
-            ref readonly var g = ref _ranges[a];
             var objA = _objects[a];
             var meets = used & ~_ignore[_layers[a]];
             var first = _partners.Count;
-            for (var k = 0; k < slots; k++)
+            if (_big[a])
             {
-                if ((meets & (1u << _layerOfSlot[k])) == 0) continue;
-                var layerGrid = k * grid;
-                for (var y = g.Y0; y <= g.Y1; y++)
+                for (var b = a + 1; b < n; b++)
                 {
-                    for (var x = g.X0; x <= g.X1; x++)
+                    if ((meets & (1u << _layers[b])) == 0) continue;
+                    tests++;
+                    if (Touch(sa, b, objA)) _partners.Add(b);
+                }
+            }
+            else
+            {
+                ref readonly var g = ref _ranges[a];
+                for (var k = 0; k < slots; k++)
+                {
+                    if ((meets & (1u << _layerOfSlot[k])) == 0) continue;
+                    var layerGrid = k * grid;
+                    for (var y = g.Y0; y <= g.Y1; y++)
                     {
-                        var cellIndex = layerGrid + y * cols + x;
-                        var from = _cellStart[cellIndex];
-                        // Cells list colliders by id: walk down from the top until reaching a.
-                        for (var p = _cellStart[cellIndex + 1] - 1; p >= from; p--)
+                        for (var x = g.X0; x <= g.X1; x++)
                         {
-                            var b = _entries[p];
-                            if (b <= a) break;
-                            if (_seenBy[b] == a) continue; // met already in another shared cell
-                            _seenBy[b] = a;
-                            tests++;
-                            ref readonly var sb = ref _shapes[b];
-                            if (!sa.BoundsOverlap(sb) || _objects[b] == objA) continue;
-                            if (Shape2D.Overlap(sa, sb)) _partners.Add(b);
+                            var cellIndex = layerGrid + y * cols + x;
+                            var from = _cellStart[cellIndex];
+                            // Cells list colliders by id: walk down from the top until reaching a.
+                            for (var p = _cellStart[cellIndex + 1] - 1; p >= from; p--)
+                            {
+                                var b = _entries[p];
+                                if (b <= a) break;
+                                if (_seenBy[b] == a) continue; // met already in another shared cell
+                                _seenBy[b] = a;
+                                tests++;
+                                if (Touch(sa, b, objA)) _partners.Add(b);
+                            }
                         }
                     }
+                }
+                foreach (var b in _bigOnes)
+                {
+                    if (b <= a || (meets & (1u << _layers[b])) == 0) continue;
+                    tests++;
+                    if (Touch(sa, b, objA)) _partners.Add(b);
                 }
             }
             var found = _partners.Count - first;
@@ -408,6 +446,13 @@ public sealed class PhysicsWorld : IEngineSystem
         CandidateTests = tests;
         Array.Clear(_snap, 0, n);
         Array.Clear(_objects, 0, n);
+    }
+
+    /// <summary>Whether snapshot entry <paramref name="b"/> overlaps <paramref name="sa"/>, the shape of a collider of another object.</summary>
+    private bool Touch(in Shape2D sa, int b, GameObject objA)
+    {
+        ref readonly var sb = ref _shapes[b];
+        return sa.BoundsOverlap(sb) && _objects[b] != objA && Shape2D.Overlap(sa, sb);
     }
 
     /// <summary>What the components of snapshot entry <paramref name="i"/>'s object handle, found once a step.</summary>

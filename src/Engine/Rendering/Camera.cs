@@ -32,11 +32,10 @@ public sealed class Camera : Component
             var frame = rt.Time.FrameCount;
             if (rt.MainCameraFrame == frame && rt.MainCamera is { } known && known.IsActiveAndEnabled
                 && known.GameObject.Tag == "MainCamera") return known;
-            var list = _scratch ??= new List<Camera>();
-            rt.FindObjectsOfType(list);
             Camera? first = null;
-            foreach (var c in list)
+            foreach (var c in rt.Cameras)
             {
+                if (!c.IsAlive || !c.GameObject.ActiveInHierarchy) continue;
                 if (c.GameObject.Tag == "MainCamera") { first = c; break; }
                 first ??= c;
             }
@@ -47,8 +46,6 @@ public sealed class Camera : Component
             return first;
         }
     }
-
-    [ThreadStatic] private static List<Camera>? _scratch;
 
     public Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
 

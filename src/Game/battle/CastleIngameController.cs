@@ -436,23 +436,60 @@ public sealed class CastleIngameController : SceneComponent
 
     private AlliesHeroIngame?[] AllySlots => new[] { leftHero1, rightHero1, leftHero2, rightHero2 };
 
-    /// <summary>The ally slots whose line-up key holds an ally.</summary>
-    private IEnumerable<AlliesHeroIngame> LineUpAllies()
+    /// <summary>The ally slot of line-up key 1 to 4.</summary>
+    private AlliesHeroIngame? AllySlot(int key) => key switch { 1 => leftHero1, 2 => rightHero1, 3 => leftHero2, 4 => rightHero2, _ => null };
+
+    /// <summary>The ally slots whose line-up key holds an ally (walked without making an object: buffs and stuns come often).</summary>
+    private LineUpWalk LineUpAllies() => new(this);
+
+    /// <summary>The main heroes' places in play: the one hero, or each of the three that is on.</summary>
+    private HeroWalk ActiveSlots() => new(this);
+
+    private struct LineUpWalk(CastleIngameController castle)
     {
-        var slots = AllySlots;
-        for (var key = 1; key <= slots.Length; key++)
-            if (listSupportHero.ContainsKey(key) && slots[key - 1] is { IsAlive: true } slot) yield return slot;
+        private int _key;
+
+        public readonly LineUpWalk GetEnumerator() => this;
+
+        public AlliesHeroIngame Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++_key <= 4)
+            {
+                if (!castle.listSupportHero.ContainsKey(_key) || castle.AllySlot(_key) is not { IsAlive: true } slot) continue;
+                Current = slot;
+                return true;
+            }
+            return false;
+        }
     }
 
-    private IEnumerable<MainHeroIngame> ActiveSlots()
+    private struct HeroWalk(CastleIngameController castle)
     {
-        if (!_3MainHero)
+        private int _place;
+
+        public readonly HeroWalk GetEnumerator() => this;
+
+        public MainHeroIngame Current { get; private set; } = null!;
+
+        public bool MoveNext()
         {
-            if (mainHero is { IsAlive: true }) yield return mainHero;
-            yield break;
+            if (!castle._3MainHero)
+            {
+                if (_place++ > 0 || castle.mainHero is not { IsAlive: true } one) return false;
+                Current = one;
+                return true;
+            }
+            while (++_place <= 3)
+            {
+                var s = _place switch { 1 => castle.mainHero1, 2 => castle.mainHero2, _ => castle.mainHero3 };
+                if (s is not { IsAlive: true } || !s.GameObject.ActiveInHierarchy) continue;
+                Current = s;
+                return true;
+            }
+            return false;
         }
-        foreach (var s in new[] { mainHero1, mainHero2, mainHero3 })
-            if (s is { IsAlive: true } && s.GameObject.ActiveInHierarchy) yield return s;
     }
 
     /// <summary>A main hero's buff for every ally of the line-up.</summary>

@@ -191,10 +191,12 @@ public sealed class MoveObject : Component
 
     public void SlowDown(float pecent, float time)
     {
-        StopCoroutine(_slowDownSpeed);
         slowDownPercent = pecent;
-        // The slow's end is a timed action on a kept body and routine: a slow at every hit makes no object.
-        if (GameObject.ActiveInHierarchy) _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 4)).Run(time, _endSlow ??= EndSlow);
+        // The slow's end is a timed action on a kept body and routine, put off by each new slow that ends later: a
+        // slow at every hit, many in one frame too (a volley of frost bursts), makes no object. Only updates read the
+        // slow, so its end's place among the frame's routines does not matter.
+        if (!GameObject.ActiveInHierarchy) StopCoroutine(_slowDownSpeed);
+        else _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 4)).RunInstead(_slowDownSpeed, time, _endSlow ??= EndSlow);
     }
 
     private DelayedActions? _slowTimer;

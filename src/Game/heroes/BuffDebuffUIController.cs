@@ -1,4 +1,3 @@
-using System.Collections;
 using Orvane.Character;
 using Orvane.Engine;
 
@@ -22,20 +21,31 @@ public sealed class BuffInfoUI
     }
 
     public void Reset(SkillModel s) { }
+
+    /// <summary>The icon's blink, made at its first and played again at the next ones.</summary>
+    internal PropertyTween<float>? Blink;
 }
 
 /// <summary>
 /// The icons of buffs the main heroes have taken: one per skill record. A timed (active) buff's icon blinks
 /// for its last 2 seconds and then goes; taking the same buff again while its icon is up refreshes that icon
-/// and its time instead of adding a second one. A passive buff's icon stays for the battle.
+/// and its time instead of adding a second one. A passive buff's icon stays for the battle. A skill's icon,
+/// its blink and its timed steps are kept once made, so a buff taken again later makes no object.
 /// </summary>
 public sealed class BuffDebuffUIController : Component
 {
     public readonly Dictionary<SkillModel, BuffInfoUI> dicBuffDebuff = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SkillModel, Routine> _removals = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Every icon made, shown now or not, by its skill.</summary>
+    private Dictionary<SkillModel, BuffInfoUI> _icons = new(ReferenceEqualityComparer.Instance);
+    private DelayedActions? _steps;
+    private Action<BuffInfoUI>? _blink, _remove;
 
     /// <summary>The icons now shown, in the order they were added.</summary>
     public readonly List<BuffInfoUI> shown = new();
+
+    protected override void Awake() =>
+        (_steps, _blink, _remove, _icons) = (new DelayedActions(this), Blink, Remove, new Dictionary<SkillModel, BuffInfoUI>(ReferenceEqualityComparer.Instance));
 
     public void AddBuff(SkillModel skill)
     {
@@ -45,7 +55,7 @@ public sealed class BuffDebuffUIController : Component
             if (skill.Kind == SkillKind.Active) Restart(skill, held);
             return;
         }
-        var icon = new BuffInfoUI();
+        if (!_icons.TryGetValue(skill, out var icon)) _icons[skill] = icon = new BuffInfoUI();
         icon.Init(skill);
         dicBuffDebuff[skill] = icon;
         shown.Add(icon);
@@ -58,18 +68,30 @@ public sealed class BuffDebuffUIController : Component
         foreach (var icon in shown) icon.timeLeft = Math.Max(0, icon.timeLeft - dt);
     }
 
+    /// <summary>The icon's removal from now: it blinks 2 s before the buff's end and goes at the end.</summary>
     private void Restart(SkillModel skill, BuffInfoUI icon)
     {
         if (_removals.TryGetValue(skill, out var running)) StopCoroutine(running);
-        _removals[skill] = StartCoroutine(Removal(skill, icon));
+        _removals[skill] = Steps.Run(Math.Max(0, skill.duaration - 2f), _blink ??= Blink, icon);
     }
 
-    private IEnumerator Removal(SkillModel skill, BuffInfoUI icon)
+    private DelayedActions Steps => _steps ??= new DelayedActions(this);
+
+    private void Blink(BuffInfoUI icon)
     {
-        yield return new WaitForSeconds(Math.Max(0, skill.duaration - 2f));
         icon.blinking = true;
+        // The icon's blink plays again; only while an earlier one still fades does a second one start beside it.
+        if (icon.Blink is not { } blink || blink.Target != this || !blink.Replay(0f, 0.4f)) icon.Blink = NewBlink(icon);
+        _removals[icon.skill!] = Steps.Run(2f, _remove ??= Remove, icon);
+    }
+
+    // Apart from Blink: a lambda over the icon makes its closure as the method that holds it starts.
+    private PropertyTween<float> NewBlink(BuffInfoUI icon) =>
         Tweens.Float(() => icon.alpha, a => icon.alpha = a, 0f, 0.4f).Looped(5, LoopStyle.PingPong).For(this);
-        yield return new WaitForSeconds(2f);
+
+    private void Remove(BuffInfoUI icon)
+    {
+        var skill = icon.skill!;
         shown.Remove(icon);
         dicBuffDebuff.Remove(skill);
         _removals.Remove(skill);

@@ -47,14 +47,14 @@ public sealed class AllyKindTests
         var enemy = rig.Enemy(new Vector3(0, 4, 0));
         var stats = ally.GetHeroDataModel();
         rig.Host.StepSeconds(1.1f); // past the first shot interval
-        ally.StartCoroutine(ally.DoSkill(fury));
+        ally.DoSkill(fury);
         rig.Host.StepSeconds(0.5f);
         Assert.True(ally.isFury);
         Assert.Equal(2f, ally.Transform.LocalScale.X, 2);
         ally.AttachNormal(enemy);
         rig.Host.StepSeconds(0.5f);
         Assert.Equal(2f, World.FindObjectsOfType<Orvane.bullet.BulletPlayerNormal>().Single().Transform.LocalScale.X);
-        ally.StartCoroutine(ally.DoSkill(fury));
+        ally.DoSkill(fury);
         Assert.Equal((14f, 1.4f), (stats.damage, stats.atkRate)); // one snapshot, not two
         rig.Host.StepSeconds(2.3f); // the first fury's end
         Assert.False(ally.isFury);

@@ -34,6 +34,14 @@ public sealed class BuffBarViewTests
 {
     private static Orvane.Battle.View.BuffBarView Bar() => World.FindObjectOfType<Orvane.Battle.View.BuffBarView>()!;
 
+    /// <summary>Where the shown icons' centres lie across the bar, from the bar's centre.</summary>
+    private static float[] Centres()
+    {
+        var bar = Bar().GetComponent<Orvane.Engine.UI.RectTransform>()!.CanvasRect;
+        return Bar().slots.Where(s => s.Root.ActiveSelf)
+            .Select(s => MathF.Round(s.Root.GetComponent<Orvane.Engine.UI.RectTransform>()!.CanvasRect.Center.X - bar.Center.X, 1)).ToArray();
+    }
+
     private static string[] Shown() => Bar().slots.Where(s => s.Root.ActiveSelf).Select(s => $"{s.Glyph.Skill!.name} {s.Time.Text}").ToArray();
 
     [Fact]
@@ -50,6 +58,7 @@ public sealed class BuffBarViewTests
         c.MainHeroTakeBuff(hero, passive);
         t.Host.Step();
         Assert.Equal(new[] { "skill_rally 6s", "skill_hunter_focus " }, Shown());
+        Assert.Equal(new[] { -44f, 44f }, Centres()); // side by side, 10 apart, the row centred in the bar
         var effects = World.FindObjectsOfType<Orvane.Battle.View.BuffAuraView>().Where(v => v.GameObject.ActiveInHierarchy).ToList();
         Assert.Single(effects); // the passive skill names no effect
         Assert.True(System.Numerics.Vector2.Distance(new(effects[0].Transform.Position.X, effects[0].Transform.Position.Y), new(hero.Position.X, hero.Position.Y)) < 0.01f);
@@ -63,6 +72,8 @@ public sealed class BuffBarViewTests
 
         t.Host.StepSeconds(6.2f);
         Assert.Equal(new[] { "skill_hunter_focus " }, Shown());
+        t.Host.Step();
+        Assert.Equal(new[] { 0f }, Centres()); // the one left moves to the middle
     }
 
     [Fact]

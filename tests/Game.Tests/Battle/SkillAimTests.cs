@@ -120,6 +120,50 @@ public sealed class SkillAimTests
         Assert.True(area.redCycle.ActiveSelf);
     }
 
+    /// <summary>An area cast again and again: each cast shows its strike's look (one copy at a time, put away with the
+    /// area) and strikes; once warm, the casts make no objects.</summary>
+    [Fact]
+    public void An_area_cast_again_and_again_shows_each_strike_and_allocates_nothing_once_warm()
+    {
+        using var kit = new HeroTestKit();
+        var areaObject = SkillAimScene.Area("Area", null, Orvane.Battle.View.StrikeLook.Arrows);
+        var area = areaObject.GetComponent<AoeSkillControll>()!;
+        var stats = EnemyTestKit.Hit(1);
+        stats.atkRange = 3;
+        var enemy = kit.Enemy(0, 1, blood: 1_000_000);
+        kit.Host.Step();
+        var looks = new List<Orvane.Battle.View.AreaStrikeView>();
+        var shown = new List<int>();
+        void Cast()
+        {
+            areaObject.SetActive(true);
+            area.SetAoeSkillData(stats, null);
+            area.ShowAoeSkillData();
+            kit.Host.StepSeconds(0.2f);
+            looks.Clear();
+            kit.Host.Runtime.FindObjectsOfType(looks);
+            var n = 0;
+            foreach (var l in looks) if (l.GameObject.ActiveInHierarchy) n++;
+            shown.Add(n);
+            kit.Host.StepSeconds(1f);
+        }
+        for (var i = 0; i < 5; i++) Cast();
+        var quiet = 0;
+        var windows = new List<long>();
+        while (quiet < 3 && windows.Count < 30)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3; i++) Cast();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"never 3 quiet windows of three casts; bytes per window: {string.Join(", ", windows)}");
+        Assert.All(shown, n => Assert.Equal(1, n)); // each cast's look, the last one's put away
+        Assert.Equal(1_000_000 - shown.Count, enemy.blood, 0); // every cast struck once
+        Assert.False(areaObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_whole_scene_strike_makes_ten_strikes_over_2_seconds()
     {

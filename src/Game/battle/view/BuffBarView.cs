@@ -22,7 +22,9 @@ public sealed class BuffBarView : Component
 
     public static BuffBarView Build(UiParent parent, Place place, BuffDebuffUIController? buffs)
     {
-        var row = Ui.HorizontalLayout(parent, "BuffBar", place, 10, default, LayoutAlign.Center);
+        // The bar lines its icons up itself: a layout group would lay them out again, making objects, whenever an
+        // icon comes or goes.
+        var row = Ui.Node(parent, "BuffBar", place);
         var bar = row.GameObject.AddComponent<BuffBarView>();
         bar.Buffs = buffs;
         for (var i = 0; i < Slots; i++)
@@ -38,9 +40,27 @@ public sealed class BuffBarView : Component
         return bar;
     }
 
+    /// <summary>Room between neighbouring icons.</summary>
+    public const float Spacing = 10;
+
+    /// <summary>How many icons the slots were last lined up for.</summary>
+    private int _lined = -1;
+
+    /// <summary>The first <paramref name="count"/> slots side by side, the row centred in the bar.</summary>
+    private void LineUp(int count)
+    {
+        _lined = count;
+        for (var i = 0; i < count; i++)
+            if (slots[i].Root.GetComponent<RectTransform>() is { } rt)
+                rt.AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) / 2f) * (IconSize + Spacing), 0);
+    }
+
     protected override void Update()
     {
         var shown = Buffs?.shown;
+        var count = Math.Min(shown?.Count ?? 0, slots.Count);
+        if (count != _lined) LineUp(count);
+        Span<char> text = stackalloc char[16];
         for (var i = 0; i < slots.Count; i++)
         {
             var (root, glyph, time) = slots[i];
@@ -53,13 +73,25 @@ public sealed class BuffBarView : Component
             if (seconds != _shownSeconds[i])
             {
                 _shownSeconds[i] = seconds;
-                time.Text = TimeText(icon);
+                time.SetText(TimeText(icon, text));
             }
             time.Color = Color.White.WithAlpha(icon.alpha);
         }
     }
 
     /// <summary>Whole seconds left, rounded up ("6s"); nothing for a buff without an end.</summary>
-    public static string TimeText(BuffInfoUI icon) =>
-        float.IsPositiveInfinity(icon.timeLeft) ? "" : ((int)MathF.Ceiling(icon.timeLeft)).ToString(CultureInfo.InvariantCulture) + "s";
+    public static string TimeText(BuffInfoUI icon)
+    {
+        Span<char> text = stackalloc char[16];
+        return new string(TimeText(icon, text));
+    }
+
+    /// <summary>The same text written into <paramref name="into"/> (16 characters hold any), so a second ticking by makes no string.</summary>
+    public static ReadOnlySpan<char> TimeText(BuffInfoUI icon, Span<char> into)
+    {
+        if (float.IsPositiveInfinity(icon.timeLeft)) return ReadOnlySpan<char>.Empty;
+        ((int)MathF.Ceiling(icon.timeLeft)).TryFormat(into, out var n, provider: CultureInfo.InvariantCulture);
+        into[n] = 's';
+        return into[..(n + 1)];
+    }
 }

@@ -107,12 +107,19 @@ public class HeroDataModel
 
     public void RemoveBulfSkillActive(SkillModel skillBulf) => ReduceFromOther(SkillSnapshot(skillBulf));
 
+    /// <summary>The skill's numbers for a buff taken or ended, in a kept record whose hero is bound again each time just
+    /// as a new record's would be: a buff makes no object.</summary>
     private HeroDataModel SkillSnapshot(SkillModel skill)
     {
-        var s = new HeroDataModel();
-        s.GetDataFromSkill(skill, _heroData?.curHero);
+        var s = _skillScratch ??= new HeroDataModel();
+        var hero = _heroData?.curHero;
+        if (hero is null) s._heroData = null;
+        else (s._heroData ??= new HeroData()).SetHeroModel(hero);
+        s.GetDataFromSkill(skill, hero);
         return s;
     }
+
+    private HeroDataModel? _skillScratch;
 
     public SkillKind GetSkillKind(int index) => _heroData?.GetHeroSkill(index)?.Kind ?? SkillKind.Active;
 

@@ -20,6 +20,7 @@ public sealed class AutoGunShot : Component
     public ListEnemyOnRange? enemyOnRange;
 
     private Routine? _autoSelectEnemy;
+    private readonly WaitForSeconds _interval = new(1f);
 
     /// <summary>
     /// An enemy an ally may shoot or cast at: still there, on in the scene with its parents, its collider
@@ -55,8 +56,10 @@ public sealed class AutoGunShot : Component
             {
                 if (!IsUsable(targetEnemy)) targetEnemy = GetNearestEnemy();
                 if (IsUsable(targetEnemy)) slot.Attack(targetEnemy!);
-                // Kept waits: an ally's interval changes only with its buffs, so a shot makes no object.
-                yield return Waits.Seconds(slot.heroController?.shootInterval ?? 1f);
+                // The slot's own wait, set to the interval at each shot: a shot makes no object, and neither does an
+                // interval that buffs taken and ended leave a hair off its old length.
+                _interval.Seconds = slot.heroController?.shootInterval ?? 1f;
+                yield return _interval;
                 continue;
             }
             yield return Waits.Seconds(1f);

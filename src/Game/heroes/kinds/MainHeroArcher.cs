@@ -96,8 +96,23 @@ public sealed class MainHeroArcher : MainHeroIngameController
     {
         base.UsedSkill2();
         if (Skill(2) is { } skill) OwnCastle?.UsedSkillSupport(skill, GetSkillData(2));
-        DelayAction(T(2) * 0.5f, () => ShowEffect(skill2Prefabs, Transform.Position, 2f));
+        DelayAction(T(2) * 0.5f, _focusEffect ??= FocusEffect);
     }
+
+    private void FocusEffect() => ShowEffect(skill2Prefabs, Transform.Position, 2f);
+
+    /// <summary>The second skill's effect and the rain's fall, made once per archer (a copy makes its own), and the
+    /// rain's stats record, filled again at each cast: a cast makes no object.</summary>
+    private Action? _focusEffect, _rainFalls;
+    private HeroDataModel _rainStats = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        (_focusEffect, _rainFalls, _rainStats) = (FocusEffect, RainFalls, new HeroDataModel());
+    }
+
+    private void RainFalls() => archerAOESkill?.aoeSkillControll?.ShowAoeSkillData();
 
     /// <summary>The rain of arrows itself comes from the area; the hero plays the clip.</summary>
     public override void UsedSkill3(Vector2 direction) => base.UsedSkill3(direction);
@@ -106,7 +121,7 @@ public sealed class MainHeroArcher : MainHeroIngameController
     private void ArmArea()
     {
         if (archerAOESkill is not { } aim) return;
-        var stats = FreshStats(3);
+        var stats = FreshStats(3, _rainStats);
         aim.GameObject.SetActive(true);
         aim.autoSkill = false;
         aim.aoeSkillControll?.SetAoeSkillData(stats, null);
@@ -126,13 +141,13 @@ public sealed class MainHeroArcher : MainHeroIngameController
     private void AutoArea(GameObject enemy)
     {
         if (archerAOESkill is not { } aim) return;
-        var stats = FreshStats(3);
+        var stats = FreshStats(3, _rainStats);
         aim.GameObject.SetActive(true);
         aim.autoSkill = true;
         aim.aoeSkillControll?.SetAoeSkillData(stats, null);
         var p = enemy.Transform.Position;
         aim.Transform.Position = new Vector3(p.X, p.Y, -5);
-        DelayAction(0.2f, () => aim.aoeSkillControll?.ShowAoeSkillData());
+        DelayAction(0.2f, _rainFalls ??= RainFalls);
         Count(3);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Character;
@@ -51,25 +50,58 @@ public sealed class AoeSkillControll : Component
         redCycle?.SetActive(false);
         if (aoeSkill is not null)
         {
-            var copy = World.Instantiate(aoeSkill, aoeSkill.Transform.Parent);
+            // A copy of the impact look shows the strike; the copies are kept (hidden with the area) and shown again.
+            var copy = FreeImpact(aoeSkill);
             copy.Transform.Position = aoeSkill.Transform.Position;
             copy.SetActive(true);
-            World.Destroy(copy, 5f);
         }
-        StartCoroutine(Strike());
+        (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
 
-    private IEnumerator Strike()
+    private List<GameObject> _impacts = new();
+    /// <summary>The strike, half a second after the cast; the area is put away half a second later. Made as it wakes.</summary>
+    private AreaStrikes? _strikes;
+
+    protected override void Awake()
     {
-        var p = Transform.Position;
-        var at = new Vector2(p.X, p.Y);
-        yield return new WaitForSeconds(0.5f);
-        var found = Physics2D.OverlapCircleAll(at, Range, LayerMask.GetMask(BattleScenes.EnemyLayerName));
-        skillInGameControll?.CoundownSkill();
-        SkillHits.HitEach(found, _skillDataModel);
-        yield return new WaitForSeconds(0.5f);
+        // A copy makes its own.
+        _impacts = new List<GameObject>();
+        _strikes = new AreaStrikes(this, StrikeAt, PutAway);
+    }
+
+    /// <summary>Every enemy in the range takes the skill's stats, and the skill's cooldown starts.</summary>
+    private void StrikeAt(Vector2 at)
+    {
+        var found = SkillHits.EnemiesAround(at, Range);
+        try
+        {
+            skillInGameControll?.CoundownSkill();
+            SkillHits.HitEach(found, _skillDataModel);
+        }
+        finally { SkillHits.GiveBack(found); }
+    }
+
+    private void PutAway()
+    {
         GameObject.SetActive(false);
         redCycle?.SetActive(true);
         aoeSkill?.SetActive(false);
+    }
+
+    /// <summary>A kept copy of the impact look that is not showing, or a new one.</summary>
+    private GameObject FreeImpact(GameObject look)
+    {
+        foreach (var c in _impacts)
+            if (c.IsAlive && !c.ActiveSelf) return c;
+        var copy = World.Instantiate(look, look.Transform.Parent);
+        _impacts.Add(copy);
+        return copy;
+    }
+
+    /// <summary>The area is put away: its impact copies end with it (each had drawn its strike long before).</summary>
+    protected override void OnDisable()
+    {
+        foreach (var c in _impacts)
+            if (c.IsAlive) c.SetActive(false);
     }
 }

@@ -54,11 +54,39 @@ public sealed class MageSkill2Control : Component
         Fire(Stats(hero.skillList[1]), AnimationMissiles);
     }
 
-    private HeroDataModel Stats(SkillModel skill)
+    /// <summary>The stats of <paramref name="skill"/> in a kept record that no missile in flight still carries (a new
+    /// one only while every kept one does): a cast makes no object.</summary>
+    private Cast Stats(SkillModel skill)
     {
-        var stats = new HeroDataModel();
-        stats.GetDataFromSkill(skill, mainHero);
-        return stats;
+        Cast? cast = null;
+        foreach (var c in _casts)
+            if (c.Flying == 0)
+            {
+                cast = c;
+                break;
+            }
+        if (cast is null) _casts.Add(cast = new Cast());
+        cast.Stats.GetDataFromSkill(skill, mainHero);
+        return cast;
+    }
+
+    /// <summary>One cast's stats record and how many of its missiles still fly.</summary>
+    private sealed class Cast
+    {
+        public readonly HeroDataModel Stats = new();
+        public int Flying;
+    }
+
+    private List<Cast> _casts = new();
+    /// <summary>The flight of each missile and burst object the pool has handed this control, kept with its object.</summary>
+    private Dictionary<GameObject, Flight> _flights = new();
+    private HashSet<int> _used = new();
+    private int[] _picks = Array.Empty<int>();
+
+    protected override void Awake()
+    {
+        // A copy of a live control makes its own (a field-by-field copy would share them).
+        (_casts, _flights, _used, _picks) = (new List<Cast>(), new Dictionary<GameObject, Flight>(), new HashSet<int>(), Array.Empty<int>());
     }
 
     /// <summary>
@@ -67,10 +95,17 @@ public sealed class MageSkill2Control : Component
     /// </summary>
     public static int[] DrawTargets(int points, int missiles, Func<int, int, int> range)
     {
-        var drawable = Math.Max(1, points - 1);
         var picks = new int[missiles];
-        var used = new HashSet<int>();
-        for (var i = 0; i < missiles; i++)
+        DrawTargets(points, picks, new HashSet<int>(), range);
+        return picks;
+    }
+
+    /// <summary>The same draw into <paramref name="picks"/> (one a missile), with <paramref name="used"/> as its scratch set.</summary>
+    public static void DrawTargets(int points, Span<int> picks, HashSet<int> used, Func<int, int, int> range)
+    {
+        var drawable = Math.Max(1, points - 1);
+        used.Clear();
+        for (var i = 0; i < picks.Length; i++)
         {
             if (used.Count >= drawable) used.Clear(); // every point taken: share them out again
             int pick;
@@ -79,39 +114,94 @@ public sealed class MageSkill2Control : Component
             used.Add(pick);
             picks[i] = pick;
         }
-        return picks;
     }
 
-    private void Fire(HeroDataModel stats, int missiles)
+    private void Fire(Cast cast, int missiles)
     {
         var pool = Battle.Bullets;
         if (pool is null || bulletPrefab is null || listRandomPos is not { } targets || targets.Transform.ChildCount == 0) return;
         var from = (startSkillObj ?? GameObject).Transform.Position;
-        foreach (var i in DrawTargets(targets.Transform.ChildCount, missiles, GameRandom.Range))
-            Launch(pool, stats, from, targets.Transform.GetChild(i).Position);
+        if (_picks.Length < missiles) _picks = new int[missiles];
+        var picks = _picks.AsSpan(0, missiles);
+        DrawTargets(targets.Transform.ChildCount, picks, _used, GameRandom.Range);
+        foreach (var i in picks)
+            Launch(pool, cast, from, targets.Transform.GetChild(i).Position);
     }
 
-    private void Launch(SpawnPool pool, HeroDataModel stats, Vector3 from, Vector3 target)
+    private Flight FlightOf(GameObject go)
+    {
+        if (!_flights.TryGetValue(go, out var f)) _flights[go] = f = new Flight(this, go);
+        return f;
+    }
+
+    private void Launch(SpawnPool pool, Cast cast, Vector3 from, Vector3 target)
     {
         var missile = pool.Spawn(bulletPrefab!, new Vector3(from.X, from.Y, from.Y));
         var t = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(target.X, target.Y)) / MissileSpeed;
         var mt = missile.Transform;
         mt.LocalScale = Vector3.One;
-        mt.TweenScale(0.8f, t);
+        var flight = FlightOf(missile);
+        flight.ScaleTo(0.8f, t);
         mt.Rotation = MathF.Atan2(target.Y - from.Y, target.X - from.X) * 180f / MathF.PI - 90f;
-        mt.TweenMove(new Vector2(target.X, target.Y), t).WhenDone(() => Arrive(pool, missile, stats, target));
+        cast.Flying++;
+        flight.Fly(pool, cast, target, t);
     }
 
-    private void Arrive(SpawnPool pool, GameObject missile, HeroDataModel stats, Vector3 at)
+    private void Arrive(Flight flight)
     {
+        var (pool, cast, at) = (flight.Pool!, flight.Cast!, flight.Target);
+        cast.Flying--;
         if (exploxePRefab is not null)
         {
             var burst = pool.Spawn(exploxePRefab, new Vector3(at.X, at.Y, -2));
             burst.Transform.LocalScale = Vector3.One;
-            burst.Transform.TweenScale(1.2f, 2f).WhenDone(() => pool.Despawn(burst));
+            FlightOf(burst).Burst(pool);
         }
-        pool.Despawn(missile);
+        pool.Despawn(flight.Body);
         Battle.Audio.PlaySound("IceExplosion");
-        SkillHits.HitAround(new Vector2(at.X, at.Y), stats.atkRange, stats);
+        SkillHits.HitAround(new Vector2(at.X, at.Y), cast.Stats.atkRange, cast.Stats);
+    }
+
+    /// <summary>A pooled object's moves as a missile or a burst: its tweens and their ends made at its first use and
+    /// played again at the next ones (a new tween only while the last one of the kind still runs).</summary>
+    private sealed class Flight
+    {
+        public readonly GameObject Body;
+        public SpawnPool? Pool;
+        public Cast? Cast;
+        public Vector3 Target;
+        private readonly Action _arrived, _burstEnds;
+        private PropertyTween<Vector3>? _scale;
+        private PropertyTween<Vector2>? _move;
+
+        public Flight(MageSkill2Control control, GameObject body)
+        {
+            Body = body;
+            _arrived = () => control.Arrive(this);
+            _burstEnds = () => Pool?.Despawn(Body);
+        }
+
+        private Transform T => Body.Transform;
+
+        public void ScaleTo(float scale, float seconds)
+        {
+            if (_scale is { } s && s.Target == T && s.Replay(new Vector3(scale), seconds)) return;
+            _scale = T.TweenScale(scale, seconds);
+        }
+
+        public void Fly(SpawnPool pool, Cast cast, Vector3 target, float seconds)
+        {
+            (Pool, Cast, Target) = (pool, cast, target);
+            var to = new Vector2(target.X, target.Y);
+            if (_move is { } m && m.Target == T && m.Replay(to, seconds)) return;
+            _move = T.TweenMove(to, seconds).WhenDone(_arrived);
+        }
+
+        public void Burst(SpawnPool pool)
+        {
+            Pool = pool;
+            if (_scale is { } s && s.Target == T && s.Replay(new Vector3(1.2f), 2f)) return;
+            _scale = T.TweenScale(1.2f, 2f).WhenDone(_burstEnds);
+        }
     }
 }

@@ -38,33 +38,98 @@ public sealed class MageSkill3Control : Component
     public void StartUsedSkill(SkillModel? _skillModel = null)
     {
         iceParticle?.SetActive(true);
-        StartCoroutine(Storm());
+        // A storm on a kept body that has ended (each with its stats record and its thunder), or on a new one
+        // while all of them still rage: a cast makes no object.
+        var storm = KeptBodies.FirstEnded(_storms, static b => b.Run);
+        if (storm is null) _storms.Add(storm = new Storm(this));
+        StartCoroutine(storm.Restart(), ref storm.Run);
     }
 
-    private IEnumerator Storm()
+    private List<Storm> _storms = new();
+
+    protected override void Awake() => _storms = new List<Storm>(); // a copy of a live control makes its own
+
+    /// <summary>The storm's sound and thunder, then after the frame's end and 0.1 s five strikes a second apart
+    /// with the skill's stats; at the end the storm and every routine of the control stop (written out as steps).</summary>
+    private sealed class Storm(MageSkill3Control control) : IEnumerator
     {
-        Battle.Audio.PlaySound(stormAudio);
-        StartCoroutine(Thunder());
-        yield return WaitForEndOfFrame.Instance;
-        yield return new WaitForSeconds(0.1f);
-        var skill = skillModel ?? mainHero?.skillList[2];
-        var stats = new HeroDataModel();
-        if (skill is not null) stats.GetDataFromSkill(skill, mainHero);
-        for (var i = 0; i < Strikes; i++)
+        public Routine? Run = Routine.ForReuse(control);
+        private readonly Thunder _thunder = new(control);
+        private readonly HeroDataModel _stats = new();
+        private readonly HeroDataModel _noSkill = new();
+        private HeroDataModel? _strike;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Storm Restart()
         {
-            SkillHits.HitAround(Vector2.Zero, Radius, stats);
-            yield return new WaitForSeconds(1f);
+            (_step, Current) = (0, null);
+            return this;
         }
-        iceParticle?.SetActive(false);
-        StopAllCoroutines();
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var c = control;
+            var step = _step++;
+            switch (step)
+            {
+                case 0:
+                    c.Battle.Audio.PlaySound(c.stormAudio);
+                    c.StartCoroutine(_thunder.Restart(), ref _thunder.Run);
+                    Current = WaitForEndOfFrame.Instance;
+                    return true;
+                case 1:
+                    Current = Waits.Seconds(0.1f);
+                    return true;
+                case 2:
+                    var skill = c.skillModel ?? c.mainHero?.skillList[2];
+                    if (skill is null) _strike = _noSkill;
+                    else
+                    {
+                        _stats.GetDataFromSkill(skill, c.mainHero);
+                        _strike = _stats;
+                    }
+                    break;
+            }
+            if (step < 2 + Strikes)
+            {
+                SkillHits.HitAround(Vector2.Zero, Radius, _strike);
+                Current = Waits.Seconds(1f);
+                return true;
+            }
+            c.iceParticle?.SetActive(false);
+            c.StopAllCoroutines();
+            Current = null;
+            return false;
+        }
     }
 
-    private IEnumerator Thunder()
+    /// <summary>Thunder rolling at random, 0 to 1 s apart, until the storm stops it; its one wait takes each new length.</summary>
+    private sealed class Thunder(MageSkill3Control control) : IEnumerator
     {
-        while (true)
+        public Routine? Run = Routine.ForReuse(control);
+        private readonly WaitForSeconds _wait = new(0f);
+        private bool _rolled;
+
+        public object? Current => _wait;
+
+        public Thunder Restart()
         {
-            yield return new WaitForSeconds(GameRandom.Range(0f, 1f));
-            Battle.Audio.PlaySound("thunderstrike_hit");
+            _rolled = false;
+            return this;
+        }
+
+        public void Reset() => _rolled = false;
+
+        public bool MoveNext()
+        {
+            if (_rolled) control.Battle.Audio.PlaySound("thunderstrike_hit");
+            _rolled = true;
+            _wait.Seconds = GameRandom.Range(0f, 1f);
+            return true;
         }
     }
 }

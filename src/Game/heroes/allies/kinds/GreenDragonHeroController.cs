@@ -13,6 +13,7 @@ namespace Orvane.BaseController;
 public sealed class GreenDragonHeroController : SupportHeroInGameController
 {
     public const float FuryScale = 2f;
+    public const float GrowSeconds = 0.25f;
 
     public bool isFury;
 
@@ -24,19 +25,80 @@ public sealed class GreenDragonHeroController : SupportHeroInGameController
 
     protected override void TapCast()
     {
-        if (Skill is { } skill) StartCoroutine(DoSkill(skill));
+        if (Skill is { } skill) DoSkill(skill);
     }
 
-    public IEnumerator DoSkill(Orvane.Character.SkillModel skill)
+    /// <summary>Starts a fury of <paramref name="skill"/>: on a kept body with its own stats record that has ended and whose
+    /// record no longer lifts the dragon, or on a new one, so a cast makes no object.</summary>
+    public void DoSkill(Orvane.Character.SkillModel skill)
     {
-        var snapshot = new HeroDataModel();
-        snapshot.GetDataFromSkill(skill, curHero);
-        UsedSkillBulf(snapshot);
-        Transform.TweenScale(FuryScale, 0.25f);
-        Transform.LocalScale = new Vector3(1.5f);
-        isFury = true;
-        yield return new WaitForSeconds(skill.duaration);
-        Transform.TweenScale(1f, 0.25f);
-        isFury = false;
+        Fury? fury = null;
+        foreach (var f in _furies)
+            if (f.Run is not { IsDone: false } && !(isUsedBulfSkill && _SkillBulfData == f.Snapshot))
+            {
+                fury = f;
+                break;
+            }
+        if (fury is null) _furies.Add(fury = new Fury(this));
+        StartCoroutine(fury.Restart(skill), ref fury.Run);
+    }
+
+    private List<Fury> _furies = new();
+    private PropertyTween<Vector3>? _scaleTween;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _furies = new List<Fury>(); // a copy of a live dragon makes its own
+        _scaleTween = null;
+    }
+
+    /// <summary>Grows or shrinks to <paramref name="scale"/> in a quarter second, playing the last such change again
+    /// when it has ended (a new one only while it still runs).</summary>
+    private void ScaleTo(float scale)
+    {
+        if (_scaleTween is { } t && t.Target == Transform && t.Replay(new Vector3(scale), GrowSeconds)) return;
+        _scaleTween = Transform.TweenScale(scale, GrowSeconds);
+    }
+
+    /// <summary>The stat rise and the growth, then after the skill's duration the shrinking (written out as steps).</summary>
+    private sealed class Fury(GreenDragonHeroController dragon) : IEnumerator
+    {
+        public Routine? Run = Routine.ForReuse(dragon);
+        public readonly HeroDataModel Snapshot = new();
+        private Orvane.Character.SkillModel? _skill;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Fury Restart(Orvane.Character.SkillModel skill)
+        {
+            (_skill, _step, Current) = (skill, 0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var d = dragon;
+            if (_step++ == 0)
+            {
+                Snapshot.GetDataFromSkill(_skill!, d.curHero);
+                d.UsedSkillBulf(Snapshot);
+                d.ScaleTo(FuryScale);
+                d.Transform.LocalScale = new Vector3(1.5f);
+                d.isFury = true;
+                Current = Waits.Seconds(_skill!.duaration);
+                return true;
+            }
+            if (_step == 2)
+            {
+                d.ScaleTo(1f);
+                d.isFury = false;
+            }
+            Current = null;
+            return false;
+        }
     }
 }

@@ -18,6 +18,8 @@ public sealed class AlliesSkillLineControl : Component
     public const float TickSeconds = 0.5f;
     /// <summary>How far below its origin an automatic target may be and still be aimed at.</summary>
     public const float AutoAimBelow = 4f;
+    /// <summary>Enemies a beam has room for as it is made (more are found all the same).</summary>
+    public const int BeamRoom = 64;
 
     public bool isUsedSkill;
     /// <summary>The aim line; its position is the beam's origin.</summary>
@@ -53,8 +55,7 @@ public sealed class AlliesSkillLineControl : Component
     public void SetSkillData(Orvane.model.CharacterModel heroModel, Orvane.Character.SkillModel skill)
     {
         skillLazer?.SetActive(false);
-        _skillDataModel = new HeroDataModel();
-        _skillDataModel.GetDataFromSkill(skill, heroModel);
+        _skillDataModel.GetDataFromSkill(skill, heroModel); // the record kept from cast to cast: only the guardian's skill fills it
         isUsedSkill = true;
     }
 
@@ -97,8 +98,15 @@ public sealed class AlliesSkillLineControl : Component
     {
         skillLazer?.SetActive(true);
         DrawBeam();
-        StartCoroutine(UsedSkill());
+        // On a kept body that has ended, or a new one while all of them still run: a beam makes no object.
+        var beam = KeptBodies.FirstEnded(_beams, static b => b.Run);
+        if (beam is null) _beams.Add(beam = new Beam(this));
+        StartCoroutine(beam.Restart(), ref beam.Run);
     }
+
+    private List<Beam> _beams = new();
+
+    protected override void Awake() => _beams = new List<Beam>(); // a copy of a live control makes its own
 
     private void DrawBeam()
     {
@@ -112,27 +120,58 @@ public sealed class AlliesSkillLineControl : Component
         textureOffset -= Time.DeltaTime * textureScrollSpeed;
     }
 
-    public IEnumerator UsedSkill()
+    /// <summary>The beam on, its sound, then four strikes: on what lies in it at 0, 0.5 and 1 s, and on the last of
+    /// those once more at 1.5 s; 1 s later the beam and the control go out (written out as steps).</summary>
+    private sealed class Beam(AlliesSkillLineControl line) : IEnumerator
     {
-        skillLazer?.SetActive(true);
-        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
-        var struck = new List<Enemy>();
-        for (var tick = 0; tick < 4; tick++)
-        {
-            if (tick < 3) struck = InBeam();
-            foreach (var e in struck) e.AttachByHero(_skillDataModel, true);
-            yield return new WaitForSeconds(tick < 3 ? TickSeconds : 1f);
-        }
-        skillLazer?.SetActive(false);
-        GameObject.SetActive(false);
-    }
+        public Routine? Run = Routine.ForReuse(line);
+        // Room for a crowded beam from the start, so that the beam's later strikes make no object either.
+        private readonly List<Enemy> _struck = new(BeamRoom);
+        private readonly List<Collider2D> _found = new(BeamRoom);
+        private int _tick;
 
-    private List<Enemy> InBeam()
-    {
-        var found = new List<Enemy>();
-        if (_capsuleCollider is null) return found;
-        foreach (var c in Physics2D.OverlapCollider(_capsuleCollider, LayerMask.GetMask(BattleScenes.EnemyLayerName)))
-            if (c.Tag == "Enemy" && c.GetComponent<Enemy>() is { } e) found.Add(e);
-        return found;
+        public object? Current { get; private set; }
+
+        public Beam Restart()
+        {
+            (_tick, Current) = (-1, null);
+            return this;
+        }
+
+        public void Reset() => _tick = -1;
+
+        public bool MoveNext()
+        {
+            var l = line;
+            if (_tick == -1)
+            {
+                l.skillLazer?.SetActive(true);
+                if (l._soundEffect is { Length: > 0 }) l.Battle.Audio.PlaySound(l._soundEffect);
+                _struck.Clear();
+            }
+            else if (_tick == 3)
+            {
+                l.skillLazer?.SetActive(false);
+                l.GameObject.SetActive(false);
+                Current = null;
+                return false;
+            }
+            var tick = ++_tick;
+            if (tick < 3) FindInBeam();
+            foreach (var e in _struck) e.AttachByHero(l._skillDataModel, true);
+            Current = Waits.Seconds(tick < 3 ? TickSeconds : 1f);
+            return true;
+        }
+
+        /// <summary>The enemies in the beam now, in place of the last set.</summary>
+        private void FindInBeam()
+        {
+            _struck.Clear();
+            if (line._capsuleCollider is not { } capsule) return;
+            Physics2D.OverlapCollider(capsule, SkillHits.EnemyMask, _found);
+            foreach (var c in _found)
+                if (c.Tag == "Enemy" && c.GetComponent<Enemy>() is { } e) _struck.Add(e);
+            _found.Clear();
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Character;
@@ -27,8 +26,7 @@ public sealed class AllieshAOESkillControl : Component
 
     public void SetSkillData(CharacterModel heroModel, SkillModel skill)
     {
-        _skillDataModel = new HeroDataModel();
-        _skillDataModel.GetDataFromSkill(skill, heroModel);
+        _skillDataModel.GetDataFromSkill(skill, heroModel); // the record kept from cast to cast: only the ent's skill fills it
         isUsedSkill = true;
         if (redCycle is not null) redCycle.Transform.LocalScale = new Vector3(skill.atkRange);
     }
@@ -59,16 +57,20 @@ public sealed class AllieshAOESkillControl : Component
     {
         redCycle?.SetActive(false);
         aoeSkill?.SetActive(true);
-        StartCoroutine(HideAoeSkill());
+        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
+        (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
 
-    public IEnumerator HideAoeSkill()
+    /// <summary>The strike, half a second after the landing; the area goes half a second later. Made as it wakes (a copy
+    /// makes its own): a landing makes no object.</summary>
+    private AreaStrikes? _strikes;
+
+    protected override void Awake() => _strikes = new AreaStrikes(this, StrikeAt, PutAway);
+
+    private void StrikeAt(Vector2 at) => SkillHits.HitAround(at, _skillDataModel.atkRange, _skillDataModel);
+
+    private void PutAway()
     {
-        var p = Transform.Position;
-        if (_soundEffect is { Length: > 0 }) Battle.Audio.PlaySound(_soundEffect);
-        yield return new WaitForSeconds(0.5f);
-        SkillHits.HitAround(new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
-        yield return new WaitForSeconds(0.5f);
         GameObject.SetActive(false);
         redCycle?.SetActive(true);
         aoeSkill?.SetActive(false);

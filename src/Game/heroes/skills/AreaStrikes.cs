@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.UI;
+
+/// <summary>
+/// An area's strike: at the cast it notes where the area stands, <see cref="Wait"/> s later it strikes there, and
+/// <see cref="Wait"/> s after that the area is put away. It runs on kept bodies (a new one only while every kept one
+/// still runs), so a cast makes no object. The area makes its own as it wakes.
+/// </summary>
+public sealed class AreaStrikes(Component area, Action<Vector2> strike, Action putAway)
+{
+    public const float Wait = 0.5f;
+
+    private readonly List<Body> _bodies = new();
+
+    public void Start()
+    {
+        var body = KeptBodies.FirstEnded(_bodies, static b => b.Run);
+        if (body is null) _bodies.Add(body = new Body(this));
+        _area.StartCoroutine(body.Restart(), ref body.Run);
+    }
+
+    /// <summary>The three steps, written out.</summary>
+    private sealed class Body(AreaStrikes s) : IEnumerator
+    {
+        public Routine? Run = Routine.ForReuse(s._area);
+        private Vector2 _at;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Body Restart()
+        {
+            (_step, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    var p = s._area.Transform.Position;
+                    _at = new Vector2(p.X, p.Y);
+                    Current = Waits.Seconds(Wait);
+                    return true;
+                case 1:
+                    s._strike(_at);
+                    Current = Waits.Seconds(Wait);
+                    return true;
+                default:
+                    s._putAway();
+                    Current = null;
+                    return false;
+            }
+        }
+    }
+
+    private readonly Component _area = area;
+    private readonly Action<Vector2> _strike = strike;
+    private readonly Action _putAway = putAway;
+}
