@@ -93,6 +93,8 @@ public static class StartupBenchmark
         var delay = slowest;
         if (trace) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    building the start scene: {slowest * 1000:0.0} ms"));
         var frames = 0;
+        var lastAllocated = GC.GetTotalAllocatedBytes();
+        var lastCollections = GC.CollectionCount(0);
         var last = wall.Elapsed.TotalSeconds;
         string? outcome = null;
         while (outcome is null && frames < 60 * 30)
@@ -110,18 +112,41 @@ public static class StartupBenchmark
             slowest = Math.Max(slowest, took);
             frames++;
             var splash = rt.FindObjectOfType<SplashController>();
-            if (trace && took > 0.02)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}"));
+            // The trace names slow frames, and frames by which the process (any thread) allocated another megabyte.
+            var allocated = GC.GetTotalAllocatedBytes();
+            if (trace && (took > 0.02 || allocated - lastAllocated > 1 << 20))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frames}: {took * 1000:0.0} ms, step {splash?.stepLog.LastOrDefault().Step}, scene {rt.Scenes.ActiveScene.Name}, {(allocated - lastAllocated) / 1e6:0.0} MB allocated since ({allocated / 1e6:0.0} MB in all, {GC.GetAllocatedBytesForCurrentThread() / 1e6:0.0} MB on this thread)"));
+                lastAllocated = allocated;
+            }
+            if (trace && GC.CollectionCount(0) != lastCollections)
+            {
+                lastCollections = GC.CollectionCount(0);
+                Console.WriteLine("      " + DescribeLastCollection());
+            }
             if (splash?.failure is { } f) outcome = "failed: " + f;
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
             else if (!returning && rt.Scenes.ActiveScene.Name == GameScenes.GamePlay && MainController.instance is { IsChangingScene: false }) outcome = GameScenes.GamePlay;
         }
+        if (trace)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    by then the process (every thread) had allocated {GC.GetTotalAllocatedBytes() / 1e6:0.0} MB and compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
         var result = new Result(frames, wall.Elapsed.TotalSeconds, work.Elapsed.TotalSeconds + workSeconds, delay, slowest, outcome ?? "no end within 30 s",
             (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compileBefore).TotalSeconds,
             System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore,
             (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds, GC.CollectionCount(0) - collectionsBefore, GC.CollectionCount(2) - fullBefore);
         workSeconds = 0;
         return result;
+    }
+
+    /// <summary>What the last garbage collection was, for the trace: its generation, kind, pause and the large objects' heap before it.</summary>
+    private static string DescribeLastCollection()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var pause = info.PauseDurations.Length > 0 ? info.PauseDurations[0].TotalMilliseconds : 0;
+        var large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeBeforeBytes : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collection {info.Index}: generation {info.Generation}{(info.Concurrent ? ", in the background" : "")}, paused {pause:0.0} ms, {info.PromotedBytes / 1e6:0.0} MB kept, large objects {large / 1e6:0.0} MB before it");
     }
 
     [ThreadStatic] private static double workSeconds;

@@ -140,6 +140,29 @@ public class AudioSynthTests
         Assert.True(shot.Samples.Take(8000).All(v => v == 0));
     }
 
+    // ---- kept mix buffers ------------------------------------------------------------------------
+
+    /// <summary>Sketches of every kind a buffer is used for: a looped echo, a one-shot echo, a plain one-shot, longest first.</summary>
+    private static SoundSketch[] Sketches() => new[]
+    {
+        new SoundSketch(1.2, loop: true).WithEcho(0.2, 0.4, 0.3).Add(new Tone { Wave = Waveform.Saw, Freq = 220, Start = 0.9, Length = 0.5, Envelope = Envelope.Held(0.01, 0.1) }),
+        new SoundSketch(0.8).WithEcho(0.1, 0.5, 0.4).Add(new Tone { Wave = Waveform.Noise, Length = 0.3, Envelope = Envelope.Pluck(0.2) }),
+        new SoundSketch(0.3).Add(new Tone { Wave = Waveform.Square, Freq = 660, Length = 0.1, Envelope = Envelope.Pluck(0.1) }),
+        new SoundSketch(0.5, loop: true).WithEcho(0.05, 0.3, 0.2).Add(new Tone { Wave = Waveform.Sine, Freq = 330, Start = 0.4, Length = 0.2, Envelope = Envelope.Pluck(0.3) }),
+    };
+
+    [Theory]
+    [InlineData(0.0)]   // the buffers grow with each longer sketch
+    [InlineData(1.2)]   // made once at the longest
+    public void Sketches_rendered_one_after_another_in_kept_buffers_sound_as_each_rendered_alone(double longestSeconds)
+    {
+        var buffers = new MixBuffers(longestSeconds);
+        // Short first and then long, and long then short, so every sketch meets a buffer that held another one.
+        var sketches = Sketches();
+        foreach (var sketch in sketches.Reverse().Concat(sketches))
+            Assert.Equal(sketch.Render(7).Samples, sketch.Render(7, buffers: buffers).Samples);
+    }
+
     private static int MeanCrossings(short[] s, int from, int to)
     {
         var n = 0;

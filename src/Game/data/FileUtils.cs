@@ -42,6 +42,8 @@ public static class FileUtils
     /// <summary>Builds a <typeparamref name="T"/> from JSON text; <paramref name="assetName"/> names it in errors.</summary>
     public static T ParseJson<T>(JsonSerializerOptions serializer, string json, string assetName) where T : class
     {
+        // The start-up's worker may have read this very text already, with the same rules.
+        if (ReferenceEquals(serializer, JsonStrict.Options) && ReadAheadRecords.Take<T>(json) is { } readAhead) return readAhead;
         T? result;
         try
         {

@@ -55,6 +55,10 @@ public abstract class GameAsset
     /// <exception cref="GameDataException">The text does not inflate or does not hold a valid record.</exception>
     public abstract object ReadRecord(string stored);
 
+    /// <summary>Reads the record as <see cref="ReadRecord"/> does and keeps it for the first read of the same text (the start-up's worker; see <see cref="ReadAheadRecords"/>).</summary>
+    /// <exception cref="GameDataException">The text does not inflate or does not hold a valid record.</exception>
+    public abstract void ReadAhead(string stored);
+
     public override string ToString() => ResourcePath;
 }
 
@@ -70,4 +74,10 @@ public sealed class GameAsset<T> : GameAsset where T : class
     public T Read(string stored) => FileUtils.ParseJson<T>(JsonStrict.Options, Json(stored), ResourcePath);
 
     public override object ReadRecord(string stored) => Read(stored);
+
+    public override void ReadAhead(string stored)
+    {
+        var json = Json(stored);
+        ReadAheadRecords.Keep(typeof(T), json, FileUtils.ParseJson<T>(JsonStrict.Options, json, ResourcePath));
+    }
 }

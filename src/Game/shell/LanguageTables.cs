@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Orvane.Engine;
 using Tormel.Common.Utils;
 
@@ -24,7 +26,39 @@ public static class LanguageTables
         }
     }
 
-    /// <summary>A table from its plain JSON form.</summary>
-    public static IReadOnlyDictionary<string, string> Parse(string json) =>
-        JsonStrict.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+    /// <summary>
+    /// A table from its plain JSON form, one object of texts by key (JSON null is an empty table). It is read
+    /// token by token rather than through the serializer: the start screen needs its words before anything
+    /// else, and the serializer's first use (preparing its readers by reflection) held that screen up by
+    /// tens of milliseconds. The strict rules hold all the same: no comments or trailing commas, no key twice, every
+    /// value a string, nothing after the object; a break of any is a <see cref="JsonException"/> naming where.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Parse(string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!reader.Read()) throw new JsonException("The language table is empty.");
+        if (reader.TokenType == JsonTokenType.Null) return EndOf(ref reader, table);
+        if (reader.TokenType != JsonTokenType.StartObject) throw Wrong(ref reader, "an object of texts by key");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.String) throw Wrong(ref reader, $"a text for the key \"{key}\"");
+            if (!table.TryAdd(key, reader.GetString()!))
+                throw new JsonException($"The language table has the key \"{key}\" twice (byte {reader.TokenStartIndex}).");
+        }
+        return EndOf(ref reader, table);
+    }
+
+    /// <summary>The table, when nothing but white space follows it.</summary>
+    private static Dictionary<string, string> EndOf(ref Utf8JsonReader reader, Dictionary<string, string> table)
+    {
+        // Reading on past the end throws on anything but white space.
+        if (reader.Read()) throw Wrong(ref reader, "the end of the table");
+        return table;
+    }
+
+    private static JsonException Wrong(ref Utf8JsonReader reader, string expected) =>
+        new($"The language table has {reader.TokenType} where it needs {expected} (byte {reader.TokenStartIndex}).");
 }

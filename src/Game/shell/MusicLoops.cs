@@ -40,7 +40,12 @@ public static class MusicLoops
         };
     }
 
-    public static PcmClip Render(string name, int seed = 0) => Sketch(name, seed).Render(SynthRandom.Mix(name, seed, 11));
+    /// <param name="buffers">Working buffers kept across renders (see <see cref="MixBuffers"/>); the samples are the same either way.</param>
+    public static PcmClip Render(string name, int seed = 0, MixBuffers? buffers = null) =>
+        Sketch(name, seed).Render(SynthRandom.Mix(name, seed, 11), buffers: buffers);
+
+    /// <summary>The longest loop's length in seconds.</summary>
+    public static double LongestLength => Names.Max(LengthOf);
 
     // ---- home: C major, C - Am - F - G, soft pad, arpeggio and a bell-like tune ------------------
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Orvane.Engine.Audio;
+using Orvane.Engine.Audio.Synth;
 
 namespace Orvane;
 
@@ -152,14 +153,22 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every effect clip id with how it is made.</summary>
-    internal static IEnumerable<(string Id, Func<PcmClip> Render)> EffectRenderers() =>
-        Clips().Select(c => (ClipId(c.Recipe, c.Variation), (Func<PcmClip>)(() => SoundRecipes.Book.Render(c.Recipe, c.Variation, Seed))));
+    /// <summary>
+    /// Every effect clip id with how it is made. The clips of one listing are made one after another
+    /// (on one worker) in one set of mix buffers, so the start-up allocates the clips' samples and
+    /// little more.
+    /// </summary>
+    internal static IEnumerable<(string Id, Func<PcmClip> Render)> EffectRenderers()
+    {
+        var buffers = new MixBuffers(SoundRecipes.Book.LongestLength);
+        return Clips().Select(c => (ClipId(c.Recipe, c.Variation), (Func<PcmClip>)(() => SoundRecipes.Book.Render(c.Recipe, c.Variation, Seed, buffers))));
+    }
 
-    /// <summary>The two music clips with how they are made, home first.</summary>
+    /// <summary>The two music clips with how they are made, home first, in one set of mix buffers as above.</summary>
     internal static IEnumerable<(string Id, Func<PcmClip> Render)> MusicRenderers()
     {
-        yield return (HomeMusicClip, () => MusicLoops.Render(MusicLoops.Home, Seed));
-        yield return (BattleMusicClip, () => MusicLoops.Render(MusicLoops.Battle, Seed));
+        var buffers = new MixBuffers(MusicLoops.LongestLength);
+        yield return (HomeMusicClip, () => MusicLoops.Render(MusicLoops.Home, Seed, buffers));
+        yield return (BattleMusicClip, () => MusicLoops.Render(MusicLoops.Battle, Seed, buffers));
     }
 }

@@ -92,4 +92,43 @@ public class LanguageTableTests
             Assert.True(File.Exists(Path.Combine(Assets, "fonts", "LICENSE-Noto.txt")));
         }
     }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void A_table_reads_as_the_strict_serializer_reads_it(string language)
+    {
+        var json = StringToolbox.Base64ZipDecodeString(File.ReadAllText(Path.Combine(Assets, LanguageTables.Folder + language + ".txt")).Trim());
+        Assert.Equal(JsonStrict.Deserialize<Dictionary<string, string>>(json)!.OrderBy(kv => kv.Key, StringComparer.Ordinal),
+            LanguageTables.Parse(json).OrderBy(kv => kv.Key, StringComparer.Ordinal));
+    }
+
+    /// <summary>Damaged tables, with a word the message must name; a null text is refused too, which the serializer would have let through as a missing text.</summary>
+    [Theory]
+    [InlineData("{\"a\": \"x\", \"a\": \"y\"}", "twice", true)]       // a key twice
+    [InlineData("{\"a\": 3}", "Number", true)]                           // a value that is not a text
+    [InlineData("{\"a\": {\"b\": \"x\"}}", "StartObject", true)]
+    [InlineData("[\"a\"]", "StartArray", true)]                          // not an object
+    [InlineData("{\"a\": \"x\",}", null, true)]                          // a trailing comma
+    [InlineData("{\"a\": \"x\" /* note */}", null, true)]                // a comment
+    [InlineData("{\"a\": \"x\"} {}", null, true)]                        // more after the table
+    [InlineData("{\"a\": \"x\"", null, true)]                            // cut short
+    [InlineData("", null, true)]
+    [InlineData("{\"a\": null}", "Null", false)]
+    public void A_damaged_table_is_refused_naming_what_is_wrong(string json, string? named, bool serializerRefusesToo)
+    {
+        var e = Assert.ThrowsAny<System.Text.Json.JsonException>(() => LanguageTables.Parse(json));
+        if (named is not null) Assert.Contains(named, e.Message);
+        if (serializerRefusesToo) Assert.ThrowsAny<System.Text.Json.JsonException>(() => JsonStrict.Deserialize<Dictionary<string, string>>(json));
+    }
+
+    [Theory]
+    [InlineData("null", 0)]
+    [InlineData(" {} ", 0)]
+    [InlineData("{\"a\": \"x\\n\\u00e9\", \"b\": \"\"}\n", 2)]
+    public void An_empty_or_escaped_table_reads(string json, int count)
+    {
+        var table = LanguageTables.Parse(json);
+        Assert.Equal(count, table.Count);
+        if (count == 2) Assert.Equal("x\n\u00e9", table["a"]);
+    }
 }

@@ -37,8 +37,12 @@ public sealed class SoundRecipeBook
         return build(new RecipeContext(length, variation, rng));
     }
 
-    public PcmClip Render(string name, int variation = 0, int seed = 0) =>
-        Sketch(name, variation, seed).Render(SynthRandom.Mix(name, variation, seed, 7));
+    /// <summary>The longest recipe's length in seconds (0 for an empty book): what one set of <see cref="MixBuffers"/> for the whole book needs.</summary>
+    public double LongestLength => _recipes.Count == 0 ? 0 : _recipes.Max(r => r.Length);
+
+    /// <param name="buffers">Working buffers kept across renders (see <see cref="MixBuffers"/>); the samples are the same either way.</param>
+    public PcmClip Render(string name, int variation = 0, int seed = 0, MixBuffers? buffers = null) =>
+        Sketch(name, variation, seed).Render(SynthRandom.Mix(name, variation, seed, 7), buffers: buffers);
 
     private int IndexOf(string name) =>
         _index.TryGetValue(name, out var i) ? i : throw new ArgumentException($"No sound recipe named \"{name}\".", nameof(name));

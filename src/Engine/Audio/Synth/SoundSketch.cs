@@ -54,31 +54,41 @@ public sealed class SoundSketch
         return this;
     }
 
-    public PcmClip Render(ulong seed, int sampleRate = PcmClip.DefaultSampleRate)
+    /// <param name="buffers">Working buffers to mix in, kept by a caller that renders many sketches in a row; fresh ones when absent.</param>
+    public PcmClip Render(ulong seed, int sampleRate = PcmClip.DefaultSampleRate, MixBuffers? buffers = null)
     {
-        var mix = RenderFloat(seed, sampleRate);
+        buffers ??= new MixBuffers();
+        var mix = buffers.Mix(SampleCount(Length, sampleRate));
+        Mix(mix, buffers, seed, sampleRate);
         return new PcmClip(ToPcm(mix), sampleRate);
     }
 
     internal double[] RenderFloat(ulong seed, int sampleRate)
     {
-        var n = Math.Max(1, (int)Math.Round(Length * sampleRate));
-        var mix = new double[n];
+        var mix = new double[SampleCount(Length, sampleRate)];
+        Mix(mix, new MixBuffers(), seed, sampleRate);
+        return mix;
+    }
+
+    /// <summary>The samples a sound of <paramref name="seconds"/> renders to (at least one).</summary>
+    internal static int SampleCount(double seconds, int sampleRate) => Math.Max(1, (int)Math.Round(seconds * sampleRate));
+
+    /// <summary>Mixes the tones into <paramref name="mix"/> (cleared, the sketch's length), then the echo, the level and the fades.</summary>
+    private void Mix(Span<double> mix, MixBuffers buffers, ulong seed, int sampleRate)
+    {
         for (var i = 0; i < _tones.Count; i++)
         {
             var rng = new SynthRandom(seed ^ (0xA24BAED4963EE407UL * (ulong)(i + 1)));
             ToneRenderer.Render(_tones[i], mix, sampleRate, Loop, rng);
         }
-        if (EchoDelay > 0 && EchoMix > 0) ApplyEcho(mix, sampleRate);
+        if (EchoDelay > 0 && EchoMix > 0) ApplyEcho(mix, buffers.Wet(mix.Length), sampleRate);
         Normalise(mix);
         if (!Loop) FadeEdges(mix, sampleRate);
-        return mix;
     }
 
-    private void ApplyEcho(double[] mix, int sampleRate)
+    private void ApplyEcho(Span<double> mix, Span<double> wet, int sampleRate)
     {
         var d = Math.Max(1, (int)Math.Round(EchoDelay * sampleRate));
-        var wet = new double[mix.Length];
         // A loop's echo wraps: run the feedback round the circle a few times so the tail of the end
         // lands on the beginning as it would when the loop repeats.
         var passes = Loop ? 4 : 1;
@@ -98,7 +108,7 @@ public sealed class SoundSketch
         for (var i = 0; i < mix.Length; i++) mix[i] += EchoMix * wet[i];
     }
 
-    private void Normalise(double[] mix)
+    private void Normalise(Span<double> mix)
     {
         var peak = 0.0;
         foreach (var v in mix) peak = Math.Max(peak, Math.Abs(v));
@@ -107,7 +117,7 @@ public sealed class SoundSketch
         for (var i = 0; i < mix.Length; i++) mix[i] *= k;
     }
 
-    private static void FadeEdges(double[] mix, int sampleRate)
+    private static void FadeEdges(Span<double> mix, int sampleRate)
     {
         var fadeIn = Math.Min(mix.Length / 4, (int)(0.0015 * sampleRate));
         for (var i = 0; i < fadeIn; i++) mix[i] *= (double)i / fadeIn;
@@ -115,7 +125,7 @@ public sealed class SoundSketch
         for (var i = 0; i < fadeOut; i++) mix[mix.Length - 1 - i] *= (double)i / fadeOut;
     }
 
-    internal static short[] ToPcm(double[] mix)
+    internal static short[] ToPcm(ReadOnlySpan<double> mix)
     {
         var pcm = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)

@@ -3,7 +3,7 @@ namespace Orvane.Engine.Audio.Synth;
 /// <summary>Renders one <see cref="Tone"/> into a mix buffer.</summary>
 internal static class ToneRenderer
 {
-    public static void Render(Tone tone, double[] mix, int sampleRate, bool loop, SynthRandom rng)
+    public static void Render(Tone tone, Span<double> mix, int sampleRate, bool loop, SynthRandom rng)
     {
         var start = (int)Math.Round(tone.Start * sampleRate);
         var gate = Math.Max(0, tone.Length);

@@ -4,12 +4,14 @@ using Orvane.DataManager;
 namespace Orvane.BaseController;
 
 /// <summary>
-/// While the start-up's first steps wait, a worker reads every data asset of a fixed name once into
-/// throwaway objects (first the lists the loading step reads first, then the others the start-up and the
-/// first battle read) and prepares the player tables in a database in memory, each with a row
-/// written and read back. Nothing it makes is kept, and it never touches the player's own file; what it
-/// leaves behind is the serialiser's prepared readers, the loaded database engine, its column readers and
-/// the compiled code, so the loading steps on the main thread do not pay for them in frames the player sees.
+/// While the start-up's first steps wait, a worker reads every data asset of a fixed name once (first the
+/// lists the loading step reads first, then the others the start-up and the first battle read) and prepares
+/// the player tables in a database in memory, each with a row written and read back. The records it reads
+/// are kept for the loading steps' first read of the same text (<see cref="ReadAheadRecords"/>), so those
+/// steps neither parse the lists again nor allocate them twice; the database and its rows are thrown away,
+/// and it never touches the player's own file. What else it leaves behind is the serialiser's prepared
+/// readers, the loaded database engine, its column readers and the compiled code, so the loading steps on
+/// the main thread do not pay for them in frames the player sees.
 /// Once per process; a failure only means the loading step pays as before.
 /// </summary>
 public static class StartupWarmUp
@@ -61,7 +63,7 @@ public static class StartupWarmUp
             try
             {
                 var path = Path.Combine(assetsDirectory, asset.FileName);
-                if (File.Exists(path)) asset.ReadRecord(File.ReadAllText(path));
+                if (File.Exists(path)) asset.ReadAhead(File.ReadAllText(path));
             }
             catch (Exception)
             {
