@@ -33,6 +33,8 @@ public sealed class DelayedActions
     /// (from this object) still waits on, which is stopped: an end that one hit after another puts off. When that run
     /// would have come sooner it waits on to the new moment instead of stopping, and no body is taken; so a moment
     /// moved on many times in one frame makes no object. A run that would come later is stopped and a new one started.
+    /// A run moved on keeps its place among the frame's routines (one started since runs after it in the frame the
+    /// action comes): for an end whose order within its frame does not matter, such as a value read in updates.
     /// </summary>
     public Routine RunInstead(Routine? waiting, float seconds, Action action)
     {

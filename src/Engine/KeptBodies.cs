@@ -8,11 +8,13 @@ namespace Orvane.Engine;
 public static class KeptBodies
 {
     /// <summary>The first of <paramref name="bodies"/> whose routine (read by <paramref name="run"/>, best a static
-    /// lambda) has ended or never started; null while all of them run.</summary>
+    /// lambda) has ended or never started; null while all of them run. A routine stopped or ended in this very frame
+    /// still sits in the scheduler's list until the frame ends, so starting on it would make a new routine object:
+    /// its body is passed over for another (a body stopped and started again at once, as a count begun afresh).</summary>
     public static T? FirstEnded<T>(List<T> bodies, Func<T, Routine?> run) where T : class
     {
         foreach (var b in bodies)
-            if (run(b) is not { IsDone: false }) return b;
+            if (run(b) is not ({ IsDone: false } or { Listed: true })) return b;
         return null;
     }
 }

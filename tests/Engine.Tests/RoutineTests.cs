@@ -316,4 +316,46 @@ public class RoutineTests
         var (quiet, windows) = QuietWindows.Run(() => Frames(60));
         Assert.True(quiet, QuietWindows.Describe(windows));
     }
+
+    private sealed class KeptTicks(Component owner, List<string> log, int n)
+    {
+        public readonly Ticks Body = new(log, "k" + n, 3);
+        public Routine? Run = Routine.ForReuse(owner);
+    }
+
+    /// <summary>A count begun afresh every frame: the running body is stopped and a kept one started at once. The one
+    /// just stopped still sits in the scheduler's list this frame, so another kept body serves: once two exist, starting
+    /// again makes no object (not even a routine), and only the latest runs.</summary>
+    [Fact]
+    public void A_kept_body_stopped_this_frame_is_passed_over_so_starting_again_at_once_allocates_nothing()
+    {
+        var (host, c) = Make(1 / 60f);
+        using var _ = host;
+        var log = new List<string>(16);
+        var kept = new List<KeptTicks>();
+        KeptTicks? running = null;
+        var (sameAgain, ended) = (false, false);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                c.StopCoroutine(running?.Run);
+                var next = KeptBodies.FirstEnded(kept, static k => k.Run);
+                if (next is null) kept.Add(next = new KeptTicks(c, log, kept.Count));
+                sameAgain |= next == running;
+                c.StartCoroutine(next.Body.Again(), ref next.Run);
+                running = next;
+                log.Clear();
+                host.Step();
+                ended |= log.Count > 0; // stopped before any could end
+            }
+        }
+        Frames(10);
+        Assert.Equal(2, kept.Count);
+        var (quiet, windows) = QuietWindows.Run(() => Frames(60));
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.False(sameAgain, "the body just stopped is passed over");
+        Assert.False(ended);
+        Assert.Equal(2, kept.Count);
+    }
 }

@@ -127,7 +127,7 @@ public class FrameAllocationTests
         Assert.All(held.CastsWhileQuiet, c => Assert.True(c > 0, $"every ally cast its skill while it was quiet (casts: {string.Join(", ", held.CastsWhileQuiet)}); bytes per window: {string.Join(", ", held.Windows)}"));
     }
 
-    private const int HeldWindowFrames = 5 * 60;
+    private const int HeldWindowFrames = 5 * 60, HeldAfterLast = 60;
 
     /// <summary>The player's main hero <paramref name="mainHero"/> (owned from now on) and the allies of the listed
     /// ids on the wall, each on the line-up key of its id.</summary>
@@ -150,8 +150,9 @@ public class FrameAllocationTests
 
     private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet, int[] CastsWhileQuiet);
 
-    /// <summary>Plays stage 10-9 with the castle held, from the first wave until 30 s after the last; measured,
-    /// the windows from the first wave on, and what happened in the last quiet ones.</summary>
+    /// <summary>Plays stage 10-9 with the castle held, from the first wave until a minute after the last (room for a
+    /// line-up's allies, whose skills come round every 20 s or so, all to cast in one quiet stretch); measured, the
+    /// windows from the first wave on, and what happened in the last quiet ones.</summary>
     private static Held Hold(BattleTestHost t, bool measure)
     {
         var host = t.Host;
@@ -169,7 +170,7 @@ public class FrameAllocationTests
             HoldTheWall();
             if (Runner() is not { currentLevel: { } level } r) return true;
             if (r.curWave >= level.listWaveLevel.Count && r.curSpawmEnemy <= 0) heldFor += HeldWindowFrames;
-            return heldFor <= 30 * 60;
+            return heldFor <= HeldAfterLast * 60;
         }
         Assert.True(host.StepUntil(() =>
         {

@@ -22,27 +22,79 @@ public sealed class CoinGroup : Component
     /// <summary>The pulse's two halves: each new total stops only these, not every tween of the battle
     /// (totals arrive with every coin of a shower).</summary>
     private Tween? _grow, _shrink;
+    /// <summary>The halves made at the first pulses and played again at the next ones (two of each: a new total stops
+    /// the running pulse, whose tween its system drops only at its next step), the counts on kept bodies, and the
+    /// grow's end, made as the counter wakes (a copy makes its own): a new total makes no object.</summary>
+    private PropertyTween<Vector3>?[] _growTweens = new PropertyTween<Vector3>?[2], _shrinkTweens = new PropertyTween<Vector3>?[2];
+    private List<Counting> _counts = new();
+    private Action? _grown;
+
+    protected override void Awake() =>
+        (_counts, _grown, _growTweens, _shrinkTweens) = (new List<Counting>(), Grown, new PropertyTween<Vector3>?[2], new PropertyTween<Vector3>?[2]);
 
     public void SetText(int target)
     {
         if (_counter is not null) StopCoroutine(_counter);
         _counter = null;
         if (!GameObject.ActiveInHierarchy) return;
-        _counter = StartCoroutine(Count(target));
+        var count = KeptBodies.FirstEnded(_counts, static c => c.Run);
+        if (count is null) _counts.Add(count = new Counting(this));
+        _counter = StartCoroutine(count.Restart(target), ref count.Run);
     }
 
-    private IEnumerator Count(int target)
+    /// <summary>The pulse, then the shown number stepped each frame from where it stands to the total (written out as steps).</summary>
+    private sealed class Counting(CoinGroup group) : IEnumerator
     {
-        StopPulse();
-        _grow = Transform.TweenScale(1.4f, 0.2f).WhenDone(() => _shrink = Transform.TweenScale(1f, 0.2f));
-        var from = _score;
-        for (var elapsed = 0f; elapsed < _duration; elapsed += Time.DeltaTime)
+        public Routine? Run = Routine.ForReuse(group);
+        private int _target, _from;
+        private float _elapsed;
+        private bool _begun;
+
+        public object? Current => null;
+
+        public Counting Restart(int target)
         {
-            Show((int)(from + (target - from) * (elapsed / _duration)));
-            yield return null;
+            (_target, _begun) = (target, false);
+            return this;
         }
-        Show(target);
-        _counter = null;
+
+        public void Reset() => _begun = false;
+
+        public bool MoveNext()
+        {
+            var g = group;
+            if (!_begun)
+            {
+                _begun = true;
+                g.StopPulse();
+                g._grow = g.Scale(g._growTweens, 1.4f, g._grown ??= g.Grown);
+                (_from, _elapsed) = (g._score, 0f);
+            }
+            else _elapsed += Time.DeltaTime;
+            if (_elapsed < g._duration)
+            {
+                g.Show((int)(_from + (_target - _from) * (_elapsed / g._duration)));
+                return true;
+            }
+            g.Show(_target);
+            g._counter = null;
+            return false;
+        }
+    }
+
+    private void Grown() => _shrink = Scale(_shrinkTweens, 1f, null);
+
+    /// <summary>The counter's scale to <paramref name="to"/> in 0.2 s on a kept tween of that half that has ended and
+    /// been dropped, played again; a new one only while both still run or wait to be dropped.</summary>
+    private Tween Scale(PropertyTween<Vector3>?[] kept, float to, Action? done)
+    {
+        foreach (var k in kept)
+            if (k is not null && k.Target == Transform && k.Replay(new Vector3(to), 0.2f)) return k;
+        var slot = Array.IndexOf(kept, null);
+        var made = Transform.TweenScale(to, 0.2f);
+        if (done is not null) made.WhenDone(done);
+        kept[slot < 0 ? 0 : slot] = made;
+        return made;
     }
 
     private void Show(int score)

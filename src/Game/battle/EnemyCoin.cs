@@ -17,6 +17,14 @@ public sealed class EnemyCoin : Component
     /// <summary>The coin's own tweens: its rise, then its flight. A coin stops only these, so a shower of
     /// coins never makes each search every tween of the battle for its own.</summary>
     private Tween? _rise, _flight;
+    /// <summary>The rise and the flight made at the coin's first use and played again at the next ones, with their ends
+    /// and the flight's points kept on the coin: a kill's coin makes no object once its pooled coin has flown.</summary>
+    private PropertyTween<Vector3>? _riseTween, _flightTween;
+    private Action? _risen, _flown;
+    private Vector3 _up, _target;
+    private EnemyWaveManager? _runner;
+
+    protected override void Awake() => (_risen, _flown, _riseTween, _flightTween) = (Risen, Flown, null, null);
 
     /// <summary>The flight after the rise: 0.033 s per whole unit from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static float FlightTime(Vector3 from, Vector3 to) =>
@@ -31,19 +39,26 @@ public sealed class EnemyCoin : Component
         _flight?.Kill();
         _flight = null;
         t.LocalScale = Vector3.One;
-        var up = t.Position + new Vector3(0, RiseHeight, 0);
-        _rise = t.TweenMove(up, RiseTime).Eased(Easing.OutQuart).WhenDone(() =>
-        {
-            var time = FlightTime(up, target);
-            if (time <= 0)
-            {
-                t.Position = target;
-                Arrive(runner);
-                return;
-            }
-            _flight = t.TweenMove(target, time).Eased(Easing.Linear).WhenDone(() => Arrive(runner));
-        });
+        (_up, _target, _runner) = (t.Position + new Vector3(0, RiseHeight, 0), target, runner);
+        if (_riseTween is { } r && r.Target == t && r.Replay(_up, RiseTime)) _rise = r;
+        else _rise = _riseTween = t.TweenMove(_up, RiseTime).Eased(Easing.OutQuart).WhenDone(_risen ??= Risen);
     }
+
+    private void Risen()
+    {
+        var t = Transform;
+        var time = FlightTime(_up, _target);
+        if (time <= 0)
+        {
+            t.Position = _target;
+            Arrive(_runner!);
+            return;
+        }
+        if (_flightTween is { } f && f.Target == t && f.Replay(_target, time)) _flight = f;
+        else _flight = _flightTween = t.TweenMove(_target, time).Eased(Easing.Linear).WhenDone(_flown ??= Flown);
+    }
+
+    private void Flown() => Arrive(_runner!);
 
     private void Arrive(EnemyWaveManager runner)
     {

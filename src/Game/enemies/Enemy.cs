@@ -379,15 +379,15 @@ public partial class Enemy : Component
     public void BossStun(float time)
     {
         if (!GameObject.ActiveInHierarchy) return;
-        // The stun's end is a timed action on a kept body and routine, put off by each new stun that ends later: a stun
-        // at every hit, many in one frame too, makes no object.
+        StopCoroutine(_stunEnumerator);
+        // The stun's end is a timed action on a kept body and routine: a stun at every hit makes no object.
         _stunNoted = skeletonAnimation?.TimeScale ?? 1f;
         stunObj?.SetActive(true);
         isStun = true;
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
         if (_moveObj is not null) _moveObj.isMove = false;
         EnemyHadStun();
-        _stunEnumerator = (_stunTimer ??= new DelayedActions(this, room: 4)).RunInstead(_stunEnumerator, time, _endStun ??= EndStun);
+        _stunEnumerator = (_stunTimer ??= new DelayedActions(this, room: 4)).Run(time, _endStun ??= EndStun);
     }
 
     /// <summary>The figure's speed when the running stun began, given back when it ends.</summary>

@@ -193,7 +193,8 @@ public sealed class MoveObject : Component
     {
         slowDownPercent = pecent;
         // The slow's end is a timed action on a kept body and routine, put off by each new slow that ends later: a
-        // slow at every hit, many in one frame too, makes no object.
+        // slow at every hit, many in one frame too (a volley of frost bursts), makes no object. Only updates read the
+        // slow, so its end's place among the frame's routines does not matter.
         if (!GameObject.ActiveInHierarchy) StopCoroutine(_slowDownSpeed);
         else _slowDownSpeed = (_slowTimer ??= new DelayedActions(this, room: 4)).RunInstead(_slowDownSpeed, time, _endSlow ??= EndSlow);
     }

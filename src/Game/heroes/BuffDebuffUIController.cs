@@ -37,14 +37,15 @@ public sealed class BuffDebuffUIController : Component
     public readonly Dictionary<SkillModel, BuffInfoUI> dicBuffDebuff = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SkillModel, Routine> _removals = new(ReferenceEqualityComparer.Instance);
     /// <summary>Every icon made, shown now or not, by its skill.</summary>
-    private readonly Dictionary<SkillModel, BuffInfoUI> _icons = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<SkillModel, BuffInfoUI> _icons = new(ReferenceEqualityComparer.Instance);
     private DelayedActions? _steps;
     private Action<BuffInfoUI>? _blink, _remove;
 
     /// <summary>The icons now shown, in the order they were added.</summary>
     public readonly List<BuffInfoUI> shown = new();
 
-    protected override void Awake() => (_steps, _blink, _remove) = (new DelayedActions(this), Blink, Remove);
+    protected override void Awake() =>
+        (_steps, _blink, _remove, _icons) = (new DelayedActions(this), Blink, Remove, new Dictionary<SkillModel, BuffInfoUI>(ReferenceEqualityComparer.Instance));
 
     public void AddBuff(SkillModel skill)
     {

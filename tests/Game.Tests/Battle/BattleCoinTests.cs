@@ -47,9 +47,9 @@ public sealed class BattleCoinTests
     }
 
     /// <summary>
-    /// Counting shows a new number every frame, drawn. Counts from 0 to 2,500 and back go again and again: once
-    /// their numbers have been shown, the frames of a count make no objects (a new total itself starts a count
-    /// and a pulse of two tweens, so the measure starts once the pulse has turned to shrink).
+    /// Counting shows a new number every frame, drawn. Counts from 0 to 2,500 and back go again and again, and a
+    /// new total comes mid-count as well: once their numbers have been shown, a count, its pulse and the total that
+    /// starts them make no objects.
     /// </summary>
     [Fact]
     public void The_frames_of_a_count_allocate_nothing_once_its_numbers_have_been_shown()
@@ -63,14 +63,14 @@ public sealed class BattleCoinTests
         while (quiet < 3 && windows.Count < 100)
         {
             target = target == 0 ? 2500 : 0;
-            group.SetText(target);
-            kit.Host.StepSeconds(0.22f);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            kit.Host.StepSeconds(0.25f);
+            group.SetText(target == 0 ? 1250 : 1300);
+            kit.Host.StepSeconds(0.1f);
+            group.SetText(target); // mid-count, mid-pulse
+            kit.Host.StepSeconds(0.6f);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             windows.Add(bytes);
             quiet = bytes == 0 ? quiet + 1 : 0;
-            kit.Host.StepSeconds(0.2f);
             Assert.Equal(target == 0 ? "0" : "2.5K", label.Text);
         }
         Assert.True(quiet == 3, $"never 3 quiet counts in a row; bytes per count: {string.Join(", ", windows)}");
@@ -98,6 +98,64 @@ public sealed class BattleCoinTests
             "it paid at the counter");
         t.Host.StepUntil(() => counter._score == runner.curMoney, 60);
         Assert.Equal(runner.curMoney, counter._score);
+    }
+
+    /// <summary>
+    /// A shower of kill coins, one every tenth of a second, each rising, flying to where the counter stands and
+    /// paying: a coin that has flown before flies again without making an object. The pool hands out now and then a
+    /// coin it made ahead that has never flown (its flight is made then), so only windows of coins that have all
+    /// flown before count. No wave comes and the heroes hold their fire; the counter is taken off the HUD (its
+    /// counts are measured on their own above: the battle's label sizes its text anew at each number).
+    /// </summary>
+    [Fact]
+    public void A_shower_of_kill_coins_that_have_flown_before_allocates_nothing()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(10, 9);
+        var runner = EnemyWaveManager.Instance!;
+        runner.Enabled = false; // no wave comes: the field holds only the coins
+        var heroes = new List<Orvane.gun.MainHeroAuto>();
+        t.Host.Runtime.FindObjectsOfType(heroes);
+        foreach (var h in heroes) h.autoAttack = false;
+        var pool = runner.Battle.Items!;
+        var target = runner._coinGroup!.WorldTarget()!.Value;
+        runner._coinGroup = null;
+        var flown = new HashSet<EnemyCoin>(1024);
+        var frame = 0;
+        int Shower(int frames)
+        {
+            var fresh = 0;
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                if (frame % 6 == 0)
+                {
+                    var coin = pool.Spawn(runner._coinPrefab!, new Vector3(frame % 5 - 2, 3, -4)).GetComponent<EnemyCoin>()!;
+                    if (flown.Add(coin)) fresh++;
+                    runner.coinsInFlight += 1;
+                    coin.SetData(1, target, runner);
+                }
+                if (CastleIngameController.instance is { } castle) castle._imortalMode = true;
+                t.Host.Step();
+            }
+            return fresh;
+        }
+        Shower(240);
+        Assert.True(runner.curMoney > 20, $"the coins paid ({runner.curMoney})");
+        var windows = new List<string>();
+        var quiet = 0;
+        var paid = 0;
+        while (quiet < 3 && windows.Count < 400)
+        {
+            paid = runner.curMoney;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var fresh = Shower(60);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(fresh > 0 ? $"{bytes} ({fresh} new)" : $"{bytes}");
+            if (fresh == 0) quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"never 3 quiet seconds of coins that had flown, in a row; bytes per second: {string.Join(", ", windows)}");
+        Assert.Equal(paid + 10, runner.curMoney); // the last window's ten coins paid
+        Assert.InRange(pool.SpawnedCount, 1, 12); // the coins go back to the pool after paying
     }
 
     [Fact]

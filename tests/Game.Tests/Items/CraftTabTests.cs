@@ -220,10 +220,26 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(markers.Split(' ').OrderBy(s => s), panel.anchors.Where(a => a.Value.GameObject.ActiveSelf).Select(a => a.Key.ToString()).OrderBy(s => s));
     }
 
+    [Fact]
+    public void In_japanese_the_item_details_equip_upgrade_and_recycle_captions_stay_on_one_line()
+    {
+        ItemModel? own = null;
+        var tab = Open(0, p => own = p.AddNewItems(Def(7)));
+        Engine.Localization.For(_rig.Host.Runtime).SetLanguage("Japanese");
+        _rig.Tap(tab.listItemRecipeUI!.listItemsCell[own!.counterID].GetComponent<Button>()!);
+        _rig.Seconds(0.3f);
+        var panel = Assert.IsType<ItemDetailUIController>(tab.detailCraftUI!.popupDetailItem);
+        foreach (var button in new[] { panel.btnEquip!, panel.btnUpgrade!, panel.btnRecycle! })
+        {
+            var caption = button.GameObject.GetComponentInChildren<Label>(true)!;
+            Assert.True(Language.CaptionLines.AtFullWidth(caption) == 1, $"\"{caption.Text}\" breaks inside the word");
+        }
+    }
+
     [Theory]
     [InlineData(false, "craft_empty")]
     [InlineData(true, "craft_empty_materials")]
-    public void With_nothing_to_list_the_hint_asks_for_materials_only_when_none_is_counted_at_the_top(bool materials, string key)
+    public void With_nothing_to_list_the_hint_asks_for_materials_only_when_none_is_held(bool materials, string key)
     {
         var tab = Open(0, p =>
         {

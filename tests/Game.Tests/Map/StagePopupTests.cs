@@ -101,4 +101,24 @@ public sealed class StagePopupTests : IDisposable
         Assert.All(cells, c => Assert.True(c._content!.ActiveSelf));
         Assert.False(result.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_during_a_sweeps_result_closes_the_result_first_and_then_the_stage_popup()
+    {
+        _rig.At(1, 4, stamina: 50, tickets: 5).Stars("1.1.3");
+        var popup = Open(1, 1);
+        _rig.Tap(popup.btnRaidX10!);
+        var result = popup._raidPopup!;
+        _rig.Seconds(1f);
+        Assert.True(result.GameObject.ActiveSelf);
+
+        _rig.Host.PressKey(Engine.Key.Escape);
+        _rig.Seconds(0.7f);
+        Assert.False(result.GameObject.ActiveSelf);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+
+        _rig.Host.PressKey(Engine.Key.Escape);
+        _rig.Seconds(0.7f);
+        Assert.False(popup.IsAlive && popup.GameObject.ActiveInHierarchy);
+    }
 }

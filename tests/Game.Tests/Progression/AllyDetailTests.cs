@@ -170,6 +170,20 @@ public sealed class AllyDetailTests : IDisposable
         Assert.Equal((0, 0), (row.itemWeapon, second.equip));
     }
     [Fact]
+    public void In_japanese_the_ally_panels_level_up_and_equip_captions_stay_on_one_line()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        Engine.Localization.For(_rig.Host.Runtime).SetLanguage("Japanese");
+        _rig.Seconds(0.3f);
+        var panel = side.heroDetailUI!;
+        foreach (var button in new[] { panel.btnUpgrade!, panel.btnEquip! })
+        {
+            var caption = button.GetComponentInChildren<Engine.UI.Label>(true)!;
+            Assert.True(Language.CaptionLines.AtFullWidth(caption) == 1, $"\"{caption.Text}\" breaks inside the word");
+        }
+    }
+
+    [Fact]
     public void Every_text_the_ally_panel_shows_is_of_a_readable_size_and_inside_the_panel()
     {
         var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);

@@ -120,6 +120,8 @@ public static class StagePopupViews
         var window = UiStyle.Window(root, "Window", 900, 820, "", UiStyle.GoldColor, Color.FromBytes(170, 96, 18));
         GameText.Bind(window.Title, "rewards");
         var popup = root.AddComponent<PopupRaid>();
+        // A popup of its own inside the stage popup, so the back key closes the result before the stage popup.
+        root.AddComponent<PopupController>().curPopupType = PoopupType.NoOne;
         var grid = Ui.Grid(window.Body, "Grid", Place.Fill(20), new Vector2(180, 200), new Vector2(24, 24), 4, default, LayoutAlign.Center);
         popup._rewardGrid = grid.Transform;
         popup._raidRewardPrefab = RewardCell();

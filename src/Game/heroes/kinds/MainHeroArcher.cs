@@ -104,12 +104,12 @@ public sealed class MainHeroArcher : MainHeroIngameController
     /// <summary>The second skill's effect and the rain's fall, made once per archer (a copy makes its own), and the
     /// rain's stats record, filled again at each cast: a cast makes no object.</summary>
     private Action? _focusEffect, _rainFalls;
-    private readonly HeroDataModel _rainStats = new();
+    private HeroDataModel _rainStats = new();
 
     protected override void Awake()
     {
         base.Awake();
-        (_focusEffect, _rainFalls) = (FocusEffect, RainFalls);
+        (_focusEffect, _rainFalls, _rainStats) = (FocusEffect, RainFalls, new HeroDataModel());
     }
 
     private void RainFalls() => archerAOESkill?.aoeSkillControll?.ShowAoeSkillData();

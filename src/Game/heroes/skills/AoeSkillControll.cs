@@ -58,14 +58,14 @@ public sealed class AoeSkillControll : Component
         (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
 
-    private readonly List<GameObject> _impacts = new();
+    private List<GameObject> _impacts = new();
     /// <summary>The strike, half a second after the cast; the area is put away half a second later. Made as it wakes.</summary>
     private AreaStrikes? _strikes;
 
     protected override void Awake()
     {
         // A copy makes its own.
-        _impacts.Clear();
+        _impacts = new List<GameObject>();
         _strikes = new AreaStrikes(this, StrikeAt, PutAway);
     }
 

@@ -77,16 +77,16 @@ public sealed class MageSkill2Control : Component
         public int Flying;
     }
 
-    private readonly List<Cast> _casts = new();
+    private List<Cast> _casts = new();
     /// <summary>The flight of each missile and burst object the pool has handed this control, kept with its object.</summary>
-    private readonly Dictionary<GameObject, Flight> _flights = new();
-    private readonly HashSet<int> _used = new();
+    private Dictionary<GameObject, Flight> _flights = new();
+    private HashSet<int> _used = new();
     private int[] _picks = Array.Empty<int>();
 
     protected override void Awake()
     {
-        _casts.Clear(); // a copy makes its own
-        _flights.Clear();
+        // A copy of a live control makes its own (a field-by-field copy would share them).
+        (_casts, _flights, _used, _picks) = (new List<Cast>(), new Dictionary<GameObject, Flight>(), new HashSet<int>(), Array.Empty<int>());
     }
 
     /// <summary>

@@ -45,9 +45,9 @@ public sealed class MageSkill3Control : Component
         StartCoroutine(storm.Restart(), ref storm.Run);
     }
 
-    private readonly List<Storm> _storms = new();
+    private List<Storm> _storms = new();
 
-    protected override void Awake() => _storms.Clear(); // a copy makes its own
+    protected override void Awake() => _storms = new List<Storm>(); // a copy of a live control makes its own
 
     /// <summary>The storm's sound and thunder, then after the frame's end and 0.1 s five strikes a second apart
     /// with the skill's stats; at the end the storm and every routine of the control stop (written out as steps).</summary>

@@ -46,8 +46,8 @@ public sealed class CraftTabController : Component
     /// <summary>How many of the material <paramref name="id"/> the player holds (0 when none).</summary>
     public static int MaterialCount(int id) => Materials().FirstOrDefault(m => m.itemID == id)?.numb ?? 0;
 
-    /// <summary>Whether any of the three materials counted at the top of the tab is held.</summary>
-    public static bool HoldsCountedMaterials() => MaterialCount(Steel) > 0 || MaterialCount(Cloth) > 0 || MaterialCount(Shard) > 0;
+    /// <summary>Whether any of the three crafting materials (steel, cloth, shards) is held.</summary>
+    public static bool HoldsCraftMaterials() => MaterialCount(Steel) > 0 || MaterialCount(Cloth) > 0 || MaterialCount(Shard) > 0;
 
     public void SelectRecipe(ItemRecipeUI cell)
     {

@@ -132,9 +132,9 @@ public sealed class ListItemRecipeUI : Component
         if (listItem.Count == 0 && listItemModel.Count == 0) craftTabController?.LoadDefaut();
         var empty = !listRecipeCell.Values.Any(c => c.GameObject.ActiveSelf) && !listItemsCell.Values.Any(c => c.GameObject.ActiveSelf);
         emptyHint?.SetActive(empty);
-        // With materials counted at the top, the hint asks only for recipes.
+        // With materials held, the hint asks only for recipes.
         if (empty && emptyHint?.GetComponent<Label>() is { } hint)
-            GameText.Bind(hint, CraftTabController.HoldsCountedMaterials() ? "craft_empty_materials" : "craft_empty");
+            GameText.Bind(hint, CraftTabController.HoldsCraftMaterials() ? "craft_empty_materials" : "craft_empty");
     }
 
     private T? MakeCell<T>(Template? template) where T : Component

@@ -89,7 +89,7 @@ public static class ItemDetailViews
         ui.btnObj = buttons.GameObject;
         Button B(string n, string key, ButtonStyle style, Action act)
         {
-            var b = UiStyle.Button(buttons, n, Place.Center(144, 100), "", style, act, 34);
+            var b = UiStyle.OneLineCaption(UiStyle.Button(buttons, n, Place.Center(144, 100), "", style, act, 34));
             GameText.Bind(b.GetComponentInChildren<Label>(true)!, key);
             return b;
         }

@@ -84,10 +84,12 @@ public static class AllyDetailViews
         // logic but not drawn: the price tag beside it already shows what the level costs.
         ui.lblUpgrade = Ui.Label(bottom, "lblUpgrade", Place.At(Anchor.BottomLeft, 200, 20, 20, -16), "", 16, UiStyle.MutedText, TextAlign.Left);
         ui.lblUpgrade.GameObject.SetActive(false);
-        var upgrade = UiStyle.Button(bottom, "btnUpgrade", Place.At(Anchor.Center, 210, 90, 20, 0), "", ButtonStyle.Gold, ui.UpgradeHero, 40);
+        var upgrade = UiStyle.OneLineCaption(
+            UiStyle.Button(bottom, "btnUpgrade", Place.At(Anchor.Center, 210, 90, 20, 0), "", ButtonStyle.Gold, ui.UpgradeHero, 40));
         GameText.Bind(upgrade, "lvUp");
         ui.btnUpgrade = upgrade.GameObject;
-        var equip = UiStyle.Button(bottom, "btnEquip", Place.At(Anchor.Right, 200, 90, 0, 0), "", ButtonStyle.Primary, ui.EquipAction, 40);
+        var equip = UiStyle.OneLineCaption(
+            UiStyle.Button(bottom, "btnEquip", Place.At(Anchor.Right, 200, 90, 0, 0), "", ButtonStyle.Primary, ui.EquipAction, 40));
         ui.btnEquip = equip.GameObject;
         ui.langEquip = equip.GetComponentInChildren<Label>(true);
 

@@ -129,6 +129,16 @@ public static class UiStyle
         return button;
     }
 
+    /// <summary>
+    /// A caption that is one word in every language ("Recycle", "Level up") stays on one line and shrinks to fit
+    /// it: Chinese, Japanese and Korean words have no spaces, so a wrapping caption would break inside the word.
+    /// </summary>
+    public static Button OneLineCaption(Button button)
+    {
+        if (CaptionOf(button) is { } caption) caption.WordWrap = false;
+        return button;
+    }
+
     private static Label? CaptionOf(Button button) =>
         button.TargetGraphic?.Transform.Find("Label")?.GameObject.GetComponent<Label>();
 

@@ -43,13 +43,13 @@ public sealed class GreenDragonHeroController : SupportHeroInGameController
         StartCoroutine(fury.Restart(skill), ref fury.Run);
     }
 
-    private readonly List<Fury> _furies = new();
+    private List<Fury> _furies = new();
     private PropertyTween<Vector3>? _scaleTween;
 
     protected override void Awake()
     {
         base.Awake();
-        _furies.Clear(); // a copy makes its own
+        _furies = new List<Fury>(); // a copy of a live dragon makes its own
         _scaleTween = null;
     }
 

@@ -40,9 +40,9 @@ public sealed class SeraphHero : SupportHeroInGameController
 
     public IEnumerator BulfForAll()
     {
-        yield return new WaitForSeconds(BlessAfter);
+        yield return Waits.Seconds(BlessAfter);
         var skill = Blessing();
-        while (GamePlayController.GetInstance() is null) yield return new WaitForSeconds(1f);
+        while (GamePlayController.GetInstance() is null) yield return Waits.Seconds(1f);
         CastleIngameController.instance?.BulfFromAlly(skill);
     }
 

@@ -104,9 +104,9 @@ public sealed class AlliesSkillLineControl : Component
         StartCoroutine(beam.Restart(), ref beam.Run);
     }
 
-    private readonly List<Beam> _beams = new();
+    private List<Beam> _beams = new();
 
-    protected override void Awake() => _beams.Clear(); // a copy makes its own
+    protected override void Awake() => _beams = new List<Beam>(); // a copy of a live control makes its own
 
     private void DrawBeam()
     {
