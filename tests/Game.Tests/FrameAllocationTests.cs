@@ -127,7 +127,11 @@ public class FrameAllocationTests
         Assert.All(held.CastsWhileQuiet, c => Assert.True(c > 0, $"every ally cast its skill while it was quiet (casts: {string.Join(", ", held.CastsWhileQuiet)}); bytes per window: {string.Join(", ", held.Windows)}"));
     }
 
-    private const int HeldWindowFrames = 5 * 60, HeldAfterLast = 60;
+    /// <summary>Five-second windows; the field is held two and a half minutes after the last wave. The second battle
+    /// draws other numbers than the first, so it can take a path for the first time late (a skill meeting a new
+    /// case); whether that first use makes an object on this thread can depend on whether a test running beside it
+    /// took the same path first. The long hold leaves room for a whole quiet stretch after such a window.</summary>
+    private const int HeldWindowFrames = 5 * 60, HeldAfterLast = 150;
 
     /// <summary>The player's main hero <paramref name="mainHero"/> (owned from now on) and the allies of the listed
     /// ids on the wall, each on the line-up key of its id.</summary>
