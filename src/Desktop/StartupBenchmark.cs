@@ -122,7 +122,7 @@ public static class StartupBenchmark
             if (trace && GC.CollectionCount(0) != lastCollections)
             {
                 lastCollections = GC.CollectionCount(0);
-                Console.WriteLine("      " + DescribeLastCollection());
+                if (DescribeLastCollection() is { } collection) Console.WriteLine("      " + collection);
             }
             if (splash?.failure is { } f) outcome = "failed: " + f;
             else if (returning && splash?.path == SplashController.StartupPath.Returning) outcome = "the start button";
@@ -140,9 +140,11 @@ public static class StartupBenchmark
     }
 
     /// <summary>What the last garbage collection was, for the trace: its generation, kind, pause and the large objects' heap before it.</summary>
-    private static string DescribeLastCollection()
+    private static string? DescribeLastCollection()
     {
         var info = GC.GetGCMemoryInfo(GCKind.Any);
+        // No collection has reported its figures yet (one in the background reports when it ends).
+        if (info.Index == 0) return null;
         var pause = info.PauseDurations.Length > 0 ? info.PauseDurations[0].TotalMilliseconds : 0;
         var large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeBeforeBytes : 0;
         return string.Create(CultureInfo.InvariantCulture,

@@ -59,6 +59,8 @@ public sealed class PreferencesStore
     {
         lock (_gate)
         {
+            // The value the key already has changes nothing: the next save has nothing to write (and flush) for it.
+            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
             _values[key] = value;
             _dirty = true;
         }

@@ -12,6 +12,25 @@ public sealed class PreferencesStoreTests : IDisposable
 
     private string PrefsPath => Path.Combine(_dir, "preferences.json");
 
+    [Fact]
+    public void Setting_keys_to_the_values_they_have_leaves_the_next_save_nothing_to_write()
+    {
+        var store = new PreferencesStore(PrefsPath);
+        void SetAll() { store.SetInt("a", 1); store.SetString("b", "x"); store.SetFloat("c", 0.5f); }
+        SetAll();
+        Assert.True(store.Save());
+        var written = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(PrefsPath, written);
+        SetAll();
+        Assert.True(store.Save());
+        Assert.Equal(written, File.GetLastWriteTimeUtc(PrefsPath));
+        // The same number as another type is another value.
+        store.SetFloat("a", 1f);
+        Assert.True(store.Save());
+        Assert.NotEqual(written, File.GetLastWriteTimeUtc(PrefsPath));
+        Assert.Equal(1f, new PreferencesStore(PrefsPath).GetFloat("a"));
+    }
+
     public static TheoryData<string> Unwritable => new() { "the file's place is a folder", "the data folder is a file" };
 
     [Theory]
