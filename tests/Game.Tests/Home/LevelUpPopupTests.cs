@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.model;
 using SorvelPlugins;
 using static Orvane.model.BonusItems;
@@ -155,8 +156,14 @@ public sealed class LevelUpPopupTests : IDisposable
         var cells = popup!.listFreeItem.Where(c => c.GameObject.ActiveSelf).ToList();
         Assert.Equal(3, cells.Select(c => c.lblName!.Text).Distinct().Count());
         foreach (var cell in cells)
+        {
             foreach (var shown in cell.lblName!.Text.Split(' ').Append(cell.lblNumb!.Text))
                 Assert.Contains(drawn.Texts, t => t.Contains(shown, StringComparison.Ordinal));
+            // A name longer than its cell shrinks to the cell's width instead of running into the next cell's
+            // (the headless renderer measures each letter half an em).
+            var name = cell.lblName;
+            Assert.True(name.Text.Length * name.DrawnFontSize / 2 <= name.GetComponent<RectTransform>()!.Size.X, name.Text);
+        }
     }
 
     /// <summary>Keeps the texts a frame draws; draws nothing.</summary>
