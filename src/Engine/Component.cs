@@ -57,8 +57,13 @@ public abstract class Component : EngineObject
         c.Awoken = c.Started = c.StartQueued = c.EnabledCalled = false;
         c.IsAlive = true;
         c.ResetIdentity();
+        c.OnCopied();
         return c;
     }
+
+    /// <summary>Called on a field-by-field copy before it is attached: a component that keeps working buffers
+    /// (layouts, readers, caches) makes its own here, since the copy would otherwise share the original's.</summary>
+    protected internal virtual void OnCopied() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

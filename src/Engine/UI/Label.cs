@@ -20,7 +20,7 @@ public enum TextAlign
 public sealed class Label : Graphic
 {
     private string _text = "";
-    private readonly List<TextRun> _runs = new();
+    private List<TextRun> _runs = new();
     private string? _runsOf;
     private bool _runsRich;
     private RichText.Reader? _reader;
@@ -32,6 +32,20 @@ public sealed class Label : Graphic
     private float _fitted;
 
     public Label() => RaycastTarget = false;
+
+    /// <summary>A copy lays its text out in buffers of its own: sharing the original's, both would show whichever
+    /// text was laid out last.</summary>
+    protected internal override void OnCopied()
+    {
+        base.OnCopied();
+        _runs = new List<TextRun>();
+        _runsOf = null;
+        _reader = null;
+        _layout = null;
+        _trial = null;
+        _layoutKey = null;
+        _fitKey = null;
+    }
 
     public string Text
     {
