@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.model;
 using SorvelPlugins;
 using static Orvane.model.BonusItems;
@@ -123,5 +125,71 @@ public sealed class LevelUpPopupTests : IDisposable
         _rig.Step();
 
         Assert.Equal(1f, time.TimeScale);
+    }
+
+    [Fact]
+    public void Each_reward_cell_of_a_row_draws_its_own_name_and_amount()
+    {
+        _rig.Start(r =>
+        {
+            Tables();
+            LevelUpRewards.Table.listLevelUpModel[0].listFreeItem.AddRange(new[]
+            {
+                Line(BonusItemType.Gem, 5),
+                new LevelBonusItemModel { bonusItemTypes = BonusItemType.TalentTicket, bonusValue = 1 },
+            });
+            (r.Record.level, r.Record.exp) = (1, 150);
+        });
+        // Every frame is drawn through one renderer, as in the window, so labels keep their layouts between frames.
+        var drawn = new DrawnTexts();
+        var runtime = _rig.Host.Runtime;
+        PopupLevelUpUI? popup = null;
+        for (var frame = 0; frame < 60 * 20 && popup?.btnClose?.ActiveSelf != true; frame++)
+        {
+            runtime.Step(1f / 60f, drawn);
+            popup ??= _rig.Find<PopupLevelUpUI>();
+        }
+        Assert.True(popup?.btnClose?.ActiveSelf);
+        drawn.Texts.Clear();
+        runtime.Step(1f / 60f, drawn);
+
+        var cells = popup!.listFreeItem.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(3, cells.Select(c => c.lblName!.Text).Distinct().Count());
+        foreach (var cell in cells)
+        {
+            foreach (var shown in cell.lblName!.Text.Split(' ').Append(cell.lblNumb!.Text))
+                Assert.Contains(drawn.Texts, t => t.Contains(shown, StringComparison.Ordinal));
+            // A name longer than its cell shrinks to the cell's width instead of running into the next cell's
+            // (the headless renderer measures each letter half an em).
+            var name = cell.lblName;
+            Assert.True(name.Text.Length * name.DrawnFontSize / 2 <= name.GetComponent<RectTransform>()!.Size.X, name.Text);
+        }
+    }
+
+    /// <summary>Keeps the texts a frame draws; draws nothing.</summary>
+    private sealed class DrawnTexts : IRenderer
+    {
+        public readonly List<string> Texts = new();
+        public int ScreenWidth => 600;
+        public int ScreenHeight => 960;
+        public void Clear(Color color) { }
+        public void FillRect(RectF rect, Color color) { }
+        public void FillRectGradientV(RectF rect, Color top, Color bottom) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void DrawRectLines(RectF rect, float thickness, Color color) { }
+        public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
+        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
+        public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color) { }
+        public void DrawText(string text, Vector2 position, float fontSize, Color color) => Texts.Add(text);
+        public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels) => new(1, width, height);
+        public void DestroyTexture(TextureHandle texture) { }
+        public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint) { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
     }
 }

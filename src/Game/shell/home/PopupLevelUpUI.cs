@@ -41,6 +41,7 @@ public sealed class PopupLevelUpUI : Component
     public IEnumerator IEnuShowReward(List<FeatureUnlockModel> list)
     {
         btnClose?.SetActive(false);
+        MakeCells(list);
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].featureType != FeatureType.LevelUp) continue;
@@ -102,6 +103,21 @@ public sealed class PopupLevelUpUI : Component
             yield return new WaitForSeconds(0.3f);
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// Makes every cell the popup's levels need before any cell is shown. A copy of a cell that has been drawn
+    /// would share its labels' kept layouts with it, and both would show whichever name and amount came last.
+    /// </summary>
+    private void MakeCells(List<FeatureUnlockModel> list)
+    {
+        var table = levelUpAssetData ?? LevelUpRewards.Table;
+        foreach (var entry in list)
+        {
+            if (entry.featureType != FeatureType.LevelUp || LevelUpRewards.For(table, (int)entry.value1) is not { } model) continue;
+            if (model.listFreeItem.Count > 0) Cell(listFreeItem, model.listFreeItem.Count - 1);
+            if (model.listGoldenItem.Count > 0) Cell(listVipItem, model.listGoldenItem.Count - 1);
+        }
     }
 
     /// <summary>Cell <paramref name="i"/> of a row, cloned from the row's first cell under the same parent when the row is short.</summary>

@@ -173,7 +173,8 @@ public static class PopupViews
         ui.lblNumb = Ui.Label(frame, "lblNumb", Place.Bottom(50, 4, 8), "", 40, Color.White, TextAlign.BottomRight);
         ui.lblNumb.OutlineColor = UiStyle.TextOutline;
         ui.lblNumb.OutlineWidth = 3;
-        ui.lblName = Ui.Label(cell, "lblName", Place.Bottom(52), "", 32, UiStyle.BodyText);
+        // A long name (Artifact Essence) shrinks to the cell's width instead of running into the next cell's.
+        ui.lblName = UiStyle.Fit(Ui.Label(cell, "lblName", Place.Bottom(52), "", 32, UiStyle.BodyText));
         ui.lblName.WordWrap = false;
         var lockObj = Ui.Panel(frame, "Lock", Place.Fill(0), new Color(0, 0, 0, 0.55f), 22);
         lockObj.RaycastTarget = false;
