@@ -16,7 +16,14 @@ public sealed class ListenerList<T> where T : Delegate
     private int _raising;
     private bool _copied;
 
-    public ListenerList(int capacity = 4) => _items = new T[Math.Max(1, capacity)];
+    /// <param name="capacity">Room for this many listeners before the list grows.</param>
+    /// <param name="changedWhileRaising">The list is changed during its raises (a listener unsubscribing
+    /// itself): the array set aside by the first such change is made now, so that change makes no object.</param>
+    public ListenerList(int capacity = 4, bool changedWhileRaising = false)
+    {
+        _items = new T[Math.Max(1, capacity)];
+        if (changedWhileRaising) _spare = new T[_items.Length];
+    }
 
     public int Count => _count;
 

@@ -113,4 +113,24 @@ public class ListenerListTests
         Assert.Equal(0, list.Count);
         Assert.Equal(windows.Count * 100, heard);
     }
+
+    /// <summary>A list made knowing it changes while it raises (a pooled enemy's death, whose runner unhooks itself)
+    /// makes no object at its first such change either: every enemy of a wave dies once, each on its own list.</summary>
+    [Fact]
+    public void A_list_made_for_changes_during_raises_makes_no_object_at_the_first_one()
+    {
+        static long FirstLife(ListenerList<Action<int>> list)
+        {
+            Action<int>? unhook = null;
+            unhook = _ => list.Remove(unhook);
+            list.Add(unhook);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            list.Raise(1, static (l, n) => l(n));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The code runs once first, so only the lists' own objects are counted.
+        FirstLife(new ListenerList<Action<int>>(changedWhileRaising: true));
+        Assert.True(FirstLife(new ListenerList<Action<int>>()) > 0, "a plain list sets an array aside at its first change during a raise");
+        Assert.Equal(0, FirstLife(new ListenerList<Action<int>>(changedWhileRaising: true)));
+    }
 }

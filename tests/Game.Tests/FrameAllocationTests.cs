@@ -127,6 +127,28 @@ public class FrameAllocationTests
         Assert.All(held.CastsWhileQuiet, c => Assert.True(c > 0, $"every ally cast its skill while it was quiet (casts: {string.Join(", ", held.CastsWhileQuiet)}); bytes per window: {string.Join(", ", held.Windows)}"));
     }
 
+    /// <summary>
+    /// The held battle with a levelled main hero that kills: enemies fall, their deaths play with their effects,
+    /// coins fly to the counter, the wave bar counts down and the pools take them back, and the numbers are a
+    /// levelled hero's. Once warm, three quiet windows in a row must have seen kills.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 40)]
+    [InlineData(2, 40)]
+    [InlineData(3, 40)]
+    [InlineData(4, 40)]
+    [InlineData(5, 40)]
+    public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level)
+    {
+        using var t = new BattleTestHost();
+        LineUp(t, mainHero, "");
+        t.Data.playerData!.GetMainHeroWithID(mainHero)!.level = level;
+        Hold(t, measure: false);
+        var held = Hold(t, measure: true, killsNeeded: 1);
+        Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
+        Assert.True(held.KillsWhileQuiet > 0, $"the hero killed while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
+    }
+
     /// <summary>Five-second windows; the field is held two and a half minutes after the last wave. The second battle
     /// draws other numbers than the first, so it can take a path for the first time late (a skill meeting a new
     /// case); whether that first use makes an object on this thread can depend on whether a test running beside it
@@ -152,12 +174,12 @@ public class FrameAllocationTests
         rt.Input.ClearEdges();
     }
 
-    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet, int[] CastsWhileQuiet);
+    private readonly record struct Held(bool Quiet, List<long> Windows, int Spawned, int WavesWhileQuiet, long DamageWhileQuiet, int[] CastsWhileQuiet, int KillsWhileQuiet);
 
     /// <summary>Plays stage 10-9 with the castle held, from the first wave until a minute after the last (room for a
     /// line-up's allies, whose skills come round every 20 s or so, all to cast in one quiet stretch); measured, the
     /// windows from the first wave on, and what happened in the last quiet ones.</summary>
-    private static Held Hold(BattleTestHost t, bool measure)
+    private static Held Hold(BattleTestHost t, bool measure, int killsNeeded = 0)
     {
         var host = t.Host;
         Assert.True(BattleScenes.SelectStage(10, 9));
@@ -189,11 +211,11 @@ public class FrameAllocationTests
         var sinceCast = new float[allies.Count];
         var windows = new List<long>();
         var quiet = 0;
-        int waves = 0;
+        int waves = 0, kills = 0;
         long damage = 0;
-        while ((!measure || quiet < QuietNeeded || Array.IndexOf(casts, 0) >= 0) && Going())
+        while ((!measure || quiet < QuietNeeded || Array.IndexOf(casts, 0) >= 0 || kills < killsNeeded) && Going())
         {
-            var (waveBefore, damageBefore) = (Runner()!.curWave, stats.totolDamage);
+            var (waveBefore, damageBefore, killsBefore) = (Runner()!.curWave, stats.totolDamage, Runner()!.numbEnemyKill);
             Array.Clear(castsNow);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < HeldWindowFrames; i++)
@@ -211,11 +233,12 @@ public class FrameAllocationTests
             quiet = bytes == 0 ? quiet + 1 : 0;
             waves = bytes == 0 ? waves + Runner()!.curWave - waveBefore : 0;
             damage = bytes == 0 ? damage + stats.totolDamage - damageBefore : 0;
+            kills = bytes == 0 ? kills + Runner()!.numbEnemyKill - killsBefore : 0;
             for (var a = 0; a < allies.Count; a++) casts[a] = bytes == 0 ? casts[a] + castsNow[a] : 0;
         }
         while (Going()) host.StepFrames(HeldWindowFrames);
         // The enemies that came out: those on the field and those killed (the allies kill some).
-        return new Held(quiet >= QuietNeeded, windows, Runner()!.listEnemy.Count + Runner()!.numbEnemyKill, waves, damage, casts);
+        return new Held(quiet >= QuietNeeded, windows, Runner()!.listEnemy.Count + Runner()!.numbEnemyKill, waves, damage, casts, kills);
     }
 
     [Fact]

@@ -17,14 +17,22 @@ public sealed class EnemyCoin : Component
     /// <summary>The coin's own tweens: its rise, then its flight. A coin stops only these, so a shower of
     /// coins never makes each search every tween of the battle for its own.</summary>
     private Tween? _rise, _flight;
-    /// <summary>The rise and the flight made at the coin's first use and played again at the next ones, with their ends
-    /// and the flight's points kept on the coin: a kill's coin makes no object once its pooled coin has flown.</summary>
+    /// <summary>The rise and the flight made (stopped) when the coin wakes and played again at every use, with their
+    /// ends and the flight's points kept on the coin: a kill's coin from a woken pooled coin makes no object.</summary>
     private PropertyTween<Vector3>? _riseTween, _flightTween;
     private Action? _risen, _flown;
     private Vector3 _up, _target;
     private EnemyWaveManager? _runner;
 
-    protected override void Awake() => (_risen, _flown, _riseTween, _flightTween) = (Risen, Flown, null, null);
+    protected override void Awake()
+    {
+        (_risen, _flown) = (Risen, Flown);
+        var t = Transform;
+        _riseTween = t.TweenMove(t.Position, RiseTime).Eased(Easing.OutQuart).WhenDone(_risen);
+        _flightTween = t.TweenMove(t.Position, RiseTime).Eased(Easing.Linear).WhenDone(_flown);
+        _riseTween.Kill();
+        _flightTween.Kill();
+    }
 
     /// <summary>The flight after the rise: 0.033 s per whole unit from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static float FlightTime(Vector3 from, Vector3 to) =>

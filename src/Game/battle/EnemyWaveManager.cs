@@ -210,6 +210,10 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     /// numbers as may show, made and woken with the enemies.</summary>
     public const int EffectsKept = 32;
 
+    /// <summary>Kill coins made and woken with the enemies: a coin is in the air for about a second, so these
+    /// hold a steady run of kills; a larger burst grows the pool once.</summary>
+    public const int CoinsKept = 8;
+
     private void WarmHitsAndNumbers()
     {
         var battle = Battle;
@@ -218,7 +222,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             if (t.prefabsEnemyHitBlood is { } hit) effects.WarmUpAwake(hit, EffectsKept);
             if (t.prefabsEnemyDie is { } death) effects.WarmUpAwake(death, EffectsKept / 2);
         }
-        if (battle.Items is { } items && battle.Controller?._textDamagePrefab is { } number) items.WarmUpAwake(number, GamePlayController.MaxTextDamage);
+        if (battle.Items is not { } items) return;
+        if (battle.Controller?._textDamagePrefab is { } number) items.WarmUpAwake(number, GamePlayController.MaxTextDamage);
+        if (_coinPrefab is { } coin) items.WarmUpAwake(coin, CoinsKept);
     }
 
     /// <summary>The records of the waves' enemies by wave and place in it, made with the pool; each is taken once.</summary>
@@ -345,15 +351,13 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         _barRun = Routine.ForReuse(this);
     }
 
-    private void RefreshBarLabel()
-    {
-        var shown = Math.Round(curWaveBlood, MidpointRounding.ToEven);
-        lblWaveBlood = _barLabels.TryGetValue(shown, out var made) ? made : MPHelper.FormatGameMoney(shown);
-    }
+    private void RefreshBarLabel() => lblWaveBlood = BarLabel(curWaveBlood);
+
+    /// <summary>The bar's label of an amount of hit points: a kept string, so a total shown before (a wave's
+    /// start, a kill leaving an amount an earlier battle left) takes no new one.</summary>
+    private string BarLabel(double blood) => MPHelper.KeptAmount(GameObject.Runtime, Math.Round(blood, MidpointRounding.ToEven));
 
     private readonly WaveWords _waveNumbers = new();
-    /// <summary>The bar's label at each wave's start while nobody has died yet, made before the first wave.</summary>
-    private readonly Dictionary<double, string> _barLabels = new();
     /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
     private BirdSupplyUI? _bird;
 
@@ -373,8 +377,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         {
             var w = BattleRules.WaveBlood(waves[i].GetTotalBlood(currentLevel), enemyFactor);
             total = i == 0 ? w : total + w;
-            var shown = Math.Round(total, MidpointRounding.ToEven);
-            _barLabels.TryAdd(shown, MPHelper.FormatGameMoney(shown));
+            BarLabel(total);
         }
         if (!isTutorial && !isTrial && waves.Count > BirdWave && birdSupply?.Invoke() is { } bird)
         {

@@ -34,7 +34,8 @@ public partial class Enemy : Component
     {
         public readonly Enemy Owner = owner;
         public readonly ListenerList<OneEnemySpawn> Spawning = new();
-        public readonly ListenerList<OneEnemyDie> Dieing = new();
+        // The runner unsubscribes during the death's raise.
+        public readonly ListenerList<OneEnemyDie> Dieing = new(changedWhileRaising: true);
         public readonly ListenerList<OneEnemyAttach> Attacking = new();
     }
 
@@ -122,6 +123,12 @@ public partial class Enemy : Component
         {
             _knockBack = Transform.TweenLocalMoveY(Transform.LocalPosition.Y, 0.1f).WhenDone(_knockedBack = KnockedBack);
             _knockBack.Kill();
+        }
+        // The death's push likewise, so that a first death makes no object either.
+        if (_deathPush?.Target != Transform)
+        {
+            _deathPush = Transform.TweenLocalMove(Transform.LocalPosition, 0.1f).WhenDone(_pushedAtDeath = PushedAtDeath);
+            _deathPush.Kill();
         }
         _endStun = EndStun;
     }
@@ -441,8 +448,7 @@ public partial class Enemy : Component
     private protected void StopOwnTweens()
     {
         _knockBack?.Kill();
-        _deathPush?.Kill();
-        _deathPush = null; // the knock-back's stopped tween is kept to play again
+        _deathPush?.Kill(); // both stopped tweens are kept to play again
     }
 
     public void TakeHitTintColor(Color color)
@@ -495,19 +501,27 @@ public partial class Enemy : Component
         var p = Transform.LocalPosition;
         var r1 = GameRandom.Range(0.3f, 0.5f);
         var r2 = GameRandom.Range(0.3f, 0.5f);
-        _deathPush = Transform.TweenLocalMove(new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z), 0.1f).WhenDone(() =>
-        {
-            if (!IsAlive) return;
-            if (skeletonAnimation is not null && die is not null && skeletonAnimation.Has(die))
-            {
-                skeletonAnimation.TimeScale = 1;
-                SetAnimation(die, 1, false);
-            }
-            stunObj?.SetActive(false);
-        });
+        var to = new Vector3(p.X + direction.X * r1, p.Y + direction.Y * r2, p.Z);
+        // The push made at Awake plays again at every death.
+        if (_deathPush is not PropertyTween<Vector3> push || push.Target != Transform || !push.Replay(to, 0.1f))
+            _deathPush = Transform.TweenLocalMove(to, 0.1f).WhenDone(_pushedAtDeath is { } d && d.Target == this ? d : _pushedAtDeath = PushedAtDeath);
         heathWidth = heathStart;
         heathShown = false;
         return true;
+    }
+
+    /// <summary>The end of the push of a death (made once per enemy): the fall plays.</summary>
+    private Action? _pushedAtDeath;
+
+    private void PushedAtDeath()
+    {
+        if (!IsAlive) return;
+        if (skeletonAnimation is not null && die is not null && skeletonAnimation.Has(die))
+        {
+            skeletonAnimation.TimeScale = 1;
+            SetAnimation(die, 1, false);
+        }
+        stunObj?.SetActive(false);
     }
 
     /// <summary>The death effect from the effect pool where the enemy stands, gone after 2 s.</summary>

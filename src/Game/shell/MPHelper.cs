@@ -67,6 +67,16 @@ public static class MPHelper
     }
 
     /// <summary>
+    /// <see cref="FormatNumber"/>'s text of an amount for a label field that changes often (a bar's remaining
+    /// hit points): the runtime's kept string of it, so an amount shown before takes no new string.
+    /// </summary>
+    public static string KeptAmount(Runtime runtime, double amount)
+    {
+        Span<char> text = stackalloc char[32];
+        return TryFormatNumber(amount, text, out var written) ? TextStrings.For(runtime).Get(text[..written]) : FormatNumber(amount);
+    }
+
+    /// <summary>
     /// Writes <see cref="FormatNumber"/>'s text into <paramref name="into"/> (32 characters hold any), for a
     /// counter that shows a new amount every frame; false for amounts of 10^12 and more in magnitude and NaN,
     /// whose engineering notation only the string form writes.

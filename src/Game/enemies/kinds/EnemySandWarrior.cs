@@ -22,18 +22,60 @@ public sealed class EnemySandWarrior : Enemy
             return;
         }
         if (!BeginDeath(direction, 0.4f)) return;
-        StartCoroutine(Revive());
+        var risings = _risings ??= new List<Rising>(1);
+        var rising = KeptBodies.FirstEnded(risings, static b => b.Run);
+        if (rising is null) risings.Add(rising = new Rising(this));
+        StartCoroutine(rising.Restart(), ref rising.Run);
     }
 
-    private IEnumerator Revive()
+    /// <summary>The rises this warrior has run, kept to run again (a new one only while every kept one runs), so a
+    /// fall makes no object.</summary>
+    private List<Rising>? _risings;
+
+    protected override void Awake()
     {
-        Log.Info($"Revive {Name} after {ClipLength(die)}");
-        yield return new WaitForSeconds(2f);
-        enemyStatus = EnemyStatus.Revive;
-        if (idle is not null) SetAnimation(idle, 0.5f, true);
-        yield return new WaitForSeconds(0.5f);
-        ResetFromDead();
-        _isRevived = true;
+        base.Awake();
+        // Made as it wakes; a copy of a live warrior makes its own list.
+        if (_risings is not [{ } first, ..] || first.Warrior != this) _risings = new List<Rising>(1) { new Rising(this) };
+    }
+
+    /// <summary>The rise after a fall: 2 s down, then the idle pose for 0.5 s, then up with a third of its hit points.</summary>
+    private sealed class Rising(EnemySandWarrior warrior) : IEnumerator
+    {
+        public readonly EnemySandWarrior Warrior = warrior;
+        public Routine? Run = Routine.ForReuse(warrior);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Rising Restart()
+        {
+            (_step, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var w = Warrior;
+            switch (_step++)
+            {
+                case 0:
+                    Current = Waits.Seconds(2f);
+                    return true;
+                case 1:
+                    w.enemyStatus = EnemyStatus.Revive;
+                    if (w.idle is not null) w.SetAnimation(w.idle, 0.5f, true);
+                    Current = Waits.Seconds(0.5f);
+                    return true;
+                default:
+                    w.ResetFromDead();
+                    w._isRevived = true;
+                    Current = null;
+                    return false;
+            }
+        }
     }
 
     private void ResetFromDead()

@@ -270,14 +270,17 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     {
         if (lblBonusDamage is null || curSkill is null || curHero is null || _killSource is null) return;
         if (curHero.evolutionLevel < curSkill.characterEvolution) return;
-        lblBonusDamage.Text = KillBonusText(curSkill.KillStackBonus(_killSource.KillCount));
+        Span<char> text = stackalloc char[32];
+        // Written into a buffer: a bonus the label has shown before takes no new string.
+        lblBonusDamage.SetText(text[..KillBonusText(curSkill.KillStackBonus(_killSource.KillCount), text)]);
     }
 
-    /// <summary>The bonus to the nearest whole number, without decimals; nothing for 0.</summary>
-    public static string KillBonusText(float bonus)
+    /// <summary>Writes the bonus to the nearest whole number, without decimals, into <paramref name="into"/> (32
+    /// characters hold any); nothing for 0. Returns the characters written.</summary>
+    public static int KillBonusText(float bonus, Span<char> into)
     {
         var whole = Math.Round(bonus, MidpointRounding.AwayFromZero);
-        return whole == 0 ? "" : whole.ToString("0", CultureInfo.InvariantCulture);
+        return whole != 0 && whole.TryFormat(into, out var written, "0", CultureInfo.InvariantCulture) ? written : 0;
     }
 
     /// <summary>The button is ready at once (the developer panel's skill reset).</summary>

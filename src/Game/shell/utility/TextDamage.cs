@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 
 namespace Nolvex.Base;
 
@@ -31,8 +32,15 @@ public sealed class TextDamage : Component
     private float _alphaFrom;
     private int _phase;
 
-    /// <summary>A damage number, in the critical colour when <paramref name="isCrit"/>.</summary>
-    public void Show(long damage, bool isCrit) => Show(damage.ToString(CultureInfo.InvariantCulture), isCrit);
+    /// <summary>A damage number, in the critical colour when <paramref name="isCrit"/>: the runtime's kept string of
+    /// it, so a number shown before (a battle's hits repeat a few amounts) takes no new one.</summary>
+    public void Show(long damage, bool isCrit)
+    {
+        Span<char> text = stackalloc char[20];
+        Show(damage.TryFormat(text, out var written, default, CultureInfo.InvariantCulture)
+            ? TextStrings.For(GameObject.Runtime).Get(text[..written])
+            : damage.ToString(CultureInfo.InvariantCulture), isCrit);
+    }
 
     /// <summary>A battle word ("Dodge!"), in the critical colour when <paramref name="isCrit"/>.</summary>
     public void Show(string content, bool isCrit)
