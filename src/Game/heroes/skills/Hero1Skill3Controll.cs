@@ -18,20 +18,58 @@ public sealed class Hero1Skill3Controll : HeroSkillControll
     {
         sound?.SetActive(false);
         foreach (var area in listCollider2dSkill) area.SetActive(false);
-        StartCoroutine(Timed(0.5f));
+        // A kept timing body that has ended, or a new one while all of them still run: a cast makes no object.
+        var timed = KeptBodies.FirstEnded(_timings, static b => b.Run);
+        if (timed is null) _timings.Add(timed = new Timing(this));
+        StartCoroutine(timed.Restart(0.5f), ref timed.Run);
     }
 
-    /// <summary>The sound at once, the areas from <paramref name="delay"/> s for 2 s, hidden 5 s after that.</summary>
-    private IEnumerator Timed(float delay)
+    private List<Timing> _timings = new();
+
+    protected override void Awake() => _timings = new List<Timing>(); // a copy of a live skill makes its own
+
+    /// <summary>The sound at once, the areas from the delay on for 2 s, hidden 5 s after that (written out as steps).</summary>
+    private sealed class Timing(Hero1Skill3Controll skill) : IEnumerator
     {
-        sound?.SetActive(true);
-        Battle.BattleContext.Find().Audio.PlaySound(SoundName);
-        yield return new WaitForSeconds(delay);
-        foreach (var area in listCollider2dSkill) area.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        foreach (var area in listCollider2dSkill) area.SetActive(false);
-        yield return new WaitForSeconds(5f);
-        sound?.SetActive(false);
-        GameObject.SetActive(false);
+        public Routine? Run = Routine.ForReuse(skill);
+        private float _delay;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Timing Restart(float delay)
+        {
+            (_delay, _step, Current) = (delay, 0, null);
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var s = skill;
+            switch (_step++)
+            {
+                case 0:
+                    s.sound?.SetActive(true);
+                    Battle.BattleContext.Find().Audio.PlaySound(s.SoundName);
+                    Current = Waits.Seconds(_delay);
+                    return true;
+                case 1:
+                    foreach (var area in s.listCollider2dSkill) area.SetActive(true);
+                    Current = Waits.Seconds(2f);
+                    return true;
+                case 2:
+                    foreach (var area in s.listCollider2dSkill) area.SetActive(false);
+                    Current = Waits.Seconds(5f);
+                    return true;
+                case 3:
+                    s.sound?.SetActive(false);
+                    s.GameObject.SetActive(false);
+                    break;
+            }
+            Current = null;
+            return false;
+        }
     }
 }
