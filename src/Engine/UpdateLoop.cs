@@ -16,8 +16,6 @@ internal sealed class UpdateLoop
     private readonly List<Component> _members = new(); // by LoopOrder
     private int _next = -1; // while running: the index of the next member to call
 
-    public int Count => _members.Count;
-
     public void Join(Component c)
     {
         var i = IndexOf(c.LoopOrder);
