@@ -115,6 +115,9 @@ public sealed class LootBoxShopTests : IDisposable
         _rig.Seconds(PopupOpenTreasuare.StartWait + PopupOpenTreasuare.BoxOpenSeconds + numb * 2.7f + 1.5f);
         Assert.True(opening.btnClose.ActiveSelf);
         Assert.Equal(results, opening.cells.Count);
+        // Each place shows only the last box's cell: covered cells are hidden, so their names do not show
+        // through under the later ones.
+        Assert.Equal(opening.cells.TakeLast(3), opening.cells.Where(c => c.GameObject.ActiveSelf));
         // A result cell (a copy of the template) opens its reward's detail.
         _rig.Tap(opening.cells[^1].button!);
         Assert.True(MainController.instance!.popupItemDetail!.ActiveSelf);
