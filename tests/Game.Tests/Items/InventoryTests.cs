@@ -179,6 +179,19 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public void In_japanese_the_inventory_tabs_captions_stay_on_one_line()
+    {
+        var tab = OpenInventory(() => { });
+        Engine.Localization.For(_rig.Host.Runtime).SetLanguage("Japanese");
+        _rig.Seconds(0.3f);
+        foreach (var button in tab.listItemTab!.tabButtons)
+        {
+            var caption = button.GetComponentInChildren<Label>(true)!;
+            Assert.True(Language.CaptionLines.AtFullWidth(caption) == 1, $"\"{caption.Text}\" breaks inside the word");
+        }
+    }
+
+    [Fact]
     public void Auto_equip_takes_the_strongest_free_fitting_items_once_within_its_guard()
     {
         ItemModel? knight = null, other = null;
