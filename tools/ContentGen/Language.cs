@@ -70,6 +70,7 @@ public static class Language
         ("knockback", "Knockback"), ("dps", "Burn damage"), ("item_select_hint", "Tap an item below to see it here beside the one worn."),
         ("inventory_empty", "No items here yet. Win battles, open chests and craft to find some."),
         ("inventory_empty_material", "No materials yet. Battles drop them, and recycling gives them back."),
+        ("inventory_empty_class", "None of your items of this kind fits this hero's class."),
         ("Recycle item", "Recycle item"), ("Max Level Upgrade", "Max Level Upgrade"), ("Not enought material", "Not enought material"),
         ("max_level", "Max level"), ("hero_use", "Use"), ("hero_using", "Using"), ("allies_none_available", "No hero available"), ("next_level", "Next level"), ("level", "Level"), ("lvUp", "Level up"), ("txt_max", "Owned:"),
         ("sell", "Sell"), ("sell_title", "Sell item"), ("buy", "Buy"), ("open", "Open"), ("go", "Go"), ("done", "Done"), ("yes", "Yes"),

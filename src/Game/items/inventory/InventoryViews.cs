@@ -107,6 +107,7 @@ public static class InventoryViews
         GameText.Bind(hint, type == ItemType.Material ? "inventory_empty_material" : "inventory_empty");
         hint.GameObject.SetActive(false);
         list.emptyHint = hint.GameObject;
+        if (type != ItemType.Material) list.emptyHintText = hint;
         list.listItemUI = content.Transform;
         list.itemCellTemplate = ItemCell;
         list.itemType = type;
