@@ -97,11 +97,16 @@ public sealed class CoinGroup : Component
         return made;
     }
 
+    /// <summary>Whether the label shows <see cref="_score"/> yet (it starts with the template's text).</summary>
+    private bool _shown;
+
     private void Show(int score)
     {
-        if (score == _score && _textContent is { Text.Length: > 0 }) return;
+        if (score == _score && _shown) return;
         _score = score;
-        if (_textContent is not null) MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count
+        if (_textContent is null) return;
+        MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count, laid out without a string
+        _shown = true;
     }
 
     protected override void OnDisable()

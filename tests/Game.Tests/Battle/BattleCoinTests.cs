@@ -76,6 +76,43 @@ public sealed class BattleCoinTests
         Assert.True(quiet == 3, $"never 3 quiet counts in a row; bytes per count: {string.Join(", ", windows)}");
     }
 
+    /// <summary>
+    /// A battle's total only grows, so its count shows numbers never shown before, frame after frame: a coin paid
+    /// every fifth of a second, each count starting from the number shown, makes no objects however new its numbers.
+    /// </summary>
+    [Fact]
+    public void A_count_through_ever_new_totals_allocates_nothing()
+    {
+        using var kit = new EnemyTestKit();
+        var (group, label) = Counter();
+        kit.Host.Step();
+        var total = 0;
+        void Coins(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                total += 37;
+                group.SetText(total);
+                kit.Host.StepSeconds(0.2f);
+            }
+        }
+        Coins(10);
+        var windows = new List<long>();
+        var quiet = 0;
+        while (quiet < 3 && windows.Count < 50)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Coins(10);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"never 3 quiet windows of ten coins in a row; bytes per window: {string.Join(", ", windows)}");
+        kit.Host.StepSeconds(0.6f);
+        Assert.Equal(total, group._score);
+        Assert.Equal(MPHelper.FormatNumber(total), label.Text);
+    }
+
     [Fact]
     public void A_kill_coin_flies_to_the_counter_and_the_counter_shows_the_battle_total()
     {
