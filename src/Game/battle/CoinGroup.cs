@@ -34,27 +34,41 @@ public sealed class CoinGroup : Component
 
     public void SetText(int target)
     {
+        // Totals that arrive in the frame a count began (a volley's coins landing together) join that count: begun
+        // again, it would start from the same number with the same pulse.
+        if (_counter is { IsDone: false } && _running is { } begun && begun.BegunIn == Time.FrameCount)
+        {
+            begun.Restart(target, begun: true);
+            return;
+        }
         if (_counter is not null) StopCoroutine(_counter);
         _counter = null;
         if (!GameObject.ActiveInHierarchy) return;
         var count = KeptBodies.FirstEnded(_counts, static c => c.Run);
         if (count is null) _counts.Add(count = new Counting(this));
+        _running = count;
         _counter = StartCoroutine(count.Restart(target), ref count.Run);
     }
+
+    /// <summary>The body of <see cref="_counter"/>.</summary>
+    private Counting? _running;
 
     /// <summary>The pulse, then the shown number stepped each frame from where it stands to the total (written out as steps).</summary>
     private sealed class Counting(CoinGroup group) : IEnumerator
     {
         public Routine? Run = Routine.ForReuse(group);
+        /// <summary>The frame its count began in.</summary>
+        public long BegunIn = -1;
         private int _target, _from;
         private float _elapsed;
         private bool _begun;
 
         public object? Current => null;
 
-        public Counting Restart(int target)
+        /// <summary>Counts to <paramref name="target"/>: from the start, or (<paramref name="begun"/>) on from where the count stands.</summary>
+        public Counting Restart(int target, bool begun = false)
         {
-            (_target, _begun) = (target, false);
+            (_target, _begun) = (target, begun);
             return this;
         }
 
@@ -68,7 +82,7 @@ public sealed class CoinGroup : Component
                 _begun = true;
                 g.StopPulse();
                 g._grow = g.Scale(g._growTweens, 1.4f, g._grown ??= g.Grown);
-                (_from, _elapsed) = (g._score, 0f);
+                (_from, _elapsed, BegunIn) = (g._score, 0f, Time.FrameCount);
             }
             else _elapsed += Time.DeltaTime;
             if (_elapsed < g._duration)

@@ -77,11 +77,14 @@ public sealed class BattleCoinTests
     }
 
     /// <summary>
-    /// A battle's total only grows, so its count shows numbers never shown before, frame after frame: a coin paid
-    /// every fifth of a second, each count starting from the number shown, makes no objects however new its numbers.
+    /// A battle's total only grows, so its count shows numbers never shown before, frame after frame: coins paid
+    /// every fifth of a second, one at a time or a volley's landing in the same frame, each count starting from the
+    /// number shown, make no objects however new their numbers.
     /// </summary>
-    [Fact]
-    public void A_count_through_ever_new_totals_allocates_nothing()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void A_count_through_ever_new_totals_allocates_nothing(int coinsAtOnce)
     {
         using var kit = new EnemyTestKit();
         var (group, label) = Counter();
@@ -91,8 +94,7 @@ public sealed class BattleCoinTests
         {
             for (var i = 0; i < count; i++)
             {
-                total += 37;
-                group.SetText(total);
+                for (var k = 0; k < coinsAtOnce; k++) group.SetText(total += 37);
                 kit.Host.StepSeconds(0.2f);
             }
         }
