@@ -22,15 +22,23 @@ public sealed class CoinGroup : Component
     /// <summary>The pulse's two halves: each new total stops only these, not every tween of the battle
     /// (totals arrive with every coin of a shower).</summary>
     private Tween? _grow, _shrink;
-    /// <summary>The halves made at the first pulses and played again at the next ones (two of each: a new total stops
-    /// the running pulse, whose tween its system drops only at its next step), the counts on kept bodies, and the
-    /// grow's end, made as the counter wakes (a copy makes its own): a new total makes no object.</summary>
+    /// <summary>The halves played again at every pulse and the counts' kept bodies, two of each (a new total stops the
+    /// running count and pulse, which are dropped only at their next step), with the grow's end: made as the counter
+    /// wakes (a copy makes its own), so that no total, not even a battle's first, makes an object.</summary>
     private PropertyTween<Vector3>?[] _growTweens = new PropertyTween<Vector3>?[2], _shrinkTweens = new PropertyTween<Vector3>?[2];
     private List<Counting> _counts = new();
     private Action? _grown;
 
-    protected override void Awake() =>
-        (_counts, _grown, _growTweens, _shrinkTweens) = (new List<Counting>(), Grown, new PropertyTween<Vector3>?[2], new PropertyTween<Vector3>?[2]);
+    protected override void Awake()
+    {
+        (_counts, _grown, _growTweens, _shrinkTweens) = (new List<Counting>(2), Grown, new PropertyTween<Vector3>?[2], new PropertyTween<Vector3>?[2]);
+        for (var i = 0; i < 2; i++)
+        {
+            _counts.Add(new Counting(this));
+            (_growTweens[i] = Transform.TweenScale(1.4f, 0.2f)).WhenDone(_grown).Kill();
+            (_shrinkTweens[i] = Transform.TweenScale(1f, 0.2f)).Kill();
+        }
+    }
 
     public void SetText(int target)
     {

@@ -115,6 +115,34 @@ public sealed class BattleCoinTests
         Assert.Equal(MPHelper.FormatNumber(total), label.Text);
     }
 
+    /// <summary>A battle's HUD is new: its counter's first counts, one begun while another runs, make no count body or
+    /// pulse of their own (its label is taken off: a new label's first layouts are its own affair).</summary>
+    [Fact]
+    public void A_fresh_counter_s_first_counts_allocate_nothing()
+    {
+        using var kit = new EnemyTestKit();
+        var (warm, _) = Counter();
+        kit.Host.Step();
+        void Counts(CoinGroup group)
+        {
+            group.SetText(40);
+            kit.Host.Step();
+            group.SetText(90); // mid-count, mid-pulse
+            kit.Host.StepSeconds(0.1f);
+            group.SetText(150);
+            kit.Host.StepSeconds(0.6f);
+        }
+        Counts(warm);
+        warm.GameObject.SetActive(false);
+        var (fresh, _) = Counter();
+        fresh._textContent = null;
+        kit.Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Counts(fresh);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((150, 1f), (fresh._score, fresh.Transform.LocalScale.X));
+    }
+
     [Fact]
     public void A_kill_coin_flies_to_the_counter_and_the_counter_shows_the_battle_total()
     {
