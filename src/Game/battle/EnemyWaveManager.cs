@@ -243,9 +243,10 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     /// numbers as may show, made and woken with the enemies.</summary>
     public const int EffectsKept = 32;
 
-    /// <summary>Kill coins made and woken with the enemies: a coin is in the air for about a second, so these
-    /// hold a steady run of kills; a larger burst grows the pool once.</summary>
-    public const int CoinsKept = 8;
+    /// <summary>Kill coins made and woken with the enemies: a coin is in the air for about a second, so these hold
+    /// the kills of a second (levelled heroes' skills kill ten at once on the heaviest stages); a larger burst grows
+    /// the pool once in the battle, each coin as much as making it ahead would have cost.</summary>
+    public const int CoinsKept = 16;
 
     private void WarmHitsAndNumbers()
     {

@@ -225,6 +225,31 @@ public sealed class BattleCoinTests
         Assert.InRange(pool.SpawnedCount, 1, 12); // the coins go back to the pool after paying
     }
 
+    /// <summary>A skill that kills a dozen enemies at once drops a dozen coins: they all come from the coins made
+    /// before the first wave (a coin is in the air for about a second), so the volley makes no coin.</summary>
+    [Fact]
+    public void A_volley_of_twelve_kills_drops_its_coins_from_those_made_before_the_first_wave()
+    {
+        using var t = new BattleTestHost();
+        t.LoadUntilPlaced(10, 9);
+        var heroes = new List<Orvane.gun.MainHeroAuto>();
+        t.Host.Runtime.FindObjectsOfType(heroes);
+        var runner = EnemyWaveManager.Instance!;
+        Assert.True(t.Host.StepUntil(() =>
+        {
+            foreach (var h in heroes) h.autoAttack = false;
+            return runner is { curWave: > 0, curSpawmEnemy: <= 0 } && runner.listEnemy.Count >= 12;
+        }, 60 * 60), "a wave of a dozen is out");
+        var made = World.FindObjectsOfType<EnemyCoin>(includeInactive: true).Length;
+        var kill = EnemyTestKit.Hit(1e9f);
+        var kills = runner.numbEnemyKill;
+        foreach (var e in runner.listEnemy.Take(12).ToArray()) e.AttachByHero(kill, Vector2.Zero, false, true);
+        kills = runner.numbEnemyKill - kills; // a sand warrior's first fall is no kill
+        Assert.InRange(kills, 10, 12);
+        Assert.Equal(kills, World.FindObjectsOfType<EnemyCoin>().Length);
+        Assert.Equal(made, World.FindObjectsOfType<EnemyCoin>(includeInactive: true).Length);
+    }
+
     [Fact]
     public void Coins_still_flying_when_the_battle_is_won_are_paid_with_the_win_and_the_counter_ends_at_the_paid_total()
     {
