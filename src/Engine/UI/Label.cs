@@ -140,7 +140,7 @@ public sealed class Label : Graphic
         {
             if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText || _ownChars && _runsVersion != _charsVersion)
             {
-                if (_ownChars) CharacterRuns();
+                if (_ownChars) TextStrings.CharacterRuns(Strings, _chars.AsSpan(0, _charCount), _runs);
                 else if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
                 else
                 {
@@ -155,18 +155,6 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The characters of <see cref="SetCharacters"/> as one run each (a surrogate pair as one).</summary>
-    private void CharacterRuns()
-    {
-        _runs.Clear();
-        var strings = Strings;
-        for (var i = 0; i < _charCount; i++)
-        {
-            var n = char.IsHighSurrogate(_chars[i]) && i + 1 < _charCount ? 2 : 1;
-            _runs.Add(new TextRun(TextStrings.Of(strings, _chars.AsSpan(i, n))));
-            i += n - 1;
-        }
-    }
 
     /// <summary>The runtime's kept strings of words and pieces; none on a label outside a runtime.</summary>
     private TextStrings? Strings => IsAlive ? TextStrings.For(Runtime) : null;

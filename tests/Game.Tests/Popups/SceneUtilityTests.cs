@@ -59,6 +59,38 @@ public sealed class SceneUtilityTests : IDisposable
         Assert.True(board.ShowDamage(5, false, Vector3.Zero));
     }
 
+    /// <summary>A levelled hero's hits seldom repeat an amount: numbers never shown before, one every other frame and
+    /// drawn, make no objects once the floating texts have all been used (each number is drawn a digit at a time).</summary>
+    [Fact]
+    public void Damage_numbers_never_shown_before_allocate_nothing()
+    {
+        MainCamera();
+        var board = Board();
+        var damage = 100_000L;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (i % 2 == 0) board.ShowDamage(damage += 7919, i % 6 == 0, new Vector3(i % 7 - 3, 0, 0));
+                _rig.Step();
+            }
+        }
+        Frames(200);
+        var windows = new List<long>();
+        var quiet = 0;
+        while (quiet < 3 && windows.Count < 100)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(30);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            windows.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"never 3 quiet half-seconds in a row; bytes per window: {string.Join(", ", windows)}");
+        board.ShowDamage(123456, false, Vector3.Zero);
+        Assert.Contains(World.FindObjectsOfType<TextDamage>(), t => t._txtNumber!.Text == "123456");
+    }
+
     [Theory]
     [InlineData(1f, 0.7f, 1.2f)]
     [InlineData(0.5f, 1.3f, 2.2f)]
