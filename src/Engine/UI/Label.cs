@@ -84,7 +84,8 @@ public sealed class Label : Graphic
     public void SetCharacters(ReadOnlySpan<char> text)
     {
         if (_ownChars && text.SequenceEqual(_chars.AsSpan(0, _charCount))) return;
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        // Room for any number at the first set, so a counter growing by a digit never grows the buffer.
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(Math.Max(text.Length, 2 * _chars.Length), 16)];
         text.CopyTo(_chars);
         _charCount = text.Length;
         _charsVersion++;

@@ -218,6 +218,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             }
         }
         listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length) + _spareModels.Count);
+        _settling.EnsureCapacity(_prepared.Sum(w => w.Length)); // waves brought forward may settle together
         WarmHitsAndNumbers();
         PrepareWaveStarts();
 
