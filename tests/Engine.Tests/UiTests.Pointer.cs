@@ -209,4 +209,59 @@ public class UiPointerTests
         Assert.Equal(1, clicks);
         Assert.Equal(button.DisabledTint, image.StateTint);
     }
+
+    /// <summary>A held drag over a list, a carousel or a slider, and the wheel over a list, route the pointer to
+    /// their handlers every frame; once warm those frames make no objects.</summary>
+    [Theory]
+    [InlineData("a list dragged")]
+    [InlineData("a list under the wheel")]
+    [InlineData("a carousel dragged")]
+    [InlineData("a slider's handle held and moved")]
+    public void Frames_of_a_held_drag_or_the_wheel_allocate_nothing_once_warm(string what)
+    {
+        using var host = UiTestKit.Host();
+        var canvas = Ui.Canvas("Canvas");
+        Component target;
+        var along = new Vector2(0, 60);
+        switch (what)
+        {
+            case "a carousel dragged":
+            {
+                var carousel = Ui.Carousel(canvas, "carousel", Place.Center(500, 300), itemSpacing: 200);
+                for (var i = 0; i < 5; i++) Ui.Panel(carousel.Content!, $"item{i}", Place.Center(150, 150, 200 * i), Color.Grey);
+                target = carousel;
+                along = new Vector2(60, 0);
+                break;
+            }
+            case "a slider's handle held and moved":
+                target = Ui.Slider(canvas, "slider", Place.Center(500, 60), onChanged: _ => { });
+                along = new Vector2(60, 0);
+                break;
+            default:
+            {
+                var list = Ui.ScrollList(canvas, "list", Place.Center(500, 400), spacing: 10);
+                for (var i = 0; i < 12; i++) Ui.Panel(list.Content!, $"row{i}", Place.Top(80), Color.Grey);
+                target = list;
+                break;
+            }
+        }
+        host.Step();
+        var input = host.Runtime.Input;
+        var at = UiTestKit.Center(target);
+        var wheel = what.Contains("wheel");
+        input.SetPointer(at, !wheel);
+        host.Step();
+
+        var frame = 0;
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            for (var i = 0; i < 20; i++, frame++)
+            {
+                if (wheel) input.SetScroll(frame % 2 == 0 ? -1 : 1);
+                else input.SetPointer(at + along * (frame % 4 - 1.5f), true);
+                host.Step();
+            }
+        });
+        Assert.True(quiet, QuietWindows.Describe(windows));
+    }
 }

@@ -36,6 +36,8 @@ public sealed class CanvasSystem : IEngineSystem
     private readonly HashSet<long> _failedGraphics = new();
     // FrameFor's walk up a chain, kept between calls: every canvas looks it up every frame.
     private readonly List<Transform> _chain = new();
+    // The components a pointer event is being sent to (see Send).
+    private readonly List<Component> _recipients = new();
     private int _screenWidth;
     private int _screenHeight;
     private Press? _press;
@@ -359,8 +361,7 @@ public sealed class CanvasSystem : IEngineSystem
         if (HitNode(pos) is not { Interactable: true } node) return;
         var target = FindHandler<IScrollHandler>(node.Graphic.GameObject);
         if (target is null) return;
-        var data = new PointerEventData { ScreenPosition = pos, CanvasPosition = Metrics.ToCanvas(pos), CurrentObject = node.Graphic.GameObject };
-        Send<IScrollHandler>(target, data, (h, _) => h.OnScroll(delta));
+        Send<IScrollHandler, float>(target, delta, static (h, d) => h.OnScroll(d));
     }
 
     /// <summary>The nearest object, from <paramref name="from"/> up its parents, with an enabled handler of T.</summary>
@@ -374,15 +375,29 @@ public sealed class CanvasSystem : IEngineSystem
         return null;
     }
 
-    private static void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
+    private void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class =>
+        Send<T, PointerEventData>(target, e, call);
+
+    /// <summary>Calls every enabled handler of T on the target. A handler may add or remove components, so the
+    /// calls walk a copy of the target's components, kept in <see cref="_recipients"/> (a send from inside a
+    /// handler copies after the outer one's and removes its own).</summary>
+    private void Send<T, TArg>(GameObject? target, TArg arg, Action<T, TArg> call) where T : class
     {
         if (target is null || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        var start = _recipients.Count;
+        foreach (var c in target.Components) _recipients.Add(c);
+        var end = _recipients.Count;
+        try
         {
-            if (c is not T h || !c.IsActiveAndEnabled) continue;
-            try { call(h, e); }
-            catch (Exception ex) { Log.Exception(ex, $"{typeof(T).Name} of {c}"); }
+            for (var i = start; i < end; i++)
+            {
+                var c = _recipients[i];
+                if (c is not T h || !c.IsActiveAndEnabled) continue;
+                try { call(h, arg); }
+                catch (Exception ex) { Log.Exception(ex, $"{typeof(T).Name} of {c}"); }
+            }
         }
+        finally { _recipients.RemoveRange(start, _recipients.Count - start); }
     }
 
     // ---- drawing -----------------------------------------------------------------------------
