@@ -41,6 +41,7 @@ public sealed class CanvasSystem : IEngineSystem
     private int _screenWidth;
     private int _screenHeight;
     private Press? _press;
+    private readonly Press _keptPress = new();
 
     private CanvasSystem(Runtime runtime) => _runtime = runtime;
 
@@ -257,39 +258,47 @@ public sealed class CanvasSystem : IEngineSystem
         input.PointerOverUi = overUi;
     }
 
+    /// <summary>The press in progress. One is kept and started over at each press, so a press makes no object;
+    /// its handlers are told through the same <see cref="PointerEventData"/> each time.</summary>
     private sealed class Press
     {
-        public required PointerEventData Data;
+        public readonly PointerEventData Data = new();
         public GameObject? Up;
         public GameObject? Click;
         public GameObject? Drag;
         public GameObject? Hold;
-        public bool ClickEligible = true;
+        public bool ClickEligible;
         public bool UpSent;
+
+        public void Begin(Vector2 screen, Vector2 canvas, GameObject pressed)
+        {
+            Data.Begin(screen, canvas, pressed);
+            Up = Click = Drag = Hold = null;
+            ClickEligible = true;
+            UpSent = false;
+        }
+
+        /// <summary>Lets go of the objects of a press that has ended.</summary>
+        public void Forget()
+        {
+            Data.Forget();
+            Up = Click = Drag = Hold = null;
+        }
     }
 
     private void BeginPress(Vector2 pos)
     {
         var hit = HitNode(pos);
         if (hit is not { } node) return;
-        var m = Metrics;
         var go = node.Graphic.GameObject;
-        var data = new PointerEventData
-        {
-            ScreenPosition = pos,
-            CanvasPosition = m.ToCanvas(pos),
-            PressScreenPosition = pos,
-            PressCanvasPosition = m.ToCanvas(pos),
-            PressedObject = go,
-            CurrentObject = go,
-        };
-        _press = new Press { Data = data };
+        _press = _keptPress;
+        _press.Begin(pos, Metrics.ToCanvas(pos), go);
         if (!node.Interactable) return; // the element blocks the press but nothing in its subtree reacts
         _press.Up = FindHandler<IPointerUpHandler>(go);
         _press.Click = FindHandler<IPointerClickHandler>(go);
         _press.Drag = FindHandler<IBeginDragHandler>(go) ?? FindHandler<IDragHandler>(go) ?? FindHandler<IEndDragHandler>(go);
         _press.Hold = FindHandler<IPointerHoldHandler>(go);
-        Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(go), data, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(go), _press.Data, static (h, e) => h.OnPointerDown(e));
     }
 
     private void UpdatePosition(Press p, Vector2 pos)
@@ -343,6 +352,7 @@ public sealed class CanvasSystem : IEngineSystem
                 Send<IPointerClickHandler>(p.Click, d, static (h, e) => h.OnPointerClick(e));
         }
         if (d.Dragging) Send<IEndDragHandler>(p.Drag, d, static (h, e) => h.OnEndDrag(e));
+        p.Forget();
     }
 
     /// <summary>Ends a press without a click: the pressed element gets its up, a drag its end.</summary>
@@ -352,6 +362,7 @@ public sealed class CanvasSystem : IEngineSystem
         _press = null;
         if (!p.UpSent) Send<IPointerUpHandler>(p.Up, p.Data, static (h, e) => h.OnPointerUp(e));
         if (p.Data.Dragging) Send<IEndDragHandler>(p.Drag, p.Data, static (h, e) => h.OnEndDrag(e));
+        p.Forget();
     }
 
     /// <summary>The wheel goes to the nearest scroll handler above the topmost raycast target under the pointer.</summary>
