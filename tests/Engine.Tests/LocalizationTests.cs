@@ -115,15 +115,21 @@ public class LocalizationTests
         Assert.Equal(3, calls);
     }
 
+    private static Localization CloseInTwoLanguages(HeadlessHost host)
+    {
+        var loc = Localization.For(host.Runtime);
+        loc.SetTable("English", new Dictionary<string, string> { ["close"] = "Close" });
+        loc.SetTable("German", new Dictionary<string, string> { ["close"] = "Schließen" });
+        return loc;
+    }
+
     /// <summary>Screens full of bound labels switch on and off as the player moves between them: once warm
     /// that makes no object, and the labels still follow the language afterwards.</summary>
     [Fact]
     public void Bound_labels_switched_on_and_off_again_and_again_allocate_nothing_once_warm()
     {
         using var host = UiTestKit.Host();
-        var loc = Localization.For(host.Runtime);
-        loc.SetTable("English", new Dictionary<string, string> { ["close"] = "Close" });
-        loc.SetTable("German", new Dictionary<string, string> { ["close"] = "Schließen" });
+        var loc = CloseInTwoLanguages(host);
         var screen = Ui.Node(Ui.Canvas("Canvas"), "screen", Place.Fill());
         var labels = new List<Label>();
         for (var i = 0; i < 120; i++)
@@ -153,9 +159,7 @@ public class LocalizationTests
     public void A_copy_of_a_bound_label_follows_the_language_itself()
     {
         using var host = UiTestKit.Host();
-        var loc = Localization.For(host.Runtime);
-        loc.SetTable("English", new Dictionary<string, string> { ["close"] = "Close" });
-        loc.SetTable("German", new Dictionary<string, string> { ["close"] = "Schließen" });
+        var loc = CloseInTwoLanguages(host);
         var canvas = Ui.Canvas("Canvas");
         var original = Ui.Label(canvas, "original", Place.Center(100, 30), "");
         original.GameObject.AddComponent<LocalizedLabel>().Key = "close";
