@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.Battle;
@@ -99,17 +100,8 @@ public sealed class BattleCoinTests
             }
         }
         Coins(10);
-        var windows = new List<long>();
-        var quiet = 0;
-        while (quiet < 3 && windows.Count < 50)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Coins(10);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet windows of ten coins in a row; bytes per window: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => Coins(10), maxWindows: 50);
+        Assert.True(quiet, QuietWindows.Describe(windows));
         kit.Host.StepSeconds(0.6f);
         Assert.Equal(total, group._score);
         Assert.Equal(MPHelper.FormatNumber(total), label.Text);
@@ -231,15 +223,8 @@ public sealed class BattleCoinTests
     public void A_volley_of_twelve_kills_drops_its_coins_from_those_made_before_the_first_wave()
     {
         using var t = new BattleTestHost();
-        t.LoadUntilPlaced(10, 9);
-        var heroes = new List<Orvane.gun.MainHeroAuto>();
-        t.Host.Runtime.FindObjectsOfType(heroes);
-        var runner = EnemyWaveManager.Instance!;
-        Assert.True(t.Host.StepUntil(() =>
-        {
-            foreach (var h in heroes) h.autoAttack = false;
-            return runner is { curWave: > 0, curSpawmEnemy: <= 0 } && runner.listEnemy.Count >= 12;
-        }, 60 * 60), "a wave of a dozen is out");
+        var runner = t.LoadHoldingFire(10, 9);
+        Assert.True(t.Host.StepUntil(() => runner is { curWave: > 0, curSpawmEnemy: <= 0, listEnemy.Count: >= 12 }, 60 * 60), "a wave of a dozen is out");
         var made = World.FindObjectsOfType<EnemyCoin>(includeInactive: true).Length;
         var kill = EnemyTestKit.Hit(1e9f);
         var kills = runner.numbEnemyKill;

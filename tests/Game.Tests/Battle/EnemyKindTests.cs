@@ -387,26 +387,19 @@ public sealed class GiantSpiderPoolTests
     public void Giant_spiders_dying_again_and_again_leave_young_from_the_pool_without_allocating()
     {
         using var t = new BattleTestHost();
-        t.LoadUntilPlaced(10, 9);
-        var heroes = new List<Orvane.gun.MainHeroAuto>();
-        t.Host.Runtime.FindObjectsOfType(heroes);
-        EnemyWaveManager Runner() => EnemyWaveManager.Instance!;
-        void Hold()
-        {
-            foreach (var h in heroes) h.autoAttack = false;
-            if (CastleIngameController.instance is { } c) c._imortalMode = true;
-        }
+        var runner = t.LoadHoldingFire(10, 9);
+        void Hold() => CastleIngameController.instance!._imortalMode = true;
         Assert.True(t.Host.StepUntil(() =>
         {
             Hold();
-            return Runner() is { curWave: > 0 };
+            return runner.curWave > 0;
         }, 60 * 60), "the first wave comes out");
-        var pool = Runner().Battle.Enemies!;
+        var pool = runner.Battle.Enemies!;
         var made = pool.InstanceCount;
         var deaths = new List<long>();
         var young = new List<Enemy>();
         var kill = EnemyTestKit.Hit(1e7f);
-        for (var frame = 0; frame < 60 * 60 * 8 && !(Runner().checkEndGame && Runner().listEnemy.Count == 0); frame++)
+        for (var frame = 0; frame < 60 * 60 * 8 && !(runner.checkEndGame && runner.listEnemy.Count == 0); frame++)
         {
             Hold();
             t.Host.Step();
@@ -417,13 +410,13 @@ public sealed class GiantSpiderPoolTests
                 young.Clear();
             }
             if (frame % 60 != 0) continue;
-            foreach (var e in Runner().listEnemy.ToArray())
+            foreach (var e in runner.listEnemy.ToArray())
             {
                 if (e is not EnemyGiantSpider spider || spider.enemyStatus == Enemy.EnemyStatus.Die || spider.Transform.Position.Y > BattleScenes.FieldTop) continue;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 spider.AttachByHero(kill, Vector2.Zero, false, true);
                 deaths.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-                young.AddRange(Runner().listEnemy.Where(y => y.Name == EnemyGiantSpider.YoungName && y.enemyStatus != Enemy.EnemyStatus.Die));
+                young.AddRange(runner.listEnemy.Where(y => y.Name == EnemyGiantSpider.YoungName && y.enemyStatus != Enemy.EnemyStatus.Die));
             }
         }
         Assert.True(deaths.Count >= 4, $"the stage's giant spiders came out and died ({deaths.Count})");

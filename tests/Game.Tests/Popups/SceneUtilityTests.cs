@@ -2,6 +2,7 @@ using System.Numerics;
 using Nolvex.Base;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.Shell;
 
@@ -76,17 +77,8 @@ public sealed class SceneUtilityTests : IDisposable
             }
         }
         Frames(200);
-        var windows = new List<long>();
-        var quiet = 0;
-        while (quiet < 3 && windows.Count < 100)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(30);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet half-seconds in a row; bytes per window: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => Frames(30));
+        Assert.True(quiet, QuietWindows.Describe(windows));
         board.ShowDamage(123456, false, Vector3.Zero);
         Assert.Contains(World.FindObjectsOfType<TextDamage>(), t => t._txtNumber!.Text == "123456");
     }
