@@ -87,6 +87,8 @@ public class LabelTextChangeTests
         var stringY = texts.Where(t => t.Text == shown).Select(t => t.At.Y).DefaultIfEmpty().Min();
         var (whole, pieces) = (texts.Where(t => t.At.Y == stringY).ToList(), texts.Where(t => t.At.Y != stringY).ToList());
         Assert.Equal(shown, byChars.Text);
+        byChars.Text = "";
+        Assert.Empty(byChars.Runs); // set as a string again, the text is read anew
         if (shown.Length == 0)
         {
             Assert.Empty(texts);

@@ -60,7 +60,7 @@ public sealed class Label : Graphic
         set
         {
             _text = value ?? "";
-            _ownChars = false;
+            LeaveCharacters();
         }
     }
 
@@ -72,7 +72,15 @@ public sealed class Label : Graphic
     public void SetText(ReadOnlySpan<char> text)
     {
         _text = TextStrings.Of(Strings, text, _ownChars ? null : _text);
+        LeaveCharacters();
+    }
+
+    /// <summary>A text set as a string after characters: its runs are read again even when it is the same string.</summary>
+    private void LeaveCharacters()
+    {
+        if (!_ownChars) return;
         _ownChars = false;
+        _runsOf = null;
     }
 
     /// <summary>
