@@ -186,6 +186,7 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal("L1x2", Rows(613));
         Assert.Equal(("3/3", MaterialRecipeItemUI.Enough), (shards.lblNumb.Text, shards.lblNumb.Color));
         Assert.Equal("", Rows(2));
+        Assert.Equal("0", panel.lblNumbFillgems.Text);            // nothing left to buy, and the price says so
         _rig.Tap(detail.btnFillMaterial!);                       // nothing more until the panel is laid out again
         Assert.Equal(80, _rig.Record.diamond);
         _rig.Tap(detail.btnCraft!);
