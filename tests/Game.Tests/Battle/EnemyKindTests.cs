@@ -279,6 +279,24 @@ public sealed class EnemyKindTests
         Assert.InRange(before - castle.curBlood, 4 * 7f, 5 * 7f); // one thorn of 7 a second, each landing
     }
 
+    /// <summary>A thorn at its range shoots for the rest of its life (and a thorn boss hatches many): once its first
+    /// shots have flown, a shot, its wind-up and its wait make no object.</summary>
+    [Fact]
+    public void A_thorn_shooting_at_the_castle_allocates_nothing_per_shot_once_warm()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        var castle = EnemyTestKit.Castle();
+        var thorn = kit.Kind<EnemyThorn>(Walker(speed: 10, damage: 7, atkRange: 6), new Vector3(0.5f, 1, 0),
+            t => t.thornBulletPrefab = EnemyTestKit.Shot(EnemyShot.Thorn));
+        Assert.True(kit.Host.StepUntil(() => thorn.enemyStatus == Enemy.EnemyStatus.Attack, 600));
+        kit.Host.StepSeconds(5);
+        var before = castle.curBlood;
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(() => kit.Host.StepSeconds(3), maxWindows: 20);
+        Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
+        Assert.True(castle.curBlood < before, "the thorn kept shooting");
+    }
+
     [Fact]
     public void A_thorn_that_reaches_the_castle_hurts_it_once_and_goes_back_to_the_pool()
     {
