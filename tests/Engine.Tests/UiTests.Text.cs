@@ -206,4 +206,23 @@ public class UiTextTests
         host.Runtime.Render(new RecordingRenderer(1080, 1920));
         Assert.Equal(20, tooLong.DrawnFontSize);
     }
+
+    /// <summary>Japanese breaks between any two letters, but not inside a borrowed word written in katakana, nor
+    /// before a small kana or closing punctuation (20 px a letter here).</summary>
+    [Theory]
+    [InlineData("自動スキル", 4, "自動|スキル")]
+    [InlineData("ゲームを開始", 3, "ゲーム|を開始")]
+    [InlineData("あきょう", 2, "あ|きょ|う")]
+    [InlineData("了解。はい", 2, "了|解。|はい")]
+    [InlineData("スキルアップ", 4, "スキルア|ップ")]      // a run wider than the line is cut between letters
+    [InlineData("中文字幕测试", 4, "中文字幕|测试")]
+    public void Japanese_and_chinese_wrap_between_letters_but_keep_katakana_words_whole(string text, int letters, string expected)
+    {
+        using var host = UiTestKit.Host(540, 960);
+        Ui.Label(Ui.Canvas("Canvas"), "l", Place.At(Anchor.BottomLeft, letters * 40 + 10, 400), text, 80, Color.White, TextAlign.TopLeft);
+        var rec = new RecordingRenderer(540, 960);
+        host.Runtime.Render(rec);
+        var lines = rec.Texts.GroupBy(t => t.At.Y).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(t => t.Text)));
+        Assert.Equal(expected, string.Join("|", lines));
+    }
 }

@@ -206,11 +206,13 @@ internal sealed class TextLayout
     /// <summary>
     /// Words, runs of spaces and line breaks; a word may span several styles. Chinese characters and
     /// Japanese kana are words of their own (those scripts break between any two characters), except that
-    /// closing punctuation stays with the character before it.
+    /// closing punctuation and small kana stay with the character before it, and a run of katakana (a
+    /// borrowed word such as "スキル") stays whole unless it is wider than the line.
     /// </summary>
     private void Tokenize(IRenderer r, float baseSizePx, float unitsToPx, string? fontKey)
     {
         var breakBefore = false;
+        var afterKatakana = false;
         var open = false;
         var currentKind = Kind.Word;
         var segmentStart = 0;
@@ -227,12 +229,16 @@ internal sealed class TextLayout
                 {
                     CloseSegment(runIndex, size);
                     open = false;
+                    afterKatakana = false;
                     _tokens.Add(new Token(Kind.Break, _segments.Count, 0));
                     continue;
                 }
                 var ideograph = kind == Kind.Word && BreaksAround(ch);
                 if (kind == Kind.Word && IsClosingPunctuation(ch)) ideograph = false;
-                if (!open || kind != currentKind || (ideograph || breakBefore) && !IsClosingPunctuation(ch))
+                var katakana = kind == Kind.Word && IsKatakana(ch);
+                var joins = IsClosingPunctuation(ch) || katakana && afterKatakana;
+                afterKatakana = katakana;
+                if (!open || kind != currentKind || (ideograph || breakBefore) && !joins)
                 {
                     CloseSegment(runIndex, size);
                     open = true;
@@ -329,10 +335,14 @@ internal sealed class TextLayout
             or >= '\u3000' and <= '\u303F'   // CJK punctuation
             or >= '\uFF01' and <= '\uFF60';  // full-width forms
 
-    /// <summary>Punctuation that never starts a line.</summary>
+    /// <summary>Punctuation, and the small kana, that never start a line.</summary>
     private static bool IsClosingPunctuation(char c) =>
         c is '\u3001' or '\u3002' or '\u300D' or '\u300F' or '\u3011' or '\uFF01' or '\uFF09' or '\uFF0C' or '\uFF0E'
-            or '\uFF1A' or '\uFF1B' or '\uFF1F' or '\u30FC' or '\u30FB';
+            or '\uFF1A' or '\uFF1B' or '\uFF1F' or '\u30FC' or '\u30FB'
+            or '\u3041' or '\u3043' or '\u3045' or '\u3047' or '\u3049' or '\u3063' or '\u3083' or '\u3085' or '\u3087' or '\u308E';
+
+    /// <summary>Katakana letters and the long-vowel mark (not the middle dot, which separates words).</summary>
+    private static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or '\u30FC' or >= '\u31F0' and <= '\u31FF';
 
     /// <summary>Where each line starts for a rectangle and an alignment: (x, top y) in pixels.</summary>
     public Vector2 LineOrigin(int index, float top, RectF rect, TextAlign align, float scale = 1f)
