@@ -41,6 +41,65 @@ public class LabelTextChangeTests
         Assert.True(host.Renderer.DrawCalls >= drawn, "every text was drawn");
     }
 
+    /// <summary>A counter counting through totals it never shows twice: set by characters, the label draws each
+    /// number without making a string of it (a kept string per number would pile up one object a frame).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_label_set_by_characters_shows_ever_new_numbers_without_allocating(bool bestFit)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var label = Ui.Label(Ui.Canvas("Canvas"), "Counter", Place.Center(300, 90), "", 40, Color.White, TextAlign.Right);
+        label.BestFit = bestFit;
+        label.OutlineWidth = 2;
+        var total = 1000;
+        var text = new char[16];
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                total += 37;
+                total.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+                label.SetCharacters(text.AsSpan(0, written));
+                host.Runtime.Render(host.Renderer);
+            }
+        });
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.Equal(total.ToString(CultureInfo.InvariantCulture), label.Text);
+    }
+
+    /// <summary>Laid out character by character, a text draws the same characters at the places the whole string's
+    /// characters take (each advance as the font measures it), with its outline; <see cref="Label.Text"/> reads it.</summary>
+    [Theory]
+    [InlineData("12.34K", TextAlign.Right)]
+    [InlineData("987", TextAlign.Center)]
+    [InlineData("", TextAlign.Left)]
+    public void Characters_draw_where_the_same_text_set_as_a_string_draws(string shown, TextAlign align)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var canvas = Ui.Canvas("Canvas");
+        var byString = Ui.Label(canvas, "String", Place.At(Anchor.Center, 300, 90, 0, 200), shown, 40, Color.White, align);
+        var byChars = Ui.Label(canvas, "Chars", Place.At(Anchor.Center, 300, 90, 0, -200), "old text", 40, Color.White, align);
+        byChars.SetCharacters(shown.AsSpan());
+        var rec = new RecordingRenderer(1080, 1920);
+        host.Runtime.Render(rec);
+        var texts = rec.Texts.ToList();
+        var stringY = texts.Where(t => t.Text == shown).Select(t => t.At.Y).DefaultIfEmpty().Min();
+        var (whole, pieces) = (texts.Where(t => t.At.Y == stringY).ToList(), texts.Where(t => t.At.Y != stringY).ToList());
+        Assert.Equal(shown, byChars.Text);
+        byChars.Text = "";
+        Assert.Empty(byChars.Runs); // set as a string again, the text is read anew
+        if (shown.Length == 0)
+        {
+            Assert.Empty(texts);
+            return;
+        }
+        Assert.Equal(shown, Assert.Single(whole).Text);
+        Assert.Equal(shown.Select(c => c.ToString()), pieces.Select(p => p.Text));
+        for (var i = 0; i < shown.Length; i++)
+            Assert.Equal(whole[0].At.X + rec.MeasureText(shown[..i], 40).X * (pieces[0].Size / 40), pieces[i].At.X, 0.51f);
+    }
+
     public static TheoryData<string, string, float, bool> Sequences => new()
     {
         // first text, then text, width, wrap

@@ -115,6 +115,65 @@ public class LocalizationTests
         Assert.Equal(3, calls);
     }
 
+    private static Localization CloseInTwoLanguages(HeadlessHost host)
+    {
+        var loc = Localization.For(host.Runtime);
+        loc.SetTable("English", new Dictionary<string, string> { ["close"] = "Close" });
+        loc.SetTable("German", new Dictionary<string, string> { ["close"] = "Schließen" });
+        return loc;
+    }
+
+    /// <summary>Screens full of bound labels switch on and off as the player moves between them: once warm
+    /// that makes no object, and the labels still follow the language afterwards.</summary>
+    [Fact]
+    public void Bound_labels_switched_on_and_off_again_and_again_allocate_nothing_once_warm()
+    {
+        using var host = UiTestKit.Host();
+        var loc = CloseInTwoLanguages(host);
+        var screen = Ui.Node(Ui.Canvas("Canvas"), "screen", Place.Fill());
+        var labels = new List<Label>();
+        for (var i = 0; i < 120; i++)
+        {
+            var label = Ui.Label(screen, $"l{i}", Place.Center(100, 30), "");
+            label.GameObject.AddComponent<LocalizedLabel>().Key = "close";
+            labels.Add(label);
+        }
+        host.Step();
+
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                screen.GameObject.SetActive(false);
+                labels[i].GameObject.SetActive(false);
+                screen.GameObject.SetActive(true);
+                labels[i].GameObject.SetActive(true);
+            }
+        });
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        loc.CurrentLanguage = "German";
+        Assert.All(labels, l => Assert.Equal("Schließen", l.Text));
+    }
+
+    [Fact]
+    public void A_copy_of_a_bound_label_follows_the_language_itself()
+    {
+        using var host = UiTestKit.Host();
+        var loc = CloseInTwoLanguages(host);
+        var canvas = Ui.Canvas("Canvas");
+        var original = Ui.Label(canvas, "original", Place.Center(100, 30), "");
+        original.GameObject.AddComponent<LocalizedLabel>().Key = "close";
+        host.Step();
+        var copy = World.Instantiate(original.GameObject, canvas.Transform).GetComponent<Label>()!;
+        host.Step();
+
+        loc.CurrentLanguage = "German";
+        Assert.Equal(("Schließen", "Schließen"), (original.Text, copy.Text));
+        original.GameObject.SetActive(false); // the original stops listening; the copy does not
+        loc.CurrentLanguage = "English";
+        Assert.Equal(("Schließen", "Close"), (original.Text, copy.Text));
+    }
+
     [Fact]
     public void A_bound_label_shows_its_key_at_once_even_hidden_and_text_the_game_writes_takes_it_over_until_a_new_key()
     {

@@ -209,4 +209,104 @@ public class UiPointerTests
         Assert.Equal(1, clicks);
         Assert.Equal(button.DisabledTint, image.StateTint);
     }
+
+    /// <summary>A held drag over a list, a carousel or a slider, and the wheel over a list, route the pointer to
+    /// their handlers every frame, and taps come all the time; once warm none of them makes an object.</summary>
+    [Theory]
+    [InlineData("a list dragged")]
+    [InlineData("a list under the wheel")]
+    [InlineData("a carousel dragged")]
+    [InlineData("a slider's handle held and moved")]
+    [InlineData("a button tapped")]
+    public void Taps_held_drags_and_the_wheel_allocate_nothing_once_warm(string what)
+    {
+        using var host = UiTestKit.Host();
+        var canvas = Ui.Canvas("Canvas");
+        Component target;
+        var along = new Vector2(0, 60);
+        switch (what)
+        {
+            case "a carousel dragged":
+            {
+                var carousel = Ui.Carousel(canvas, "carousel", Place.Center(500, 300), itemSpacing: 200);
+                for (var i = 0; i < 5; i++) Ui.Panel(carousel.Content!, $"item{i}", Place.Center(150, 150, 200 * i), Color.Grey);
+                target = carousel;
+                along = new Vector2(60, 0);
+                break;
+            }
+            case "a button tapped":
+                target = Ui.Button(canvas, "button", Place.Center(300, 120), "Go", Color.Grey, () => { });
+                break;
+            case "a slider's handle held and moved":
+                target = Ui.Slider(canvas, "slider", Place.Center(500, 60), onChanged: _ => { });
+                along = new Vector2(60, 0);
+                break;
+            default:
+            {
+                var list = Ui.ScrollList(canvas, "list", Place.Center(500, 400), spacing: 10);
+                for (var i = 0; i < 12; i++) Ui.Panel(list.Content!, $"row{i}", Place.Top(80), Color.Grey);
+                target = list;
+                break;
+            }
+        }
+        host.Step();
+        var input = host.Runtime.Input;
+        var at = UiTestKit.Center(target);
+        var wheel = what.Contains("wheel");
+        var tap = what.Contains("tapped");
+        input.SetPointer(at, !wheel && !tap);
+        host.Step();
+
+        var frame = 0;
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            for (var i = 0; i < 20; i++, frame++)
+            {
+                if (tap) host.Tap(at);
+                else if (wheel) input.SetScroll(frame % 2 == 0 ? -1 : 1);
+                else input.SetPointer(at + along * (frame % 4 - 1.5f), true);
+                host.Step();
+            }
+        });
+        Assert.True(quiet, QuietWindows.Describe(windows));
+    }
+
+    /// <summary>Presses are told through one kept record: a press after a long drag starts with nothing of it.</summary>
+    [Fact]
+    public void A_new_press_carries_nothing_over_from_the_drag_before()
+    {
+        using var host = UiTestKit.Host();
+        var canvas = Ui.Canvas("Canvas");
+        var dragged = UiTestKit.Box<DragProbe>(canvas, "dragged", Place.Center(300, 300, 0, 200), new List<string>());
+        var next = Ui.Panel(canvas, "next", Place.Center(300, 100, 0, -300), Color.Grey).GameObject.AddComponent<DownProbe>();
+        var input = host.Runtime.Input;
+        var from = UiTestKit.Center(dragged);
+        input.SetPointer(from, true);
+        host.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            input.SetPointer(from + new Vector2(4 * i, 0), true);
+            host.Step();
+        }
+        Assert.True(dragged.Last!.Dragging);
+        input.SetPointer(from + new Vector2(120, 0), false);
+        host.Step();
+
+        var at = UiTestKit.Center(next);
+        input.SetPointer(at, true);
+        host.Step();
+        var seen = next.Seen!.Value;
+        Assert.Equal((at, at, Vector2.Zero, 0f, 0f, false), (seen.Screen, seen.PressScreen, seen.Delta, seen.Hold, seen.HoldUnscaled, seen.Dragging));
+        Assert.Same(next.GameObject, seen.Pressed);
+        Assert.Same(next.GameObject, seen.Current);
+    }
+}
+
+/// <summary>Copies what it is told at each press, since the record it is handed is kept for the next press.</summary>
+internal sealed class DownProbe : Component, IPointerDownHandler
+{
+    public (Vector2 Screen, Vector2 PressScreen, Vector2 Delta, float Hold, float HoldUnscaled, bool Dragging, GameObject? Pressed, GameObject? Current)? Seen;
+
+    public void OnPointerDown(PointerEventData e) =>
+        Seen = (e.ScreenPosition, e.PressScreenPosition, e.ScreenDelta, e.HoldTime, e.HoldTimeUnscaled, e.Dragging, e.PressedObject, e.CurrentObject);
 }

@@ -32,8 +32,16 @@ public sealed class Localization
     /// </summary>
     public Func<string, IReadOnlyDictionary<string, string>?>? TableLoader { get; set; }
 
-    /// <summary>Raised with the new language's name after <see cref="CurrentLanguage"/> changed.</summary>
-    public event Action<string>? LanguageChanged;
+    /// <summary>Raised with the new language's name after <see cref="CurrentLanguage"/> changed. Every bound label
+    /// listens while it is enabled, so screens switching on and off subscribe and unsubscribe all the time:
+    /// the listeners are kept in a list that makes no object for that (a delegate's += copies all of them).</summary>
+    public event Action<string>? LanguageChanged
+    {
+        add => _languageChanged.Add(value);
+        remove => _languageChanged.Remove(value);
+    }
+
+    private readonly ListenerList<Action<string>> _languageChanged = new(capacity: 256);
 
     /// <summary>
     /// The language texts are shown in, by name ("English", "Vietnamese", ...). Names are compared exactly;
@@ -55,7 +63,7 @@ public sealed class Localization
         if (string.Equals(language, _current, StringComparison.Ordinal)) return false;
         _current = language;
         TableFor(language);
-        LanguageChanged?.Invoke(language);
+        _languageChanged.Raise(language, static (l, name) => l(name));
         return true;
     }
 

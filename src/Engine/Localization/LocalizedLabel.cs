@@ -20,6 +20,8 @@ public sealed class LocalizedLabel : Component
     private string? _appliedIn;
     private string? _written;
     private bool _upperCase;
+    // Made once, so that enabling and disabling the label makes no delegate.
+    private Action<string>? _onLanguageChanged;
 
     /// <summary>The label to write; the label on the same object when not set.</summary>
     public Label? Target { get; set; }
@@ -66,9 +68,9 @@ public sealed class LocalizedLabel : Component
         set
         {
             if (ReferenceEquals(_localization, value)) return;
-            if (_localization is not null) _localization.LanguageChanged -= OnLanguageChanged;
+            if (_localization is not null) _localization.LanguageChanged -= LanguageListener;
             _localization = value;
-            if (IsActiveAndEnabled) value.LanguageChanged += OnLanguageChanged;
+            if (IsActiveAndEnabled) value.LanguageChanged += LanguageListener;
             Refresh();
         }
     }
@@ -81,13 +83,22 @@ public sealed class LocalizedLabel : Component
         Rebind();
     }
 
+    private Action<string> LanguageListener => _onLanguageChanged ??= OnLanguageChanged;
+
     protected internal override void OnEnable()
     {
-        Localization.LanguageChanged += OnLanguageChanged;
+        Localization.LanguageChanged += LanguageListener;
         if (_stale || _appliedIn != Localization.CurrentLanguage) Apply();
     }
 
-    protected internal override void OnDisable() => Localization.LanguageChanged -= OnLanguageChanged;
+    protected internal override void OnDisable() => Localization.LanguageChanged -= LanguageListener;
+
+    /// <summary>A copy listens with a delegate of its own, not its original's.</summary>
+    protected internal override void OnCopied()
+    {
+        base.OnCopied();
+        _onLanguageChanged = null;
+    }
 
     /// <summary>Localises once more when the object starts, after every component of the object exists.</summary>
     protected internal override void Start() => Apply();

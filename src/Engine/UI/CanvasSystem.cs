@@ -36,9 +36,12 @@ public sealed class CanvasSystem : IEngineSystem
     private readonly HashSet<long> _failedGraphics = new();
     // FrameFor's walk up a chain, kept between calls: every canvas looks it up every frame.
     private readonly List<Transform> _chain = new();
+    // The components a pointer event is being sent to (see Send).
+    private readonly List<Component> _recipients = new();
     private int _screenWidth;
     private int _screenHeight;
     private Press? _press;
+    private readonly Press _keptPress = new();
 
     private CanvasSystem(Runtime runtime) => _runtime = runtime;
 
@@ -255,39 +258,47 @@ public sealed class CanvasSystem : IEngineSystem
         input.PointerOverUi = overUi;
     }
 
+    /// <summary>The press in progress. One is kept and started over at each press, so a press makes no object;
+    /// its handlers are told through the same <see cref="PointerEventData"/> each time.</summary>
     private sealed class Press
     {
-        public required PointerEventData Data;
+        public readonly PointerEventData Data = new();
         public GameObject? Up;
         public GameObject? Click;
         public GameObject? Drag;
         public GameObject? Hold;
-        public bool ClickEligible = true;
+        public bool ClickEligible;
         public bool UpSent;
+
+        public void Begin(Vector2 screen, Vector2 canvas, GameObject pressed)
+        {
+            Data.Begin(screen, canvas, pressed);
+            Up = Click = Drag = Hold = null;
+            ClickEligible = true;
+            UpSent = false;
+        }
+
+        /// <summary>Lets go of the objects of a press that has ended.</summary>
+        public void Forget()
+        {
+            Data.Forget();
+            Up = Click = Drag = Hold = null;
+        }
     }
 
     private void BeginPress(Vector2 pos)
     {
         var hit = HitNode(pos);
         if (hit is not { } node) return;
-        var m = Metrics;
         var go = node.Graphic.GameObject;
-        var data = new PointerEventData
-        {
-            ScreenPosition = pos,
-            CanvasPosition = m.ToCanvas(pos),
-            PressScreenPosition = pos,
-            PressCanvasPosition = m.ToCanvas(pos),
-            PressedObject = go,
-            CurrentObject = go,
-        };
-        _press = new Press { Data = data };
+        _press = _keptPress;
+        _press.Begin(pos, Metrics.ToCanvas(pos), go);
         if (!node.Interactable) return; // the element blocks the press but nothing in its subtree reacts
         _press.Up = FindHandler<IPointerUpHandler>(go);
         _press.Click = FindHandler<IPointerClickHandler>(go);
         _press.Drag = FindHandler<IBeginDragHandler>(go) ?? FindHandler<IDragHandler>(go) ?? FindHandler<IEndDragHandler>(go);
         _press.Hold = FindHandler<IPointerHoldHandler>(go);
-        Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(go), data, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(go), _press.Data, static (h, e) => h.OnPointerDown(e));
     }
 
     private void UpdatePosition(Press p, Vector2 pos)
@@ -341,6 +352,7 @@ public sealed class CanvasSystem : IEngineSystem
                 Send<IPointerClickHandler>(p.Click, d, static (h, e) => h.OnPointerClick(e));
         }
         if (d.Dragging) Send<IEndDragHandler>(p.Drag, d, static (h, e) => h.OnEndDrag(e));
+        p.Forget();
     }
 
     /// <summary>Ends a press without a click: the pressed element gets its up, a drag its end.</summary>
@@ -350,6 +362,7 @@ public sealed class CanvasSystem : IEngineSystem
         _press = null;
         if (!p.UpSent) Send<IPointerUpHandler>(p.Up, p.Data, static (h, e) => h.OnPointerUp(e));
         if (p.Data.Dragging) Send<IEndDragHandler>(p.Drag, p.Data, static (h, e) => h.OnEndDrag(e));
+        p.Forget();
     }
 
     /// <summary>The wheel goes to the nearest scroll handler above the topmost raycast target under the pointer.</summary>
@@ -359,8 +372,7 @@ public sealed class CanvasSystem : IEngineSystem
         if (HitNode(pos) is not { Interactable: true } node) return;
         var target = FindHandler<IScrollHandler>(node.Graphic.GameObject);
         if (target is null) return;
-        var data = new PointerEventData { ScreenPosition = pos, CanvasPosition = Metrics.ToCanvas(pos), CurrentObject = node.Graphic.GameObject };
-        Send<IScrollHandler>(target, data, (h, _) => h.OnScroll(delta));
+        Send<IScrollHandler, float>(target, delta, static (h, d) => h.OnScroll(d));
     }
 
     /// <summary>The nearest object, from <paramref name="from"/> up its parents, with an enabled handler of T.</summary>
@@ -374,15 +386,29 @@ public sealed class CanvasSystem : IEngineSystem
         return null;
     }
 
-    private static void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
+    private void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class =>
+        Send<T, PointerEventData>(target, e, call);
+
+    /// <summary>Calls every enabled handler of T on the target. A handler may add or remove components, so the
+    /// calls walk a copy of the target's components, kept in <see cref="_recipients"/> (a send from inside a
+    /// handler copies after the outer one's and removes its own).</summary>
+    private void Send<T, TArg>(GameObject? target, TArg arg, Action<T, TArg> call) where T : class
     {
         if (target is null || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        var start = _recipients.Count;
+        foreach (var c in target.Components) _recipients.Add(c);
+        var end = _recipients.Count;
+        try
         {
-            if (c is not T h || !c.IsActiveAndEnabled) continue;
-            try { call(h, e); }
-            catch (Exception ex) { Log.Exception(ex, $"{typeof(T).Name} of {c}"); }
+            for (var i = start; i < end; i++)
+            {
+                var c = _recipients[i];
+                if (c is not T h || !c.IsActiveAndEnabled) continue;
+                try { call(h, arg); }
+                catch (Exception ex) { Log.Exception(ex, $"{typeof(T).Name} of {c}"); }
+            }
         }
+        finally { _recipients.RemoveRange(start, _recipients.Count - start); }
     }
 
     // ---- drawing -----------------------------------------------------------------------------

@@ -20,6 +20,11 @@ public enum TextAlign
 public sealed class Label : Graphic
 {
     private string _text = "";
+    /// <summary>The text set by <see cref="SetCharacters"/>, while <see cref="_ownChars"/>: its characters, and a
+    /// count that moves at every change (the layout's keys and the runs follow it instead of a string).</summary>
+    private char[] _chars = Array.Empty<char>();
+    private int _charCount, _charsVersion, _runsVersion;
+    private bool _ownChars;
     private List<TextRun> _runs = new();
     private string? _runsOf;
     private bool _runsRich;
@@ -27,8 +32,8 @@ public sealed class Label : Graphic
     private TextLayout? _layout;
     /// <summary>Laid out and thrown away while measuring (best fit, preferred size): kept for the next time.</summary>
     private TextLayout? _trial;
-    private (string Text, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
-    private (string Text, bool Rich, float Size, float Min, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
+    private (string Text, int Chars, bool Rich, float Size, float Units, float Width, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _layoutKey;
+    private (string Text, int Chars, bool Rich, float Size, float Min, float Width, float Height, bool Wrap, float Spacing, IRenderer Renderer, string? Font)? _fitKey;
     private float _fitted;
 
     public Label() => RaycastTarget = false;
@@ -39,6 +44,7 @@ public sealed class Label : Graphic
     {
         base.OnCopied();
         _runs = new List<TextRun>();
+        _chars = _chars.AsSpan(0, _charCount).ToArray();
         _runsOf = null;
         _reader = null;
         _layout = null;
@@ -47,10 +53,15 @@ public sealed class Label : Graphic
         _fitKey = null;
     }
 
+    /// <summary>The text; after <see cref="SetCharacters"/>, the runtime's kept string of its characters (made when read).</summary>
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _ownChars ? _text = TextStrings.Of(Strings, _chars.AsSpan(0, _charCount), _text) : _text;
+        set
+        {
+            _text = value ?? "";
+            LeaveCharacters();
+        }
     }
 
     /// <summary>
@@ -58,7 +69,39 @@ public sealed class Label : Graphic
     /// other text takes the runtime's kept string of those characters, so a counter that comes back to numbers
     /// it has shown makes no new ones.
     /// </summary>
-    public void SetText(ReadOnlySpan<char> text) => _text = TextStrings.Of(Strings, text, _text);
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        _text = TextStrings.Of(Strings, text, _ownChars ? null : _text);
+        LeaveCharacters();
+    }
+
+    /// <summary>A text set as a string after characters: its runs are read again even when it is the same string.</summary>
+    private void LeaveCharacters()
+    {
+        if (!_ownChars) return;
+        _ownChars = false;
+        _runsOf = null;
+    }
+
+    /// <summary>
+    /// Sets the text from characters that are seldom the same twice (a counter counting through ever new totals):
+    /// the label keeps the characters and lays them out one by one, each in the runtime's kept string of that one
+    /// character, so no text makes a string. Tags are shown as written; <see cref="Text"/> makes the whole string
+    /// only when read.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        if (_ownChars && text.SequenceEqual(_chars.AsSpan(0, _charCount))) return;
+        // Room for any number at the first set, so a counter growing by a digit never grows the buffer.
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(Math.Max(text.Length, 2 * _chars.Length), 16)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _charsVersion++;
+        _ownChars = true;
+        _text = "";
+    }
+
+    private bool IsEmpty => _ownChars ? _charCount == 0 : _text.Length == 0;
 
     public float FontSize { get; set; } = 40f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
@@ -104,9 +147,10 @@ public sealed class Label : Graphic
     {
         get
         {
-            if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText)
+            if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText || _ownChars && _runsVersion != _charsVersion)
             {
-                if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
+                if (_ownChars) TextStrings.CharacterRuns(Strings, _chars.AsSpan(0, _charCount), _runs);
+                else if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
                 else
                 {
                     _runs.Clear();
@@ -114,15 +158,26 @@ public sealed class Label : Graphic
                 }
                 _runsOf = _text;
                 _runsRich = RichText;
+                _runsVersion = _charsVersion;
             }
             return _runs;
         }
     }
 
+
     /// <summary>The runtime's kept strings of words and pieces; none on a label outside a runtime.</summary>
     private TextStrings? Strings => IsAlive ? TextStrings.For(Runtime) : null;
 
-    private TextLayout Trial => _trial ??= new TextLayout(Strings);
+    private TextLayout Trial => Prepared(_trial ??= new TextLayout(Strings));
+
+    private TextLayout Prepared(TextLayout layout)
+    {
+        layout.PiecePerRun = _ownChars;
+        return layout;
+    }
+
+    /// <summary>What the layout keys hold of a text set by characters (−1 for a text set as a string).</summary>
+    private int CharsKey => _ownChars ? _charsVersion : -1;
 
     /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
     public Vector2 PreferredSize(IRenderer renderer, float? width = null)
@@ -135,7 +190,7 @@ public sealed class Label : Graphic
 
     protected override void OnDraw(UiDrawContext ctx)
     {
-        if (_text.Length == 0) return;
+        if (IsEmpty) return;
         var r = ctx.Renderer;
         var rect = ctx.Rect;
         var units = ctx.Scale;
@@ -176,7 +231,7 @@ public sealed class Label : Graphic
     /// </summary>
     private (TextLayout Layout, float Scale) Layout(IRenderer r, float sizePx, float tagUnits, float width, string? font)
     {
-        var key = (_text, RichText, sizePx, tagUnits, width, WordWrap, LineSpacing, r, font);
+        var key = (_text, CharsKey, RichText, sizePx, tagUnits, width, WordWrap, LineSpacing, r, font);
         if (_layout is not null && _layoutKey is { } known)
         {
             if (known == key) return (_layout, 1f);
@@ -185,7 +240,7 @@ public sealed class Label : Graphic
                 && Close(known.Units * k, tagUnits) && Close(known.Width * k, width))
                 return (_layout, k);
         }
-        _layout = (_layout ?? new TextLayout(Strings)).Fill(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
+        _layout = Prepared(_layout ?? new TextLayout(Strings)).Fill(r, Runs, sizePx, tagUnits, width, WordWrap, LineSpacing, font);
         _layoutKey = key;
         return (_layout, 1f);
 
@@ -201,7 +256,7 @@ public sealed class Label : Graphic
     {
         var min = Math.Clamp(MinFontSize, 1f, FontSize);
         // Kept in canvas units: a label whose scale moves (a pulsing button) keeps its fitted size.
-        var key = (_text, RichText, FontSize, min, MathF.Round(rect.Width / units, 2), MathF.Round(rect.Height / units, 2), WordWrap, LineSpacing, r, font);
+        var key = (_text, CharsKey, RichText, FontSize, min, MathF.Round(rect.Width / units, 2), MathF.Round(rect.Height / units, 2), WordWrap, LineSpacing, r, font);
         if (_fitKey == key) return _fitted;
         _fitKey = key;
         _fitted = Largest(wholeWords: true) ?? Largest(wholeWords: false) ?? min;

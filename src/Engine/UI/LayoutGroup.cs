@@ -157,6 +157,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float _spacing;
     private bool _controlWidth, _controlHeight, _expandWidth, _expandHeight;
+    private LineChild[] _line = [];
 
     /// <summary>Room between neighbours along the line, in canvas units.</summary>
     public float Spacing { get => _spacing; set => Set(ref _spacing, value); }
@@ -172,6 +173,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     /// <summary>0 when the children run left to right, 1 when top to bottom.</summary>
     private protected abstract int LineAxis { get; }
+
+    /// <summary>A copy makes its own working array.</summary>
+    protected internal override void OnCopied()
+    {
+        base.OnCopied();
+        _line = [];
+    }
 
     private bool Controls(int axis) => axis == 0 ? _controlWidth : _controlHeight;
     private bool Expands(int axis) => axis == 0 ? _expandWidth : _expandHeight;
@@ -241,36 +249,42 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var n = Children.Count;
-        var sizes = new float[n];
-        var all = new (float Min, float Preferred, float Flexible)[n];
+        if (_line.Length < n) _line = new LineChild[Math.Max(n, _line.Length * 2)];
+        var line = _line.AsSpan(0, n);
         float sumMin = 0, sumPreferred = 0, sumFlexible = 0;
         for (var i = 0; i < n; i++)
         {
-            all[i] = ChildSizes(Children[i], axis, groupSize);
-            sumMin += all[i].Min;
-            sumPreferred += all[i].Preferred;
-            sumFlexible += all[i].Flexible;
+            var (min, preferred, flexible) = ChildSizes(Children[i], axis, groupSize);
+            line[i] = new LineChild { Min = min, Preferred = preferred, Flexible = flexible };
+            sumMin += min;
+            sumPreferred += preferred;
+            sumFlexible += flexible;
         }
         var room = inner - Spacing * (n - 1);
-        for (var i = 0; i < n; i++)
+        foreach (ref var c in line)
         {
-            var (min, preferred, flexible) = all[i];
-            if (!Controls(axis)) sizes[i] = preferred;
+            if (!Controls(axis)) c.Size = c.Preferred;
             else if (room >= sumPreferred)
-                sizes[i] = preferred + (sumFlexible > 0 ? (room - sumPreferred) * flexible / sumFlexible : 0);
+                c.Size = c.Preferred + (sumFlexible > 0 ? (room - sumPreferred) * c.Flexible / sumFlexible : 0);
             else if (room > sumMin && sumPreferred > sumMin)
-                sizes[i] = min + (preferred - min) * (room - sumMin) / (sumPreferred - sumMin);
+                c.Size = c.Min + (c.Preferred - c.Min) * (room - sumMin) / (sumPreferred - sumMin);
             else
-                sizes[i] = min;
+                c.Size = c.Min;
         }
         var used = Spacing * (n - 1);
-        for (var i = 0; i < n; i++) used += sizes[i];
+        foreach (ref readonly var c in line) used += c.Size;
         var position = start + Math.Max(0, inner - used) * align;
         for (var i = 0; i < n; i++)
         {
-            Place(Children[i], axis, position, sizes[i]);
-            position += sizes[i] + Spacing;
+            Place(Children[i], axis, position, line[i].Size);
+            position += line[i].Size + Spacing;
         }
+    }
+
+    /// <summary>A child's layout sizes along the line and the size it gets, kept between passes so a pass makes no array.</summary>
+    private struct LineChild
+    {
+        public float Min, Preferred, Flexible, Size;
     }
 }
 

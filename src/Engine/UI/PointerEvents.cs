@@ -4,7 +4,8 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// What a UI pointer handler is told. Screen positions are window pixels (y down); canvas positions
-/// are canvas units (y up), the units the screens are laid out in.
+/// are canvas units (y up), the units the screens are laid out in. The canvas system tells every press
+/// through one kept instance, so a handler reads it during its call and keeps none of it for later.
 /// </summary>
 public sealed class PointerEventData
 {
@@ -32,6 +33,20 @@ public sealed class PointerEventData
     public GameObject? CurrentObject { get; internal set; }
 
     public bool Dragging { get; internal set; }
+
+    /// <summary>Starts over for a press at <paramref name="screen"/> on <paramref name="pressed"/>: nothing of an earlier press carries over.</summary>
+    internal void Begin(Vector2 screen, Vector2 canvas, GameObject pressed)
+    {
+        ScreenPosition = PressScreenPosition = screen;
+        CanvasPosition = PressCanvasPosition = canvas;
+        ScreenDelta = CanvasDelta = Vector2.Zero;
+        HoldTime = HoldTimeUnscaled = 0;
+        PressedObject = CurrentObject = pressed;
+        Dragging = false;
+    }
+
+    /// <summary>Lets go of the objects of a press that has ended.</summary>
+    internal void Forget() => PressedObject = CurrentObject = null;
 }
 
 /// <summary>The pointer went down on this element (or a child that does not take it itself).</summary>

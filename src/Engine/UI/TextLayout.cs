@@ -29,6 +29,9 @@ internal sealed class TextLayout
     /// of Thai, written without spaces, is cut as a matter of course and does not count).
     /// </summary>
     public bool CutWords;
+    /// <summary>Each run is drawn as pieces of its own, even beside a run of the same style: a label laying out
+    /// characters one run each (<see cref="Label.SetCharacters"/>) then draws the runs' own strings.</summary>
+    public bool PiecePerRun;
 
     /// <summary>Extra advance of faux-bold text: the second stroke is drawn this far right.</summary>
     public static float BoldOffset(float sizePx) => Math.Max(1f, MathF.Round(sizePx * 0.04f));
@@ -183,7 +186,8 @@ internal sealed class TextLayout
             var last = line.Pieces[^1];
             var (start, length, run) = line.Spans[^1];
             // A line's segments lie one after the other in the buffer: a piece grows over the next.
-            if (last.Color == style.Color && last.Bold == style.Bold && last.SizePx == s.SizePx && start + length == s.Start)
+            if (last.Color == style.Color && last.Bold == style.Bold && last.SizePx == s.SizePx && start + length == s.Start
+                && (!PiecePerRun || run == s.Run))
             {
                 line.Pieces[^1] = last with { Width = last.Width + s.Width };
                 line.Spans[^1] = (start, length + s.Length, run);

@@ -35,6 +35,19 @@ public sealed class TextStrings
         return made;
     }
 
+    /// <summary>Fills <paramref name="runs"/> with one plain run per character of <paramref name="chars"/> (a surrogate
+    /// pair as one), each the kept string of that character: a number drawn this way never needs a string of its own.</summary>
+    public static void CharacterRuns(TextStrings? strings, ReadOnlySpan<char> chars, List<TextRun> runs)
+    {
+        runs.Clear();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            var n = char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length ? 2 : 1;
+            runs.Add(new TextRun(Of(strings, chars.Slice(i, n))));
+            i += n - 1;
+        }
+    }
+
     /// <summary>Like <see cref="Get"/> where no set is at hand: only the whole string is reused.</summary>
     public static string Of(TextStrings? strings, ReadOnlySpan<char> chars, string? whole = null) =>
         strings is not null ? strings.Get(chars, whole)

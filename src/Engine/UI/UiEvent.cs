@@ -2,12 +2,13 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// A list of listeners that a widget calls (a button's click, later a toggle's change).
-/// Invoking works on a snapshot, so a listener may add or remove listeners while it runs; a listener
-/// that throws is logged and the others still run.
+/// Invoking calls the listeners there were when it began, so a listener may add or remove listeners while
+/// it runs (counted from the next invoke); a listener that throws is logged and the others still run.
+/// Invoking makes no object (a slider tells its listeners every frame of a drag).
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     public UiEvent() { }
 
@@ -21,29 +22,21 @@ public sealed class UiEvent
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
     /// <summary>Removes one registration of <paramref name="listener"/> (the latest added).</summary>
-    public void RemoveListener(Action listener)
-    {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
+    public void Invoke() => _listeners.Raise(0, static (l, _) =>
     {
-        if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.ToArray())
-        {
-            try { l(); }
-            catch (Exception e) { Log.Exception(e, "UI event listener"); }
-        }
-    }
+        try { l(); }
+        catch (Exception e) { Log.Exception(e, "UI event listener"); }
+    });
 }
 
 /// <summary>A <see cref="UiEvent"/> that passes a value (a toggle's new state, a slider's value).</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public UiEvent() { }
 
@@ -55,21 +48,13 @@ public sealed class UiEvent<T>
 
     public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
-    }
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke(T value)
+    public void Invoke(T value) => _listeners.Raise(value, static (l, v) =>
     {
-        if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.ToArray())
-        {
-            try { l(value); }
-            catch (Exception e) { Log.Exception(e, "UI event listener"); }
-        }
-    }
+        try { l(v); }
+        catch (Exception e) { Log.Exception(e, "UI event listener"); }
+    });
 }

@@ -22,39 +22,61 @@ public sealed class CoinGroup : Component
     /// <summary>The pulse's two halves: each new total stops only these, not every tween of the battle
     /// (totals arrive with every coin of a shower).</summary>
     private Tween? _grow, _shrink;
-    /// <summary>The halves made at the first pulses and played again at the next ones (two of each: a new total stops
-    /// the running pulse, whose tween its system drops only at its next step), the counts on kept bodies, and the
-    /// grow's end, made as the counter wakes (a copy makes its own): a new total makes no object.</summary>
+    /// <summary>The halves played again at every pulse and the counts' kept bodies, two of each (a new total stops the
+    /// running count and pulse, which are dropped only at their next step), with the grow's end: made as the counter
+    /// wakes (a copy makes its own), so that no total, not even a battle's first, makes an object.</summary>
     private PropertyTween<Vector3>?[] _growTweens = new PropertyTween<Vector3>?[2], _shrinkTweens = new PropertyTween<Vector3>?[2];
     private List<Counting> _counts = new();
     private Action? _grown;
 
-    protected override void Awake() =>
-        (_counts, _grown, _growTweens, _shrinkTweens) = (new List<Counting>(), Grown, new PropertyTween<Vector3>?[2], new PropertyTween<Vector3>?[2]);
+    protected override void Awake()
+    {
+        (_counts, _grown, _growTweens, _shrinkTweens) = (new List<Counting>(2), Grown, new PropertyTween<Vector3>?[2], new PropertyTween<Vector3>?[2]);
+        for (var i = 0; i < 2; i++)
+        {
+            _counts.Add(new Counting(this));
+            (_growTweens[i] = Transform.TweenScale(1.4f, 0.2f)).WhenDone(_grown).Kill();
+            (_shrinkTweens[i] = Transform.TweenScale(1f, 0.2f)).Kill();
+        }
+    }
 
     public void SetText(int target)
     {
+        // Totals that arrive in the frame a count began (a volley's coins landing together) join that count: begun
+        // again, it would start from the same number with the same pulse.
+        if (_counter is { IsDone: false } && _running is { } begun && begun.BegunIn == Time.FrameCount)
+        {
+            begun.Restart(target, begun: true);
+            return;
+        }
         if (_counter is not null) StopCoroutine(_counter);
         _counter = null;
         if (!GameObject.ActiveInHierarchy) return;
         var count = KeptBodies.FirstEnded(_counts, static c => c.Run);
         if (count is null) _counts.Add(count = new Counting(this));
+        _running = count;
         _counter = StartCoroutine(count.Restart(target), ref count.Run);
     }
+
+    /// <summary>The body of <see cref="_counter"/>.</summary>
+    private Counting? _running;
 
     /// <summary>The pulse, then the shown number stepped each frame from where it stands to the total (written out as steps).</summary>
     private sealed class Counting(CoinGroup group) : IEnumerator
     {
         public Routine? Run = Routine.ForReuse(group);
+        /// <summary>The frame its count began in.</summary>
+        public long BegunIn = -1;
         private int _target, _from;
         private float _elapsed;
         private bool _begun;
 
         public object? Current => null;
 
-        public Counting Restart(int target)
+        /// <summary>Counts to <paramref name="target"/>: from the start, or (<paramref name="begun"/>) on from where the count stands.</summary>
+        public Counting Restart(int target, bool begun = false)
         {
-            (_target, _begun) = (target, false);
+            (_target, _begun) = (target, begun);
             return this;
         }
 
@@ -68,7 +90,7 @@ public sealed class CoinGroup : Component
                 _begun = true;
                 g.StopPulse();
                 g._grow = g.Scale(g._growTweens, 1.4f, g._grown ??= g.Grown);
-                (_from, _elapsed) = (g._score, 0f);
+                (_from, _elapsed, BegunIn) = (g._score, 0f, Time.FrameCount);
             }
             else _elapsed += Time.DeltaTime;
             if (_elapsed < g._duration)
@@ -97,11 +119,16 @@ public sealed class CoinGroup : Component
         return made;
     }
 
+    /// <summary>Whether the label shows <see cref="_score"/> yet (it starts with the template's text).</summary>
+    private bool _shown;
+
     private void Show(int score)
     {
-        if (score == _score && _textContent is { Text.Length: > 0 }) return;
+        if (score == _score && _shown) return;
         _score = score;
-        if (_textContent is not null) MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count
+        if (_textContent is null) return;
+        MPHelper.ShowAmount(_textContent, score); // a new number every frame of a count, laid out without a string
+        _shown = true;
     }
 
     protected override void OnDisable()

@@ -32,7 +32,11 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     public double totalWaveBlood;
     /// <summary>The wave bar's shown fill (it fills up over a second when a later wave joins).</summary>
     public float waveBarFill;
-    public string lblWaveBlood = "0";
+    /// <summary>What the wave bar's label shows: <see cref="curWaveBlood"/> to the nearest whole number (a half to
+    /// the even neighbour). The HUD writes it out character by character, so a kill's new amount makes no string.</summary>
+    public double barAmount;
+    /// <summary>The bar's label as text (the runtime's kept string of <see cref="barAmount"/>, made when read).</summary>
+    public string lblWaveBlood => MPHelper.KeptAmount(GameObject.Runtime, barAmount);
     public string lblWaveNumb = "";
     /// <summary>The HUD's wave cells, counting down to the next wave.</summary>
     public readonly LevelWaveControl _levelWaveControl = new();
@@ -169,7 +173,8 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     /// <summary>
     /// Fills the enemy pool before the first wave: one enemy of each kind is woken (and makes what its kind
     /// spawns later), then every other enemy of the stage's waves is made, in the order the waves spawn them,
-    /// with its record. Nobody needs to die for the waves to come out, so a battle never makes an enemy
+    /// with its record, and with the enemies each one leaves at its death (with blank records for them). Nobody
+    /// needs to die for the waves to come out, and no death grows the pool, so a battle never makes an enemy
     /// mid-fight.
     /// </summary>
     private void WarmPool()
@@ -178,16 +183,23 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         if (pool is null || currentLevel is null) return;
         var ids = currentLevel.listWaveLevel.SelectMany(w => w.listEnemy).Select(x => x.enemyID).Distinct();
         var at = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Vector3.Zero;
+        var leaves = new Dictionary<Template, (Template? Kind, int Count)>(ReferenceEqualityComparer.Instance);
         foreach (var id in ids)
         {
             if (TemplateFor(id) is not { } t) continue;
             var go = pool.Spawn(t, at);
-            go.GetComponent<Enemy>()?.WarmUp(pool);
+            if (go.GetComponent<Enemy>() is { } kind)
+            {
+                kind.WarmUp(pool);
+                leaves[t] = kind.LeavesAtDeath;
+            }
             pool.Despawn(go);
         }
         var data = GameDataManager.GetInstance();
         var needed = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
+        var left = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
         _prepared = new EnemyModel?[currentLevel.listWaveLevel.Count][];
+        _spareModels.Clear();
         for (var w = 0; w < _prepared.Length; w++)
         {
             var entries = currentLevel.listWaveLevel[w].listEnemy;
@@ -197,22 +209,45 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 var definition = data.GetEnemyWithID(entries[k].enemyID);
                 if (definition is null || TemplateFor(definition.charID) is not { } template) continue;
                 models[k] = NewModel(definition);
-                needed[template] = needed.GetValueOrDefault(template) + 1;
-                pool.WarmUpAwake(template, needed[template]);
+                Need(template, 1);
+                var (young, count) = leaves.GetValueOrDefault(template);
+                if (young is null || count <= 0) continue;
+                left[young] = left.GetValueOrDefault(young) + count;
+                if (left[young] <= LeftKept) Need(young, count);
+                for (var y = 0; y < count; y++) _spareModels.Push(new EnemyModel());
             }
         }
-        listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length));
+        listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length) + _spareModels.Count);
+        _settling.EnsureCapacity(_prepared.Sum(w => w.Length)); // waves brought forward may settle together
         WarmHitsAndNumbers();
         PrepareWaveStarts();
+
+        // Room for every enemy of the stage at once, and for all that its deaths leave.
+        void Need(Template template, int count)
+        {
+            needed[template] = needed.GetValueOrDefault(template) + count;
+            pool.WarmUpAwake(template, needed[template]);
+        }
     }
+
+    /// <summary>Enemies left at deaths (a giant spider's young) made ahead for each kind, at most: the young of ten
+    /// giant spiders alive at once, as many spiders as the fullest stage of the content holds. Each one made lies in
+    /// the draw order while it waits, so a crowd of spiders would pay for hundreds every frame; past these, a death
+    /// grows the pool once.</summary>
+    public const int LeftKept = 30;
+
+    /// <summary>Blank records for the enemies that deaths leave (a giant spider's young), made with the pool, one for
+    /// each such enemy of the stage; each is taken once, filled from its definition.</summary>
+    private readonly Stack<EnemyModel> _spareModels = new();
 
     /// <summary>Hit and death effects a fight keeps on the field at once (each lasts 2 s) and as many damage
     /// numbers as may show, made and woken with the enemies.</summary>
     public const int EffectsKept = 32;
 
-    /// <summary>Kill coins made and woken with the enemies: a coin is in the air for about a second, so these
-    /// hold a steady run of kills; a larger burst grows the pool once.</summary>
-    public const int CoinsKept = 8;
+    /// <summary>Kill coins made and woken with the enemies: a coin is in the air for about a second, so these hold
+    /// the kills of a second (levelled heroes' skills kill ten at once on the heaviest stages); a larger burst grows
+    /// the pool once in the battle, each coin as much as making it ahead would have cost.</summary>
+    public const int CoinsKept = 16;
 
     private void WarmHitsAndNumbers()
     {
@@ -351,20 +386,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         _barRun = Routine.ForReuse(this);
     }
 
-    private void RefreshBarLabel() => lblWaveBlood = BarLabel(curWaveBlood);
-
-    /// <summary>The bar's label of an amount of hit points: a kept string, so a total shown before (a wave's
-    /// start, a kill leaving an amount an earlier battle left) takes no new one.</summary>
-    private string BarLabel(double blood) => MPHelper.KeptAmount(GameObject.Runtime, Math.Round(blood, MidpointRounding.ToEven));
+    private void RefreshBarLabel() => barAmount = Math.Round(curWaveBlood, MidpointRounding.ToEven);
 
     private readonly WaveWords _waveNumbers = new();
     /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
     private BirdSupplyUI? _bird;
 
     /// <summary>
-    /// What the waves' starts show, made before the first: the wave counter's and banner's words, the bar's
-    /// label at each start (the totals as they add up while nobody dies) and the supply bird, so that a wave
-    /// coming out makes no objects.
+    /// What the waves' starts show, made before the first: the wave counter's and banner's words and the supply
+    /// bird, so that a wave coming out makes no objects.
     /// </summary>
     private void PrepareWaveStarts()
     {
@@ -372,13 +402,6 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         var waves = currentLevel.listWaveLevel;
         _waveNumbers.Get(1, waves.Count, WaveFormat);
         _panelWaveStep.PrepareWaves(waves.Count);
-        double total = 0;
-        for (var i = 0; i < waves.Count; i++)
-        {
-            var w = BattleRules.WaveBlood(waves[i].GetTotalBlood(currentLevel), enemyFactor);
-            total = i == 0 ? w : total + w;
-            BarLabel(total);
-        }
         if (!isTutorial && !isTrial && waves.Count > BirdWave && birdSupply?.Invoke() is { } bird)
         {
             _bird = bird;
@@ -468,7 +491,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             Log.Warning("curEnemy == null");
             return;
         }
-        var copy = new EnemyModel();
+        var copy = _spareModels.Count > 0 ? _spareModels.Pop() : new EnemyModel();
         copy.CopyByOther(definition);
         copy.enemyType = EnemyType.Archer;
         Hook(info);
@@ -559,7 +582,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         GamePopupInGameController.GetInstance()?.ShowPopupWin();
         curWaveBlood = 0;
         waveBarFill = 0;
-        lblWaveBlood = "0";
+        barAmount = 0;
     }
 
     private void SpawnCoin(Vector3 at, int value)

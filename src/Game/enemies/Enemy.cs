@@ -274,6 +274,10 @@ public partial class Enemy : Component
     /// </summary>
     public virtual void WarmUp(SpawnPool pool) { }
 
+    /// <summary>What this kind leaves on the field at its death, and how many (a giant spider's young): the battle
+    /// makes them with the enemy pool, room for every such death of the stage at once. None by default.</summary>
+    public virtual (Template? Kind, int Count) LeavesAtDeath => (null, 0);
+
     public virtual void EnemyHadStun() { }
 
     /// <summary>The battle's collaborators, taken at set-up (or at the first hit of an enemy never set up).</summary>

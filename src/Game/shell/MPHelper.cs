@@ -56,13 +56,13 @@ public static class MPHelper
 
     /// <summary>
     /// Shows an amount in <see cref="FormatNumber"/>'s text on a label that changes often (a counter counting
-    /// up, a boss's hit points): written into a buffer, a text the label or the battle has shown before takes
-    /// no new string, and an unchanged text keeps the label's layout.
+    /// up through ever new totals, a boss's hit points): written into a buffer that the label lays out character
+    /// by character, so no amount makes a string, and an unchanged text keeps the label's layout.
     /// </summary>
     public static void ShowAmount(Label label, double amount)
     {
         Span<char> text = stackalloc char[32];
-        if (TryFormatNumber(amount, text, out var written)) label.SetText(text[..written]);
+        if (TryFormatNumber(amount, text, out var written)) label.SetCharacters(text[..written]);
         else label.Text = FormatNumber(amount);
     }
 

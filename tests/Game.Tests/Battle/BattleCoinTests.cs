@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Battle;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.Battle;
@@ -74,6 +75,64 @@ public sealed class BattleCoinTests
             Assert.Equal(target == 0 ? "0" : "2.5K", label.Text);
         }
         Assert.True(quiet == 3, $"never 3 quiet counts in a row; bytes per count: {string.Join(", ", windows)}");
+    }
+
+    /// <summary>
+    /// A battle's total only grows, so its count shows numbers never shown before, frame after frame: coins paid
+    /// every fifth of a second, one at a time or a volley's landing in the same frame, each count starting from the
+    /// number shown, make no objects however new their numbers.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void A_count_through_ever_new_totals_allocates_nothing(int coinsAtOnce)
+    {
+        using var kit = new EnemyTestKit();
+        var (group, label) = Counter();
+        kit.Host.Step();
+        var total = 0;
+        void Coins(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                for (var k = 0; k < coinsAtOnce; k++) group.SetText(total += 37);
+                kit.Host.StepSeconds(0.2f);
+            }
+        }
+        Coins(10);
+        var (quiet, windows) = QuietWindows.Run(() => Coins(10), maxWindows: 50);
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        kit.Host.StepSeconds(0.6f);
+        Assert.Equal(total, group._score);
+        Assert.Equal(MPHelper.FormatNumber(total), label.Text);
+    }
+
+    /// <summary>A battle's HUD is new: its counter's first counts, one begun while another runs, make no count body or
+    /// pulse of their own (its label is taken off: a new label's first layouts are its own affair).</summary>
+    [Fact]
+    public void A_fresh_counter_s_first_counts_allocate_nothing()
+    {
+        using var kit = new EnemyTestKit();
+        var (warm, _) = Counter();
+        kit.Host.Step();
+        void Counts(CoinGroup group)
+        {
+            group.SetText(40);
+            kit.Host.Step();
+            group.SetText(90); // mid-count, mid-pulse
+            kit.Host.StepSeconds(0.1f);
+            group.SetText(150);
+            kit.Host.StepSeconds(0.6f);
+        }
+        Counts(warm);
+        warm.GameObject.SetActive(false);
+        var (fresh, _) = Counter();
+        fresh._textContent = null;
+        kit.Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Counts(fresh);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((150, 1f), (fresh._score, fresh.Transform.LocalScale.X));
     }
 
     [Fact]
@@ -156,6 +215,24 @@ public sealed class BattleCoinTests
         Assert.True(quiet == 3, $"never 3 quiet seconds of coins that had flown, in a row; bytes per second: {string.Join(", ", windows)}");
         Assert.Equal(paid + 10, runner.curMoney); // the last window's ten coins paid
         Assert.InRange(pool.SpawnedCount, 1, 12); // the coins go back to the pool after paying
+    }
+
+    /// <summary>A skill that kills a dozen enemies at once drops a dozen coins: they all come from the coins made
+    /// before the first wave (a coin is in the air for about a second), so the volley makes no coin.</summary>
+    [Fact]
+    public void A_volley_of_twelve_kills_drops_its_coins_from_those_made_before_the_first_wave()
+    {
+        using var t = new BattleTestHost();
+        var runner = t.LoadHoldingFire(10, 9);
+        Assert.True(t.Host.StepUntil(() => runner is { curWave: > 0, curSpawmEnemy: <= 0, listEnemy.Count: >= 12 }, 60 * 60), "a wave of a dozen is out");
+        var made = World.FindObjectsOfType<EnemyCoin>(includeInactive: true).Length;
+        var kill = EnemyTestKit.Hit(1e9f);
+        var kills = runner.numbEnemyKill;
+        foreach (var e in runner.listEnemy.Take(12).ToArray()) e.AttachByHero(kill, Vector2.Zero, false, true);
+        kills = runner.numbEnemyKill - kills; // a sand warrior's first fall is no kill
+        Assert.InRange(kills, 10, 12);
+        Assert.Equal(kills, World.FindObjectsOfType<EnemyCoin>().Length);
+        Assert.Equal(made, World.FindObjectsOfType<EnemyCoin>(includeInactive: true).Length);
     }
 
     [Fact]

@@ -74,6 +74,16 @@ internal sealed class BattleTestHost : IDisposable
         return CastleIngameController.instance!;
     }
 
+    /// <summary>Loads the battle of a stage until placed, with its heroes holding their fire: only what a test kills dies.</summary>
+    public EnemyWaveManager LoadHoldingFire(int zone, int stage)
+    {
+        LoadUntilPlaced(zone, stage);
+        var heroes = new List<Orvane.gun.MainHeroAuto>();
+        Host.Runtime.FindObjectsOfType(heroes);
+        foreach (var h in heroes) h.autoAttack = false;
+        return EnemyWaveManager.Instance!;
+    }
+
     /// <summary>Loads the battle of a stage and steps until it has ended (win or lose popup) or the limit passes.</summary>
     public GamePlayController PlayStage(int zone, int stage, float maxSeconds = 240, Action<GamePlayController>? onStart = null)
     {

@@ -196,6 +196,30 @@ public sealed class EnemyKindTests
         Assert.Equal(Enemy.EnemyStatus.Die, other.enemyStatus);
     }
 
+    /// <summary>A pooled gargoyle lives many lives and rages once in each: once it has raged, a rage and its 3 s
+    /// make no object.</summary>
+    [Fact]
+    public void A_gargoyle_raging_life_after_life_allocates_nothing_once_it_has_raged()
+    {
+        using var kit = new EnemyTestKit();
+        var g = kit.Kind<EnemyGargoyle>(Walker(speed: 0, blood: 1000));
+        var hit = EnemyTestKit.Hit(100);
+        var lives = new List<long>();
+        for (var life = 0; life < 6; life++)
+        {
+            g.ResetFromPool();
+            g.blood = 400;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.AttachByHero(hit, true);
+            Assert.True(g._ActiveImortal);
+            kit.Host.StepSeconds(3.1f);
+            lives.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.False(g._ActiveImortal);
+            Assert.Equal(400f, g.blood);
+        }
+        Assert.True(lives.Skip(2).All(b => b == 0), $"bytes per rage: {string.Join(", ", lives)}");
+    }
+
     [Fact]
     public void A_ghoul_ignoring_skills_takes_no_hit_points_from_them_yet_a_skill_strike_still_stuns_it()
     {
@@ -347,6 +371,57 @@ public sealed class GiantSpiderTests
         Assert.Equal(kills + 1, runner.numbEnemyKill);
         Assert.DoesNotContain(runner.listEnemy, e => e.Name == EnemyGiantSpider.YoungName);
         Assert.DoesNotContain(World.FindObjectsOfType<Enemy>(), e => e.Name == EnemyGiantSpider.YoungName && e.GameObject.ActiveInHierarchy);
+    }
+}
+
+/// <summary>The giant spiders of a stage's waves, their young made before the first wave.</summary>
+public sealed class GiantSpiderPoolTests
+{
+    /// <summary>
+    /// Stage 10-9 held, the heroes holding fire: every giant spider is killed as soon as it stands on the field, and
+    /// its young a second later. The pool made young and records for every spider of the stage before the first
+    /// wave, so no spider's death grows the enemy pool, and once each kind of death has been seen a spider's death,
+    /// with its three young, makes no object.
+    /// </summary>
+    [Fact]
+    public void Giant_spiders_dying_again_and_again_leave_young_from_the_pool_without_allocating()
+    {
+        using var t = new BattleTestHost();
+        var runner = t.LoadHoldingFire(10, 9);
+        void Hold() => CastleIngameController.instance!._imortalMode = true;
+        Assert.True(t.Host.StepUntil(() =>
+        {
+            Hold();
+            return runner.curWave > 0;
+        }, 60 * 60), "the first wave comes out");
+        var pool = runner.Battle.Enemies!;
+        var made = pool.InstanceCount;
+        var deaths = new List<long>();
+        var young = new List<Enemy>();
+        var kill = EnemyTestKit.Hit(1e7f);
+        for (var frame = 0; frame < 60 * 60 * 8 && !(runner.checkEndGame && runner.listEnemy.Count == 0); frame++)
+        {
+            Hold();
+            t.Host.Step();
+            if (frame % 60 == 30)
+            {
+                foreach (var y in young)
+                    if (y.enemyStatus != Enemy.EnemyStatus.Die) y.AttachByHero(kill, Vector2.Zero, false, true);
+                young.Clear();
+            }
+            if (frame % 60 != 0) continue;
+            foreach (var e in runner.listEnemy.ToArray())
+            {
+                if (e is not EnemyGiantSpider spider || spider.enemyStatus == Enemy.EnemyStatus.Die || spider.Transform.Position.Y > BattleScenes.FieldTop) continue;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                spider.AttachByHero(kill, Vector2.Zero, false, true);
+                deaths.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                young.AddRange(runner.listEnemy.Where(y => y.Name == EnemyGiantSpider.YoungName && y.enemyStatus != Enemy.EnemyStatus.Die));
+            }
+        }
+        Assert.True(deaths.Count >= 4, $"the stage's giant spiders came out and died ({deaths.Count})");
+        Assert.Equal(made, pool.InstanceCount);
+        Assert.All(deaths.Skip(2), bytes => Assert.True(bytes == 0, $"a spider's death allocated; bytes per death: {string.Join(", ", deaths)}"));
     }
 }
 

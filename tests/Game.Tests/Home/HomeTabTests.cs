@@ -1,7 +1,9 @@
+using System.Numerics;
 using Nolvex.Zun.UI;
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Game.Tests.Shell;
 using Orvane.UI;
 
@@ -154,5 +156,43 @@ public sealed class HomeTabTests : IDisposable
             Assert.True(_rig.Home.notifiFreeSpin is { ActiveSelf: true });
             Assert.Equal("2", _rig.Home.notifiFreeSpin!.GetComponentInChildren<Orvane.Engine.UI.Label>(true)!.Text);
         }
+    }
+
+    /// <summary>Once a tab is open, its frames, a drag over it and the wheel make no object (the shop is left out:
+    /// its clocks write a new time every second).</summary>
+    [Theory]
+    [InlineData(Tabbar.Heroes)]
+    [InlineData(Tabbar.Upgrade)]
+    [InlineData(Tabbar.Craft)]
+    [InlineData(Tabbar.Fight)]
+    public void An_open_tab_allocates_nothing_per_frame_under_drags_and_the_wheel(Tabbar tab)
+    {
+        StartAt(3, 2);
+        _rig.Seconds(2f);
+        // Every tab built once, then the one measured opened again.
+        foreach (var other in new[] { Tabbar.Heroes, Tabbar.Upgrade, Tabbar.Shop, Tabbar.Craft, Tabbar.Fight, tab })
+        {
+            _rig.TapTab(other);
+            _rig.Seconds(1f);
+        }
+        var input = _rig.Host.Runtime.Input;
+        var middle = new Vector2(_rig.Host.Renderer.ScreenWidth / 2f, _rig.Host.Renderer.ScreenHeight / 2f);
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                input.SetPointer(middle + new Vector2(0, (i % 8 - 4) * 15), true);
+                _rig.Step();
+            }
+            input.SetPointer(middle, false);
+            _rig.Step();
+            for (var i = 0; i < 10; i++)
+            {
+                input.SetScroll(i % 2 == 0 ? -1 : 1);
+                _rig.Step();
+            }
+            _rig.Seconds(0.5f);
+        }, maxWindows: 60);
+        Assert.True(quiet, QuietWindows.Describe(windows));
     }
 }

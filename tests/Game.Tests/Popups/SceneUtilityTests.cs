@@ -2,6 +2,7 @@ using System.Numerics;
 using Nolvex.Base;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.Shell;
 
@@ -57,6 +58,29 @@ public sealed class SceneUtilityTests : IDisposable
         Assert.Equal(0, board.numbTextDmg);
         Assert.Equal(0, Pools.Get(TextDamage.PoolName)!.SpawnedCount);
         Assert.True(board.ShowDamage(5, false, Vector3.Zero));
+    }
+
+    /// <summary>A levelled hero's hits seldom repeat an amount: numbers never shown before, one every other frame and
+    /// drawn, make no objects once the floating texts have all been used (each number is drawn a digit at a time).</summary>
+    [Fact]
+    public void Damage_numbers_never_shown_before_allocate_nothing()
+    {
+        MainCamera();
+        var board = Board();
+        var damage = 100_000L;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (i % 2 == 0) board.ShowDamage(damage += 7919, i % 6 == 0, new Vector3(i % 7 - 3, 0, 0));
+                _rig.Step();
+            }
+        }
+        Frames(200);
+        var (quiet, windows) = QuietWindows.Run(() => Frames(30));
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        board.ShowDamage(123456, false, Vector3.Zero);
+        Assert.Contains(World.FindObjectsOfType<TextDamage>(), t => t._txtNumber!.Text == "123456");
     }
 
     [Theory]

@@ -24,6 +24,8 @@ public sealed class BattleHud : Component
     public const float TopBarHeight = 170;
 
     private EnemyWaveManager? _runner;
+    /// <summary>The amount the wave bar's label shows (none yet at first).</summary>
+    private double _barShown = double.NaN;
 
     /// <summary>The wave bar's fill: read by the bar as it draws, from the runner the HUD last saw.</summary>
     private float WaveFill() => _runner?.waveBarFill ?? 0;
@@ -231,7 +233,7 @@ public sealed class BattleHud : Component
                 WaveLabel.Color = new Color(c0.R, c0.G, c0.B, a);
                 WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f * a);
             }
-            if (WaveBlood is not null) WaveBlood.Text = runner.lblWaveBlood;
+            if (WaveBlood is not null && runner.barAmount != _barShown) MPHelper.ShowAmount(WaveBlood, _barShown = runner.barAmount);
             ShowBanner(StageBanner, runner._panelWaveStep._txtStage, runner._panelWaveStep.StageAlpha);
             ShowBanner(StageContent, runner._panelWaveStep._txtStageContent, runner._panelWaveStep.StageAlpha);
             ShowBanner(WaveBanner, runner._panelWaveStep._txtWave, runner._panelWaveStep.WaveAlpha);

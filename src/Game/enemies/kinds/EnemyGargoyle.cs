@@ -27,18 +27,62 @@ public sealed class EnemyGargoyle : Enemy
         }
         if (damage >= blood || blood > startBlood * 0.5f || _ActiveImortalCount > 0) return false;
         ShowWord(RageWord);
-        StartCoroutine(DoImortal(_immortalDuration));
+        DoImortal(_immortalDuration);
         return true;
     }
 
-    private IEnumerator DoImortal(float duration)
+    /// <summary>The rage on a body and routine made when the gargoyle wakes (a copy makes its own): a pooled
+    /// gargoyle rages once a life, and a rage makes no object.</summary>
+    private Immortal? _immortal;
+    private Routine? _immortalRun;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_immortal?.Gargoyle == this) return;
+        _immortal = new Immortal(this);
+        _immortalRun = Routine.ForReuse(this);
+    }
+
+    private void DoImortal(float duration)
     {
         _ActiveImortal = true;
         _ActiveImortalCount++;
         _black = ColorSettings.EnemyImmortalColor;
-        yield return new WaitForSeconds(duration);
-        _black = Color.Black;
-        _ActiveImortal = false;
+        // A rage still running (a life rages once, and a despawn stops it) would wait on a body of its own.
+        if (_immortal?.Gargoyle != this || _immortalRun is { IsDone: false }) StartCoroutine(new Immortal(this).For(duration));
+        else StartCoroutine(_immortal.For(duration), ref _immortalRun);
+    }
+
+    /// <summary>Waits out the rage, then the gargoyle takes hits again.</summary>
+    private sealed class Immortal(EnemyGargoyle g) : IEnumerator
+    {
+        public EnemyGargoyle Gargoyle => g;
+        private float _duration;
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public Immortal For(float duration)
+        {
+            (_duration, _waited, Current) = (duration, false, null);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = Waits.Seconds(_duration);
+                return true;
+            }
+            g._black = Color.Black;
+            g._ActiveImortal = false;
+            return false;
+        }
+
+        public void Reset() => For(_duration);
     }
 
     public override void ResetFromPool()

@@ -7,8 +7,9 @@ namespace Orvane.enemy;
 /// <summary>
 /// A giant spider: at its death it leaves <see cref="_noOfChilds"/> young side by side, each with
 /// <see cref="_childHPPercent"/> percent of its model's hit points, registered with the wave runner before the
-/// spider's own kill is counted. A young template that cannot be an enemy is reported when the pool is warmed
-/// and leaves no young; the spider's kill is counted all the same.
+/// spider's own kill is counted (the battle makes the young and their records with the enemy pool). A young
+/// template that cannot be an enemy is reported when the pool is warmed and leaves no young; the spider's kill
+/// is counted all the same.
 /// </summary>
 public sealed class EnemyGiantSpider : Enemy
 {
@@ -26,6 +27,8 @@ public sealed class EnemyGiantSpider : Enemy
         pool.Despawn(young);
         if (!isEnemy) Log.Error($"The giant spider's young '{_childSpider.Name}' is not an enemy: spiders will leave no young.");
     }
+
+    public override (Template? Kind, int Count) LeavesAtDeath => (_childSpider, (int)MathF.Ceiling(_noOfChilds));
 
     public override void EnemyDie(Vector2 direction)
     {

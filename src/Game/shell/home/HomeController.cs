@@ -216,7 +216,7 @@ public sealed class HomeController : BaseGameController
         while (true)
         {
             if (isShowPush) yield break;
-            yield return new WaitForSeconds(30f);
+            yield return Waits.Seconds(30f);
             if (PreferenceKeys.UnlockHeroFromPushMsg.Get() >= 1)
             {
                 StartCoroutine(UnlockAllies());

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Orvane.Engine;
 
@@ -19,9 +18,6 @@ public sealed class DamageTextBoard : Component
     /// <summary>The floating text template (an object with <see cref="TextDamage"/> and <see cref="WorldLabel"/>).</summary>
     public Template? textTemplate;
 
-    /// <summary>Most damage numbers kept as text; the same numbers come again and again in a battle.</summary>
-    private const int NumberTextsKept = 512;
-    private readonly Dictionary<long, string> _numberTexts = new();
     private readonly Action _returned;
 
     public DamageTextBoard() => _returned = () => numbTextDmg--;
@@ -29,7 +25,7 @@ public sealed class DamageTextBoard : Component
     public bool ShowDamage(long damage, bool isCrit, Vector3 hitPoint)
     {
         if (Spawn(hitPoint) is not { } text) return false;
-        text.Show(NumberText(damage), isCrit);
+        text.Show(damage, isCrit);
         return true;
     }
 
@@ -38,15 +34,6 @@ public sealed class DamageTextBoard : Component
         if (Spawn(hitPoint) is not { } text) return false;
         text.Show(content, isCrit);
         return true;
-    }
-
-    private string NumberText(long damage)
-    {
-        if (_numberTexts.TryGetValue(damage, out var known)) return known;
-        if (_numberTexts.Count >= NumberTextsKept) _numberTexts.Clear();
-        var text = damage.ToString(CultureInfo.InvariantCulture);
-        _numberTexts[damage] = text;
-        return text;
     }
 
     private TextDamage? Spawn(Vector3 hitPoint)

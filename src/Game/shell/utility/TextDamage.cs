@@ -32,14 +32,17 @@ public sealed class TextDamage : Component
     private float _alphaFrom;
     private int _phase;
 
-    /// <summary>A damage number, in the critical colour when <paramref name="isCrit"/>: the runtime's kept string of
-    /// it, so a number shown before (a battle's hits repeat a few amounts) takes no new one.</summary>
+    /// <summary>A damage number, in the critical colour when <paramref name="isCrit"/>: written into a buffer that the
+    /// label draws character by character, so a number never shown before (a levelled hero's hits rarely repeat)
+    /// makes no string.</summary>
     public void Show(long damage, bool isCrit)
     {
+        var label = Label();
+        if (label is null) return;
         Span<char> text = stackalloc char[20];
-        Show(damage.TryFormat(text, out var written, default, CultureInfo.InvariantCulture)
-            ? TextStrings.For(GameObject.Runtime).Get(text[..written])
-            : damage.ToString(CultureInfo.InvariantCulture), isCrit);
+        if (damage.TryFormat(text, out var written, default, CultureInfo.InvariantCulture)) label.SetCharacters(text[..written]);
+        else label.Text = damage.ToString(CultureInfo.InvariantCulture);
+        Float(label, isCrit);
     }
 
     /// <summary>A battle word ("Dodge!"), in the critical colour when <paramref name="isCrit"/>.</summary>
@@ -48,6 +51,11 @@ public sealed class TextDamage : Component
         var label = Label();
         if (label is null) return;
         label.Text = content;
+        Float(label, isCrit);
+    }
+
+    private void Float(WorldLabel label, bool isCrit)
+    {
         label.Color = isCrit ? _colorCrit : _colorNormal;
         Play(returnToPool: true);
     }

@@ -16,11 +16,18 @@ public sealed class WorldLabel : Renderer2D
     /// <summary>The one run of a text without tags (a damage number), kept so that setting one makes no objects.</summary>
     private readonly TextRun[] _plain = new TextRun[1];
 
+    /// <summary>The runs of <see cref="SetCharacters"/>, one per character, kept from number to number.</summary>
+    private readonly List<TextRun> _characters = new(16);
+    private char[] _chars = new char[16];
+    private int _charCount = -1;
+
+    /// <summary>The text; after <see cref="SetCharacters"/>, the runtime's kept string of its characters (made when read).</summary>
     public string Text
     {
-        get => _text;
+        get => _charCount >= 0 ? _text = TextStrings.Of(IsAlive ? TextStrings.For(GameObject.Runtime) : null, _chars.AsSpan(0, _charCount), _text) : _text;
         set
         {
+            _charCount = -1;
             _text = value ?? "";
             if (_text.Length > 0 && !_text.Contains('<'))
             {
@@ -29,6 +36,18 @@ public sealed class WorldLabel : Renderer2D
             }
             else _runs = RichText.Parse(_text);
         }
+    }
+
+    /// <summary>Sets a text without tags from characters (a damage number written into a buffer): drawn one
+    /// character at a time, each in the runtime's kept string of it, so a number never shown before makes no string.</summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = "";
+        TextStrings.CharacterRuns(IsAlive ? TextStrings.For(GameObject.Runtime) : null, text, _characters);
+        _runs = _characters;
     }
 
     public Color Color { get; set; } = Color.White;
