@@ -3,6 +3,7 @@ using Orvane.BaseController;
 using Orvane.bullet;
 using Orvane.Character;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.hero;
 using Orvane.model;
 using Orvane.UI;
@@ -148,7 +149,8 @@ public sealed class SkillAimTests
             kit.Host.StepSeconds(1f);
         }
         for (var i = 0; i < 5; i++) Cast();
-        AssertQuietCasts(Cast);
+        var (quiet, windows) = QuietWindows.Run(() => { Cast(); Cast(); Cast(); }, maxWindows: 30);
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.All(shown, n => Assert.Equal(1, n)); // each cast's look, the last one's put away
         Assert.Equal(1_000_000 - shown.Count, enemy.blood, 0); // every cast struck once
         Assert.False(areaObject.ActiveSelf);
@@ -185,24 +187,9 @@ public sealed class SkillAimTests
             kit.Host.StepSeconds(2f);
         }
         for (var i = 0; i < 5; i++) Cast();
-        AssertQuietCasts(Cast);
+        var (quiet, windows) = QuietWindows.Run(() => { Cast(); Cast(); Cast(); }, maxWindows: 30);
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.Equal(casts, played);
-    }
-
-    /// <summary>Casts in windows of three until three windows in a row allocate nothing (at most thirty windows).</summary>
-    private static void AssertQuietCasts(Action cast)
-    {
-        var quiet = 0;
-        var windows = new List<long>();
-        while (quiet < 3 && windows.Count < 30)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 3; i++) cast();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet windows of three casts; bytes per window: {string.Join(", ", windows)}");
     }
 
     [Fact]
