@@ -175,6 +175,9 @@ public sealed class HomeTabTests : IDisposable
             _rig.TapTab(other);
             _rig.Seconds(1f);
         }
+        // The game's sounds are made in the background and taken in as they arrive; on a busy machine some still
+        // arrive while the windows run.
+        Orvane.Engine.Audio.AudioSystem.For(_rig.Host.Runtime).CompleteBackgroundLoads();
         var input = _rig.Host.Runtime.Input;
         var middle = new Vector2(_rig.Host.Renderer.ScreenWidth / 2f, _rig.Host.Renderer.ScreenHeight / 2f);
         var (quiet, windows) = QuietWindows.Run(() =>
