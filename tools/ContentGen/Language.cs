@@ -103,6 +103,7 @@ public static class Language
         ("sell_notes", "Sold items cannot be bought back."),
         ("craft_empty", "Win battles to collect recipes and materials, then craft your gear here."),
         ("craft_empty_materials", "No recipes or gear yet. You already hold materials: win battles to find recipes, then craft your gear here."),
+        ("craft_empty_filter", "Nothing here fits this filter. Choose All to see your recipes and gear."),
         ("Weapon", "Weapon"), ("Armor", "Armor"), ("Artifact", "Artifact"),
         ("random_allies", "Random ally"), ("small_coins", "Small coin pouch"), ("medium_coins", "Coin chest"), ("big_coins", "Coin hoard"),
         ("rare_set", "Rare set"), ("select_set", "Choose your reward set"), ("day_7_gift", "Day 7 gift"),

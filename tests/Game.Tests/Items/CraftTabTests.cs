@@ -253,6 +253,20 @@ public sealed class CraftTabTests : IDisposable
     }
 
     [Fact]
+    public void A_filter_that_hides_everything_held_says_so_and_all_shows_it_again()
+    {
+        var tab = Open(0, p => Recipe(5, 1)); // an archer's recipe
+        var list = tab.listItemRecipeUI!;
+        list.SelectRecipeCharacterType(CharacterType.Knight);
+        Assert.Empty(Shown(list));
+        Assert.True(list.emptyHint!.ActiveSelf);
+        Assert.Equal(GameText.Get("craft_empty_filter"), list.emptyHint.GetComponent<Label>()!.Text);
+        list.SelectRecipeCharacterType(CharacterType.All);
+        Assert.Equal(new[] { "r5" }, Shown(list));
+        Assert.False(list.emptyHint.ActiveSelf);
+    }
+
+    [Fact]
     public void An_owned_item_upgraded_from_the_crafting_tab_is_the_inventorys_row_and_its_cells_and_counters_follow()
     {
         ItemModel? own = null;
