@@ -222,6 +222,38 @@ public sealed class StageBossTests
         Assert.True(keeper.isUsedSkill2);
     }
 
+    /// <summary>Steps until the boss has moved on through its three skills (a whole turn of its cycle); false when a
+    /// skill did not come within a minute. Nothing here allocates, so a window measures the boss alone.</summary>
+    private static bool ThreeSkills(EnemyTestKit kit, Func<int> curskill)
+    {
+        for (var n = 0; n < 3; n++)
+        {
+            var from = curskill();
+            for (var f = 0; f < 60 * 60 && curskill() == from; f++) kit.Host.Step();
+            if (curskill() == from) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Once warm, the golem's throws, its stomps and its three skills (beams, heavy stone, shield) make no object.</summary>
+    [Fact]
+    public void The_golem_throwing_and_using_each_skill_allocates_nothing_once_warm()
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        var castle = EnemyTestKit.Castle(10_000_000);
+        var golem = EnemyTestKit.Boss<BossStoneGolem>(nameof(BossStoneGolem), BossModel(damage: 10), new Vector3(0, 2, 0));
+        Func<int> skill = () => golem.curskill;
+        var turned = true;
+        void Cycle() => turned &= ThreeSkills(kit, skill);
+        Cycle();
+        var before = castle.curBlood;
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 12);
+        Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
+        Assert.True(turned, "every skill came round");
+        Assert.True(castle.curBlood < before - 30 * windows.Count, "throws and beams still strike the castle");
+    }
+
     [Fact]
     public void The_orc_chieftain_roars_in_walks_throws_axes_and_cries_war_weakens_the_heroes_or_burns_the_castle()
     {
