@@ -235,15 +235,22 @@ public sealed class StageBossTests
         return true;
     }
 
-    /// <summary>Once warm, the golem's throws, its stomps and its three skills (beams, heavy stone, shield) make no object.</summary>
-    [Fact]
-    public void The_golem_throwing_and_using_each_skill_allocates_nothing_once_warm()
+    /// <summary>Once warm, a boss's attacks and its three skills (the golem's throws, stomps, beams, heavy stone and
+    /// shield; the chieftain's axes, war cry, weakening and burning axe) make no object, one whole cycle after another.</summary>
+    [Theory]
+    [InlineData(nameof(BossStoneGolem))]
+    [InlineData(nameof(EnemyBossOrcChieftian))]
+    public void A_boss_using_each_of_its_skills_allocates_nothing_once_warm(string kind)
     {
         using var kit = new EnemyTestKit();
         EnemyTestKit.MakePools();
         var castle = EnemyTestKit.Castle(10_000_000);
-        var golem = EnemyTestKit.Boss<BossStoneGolem>(nameof(BossStoneGolem), BossModel(damage: 10), new Vector3(0, 2, 0));
-        Func<int> skill = () => golem.curskill;
+        var at = new Vector3(0, 2, 0);
+        Func<int> skill = kind switch
+        {
+            nameof(BossStoneGolem) => EnemyTestKit.Boss<BossStoneGolem>(kind, BossModel(damage: 10), at) is var g ? () => g.curskill : null!,
+            _ => EnemyTestKit.Boss<EnemyBossOrcChieftian>(kind, BossModel(damage: 10), at) is var o ? () => o.curskill : null!,
+        };
         var turned = true;
         void Cycle() => turned &= ThreeSkills(kit, skill);
         Cycle();
@@ -251,7 +258,7 @@ public sealed class StageBossTests
         var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 12);
         Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
         Assert.True(turned, "every skill came round");
-        Assert.True(castle.curBlood < before - 30 * windows.Count, "throws and beams still strike the castle");
+        Assert.True(castle.curBlood < before - 30 * windows.Count, "the boss still strikes the castle");
     }
 
     [Fact]
