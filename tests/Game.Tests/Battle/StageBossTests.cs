@@ -159,6 +159,56 @@ public sealed class StageBossTests
         Assert.DoesNotContain(runner.listEnemy, e => e is EnemyThorn); // summoned: they do not hold back the win
     }
 
+    /// <summary>A frame without drawing: what a boss makes, not what the field's figures draw.</summary>
+    private static void UpdateOnly(HeadlessHost host)
+    {
+        var rt = host.Runtime;
+        rt.Update(host.FrameSeconds);
+        rt.EndFrame();
+        rt.Input.ClearEdges();
+    }
+
+    /// <summary>In a battle, once warm, the thorn boss's fans, side fans, tie-ups, eggs and what hatches from them make
+    /// no object, whole cycles after another (sinking out of sight and coming up again), the hatched thorns killed as
+    /// a hero would.</summary>
+    [Fact]
+    public void A_thorn_boss_laying_eggs_again_and_again_in_a_battle_allocates_nothing_once_warm()
+    {
+        using var t = new BattleTestHost();
+        var runner = t.LoadHoldingFire(1, 1);
+        var castle = Orvane.Battle.CastleIngameController.instance!;
+        castle._imortalMode = true;
+        // The heroes stand aside: what is measured is the boss and what it hatches (the test kills the thorns).
+        foreach (var hero in World.FindObjectsOfType<Orvane.hero.MainHeroIngameController>()) hero.Enabled = false;
+        Assert.True(t.Host.StepUntil(() => runner.currentLevel is not null && runner.curWave >= 0, 600));
+        runner.BossCallEnemySpawn(runner.enemyTemplateFor!(21), 0, 5, 21);
+        var boss = World.FindObjectsOfType<BossThorn>().Single();
+        var hit = EnemyTestKit.Hit(1e9f);
+        var thorns = new List<EnemyThorn>(64);
+        var hatched = 0;
+        void Cycle()
+        {
+            for (var n = 0; n < 4; n++)
+            {
+                var from = boss.curskill;
+                for (var f = 0; f < 60 * 60 && boss.curskill == from; f++) UpdateOnly(t.Host);
+            }
+            t.Host.Runtime.FindObjectsOfType(thorns);
+            foreach (var thorn in thorns)
+                if (thorn.blood > 0 && thorn.GameObject.ActiveInHierarchy)
+                {
+                    hatched++;
+                    thorn.AttachByHero(hit, true);
+                }
+        }
+        Cycle();
+        Cycle();
+        hatched = 0;
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 12);
+        Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
+        Assert.True(hatched >= 10 * windows.Count, $"each cycle hatched ten thorns ({hatched} in {windows.Count})");
+    }
+
     [Fact]
     public void The_tomb_keeper_leaps_onto_the_wall_after_15_s_strikes_twice_and_leaps_back_out_to_the_upper_field()
     {

@@ -98,6 +98,38 @@ public partial class Enemy
         }
     }
 
+    /// <summary>The two side fans of a thorn boss (see <see cref="SideFans"/>).</summary>
+    private protected sealed class SideFansRun(Enemy e) : KeptSteps(e)
+    {
+        private Template? _prefab;
+        private Transform? _right, _left;
+        private float _gap, _damage;
+
+        public SideFansRun For(Template? prefab, Transform? right, Transform? left, float gap, float damage)
+        {
+            (_prefab, _right, _left, _gap, _damage) = (prefab, right, left, gap, damage);
+            Restart();
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    return Wait(_gap);
+                case 1:
+                    var r = (_right ?? Owner.Transform).Position;
+                    for (var i = 0; i < 5; i++) Owner.Fire(_prefab, r, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), _damage);
+                    return Wait(_gap);
+                default:
+                    var l = (_left ?? Owner.Transform).Position;
+                    for (var i = 0; i < 5; i++) Owner.Fire(_prefab, l, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), _damage);
+                    return End();
+            }
+        }
+    }
+
     /// <summary>Eye beams on the castle (see <see cref="BeamStrikes"/>).</summary>
     private protected sealed class BeamRun(Enemy e) : KeptSteps(e)
     {
@@ -217,5 +249,60 @@ public partial class Enemy
         var made = new StoneSwing(this, stone);
         _swings.Add(made);
         return made;
+    }
+
+    /// <summary>The egg clutches this boss has laid, kept to lay again; made at its first laying (a copy makes its own).</summary>
+    private List<BossEggs.Clutch>? _clutches;
+
+    /// <summary>A clutch of <paramref name="egg"/> copies in <paramref name="rows"/> × <paramref name="perRow"/> that is not
+    /// under way: a kept one, or a new one while all of them are.</summary>
+    internal BossEggs.Clutch IdleClutch(GameObject egg, int rows, int perRow)
+    {
+        if (_clutches is not [{ } first, ..] || first.Boss != this) _clutches = new List<BossEggs.Clutch>(1);
+        foreach (var c in _clutches)
+            if (c.Egg == egg && c.Rows == rows && c.PerRow == perRow && !c.Busy) return c;
+        var made = new BossEggs.Clutch(this, egg, rows, perRow);
+        _clutches.Add(made);
+        return made;
+    }
+
+    /// <summary>The spawn effects this boss has shown, kept to show again; made at its first arrival (a copy makes its own).</summary>
+    private List<SpawnEffect>? _spawnEffects;
+
+    private SpawnEffect IdleSpawnEffect(Template look)
+    {
+        if (_spawnEffects is not [{ } first, ..] || first.Boss != this) _spawnEffects = new List<SpawnEffect>(1);
+        foreach (var fx in _spawnEffects)
+            if (fx.Look == look && !fx.Showing) return fx;
+        var made = new SpawnEffect(this, look);
+        _spawnEffects.Add(made);
+        return made;
+    }
+
+    /// <summary>A boss's arrival effect, shown for 4 s where it arrives: one copy of the look, shown and hidden again
+    /// (the 4 s a tween of the copy's own, played again), instead of a copy made and destroyed at every arrival.</summary>
+    private sealed class SpawnEffect(Enemy boss, Template look)
+    {
+        public readonly Enemy Boss = boss;
+        public readonly Template Look = look;
+        private GameObject? _copy;
+        private PropertyTween<float>? _timer;
+        private Action? _hide;
+
+        public bool Showing => _copy is { IsAlive: true, ActiveSelf: true };
+
+        public void Show(Vector3 at)
+        {
+            if (_copy is not { IsAlive: true } copy) _copy = copy = World.Instantiate(Look, at);
+            else
+            {
+                copy.Transform.Position = at;
+                copy.SetActive(true);
+            }
+            if (_timer is null || _timer.Target != copy || !_timer.Replay(0, 4f))
+                _timer = Tweens.Value(0, 0, 4f, static _ => { }).For(copy).WhenDone(_hide ??= Hide);
+        }
+
+        private void Hide() => _copy?.SetActive(false);
     }
 }

@@ -24,11 +24,7 @@ public partial class Enemy
         if (pick < 0 || pick >= n || bossPos![pick] is not { } spot) return current;
         var p = spot.Position;
         Transform.Position = p;
-        if (spawnEffect is not null)
-        {
-            var fx = World.Instantiate(spawnEffect, new Vector3(p.X, p.Y, -3));
-            World.Destroy(fx, 4f);
-        }
+        if (spawnEffect is not null) IdleSpawnEffect(spawnEffect).Show(new Vector3(p.X, p.Y, -3));
         return pick;
     }
 
@@ -45,15 +41,8 @@ public partial class Enemy
     /// The two side fans of a thorn boss: five thorns from the right leaning left ((−0.1 i, (i mod 3) × 0.2 − 1)),
     /// then, <paramref name="gap"/> seconds later, five from the left leaning right.
     /// </summary>
-    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage)
-    {
-        yield return new WaitForSeconds(gap);
-        var r = (right ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(prefab, r, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), damage);
-        yield return new WaitForSeconds(gap);
-        var l = (left ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(prefab, l, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), damage);
-    }
+    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage) =>
+        new SideFansRun(this).For(prefab, right, left, gap, damage);
 
     /// <summary>Places a golem's boulder at the first point of its path and shows it.</summary>
     private protected static void LiftStone(GameObject? stone, Transform[] path)
