@@ -204,7 +204,7 @@ public sealed class StageBossTests
         Cycle();
         Cycle();
         hatched = 0;
-        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 12);
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 30);
         Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
         Assert.True(hatched >= 10 * windows.Count, $"each cycle hatched ten thorns ({hatched} in {windows.Count})");
     }
@@ -286,10 +286,12 @@ public sealed class StageBossTests
     }
 
     /// <summary>Once warm, a boss's attacks and its three skills (the golem's throws, stomps, beams, heavy stone and
-    /// shield; the chieftain's axes, war cry, weakening and burning axe) make no object, one whole cycle after another.</summary>
+    /// shield; the chieftain's axes, war cry, weakening and burning axe; the tomb keeper's and its copies' leaps and its
+    /// volleys, its copies and eggs being once a life) make no object, one whole cycle after another.</summary>
     [Theory]
     [InlineData(nameof(BossStoneGolem))]
     [InlineData(nameof(EnemyBossOrcChieftian))]
+    [InlineData(nameof(BossTombKeeper))]
     public void A_boss_using_each_of_its_skills_allocates_nothing_once_warm(string kind)
     {
         using var kit = new EnemyTestKit();
@@ -299,13 +301,14 @@ public sealed class StageBossTests
         Func<int> skill = kind switch
         {
             nameof(BossStoneGolem) => EnemyTestKit.Boss<BossStoneGolem>(kind, BossModel(damage: 10), at) is var g ? () => g.curskill : null!,
-            _ => EnemyTestKit.Boss<EnemyBossOrcChieftian>(kind, BossModel(damage: 10), at) is var o ? () => o.curskill : null!,
+            nameof(EnemyBossOrcChieftian) => EnemyTestKit.Boss<EnemyBossOrcChieftian>(kind, BossModel(damage: 10), at) is var o ? () => o.curskill : null!,
+            _ => EnemyTestKit.Boss<BossTombKeeper>(kind, BossModel(damage: 10), at) is var k ? () => k.curskill : null!,
         };
         var turned = true;
         void Cycle() => turned &= ThreeSkills(kit, skill);
         Cycle();
         var before = castle.curBlood;
-        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 12);
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 30);
         Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
         Assert.True(turned, "every skill came round");
         Assert.True(castle.curBlood < before - 30 * windows.Count, "the boss still strikes the castle");
