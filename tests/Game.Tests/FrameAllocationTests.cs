@@ -140,7 +140,11 @@ public class FrameAllocationTests
     [InlineData(3, 40, 1)]
     [InlineData(4, 40, 1)]
     [InlineData(5, 40, 1)]
+    [InlineData(1, 40, 3)]
     [InlineData(2, 40, 3)]
+    [InlineData(3, 40, 3)]
+    [InlineData(4, 40, 3)]
+    [InlineData(5, 40, 3)]
     public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level, int evolution)
     {
         using var t = new BattleTestHost();
