@@ -3,8 +3,11 @@ using Nolvex.Zun.UI;
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.Engine.Tests;
 using Orvane.Game.Tests.Shell;
+using Orvane.Items;
+using Orvane.Shop;
 using Orvane.UI;
 
 namespace Orvane.Game.Tests.Home;
@@ -158,16 +161,23 @@ public sealed class HomeTabTests : IDisposable
         }
     }
 
-    /// <summary>Once a tab is open, its frames, a drag over it and the wheel make no object (the shop is left out:
-    /// its clocks write a new time every second).</summary>
+    /// <summary>Once a tab is open, its frames, a drag over it and the wheel make no object. The free coin and gem
+    /// boxes were opened a moment ago, so on the shop every clock ticks through the windows: both boxes' waits,
+    /// the chests' free videos and the black market's reset.</summary>
     [Theory]
+    [InlineData(Tabbar.Shop)]
     [InlineData(Tabbar.Heroes)]
     [InlineData(Tabbar.Upgrade)]
     [InlineData(Tabbar.Craft)]
     [InlineData(Tabbar.Fight)]
     public void An_open_tab_allocates_nothing_per_frame_under_drags_and_the_wheel(Tabbar tab)
     {
-        StartAt(3, 2);
+        _rig.Start(r =>
+        {
+            (r.Record.zoneID, r.Record.stageID) = (3, 2);
+            var now = LootBoxTimes.Write(r.T.Clock.Now);
+            (r.Record.coinLootBox, r.Record.timeCoinLootBoxOpen, r.Record.gemLootBox, r.Record.timeGemLootBoxOpen) = (4, now, 1, now);
+        });
         _rig.Seconds(2f);
         // Every tab built once, then the one measured opened again.
         foreach (var other in new[] { Tabbar.Heroes, Tabbar.Upgrade, Tabbar.Shop, Tabbar.Craft, Tabbar.Fight, tab })
@@ -175,6 +185,11 @@ public sealed class HomeTabTests : IDisposable
             _rig.TapTab(other);
             _rig.Seconds(1f);
         }
+        var clocks = World.FindObjectsOfType<LootBoxItemUI>().Select(c => c.lblTime)
+            .Concat(World.FindObjectsOfType<TreasuareItemUI>().Select(c => c.lblTime))
+            .Concat(World.FindObjectsOfType<BlackMarket>().Select(c => c.lblTime))
+            .OfType<Label>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+        var shownBefore = clocks.Select(c => c.Text).ToList();
         var input = _rig.Host.Runtime.Input;
         var middle = new Vector2(_rig.Host.Renderer.ScreenWidth / 2f, _rig.Host.Renderer.ScreenHeight / 2f);
         var (quiet, windows) = QuietWindows.Run(() =>
@@ -194,5 +209,9 @@ public sealed class HomeTabTests : IDisposable
             _rig.Seconds(0.5f);
         }, maxWindows: 60);
         Assert.True(quiet, QuietWindows.Describe(windows));
+        // On the shop, the two free boxes, the two chests whose free video is still hours off and the black market
+        // counted down meanwhile.
+        Assert.Equal(tab == Tabbar.Shop ? 5 : 0, clocks.Count);
+        Assert.All(clocks.Zip(shownBefore), c => Assert.NotEqual(c.Second, c.First.Text));
     }
 }
