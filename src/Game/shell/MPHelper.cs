@@ -263,15 +263,28 @@ public static class MPHelper
     public static bool TryFormatTimeCounter(long seconds, Span<char> into, out int written)
     {
         if (seconds < 60) return seconds.TryFormat(into, out written, "00", Inv);
-        if (seconds < 3600) return into.TryWrite(Inv, $"{seconds / 60:D2}:{seconds % 60:D2}", out written);
-        return into.TryWrite(Inv, $"{seconds / 3600:D2}:{seconds % 3600 / 60:D2}:{seconds % 60:D2}", out written);
+        written = 0;
+        if (seconds < 3600) return TimePart(seconds / 60, ":", into, ref written) && TimePart(seconds % 60, "", into, ref written);
+        return TimePart(seconds / 3600, ":", into, ref written) && TimePart(seconds % 3600 / 60, ":", into, ref written)
+            && TimePart(seconds % 60, "", into, ref written);
     }
 
     /// <summary>Writes <see cref="ForMatTimeCounterPVPSeason"/>'s text into <paramref name="into"/> without a string.</summary>
     public static bool TryFormatTimeCounterPVPSeason(long seconds, Span<char> into, out int written)
     {
         if (seconds < 86400) return TryFormatTimeCounter(seconds, into, out written);
-        return into.TryWrite(Inv, $"{seconds / 86400:D2}day {seconds % 86400 / 3600:D2}h {seconds % 3600 / 60:D2}m", out written);
+        written = 0;
+        return TimePart(seconds / 86400, "day ", into, ref written) && TimePart(seconds % 86400 / 3600, "h ", into, ref written)
+            && TimePart(seconds % 3600 / 60, "m", into, ref written);
+    }
+
+    /// <summary>Two digits at least, then <paramref name="after"/>, at <paramref name="at"/>. The number is formatted
+    /// by its own method, not through an interpolated text: that one boxes it until the runtime has optimised the caller.</summary>
+    private static bool TimePart(long value, string after, Span<char> into, ref int at)
+    {
+        if (!value.TryFormat(into[at..], out var digits, "D2", Inv) || !after.AsSpan().TryCopyTo(into[(at + digits)..])) return false;
+        at += digits + after.Length;
+        return true;
     }
 
     /// <summary>
