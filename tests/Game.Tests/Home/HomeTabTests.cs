@@ -54,6 +54,37 @@ public sealed class HomeTabTests : IDisposable
         }
     }
 
+    /// <summary>Counts its object's switches on and off.</summary>
+    private sealed class Switches : Component
+    {
+        public int On, Off;
+        protected override void OnEnable() => On++;
+        protected override void OnDisable() => Off++;
+    }
+
+    [Fact]
+    public void A_warm_switch_shows_the_new_tab_once_and_leaves_the_old_one_alone_under_the_cover()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        foreach (var tab in new[] { Tabbar.Heroes, Tabbar.Shop, Tabbar.Fight })
+        {
+            _rig.TapTab(tab);
+            _rig.Seconds(0.7f);
+        }
+        var heroes = _rig.Home.heroesTab!.AddComponent<Switches>();
+        var shop = _rig.Home.shopTab!.AddComponent<Switches>();
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.7f);
+        _rig.TapTab(Tabbar.Shop);
+        _rig.Seconds(0.2f);
+        // The heroes stay as they were while the cover comes up, then go; the shop comes on once, when it is shown.
+        Assert.Equal((1, 0, 0, 0), (heroes.On, heroes.Off, shop.On, shop.Off));
+        _rig.Seconds(0.5f);
+        Assert.Same(_rig.Home.shopTab, _rig.Home.curTab);
+        Assert.Equal((1, 1, 1, 0), (heroes.On, heroes.Off, shop.On, shop.Off));
+    }
+
     [Fact]
     public void The_chosen_button_takes_a_quarter_more_than_an_even_share_and_the_others_share_the_rest()
     {
