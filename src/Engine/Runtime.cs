@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections;
 using System.Reflection;
 
@@ -295,23 +294,26 @@ public sealed class Runtime
         finally { GiveBack(children, k); }
     }
 
-    /// <summary>A copy of <paramref name="list"/> in a rented array, for walking it while callbacks change it:
+    private readonly KeptArrays<Component> _componentArrays = new();
+    private readonly KeptArrays<Transform> _transformArrays = new();
+
+    /// <summary>A copy of an object's components in a kept array, for walking them while callbacks change them:
     /// switching pooled objects on and off (every shot, hit and spawn) then makes no objects.</summary>
-    private static T[] Snapshot<T>(ReadOnlyListView<T> list, out int count)
+    private Component[] Snapshot(ReadOnlyListView<Component> list, out int count) => Snapshot(_componentArrays, list, out count);
+
+    private Transform[] Snapshot(ReadOnlyListView<Transform> list, out int count) => Snapshot(_transformArrays, list, out count);
+
+    private static T[] Snapshot<T>(KeptArrays<T> arrays, ReadOnlyListView<T> list, out int count)
     {
         count = list.Count;
-        if (count == 0) return Array.Empty<T>();
-        var copy = ArrayPool<T>.Shared.Rent(count);
+        var copy = arrays.Lend(count);
         for (var i = 0; i < count; i++) copy[i] = list[i];
         return copy;
     }
 
-    private static void GiveBack<T>(T[] copy, int count)
-    {
-        if (copy.Length == 0) return;
-        Array.Clear(copy, 0, count);
-        ArrayPool<T>.Shared.Return(copy);
-    }
+    private void GiveBack(Component[] copy, int count) => _componentArrays.GiveBack(copy, count);
+
+    private void GiveBack(Transform[] copy, int count) => _transformArrays.GiveBack(copy, count);
 
     private static void Call(Component c, Action<Component> a, string what)
     {

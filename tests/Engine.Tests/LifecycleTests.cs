@@ -164,4 +164,45 @@ public class LifecycleTests
         Assert.Same(keeper.GetComponent<Probe>(), World.FindObjectOfType<Probe>());
         Assert.Equal("B", SceneManager.ActiveScene.Name);
     }
+
+    /// <summary>Switching a pooled tree on and off walks copies of its lists. Those copies come from the runtime's
+    /// own arrays: arrays other threads take from the process's shared pool in between (a test or a worker beside
+    /// the game) make no difference, and once warm no switch makes an object.</summary>
+    [Fact]
+    public void Switching_a_tree_on_and_off_makes_no_object_whatever_other_threads_take_from_the_shared_pool()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        void Grow(GameObject parent, int depth)
+        {
+            for (var c = 0; c < 3; c++) parent.AddComponent<Probe>();
+            if (depth == 0) return;
+            for (var k = 0; k < (depth == 2 ? 9 : 2); k++)
+            {
+                var child = new GameObject($"{parent.Name}.{k}");
+                child.Transform.SetParent(parent.Transform);
+                Grow(child, depth - 1);
+            }
+        }
+        Grow(root, 3);
+        for (var i = 0; i < 3; i++) { root.SetActive(false); root.SetActive(true); }
+
+        long bytes = 0;
+        var taken = new List<object>();
+        for (var round = 0; round < 20; round++)
+        {
+            // What another thread would do: take every array the shared pool has of the sizes these lists need.
+            for (var k = 0; k < 40; k++)
+            {
+                taken.Add(System.Buffers.ArrayPool<Component>.Shared.Rent(8 << (k % 3)));
+                taken.Add(System.Buffers.ArrayPool<Transform>.Shared.Rent(8 << (k % 3)));
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            root.SetActive(false);
+            root.SetActive(true);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(3, root.GetComponents<Probe>().Count(p => p.IsActiveAndEnabled));
+    }
 }

@@ -1,5 +1,6 @@
 using Orvane.Battle;
 using Orvane.BaseController;
+using Orvane.Character;
 using Orvane.Engine;
 using Orvane.Game.Tests.Battle;
 using Orvane.Game.Tests.Home;
@@ -130,23 +131,33 @@ public class FrameAllocationTests
     /// <summary>
     /// The held battle with a levelled main hero that kills: enemies fall, their deaths play with their effects,
     /// coins fly to the counter, the wave bar counts down and the pools take them back, and the numbers are a
-    /// levelled hero's. Once warm, three quiet windows in a row must have seen kills.
+    /// levelled hero's. Once warm, three quiet windows in a row must have seen kills and a cast of every skill the
+    /// hero casts by itself (at the third evolution all three are open; a passive one is never cast).
     /// </summary>
     [Theory]
-    [InlineData(1, 40)]
-    [InlineData(2, 40)]
-    [InlineData(3, 40)]
-    [InlineData(4, 40)]
-    [InlineData(5, 40)]
-    public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level)
+    [InlineData(1, 40, 1)]
+    [InlineData(2, 40, 1)]
+    [InlineData(3, 40, 1)]
+    [InlineData(4, 40, 1)]
+    [InlineData(5, 40, 1)]
+    [InlineData(1, 40, 3)]
+    [InlineData(2, 40, 3)]
+    [InlineData(3, 40, 3)]
+    [InlineData(4, 40, 3)]
+    [InlineData(5, 40, 3)]
+    public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level, int evolution)
     {
         using var t = new BattleTestHost();
         LineUp(t, mainHero, "");
-        t.Data.playerData!.GetMainHeroWithID(mainHero)!.level = level;
+        var hero = t.Data.playerData!.GetMainHeroWithID(mainHero)!;
+        (hero.level, hero.evolutionLevel) = (level, evolution);
         Hold(t, measure: false);
-        var held = Hold(t, measure: true, killsNeeded: 1);
+        var held = Hold(t, measure: true, killsNeeded: 1, heroCasts: true);
         Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
         Assert.True(held.KillsWhileQuiet > 0, $"the hero killed while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
+        var skills = Enumerable.Range(0, hero.skillList.Count).Count(i => hero.CheckLearnSkill(i) && hero.skillList[i].Kind != SkillKind.Passive);
+        Assert.Equal(skills, held.CastsWhileQuiet.Length);
+        Assert.All(held.CastsWhileQuiet, c => Assert.True(c > 0, $"every skill was cast while it was quiet (casts: {string.Join(", ", held.CastsWhileQuiet)}); bytes per window: {string.Join(", ", held.Windows)}"));
     }
 
     /// <summary>Five-second windows; the field is held two and a half minutes after the last wave. The second battle
@@ -179,7 +190,7 @@ public class FrameAllocationTests
     /// <summary>Plays stage 10-9 with the castle held, from the first wave until a minute after the last (room for a
     /// line-up's allies, whose skills come round every 20 s or so, all to cast in one quiet stretch); measured, the
     /// windows from the first wave on, and what happened in the last quiet ones.</summary>
-    private static Held Hold(BattleTestHost t, bool measure, int killsNeeded = 0)
+    private static Held Hold(BattleTestHost t, bool measure, int killsNeeded = 0, bool heroCasts = false)
     {
         var host = t.Host;
         Assert.True(BattleScenes.SelectStage(10, 9));
@@ -206,9 +217,18 @@ public class FrameAllocationTests
         var stats = Orvane.UI.HeroStatManager.GetInstance();
         var allies = new List<SupportHeroInGameController>();
         host.Runtime.FindObjectsOfType(allies);
-        var casts = new int[allies.Count];
-        var castsNow = new int[allies.Count];
-        var sinceCast = new float[allies.Count];
+        // What starts again at each cast: an ally's time since its last cast, or the share of a hero skill's cooldown
+        // gone by (the main hero's learnt buttons that cast; a passive one never does).
+        var clocks = allies.Select(a => (Func<float>)(() => a.sinceCast)).ToList();
+        if (heroCasts)
+        {
+            var buttons = new List<SkillHeroInGameUI>();
+            host.Runtime.FindObjectsOfType(buttons);
+            clocks.AddRange(buttons.Where(b => b.mainHeroIngame is not null && !b.isPassive).Select(b => (Func<float>)(() => 1 - b.Fill)));
+        }
+        var casts = new int[clocks.Count];
+        var castsNow = new int[clocks.Count];
+        var sinceCast = new float[clocks.Count];
         var windows = new List<long>();
         var quiet = 0;
         int waves = 0, kills = 0;
@@ -221,11 +241,11 @@ public class FrameAllocationTests
             for (var i = 0; i < HeldWindowFrames; i++)
             {
                 UpdateOnly(host);
-                // A cast starts the ally's time since its last cast again.
-                for (var a = 0; a < allies.Count; a++)
+                for (var a = 0; a < clocks.Count; a++)
                 {
-                    if (allies[a].sinceCast < sinceCast[a]) castsNow[a]++;
-                    sinceCast[a] = allies[a].sinceCast;
+                    var since = clocks[a]();
+                    if (since < sinceCast[a]) castsNow[a]++;
+                    sinceCast[a] = since;
                 }
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -234,7 +254,7 @@ public class FrameAllocationTests
             waves = bytes == 0 ? waves + Runner()!.curWave - waveBefore : 0;
             damage = bytes == 0 ? damage + stats.totolDamage - damageBefore : 0;
             kills = bytes == 0 ? kills + Runner()!.numbEnemyKill - killsBefore : 0;
-            for (var a = 0; a < allies.Count; a++) casts[a] = bytes == 0 ? casts[a] + castsNow[a] : 0;
+            for (var a = 0; a < clocks.Count; a++) casts[a] = bytes == 0 ? casts[a] + castsNow[a] : 0;
         }
         while (Going()) host.StepFrames(HeldWindowFrames);
         // The enemies that came out: those on the field and those killed (the allies kill some).

@@ -113,8 +113,8 @@ public class SoundManagerTests
     [Fact]
     public void The_real_library_synthesises_every_clip_in_the_background()
     {
-        using var host = new ShellTestHost();
-        var audio = AudioSystem.For(host.Host.Runtime);
+        using var host = new HeadlessHost(); // the test rigs install tiny clips: this one makes the real ones
+        var audio = AudioSystem.For(host.Runtime);
         SoundLibrary.EnsureInstalled(audio);
         SoundLibrary.EnsureInstalled(audio); // once per audio system
         audio.CompleteBackgroundLoads();

@@ -164,7 +164,6 @@ public sealed class Label : Graphic
         }
     }
 
-
     /// <summary>The runtime's kept strings of words and pieces; none on a label outside a runtime.</summary>
     private TextStrings? Strings => IsAlive ? TextStrings.For(Runtime) : null;
 

@@ -89,6 +89,7 @@ public sealed class CastleIngameController : SceneComponent
             return;
         }
         _instance = this;
+        (_skillBuffTimer, _skillBuffEnds) = (new DelayedActions(this, room: 2), SkillBuffEnds);
     }
 
     protected override void OnDestroy()
@@ -529,12 +530,16 @@ public sealed class CastleIngameController : SceneComponent
         armorBulf = a;
         regainBuffSkill = r;
         StopCoroutine(_skillBulfEnumerator);
-        _skillBulfEnumerator = StartCoroutine(SkillBuffFor(heroData.duration));
+        _skillBulfEnumerator = (_skillBuffTimer ??= new DelayedActions(this, room: 2)).Run(heroData.duration, _skillBuffEnds ??= SkillBuffEnds);
     }
 
-    private IEnumerator SkillBuffFor(float seconds)
+    /// <summary>The end of a hero skill's armour and regeneration, timed on kept bodies made as the castle wakes (a copy
+    /// makes its own): a cast, or one that cuts the last one short, makes no object.</summary>
+    private DelayedActions? _skillBuffTimer;
+    private Action? _skillBuffEnds;
+
+    private void SkillBuffEnds()
     {
-        yield return new WaitForSeconds(seconds);
         armorBulf = 0;
         regainBuffSkill = 0;
     }

@@ -173,9 +173,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     /// <summary>
     /// Fills the enemy pool before the first wave: one enemy of each kind is woken (and makes what its kind
     /// spawns later), then every other enemy of the stage's waves is made, in the order the waves spawn them,
-    /// with its record, and with the enemies each one leaves at its death (with blank records for them). Nobody
-    /// needs to die for the waves to come out, and no death grows the pool, so a battle never makes an enemy
-    /// mid-fight.
+    /// with its record, and with the enemies each one leaves at its death (up to <see cref="LeftKept"/> of a kind,
+    /// with blank records for all of them). Nobody needs to die for the waves to come out, and no death of our
+    /// stages grows the pool, so a battle never makes an enemy mid-fight.
     /// </summary>
     private void WarmPool()
     {
@@ -222,7 +222,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         WarmHitsAndNumbers();
         PrepareWaveStarts();
 
-        // Room for every enemy of the stage at once, and for all that its deaths leave.
+        // Room for every enemy of the stage at once, and for what its deaths leave (up to LeftKept of a kind).
         void Need(Template template, int count)
         {
             needed[template] = needed.GetValueOrDefault(template) + count;

@@ -47,8 +47,6 @@ public interface IAdMediation
 /// </summary>
 public sealed class DesktopAdMediation : IAdMediation
 {
-    public const string RewardedFormat = "Reward in {0}";
-
     private bool _interstitialLoaded;
 
     public bool InterstitialAvailable { get; set; } = true;
@@ -88,7 +86,7 @@ public sealed class DesktopAdMediation : IAdMediation
         }
         _interstitialLoaded = false;
         InterstitialOpened?.Invoke();
-        PlatformModal.Show("[Interstitial]", "Advertisement", "A short break between battles.", InterstitialSeconds, "{0}",
+        PlatformModal.Show("[Interstitial]", GameText.Get("ad_break_title"), GameText.Get("ad_break_message"), InterstitialSeconds, "{0}",
             null, null, _ => InterstitialClosed?.Invoke());
         InterstitialShown?.Invoke();
     }
@@ -107,8 +105,9 @@ public sealed class DesktopAdMediation : IAdMediation
             Answer(false);
             return;
         }
-        PlatformModal.Show("[RewardedVideo]", "Video", "Watch to the end to get the reward.", RewardedSeconds, RewardedFormat,
-            null, "Skip", Answer);
+        // The card speaks the player's language, as the phone's own advert screens do.
+        PlatformModal.Show("[RewardedVideo]", GameText.Get("ad_video_title"), GameText.Get("ad_video_message"), RewardedSeconds,
+            GameText.Get("ad_video_countdown"), null, GameText.Get("skip"), Answer);
     }
 
     public void ShowBanner() { }

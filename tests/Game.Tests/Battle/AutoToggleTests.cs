@@ -46,6 +46,19 @@ public sealed class AutoToggleTests
         Assert.Equal(kept, (PlayerPrefs.GetInt("AutoAttack", -1), PlayerPrefs.GetInt("AutoSkill", -1)));
     }
 
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    public void A_caption_written_as_one_word_stays_whole_on_one_line(string language)
+    {
+        using var t = new BattleTestHost();
+        Localization.For(t.Host.Runtime).SetLanguage(language);
+        Start(t, tutorial: false);
+        t.Host.Step();
+        foreach (var view in World.FindObjectsOfType<AutoToggleView>())
+            Assert.True(Language.CaptionLines.AtFullWidth(view.Word!) == 1, $"\"{view.Word!.Text}\" breaks inside the word");
+    }
+
     [Fact]
     public void The_choice_survives_a_restart_and_the_tutorial_between_leaves_it_alone()
     {

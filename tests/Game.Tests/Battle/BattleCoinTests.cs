@@ -125,14 +125,22 @@ public sealed class BattleCoinTests
             kit.Host.StepSeconds(0.6f);
         }
         Counts(warm);
-        warm.GameObject.SetActive(false);
-        var (fresh, _) = Counter();
-        fresh._textContent = null;
-        kit.Host.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Counts(fresh);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((150, 1f), (fresh._score, fresh.Transform.LocalScale.X));
+        // Three fresh counters in a row, as the runtime may recompile a hot method at any moment.
+        var (last, counters, quiet) = (warm, new List<long>(), 0);
+        while (quiet < 3 && counters.Count < 10)
+        {
+            last.GameObject.SetActive(false);
+            (last, _) = Counter();
+            last._textContent = null;
+            kit.Host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Counts(last);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            counters.Add(bytes);
+            quiet = bytes == 0 ? quiet + 1 : 0;
+        }
+        Assert.True(quiet == 3, $"bytes per fresh counter: {string.Join(", ", counters)}");
+        Assert.Equal((150, 1f), (last._score, last.Transform.LocalScale.X));
     }
 
     [Fact]

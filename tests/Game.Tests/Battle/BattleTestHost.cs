@@ -26,6 +26,7 @@ internal sealed class BattleTestHost : IDisposable
             RandomSeed = seed,
         });
         GameRandom.UseOnThisThread(new RandomSource(seed));
+        TestSounds.Install(Host.Runtime);
         PlayerStartUp.OpenReturning();
         Data = GameDataManager.instance!;
         BattleScenes.Register(Host.Runtime);

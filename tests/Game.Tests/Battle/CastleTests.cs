@@ -1,4 +1,5 @@
 using Orvane.Battle;
+using Orvane.Character;
 using Orvane.Engine;
 using Orvane.enemy;
 using Orvane.model;
@@ -146,5 +147,36 @@ public sealed class CastleTests
         kit.Host.StepSeconds(2.2f);
         Assert.Equal(0f, castle.curBlood);
         Assert.False(castle.isGameOver);
+    }
+
+    /// <summary>A hero skill's armour and regeneration on the wall last the cast's duration; a cast while they last starts
+    /// the time again (the earlier end never comes), and once warm a cast makes no object.</summary>
+    [Fact]
+    public void A_hero_skill_hardens_and_mends_the_wall_for_its_duration_and_a_recast_starts_that_time_again_without_objects()
+    {
+        using var kit = new EnemyTestKit();
+        var castle = Castle(1000, 1000);
+        var rally = new SkillModel { level = 2, armorBulf = 40, lvUpArmorBulf = 10, regainBulf = 20, lvUpRegainBulf = 5 };
+        var stats = new HeroDataModel { duration = 3 };
+        castle.UsedSkillSupport(rally, stats);
+        Assert.Equal((50f, 25f), (castle.armorBulf, castle.regainBuffSkill));
+        kit.Host.StepSeconds(2f);
+        castle.UsedSkillSupport(rally, stats);
+        kit.Host.StepSeconds(2f); // past the first cast's end
+        Assert.Equal((50f, 25f), (castle.armorBulf, castle.regainBuffSkill));
+        kit.Host.StepSeconds(1.1f);
+        Assert.Equal((0f, 0f), (castle.armorBulf, castle.regainBuffSkill));
+
+        // Cast after cast, some in the same frame as the last: the casts themselves allocate nothing.
+        long bytes = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            castle.UsedSkillSupport(rally, stats);
+            if (i % 3 == 0) castle.UsedSkillSupport(rally, stats);
+            if (i >= 10) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            kit.Host.StepSeconds(i % 2 == 0 ? 0.5f : 3.5f);
+        }
+        Assert.Equal(0, bytes);
     }
 }

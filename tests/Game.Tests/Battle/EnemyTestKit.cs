@@ -14,6 +14,7 @@ internal sealed class EnemyTestKit : IDisposable
     public EnemyTestKit(int seed = 5)
     {
         Host = new HeadlessHost(new RuntimeOptions { RandomSeed = seed });
+        TestSounds.Install(Host.Runtime);
         GameRandom.UseOnThisThread(new RandomSource(seed));
     }
 

@@ -3,6 +3,7 @@ using Orvane.BaseController;
 using Orvane.bullet;
 using Orvane.Character;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.hero;
 using Orvane.model;
 using Orvane.UI;
@@ -148,20 +149,47 @@ public sealed class SkillAimTests
             kit.Host.StepSeconds(1f);
         }
         for (var i = 0; i < 5; i++) Cast();
-        var quiet = 0;
-        var windows = new List<long>();
-        while (quiet < 3 && windows.Count < 30)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 3; i++) Cast();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            windows.Add(bytes);
-            quiet = bytes == 0 ? quiet + 1 : 0;
-        }
-        Assert.True(quiet == 3, $"never 3 quiet windows of three casts; bytes per window: {string.Join(", ", windows)}");
+        var (quiet, windows) = QuietWindows.Run(() => { Cast(); Cast(); Cast(); }, maxWindows: 30);
+        Assert.True(quiet, QuietWindows.Describe(windows));
         Assert.All(shown, n => Assert.Equal(1, n)); // each cast's look, the last one's put away
         Assert.Equal(1_000_000 - shown.Count, enemy.blood, 0); // every cast struck once
         Assert.False(areaObject.ActiveSelf);
+    }
+
+    /// <summary>A hero's skill cast by hand again and again: the tap, the aim dragged and let go, the cast. Each cast plays
+    /// the hero's skill clip; once warm, the casts make no objects.</summary>
+    [Theory]
+    [InlineData(MainHeroKind.Archer, 1)]    // the arrow along a dragged line
+    [InlineData(MainHeroKind.Archer, 3)]    // the rain on a dragged circle
+    [InlineData(MainHeroKind.Thor, 1)]      // the hammer along a dragged line
+    [InlineData(MainHeroKind.IcePriest, 1)] // the ice area dragged over the field
+    public void A_skill_cast_by_hand_again_and_again_allocates_nothing_once_warm(MainHeroKind kind, int skill)
+    {
+        using var kit = new HeroTestKit();
+        var hero = kit.Place<MainHeroIngameController>(kind, HeroTestKit.Definition(kind));
+        var top = new GameObject("BoderTop") { Tag = "Boder" }; // where the field ends for a skill's shot
+        top.Transform.Position = new Vector3(0, 9.5f, 0);
+        top.AddComponent<BoxCollider2D>().Size = new Vector2(40, 1);
+        kit.Host.StepSeconds(3.2f); // the skill stats are filled
+        var input = kit.Host.Runtime.Input;
+        var (press, release) = (kit.Screen(0, 0), kit.Screen(1, 5));
+        int casts = 0, played = 0;
+        void Cast()
+        {
+            hero.UsedSkillManual(skill);
+            kit.Host.Step();
+            input.SetPointer(press, true);
+            kit.Host.Step();
+            input.SetPointer(release, false);
+            kit.Host.Step();
+            casts++;
+            if (hero.isUsedSkill) played++;
+            kit.Host.StepSeconds(2f);
+        }
+        for (var i = 0; i < 5; i++) Cast();
+        var (quiet, windows) = QuietWindows.Run(() => { Cast(); Cast(); Cast(); }, maxWindows: 30);
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.Equal(casts, played);
     }
 
     [Fact]

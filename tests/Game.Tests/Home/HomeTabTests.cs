@@ -216,7 +216,8 @@ public sealed class HomeTabTests : IDisposable
             _rig.TapTab(other);
             _rig.Seconds(1f);
         }
-        // The sounds made on a worker at start-up are taken in as they arrive, later on a loaded machine.
+        // The game's sounds are made in the background and taken in as they arrive; on a busy machine some still
+        // arrive while the windows run.
         Orvane.Engine.Audio.AudioSystem.For(_rig.Host.Runtime).CompleteBackgroundLoads();
         var clocks = World.FindObjectsOfType<LootBoxItemUI>().Select(c => c.lblTime)
             .Concat(World.FindObjectsOfType<TreasuareItemUI>().Select(c => c.lblTime))

@@ -186,6 +186,7 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal("L1x2", Rows(613));
         Assert.Equal(("3/3", MaterialRecipeItemUI.Enough), (shards.lblNumb.Text, shards.lblNumb.Color));
         Assert.Equal("", Rows(2));
+        Assert.Equal("0", panel.lblNumbFillgems.Text);            // nothing left to buy, and the price says so
         _rig.Tap(detail.btnFillMaterial!);                       // nothing more until the panel is laid out again
         Assert.Equal(80, _rig.Record.diamond);
         _rig.Tap(detail.btnCraft!);
@@ -249,6 +250,20 @@ public sealed class CraftTabTests : IDisposable
         Assert.Empty(Shown(list));
         Assert.True(list.emptyHint!.ActiveSelf);
         Assert.Equal(GameText.Get(key), list.emptyHint.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_filter_that_hides_everything_held_says_so_and_all_shows_it_again()
+    {
+        var tab = Open(0, p => Recipe(5, 1)); // an archer's recipe
+        var list = tab.listItemRecipeUI!;
+        list.SelectRecipeCharacterType(CharacterType.Knight);
+        Assert.Empty(Shown(list));
+        Assert.True(list.emptyHint!.ActiveSelf);
+        Assert.Equal(GameText.Get("craft_empty_filter"), list.emptyHint.GetComponent<Label>()!.Text);
+        list.SelectRecipeCharacterType(CharacterType.All);
+        Assert.Equal(new[] { "r5" }, Shown(list));
+        Assert.False(list.emptyHint.ActiveSelf);
     }
 
     [Fact]

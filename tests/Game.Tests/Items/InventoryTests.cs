@@ -164,6 +164,23 @@ public sealed class InventoryTests : IDisposable
         Assert.Null(tab.heroUI._heroUI._weaponItem); // and its own weapon again once the slot is empty
     }
 
+    [Theory]
+    [InlineData(false, "No items here yet. Win battles, open chests and craft to find some.")]
+    [InlineData(true, "None of your items of this kind fits this hero's class.")]
+    public void An_empty_slot_list_tells_apart_no_items_from_items_of_another_class(bool knightWeapon, string hint)
+    {
+        var tab = OpenInventory(() =>
+        {
+            Give(Id(ItemType.Armor, CharacterType.Archer));
+            if (knightWeapon) Give(Id(ItemType.Weapon, CharacterType.Knight));
+        });
+        _rig.Tap(tab.heroUI!._itemEquipWeapon!);
+        _rig.Seconds(0.6f);
+        var list = tab.popupItemEquip!.listItemUI!;
+        Assert.True(list.emptyHint!.ActiveSelf);
+        Assert.Equal(hint, list.emptyHint.GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void An_empty_list_says_how_to_get_items_and_the_back_key_brings_the_hero_list_back_then_asks_to_quit()
     {
@@ -176,6 +193,19 @@ public sealed class InventoryTests : IDisposable
         Assert.False(_rig.QuitQuestionOpen);
         GameUIManager.GetInstance().OnBackKey();
         Assert.True(_rig.QuitQuestionOpen);
+    }
+
+    [Fact]
+    public void In_japanese_the_inventory_tabs_captions_stay_on_one_line()
+    {
+        var tab = OpenInventory(() => { });
+        Engine.Localization.For(_rig.Host.Runtime).SetLanguage("Japanese");
+        _rig.Seconds(0.3f);
+        foreach (var button in tab.listItemTab!.tabButtons)
+        {
+            var caption = button.GetComponentInChildren<Label>(true)!;
+            Assert.True(Language.CaptionLines.AtFullWidth(caption) == 1, $"\"{caption.Text}\" breaks inside the word");
+        }
     }
 
     [Fact]

@@ -26,6 +26,7 @@ internal sealed class MapRig : IDisposable
             RandomSeed = seed,
         });
         GameRandom.UseOnThisThread(new RandomSource(seed));
+        TestSounds.Install(Host.Runtime);
         PlayerStartUp.OpenReturning();
         Host.Runtime.Scenes.Register(GamePlayController.SceneName, _ => BattleLoads++);
         Host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => HomeScene.BuildHome());

@@ -12,7 +12,6 @@ namespace Orvane.Game.Tests.Popups;
 internal sealed class PopupRig : IDisposable
 {
     public const float Frame = 0.05f;
-    private static readonly PcmClip Tiny = new(new short[] { 0, 900, -900, 0 });
     private readonly ShellTestHost? _ownHost;
 
     /// <summary>On <paramref name="host"/> (which its owner disposes), or on a host of its own.</summary>
@@ -25,7 +24,7 @@ internal sealed class PopupRig : IDisposable
         Host.Runtime.Prefs.SetInt("sound_enabled", soundOn ? 1 : 0);
         var audio = AudioSystem.For(Host.Runtime);
         audio.Backend = new SoundRig.MusicCalls();
-        SoundLibrary.EnsureInstalled(audio, inBackground: false, makeClip: _ => Tiny);
+        TestSounds.Install(Host.Runtime);
         audio.SoundPlayed += p => Sounds.Add(p.Name);
         Canvas = Ui.Canvas("Root", 10);
     }

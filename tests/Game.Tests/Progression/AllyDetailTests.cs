@@ -115,6 +115,29 @@ public sealed class AllyDetailTests : IDisposable
     }
 
     [Fact]
+    public void At_its_level_cap_the_allys_level_up_button_says_max_level_and_takes_no_tap_and_below_it_says_level_up()
+    {
+        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 2, level: 10), coins: 1000, gems: 200);
+        var panel = side.heroDetailUI!;
+        var ally = _rig.Player.GetAlliesHeroWithID(1)!;
+        var stage = HeroLevelPrice.Stage(ally);
+        (stage.goldLvUp, stage.gemLvUp, stage.maxLevel) = (100, 0, 10);
+        panel.SetHeroData(ally, 0);
+        var button = panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!;
+        var caption = button.GetComponentInChildren<Engine.UI.Label>(true)!;
+        Assert.Equal("Max level", caption.Text);
+        Assert.False(button.Interactable);
+        Assert.True(panel.coinUpgrade!.ActiveSelf);
+        _rig.Tap(button);
+        Assert.Equal((10, 1000), (ally.level, _rig.Record.money));
+
+        stage.maxLevel = 11;
+        panel.SetHeroData(ally, 0);
+        Assert.Equal("Level up", caption.Text);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
     public void A_star_preview_or_an_ally_shown_from_its_definition_offers_no_level_up_and_buying_one_changes_nothing()
     {
         var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 4, 3, level: 7), coins: 100000, gems: 1000);

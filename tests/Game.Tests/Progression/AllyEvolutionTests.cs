@@ -164,6 +164,23 @@ public sealed class AllyEvolutionTests : IDisposable
     }
 
     [Fact]
+    public void A_level_of_two_or_three_digits_is_drawn_on_one_line_in_its_cell()
+    {
+        var (screen, _) = Open();
+        _rig.Player.GetAlliesHeroWithID(1)!.level = 100;
+        _rig.Player.GetAlliesHeroWithID(2)!.level = 10;
+        _rig.Seconds(0.5f);
+        // The headless renderer measures each letter half an em, so at the cell's full size "Lv 10" is wider
+        // than its place and a wrapping label draws "Lv" and "10" as two lines.
+        var drawn = new DrawnTexts();
+        _rig.Host.Runtime.Step(1f / 60f, drawn);
+        Assert.Contains(screen.listAlliesCell, c => c.GameObject.ActiveSelf && c.lblLevel!.Text == "Lv 100");
+        Assert.Contains("Lv 10", drawn.Texts);
+        Assert.Contains("Lv 100", drawn.Texts);
+        Assert.DoesNotContain("Lv", drawn.Texts);
+    }
+
+    [Fact]
     public void An_ally_in_the_line_up_is_never_a_sacrifice_and_without_candidates_the_hint_says_so()
     {
         var (screen, _) = Open();

@@ -75,6 +75,18 @@ public sealed class PlatformStandInTests : IDisposable
     }
 
     [Fact]
+    public void The_rewarded_video_card_speaks_the_players_language()
+    {
+        GameText.Get("skip"); // the game's tables, as at start-up
+        Localization.For(_host.Runtime).SetLanguage("German");
+        new DesktopAdMediation { RewardedSeconds = 3f }.ShowRewardedVideo("win_x2", _ => { });
+        _host.Step();
+        var texts = _host.Runtime.FindObjectsOfType<Label>().Select(l => l.Text).ToList();
+        foreach (var shown in new[] { "Video", "Schau bis zum Ende, um die Belohnung zu erhalten.", "Belohnung in 3", "Überspringen" })
+            Assert.Contains(shown, texts);
+    }
+
+    [Fact]
     public void An_interstitial_is_a_short_card_that_closes_itself()
     {
         var ads = new DesktopAdMediation { InterstitialSeconds = 1.5f };

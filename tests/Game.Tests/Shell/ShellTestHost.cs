@@ -51,6 +51,7 @@ internal sealed class ShellTestHost : IDisposable
             RandomSeed = 5,
             LogFilePath = _logFile,
         }, Frame);
+        TestSounds.Install(host.Runtime);
         PlatformServices.Device = Device;
         PlatformServices.Ads = Ads = new FakeAdMediation();
         PlatformServices.Analytics = Analytics = new FakeAnalytics();

@@ -110,11 +110,22 @@ public sealed class LootBoxShopTests : IDisposable
         Assert.True(Items > items);
         Assert.Equal(numb, PreferenceKeys.open_lootBox_.For(1).Get());
 
-        // The reveal: three places, one cell per result, the close button at the end.
+        // The reveal: three places, one cell per result, the close button at the end. The box count lies
+        // apart from a new result's cell (its name at the bottom) and from the places.
         Assert.False(opening.btnClose!.ActiveSelf);
+        _rig.Step();
+        static RectF On(Component c) => c.GetComponent<RectTransform>()!.PixelRect;
+        foreach (var other in new[] { On(opening.itemBonusTemd!), On(opening.listItemRevice!.GetChild(0).GameObject.GetComponent<RectTransform>()!) })
+        {
+            var overlap = On(opening.lblProgress!).Intersect(other);
+            Assert.True(overlap.Width * overlap.Height <= 0, $"the box count {On(opening.lblProgress!)} overlaps {other}");
+        }
         _rig.Seconds(PopupOpenTreasuare.StartWait + PopupOpenTreasuare.BoxOpenSeconds + numb * 2.7f + 1.5f);
         Assert.True(opening.btnClose.ActiveSelf);
         Assert.Equal(results, opening.cells.Count);
+        // Each place shows only the last box's cell: covered cells are hidden, so their names do not show
+        // through under the later ones.
+        Assert.Equal(opening.cells.TakeLast(3), opening.cells.Where(c => c.GameObject.ActiveSelf));
         // A result cell (a copy of the template) opens its reward's detail.
         _rig.Tap(opening.cells[^1].button!);
         Assert.True(MainController.instance!.popupItemDetail!.ActiveSelf);

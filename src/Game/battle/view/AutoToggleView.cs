@@ -22,6 +22,9 @@ public sealed class AutoToggleView : Component
         view.Back = button.GetComponent<Image>();
         view.Lamp = Ui.Panel(button, "Lamp", Place.At(Anchor.TopRight, 22, 22, -14, -14), LampOn, 11);
         view.Word = UiStyle.Fit(GameText.Bind(Ui.Label(button, "Caption", Place.Fill(12, 30, 12, 12), "", 34, Color.White), captionKey));
+        // Two words may take two lines; a caption written as one word (Japanese, Chinese) stays whole on one
+        // line and shrinks, since a wrap there would break inside the word.
+        view.Word.WordWrap = view.Word.Text.Contains(' ');
         view.Word.OutlineColor = new Color(0, 0, 0, 0.6f);
         view.Word.OutlineWidth = 2;
         return view;

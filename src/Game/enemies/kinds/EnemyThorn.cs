@@ -42,19 +42,19 @@ public sealed class EnemyThorn : Enemy
         {
             if (isStun || !BattlePlaying)
             {
-                yield return new WaitForSeconds(period);
+                yield return Waits.Seconds(period);
                 continue;
             }
             EnemyAttack();
             var windUp = ClipLength(attack) / 1.1f;
-            yield return new WaitForSeconds(windUp);
+            yield return Waits.Seconds(windUp); // the engine's kept waits: a shot makes no object
             if (blood >= 0)
             {
                 var at = (thornBulletPos ?? Transform).Position;
                 Fire(thornBulletPrefab, at, new System.Numerics.Vector2(0, -1), ModelDamage);
                 Battle.Audio.PlaySoundAtPoint(SoundManager.Thorn_Attack, thornBulletPos ?? Transform, 1f);
             }
-            yield return new WaitForSeconds(period - windUp);
+            yield return Waits.Seconds(period - windUp);
         }
     }
 }

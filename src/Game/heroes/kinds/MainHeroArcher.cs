@@ -64,7 +64,7 @@ public sealed class MainHeroArcher : MainHeroIngameController
     {
         switch (skillID)
         {
-            case 1: ArmLine(archerLineSkill, OnEndSkill1); break;
+            case 1: ArmLine(archerLineSkill, _lineReleased ??= OnEndSkill1); break;
             case 3: ArmArea(); break;
         }
     }
@@ -79,7 +79,7 @@ public sealed class MainHeroArcher : MainHeroIngameController
     }
 
     /// <summary>The aimed line was released: the arrow flies along it.</summary>
-    public void OnEndSkill1(Vector2 direction) => LineReleased(archerLineSkill, OnEndSkill1, direction);
+    public void OnEndSkill1(Vector2 direction) => LineReleased(archerLineSkill, _lineReleased ??= OnEndSkill1, direction);
 
     /// <summary>The arrow, loosed halfway through the clip, through every enemy on its line.</summary>
     public override void UsedSkill1(Vector2 direction)
@@ -101,15 +101,18 @@ public sealed class MainHeroArcher : MainHeroIngameController
 
     private void FocusEffect() => ShowEffect(skill2Prefabs, Transform.Position, 2f);
 
-    /// <summary>The second skill's effect and the rain's fall, made once per archer (a copy makes its own), and the
-    /// rain's stats record, filled again at each cast: a cast makes no object.</summary>
+    /// <summary>The second skill's effect, the rain's fall and the ends of the aims dragged by hand, made once per archer
+    /// (a copy makes its own), and the rain's stats record, filled again at each cast: a cast makes no object.</summary>
     private Action? _focusEffect, _rainFalls;
+    private ArcherLineSkill.OneUsedSkillLine? _lineReleased;
+    private ArcherAOESkill.OneUsedSkillAOE? _circleReleased;
     private HeroDataModel _rainStats = new();
 
     protected override void Awake()
     {
         base.Awake();
         (_focusEffect, _rainFalls, _rainStats) = (FocusEffect, RainFalls, new HeroDataModel());
+        (_lineReleased, _circleReleased) = (OnEndSkill1, OnEndSkillAOE);
     }
 
     private void RainFalls() => archerAOESkill?.aoeSkillControll?.ShowAoeSkillData();
@@ -125,14 +128,15 @@ public sealed class MainHeroArcher : MainHeroIngameController
         aim.GameObject.SetActive(true);
         aim.autoSkill = false;
         aim.aoeSkillControll?.SetAoeSkillData(stats, null);
-        aim.UsedSkillAOE -= OnEndSkillAOE;
-        aim.UsedSkillAOE += OnEndSkillAOE;
+        var released = _circleReleased ??= OnEndSkillAOE;
+        aim.UsedSkillAOE -= released;
+        aim.UsedSkillAOE += released;
     }
 
     /// <summary>The dragged circle was let go: the clip and the third skill's cooldown.</summary>
     public void OnEndSkillAOE(Vector2 direction)
     {
-        if (archerAOESkill is not null) archerAOESkill.UsedSkillAOE -= OnEndSkillAOE;
+        if (archerAOESkill is not null) archerAOESkill.UsedSkillAOE -= _circleReleased ??= OnEndSkillAOE;
         UsedSkill3(direction);
         Count(3);
     }

@@ -92,6 +92,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         base.Awake();
         (_slash, _slashAreaEnds, _skill2Effect, _stormBegins) = (Slash, SlashAreaEnds, Skill2Effect, StormBegins);
         _storms.Clear();
+        _storms.Add(new FireStorm(this)); // the first storm's body, so that even the first cast makes no object
     }
 
     private void Slash()

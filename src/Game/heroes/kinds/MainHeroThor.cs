@@ -50,7 +50,7 @@ public sealed class MainHeroThor : MainHeroIngameController
     {
         switch (skillID)
         {
-            case 1: ArmLine(archerLineSkill, OnEndSkill1); break;
+            case 1: ArmLine(archerLineSkill, _lineReleased ??= OnEndSkill1); break;
             case 2: UsedSkill2(); break;
             case 3: UsedSkill3(Up); Count(3); break;
         }
@@ -67,7 +67,7 @@ public sealed class MainHeroThor : MainHeroIngameController
     }
 
     /// <summary>The aimed line was released: the hammer flies along it.</summary>
-    public void OnEndSkill1(Vector2 direction) => LineReleased(archerLineSkill, OnEndSkill1, direction);
+    public void OnEndSkill1(Vector2 direction) => LineReleased(archerLineSkill, _lineReleased ??= OnEndSkill1, direction);
 
     /// <summary>The hammer: thrown halfway through the clip, through every enemy on its line, gone after 6 s.</summary>
     public override void UsedSkill1(Vector2 direction)
@@ -113,14 +113,16 @@ public sealed class MainHeroThor : MainHeroIngameController
         DelayAction(skill.duaration, _overchargeEnds ??= OverchargeEnds);
     }
 
-    /// <summary>The bonus of each overcharge running, oldest first, and its end, made once per Thor.</summary>
+    /// <summary>The bonus of each overcharge running, oldest first, its end and the end of the hammer's aim dragged by
+    /// hand, made once per Thor (a copy makes its own).</summary>
     private Queue<float> _overcharges = new();
     private Action? _overchargeEnds;
+    private ArcherLineSkill.OneUsedSkillLine? _lineReleased;
 
     protected override void Awake()
     {
         base.Awake();
-        _overchargeEnds = OverchargeEnds;
+        (_overchargeEnds, _lineReleased) = (OverchargeEnds, OnEndSkill1);
         _overcharges = new Queue<float>(2);
     }
 

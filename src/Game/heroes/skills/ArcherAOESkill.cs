@@ -17,7 +17,8 @@ public sealed class ArcherAOESkill : Component
     public Transform? _transform;
     public AoeSkillControll? aoeSkillControll;
     public bool autoSkill;
-    public event OneUsedSkillAOE UsedSkillAOE = static _ => { };
+    /// <summary>Who waits for the cast (none at first): a handler that comes and goes at each aim makes no object.</summary>
+    public event OneUsedSkillAOE? UsedSkillAOE;
 
     private readonly AimPointer _pointer = new();
     private bool _cast;
@@ -38,7 +39,7 @@ public sealed class ArcherAOESkill : Component
         else if (phase == AimPhase.Released)
         {
             _cast = true;
-            UsedSkillAOE(new Vector2(point.X, point.Y + 5));
+            UsedSkillAOE?.Invoke(new Vector2(point.X, point.Y + 5));
             aoeSkillControll?.ShowAoeSkillData();
         }
     }

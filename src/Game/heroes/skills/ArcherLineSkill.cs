@@ -15,7 +15,8 @@ public sealed class ArcherLineSkill : Component
     public delegate void OneUsedSkillLine(Vector2 direction);
 
     public Transform? _transform;
-    public event OneUsedSkillLine UsedSkillLine = static _ => { };
+    /// <summary>Who waits for the cast (none at first): a handler that comes and goes at each aim makes no object.</summary>
+    public event OneUsedSkillLine? UsedSkillLine;
 
     private readonly AimPointer _pointer = new();
 
@@ -38,9 +39,9 @@ public sealed class ArcherLineSkill : Component
         if (point.Y < p.Y)
         {
             BattleContext.Find().Controller?.SetTimeScale(1f);
-            UsedSkillLine = static _ => { }; // cancelled: nobody waits for this aim any more
+            UsedSkillLine = null; // cancelled: nobody waits for this aim any more
             return;
         }
-        UsedSkillLine(d);
+        UsedSkillLine?.Invoke(d);
     }
 }

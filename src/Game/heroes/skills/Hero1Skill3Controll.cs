@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvane.Battle;
 using Orvane.Engine;
 
 namespace Orvane.bullet;
@@ -25,8 +26,13 @@ public sealed class Hero1Skill3Controll : HeroSkillControll
     }
 
     private List<Timing> _timings = new();
+    private BattleContext? _battle;
 
-    protected override void Awake() => _timings = new List<Timing>(); // a copy of a live skill makes its own
+    /// <summary>The battle's collaborators, taken at the first cast and kept.</summary>
+    private BattleContext Battle => _battle ??= BattleContext.Find();
+
+    // Its first timing body made as it wakes, so that even the first cast makes no object (a copy makes its own).
+    protected override void Awake() => _timings = new List<Timing> { new(this) };
 
     /// <summary>The sound at once, the areas from the delay on for 2 s, hidden 5 s after that (written out as steps).</summary>
     private sealed class Timing(Hero1Skill3Controll skill) : IEnumerator
@@ -52,7 +58,7 @@ public sealed class Hero1Skill3Controll : HeroSkillControll
             {
                 case 0:
                     s.sound?.SetActive(true);
-                    Battle.BattleContext.Find().Audio.PlaySound(s.SoundName);
+                    s.Battle.Audio.PlaySound(s.SoundName);
                     Current = Waits.Seconds(_delay);
                     return true;
                 case 1:

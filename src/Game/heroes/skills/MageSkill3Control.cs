@@ -47,7 +47,8 @@ public sealed class MageSkill3Control : Component
 
     private List<Storm> _storms = new();
 
-    protected override void Awake() => _storms = new List<Storm>(); // a copy of a live control makes its own
+    // Its first storm's body made as it wakes, so that even the first cast makes no object (a copy makes its own).
+    protected override void Awake() => _storms = new List<Storm> { new(this) };
 
     /// <summary>The storm's sound and thunder, then after the frame's end and 0.1 s five strikes a second apart
     /// with the skill's stats; at the end the storm and every routine of the control stop (written out as steps).</summary>

@@ -132,10 +132,15 @@ public sealed class ListItemRecipeUI : Component
         if (listItem.Count == 0 && listItemModel.Count == 0) craftTabController?.LoadDefaut();
         var empty = !listRecipeCell.Values.Any(c => c.GameObject.ActiveSelf) && !listItemsCell.Values.Any(c => c.GameObject.ActiveSelf);
         emptyHint?.SetActive(empty);
-        // With materials held, the hint asks only for recipes.
+        // A filter that hides all the player holds says so; with materials held, the hint asks only for recipes.
         if (empty && emptyHint?.GetComponent<Label>() is { } hint)
-            GameText.Bind(hint, CraftTabController.HoldsCraftMaterials() ? "craft_empty_materials" : "craft_empty");
+            GameText.Bind(hint, FilterHidesAll() ? "craft_empty_filter"
+                : CraftTabController.HoldsCraftMaterials() ? "craft_empty_materials" : "craft_empty");
     }
+
+    private bool FilterHidesAll() =>
+        (heroType != CharacterType.All || itemType != ItemType.All) &&
+        (_listAllCraftModel.Any(r => r.numbCraft > 0) || listItemModel.Any(i => i.numb > 0));
 
     private T? MakeCell<T>(Template? template) where T : Component
     {

@@ -73,6 +73,11 @@ public sealed class ListMaterialCraftUI : Component
             }
             ShowMarkers(CraftSlotLayout.MarkersShown(lines));
         }
+        ShowFillPrice();
+    }
+
+    private void ShowFillPrice()
+    {
         if (lblNumbFillgems is not null) lblNumbFillgems.Text = MPHelper.FormatGameMoney(numbGemFill);
     }
 
@@ -150,6 +155,8 @@ public sealed class ListMaterialCraftUI : Component
         CraftManager.GetInstance().CheckCanCraftItem();
         HomeController.instance?.CheckNotifiCraftITem();
         ListItemTabController.ReloadInventory();
+        // Nothing is missing now: the button's price says so instead of offering the same materials again.
         numbGemFill = 0;
+        ShowFillPrice();
     }
 }

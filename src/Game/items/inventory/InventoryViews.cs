@@ -107,6 +107,7 @@ public static class InventoryViews
         GameText.Bind(hint, type == ItemType.Material ? "inventory_empty_material" : "inventory_empty");
         hint.GameObject.SetActive(false);
         list.emptyHint = hint.GameObject;
+        if (type != ItemType.Material) list.emptyHintText = hint;
         list.listItemUI = content.Transform;
         list.itemCellTemplate = ItemCell;
         list.itemType = type;
@@ -132,8 +133,8 @@ public static class InventoryViews
         for (var i = 0; i < keys.Length; i++)
         {
             var index = i;
-            var b = UiStyle.FitCaption(Ui.Button(tabs, "btnTab" + i, Place.Center(184, 76), "", i == 4 ? UiStyle.NeutralColor : UiStyle.PrimaryColor,
-                () => ui.ShowTab(index), 34, cornerRadius: 22));
+            var b = UiStyle.OneLineCaption(UiStyle.FitCaption(Ui.Button(tabs, "btnTab" + i, Place.Center(184, 76), "", i == 4 ? UiStyle.NeutralColor : UiStyle.PrimaryColor,
+                () => ui.ShowTab(index), 34, cornerRadius: 22)));
             var caption = GameText.Bind(b.GetComponentInChildren<Label>(true)!, keys[i]);
             if (i == 4) ui.langMaterial = new[] { caption };
             ui.tabButtons.Add(b);

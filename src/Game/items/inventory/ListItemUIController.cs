@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.model;
 
 namespace Orvane.Items;
@@ -29,6 +30,8 @@ public sealed class ListItemUIController : Component
     public PopupItemEquip? popupItemEquip;
     /// <summary>Says how to get items while the list shows none.</summary>
     public GameObject? emptyHint;
+    /// <summary>The hint's text on an equipment list: it tells apart a list of one hero's class whose items of the kind are all another class's.</summary>
+    public Label? emptyHintText;
 
     protected override void OnEnable()
     {
@@ -92,7 +95,10 @@ public sealed class ListItemUIController : Component
             if (cell is null) continue;
             Fill(cell, item);
         }
-        emptyHint?.SetActive(!listItemsCell.Values.Any(c => c.IsAlive && c.GameObject.ActiveSelf));
+        var empty = !listItemsCell.Values.Any(c => c.IsAlive && c.GameObject.ActiveSelf);
+        emptyHint?.SetActive(empty);
+        if (empty && emptyHintText is not null)
+            GameText.Bind(emptyHintText, listItemModel.Any(i => Shows(i, itemType, CharacterType.All)) ? "inventory_empty_class" : "inventory_empty");
     }
 
     private ItemUI? CellFor(ItemModel item)

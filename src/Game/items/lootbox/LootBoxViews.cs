@@ -242,7 +242,8 @@ public static class LootBoxViews
         chest.GameObject.GetComponent<RectTransform>()!.Pivot = Anchor.Center;
         ui.imgLootBoxOpen = chest;
         ui._lootBoxOpenAnim = ChestGraphic.Animate(chest, PopupOpenTreasuare.BoxOpenSeconds);
-        ui.lblProgress = Outlined(body, "lblProgress", Place.At(Anchor.Top, 300, 60, 0, -500), 44, UiStyle.GoldColor);
+        // The box count stands between a new result (with its name) at the box and the three places below.
+        ui.lblProgress = Outlined(body, "lblProgress", Place.At(Anchor.Top, 300, 60, 0, -570), 44, UiStyle.GoldColor);
 
         var places = Ui.HorizontalLayout(body, "listItemRevice", Place.At(Anchor.Bottom, 780, 300, 0, 170), 40, default, LayoutAlign.Center);
         for (var i = 0; i < LootBoxOpening.SlotsPerBox; i++)

@@ -10,7 +10,8 @@ namespace Orvane.Items;
 
 /// <summary>
 /// The open-treasure popup, made fresh for every opening: it opens a number of boxes of one kind and flies
-/// each box's three results into three places, the later boxes' over the earlier ones. Every result is
+/// each box's three results into three places, the later boxes' over the earlier ones (a covered cell is
+/// hidden once the next one has landed on its place, so the names under the cells do not pile up). Every result is
 /// rolled and granted when the opening starts (<see cref="LootBoxOpening.RollAndGrant"/>); the reveal only
 /// shows them, so closing the popup at any moment loses nothing. Opened with no box it shows the closed box
 /// and its close button at once.
@@ -43,6 +44,8 @@ public sealed class PopupOpenTreasuare : Component, ILootBoxPopup
     public List<TreasureItemModel> results = new();
     /// <summary>The result cells made so far; kept while the popup lives.</summary>
     public List<ItemBonusUI> cells = new();
+    /// <summary>The cell resting on each of the three places; hidden when a later box's cell lands there.</summary>
+    private readonly ItemBonusUI?[] _resting = new ItemBonusUI?[LootBoxOpening.SlotsPerBox];
     public bool Revealing { get; private set; }
 
     public void SetLootBox(TreaSureModel lootBox, int numbOpen, bool istutorial) => SetLootBoxData(lootBox, numbOpen, istutorial);
@@ -125,6 +128,7 @@ public sealed class PopupOpenTreasuare : Component, ILootBoxPopup
             yield return new WaitForSeconds(FlashGap);
             if (cell is not null) FlyTo(cell, slot);
             yield return new WaitForSeconds(FlySeconds);
+            if (cell is not null) Rest(cell, slot);
             fx_btn?.SetActive(true);
             if (slot == LootBoxOpening.SlotsPerBox - 1) yield return new WaitForSeconds(AfterBox);
         }
@@ -144,6 +148,13 @@ public sealed class PopupOpenTreasuare : Component, ILootBoxPopup
         cell.SetLootBoxData(result, 0);
         cells.Add(cell);
         return cell;
+    }
+
+    /// <summary>The cell has landed on its place: the earlier box's cell under it is hidden (kept, not removed).</summary>
+    private void Rest(ItemBonusUI cell, int slot)
+    {
+        _resting[slot]?.GameObject.SetActive(false);
+        _resting[slot] = cell;
     }
 
     private void FlyTo(ItemBonusUI cell, int slot)

@@ -134,6 +134,12 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         var u = e._levelUpModel;
         if (lblUpgrade is not null) lblUpgrade.Text = MPHelper.FormatGameMoney(e.gemLvUp * hero.level);
         var atCap = e.maxLevel < hero.level + 1;
+        // At the cap the level-up button says so and takes no tap (the price tag beside it stays).
+        if (btnUpgrade?.GetComponent<Button>() is { } upgrade)
+        {
+            upgrade.Interactable = !atCap;
+            GameText.Bind(upgrade, atCap ? "max_level" : "lvUp");
+        }
         if (atCap)
         {
             lvUpObj?.SetActive(false);

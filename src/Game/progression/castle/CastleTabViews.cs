@@ -293,7 +293,9 @@ public static class CastleTabViews
         cell.selectHero = select.GameObject;
         cell.imgHero = Ui.Node(bg, "imgHero", Place.At(Anchor.Left, 96, 120, 2, 0)).GameObject.AddComponent<HeroOutGameUI>();
         cell.lblName = UiStyle.Outlined(bg, "lblName", Place.Fill(98, 8, 64, 82), 26, Color.White, TextAlign.Left);
-        cell.lblLevel = UiStyle.Outlined(bg, "lblLevel", Place.Fill(98, 50, 150, 46), 24, UiStyle.GoldColor, TextAlign.Left);
+        // "Lv 10" and above stays on one line beside the stars, shrinking where the cell is narrow.
+        cell.lblLevel = UiStyle.Fit(UiStyle.Outlined(bg, "lblLevel", Place.Fill(98, 50, 150, 46), 24, UiStyle.GoldColor, TextAlign.Left));
+        cell.lblLevel.WordWrap = false;
         cell._txtCP = UiStyle.Outlined(bg, "txtCP", Place.Fill(98, 90, 64, 8), 22, UiStyle.BodyText, TextAlign.Left);
         var stars = Ui.HorizontalLayout(bg, "Stars", Place.At(Anchor.TopLeft, 100, 20, 166, -60), 2, default, LayoutAlign.Left);
         for (var i = 0; i < 5; i++)
