@@ -308,7 +308,7 @@ public static class MPHelper
             before = format.AsSpan(0, place);
             after = format.AsSpan(place + 3);
         }
-        var gap = lead is null ? 0 : 1;
+        var gap = lead is not null && format is null ? 1 : 0;
         var length = before.Length + gap + TimeCharacters + after.Length;
         Span<char> text = length <= 256 ? stackalloc char[256] : new char[length];
         before.CopyTo(text);
