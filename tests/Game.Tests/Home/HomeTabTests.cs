@@ -99,6 +99,24 @@ public sealed class HomeTabTests : IDisposable
         Assert.Equal(w, widths.Sum(), 1);
     }
 
+    /// <summary>Switch after switch, each one settled or cut short by the next within a tenth of a second, the
+    /// widths end as the last choice asks (the bar plays its kept width tweens again).</summary>
+    [Fact]
+    public void Widths_follow_every_switch_settled_or_cut_short()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        var w = _rig.Bar._tabbarWidth;
+        foreach (var (tab, wait) in new[] { (Tabbar.Heroes, 0.5f), (Tabbar.Shop, 0.5f), (Tabbar.Craft, 0.1f), (Tabbar.Upgrade, 0.5f), (Tabbar.Heroes, 0.05f), (Tabbar.Fight, 0.5f) })
+        {
+            _rig.Bar.ChangeTab(tab);
+            _rig.Seconds(wait);
+        }
+        var widths = _rig.Bar._buttonTrans.Select(b => b.SizeDelta.X).ToArray();
+        Assert.Equal(w / 5 * 1.25f, widths[(int)Tabbar.Fight], 2);
+        Assert.All(widths.Where((_, i) => i != (int)Tabbar.Fight), x => Assert.Equal((w - w / 5 * 1.25f) / 4, x, 2));
+    }
+
     [Fact]
     public void A_tap_on_the_chosen_tab_or_while_taps_are_blocked_changes_nothing_but_code_still_moves_the_bar()
     {
