@@ -406,21 +406,54 @@ public sealed class CastleIngameController : SceneComponent
     private GameColorSetting Colors => Battle.Controller is { IsAlive: true } c ? c._colorSettings : GameColorSetting.Default;
 
     /// <summary>Damage over time: d every second while t lasts; it stops at 0 HP and cannot make the castle fall.</summary>
-    public void CastleDPSDamage(float damage, float time) => StartCoroutine(Dps(damage, time));
-
-    private IEnumerator Dps(float d, float t)
+    public void CastleDPSDamage(float damage, float time)
     {
-        while (t >= 0)
+        if (_burns is not [{ } first, ..] || first.Castle != this) _burns = new List<Burn>(1);
+        var burn = KeptBodies.FirstEnded(_burns, static b => b.Run);
+        if (burn is null) _burns.Add(burn = new Burn(this));
+        StartCoroutine(burn.For(damage, time), ref burn.Run);
+    }
+
+    /// <summary>The burns this castle has taken, kept to run again (a new one only while every kept one burns; a copy
+    /// of the castle makes its own), so a burning hit makes no object.</summary>
+    private List<Burn>? _burns;
+
+    /// <summary>A burn: every second of play it takes its damage (none under the shield), until its seconds are spent
+    /// or the castle has no hit points left.</summary>
+    private sealed class Burn(CastleIngameController castle) : IEnumerator
+    {
+        public readonly CastleIngameController Castle = castle;
+        public Routine? Run = Routine.ForReuse(castle);
+        private float _damage, _seconds;
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public Burn For(float damage, float seconds)
         {
-            yield return new WaitForSeconds(1f);
-            if (isGameOver || Status != GameStatus.Play) continue;
-            if (!shieldEffect) curBlood -= d;
-            t -= 1;
-            if (curBlood < 0)
+            (_damage, _seconds, _waited, Current) = (damage, seconds, false, null);
+            return this;
+        }
+
+        public void Reset() => _waited = false;
+
+        public bool MoveNext()
+        {
+            var c = Castle;
+            if (_waited && !c.isGameOver && c.Status == GameStatus.Play)
             {
-                curBlood = 0;
-                yield break;
+                if (!c.shieldEffect) c.curBlood -= _damage;
+                _seconds -= 1;
+                if (c.curBlood < 0)
+                {
+                    c.curBlood = 0;
+                    return false;
+                }
             }
+            _waited = true;
+            if (_seconds < 0) return false;
+            Current = Waits.Seconds(1f);
+            return true;
         }
     }
 

@@ -510,11 +510,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         var definition = GameDataManager.GetInstance().GetEnemyWithID(enemyID);
         var pool = EnemyPool;
         if (definition is null || pool is null || currentLevel is null) return;
-        var copy = new EnemyModel();
-        copy.CopyByOther(definition);
-        copy.blood = copy.trueBlood = (float)(currentLevel.bloodFactor * definition.bloodFactor * enemyFactor);
         var enemy = pool.Spawn(template, new Vector3(x, y, 0)).GetComponent<Enemy>();
         if (enemy is null) return;
+        // A pooled hatchling takes the record it had in its last life (it is back in the pool, so nothing reads that
+        // record any more), so that what a boss hatches again and again makes no record once warm.
+        var copy = enemy._curEnemy is { } last && _hatchedModels.Contains(last) ? last : new EnemyModel();
+        _hatchedModels.Add(copy);
+        copy.CopyByOther(definition);
+        copy.replayValue = 1f;
+        copy.blood = copy.trueBlood = (float)(currentLevel.bloodFactor * definition.bloodFactor * enemyFactor);
         Hook(enemy);
         enemy.SetBossPos(bossPos);
         enemy.SetEnemy(copy);
@@ -522,6 +526,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         totalWaveBlood += copy.trueBlood;
         RefreshBar();
     }
+
+    /// <summary>The records made for what bosses hatched in this battle.</summary>
+    private readonly HashSet<EnemyModel> _hatchedModels = new(ReferenceEqualityComparer.Instance);
 
     public void SpawnNewEnemy(GameObject enemyObject)
     {

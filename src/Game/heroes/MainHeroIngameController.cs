@@ -201,13 +201,19 @@ public class MainHeroIngameController : Component
         }
     }
 
+    /// <summary>The idle look-up, made once and played again every time (a copy of the hero makes its own: the
+    /// tween moves the original's point).</summary>
+    private PropertyTween<Vector3>? _idleLookUp;
+
     protected override void Update()
     {
         ReturnToIdleWhenDue();
         _idleTime += Time.DeltaTime;
         if (_idleTime > 3f && heroPointLookUp is not null)
         {
-            heroPointLookUp.TweenLocalMove(new Vector3(0, 2, 0), 0.1f);
+            var up = new Vector3(0, 2, 0);
+            if (_idleLookUp is not { } look || look.Target != heroPointLookUp || !look.Replay(up, 0.1f))
+                _idleLookUp = heroPointLookUp.TweenLocalMove(up, 0.1f);
             _idleTime = 0;
         }
         if (curWepon != _weaponId) curWepon = _weaponId;

@@ -242,16 +242,83 @@ public static class MPHelper
     /// <summary>"07" below a minute, "mm:ss" below an hour, else "hh:mm:ss" with the total hours.</summary>
     public static string ForMatTimeCounter(long seconds)
     {
-        if (seconds < 60) return seconds.ToString("00", Inv);
-        if (seconds < 3600) return string.Format(Inv, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
-        return string.Format(Inv, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
+        Span<char> text = stackalloc char[TimeCharacters];
+        TryFormatTimeCounter(seconds, text, out var written);
+        return new string(text[..written]);
     }
 
     /// <summary>As <see cref="ForMatTimeCounter"/> below a day; from a day on, "ddday hhh mmm" without seconds.</summary>
     public static string ForMatTimeCounterPVPSeason(long seconds)
     {
-        if (seconds < 86400) return ForMatTimeCounter(seconds);
-        return string.Format(Inv, "{0:D2}day {1:D2}h {2:D2}m", seconds / 86400, seconds % 86400 / 3600, seconds % 3600 / 60);
+        Span<char> text = stackalloc char[TimeCharacters];
+        TryFormatTimeCounterPVPSeason(seconds, text, out var written);
+        return new string(text[..written]);
+    }
+
+    /// <summary>Room for any of the time texts below, whatever the number of seconds.</summary>
+    public const int TimeCharacters = 48;
+
+    /// <summary>Writes <see cref="ForMatTimeCounter"/>'s text into <paramref name="into"/> without a string (a clock
+    /// that ticks every second); false only when it does not fit.</summary>
+    public static bool TryFormatTimeCounter(long seconds, Span<char> into, out int written)
+    {
+        if (seconds < 60) return seconds.TryFormat(into, out written, "00", Inv);
+        written = 0;
+        if (seconds < 3600) return TimePart(seconds / 60, ":", into, ref written) && TimePart(seconds % 60, "", into, ref written);
+        return TimePart(seconds / 3600, ":", into, ref written) && TimePart(seconds % 3600 / 60, ":", into, ref written)
+            && TimePart(seconds % 60, "", into, ref written);
+    }
+
+    /// <summary>Writes <see cref="ForMatTimeCounterPVPSeason"/>'s text into <paramref name="into"/> without a string.</summary>
+    public static bool TryFormatTimeCounterPVPSeason(long seconds, Span<char> into, out int written)
+    {
+        if (seconds < 86400) return TryFormatTimeCounter(seconds, into, out written);
+        written = 0;
+        return TimePart(seconds / 86400, "day ", into, ref written) && TimePart(seconds % 86400 / 3600, "h ", into, ref written)
+            && TimePart(seconds % 3600 / 60, "m", into, ref written);
+    }
+
+    /// <summary>Two digits at least, then <paramref name="after"/>, at <paramref name="at"/>. The number is formatted
+    /// by its own method, not through an interpolated text: that one boxes it until the runtime has optimised the caller.</summary>
+    private static bool TimePart(long value, string after, Span<char> into, ref int at)
+    {
+        if (!value.TryFormat(into[at..], out var digits, "D2", Inv) || !after.AsSpan().TryCopyTo(into[(at + digits)..])) return false;
+        at += digits + after.Length;
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a clock that ticks every second on <paramref name="label"/>: the time in <see cref="ForMatTimeCounter"/>'s
+    /// text (from a day on <see cref="ForMatTimeCounterPVPSeason"/>'s with <paramref name="days"/>), after
+    /// <paramref name="lead"/> and a space when given, or in the "{0}" place of <paramref name="format"/> (a
+    /// translated text; one without the place is shown as it stands). The characters are laid out one by one, so
+    /// a tick makes no string.
+    /// </summary>
+    public static void ShowTimeCounter(Label label, long seconds, bool days = false, string? lead = null, string? format = null)
+    {
+        ReadOnlySpan<char> before = lead, after = default;
+        if (format is not null)
+        {
+            var place = format.IndexOf("{0}", StringComparison.Ordinal);
+            if (place < 0)
+            {
+                label.SetCharacters(format);
+                return;
+            }
+            before = format.AsSpan(0, place);
+            after = format.AsSpan(place + 3);
+        }
+        var gap = lead is not null && format is null ? 1 : 0;
+        var length = before.Length + gap + TimeCharacters + after.Length;
+        Span<char> text = length <= 256 ? stackalloc char[256] : new char[length];
+        before.CopyTo(text);
+        if (gap == 1) text[before.Length] = ' ';
+        var at = before.Length + gap;
+        int written;
+        _ = days ? TryFormatTimeCounterPVPSeason(seconds, text[at..], out written) : TryFormatTimeCounter(seconds, text[at..], out written);
+        at += written;
+        after.CopyTo(text[at..]);
+        label.SetCharacters(text[..(at + after.Length)]);
     }
 
     /// <summary>The whole minutes and " Minutes".</summary>

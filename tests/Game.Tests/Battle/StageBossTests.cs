@@ -159,6 +159,56 @@ public sealed class StageBossTests
         Assert.DoesNotContain(runner.listEnemy, e => e is EnemyThorn); // summoned: they do not hold back the win
     }
 
+    /// <summary>A frame without drawing: what a boss makes, not what the field's figures draw.</summary>
+    private static void UpdateOnly(HeadlessHost host)
+    {
+        var rt = host.Runtime;
+        rt.Update(host.FrameSeconds);
+        rt.EndFrame();
+        rt.Input.ClearEdges();
+    }
+
+    /// <summary>In a battle, once warm, the thorn boss's fans, side fans, tie-ups, eggs and what hatches from them make
+    /// no object, whole cycles after another (sinking out of sight and coming up again), the hatched thorns killed as
+    /// a hero would.</summary>
+    [Fact]
+    public void A_thorn_boss_laying_eggs_again_and_again_in_a_battle_allocates_nothing_once_warm()
+    {
+        using var t = new BattleTestHost();
+        var runner = t.LoadHoldingFire(1, 1);
+        var castle = Orvane.Battle.CastleIngameController.instance!;
+        castle._imortalMode = true;
+        // The heroes stand aside: what is measured is the boss and what it hatches (the test kills the thorns).
+        foreach (var hero in World.FindObjectsOfType<Orvane.hero.MainHeroIngameController>()) hero.Enabled = false;
+        Assert.True(t.Host.StepUntil(() => runner.currentLevel is not null && runner.curWave >= 0, 600));
+        runner.BossCallEnemySpawn(runner.enemyTemplateFor!(21), 0, 5, 21);
+        var boss = World.FindObjectsOfType<BossThorn>().Single();
+        var hit = EnemyTestKit.Hit(1e9f);
+        var thorns = new List<EnemyThorn>(64);
+        var hatched = 0;
+        void Cycle()
+        {
+            for (var n = 0; n < 4; n++)
+            {
+                var from = boss.curskill;
+                for (var f = 0; f < 60 * 60 && boss.curskill == from; f++) UpdateOnly(t.Host);
+            }
+            t.Host.Runtime.FindObjectsOfType(thorns);
+            foreach (var thorn in thorns)
+                if (thorn.blood > 0 && thorn.GameObject.ActiveInHierarchy)
+                {
+                    hatched++;
+                    thorn.AttachByHero(hit, true);
+                }
+        }
+        Cycle();
+        Cycle();
+        hatched = 0;
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 30);
+        Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
+        Assert.True(hatched >= 10 * windows.Count, $"each cycle hatched ten thorns ({hatched} in {windows.Count})");
+    }
+
     [Fact]
     public void The_tomb_keeper_leaps_onto_the_wall_after_15_s_strikes_twice_and_leaps_back_out_to_the_upper_field()
     {
@@ -220,6 +270,48 @@ public sealed class StageBossTests
         Assert.All(Copies(), c => Assert.Equal(1, c.curskill));
         Assert.True(keeper.isUsedSkilClone);
         Assert.True(keeper.isUsedSkill2);
+    }
+
+    /// <summary>Steps until the boss has moved on through its three skills (a whole turn of its cycle); false when a
+    /// skill did not come within a minute. Nothing here allocates, so a window measures the boss alone.</summary>
+    private static bool ThreeSkills(EnemyTestKit kit, Func<int> curskill)
+    {
+        for (var n = 0; n < 3; n++)
+        {
+            var from = curskill();
+            for (var f = 0; f < 60 * 60 && curskill() == from; f++) kit.Host.Step();
+            if (curskill() == from) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Once warm, a boss's attacks and its three skills (the golem's throws, stomps, beams, heavy stone and
+    /// shield; the chieftain's axes, war cry, weakening and burning axe; the tomb keeper's and its copies' leaps and its
+    /// volleys, its copies and eggs being once a life) make no object, one whole cycle after another.</summary>
+    [Theory]
+    [InlineData(nameof(BossStoneGolem))]
+    [InlineData(nameof(EnemyBossOrcChieftian))]
+    [InlineData(nameof(BossTombKeeper))]
+    public void A_boss_using_each_of_its_skills_allocates_nothing_once_warm(string kind)
+    {
+        using var kit = new EnemyTestKit();
+        EnemyTestKit.MakePools();
+        var castle = EnemyTestKit.Castle(10_000_000);
+        var at = new Vector3(0, 2, 0);
+        Func<int> skill = kind switch
+        {
+            nameof(BossStoneGolem) => EnemyTestKit.Boss<BossStoneGolem>(kind, BossModel(damage: 10), at) is var g ? () => g.curskill : null!,
+            nameof(EnemyBossOrcChieftian) => EnemyTestKit.Boss<EnemyBossOrcChieftian>(kind, BossModel(damage: 10), at) is var o ? () => o.curskill : null!,
+            _ => EnemyTestKit.Boss<BossTombKeeper>(kind, BossModel(damage: 10), at) is var k ? () => k.curskill : null!,
+        };
+        var turned = true;
+        void Cycle() => turned &= ThreeSkills(kit, skill);
+        Cycle();
+        var before = castle.curBlood;
+        var (quiet, windows) = Orvane.Engine.Tests.QuietWindows.Run(Cycle, maxWindows: 30);
+        Assert.True(quiet, Orvane.Engine.Tests.QuietWindows.Describe(windows));
+        Assert.True(turned, "every skill came round");
+        Assert.True(castle.curBlood < before - 30 * windows.Count, "the boss still strikes the castle");
     }
 
     [Fact]

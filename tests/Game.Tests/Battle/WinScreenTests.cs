@@ -3,6 +3,7 @@ using Orvane.Battle;
 using Orvane.Battle.View;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Engine.UI;
 using Orvane.Items;
 using Orvane.model;
@@ -34,6 +35,26 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(GameStatus.Win, _t.PlayStage(1, 1).gameStatus);
         _t.Host.StepSeconds(8);
         return Win();
+    }
+
+    /// <summary>The hero idles behind the open win screen, looking up every 3 s; each window holds a look-up, the
+    /// point moved away before it and back up after it, and no window makes an object.</summary>
+    [Fact]
+    public void The_open_win_screen_with_the_hero_looking_up_allocates_nothing_per_frame()
+    {
+        WinStage11();
+        var point = World.FindObjectOfType<Orvane.hero.MainHeroIngameController>()!.heroPointLookUp!;
+        Orvane.Engine.Audio.AudioSystem.For(_t.Host.Runtime).CompleteBackgroundLoads();
+        var up = new System.Numerics.Vector3(0, 2, 0);
+        var looks = 0;
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            point.LocalPosition = new System.Numerics.Vector3(1, -1, 0);
+            _t.Host.StepSeconds(3.5f);
+            if (point.LocalPosition == up) looks++;
+        }, maxWindows: 30);
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.Equal(windows.Count, looks);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.Tests;
 using Orvane.Game.Tests.Battle;
 
 namespace Orvane.Game.Tests.BossHunt;
@@ -45,6 +46,24 @@ public sealed class BossLobbyTests
         Assert.False(info.btnPlay.Interactable);
         Assert.True(info.requestLevel!.ActiveSelf);
         Assert.Equal(GameText.Format("level_unlock", 20), info.lblRequest!.Text);
+    }
+
+    /// <summary>The lobby left open: each window holds a whole round of the boss's figure (5 s idle, its attack,
+    /// 10 s idle) and makes no object; the plays and the purse are still shown within half a second of a change.</summary>
+    [Fact]
+    public void The_open_lobby_allocates_nothing_per_frame_and_still_follows_the_plays_and_the_purse()
+    {
+        using var host = new BattleTestHost();
+        var lobby = Lobby(host);
+        Orvane.Engine.Audio.AudioSystem.For(host.Host.Runtime).CompleteBackgroundLoads();
+        var (quiet, windows) = QuietWindows.Run(() => host.Host.StepSeconds(16f), maxWindows: 12);
+        Assert.True(quiet, QuietWindows.Describe(windows));
+
+        (host.Record.money, host.Record.diamond, host.Record.bossHunterDaily) = (host.Record.money + 1234, host.Record.diamond + 5, 1);
+        host.Host.StepSeconds(0.6f);
+        Assert.Equal($"<color=#FFD24C>{MPHelper.FormatGameMoney(host.Record.money)}</color>   <color=#7CC4FF>{MPHelper.FormatGameMoney(host.Record.diamond)}</color>",
+            lobby.lblCurrencies!.Text);
+        Assert.Equal($"{GameText.Get("boss_plays")} 1/{BossHuntPlays.Limit}", lobby.lblDaiLyPlay!.Text);
     }
 
     [Fact]

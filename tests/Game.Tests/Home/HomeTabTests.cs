@@ -3,8 +3,11 @@ using Nolvex.Zun.UI;
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Orvane.Engine.Tests;
 using Orvane.Game.Tests.Shell;
+using Orvane.Items;
+using Orvane.Shop;
 using Orvane.UI;
 
 namespace Orvane.Game.Tests.Home;
@@ -51,6 +54,37 @@ public sealed class HomeTabTests : IDisposable
         }
     }
 
+    /// <summary>Counts its object's switches on and off.</summary>
+    private sealed class Switches : Component
+    {
+        public int On, Off;
+        protected override void OnEnable() => On++;
+        protected override void OnDisable() => Off++;
+    }
+
+    [Fact]
+    public void A_warm_switch_shows_the_new_tab_once_and_leaves_the_old_one_alone_under_the_cover()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        foreach (var tab in new[] { Tabbar.Heroes, Tabbar.Shop, Tabbar.Fight })
+        {
+            _rig.TapTab(tab);
+            _rig.Seconds(0.7f);
+        }
+        var heroes = _rig.Home.heroesTab!.AddComponent<Switches>();
+        var shop = _rig.Home.shopTab!.AddComponent<Switches>();
+        _rig.TapTab(Tabbar.Heroes);
+        _rig.Seconds(0.7f);
+        _rig.TapTab(Tabbar.Shop);
+        _rig.Seconds(0.2f);
+        // The heroes stay as they were while the cover comes up, then go; the shop comes on once, when it is shown.
+        Assert.Equal((1, 0, 0, 0), (heroes.On, heroes.Off, shop.On, shop.Off));
+        _rig.Seconds(0.5f);
+        Assert.Same(_rig.Home.shopTab, _rig.Home.curTab);
+        Assert.Equal((1, 1, 1, 0), (heroes.On, heroes.Off, shop.On, shop.Off));
+    }
+
     [Fact]
     public void The_chosen_button_takes_a_quarter_more_than_an_even_share_and_the_others_share_the_rest()
     {
@@ -63,6 +97,24 @@ public sealed class HomeTabTests : IDisposable
         Assert.Equal(w / 5 * 1.25f, widths[(int)Tabbar.Heroes], 2);
         Assert.All(widths.Where((_, i) => i != (int)Tabbar.Heroes), x => Assert.Equal((w - w / 5 * 1.25f) / 4, x, 2));
         Assert.Equal(w, widths.Sum(), 1);
+    }
+
+    /// <summary>Switch after switch, each one settled or cut short by the next within a tenth of a second, the
+    /// widths end as the last choice asks (the bar plays its kept width tweens again).</summary>
+    [Fact]
+    public void Widths_follow_every_switch_settled_or_cut_short()
+    {
+        StartAt(3, 2);
+        _rig.Seconds(1f);
+        var w = _rig.Bar._tabbarWidth;
+        foreach (var (tab, wait) in new[] { (Tabbar.Heroes, 0.5f), (Tabbar.Shop, 0.5f), (Tabbar.Craft, 0.1f), (Tabbar.Upgrade, 0.5f), (Tabbar.Heroes, 0.05f), (Tabbar.Fight, 0.5f) })
+        {
+            _rig.Bar.ChangeTab(tab);
+            _rig.Seconds(wait);
+        }
+        var widths = _rig.Bar._buttonTrans.Select(b => b.SizeDelta.X).ToArray();
+        Assert.Equal(w / 5 * 1.25f, widths[(int)Tabbar.Fight], 2);
+        Assert.All(widths.Where((_, i) => i != (int)Tabbar.Fight), x => Assert.Equal((w - w / 5 * 1.25f) / 4, x, 2));
     }
 
     [Fact]
@@ -158,16 +210,23 @@ public sealed class HomeTabTests : IDisposable
         }
     }
 
-    /// <summary>Once a tab is open, its frames, a drag over it and the wheel make no object (the shop is left out:
-    /// its clocks write a new time every second).</summary>
+    /// <summary>Once a tab is open, its frames, a drag over it and the wheel make no object. The free coin and gem
+    /// boxes were opened a moment ago, so on the shop every clock ticks through the windows: both boxes' waits,
+    /// the chests' free videos and the black market's reset.</summary>
     [Theory]
+    [InlineData(Tabbar.Shop)]
     [InlineData(Tabbar.Heroes)]
     [InlineData(Tabbar.Upgrade)]
     [InlineData(Tabbar.Craft)]
     [InlineData(Tabbar.Fight)]
     public void An_open_tab_allocates_nothing_per_frame_under_drags_and_the_wheel(Tabbar tab)
     {
-        StartAt(3, 2);
+        _rig.Start(r =>
+        {
+            (r.Record.zoneID, r.Record.stageID) = (3, 2);
+            var now = LootBoxTimes.Write(r.T.Clock.Now);
+            (r.Record.coinLootBox, r.Record.timeCoinLootBoxOpen, r.Record.gemLootBox, r.Record.timeGemLootBoxOpen) = (4, now, 1, now);
+        });
         _rig.Seconds(2f);
         // Every tab built once, then the one measured opened again.
         foreach (var other in new[] { Tabbar.Heroes, Tabbar.Upgrade, Tabbar.Shop, Tabbar.Craft, Tabbar.Fight, tab })
@@ -178,6 +237,11 @@ public sealed class HomeTabTests : IDisposable
         // The game's sounds are made in the background and taken in as they arrive; on a busy machine some still
         // arrive while the windows run.
         Orvane.Engine.Audio.AudioSystem.For(_rig.Host.Runtime).CompleteBackgroundLoads();
+        var clocks = World.FindObjectsOfType<LootBoxItemUI>().Select(c => c.lblTime)
+            .Concat(World.FindObjectsOfType<TreasuareItemUI>().Select(c => c.lblTime))
+            .Concat(World.FindObjectsOfType<BlackMarket>().Select(c => c.lblTime))
+            .OfType<Label>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+        var shownBefore = clocks.Select(c => c.Text).ToList();
         var input = _rig.Host.Runtime.Input;
         var middle = new Vector2(_rig.Host.Renderer.ScreenWidth / 2f, _rig.Host.Renderer.ScreenHeight / 2f);
         var (quiet, windows) = QuietWindows.Run(() =>
@@ -197,5 +261,9 @@ public sealed class HomeTabTests : IDisposable
             _rig.Seconds(0.5f);
         }, maxWindows: 60);
         Assert.True(quiet, QuietWindows.Describe(windows));
+        // On the shop, the two free boxes, the two chests whose free video is still hours off and the black market
+        // counted down meanwhile.
+        Assert.Equal(tab == Tabbar.Shop ? 5 : 0, clocks.Count);
+        Assert.All(clocks.Zip(shownBefore), c => Assert.NotEqual(c.Second, c.First.Text));
     }
 }

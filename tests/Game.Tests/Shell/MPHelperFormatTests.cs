@@ -157,9 +157,14 @@ public class MPHelperFormatTests
     [InlineData(90061, "25:01:01")]          // hours are not capped at a day
     [InlineData(360000, "100:00:00")]
     [InlineData(-5, "-05")]
+    [InlineData(long.MinValue, "-9223372036854775808")]
+    [InlineData(long.MaxValue, "2562047788015215:30:07")]
     public void ForMatTimeCounter_texts(long seconds, string expected)
     {
         Assert.Equal(expected, MPHelper.ForMatTimeCounter(seconds));
+        Span<char> text = stackalloc char[MPHelper.TimeCharacters];
+        Assert.True(MPHelper.TryFormatTimeCounter(seconds, text, out var written));
+        Assert.Equal(expected, text[..written].ToString());
     }
 
     [Theory]
@@ -168,9 +173,13 @@ public class MPHelperFormatTests
     [InlineData(86400, "01day 00h 00m")]
     [InlineData(90061, "01day 01h 01m")]
     [InlineData(86400L * 100 + 3599, "100day 00h 59m")]
+    [InlineData(long.MaxValue, "106751991167300day 15h 30m")]
     public void ForMatTimeCounterPVPSeason_texts(long seconds, string expected)
     {
         Assert.Equal(expected, MPHelper.ForMatTimeCounterPVPSeason(seconds));
+        Span<char> text = stackalloc char[MPHelper.TimeCharacters];
+        Assert.True(MPHelper.TryFormatTimeCounterPVPSeason(seconds, text, out var written));
+        Assert.Equal(expected, text[..written].ToString());
     }
 
     [Theory]

@@ -53,7 +53,9 @@ public sealed partial class EnemyFigure
             var d = c + new Vector2(i * 1.05f * u - sway, 0.15f * u);
             r.DrawLine(a, b, 0.13f * u, body);
             r.DrawLine(a, d, 0.11f * u, body);
-            foreach (var tip in new[] { b, d })
+            Thorn(b);
+            Thorn(d);
+            void Thorn(Vector2 tip) =>
                 r.FillTriangle(tip + new Vector2(-0.06f * u, 0), tip + new Vector2(0.06f * u, 0), tip + new Vector2(i * 0.1f * u, -0.18f * u), bloom);
         }
         // The bulb, its spikes and the maw.

@@ -9,7 +9,8 @@ namespace Orvane.enemy;
 /// apart, each row one unit lower), 0.2 s apart along a row, each in 0.4 s; 0.6 s after landing each cracks
 /// (its first child shows) and 0.85 s later hatches an enemy. The waits belong to the boss: if its object is
 /// destroyed first, the eggs stay where they are. An error while laying is logged and the eggs already laid
-/// go on.
+/// go on. A boss keeps its clutches: each egg copy, its tweens and their ends are made at its first laying and
+/// play again at the next (a hatched egg is hidden, not destroyed), so laying makes no object once warm.
 /// </summary>
 public static class BossEggs
 {
@@ -20,7 +21,7 @@ public static class BossEggs
     public static void Lay(Enemy boss, GameObject egg, Template hatchling, int enemyId)
     {
         var from = egg.Transform.Position;
-        Lay(boss, egg, from, Rows, PerRow, -2, from.Y - 3, p => EnemyRunners.Current?.BossCallEnemySpawn(hatchling, p.X, p.Y, enemyId));
+        Lay(boss, egg, from, Rows, PerRow, -2, from.Y - 3, new Hatch(hatchling, enemyId, 0, Hunt: false));
     }
 
     /// <summary>
@@ -28,21 +29,13 @@ public static class BossEggs
     /// <paramref name="blood"/> hit points through the boss hunt's runner.
     /// </summary>
     public static void Lay(Enemy boss, GameObject egg, Vector3 from, Template hatchling, int enemyId, int rows, int perRow, float firstX, float topY, float blood) =>
-        Lay(boss, egg, from, rows, perRow, firstX, topY, p => EndlessWaveManager.Instance?.BossCallEnemySpawn(hatchling, new Vector2(p.X, p.Y), enemyId, blood));
+        Lay(boss, egg, from, rows, perRow, firstX, topY, new Hatch(hatchling, enemyId, blood, Hunt: true));
 
-    private static void Lay(Enemy boss, GameObject egg, Vector3 from, int rows, int perRow, float firstX, float topY, Action<Vector3> hatch)
+    private static void Lay(Enemy boss, GameObject egg, Vector3 from, int rows, int perRow, float firstX, float topY, Hatch hatch)
     {
         try
         {
-            for (var r = 0; r < rows; r++)
-                for (var i = 0; i < perRow; i++)
-                {
-                    var copy = World.Instantiate(egg, from);
-                    copy.SetActive(true);
-                    var y = topY - r;
-                    copy.Transform.TweenMove(new Vector3(firstX + i, y, y), 0.4f).Delayed(i * 0.2f)
-                        .WhenDone(() => Crack(boss, copy, hatch));
-                }
+            boss.IdleClutch(egg, rows, perRow).Lay(from, firstX, topY, hatch);
         }
         catch (Exception e)
         {
@@ -50,21 +43,103 @@ public static class BossEggs
         }
     }
 
-    private static void Crack(Enemy boss, GameObject egg, Action<Vector3> hatch)
+    /// <summary>What an egg hatches and through which runner.</summary>
+    internal readonly record struct Hatch(Template Hatchling, int EnemyId, float Blood, bool Hunt)
     {
-        if (!boss.IsAlive) return;
-        Tweens.Wait(0.6f, () =>
+        public void At(Vector3 p)
         {
-            if (!egg.IsAlive) return;
-            if (egg.Transform.ChildCount > 0) egg.Transform.GetChild(0).GameObject.SetActive(true);
-            Tweens.Wait(0.85f, () => Hatch(egg, hatch)).For(boss.GameObject);
-        }).For(boss.GameObject);
+            if (Hunt) EndlessWaveManager.Instance?.BossCallEnemySpawn(Hatchling, new Vector2(p.X, p.Y), EnemyId, Blood);
+            else EnemyRunners.Current?.BossCallEnemySpawn(Hatchling, p.X, p.Y, EnemyId);
+        }
     }
 
-    private static void Hatch(GameObject egg, Action<Vector3> hatch)
+    /// <summary>One laying's eggs, rows × per row, kept by the boss; under way until the last egg hatched.</summary>
+    internal sealed class Clutch(Enemy boss, GameObject egg, int rows, int perRow)
     {
-        if (!egg.IsAlive) return;
-        hatch(egg.Transform.Position);
-        World.Destroy(egg);
+        public readonly Enemy Boss = boss;
+        public readonly GameObject Egg = egg;
+        public readonly int Rows = rows, PerRow = perRow;
+        private readonly Egg?[] _eggs = new Egg?[rows * perRow];
+        private int _waiting;
+        public Hatch Hatch;
+
+        public bool Busy => _waiting > 0;
+
+        public void Lay(Vector3 from, float firstX, float topY, Hatch hatch)
+        {
+            Hatch = hatch;
+            for (var r = 0; r < Rows; r++)
+                for (var i = 0; i < PerRow; i++)
+                {
+                    var e = _eggs[r * PerRow + i] ??= new Egg(this, i);
+                    var y = topY - r;
+                    _waiting++;
+                    e.Fly(from, new Vector3(firstX + i, y, y));
+                }
+        }
+
+        public void Done() => _waiting--;
+    }
+
+    /// <summary>An egg copy with its flight, its crack and its hatch, each a tween played again at every laying.</summary>
+    private sealed class Egg
+    {
+        private readonly Clutch _clutch;
+        private readonly int _column;
+        private readonly Action _landed, _cracked, _hatched;
+        private GameObject? _copy;
+        private PropertyTween<Vector3>? _fly;
+        private PropertyTween<float>? _crack, _hatch;
+
+        public Egg(Clutch clutch, int column)
+        {
+            (_clutch, _column) = (clutch, column);
+            (_landed, _cracked, _hatched) = (Landed, Cracked, Hatched);
+        }
+
+        public void Fly(Vector3 from, Vector3 to)
+        {
+            var template = _clutch.Egg;
+            if (_copy is not { IsAlive: true } copy) _copy = copy = World.Instantiate(template, from);
+            else
+            {
+                copy.Transform.Position = from;
+                // Shown again as a fresh copy would be: the hatching look as on the egg it copies.
+                if (copy.Transform.ChildCount > 0 && template.Transform.ChildCount > 0)
+                    copy.Transform.GetChild(0).GameObject.SetActive(template.Transform.GetChild(0).GameObject.ActiveSelf);
+            }
+            copy.SetActive(true);
+            if (_fly is null || _fly.Target != copy.Transform || !_fly.Replay(to, 0.4f))
+                _fly = copy.Transform.TweenMove(to, 0.4f).Delayed(_column * 0.2f).WhenDone(_landed);
+        }
+
+        private void Landed()
+        {
+            if (!_clutch.Boss.IsAlive) return;
+            _crack = Wait(_crack, 0.6f, _cracked);
+        }
+
+        private void Cracked()
+        {
+            if (_copy is not { IsAlive: true } egg) return;
+            if (egg.Transform.ChildCount > 0) egg.Transform.GetChild(0).GameObject.SetActive(true);
+            _hatch = Wait(_hatch, 0.85f, _hatched);
+        }
+
+        private void Hatched()
+        {
+            if (_copy is not { IsAlive: true } egg) return;
+            _clutch.Hatch.At(egg.Transform.Position);
+            egg.SetActive(false);
+            _clutch.Done();
+        }
+
+        /// <summary>A wait of the boss's object (gone with it) that ends in <paramref name="done"/>.</summary>
+        private PropertyTween<float> Wait(PropertyTween<float>? kept, float seconds, Action done)
+        {
+            var owner = _clutch.Boss.GameObject;
+            if (kept is not null && kept.Target == owner && kept.Replay(0, seconds)) return kept;
+            return Tweens.Value(0, 0, seconds, static _ => { }).For(owner).WhenDone(done);
+        }
     }
 }

@@ -49,38 +49,96 @@ public sealed class BossStoneGolem : Enemy
     }
 
     private IEnumerator AttackNormal() => GolemThrows(timeDelay2Attack, curBigStone, listPosAtackNomalPos, bulletPrefab, () => ModelDamage,
-        () => _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill()));
+        StartSkillTurn);
 
-    private IEnumerator UseSkill()
+    /// <summary>The skill cycle and the three skills on kept bodies, made as the golem wakes (a copy makes its own).</summary>
+    private KeptRuns<SkillTurn>? _turns;
+    private KeptRuns<BeamRun>? _beams;
+    private KeptRuns<HeavyThrow>? _heavy;
+    private KeptRuns<ShieldRun>? _shields;
+
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(counterTimeSkill);
-        StandStill();
-        Battle.Audio.PlaySoundAtPoint(skill1Audio, Transform, 1f);
-        if (blood <= 0) yield break;
-        var skill = curskill;
-        StartCoroutine(skill switch { 1 => EyeBeam(), 2 => HeavyStone(), _ => Shield() });
-        var clip = SkillClip(skill);
-        PlayOnce(clip);
-        if (skill == 1) yield return new WaitForSeconds(4f);
-        curskill = NextSkill(curskill);
-        yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-        WalkOn();
+        base.Awake();
+        _turns = new KeptRuns<SkillTurn>(() => new SkillTurn(this));
+        _beams = new KeptRuns<BeamRun>(() => new BeamRun(this));
+        _heavy = new KeptRuns<HeavyThrow>(() => new HeavyThrow(this));
+        _shields = new KeptRuns<ShieldRun>(() => new ShieldRun(this));
+    }
+
+    private void StartSkillTurn()
+    {
+        StopCoroutine(_useSkillEnumerator);
+        _useSkillEnumerator = _turns!.Start();
+    }
+
+    /// <summary>
+    /// A turn of the skill cycle, <see cref="counterTimeSkill"/> s after a throw: the golem stops with a stomp and
+    /// uses its next skill, waits (4 s more for the beams) the clip's length + 0.1 s, and walks on.
+    /// </summary>
+    private sealed class SkillTurn(BossStoneGolem g) : KeptSteps(g)
+    {
+        private string? _clip;
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    return Wait(g.counterTimeSkill);
+                case 1:
+                    g.StandStill();
+                    g.Battle.Audio.PlaySoundAtPoint(g.skill1Audio, g.Transform, 1f);
+                    if (g.blood <= 0) return End();
+                    var skill = g.curskill;
+                    g.UseSkill(skill);
+                    _clip = g.SkillClip(skill);
+                    g.PlayOnce(_clip);
+                    if (skill == 1) return Wait(4f);
+                    goto case 2;
+                case 2:
+                    Step = 3;
+                    g.curskill = NextSkill(g.curskill);
+                    return Wait(g.ClipLength(_clip) + 0.1f);
+                default:
+                    g.WalkOn();
+                    return End();
+            }
+        }
+    }
+
+    private void UseSkill(int skill)
+    {
+        switch (skill)
+        {
+            case 1: _beams!.Start(_beams.Next().For(bossGolemSkill, ClipLength(skill1) / 2f, 3, 1f, ModelDamage)); break;
+            case 2: _heavy!.Start(); break;
+            default: _shields!.Start(_shields.Next().For(shieldProtectObj, ClipLength(skill3), 0.5f, 20f)); break;
+        }
     }
 
     private string? SkillClip(int skill) => skill switch { 1 => skill1, 2 => skill2, _ => skill3 };
 
-    private IEnumerator EyeBeam() => BeamStrikes(bossGolemSkill, ClipLength(skill1) / 2f, 3, 1f, ModelDamage);
-
-    private IEnumerator HeavyStone()
+    /// <summary>The heavy boulder: unless stunned or the battle is held, a boulder that stuns every hero for 2 s, then idle and on.</summary>
+    private sealed class HeavyThrow(BossStoneGolem g) : KeptSteps(g)
     {
-        if (isStun || !BattlePlaying) yield break;
-        yield return ThrowBoulder(curBigStone, listPosAtackNomalPos, bulletPrefab, ModelDamage, 2, withClip: false);
-        if (skeletonAnimation is null) yield break;
-        PlayLooping(idle);
-        WalkAgain();
-    }
+        private readonly BoulderThrow _boulder = new(g);
 
-    private IEnumerator Shield() => ShieldFor(shieldProtectObj, ClipLength(skill3), 0.5f, 20f);
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    if (g.isStun || !g.BattlePlaying) return End();
+                    return Yield(_boulder.For(g.curBigStone, g.listPosAtackNomalPos, g.bulletPrefab, g.ModelDamage, 2, withClip: false));
+                default:
+                    if (g.skeletonAnimation is null) return End();
+                    g.PlayLooping(g.idle);
+                    g.WalkAgain();
+                    return End();
+            }
+        }
+    }
 
     public override void EnemyMove() => HeavyWalk();
 

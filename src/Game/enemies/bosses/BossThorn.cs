@@ -47,52 +47,118 @@ public sealed class BossThorn : Enemy
         RestartSkills();
     }
 
-    private void RestartAttack() => _attackNormal = Restart(_attackNormal, AttackNormal());
-
-    private void RestartSkills() => _useSkillEnumerator = Restart(_useSkillEnumerator, UseSkill());
-
-    private IEnumerator AttackNormal()
+    private void RestartAttack()
     {
-        var interval = _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
-        while (counterTimeSkill > 0)
+        StopCoroutine(_attackNormal);
+        _attackNormal = _volleys!.Start();
+    }
+
+    private void RestartSkills()
+    {
+        StopCoroutine(_useSkillEnumerator);
+        _useSkillEnumerator = _turns!.Start();
+    }
+
+    /// <summary>Its fans, skill turns, side fans and eggs on kept bodies, made as the boss wakes (a copy makes its own).</summary>
+    private KeptRuns<Volleys>? _volleys;
+    private KeptRuns<SkillTurn>? _turns;
+    private KeptRuns<SideFansRun>? _sideFans;
+    private KeptRuns<EggsRun>? _eggs;
+    private Action? _showAgain;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _volleys = new KeptRuns<Volleys>(() => new Volleys(this));
+        _turns = new KeptRuns<SkillTurn>(() => new SkillTurn(this));
+        _sideFans = new KeptRuns<SideFansRun>(() => new SideFansRun(this));
+        _eggs = new KeptRuns<EggsRun>(() => new EggsRun(this));
+        _showAgain = ShowBossAfterInvisible;
+    }
+
+    /// <summary>A fan of five thorns at its attack rate: the wait, the attack clip, the fan at its middle, the idle pose.</summary>
+    private sealed class Volleys(BossThorn b) : KeptSteps(b)
+    {
+        private float _interval;
+
+        public override bool MoveNext()
         {
-            yield return new WaitForSeconds(interval);
-            if (blood <= 0) yield break;
-            PlayOnce(attack);
-            yield return new WaitForSeconds(ClipLength(attack) / 2f);
-            FireFan(thornBulletPrefab, (thornBulletPos ?? Transform).Position, ModelDamage);
-            yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
-            PlayLooping(idle);
+            while (true)
+            {
+                switch (Step)
+                {
+                    case 0:
+                        _interval = b._curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
+                        Step = 1;
+                        continue;
+                    case 1:
+                        if (!(b.counterTimeSkill > 0)) return End();
+                        Step = 2;
+                        return Wait(_interval);
+                    case 2:
+                        if (b.blood <= 0) return End();
+                        b.PlayOnce(b.attack);
+                        Step = 3;
+                        return Wait(b.ClipLength(b.attack) / 2f);
+                    case 3:
+                        b.FireFan(b.thornBulletPrefab, (b.thornBulletPos ?? b.Transform).Position, b.ModelDamage);
+                        Step = 4;
+                        return Wait(b.ClipLength(b.attack) + 0.1f);
+                    default:
+                        b.PlayLooping(b.idle);
+                        Step = 1;
+                        continue;
+                }
+            }
         }
     }
 
-    private IEnumerator UseSkill()
+    /// <summary>
+    /// A skill 5 s after the last: side fans, a tie-up of every hero, or eggs; after the third it sinks out of sight
+    /// for 4 s (a second after its clip), otherwise its fans and its next skill start again.
+    /// </summary>
+    private sealed class SkillTurn(BossThorn b) : KeptSteps(b)
     {
-        counterTimeSkill = 5;
-        yield return new WaitForSeconds(5f);
-        if (blood <= 0) yield break;
-        StopCoroutine(_attackNormal);
-        var clip = curskill switch { 1 => skill1, 2 => skill2, _ => skill3 };
-        switch (curskill)
+        private string? _clip;
+
+        public override bool MoveNext()
         {
-            case 1: StartCoroutine(SideFans(thornBulletPrefab, skill1BulletPosRight, skill1BulletPosLeft, ClipLength(skill1) / 2.5f, ModelDamage)); break;
-            case 2: Orvane.Battle.CastleIngameController.instance?.TiedUpHero(_curEnemy?.stun ?? 0); break;
-            default: StartCoroutine(Eggs()); break;
+            switch (Step++)
+            {
+                case 0:
+                    b.counterTimeSkill = 5;
+                    return Wait(5f);
+                case 1:
+                    if (b.blood <= 0) return End();
+                    b.StopCoroutine(b._attackNormal);
+                    _clip = b.curskill switch { 1 => b.skill1, 2 => b.skill2, _ => b.skill3 };
+                    switch (b.curskill)
+                    {
+                        case 1:
+                            b._sideFans!.Start(b._sideFans.Next().For(b.thornBulletPrefab, b.skill1BulletPosRight, b.skill1BulletPosLeft, b.ClipLength(b.skill1) / 2.5f, b.ModelDamage));
+                            break;
+                        case 2: Orvane.Battle.CastleIngameController.instance?.TiedUpHero(b._curEnemy?.stun ?? 0); break;
+                        default: b._eggs!.Start(); break;
+                    }
+                    b.PlayOnce(_clip);
+                    b.curskill++;
+                    return Wait(b.ClipLength(_clip) + 0.1f);
+                case 2:
+                    b.PlayLooping(b.idle);
+                    if (b.curskill <= 3)
+                    {
+                        b.RestartSkills();
+                        b.RestartAttack();
+                        return End();
+                    }
+                    return Wait(1f);
+                default:
+                    b.enemyStatus = EnemyStatus.Invisible;
+                    b.Invoke(b._showAgain!, 4f, nameof(ShowBossAfterInvisible));
+                    b.GameObject.SetActive(false);
+                    return End();
+            }
         }
-        PlayOnce(clip);
-        curskill++;
-        yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-        PlayLooping(idle);
-        if (curskill <= 3)
-        {
-            RestartSkills();
-            RestartAttack();
-            yield break;
-        }
-        yield return new WaitForSeconds(1f);
-        enemyStatus = EnemyStatus.Invisible;
-        Invoke(ShowBossAfterInvisible, 4f, nameof(ShowBossAfterInvisible));
-        GameObject.SetActive(false);
     }
 
     public void ShowBossAfterInvisible()
@@ -106,10 +172,15 @@ public sealed class BossThorn : Enemy
         RestartSkills();
     }
 
-    private IEnumerator Eggs()
+    /// <summary>Ten eggs, at the skill clip's 2.5th part.</summary>
+    private sealed class EggsRun(BossThorn b) : KeptSteps(b)
     {
-        yield return new WaitForSeconds(ClipLength(skill3) / 2.5f);
-        if (blood > 0 && thornEgg is not null && thornEnemyPrefab is not null) BossEggs.Lay(this, thornEgg, thornEnemyPrefab, EggEnemyId);
+        public override bool MoveNext()
+        {
+            if (Step++ == 0) return Wait(b.ClipLength(b.skill3) / 2.5f);
+            if (b.blood > 0 && b.thornEgg is not null && b.thornEnemyPrefab is not null) BossEggs.Lay(b, b.thornEgg, b.thornEnemyPrefab, EggEnemyId);
+            return End();
+        }
     }
 
     public override void EnemyHadStun()
@@ -117,8 +188,8 @@ public sealed class BossThorn : Enemy
         base.EnemyHadStun();
         if (!isStun)
         {
-            _attackNormal = StartCoroutine(AttackNormal());
-            _useSkillEnumerator = StartCoroutine(UseSkill());
+            _attackNormal = _volleys!.Start();
+            _useSkillEnumerator = _turns!.Start();
         }
         else
         {

@@ -80,8 +80,8 @@ public sealed class BossTombKeeper : Enemy
         while (counterTimeSkills > 0)
         {
             isAtackNormal = false;
-            yield return new WaitForSeconds(timeDelay2Attacks + delayTime);
-            while (isUsedSkill) yield return new WaitForSeconds(2f);
+            yield return Waits.Seconds(timeDelay2Attacks + delayTime);
+            while (isUsedSkill) yield return Waits.Seconds(2f);
             delayTime = 0;
             StandStill();
             if (_moveObj is not null) _moveObj.Enabled = false;
@@ -96,37 +96,37 @@ public sealed class BossTombKeeper : Enemy
             if (_collider is not null) _collider.Enabled = false;
             PlayOnce(jumpUpAnim, 1);
             heathShown = false;
-            yield return new WaitForSeconds(ClipLength(jumpUpAnim) + 0.2f);
+            yield return Waits.Seconds(ClipLength(jumpUpAnim) + 0.2f);
             if (blood <= 0) yield break;
             var castle = CastleIngameController.instance;
             var c = castle is { IsAlive: true } ? castle.Transform.Position : Transform.Position;
             PutAt(new Vector3(c.X, c.Y + 0.5f, c.Y + 0.5f - 1));
             PlayOnce(jumpDownAnim);
-            yield return new WaitForSeconds(ClipLength(jumpDownAnim) + 0.2f);
+            yield return Waits.Seconds(ClipLength(jumpDownAnim) + 0.2f);
             Hide(false);
             if (blood <= 0) yield break;
             PlayOnce(attack);
             StrikeCastle(ModelDamage);
-            yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
+            yield return Waits.Seconds(ClipLength(attack) + 0.1f);
             PlayOnce(idle);
-            yield return new WaitForSeconds(0.3f);
+            yield return Waits.Seconds(0.3f);
             PlayOnce(skill3);
             StrikeCastle(ModelDamage);
-            yield return new WaitForSeconds(ClipLength(skill3) + 0.1f);
+            yield return Waits.Seconds(ClipLength(skill3) + 0.1f);
             if (blood <= 0) yield break;
             PlayLooping(idle);
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
             if (blood <= 0) yield break;
             Hide(true);
             PlayOnce(jumpUpAnim);
-            yield return new WaitForSeconds(ClipLength(jumpUpAnim) + 0.2f);
+            yield return Waits.Seconds(ClipLength(jumpUpAnim) + 0.2f);
             if (blood <= 0) yield break;
             var x = GameRandom.Range(-2f, 2f);
             var y = GameRandom.Range(3f, 6f);
             PutAt(new Vector3(x, y, y - 1));
-            yield return new WaitForSeconds(0.1f);
+            yield return Waits.Seconds(0.1f);
             PlayOnce(jumpDownAnim);
-            yield return new WaitForSeconds(ClipLength(jumpDownAnim) + 0.1f);
+            yield return Waits.Seconds(ClipLength(jumpDownAnim) + 0.1f);
             Hide(false);
             if (blood <= 0) yield break;
             if (skeletonAnimation is null) continue;
@@ -139,24 +139,26 @@ public sealed class BossTombKeeper : Enemy
     {
         while (blood > 0)
         {
-            yield return new WaitForSeconds(20f);
-            while (isAtackNormal) yield return new WaitForSeconds(2f);
+            yield return Waits.Seconds(20f);
+            while (isAtackNormal) yield return Waits.Seconds(2f);
             StandStill();
             if (blood <= 0) yield break;
             isUsedSkill = true;
             var clip = curskill switch { 1 => skill1, 2 => skill2, _ => skill3 };
             switch (curskill)
             {
-                case 1: StartCoroutine(MakeCopies()); break;
+                case 1:
+                    if (!isUsedSkilClone) StartCoroutine(MakeCopies()); // once a life
+                    break;
                 case 2:
                     if (!isUsedSkill2) StartCoroutine(SandEggs());
                     isUsedSkill2 = true;
                     break;
-                default: StartCoroutine(Volley()); break;
+                default: _volleys!.Start(); break;
             }
             PlayOnce(clip);
             curskill = NextSkill(curskill);
-            yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
+            yield return Waits.Seconds(ClipLength(clip) + 0.1f);
             WalkOn();
             isUsedSkill = false;
         }
@@ -165,8 +167,8 @@ public sealed class BossTombKeeper : Enemy
     private IEnumerator MakeCopies()
     {
         if (isUsedSkilClone) yield break;
-        yield return new WaitForSeconds(ClipLength(skill1));
-        while (isAtackNormal) yield return new WaitForSeconds(1f);
+        yield return Waits.Seconds(ClipLength(skill1));
+        while (isAtackNormal) yield return Waits.Seconds(1f);
         if (blood <= 0 || _curEnemy is null || Battle.Enemies is not { } pool) yield break;
         var left = CopyModel(_curEnemy);
         var right = new EnemyModel();
@@ -202,17 +204,45 @@ public sealed class BossTombKeeper : Enemy
 
     private IEnumerator SandEggs()
     {
-        yield return new WaitForSeconds(ClipLength(skill2) / 2f);
-        while (isAtackNormal) yield return new WaitForSeconds(1f);
+        yield return Waits.Seconds(ClipLength(skill2) / 2f);
+        while (isAtackNormal) yield return Waits.Seconds(1f);
         if (blood <= 0) yield break;
         if (sandEggs is not null && sandEnemyPrefabs is not null) BossEggs.Lay(this, sandEggs, sandEnemyPrefabs, EggEnemyId);
     }
 
-    private IEnumerator Volley()
+    /// <summary>Its volleys on kept bodies, made as it wakes (a copy makes its own).</summary>
+    private KeptRuns<VolleyRun>? _volleys;
+
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(ClipLength(skill2) / 2f);
-        while (isAtackNormal) yield return new WaitForSeconds(0.2f);
-        if (blood <= 0) yield break;
+        base.Awake();
+        _volleys = new KeptRuns<VolleyRun>(() => new VolleyRun(this));
+    }
+
+    /// <summary>Three sand bolts of 1.5 times its damage at the middle of the egg clip, once it is off the wall.</summary>
+    private sealed class VolleyRun(BossTombKeeper k) : KeptSteps(k)
+    {
+        public override bool MoveNext()
+        {
+            switch (Step)
+            {
+                case 0:
+                    Step = 1;
+                    return Wait(k.ClipLength(k.skill2) / 2f);
+                case 1:
+                    if (k.isAtackNormal) return Wait(0.2f);
+                    Step = 2;
+                    if (k.blood <= 0) return End();
+                    k.Volley();
+                    return End();
+                default:
+                    return End();
+            }
+        }
+    }
+
+    private void Volley()
+    {
         try
         {
             var at = (bulletPos ?? Transform).Position;

@@ -24,11 +24,7 @@ public partial class Enemy
         if (pick < 0 || pick >= n || bossPos![pick] is not { } spot) return current;
         var p = spot.Position;
         Transform.Position = p;
-        if (spawnEffect is not null)
-        {
-            var fx = World.Instantiate(spawnEffect, new Vector3(p.X, p.Y, -3));
-            World.Destroy(fx, 4f);
-        }
+        if (spawnEffect is not null) IdleSpawnEffect(spawnEffect).Show(new Vector3(p.X, p.Y, -3));
         return pick;
     }
 
@@ -45,15 +41,8 @@ public partial class Enemy
     /// The two side fans of a thorn boss: five thorns from the right leaning left ((−0.1 i, (i mod 3) × 0.2 − 1)),
     /// then, <paramref name="gap"/> seconds later, five from the left leaning right.
     /// </summary>
-    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage)
-    {
-        yield return new WaitForSeconds(gap);
-        var r = (right ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(prefab, r, new Vector2(-i * 0.1f, i % 3 * 0.2f - 1), damage);
-        yield return new WaitForSeconds(gap);
-        var l = (left ?? Transform).Position;
-        for (var i = 0; i < 5; i++) Fire(prefab, l, new Vector2(i * 0.1f, i % 3 * 0.2f - 1), damage);
-    }
+    private protected IEnumerator SideFans(Template? prefab, Transform? right, Transform? left, float gap, float damage) =>
+        new SideFansRun(this).For(prefab, right, left, gap, damage);
 
     /// <summary>Places a golem's boulder at the first point of its path and shows it.</summary>
     private protected static void LiftStone(GameObject? stone, Transform[] path)
@@ -71,29 +60,15 @@ public partial class Enemy
     private protected void ThrowStone(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun)
     {
         if (stone is null || path.Length < 3) return;
-        var t = stone.Transform;
-        t.TweenLocalMove(path[1].LocalPosition, 0.6f).For(this).WhenDone(() =>
-            t.TweenLocalMove(path[2].LocalPosition, 0.4f).For(this).WhenDone(() =>
-                t.TweenLocalMove(path[1].LocalPosition, 0.34f).Delayed(0.05f).For(this).WhenDone(() =>
-                {
-                    stone.SetActive(false);
-                    if (Fire(prefab, t.Position, new Vector2(0, -1), damage) is { } b) b.stun = stun;
-                })));
+        IdleSwing(stone).Play(path, prefab, damage, stun);
     }
 
     /// <summary>
     /// A golem's boulder from lift to release: its attack clip once at full speed (when asked), 1 s, the boulder
     /// lifted, 0.5 s, the swing and throw; it ends the attack clip's length + 0.1 s after the swing begins.
     /// </summary>
-    private protected IEnumerator ThrowBoulder(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun, bool withClip)
-    {
-        if (withClip) PlayOnce(attack, 1);
-        yield return new WaitForSeconds(1f);
-        LiftStone(stone, path);
-        yield return new WaitForSeconds(0.5f);
-        ThrowStone(stone, path, prefab, damage, stun);
-        yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
-    }
+    private protected IEnumerator ThrowBoulder(GameObject? stone, Transform[] path, Template? prefab, float damage, float stun, bool withClip) =>
+        new BoulderThrow(this).For(stone, path, prefab, damage, stun, withClip);
 
     /// <summary>
     /// A golem's throws: every <paramref name="delay"/> seconds it stops and, unless stunned or the battle is held,
@@ -102,13 +77,15 @@ public partial class Enemy
     /// </summary>
     private protected IEnumerator GolemThrows(float delay, GameObject? stone, Transform[] path, Template? prefab, Func<float> damage, Action afterThrow)
     {
+        // This loop's boulder is kept: a loop started again stops the last one, so one body serves every throw.
+        var boulder = new BoulderThrow(this);
         while (true)
         {
-            yield return new WaitForSeconds(delay);
+            yield return Waits.Seconds(delay);
             StandStill();
             if (blood <= 0) yield break;
             if (isStun || !BattlePlaying) continue;
-            yield return ThrowBoulder(stone, path, prefab, damage(), 0, withClip: true);
+            yield return boulder.For(stone, path, prefab, damage(), 0, withClip: true);
             if (skeletonAnimation is null) continue;
             PlayLooping(idle);
             WalkAgain();
@@ -121,31 +98,12 @@ public partial class Enemy
     /// Eye beams on the castle: after <paramref name="delay"/> the beams show and fire, then <paramref name="hits"/>
     /// strikes of <paramref name="damage"/>, <paramref name="gap"/> seconds apart (the first one gap after the beams).
     /// </summary>
-    private protected IEnumerator BeamStrikes(EyeBeams? beams, float delay, int hits, float gap, float damage)
-    {
-        yield return new WaitForSeconds(delay);
-        if (beams is not null)
-        {
-            beams.GameObject.SetActive(true);
-            beams.GolemUsedSkillLazerEyes();
-        }
-        for (var i = 0; i < hits; i++)
-        {
-            yield return new WaitForSeconds(gap);
-            StrikeCastle(damage);
-        }
-    }
+    private protected IEnumerator BeamStrikes(EyeBeams? beams, float delay, int hits, float gap, float damage) =>
+        new BeamRun(this).For(beams, delay, hits, gap, damage);
 
     /// <summary>After <paramref name="delay"/>, <paramref name="share"/> of every hit is absorbed for <paramref name="seconds"/>, with its look shown.</summary>
-    private protected IEnumerator ShieldFor(GameObject? look, float delay, float share, float seconds)
-    {
-        yield return new WaitForSeconds(delay);
-        shield = share;
-        look?.SetActive(true);
-        yield return new WaitForSeconds(seconds);
-        shield = 0;
-        look?.SetActive(false);
-    }
+    private protected IEnumerator ShieldFor(GameObject? look, float delay, float share, float seconds) =>
+        new ShieldRun(this).For(look, delay, share, seconds);
 
     /// <summary>Plays a clip once (the figure's loop flag cleared); nothing for a missing clip or figure.</summary>
     private protected void PlayOnce(string? clip, float? timeScale = null)

@@ -72,52 +72,104 @@ public sealed class EnemyBossOrcChieftian : Enemy
     {
         while (counterTimeSkill > 0)
         {
-            yield return new WaitForSeconds(timeDelay2Attack);
+            yield return Waits.Seconds(timeDelay2Attack);
             if (blood <= 0) yield break;
             PlayOnce(attack);
-            yield return new WaitForSeconds(ClipLength(attack) / 2f);
+            yield return Waits.Seconds(ClipLength(attack) / 2f);
             var at = (bulletPos ?? Transform).Position;
             foreach (var d in BossTombKeeper.ThreeWay)
                 if (Fire(bulletPrefab, at, d, ModelDamage) is { } axe) axe.dpsDamage = axe.dpsTime = 0;
-            yield return new WaitForSeconds(ClipLength(attack) + 0.1f);
+            yield return Waits.Seconds(ClipLength(attack) + 0.1f);
             if (skeletonAnimation is null) continue;
             PlayLooping(move);
-            _useSkill = Restart(_useSkill, UseSkill());
+            StopCoroutine(_useSkill);
+            _useSkill = _turns!.Start();
         }
     }
 
-    private IEnumerator UseSkill()
+    /// <summary>The skill cycle and the skills on kept bodies, made as the chieftain wakes (a copy makes its own).</summary>
+    private KeptRuns<SkillTurn>? _turns;
+    private KeptRuns<SkillAfterClip>? _skills;
+    private Action? _resetBulf;
+
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(counterTimeSkill);
-        StandStill();
-        if (blood <= 0) yield break;
-        var clip = curskill switch { 1 => skill1, 2 => skill2, _ => skill3 };
-        StartCoroutine(curskill switch { 1 => WarCry(), 2 => Weakening(), _ => BurningShot() });
-        PlayOnce(clip);
-        curskill = NextSkill(curskill);
-        yield return new WaitForSeconds(ClipLength(clip) + 0.1f);
-        WalkOn();
+        base.Awake();
+        _turns = new KeptRuns<SkillTurn>(() => new SkillTurn(this));
+        _skills = new KeptRuns<SkillAfterClip>(() => new SkillAfterClip(this));
+        _resetBulf = ResetBulf;
     }
 
-    private IEnumerator WarCry()
+    /// <summary>
+    /// A turn of the skill cycle, <see cref="counterTimeSkill"/> s after a throw: the chieftain stops, uses its next
+    /// skill, waits the clip's length + 0.1 s and walks on.
+    /// </summary>
+    private sealed class SkillTurn(EnemyBossOrcChieftian o) : KeptSteps(o)
     {
-        yield return new WaitForSeconds(ClipLength(skill1));
-        var m = Battle.EnemyModifiers;
-        m.speedBulf = 40;
-        m.damageBulf = 40;
-        Invoke(ResetBulf, 5f, nameof(ResetBulf));
+        private string? _clip;
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    return Wait(o.counterTimeSkill);
+                case 1:
+                    o.StandStill();
+                    if (o.blood <= 0) return End();
+                    _clip = o.SkillClip(o.curskill);
+                    o._skills!.Start(o._skills.Next().For(o.curskill));
+                    o.PlayOnce(_clip);
+                    o.curskill = NextSkill(o.curskill);
+                    return Wait(o.ClipLength(_clip) + 0.1f);
+                default:
+                    o.WalkOn();
+                    return End();
+            }
+        }
     }
 
-    private IEnumerator Weakening()
+    private string? SkillClip(int skill) => skill switch { 1 => skill1, 2 => skill2, _ => skill3 };
+
+    /// <summary>
+    /// A skill once its clip has played: the war cry (every enemy 40 % faster and 40 % harder on the castle), the
+    /// weakening (hero hits do half damage), both for 5 s, or the burning axe at the castle.
+    /// </summary>
+    private sealed class SkillAfterClip(EnemyBossOrcChieftian o) : KeptSteps(o)
     {
-        yield return new WaitForSeconds(ClipLength(skill2));
-        Battle.EnemyModifiers.damageDebuf = 50;
-        Invoke(ResetBulf, 5f, nameof(ResetBulf));
+        private int _skill;
+
+        public SkillAfterClip For(int skill)
+        {
+            _skill = skill;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step++ == 0) return Wait(o.ClipLength(o.SkillClip(_skill)));
+            switch (_skill)
+            {
+                case 1:
+                    var m = o.Battle.EnemyModifiers;
+                    m.speedBulf = 40;
+                    m.damageBulf = 40;
+                    o.Invoke(o._resetBulf!, 5f, nameof(ResetBulf));
+                    break;
+                case 2:
+                    o.Battle.EnemyModifiers.damageDebuf = 50;
+                    o.Invoke(o._resetBulf!, 5f, nameof(ResetBulf));
+                    break;
+                default:
+                    o.BurningShot();
+                    break;
+            }
+            return End();
+        }
     }
 
-    private IEnumerator BurningShot()
+    private void BurningShot()
     {
-        yield return new WaitForSeconds(ClipLength(skill3));
         if (Fire(FireAxe ?? bulletPrefab, (bulletPos ?? Transform).Position, new Vector2(0, -1), ModelDamage) is { } axe)
         {
             axe.dpsDamage = burnDamage;

@@ -32,29 +32,60 @@ public sealed class EnemyThorn : Enemy
         if (MathF.Abs(p.Y - castle.Position.Y) > _curEnemy.atkRange) return;
         enemyStatus = EnemyStatus.Attack;
         if (_moveObj is not null) _moveObj.Enabled = false;
-        StartCoroutine(AttackCastle());
+        // The shooting runs on a body kept with its routine (a copy of the thorn makes its own), so that a hatched
+        // thorn taken from the pool again makes no object when it starts shooting.
+        if (_shooting?.Thorn != this || _shooting.Run is { IsDone: false }) _shooting = new Shooting(this);
+        StartCoroutine(_shooting.Restart(), ref _shooting.Run);
     }
 
-    private IEnumerator AttackCastle()
+    private Shooting? _shooting;
+
+    /// <summary>While it lives, at its attack rate: the attack, the wind-up (the attack clip's length / 1.1), the thorn
+    /// straight down with its sound, and the rest of the period; a stunned or held thorn waits a period.</summary>
+    private sealed class Shooting(EnemyThorn thorn) : IEnumerator
     {
-        var period = _curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
-        while (blood > 0)
+        public readonly EnemyThorn Thorn = thorn;
+        public Routine? Run = Routine.ForReuse(thorn);
+        private float _period, _windUp;
+        private bool _woundUp;
+
+        public object? Current { get; private set; }
+
+        public Shooting Restart()
         {
-            if (isStun || !BattlePlaying)
+            _period = Thorn._curEnemy is { atkRate: > 0 } m ? 1f / m.atkRate : 1f;
+            (_woundUp, Current) = (false, null);
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var t = Thorn;
+            if (_woundUp)
             {
-                yield return Waits.Seconds(period);
-                continue;
+                _woundUp = false;
+                if (t.blood >= 0)
+                {
+                    var at = (t.thornBulletPos ?? t.Transform).Position;
+                    t.Fire(t.thornBulletPrefab, at, new System.Numerics.Vector2(0, -1), t.ModelDamage);
+                    t.Battle.Audio.PlaySoundAtPoint(SoundManager.Thorn_Attack, t.thornBulletPos ?? t.Transform, 1f);
+                }
+                Current = Waits.Seconds(_period - _windUp); // the engine's kept waits: a shot makes no object
+                return true;
             }
-            EnemyAttack();
-            var windUp = ClipLength(attack) / 1.1f;
-            yield return Waits.Seconds(windUp); // the engine's kept waits: a shot makes no object
-            if (blood >= 0)
+            if (!(t.blood > 0)) return false;
+            if (t.isStun || !t.BattlePlaying)
             {
-                var at = (thornBulletPos ?? Transform).Position;
-                Fire(thornBulletPrefab, at, new System.Numerics.Vector2(0, -1), ModelDamage);
-                Battle.Audio.PlaySoundAtPoint(SoundManager.Thorn_Attack, thornBulletPos ?? Transform, 1f);
+                Current = Waits.Seconds(_period);
+                return true;
             }
-            yield return Waits.Seconds(period - windUp);
+            t.EnemyAttack();
+            _windUp = t.ClipLength(t.attack) / 1.1f;
+            _woundUp = true;
+            Current = Waits.Seconds(_windUp);
+            return true;
         }
     }
 }

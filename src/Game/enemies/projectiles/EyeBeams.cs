@@ -29,8 +29,15 @@ public abstract class EyeBeams : Component
         _castle = CastleIngameController.instance;
         HideAll();
         StopCoroutine(_usedSkill);
-        _usedSkill = StartCoroutine(Beam());
+        if (_beams is not [{ } first, ..] || first.Beams != this) _beams = new List<Beam>(1);
+        var beam = KeptBodies.FirstEnded(_beams, static b => b.Run);
+        if (beam is null) _beams.Add(beam = new Beam(this));
+        _usedSkill = StartCoroutine(beam.Restart(), ref beam.Run);
     }
+
+    /// <summary>The beam's steps, kept with their routines (a new one only while every kept one runs; a copy of the
+    /// beams makes its own), so a beam makes no object.</summary>
+    private List<Beam>? _beams;
 
     /// <summary>Stops the beams at once and hides every part of them.</summary>
     public void StopUsedSkillLazeEyes()
@@ -40,11 +47,48 @@ public abstract class EyeBeams : Component
         HideAll();
     }
 
-    private IEnumerator Beam()
+    /// <summary>A frame, the eyes glow; 0.1 s later the beams and their impact show; 3 s after, the beams switch off.</summary>
+    private sealed class Beam(EyeBeams beams) : IEnumerator
     {
-        yield return null;
-        foreach (var eye in startBeam) eye.SetActive(true);
-        yield return new WaitForSeconds(0.1f);
+        public readonly EyeBeams Beams = beams;
+        public Routine? Run = Routine.ForReuse(beams);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Beam Restart()
+        {
+            (_step, Current) = (0, null);
+            return this;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = null;
+                    return true;
+                case 1:
+                    foreach (var eye in Beams.startBeam) eye.SetActive(true);
+                    Current = Waits.Seconds(0.1f);
+                    return true;
+                case 2:
+                    Beams.Show();
+                    Current = Waits.Seconds(3f);
+                    return true;
+                default:
+                    Current = null;
+                    Beams.GameObject.SetActive(false);
+                    return false;
+            }
+        }
+    }
+
+    private void Show()
+    {
         var end = (_castle is { IsAlive: true } c ? c.Transform.Position : Vector3.Zero) + new Vector3(0, EndHeight, 0);
         Span<Vector3> points = stackalloc Vector3[2];
         for (var i = 0; i < fireBeam.Length && i < startBeam.Length; i++)
@@ -59,8 +103,6 @@ public abstract class EyeBeams : Component
             fireBeamImpact.Transform.Position = end;
             fireBeamImpact.SetActive(true);
         }
-        yield return new WaitForSeconds(3f);
-        GameObject.SetActive(false);
     }
 
     private void HideAll()

@@ -40,8 +40,11 @@ public sealed class GolemStone : ThornBullet
     {
         _projectileEffect?.SetActive(false);
         _hitEffect?.SetActive(true);
-        Invoke(Despawn, _hitDuration, nameof(Despawn));
+        // Its end is kept in a field (a copy of the stone makes its own), so a hit makes no object.
+        Invoke(_despawn is { } d && d.Target == this ? d : _despawn = Despawn, _hitDuration, nameof(Despawn));
     }
+
+    private Action? _despawn;
 
     public void Despawn()
     {

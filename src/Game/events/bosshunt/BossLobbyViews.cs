@@ -53,12 +53,12 @@ public sealed class BossUI : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(5f);
+            yield return Waits.Seconds(5f);
             if (skeletonAnimation is not { } a || !a.Has(attack) || !a.Has(idle)) continue;
             a.Set(attack, false);
-            yield return new WaitForSeconds(a.Length(attack));
+            yield return Waits.Seconds(a.Length(attack));
             a.Set(idle, true);
-            yield return new WaitForSeconds(10f);
+            yield return Waits.Seconds(10f);
         }
     }
 }

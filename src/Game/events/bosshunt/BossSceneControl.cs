@@ -83,9 +83,16 @@ public sealed class BossSceneControl : BaseGameController, ISceneBackKey
     public BossHunterModel GetBossHunterWithID(int id) =>
         _listBossModel.FirstOrDefault(b => b.bossID == id) ?? new BossHunterModel();
 
+    /// <summary>What the two labels were last written from: checked twice a second, they are rewritten only when it changed.</summary>
+    private (int Plays, int Limit, bool Unlimited, int Money, int Gems, string Language)? _shownFrom;
+
     public void RefreshDailyPlay()
     {
         if (lblDaiLyPlay is null || GameDataManager.instance?.playerData?._playerdata is not { } r) return;
+        var from = (r.bossHunterDaily, BossHuntPlays.Limit, BossHuntPlays.Unlimited(r, GameDataManager.instance.proVersion), r.money, r.diamond,
+            Localization.For(GameObject.Runtime).CurrentLanguage);
+        if (_shownFrom == from) return;
+        _shownFrom = from;
         lblDaiLyPlay.Text = GameText.Get("boss_plays") + " " + BossHuntPlays.Label(r, GameDataManager.instance.proVersion, BossHuntPlays.Limit, GameText.Get("unlimited"));
         if (lblCurrencies is not null)
             lblCurrencies.Text = $"<color=#FFD24C>{MPHelper.FormatGameMoney(r.money)}</color>   <color=#7CC4FF>{MPHelper.FormatGameMoney(r.diamond)}</color>";

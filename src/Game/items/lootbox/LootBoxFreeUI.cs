@@ -62,8 +62,8 @@ public sealed class LootBoxFreeUI : Component
         canOpen = false;
         while (_timeCounterReset > 0)
         {
-            if (lblTime is not null) lblTime.Text = GameDataManager.ForMatTimeCounter((int)_timeCounterReset);
-            yield return new WaitForSeconds(1f);
+            if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, (int)_timeCounterReset);
+            yield return Waits.Seconds(1f);
             _timeCounterReset -= 1;
         }
         Free();

@@ -34,12 +34,34 @@ public sealed class LootBoxItemUI : Component
     public GameObject? btnFree;
     public Label? txtFree, lblOpenBoxesX1, lblOpenBoxesX10;
 
+    // Made once, so that enabling and disabling the cell makes no delegate.
+    private Action<string>? _onLanguageChanged;
+
     protected override void OnEnable()
     {
+        Localization.For(GameObject.Runtime).LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
         if (txtFree is not null) GameText.Bind(txtFree, "FREE");
         if (lblOpenBoxesX1 is not null) GameText.Bind(lblOpenBoxesX1, "open_x1_box");
         if (lblOpenBoxesX10 is not null) GameText.Bind(lblOpenBoxesX10, "open_x10_box");
         ReloadData();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onLanguageChanged is not null) Localization.For(GameObject.Runtime).LanguageChanged -= _onLanguageChanged;
+    }
+
+    /// <summary>A copy listens with a delegate of its own.</summary>
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        _onLanguageChanged = null;
+    }
+
+    /// <summary>The wait is written at each tick, not bound: a new language shows in it at once.</summary>
+    private void OnLanguageChanged(string language)
+    {
+        if (_counterTimer is not null) ShowWait();
     }
 
     public void SetLootBoxData(TreaSureModel _lootBox)
@@ -109,7 +131,7 @@ public sealed class LootBoxItemUI : Component
 
     private void ShowWait()
     {
-        if (lblTime is not null) GameText.Bind(lblTime, "free_in", GameDataManager.ForMatTimeCounter((int)_timeCounterReset));
+        if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, (int)_timeCounterReset, format: GameText.Get("free_in"));
     }
 
     private void StopCountdown()
@@ -124,7 +146,7 @@ public sealed class LootBoxItemUI : Component
         btnFree?.SetActive(false);
         while (_timeCounterReset > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
             _timeCounterReset -= 1;
             ShowWait();
         }

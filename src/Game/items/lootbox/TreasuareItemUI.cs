@@ -113,9 +113,9 @@ public sealed class TreasuareItemUI : Component
     {
         while (numbSecond > 0)
         {
-            if (lblTime is not null) lblTime.Text = MPHelper.ForMatTimeCounterPVPSeason(numbSecond);
+            if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, numbSecond, days: true);
             var step = LootBoxTimes.CountdownStep(numbSecond);
-            yield return new WaitForSeconds(step);
+            yield return Waits.Seconds(step);
             numbSecond -= step;
         }
         btnFreeAds?.SetActive(true);

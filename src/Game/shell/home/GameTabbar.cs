@@ -30,7 +30,17 @@ public sealed class GameTabbar : SingletonClass<GameTabbar>
     /// <summary>False blocks the player's taps (tabs opened by code still move the bar).</summary>
     public bool canChangeTab = true;
 
+    /// <summary>Each button's width tween, made once and played again at every later switch.</summary>
+    private PropertyTween<float>?[] _widthTweens = Array.Empty<PropertyTween<float>?>();
+
     protected override void Awake() => _rectTrans = GetComponent<RectTransform>();
+
+    /// <summary>A copy tweens its own buttons.</summary>
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        _widthTweens = Array.Empty<PropertyTween<float>?>();
+    }
 
     protected override void Start()
     {
@@ -95,7 +105,11 @@ public sealed class GameTabbar : SingletonClass<GameTabbar>
             var chosen = i == index;
             var rt = _buttonTrans[i];
             Tweens.KillAll(rt);
-            rt.TweenWidth(chosen ? _currentTabWidth : _tabWidth, _timeToChangeTabSize).Eased(Easing.OutQuad).For(rt);
+            var width = chosen ? _currentTabWidth : _tabWidth;
+            if (_widthTweens.Length != _buttonTrans.Length) _widthTweens = new PropertyTween<float>?[_buttonTrans.Length];
+            // A tween still running was killed just above; it leaves its system at the next step, so a new one takes over.
+            if (_widthTweens[i] is not { } tween || tween.Target != rt || !tween.Replay(width, _timeToChangeTabSize))
+                _widthTweens[i] = rt.TweenWidth(width, _timeToChangeTabSize).Eased(Easing.OutQuad).For(rt);
             if (i < _Cursors.Length) _Cursors[i].Show(chosen);
             if (i < _arrayTitleText.Length) _arrayTitleText[i].GameObject.SetActive(chosen);
             if (i < _arrayIcons.Length) _arrayIcons[i].Color = chosen ? _activeColor : _inactiveColor;

@@ -330,18 +330,21 @@ public sealed class HomeController : BaseGameController
         _ => null,
     };
 
+    private static readonly HomeTab[] Tabs = { HomeTab.Heroes, HomeTab.Craft, HomeTab.Fight, HomeTab.Shop, HomeTab.Upgrade };
+
     private void SwitchTo(HomeTab tab)
     {
         curHomeTab = tab;
         var target = ContentOf(tab);
-        foreach (var content in new[] { heroesTab, craftTab, fightTab, shopTab, upgradeTab })
-            if (EngineObject.Alive(content)) content!.SetActive(false);
+        // The tab being left stays as it is under the cover (switched off and on, it would reload all it shows).
+        foreach (var other in Tabs)
+            if (ContentOf(other) is { } content && content != curTab && EngineObject.Alive(content)) content.SetActive(false);
         if (EngineObject.Alive(curTab)) curTab!.SetActive(true);
         if (imgBg is not null) imgBg.GameObject.SetActive(true);
         SoundManager.GetInstance().PlayButtonClick();
-        if (target is not null)
+        if (target is not null && target.GetComponentInChildren<HomeTabUI>(true) is not { tabOBj: not null })
         {
-            // Made once so its content exists under the cover; shown when the cover is up.
+            // Made the first time so its content exists under the cover; shown when the cover is up.
             target.SetActive(true);
             target.SetActive(false);
         }

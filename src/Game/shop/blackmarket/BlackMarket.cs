@@ -255,7 +255,7 @@ public sealed class BlackMarket : Component
             ShowTime();
             while (_timeCounterReset > 0)
             {
-                yield return new WaitForSeconds(1f);
+                yield return Waits.Seconds(1f);
                 _timeCounterReset -= 1;
                 ShowTime();
             }
@@ -268,6 +268,6 @@ public sealed class BlackMarket : Component
     private void ShowTime()
     {
         if (lblTime is not null)
-            lblTime.Text = GameText.Get("txt_reset_in") + " " + GameDataManager.ForMatTimeCounter((int)Math.Max(0, _timeCounterReset));
+            MPHelper.ShowTimeCounter(lblTime, (int)Math.Max(0, _timeCounterReset), lead: GameText.Get("txt_reset_in"));
     }
 }
