@@ -184,7 +184,11 @@ public sealed class PopupWinController : Component
                 BonusItems.BonusItemType.Recipe => BattleIcon.Kind.Recipe,
                 _ => BattleIcon.Kind.Material,
             };
-            stagePrizeBonus.Show(MPHelper.FormatGameMoney(Items.RewardDisplay.Amount(prize)), prize);
+            var amount = MPHelper.FormatGameMoney(Items.RewardDisplay.Amount(prize));
+            // A currency prize keeps the cell's "Prize" caption (its icon says which currency), so that it
+            // does not read as a second coin or gem cell beside the battle's own; any other prize is named.
+            if (prize.bonusItemTypes is BonusItems.BonusItemType.Coins or BonusItems.BonusItemType.Gem) stagePrizeBonus.Show(amount);
+            else stagePrizeBonus.Show(amount, prize);
         }
     }
 

@@ -98,6 +98,21 @@ public sealed class WinScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_coin_stage_prize_is_captioned_as_the_prize_apart_from_the_battle_coins()
+    {
+        GameStageManager.GetInstance().GetGameStage(1, 2).numbStar = 3;
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, 3).gameStatus);
+        var win = Win();
+        Assert.True(_t.Host.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 600));
+
+        Assert.Equal(BonusItems.BonusItemType.Coins, win.prizePaid!.bonusItemTypes);
+        Assert.True(win.stagePrizeBonus!.GameObject.ActiveSelf);
+        Assert.Equal(BattleIcon.Kind.Coin, win.stagePrizeBonus.Icon.Shape);
+        Assert.Equal(BattleServices.Translate("prize"), win.stagePrizeBonus.Caption.Text);
+        Assert.NotEqual(win.itemCoins!.Caption.Text, win.stagePrizeBonus.Caption.Text);
+    }
+
+    [Fact]
     public void Item_cells_carry_their_names_and_a_tap_opens_their_detail()
     {
         var win = WinStage11();
