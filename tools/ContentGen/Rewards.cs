@@ -137,7 +137,7 @@ public static class Rewards
         _ => $"Defeat {goal} bosses",
     };
 
-    /// <summary>Prizes of the daily events and the boss hunt: at least three per rarity, since the last of a rarity is never drawn.</summary>
+    /// <summary>Prizes of the daily events and the boss hunt: several of each rarity, any of which a draw of the rarity can give.</summary>
     public static ListPrizeDetailModel EventPrizes()
     {
         var list = new ListPrizeDetailModel();

@@ -41,6 +41,7 @@ public sealed class GameDataCheck
         new EventPrizeCheck(),
         new PackCatalogueCheck(),
         new SpecialOfferCheck(),
+        new SpecialOfferPriceCheck(),
         new BlackMarketCheck(),
         new MarketPriceCheck(),
         new MarketDrawCheck(),

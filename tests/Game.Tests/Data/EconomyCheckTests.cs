@@ -52,6 +52,25 @@ public class EconomyCheckTests
         Named(CheckWith("Data/gameCastle", castles), "gameCastle.listCastle[0].listLevelUp[4].coinUpgrade", "reaches level 5 for nothing");
     }
 
+    [Theory]
+    [InlineData(0, "ItemWeapon")]     // a coin offer without its coins
+    [InlineData(12, "LootBox")]       // a box offer whose box has lost its coin price
+    public void A_special_offer_for_nothing_is_named(int index, string kind)
+    {
+        var offers = Read("SpecialPack");
+        var items = offers["listSpecialModel"]![index]!["items"]!;
+        var changed = "SpecialPack";
+        JsonNode target = offers;
+        if (kind == "LootBox")
+        {
+            target = Read("Data/TreasureBox");
+            target["listTreaSureModel"]![(int)items["itemID"]! - 1]!["x1Coin"] = 0;
+            changed = "Data/TreasureBox";
+        }
+        else items["coinBuy"] = 0;
+        Named(CheckWith(changed, target), $"SpecialPack.listSpecialModel[{index}].items.coinBuy", $"sells {kind}");
+    }
+
     [Fact]
     public void A_market_offer_drawn_for_gems_without_a_gem_price_is_named()
     {
