@@ -112,7 +112,7 @@ public class EconomyCheckTests
     {
         var boxes = Read("Data/TreasureBox");
         boxes["listTreaSureModel"]![0]!["x10Coin"] = 2000;
-        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0]", "10 of box 1 for 2000 coins, then box 1 opened");
+        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0].x10Coin", "10 of box 1 for 2000 coins, then box 1 opened");
     }
 
     [Fact]

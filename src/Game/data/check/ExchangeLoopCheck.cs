@@ -11,8 +11,9 @@ namespace Orvane.DataManager.Checks;
 /// missing materials, selling items and recipe copies, recycling an item into its upgrade material, and loot
 /// boxes bought in the shop, in a chest cell or in the market, whose worth is what their rolls sell for on
 /// average; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
-/// that comes back to where it started with more is named by the exchange that pays out, with the whole
-/// chain in the message. (The gem exchange's prices are set on its screen, not in the data.)
+/// that comes back to where it started with more is named by the authored exchange that pays out (a sale),
+/// else by the first authored price in it, with the whole chain in the message. (The gem exchange's prices
+/// are set on its screen, not in the data.)
 /// </summary>
 public sealed class ExchangeLoopCheck : IDataCheck
 {
@@ -126,7 +127,8 @@ public sealed class ExchangeLoopCheck : IDataCheck
                 var chest = ChestChoice.Price(box);
                 if (chest > 0) edges.Add(new(Gems, node, 1.0 / chest, list[i].Dot(nameof(TreaSureModel.x1Gem)), $"box {box.id} in a chest cell for {chest} gems"));
                 var value = OpeningWorth(box, worth);
-                if (value > 0) edges.Add(new(node, Coins, value, list[i], $"box {box.id} opened, its rolls sold for {value:0} coins on average"));
+                // The opening's worth follows from the rolls' rules; a chain through it is named at the price paid.
+                if (value > 0) edges.Add(new(node, Coins, value, null, $"box {box.id} opened, its rolls sold for {value:0} coins on average"));
             }
         }
         return edges;
