@@ -43,6 +43,17 @@ public class EconomyCheckTests
         Named(CheckWith(asset, list), $"{name}.listCharacters[0].evolutionList[4].goldEvolution", "hero 1 evolves into stage 5 for nothing");
     }
 
+    /// <summary>An ally's skill is priced by its level times its coins; a first stage's level-up by its base plus 20 a level.</summary>
+    [Theory]
+    [InlineData("skillList", 0, "goldUpgrade", 0, "skillList[0].goldUpgrade", "upgrades skill 1 for nothing")]
+    [InlineData("evolutionList", 0, "goldLvUp", -20, "evolutionList[0].goldLvUp", "levels up in stage 1 for nothing")]
+    public void An_ally_level_or_skill_for_nothing_is_named(string list, int index, string field, int value, string at, string what)
+    {
+        var allies = Read("Data/gameAllies");
+        allies["listCharacters"]![0]![list]![index]![field] = value;
+        Named(CheckWith("Data/gameAllies", allies), "gameAllies.listCharacters[0]." + at, what);
+    }
+
     [Fact]
     public void A_castle_level_for_nothing_is_named()
     {
