@@ -10,7 +10,7 @@ namespace Orvane.DataManager.Checks;
 /// from one good to another: the black market's offers (at their lowest charged price), the crafting tab's
 /// missing materials, selling items and recipe copies, recycling an item into its upgrade material, and loot
 /// boxes bought in the shop, in a chest cell or in the market, whose worth is what their rolls sell for on
-/// average; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
+/// average over a long run of openings; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
 /// that comes back to where it started with more is named by the authored exchange that pays out (a sale),
 /// else by the first authored price in it, with the whole chain in the message. (The gem exchange's prices
 /// are set on its screen, not in the data.)
@@ -168,21 +168,33 @@ public sealed class ExchangeLoopCheck : IDataCheck
         return worth;
     }
 
-    /// <summary>The average coins an opening's three rolls sell for, each slot with its own rates and the box's caps, no misses counted.</summary>
+    /// <summary>Rolls a long run of openings simulates for a box's average worth.</summary>
+    private const int Rolls = 20000;
+
+    /// <summary>
+    /// The average coins an opening's three rolls sell for over a long run of openings: each slot rolls with its
+    /// own rates, the box's caps and its miss counters (the rarer tiers' weights grow with every miss), from a
+    /// fixed seed so the check gives the same figure every time.
+    /// </summary>
     private static double OpeningWorth(TreaSureModel box, Dictionary<string, double> worth)
     {
-        var sets = box.SlotsAreZero ? new TreasureTierRates[] { box, box, box } : new TreasureTierRates[] { box.slot1, box.slot2, box.slot3 };
+        var means = new[] { 0, Mean(box.listItemsNormal, worth), Mean(box.listItemsMedium, worth), Mean(box.listItemsHard, worth), Mean(box.listItemsSuperHard, worth) };
         var total = 0.0;
-        foreach (var rates in sets)
+        for (var slot = 1; slot <= 3; slot++)
         {
-            var odds = TreasureTierRoll.For(rates, box, 0, 0, 0);
-            static double P(float q) => float.IsNaN(q) ? 0 : Math.Clamp(q, 0, 1);
-            var p1 = P(odds.Normal);
-            var p2 = (1 - p1) * P(odds.Medium);
-            var p3 = (1 - p1) * (1 - P(odds.Medium)) * P(odds.Hard);
-            var p4 = 1 - p1 - p2 - p3;
-            total += p1 * Mean(box.listItemsNormal, worth) + p2 * Mean(box.listItemsMedium, worth)
-                + p3 * Mean(box.listItemsHard, worth) + p4 * Mean(box.listItemsSuperHard, worth);
+            var set = box.SlotsAreZero ? 0 : slot;
+            TreasureTierRates rates = set switch { 1 => box.slot1, 2 => box.slot2, 3 => box.slot3, _ => box };
+            var row = new LootBoxDBModel();
+            var random = new Random(box.id * 10 + slot);
+            var sum = 0.0;
+            for (var i = 0; i < Rolls; i++)
+            {
+                var counters = TreasureCounters.Of(row, set);
+                var tier = TreasureTierRoll.Roll(rates, box, counters.Medium, counters.Hard, counters.SuperHard, () => (float)random.NextDouble());
+                counters.Count(row, set, tier);
+                sum += means[tier];
+            }
+            total += sum / Rolls;
         }
         return total;
     }
