@@ -16,8 +16,10 @@ public class EconomyCheckTests
 
     private static JsonNode Read(string asset) => JsonNode.Parse(File.ReadAllText(Path.Combine(AssetsRoot, asset + ".json")))!;
 
-    private static IReadOnlyList<string> CheckWith(string asset, JsonNode changed) =>
-        new GameDataCheck(a => a.ResourcePath == asset ? changed.ToJsonString() : Resources.LoadText(a.ResourcePath)).Run();
+    private static IReadOnlyList<string> CheckWith(string asset, JsonNode changed) => CheckWith((asset, changed));
+
+    private static IReadOnlyList<string> CheckWith(params (string Asset, JsonNode Changed)[] changes) =>
+        new GameDataCheck(a => changes.FirstOrDefault(c => c.Asset == a.ResourcePath).Changed?.ToJsonString() ?? Resources.LoadText(a.ResourcePath)).Run();
 
     private static void Named(IReadOnlyList<string> problems, string at, string what) =>
         Assert.True(problems.Any(p => p.StartsWith(at + ": ", StringComparison.Ordinal) && p.Contains(what, StringComparison.Ordinal)),
@@ -116,6 +118,20 @@ public class EconomyCheckTests
         var hub = Read("Tables/DuveZezarerManager");
         hub["itemSellMoney"] = new JsonArray(100, 200, 500, 5000);
         Named(CheckWith("Tables/DuveZezarerManager", hub), "DuveZezarerManager.itemSellMoney[3]", "then missing material");
+    }
+
+    /// <summary>A recipe copy sold for a gem (and for no coins, so the copy itself sells for 100) and needing no material.</summary>
+    [Fact]
+    public void Crafting_from_bought_goods_into_something_that_sells_for_more_is_named()
+    {
+        var market = Read("BlackMarket");
+        var copy = market["listItems"]![OfferIndex(market, 2003)]!;
+        (copy["coins"], copy["coinSale"], copy["gem"], copy["gemSale"]) = (0, 0, 1, 0);
+        var recipes = Read("Data/game_craft_weapon_recipe");
+        recipes["listCraftModel"]!.AsArray().First(r => (int)r!["craftId"]! == 3)!["listCraftItems"]!.AsArray().Clear();
+        var product = OfferIndex(market, 3);
+        Named(CheckWith(("BlackMarket", market), ("Data/game_craft_weapon_recipe", recipes)), $"BlackMarket.listItems[{product}].coins",
+            "recipe 3 crafted from a bought copy and bought materials for 1 gems");
     }
 
     [Fact]

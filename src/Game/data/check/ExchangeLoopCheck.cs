@@ -8,7 +8,8 @@ namespace Orvane.DataManager.Checks;
 /// <summary>
 /// No chain of the game's own exchanges turns a currency into more of itself. The exchanges, each a rate
 /// from one good to another: the black market's offers (at their lowest charged price), the crafting tab's
-/// missing materials, selling items and recipe copies, recycling an item into its upgrade material, and loot
+/// missing materials, crafting from a bought recipe copy and bought materials, selling items and recipe
+/// copies, recycling an item into its upgrade material, and loot
 /// boxes bought in the shop, in a chest cell or in the market, whose worth is what their rolls sell for on
 /// average over a long run of openings; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
 /// that comes back to where it started with more is named by the authored exchange that pays out (a sale),
@@ -104,6 +105,9 @@ public sealed class ExchangeLoopCheck : IDataCheck
                     ? DataPath.Of(GameAssets.BlackMarket).Dot(nameof(BlackMarketModel.listItems))[index].Dot(nameof(BlackMarketItemModel.coins))
                     : sellAt[Math.Clamp((int)rarity, 0, sellTable.Length - 1)];
                 edges.Add(new("recipe " + recipe.craftId, Coins, unit, at, $"a copy of recipe {recipe.craftId} sold for {unit} coins"));
+                if (offer is not null && CraftCost(recipe, offer, data) is { } gems)
+                    edges.Add(new(Gems, "item " + recipe.itemID, 1.0 / gems, recipes[i].Dot(nameof(CraftModel.listCraftItems)),
+                        $"recipe {recipe.craftId} crafted from a bought copy and bought materials for {gems} gems"));
             }
         }
 
@@ -132,6 +136,21 @@ public sealed class ExchangeLoopCheck : IDataCheck
             }
         }
         return edges;
+    }
+
+    /// <summary>
+    /// The gems of a craft from nothing: the recipe copy from the market and every material bought as missing;
+    /// none when a line needs equipment, which cannot be bought.
+    /// </summary>
+    private static int? CraftCost(CraftModel recipe, BlackMarketItemModel copy, DataCheckContext data)
+    {
+        var gems = BlackMarketRules.LowestPrice(copy, coinsOnly: false) / (double)Math.Max(1, copy.items.numbItems);
+        foreach (var line in recipe.listCraftItems)
+        {
+            if (data.AllItems.FirstOrDefault(it => it.itemID == line.itemId) is not { itemType: ItemType.Material } material) return null;
+            gems += line.numbItem * GemValue.Material(material.gameItemType);
+        }
+        return gems > 0 ? (int)Math.Ceiling(gems) : null;
     }
 
     /// <summary>The good a reward is, in the exchanges' terms; none for what no exchange takes back (heroes, tickets).</summary>
