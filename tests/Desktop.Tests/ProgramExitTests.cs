@@ -111,6 +111,8 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Contains("ran 1800 frames", output);
         Assert.Contains($"warning: Preferences {_folder.Preferences} could not be written", errors);
         Assert.Contains("error: The queued saves could not be committed", errors);
+        // The start-up itself writes nothing that is unchanged, so it sets up the whole castle.
+        Assert.DoesNotContain("CastleManager error", errors);
         Assert.Equal(database, File.ReadAllBytes(_folder.Database));
         Assert.Equal(preferences, File.ReadAllBytes(_folder.Preferences));
     }
