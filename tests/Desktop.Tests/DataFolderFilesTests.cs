@@ -55,4 +55,19 @@ public sealed class DataFolderFilesTests : IDisposable
         Assert.Contains("ran 300 frames", output);
         Assert.Contains(errors.Split('\n'), l => l.Contains($"{pipe} is not a regular file", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_data_folder_given_as_a_symbolic_link_is_the_folder_it_leads_to()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        _folder.PlayReturningPlayer();
+        var link = Path.Combine(_folder.Root, "linked");
+        Directory.CreateSymbolicLink(link, _folder.Path);
+
+        var (code, output, errors) = GameProcess.Run(new[] { "--headless", "--quit-after", "5", "--data-dir", link });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains("ran 300 frames", output);
+        Assert.True(_folder.TutorialStep() > 0);
+    }
 }

@@ -68,6 +68,7 @@ public sealed class ProgramExitTests : IDisposable
     [InlineData("damaged")]
     [InlineData("unreadable")]
     [InlineData("empty")]
+    [InlineData("a symbolic link")]
     public void A_player_database_that_cannot_be_opened_stops_the_start_with_exit_code_1_naming_the_file(string fault)
     {
         if (OperatingSystem.IsWindows()) return;
@@ -79,6 +80,12 @@ public sealed class ProgramExitTests : IDisposable
             f.Write(new byte[] { 0x4f, 0x72, 0x76, 0x61, 0x6e, 0x65, 0x21 }); // the file header is gone
         }
         if (fault == "empty") File.WriteAllBytes(_folder.Database, Array.Empty<byte>());
+        if (fault == "a symbolic link")
+        {
+            var elsewhere = Path.Combine(_folder.Root, "elsewhere.sqlite");
+            File.Move(_folder.Database, elsewhere);
+            File.CreateSymbolicLink(_folder.Database, elsewhere);
+        }
         var before = File.ReadAllBytes(_folder.Database);
         if (fault == "unreadable")
         {

@@ -14,9 +14,6 @@ namespace Orvane.DataManager;
 /// </summary>
 public sealed class DataService
 {
-    /// <summary>SQLite's open flag that refuses a symbolic link in the file's place.</summary>
-    private const SQLiteOpenFlags NoFollow = (SQLiteOpenFlags)0x01000000;
-
     public readonly SQLiteConnection _connection;
 
     public DataService(string DatabaseName)
@@ -57,7 +54,7 @@ public sealed class DataService
             RequirePlayerFile(DatabasePath, kind);
         }
         _connection = new SQLiteConnection(new SQLiteConnectionString(DatabasePath,
-            SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex | NoFollow, storeDateTimeAsTicks: true));
+            SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex, storeDateTimeAsTicks: true));
         // Another connection to the same file (an old manager after a data reset) must not make writes fail.
         _connection.BusyTimeout = TimeSpan.FromSeconds(5);
         Log.Info("Final PATH: " + DatabasePath);
