@@ -17,14 +17,14 @@ public static class AlliesTabViews
     /// <summary>Adds the switch and the ally side to the heroes tab; <paramref name="heroSide"/> holds the hero side.</summary>
     public static void AddTo(GameObject root, HeroHomeTab tab, GameObject heroSide)
     {
-        var allySide = Ui.Node(root, "AllySide", Place.Fill(0, SwitchHeight, 0, 0));
+        var allySide = HeroTabViews.Side(root, "AllySide");
         tab.heroSide = heroSide;
-        tab.allySide = allySide.GameObject;
-        tab.alliesDetailControl = Side(allySide);
+        tab.allySide = allySide;
+        tab.alliesDetailControl = Side(allySide.GetComponent<RectTransform>()!);
         var row = Ui.HorizontalLayout(root, "SideSwitch", Place.Top(SwitchHeight - 8, 4, 20), 20, default, LayoutAlign.Center);
         tab.btnHeroSide = GameText.Bind(UiStyle.FitCaption(UiStyle.Button(row, "btnHeroes", Place.Center(440, 72), "", ButtonStyle.Primary, () => tab.ShowSide(false), 38)), "heroes");
         tab.btnAllySide = GameText.Bind(UiStyle.FitCaption(UiStyle.Button(row, "btnAllies", Place.Center(440, 72), "", ButtonStyle.Confirm, () => tab.ShowSide(true), 38)), "allies");
-        allySide.GameObject.SetActive(false);
+        allySide.SetActive(false);
     }
 
     private static AlliesDetailControl Side(RectTransform side)
@@ -54,7 +54,7 @@ public static class AlliesTabViews
         control.listITemAllies.Add(Cell(list.Content!, control));
 
         var buttons = Ui.HorizontalLayout(side, "Buttons", Place.At(Anchor.Top, 1020, 100, 0, below - 290), 24, default, LayoutAlign.Center);
-        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, control.ShowStarPreview, 38), "Evolution")
+        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, control.ShowStarPreview, 38), "stars")
             .GameObject.Name = "btnPreview";
         GameText.Bind(UiStyle.Button(buttons, "btnEvolution", Place.Center(420, 96), "", ButtonStyle.Gold, control.ShowEvolution, 38), "sellect_allies_material");
         return control;
