@@ -42,6 +42,9 @@ public sealed class BossHunterManager
     /// <summary>The instance if one was made.</summary>
     public static BossHunterManager? Current => _instance;
 
+    /// <summary>Drops the instance (the progress reset); the next <see cref="GetInstance"/> reads the tables again.</summary>
+    public static void ClearInstance() => _instance = null;
+
     /// <summary>A manager over given lists and connection (the tests' and tools' entry).</summary>
     public static BossHunterManager Create(ListBossModel bosses, List<SkillModel> skills, DataService? ds)
     {

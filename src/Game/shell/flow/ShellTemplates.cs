@@ -130,7 +130,10 @@ public static class ShellTemplates
         (ui.gems, ui.lblGems) = Row("Gems", GameIconKind.Gem, 1);
         (ui.stamina, ui.lblStamina) = Row("Stamina", GameIconKind.Stamina, 2);
         (ui.raidTicket, ui.lblRaidTicket) = Row("RaidTicket", GameIconKind.RaidTicket, 3);
-        ui.lblVips = new[] { UiStyle.Text(window.Body, "Vip", Place.Bottom(70, 20, 20), "", 38, color: UiStyle.MutedText) };
+        // The line under the amounts (what they stand for) may take two lines.
+        var note = UiStyle.Fit(UiStyle.Text(window.Body, "Vip", Place.Bottom(130, 20, 20), "", 38, color: UiStyle.MutedText));
+        note.WordWrap = true;
+        ui.lblVips = new[] { note };
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
