@@ -48,6 +48,7 @@ public static class Language
         ("evo_success", "Evolution complete!"), ("evo_fail", "Evolution failed"), ("Evolution", "Evolution"), ("evolution", "Evolution"),
         ("Max Evolution", "Max evolution"), ("evolution_max", "Max evolution"),
         ("allies_evo_alert", "Success rate {0}%. If it fails, the ally loses one evolution level and the merged allies are gone. Evolve?"), ("allies_evo_notes", "Merge allies of the same kind to evolve."),
+        ("ally_owned_worth", "{0} is already on your team: you get {1} gems instead."), ("ally_owned_not_sold", "This ally is already on your team."),
         ("allies_select_alert", "Select an ally first."), ("team_line_up", "Team line-up"), ("ally_item_none", "No free item of this kind yet."), ("allies_skill_alert", "Unlocks at evolution {0}"),
         ("sellect_allies", "Select allies"), ("sellect_allies_material", "Select allies to merge"), ("buy_more_allies", "Get more allies"),
         ("claim", "Claim"), ("skip", "Skip"), ("level_up", "Level up"), ("unlock_main_hero", "New hero unlocked"), ("unlock_ally", "New ally unlocked"),

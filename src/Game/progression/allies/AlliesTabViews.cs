@@ -6,8 +6,9 @@ using Orvane.model;
 namespace Orvane;
 
 /// <summary>
-/// The heroes tab's ally side and the switch between the two sides: the ally detail panel large, the
-/// class filter, the row of owned allies, and the buttons to the star preview and to ally evolution.
+/// The heroes tab's ally side and the switch between the two sides: the hero screen showing the chosen
+/// ally (its level-up and paid evolution), the class filter, the row of owned allies, and the buttons to
+/// the star preview and to the sacrifice evolution.
 /// </summary>
 public static class AlliesTabViews
 {
@@ -29,8 +30,7 @@ public static class AlliesTabViews
     private static AlliesDetailControl Side(RectTransform side)
     {
         var control = side.GameObject.AddComponent<AlliesDetailControl>();
-        var scale = 1.42f;
-        control.heroDetailUI = AllyDetailViews.Build(side, "AllyDetail", Place.At(Anchor.Top, AllyDetailViews.Width * scale, AllyDetailViews.Height * scale, 0, -6), scale);
+        control.heroDetailUI = HeroTabViews.Screen(side.GameObject);
         // Outlined: it stands over the home's castle picture.
         var empty = UiStyle.Outlined(side, "emptyObj", Place.At(Anchor.Top, 900, 200, 0, -300), 48, Color.White);
         // Shown only while the player owns no ally.
@@ -38,7 +38,7 @@ public static class AlliesTabViews
         empty.GameObject.SetActive(false);
         control.emptyObj = empty.GameObject;
 
-        var below = -6 - AllyDetailViews.Height * scale - 12;
+        var below = -10 - HeroTabViews.ScreenHeight - 12;
         var filters = Ui.HorizontalLayout(side, "Filters", Place.At(Anchor.Top, 1020, 76, 0, below), 12, default, LayoutAlign.Center);
         foreach (var kind in new[] { CharacterType.All, CharacterType.Knight, CharacterType.Archer, CharacterType.Magic })
         {

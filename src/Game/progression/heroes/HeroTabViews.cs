@@ -51,9 +51,12 @@ public static class HeroTabViews
         return (screen, list);
     }
 
+    /// <summary>The hero screen's card height.</summary>
+    internal const float ScreenHeight = 930;
+
     internal static HeroUIController Screen(GameObject root)
     {
-        var card = UiStyle.FramedCard(root, "HeroScreen", Place.At(Anchor.Top, 1020, 930, 0, -10));
+        var card = UiStyle.FramedCard(root, "HeroScreen", Place.At(Anchor.Top, 1020, ScreenHeight, 0, -10));
         var ui = card.GameObject.AddComponent<HeroUIController>();
         var header = GradientBox.Add(card, "Header", Place.Top(120, 5, 5), UiStyle.HeaderTop, UiStyle.HeaderBottom, 32);
         header.RoundBottom = false;
