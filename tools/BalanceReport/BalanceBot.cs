@@ -104,17 +104,20 @@ public sealed class BalanceBot : IDisposable
 
     private static string Source(UpgradeSpending.Kind kind) => kind switch
     {
-        UpgradeSpending.Kind.HeroLevel => "levels",
-        UpgradeSpending.Kind.Evolution => "evolution",
+        UpgradeSpending.Kind.HeroLevel => "hero levels",
+        UpgradeSpending.Kind.Evolution => "hero evolution",
+        UpgradeSpending.Kind.AllyLevel => "ally levels",
+        UpgradeSpending.Kind.AllyEvolution => "ally evolution",
         UpgradeSpending.Kind.Skill => "skills",
         _ => "castle",
     };
 
-    /// <summary>The main hero and the allies owned.</summary>
+    /// <summary>The main hero and the allies on the wall: the ones who fight.</summary>
     private List<CharacterModel> Team()
     {
         var team = new List<CharacterModel>();
         if (_host.Data.GetMainHero() is { } hero) team.Add(hero);
+        team.AddRange(WallLineUp.OnWall());
         return team;
     }
 

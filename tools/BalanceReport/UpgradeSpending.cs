@@ -7,15 +7,16 @@ namespace Orvane.Tools.BalanceReport;
 
 /// <summary>
 /// A player's spending between battles, through the panels a tap on the heroes and castle tabs reaches: every
-/// round buys the cheapest upgrade the coins and gems pay for (a hero or ally level, an evolution at the level
-/// cap, a skill level, a castle level), each through its own screen's button, until nothing open is affordable.
+/// round buys the cheapest upgrade the coins and gems pay for (a level of the main hero or of an ally on the
+/// wall, an evolution at the level cap, a skill level of the main hero, a castle level), each through its own
+/// screen's button, until nothing open is affordable.
 /// A gem counts as <see cref="CoinsPerGem"/> coins when prices in both are compared.
 /// </summary>
 public static class UpgradeSpending
 {
     public const int CoinsPerGem = 100;
 
-    public enum Kind { HeroLevel, Evolution, Skill, Castle }
+    public enum Kind { HeroLevel, Evolution, AllyLevel, AllyEvolution, Skill, Castle }
 
     /// <summary>One upgrade that is open now (not at its end), with its price.</summary>
     public sealed record Offer(Kind Kind, CharacterModel? Hero, SkillModel? Skill, int Coins, int Gems)
@@ -49,13 +50,15 @@ public static class UpgradeSpending
         foreach (var hero in heroes)
         {
             var stage = HeroLevelPrice.Stage(hero);
+            var ally = hero.isSupport;
             if (hero.level < stage.maxLevel)
-                offers.Add(new Offer(Kind.HeroLevel, hero, null, (int)HeroLevelPrice.Coins(hero.level, stage), HeroLevelPrice.Gems(hero.level, stage)));
+                offers.Add(new Offer(ally ? Kind.AllyLevel : Kind.HeroLevel, hero, null, (int)HeroLevelPrice.Coins(hero.level, stage), HeroLevelPrice.Gems(hero.level, stage)));
             else if (hero.evolutionLevel < hero.evolutionList.Count)
             {
                 var next = hero.evolutionList[hero.evolutionLevel];
-                offers.Add(new Offer(Kind.Evolution, hero, null, next.goldEvolution, next.gemEvolution));
+                offers.Add(new Offer(ally ? Kind.AllyEvolution : Kind.Evolution, hero, null, next.goldEvolution, next.gemEvolution));
             }
+            if (ally) continue;
             foreach (var skill in hero.skillList.Where(s => SkillUIController.Unlocked(s, hero) && s.level < s.maxLevel))
                 offers.Add(new Offer(Kind.Skill, hero, skill, (int)SkillDetailUI.CoinPrice(skill), SkillDetailUI.GemPrice(skill)));
         }
@@ -91,8 +94,8 @@ public static class UpgradeSpending
             var (coins, gems) = (record.money, record.diamond);
             var bought = offer.Kind switch
             {
-                Kind.HeroLevel => LevelUp(levels, offer.Hero!),
-                Kind.Evolution => Evolve(evolution, offer.Hero!),
+                Kind.HeroLevel or Kind.AllyLevel => LevelUp(levels, offer.Hero!),
+                Kind.Evolution or Kind.AllyEvolution => Evolve(evolution, offer.Hero!),
                 Kind.Skill => RaiseSkill(skills, offer.Hero!, offer.Skill!),
                 _ => RaiseCastle(castle),
             };
