@@ -4,10 +4,13 @@ using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Heroes;
 
-/// <summary>Evolving a main hero at its level cap: the popup's two stages, the gains, the coin-first test and the evolution itself.</summary>
+/// <summary>
+/// Evolving a main hero at its level cap: the popup's two stages, the gains, the coin-first test and the
+/// evolution itself, on the shipped heroes and their prices.
+/// </summary>
 public sealed class EvolutionTests : IDisposable
 {
-    private readonly HeroTabRig _tab = new();
+    private readonly HeroTabRig _tab = new(shipped: true);
 
     public void Dispose() => _tab.Dispose();
 
@@ -65,6 +68,30 @@ public sealed class EvolutionTests : IDisposable
         Assert.Equal(1, hero.evolutionLevel);
         Assert.Equal((money, diamond), (_tab.Record.money, _tab.Record.diamond));
         Assert.True(popup.GameObject.ActiveSelf);
+    }
+
+    /// <summary>On the shipped prices every step costs coins: with none, no stage (the last step included) is reached.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_hero_without_coins_or_gems_evolves_out_of_no_stage(int stage)
+    {
+        _tab.Open(0, 0);
+        var screen = _tab.Screen;
+        var hero = screen.curHero!;
+        hero.evolutionLevel = stage;
+        hero.level = HeroLevelPrice.Stage(hero).maxLevel;
+        screen.ReloadData();
+        _tab.Home.Tap(screen.btnEvolution!);
+        _tab.Home.Step();
+        var popup = _tab.Home.Find<EvolutionHeroUI>()!;
+        Assert.True(hero.evolutionList[stage].goldEvolution > 0);
+        _tab.Home.Tap(popup.btnEvolution!);
+        Assert.True(MainController.instance!.popupNoMoney!.ActiveSelf);
+        Assert.Equal(stage, hero.evolutionLevel);
+        Assert.Equal((0L, 0L), ((long)_tab.Record.money, (long)_tab.Record.diamond));
     }
 
     [Fact]
