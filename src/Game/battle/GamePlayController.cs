@@ -82,7 +82,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (data is not null) data._defauftTabIndex = 2;
         EnemyBulf.GetInstance().ResetBulf();
         _instance = this;
-        gameStatus = GameStatus.Play;
+        // A boss hunt holds until its intro's FIGHT.
+        gameStatus = bossHunter ? GameStatus.Idle : GameStatus.Play;
         // The player's own choice, kept across battles and restarts (on until first switched); the tutorial
         // battle runs with both off and leaves that choice as it was.
         _autoSkill = !isTutorial && PreferenceKeys.AutoSkill.Get() == 1;
@@ -149,6 +150,10 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     {
         switch (gameStatus)
         {
+            case GameStatus.Idle when bossHunter:
+                // A hunt left before its fight goes back to the lobby, nothing spent.
+                GotoScene(homeSceneName);
+                return;
             case GameStatus.GameOver:
             case GameStatus.Win:
                 // The new-ally popup over the win screen closes first.

@@ -96,16 +96,16 @@ public sealed class BossLobbyTests
         Assert.Equal(3, host.Record.bossHunterDaily);
         lobby.popupAlertPlay.ResetDailyPlay();
         Assert.Equal(starts ? 0 : 99, host.Record.diamond);
-        Assert.Equal(starts ? 1 : 3, host.Record.bossHunterDaily);
+        Assert.Equal(starts ? 0 : 3, host.Record.bossHunterDaily); // the hunt is counted at its FIGHT
         if (!starts) return;
         Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600), "the hunt starts");
         Assert.Equal(21, BossHunterManager.GetInstance().curBossHunter!.bossID);
     }
 
     [Theory]
-    [InlineData(2, 5, 6)]
-    [InlineData(1, 2, 3)]
-    public void Within_the_days_hunts_or_from_vip_2_play_counts_the_hunt_and_starts_it(int vip, int plays, int after)
+    [InlineData(2, 5)]
+    [InlineData(1, 2)]
+    public void Within_the_days_hunts_or_from_vip_2_play_opens_the_hunt_which_counts_at_its_fight(int vip, int plays)
     {
         using var host = new BattleTestHost();
         host.Record.vipLevel = vip;
@@ -113,7 +113,7 @@ public sealed class BossLobbyTests
         var lobby = Lobby(host);
         lobby.PlayHunterBossAction();
         Assert.False(lobby.popupAlertPlay!.GameObject.ActiveSelf);
-        Assert.Equal(after, host.Record.bossHunterDaily);
+        Assert.Equal(plays, host.Record.bossHunterDaily);
         Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600));
     }
 
