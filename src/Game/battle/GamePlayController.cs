@@ -229,6 +229,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (PlayerGlobalStage() < need)
         {
             BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
+            PauseWhile(BattleServices.AlertShown);
             return;
         }
         isSpeedUp = !isSpeedUp;
@@ -242,6 +243,22 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         var level = data?.curLevelSelect is { } e ? MapManager.GetInstance().GetLevel(e) : null;
         Time.TimeScale = ZoneSpeed(level?.zoneId);
         speedButtonAlpha = 1f;
+    }
+
+    /// <summary>A popup over the running battle pauses it as the pause popup does; the battle goes on when it closes.</summary>
+    private void PauseWhile(Func<bool> open)
+    {
+        if (gameStatus != GameStatus.Play || _isSlowMotion || !open()) return;
+        gameStatus = GameStatus.Pause;
+        SetTimeScale(0);
+        BattleAudio.Current.PauseSound();
+        StartCoroutine(ContinueWhenClosed(open));
+    }
+
+    private IEnumerator ContinueWhenClosed(Func<bool> open)
+    {
+        while (open()) yield return null;
+        if (gameStatus == GameStatus.Pause) ContinueGame();
     }
 
     public void PauseGame()

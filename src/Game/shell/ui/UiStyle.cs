@@ -99,6 +99,23 @@ public static class UiStyle
         return new PopupWindow(panel, header, titleLabel, body.GetComponent<RectTransform>()!);
     }
 
+    /// <summary>
+    /// Puts <paramref name="text"/> in the header of the <see cref="Window"/> that holds <paramref name="title"/>;
+    /// with no text the header goes and the body rises into its place, so no empty bar is drawn.
+    /// </summary>
+    public static void ShowTitle(Label? title, string text)
+    {
+        if (title is null) return;
+        title.Text = text;
+        var header = title.Transform.Parent;
+        if (header?.Parent?.Find("Body")?.GameObject.GetComponent<RectTransform>() is not { } body
+            || header.GameObject.GetComponent<RectTransform>() is not { } bar) return;
+        var shown = text.Length > 0;
+        header.GameObject.SetActive(shown);
+        var top = shown ? bar.SizeDelta.Y + 6 + 24 : 30;
+        body.OffsetMax = new Vector2(body.OffsetMax.X, -top);
+    }
+
     /// <summary>An outlined button in the game's colours, with a gloss on its upper half and an outlined caption.</summary>
     public static Button Button(UiParent parent, string name, Place place, string text, ButtonStyle style,
         Action? onClick = null, float fontSize = 48)
