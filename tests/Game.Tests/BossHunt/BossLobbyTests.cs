@@ -3,6 +3,7 @@ using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.Tests;
+using Orvane.Engine.UI;
 using Orvane.Game.Tests.Battle;
 
 namespace Orvane.Game.Tests.BossHunt;
@@ -64,6 +65,23 @@ public sealed class BossLobbyTests
         Assert.Equal($"<color=#FFD24C>{MPHelper.FormatGameMoney(host.Record.money)}</color>   <color=#7CC4FF>{MPHelper.FormatGameMoney(host.Record.diamond)}</color>",
             lobby.lblCurrencies!.Text);
         Assert.Equal($"{GameText.Get("boss_plays")} 1/{BossHuntPlays.Limit}", lobby.lblDaiLyPlay!.Text);
+    }
+
+    /// <summary>A "?" of the bonus skills opens the list of every skill a hunt can draw, each cell filled.</summary>
+    [Fact]
+    public void A_bonus_skill_question_mark_opens_the_list_of_the_skills()
+    {
+        using var host = new BattleTestHost();
+        var lobby = Lobby(host);
+        var slot = lobby.bossInfoUI!.listSkill[0].GetComponent<Engine.UI.Button>()!;
+        host.Host.TapElement(slot);
+        host.Host.Step();
+        var panel = lobby.skillPanel!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        var skills = BossHunterManager.GetInstance().skillList;
+        Assert.NotEmpty(skills);
+        Assert.Equal(skills.Count, panel.cells.Count(c => c.GameObject.ActiveSelf));
+        Assert.Equal(skills.Select(s => s.spritePath), panel.cells.Select(c => c.imgSkill!.Key));
     }
 
     [Fact]
