@@ -116,6 +116,19 @@ public static class UiStyle
         body.OffsetMax = new Vector2(body.OffsetMax.X, -top);
     }
 
+    /// <summary>
+    /// Marks the chosen one of a row of filter buttons: drawn in its full colour with a white ring (pressing it
+    /// again does nothing), the others plain and pressable.
+    /// </summary>
+    public static void ShowChosen(Button button, bool chosen)
+    {
+        button.Interactable = !chosen;
+        button.DisabledTint = Color.White;
+        if (button.TargetGraphic is not Image face) return;
+        face.OutlineColor = Color.White;
+        face.OutlineWidth = chosen ? 6 : 0;
+    }
+
     /// <summary>An outlined button in the game's colours, with a gloss on its upper half and an outlined caption.</summary>
     public static Button Button(UiParent parent, string name, Place place, string text, ButtonStyle style,
         Action? onClick = null, float fontSize = 48)
