@@ -47,7 +47,7 @@ public static class AlliesTabViews
             var b = GameText.Bind(UiStyle.FitCaption(Ui.Button(filters, "btn" + kind, Place.Center(200, 70), "", color, () => control.SelectHeroType((int)k), 32, cornerRadius: 22)), kind.ToString());
             control.filterButtons.Add((kind, b));
         }
-        control.filterButtons[0].Button.Interactable = false;
+        UiStyle.ShowChosen(control.filterButtons[0].Button, true);
         var list = Ui.ScrollList(side, "ListAllies", Place.At(Anchor.Top, 1020, 190, 0, below - 86), 10, new UiPadding(6, 6, 6, 6), horizontal: true,
             background: new Color(0.08f, 0.09f, 0.16f, 0.85f));
         control._listAllies = list.Content;
