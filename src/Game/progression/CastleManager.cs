@@ -100,7 +100,9 @@ public sealed class CastleManager
     {
         var record = GameDataManager.instance?.playerData?._playerdata;
         if (curCastleDBModel is null || record is null) return;
-        if (record.zoneID != 1 || record.stageID > 1) return;
+        // Written only when it changes: every start runs this, and a start on a folder that cannot be written
+        // must still set up the castle's heroes after it.
+        if (record.zoneID != 1 || record.stageID > 1 || curCastleDBModel.mainHero1 == record.mainHero) return;
         curCastleDBModel.mainHero1 = record.mainHero;
         UpdateCastle(curCastleDBModel);
     }
