@@ -59,6 +59,12 @@ public static class Curves
     public static (int min, int max, int rate) RaidCoins(int n) => ((int)(StageCoins(n) * 20), (int)(StageCoins(n) * 45), 60);
     public static (int min, int max, int rate) RaidGems(int zone) => (1, 3 + zone / 3, 15);
 
+    /// <summary>
+    /// Coins of a stage prize, paid on every win: about what a raid sweep of the stage pays on average (its coin
+    /// bonus comes 60 times in 100, between 20 and 45 times the stage's coin factor), to the nearest ten.
+    /// </summary>
+    public static int StagePrizeCoins(int n) => (int)Math.Round(StageCoins(n) * 20 / 10) * 10;
+
     /// <summary>Chance (percent) that a stage's recipe drops, by mode.</summary>
     public static (float easy, float normal, float hard) RecipeChance(bool bossStage) =>
         bossStage ? (35f, 50f, 70f) : (12f, 20f, 30f);
@@ -75,7 +81,7 @@ public static class Curves
     /// <summary>Each level above 1 adds this share of the step's base stat.</summary>
     public const double LevelGain = 0.08;
 
-    /// <summary>Coin cost of a level-up within step k and of the evolution into step k + 1.</summary>
+    /// <summary>Coin cost of a level-up within step k and of the evolution out of step k (written on step k + 1, the stage it buys).</summary>
     public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(2.2, step - 1));
     public static int LevelUpGems(int step) => step >= 4 ? 5 * (step - 3) : 0;
     public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(2.6, step - 1));

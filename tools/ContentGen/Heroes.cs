@@ -145,8 +145,9 @@ public static class Heroes
                 description = "",
                 maxLevel = Curves.StepMaxLevel(step),
                 evolutionID = step,
-                goldEvolution = step < Curves.EvolutionSteps ? (int)(Curves.EvolutionCoins(step) * costShare) : 0,
-                gemEvolution = step < Curves.EvolutionSteps ? (int)(Curves.EvolutionGems(step) * costShare) : 0,
+                // A stage carries the price of evolving into it; the first stage is where a hero starts.
+                goldEvolution = step > 1 ? (int)(Curves.EvolutionCoins(step - 1) * costShare) : 0,
+                gemEvolution = step > 1 ? (int)(Curves.EvolutionGems(step - 1) * costShare) : 0,
                 goldLvUp = (int)(Curves.LevelUpCoins(step) * costShare),
                 gemLvUp = Curves.LevelUpGems(step),
                 damage = R(s.damage * m),

@@ -137,7 +137,7 @@ public static class Rewards
         _ => $"Defeat {goal} bosses",
     };
 
-    /// <summary>Prizes of the daily events and the boss hunt: at least three per rarity, since the last of a rarity is never drawn.</summary>
+    /// <summary>Prizes of the daily events and the boss hunt: several of each rarity, any of which a draw of the rarity can give.</summary>
     public static ListPrizeDetailModel EventPrizes()
     {
         var list = new ListPrizeDetailModel();
@@ -247,15 +247,19 @@ public static class Rewards
     private static TreaSureModel Box(int id, string name, TreasureType type, int coin, int gem, float normal, float medium, float hard,
         float super, int tier, int freeAds)
     {
+        // The box's caps bound every slot's rates as well (the roll caps a slot by its box), so they are twice
+        // the best slot's rates: the third slot, which moves a fifth of the normal rate to the rarer tiers.
+        var best = normal * 0.2f;
+        var caps = (medium: (medium + best * 0.6f) * 2, hard: (hard + best * 0.3f) * 2, super: (super + best * 0.1f) * 2);
         TreasureSlotModel Slot(float better) => new()
         {
             normalRare = normal - better,
             mediumRare = medium + better * 0.6f,
             hardRare = hard + better * 0.3f,
             superHardRate = super + better * 0.1f,
-            maxMediumRare = medium * 2,
-            MaxHardRare = hard * 2,
-            MaxsuperHardRate = super * 2,
+            maxMediumRare = caps.medium,
+            MaxHardRare = caps.hard,
+            MaxsuperHardRate = caps.super,
             increaseMediumRare = 1f,
             increaseHardRare = 0.5f,
             increasesuperHardRate = 0.2f,
@@ -274,9 +278,9 @@ public static class Rewards
             mediumRare = medium,
             hardRare = hard,
             superHardRate = super,
-            maxMediumRare = medium * 2,
-            MaxHardRare = hard * 2,
-            MaxsuperHardRate = super * 2,
+            maxMediumRare = caps.medium,
+            MaxHardRare = caps.hard,
+            MaxsuperHardRate = caps.super,
             increaseMediumRare = 1f,
             increaseHardRare = 0.5f,
             increasesuperHardRate = 0.2f,
@@ -334,6 +338,10 @@ public static class Rewards
             });
         }
 
+        // Every offer is priced in gems (an offer is bought with gems unless drawn coins-only); an offer with a
+        // coin price asks the gems' worth of it at the game's rate.
+        void Both(int offerId, BonusItems item, int coins, float sale) => Offer(offerId, item, coins, GemValue.GemsFor(coins), sale);
+
         for (var tier = 1; tier <= 2; tier++)
             for (var cls = 0; cls < 3; cls++)
                 for (var r = 0; r < 3; r++)
@@ -342,20 +350,24 @@ public static class Rewards
                     var price = (int)(4000 * Curves.ItemPower(r, tier));
                     var w = Items.WeaponId(tier, cls, r);
                     var a = Items.ArmorId(tier, cls, r);
-                    Offer(w, Reward(BonusItemType.ItemWeapon, w, 1, "", rarity), price, price / 100, r * 10);
-                    Offer(a, Reward(BonusItemType.ItemArmor, a, 1, "", rarity), price, price / 100, r * 10);
+                    Both(w, Reward(BonusItemType.ItemWeapon, w, 1, "", rarity), price, r * 10);
+                    Both(a, Reward(BonusItemType.ItemArmor, a, 1, "", rarity), price, r * 10);
                 }
-        foreach (var id in new[] { 641, 642, 643 })
-            Offer(id, Reward(BonusItemType.Material, id, 5, "", GameItemsType.Rare), 6000, 30, 0);
-        foreach (var id in new[] { 603, 610, 616, 620, 627, 636 })
-            Offer(id, Reward(BonusItemType.Material, id, 3, "", Items.MaterialRarity(id)), 2500, 15, 0);
+        // Materials cost what the crafting tab asks for a missing one of their rarity.
+        void Materials(int id, int count)
+        {
+            var rarity = Items.MaterialRarity(id);
+            Both(id, Reward(BonusItemType.Material, id, count, "", rarity), count * GemValue.Material(rarity) * GemValue.Coins, 0);
+        }
+        foreach (var id in new[] { 641, 642, 643 }) Materials(id, 5);
+        foreach (var id in new[] { 603, 610, 616, 620, 627, 636 }) Materials(id, 3);
         foreach (var recipe in new[] { Items.WeaponId(1, 0, 2), Items.WeaponId(1, 1, 2), Items.WeaponId(1, 2, 2), Items.ArmorId(2, 0, 2) })
-            Offer(2000 + recipe, Reward(BonusItemType.Recipe, recipe, 1, "", GameItemsType.Epic), 15000, 60, 10);
+            Both(2000 + recipe, Reward(BonusItemType.Recipe, recipe, 1, "", GameItemsType.Epic), 15000, 10);
         foreach (var ally in new[] { 3, 4, 5 })
             Offer(3000 + ally, Reward(BonusItemType.AllyHero, ally, 1, Heroes.Allies[ally - 1].name, GameItemsType.Rare), 0, 350, 20);
-        Offer(4001, Reward(BonusItemType.LootBox, 1, 1, "chest_wooden"), 2500, 0, 15);
+        Both(4001, Reward(BonusItemType.LootBox, 1, 1, "chest_wooden"), 2500, 15);
         Offer(4003, Reward(BonusItemType.LootBox, 3, 1, "chest_gold", GameItemsType.Epic), 0, 100, 15);
-        Offer(5001, Reward(BonusItemType.RaidTicket, -1, 5, "raid_ticket"), 5000, 20, 0);
+        Both(5001, Reward(BonusItemType.RaidTicket, -1, 5, "raid_ticket"), 5000, 0);
         return m;
     }
 }

@@ -114,22 +114,24 @@ public static class Tables
         return t;
     }
 
+    /// <summary>
+    /// The stage prizes. A prize is paid on every win, and only its first line, so each is one line worth about
+    /// what the stage's 5 stamina buy in a raid sweep: stages 3, 5 and 7 pay coins, and stage 10 pays VIP
+    /// players the same worth in gems (at the game's rate), on a stage that has no other prize to hide it.
+    /// </summary>
     public static StagePrizeAssetData StagePrizes()
     {
         var t = new StagePrizeAssetData();
         for (var zone = 1; zone <= Curves.Zones; zone++)
         {
-            foreach (var stage in new[] { 3, 5, 7, 10 })
+            foreach (var stage in new[] { 3, 5, 7 })
             {
                 var p = new StagePrizeModel { stageID = stage, zoneID = zone };
-                p.listBonusItem.Add(Line(BonusItemType.Coins, 0, 2000 * zone * stage));
-                p.listBonusItem.Add(Line(BonusItemType.Gem, 0, 5 * zone + stage));
-                if (stage == 10) p.listBonusItem.Add(Line(BonusItemType.LootBox, zone >= 6 ? 3 : 2, 1));
+                p.listBonusItem.Add(Line(BonusItemType.Coins, 0, Curves.StagePrizeCoins(StageNumber.Global(zone, stage))));
                 t.listStagePrizeModel.Add(p);
             }
             var vip = new StagePrizeModel { stageID = 10, zoneID = zone, vipPrize = true };
-            vip.listBonusItem.Add(Line(BonusItemType.Gem, 0, 30 * zone));
-            vip.listBonusItem.Add(Line(BonusItemType.Material, 643, 5 + zone));
+            vip.listBonusItem.Add(Line(BonusItemType.Gem, 0, GemValue.GemsFor(Curves.StagePrizeCoins(StageNumber.Global(zone, 10)))));
             t.listStagePrizeModel.Add(vip);
         }
         return t;
@@ -306,6 +308,9 @@ public static class Tables
             leveUpItemTemplate3 = "LevelUpItem3",
             listHeroSupportDataAssets = Heroes.Allies.Select(h => "figures/ally_" + h.id).ToArray(),
             listMainDataAssets = Heroes.Main.Select(h => "figures/main_" + h.id).ToArray(),
+            // Sell prices by rarity for items without a black-market offer: below what a missing material of the
+            // rarity costs at the game's rate, and in line with a stage's coins where the rarity drops.
+            itemSellMoney = new[] { 100, 200, 500, 1000 },
         };
     }
 }

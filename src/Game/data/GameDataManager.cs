@@ -254,6 +254,6 @@ public sealed partial class GameDataManager
     /// <summary>Timer text: "05", "mm:ss", or "hh:mm:ss" with the whole number of hours (90000 s give 25:00:00).</summary>
     public static string ForMatTimeCounter(int seconds) => MPHelper.ForMatTimeCounter(seconds);
 
-    /// <summary>Gem price of one missing material, the same for every rarity.</summary>
-    public int GetMaterialPrice(GameItemsType rarity) => 5;
+    /// <summary>Gem price of one missing material: by rarity, above what the material sells for (<see cref="GemValue.Material"/>).</summary>
+    public int GetMaterialPrice(GameItemsType rarity) => GemValue.Material(rarity);
 }

@@ -144,7 +144,7 @@ public sealed class GameDataLoadingTests : DataTest
         Assert.Equal("lootbox/gold", hub.GetBonusItemSprite(new BonusItems { itemID = 3, bonusItemTypes = BonusItems.BonusItemType.LootBox }));
         Assert.Equal("items/205", hub.GetBonusItemSprite(new BonusItems { itemID = 205, bonusItemTypes = BonusItems.BonusItemType.ItemArmor }));
         Assert.Equal("recipes/kind_6", hub.GetBonusItemSprite(new BonusItems { itemID = 1, bonusItemTypes = BonusItems.BonusItemType.Recipe }));
-        Assert.Equal(new[] { 500, 1000, 2000, 5000 }, hub.itemSellMoney);
+        Assert.Equal(new[] { 100, 200, 500, 1000 }, hub.itemSellMoney);
 
         var assets = GameAssetDataManager.GetInstance();
         Assert.Equal(0, assets.userLevelExp.Userlevel[0].Level);

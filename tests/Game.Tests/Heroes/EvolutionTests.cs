@@ -4,10 +4,13 @@ using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Heroes;
 
-/// <summary>Evolving a main hero at its level cap: the popup's two stages, the gains, the coin-first test and the evolution itself.</summary>
+/// <summary>
+/// Evolving a main hero at its level cap: the popup's two stages, the gains, the coin-first test and the
+/// evolution itself, on the shipped heroes and their prices.
+/// </summary>
 public sealed class EvolutionTests : IDisposable
 {
-    private readonly HeroTabRig _tab = new();
+    private readonly HeroTabRig _tab = new(shipped: true);
 
     public void Dispose() => _tab.Dispose();
 
@@ -67,6 +70,30 @@ public sealed class EvolutionTests : IDisposable
         Assert.True(popup.GameObject.ActiveSelf);
     }
 
+    /// <summary>On the shipped prices every step costs coins: with none, no stage (the last step included) is reached.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_hero_without_coins_or_gems_evolves_out_of_no_stage(int stage)
+    {
+        _tab.Open(0, 0);
+        var screen = _tab.Screen;
+        var hero = screen.curHero!;
+        hero.evolutionLevel = stage;
+        hero.level = HeroLevelPrice.Stage(hero).maxLevel;
+        screen.ReloadData();
+        _tab.Home.Tap(screen.btnEvolution!);
+        _tab.Home.Step();
+        var popup = _tab.Home.Find<EvolutionHeroUI>()!;
+        Assert.True(hero.evolutionList[stage].goldEvolution > 0);
+        _tab.Home.Tap(popup.btnEvolution!);
+        Assert.True(MainController.instance!.popupNoMoney!.ActiveSelf);
+        Assert.Equal(stage, hero.evolutionLevel);
+        Assert.Equal((0L, 0L), ((long)_tab.Record.money, (long)_tab.Record.diamond));
+    }
+
     [Fact]
     public void Evolving_charges_the_next_stages_price_keeps_the_level_saves_the_row_and_opens_levelling_at_the_new_cap()
     {
@@ -86,5 +113,18 @@ public sealed class EvolutionTests : IDisposable
         Assert.Equal(MPHelper.FormatGameMoney(HeroLevelPrice.Coins(level, next)), screen.upgradeHero.lblGold!.Text);
         _tab.Home.Seconds(1f);
         Assert.False(popup.IsAlive && popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_tap_while_the_popup_closes_evolves_nothing_more()
+    {
+        var (hero, popup) = OpenAtCap(1_000_000, 10_000);
+        var next = hero.evolutionList[1];
+        _tab.Home.Tap(popup.btnEvolution!);
+        _tab.Home.Step();
+        _tab.Home.Tap(popup.btnEvolution!);
+
+        Assert.Equal(2, hero.evolutionLevel);
+        Assert.Equal((1_000_000 - next.goldEvolution, 10_000 - next.gemEvolution), (_tab.Record.money, _tab.Record.diamond));
     }
 }

@@ -6,7 +6,10 @@ namespace Orvane.Game.Tests.Heroes;
 /// <summary>A returning player's home with the heroes tab tapped open, and the tab's parts to tap.</summary>
 internal sealed class HeroTabRig : IDisposable
 {
-    public readonly HomeRig Home = new();
+    public readonly HomeRig Home;
+
+    /// <param name="shipped">The shipped heroes and prices instead of the small fixture's.</param>
+    public HeroTabRig(bool shipped = false) => Home = new HomeRig(shipped: shipped);
 
     public HeroHomeTab Tab { get; private set; } = null!;
     public HeroUIController Screen => Tab.heroUI!;

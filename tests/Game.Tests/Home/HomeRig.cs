@@ -19,7 +19,8 @@ internal sealed class HomeRig : IDisposable
     public PlayerModel Player { get; private set; } = null!;
     public HomeController Home { get; private set; } = null!;
 
-    public HomeRig(DateTime? now = null) => T = new PlayerTestHost(now);
+    /// <param name="shipped">The shipped content's definitions instead of the small fixture's.</param>
+    public HomeRig(DateTime? now = null, bool shipped = false) => T = new PlayerTestHost(now, shipped: shipped);
 
     public HeadlessHost Host => T.Host;
     public PlayerDataModel Record => Player._playerdata;

@@ -80,11 +80,14 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(7, detail.itemCreate!.itemID);
         Assert.False(detail.btnCraft!.GameObject.ActiveSelf);
         Assert.False(detail.btnFillMaterial!.GameObject.ActiveSelf);
+        Assert.False(detail.materialCraftUI.GameObject.ActiveSelf); // no recipe's material ring beside the owned piece
+        Assert.Null(detail.curRecipe);
         _rig.Tap(list.listRecipeCell[5].GetComponentInChildren<Button>()!);
         Assert.Null(tab._selectItemUI);
         Assert.Equal(5, detail.curRecipe!.craftId);
         Assert.True(detail.btnCraft.GameObject.ActiveSelf);
         Assert.True(detail.btnFillMaterial.GameObject.ActiveSelf);
+        Assert.True(detail.materialCraftUI.GameObject.ActiveSelf);
     }
 
     private static Button Filter(CraftTabController tab, string name) =>
@@ -177,18 +180,19 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(("1/3", MaterialRecipeItemUI.Short), (shards.lblNumb!.Text, shards.lblNumb.Color));
         Assert.Equal("0/2", shells.lblNumb!.Text);
         Assert.Equal(("0/1", 0), (sword.lblNumb!.Text, sword.numbGemsFill));
-        Assert.Equal((10, 10), (shards.numbGemsFill, shells.numbGemsFill));
-        Assert.Equal("20", panel.lblNumbFillgems!.Text);
+        // By rarity: 2 common shards at 2 gems, 2 rare shells at 5.
+        Assert.Equal((4, 10), (shards.numbGemsFill, shells.numbGemsFill));
+        Assert.Equal("14", panel.lblNumbFillgems!.Text);
 
         _rig.Tap(detail.btnFillMaterial!);
-        Assert.Equal(80, _rig.Record.diamond);
+        Assert.Equal(86, _rig.Record.diamond);
         Assert.Equal("L1x3", Rows(608));
         Assert.Equal("L1x2", Rows(613));
         Assert.Equal(("3/3", MaterialRecipeItemUI.Enough), (shards.lblNumb.Text, shards.lblNumb.Color));
         Assert.Equal("", Rows(2));
         Assert.Equal("0", panel.lblNumbFillgems.Text);            // nothing left to buy, and the price says so
         _rig.Tap(detail.btnFillMaterial!);                       // nothing more until the panel is laid out again
-        Assert.Equal(80, _rig.Record.diamond);
+        Assert.Equal(86, _rig.Record.diamond);
         _rig.Tap(detail.btnCraft!);
         Assert.Equal(GameText.Get("craft_Insufficient_material"), _rig.OpenAlert());
     }

@@ -41,7 +41,7 @@ public sealed class SellItemTests : IDisposable
             p.AddNewItemsWithLevel(Def(2), 1);                 // the market sells item 2 for 6200 less 620: 558 a piece
             p.AddNewItemsWithLevel(Def(2), 3);
             p.AddNewItems(Def(4));                             // no offer: the common price
-            p.AddNewItems(Def(603), 6, 1);                     // offer 2500: 250 a piece, the whole stack
+            p.AddNewItems(Def(603), 6, 1);                     // offer 600: 60 a piece, the whole stack
             foreach (var (id, copies) in new[] { (3, 2), (1, 1) })
                 GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItemType.Recipe, itemID = id, numbItems = copies }, false, null);
         });
@@ -73,8 +73,8 @@ public sealed class SellItemTests : IDisposable
         _rig.Step();
         var recipe = recipes.listRecipeCell[3];
         tabs.OnSelectTab(0);
-        Assert.Equal((558, 558, 500, 1500, 2700), (low.sellCoins, high.sellCoins, plain.sellCoins, stack.sellCoins, recipe._sellItemUI!.sellCoins));
-        Assert.Equal(1000, recipes.listRecipeCell[1]._sellItemUI!.sellCoins); // no offer: the product's rarity (rare)
+        Assert.Equal((558, 558, 100, 360, 2700), (low.sellCoins, high.sellCoins, plain.sellCoins, stack.sellCoins, recipe._sellItemUI!.sellCoins));
+        Assert.Equal(200, recipes.listRecipeCell[1]._sellItemUI!.sellCoins); // no offer: the product's rarity (rare)
 
         _rig.Tap(sell.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == "btnSell"));
         Assert.Equal(1000, _rig.Record.money);                   // nothing ticked: nothing sold
@@ -84,11 +84,11 @@ public sealed class SellItemTests : IDisposable
         _rig.Tap(Cell(stack));
         tabs.OnSelectTab(2);
         _rig.Tap(recipe.imgCenter!);
-        Assert.Equal(558 * 2 + 500 + 1500 + 2700, sell.coinsSell);
+        Assert.Equal(558 * 2 + 100 + 360 + 2700, sell.coinsSell);
         Assert.Equal(MPHelper.FormatGameMoney(sell.coinsSell), sell.lblTotalCoins!.Text);
 
         _rig.Tap(sell.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == "btnSell"));
-        Assert.Equal(1000 + 5816, _rig.Record.money);
+        Assert.Equal(1000 + 4276, _rig.Record.money);
         Assert.Equal((0L, "0"), (sell.coinsSell, sell.lblTotalCoins.Text));
         Assert.False(recipe.GameObject.ActiveSelf);
         Assert.True(recipes.listRecipeCell[1].GameObject.ActiveSelf);
@@ -98,7 +98,7 @@ public sealed class SellItemTests : IDisposable
 
         _rig.T.Restart();
         var player = _rig.T.Start();
-        Assert.Equal(6816, player._playerdata.money);
+        Assert.Equal(5276, player._playerdata.money);
         string Rows(int id) => string.Join(" ", player.listAllItemsDB.Values.Where(r => r.id == id).OrderBy(r => r.level).Select(r => $"L{r.level}x{r.numb}"));
         Assert.Equal(("L1x0 L3x0", "L1x0", "L1x0"), (Rows(2), Rows(4), Rows(603)));   // the rows stay, emptied
         Assert.Equal((0, 1), (player.GetCraftDBModel(3)!.craftNumb, player.GetCraftDBModel(1)!.craftNumb));

@@ -7,22 +7,35 @@ namespace Orvane.Game.Tests.Player;
 
 /// <summary>
 /// A headless engine on a temporary data folder with a manual clock, the real packaged database beside
-/// it and the small definition fixture as game data. <see cref="Restart"/> quits and starts a new engine
-/// on the same folder, as closing and reopening the game does.
+/// it and as game data the small definition fixture, or the shipped content where a test's outcome turns on
+/// a price or a rate. <see cref="Restart"/> quits and starts a new engine on the same folder, as closing and
+/// reopening the game does.
 /// </summary>
 internal sealed class PlayerTestHost : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2025, 3, 14, 10, 0, 0);
 
     private readonly bool _ownsFolder;
+    private readonly bool _shipped;
 
-    public PlayerTestHost(DateTime? now = null, string? dataDirectory = null)
+    /// <param name="shipped">The shipped content's definitions instead of the fixture's.</param>
+    public PlayerTestHost(DateTime? now = null, string? dataDirectory = null, bool shipped = false)
     {
         _ownsFolder = dataDirectory is null;
+        _shipped = shipped;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-player-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
         Host = NewHost();
-        Data = DefinitionFixture.Install();
+        Data = Definitions();
+    }
+
+    private GameDataManager Definitions()
+    {
+        if (!_shipped) return DefinitionFixture.Install();
+        var data = new GameDataManager();
+        data.GetGameData();
+        GameDataManager.instance = data;
+        return data;
     }
 
     public string DataDirectory { get; }
@@ -41,6 +54,16 @@ internal sealed class PlayerTestHost : IDisposable
     public PlayerManager Manager => PlayerManager.GetInstance();
     public SQLiteConnection Db => Manager.ds._connection;
 
+    /// <summary>The connection once every queued save has been written: what the file holds now.</summary>
+    public SQLiteConnection Stored
+    {
+        get
+        {
+            Manager.RunPendingWrites();
+            return Db;
+        }
+    }
+
     public void Step() => Host.Step();
 
     /// <summary>Quits (the engine's quit path runs) and starts a new engine, with a new game, on the same data folder.</summary>
@@ -48,7 +71,7 @@ internal sealed class PlayerTestHost : IDisposable
     {
         Host.Dispose();
         Host = NewHost();
-        Data = DefinitionFixture.Install();
+        Data = Definitions();
     }
 
     /// <summary>
@@ -59,7 +82,7 @@ internal sealed class PlayerTestHost : IDisposable
     {
         if (Runtime.Current == Host.Runtime) Runtime.ClearCurrent();
         Host = NewHost();
-        Data = DefinitionFixture.Install();
+        Data = Definitions();
     }
 
     /// <summary>A separate connection to the player's file, for looking at what is really stored.</summary>

@@ -16,19 +16,21 @@ public sealed class BlackMarketRulesTests
     }
 
     [Fact]
-    public void A_new_selection_of_four_from_ten_never_shows_the_tenth_offer()
+    public void Every_offer_of_the_catalogue_can_be_drawn_the_last_one_included()
     {
         var draw = Walking();
+        var seen = new HashSet<int>();
         for (var round = 0; round < 50; round++)
         {
             var remaining = Enumerable.Range(1, 10).Select(i => Offer(i)).ToList();
             for (var k = 0; k < 4; k++)
             {
                 var offer = BlackMarketRules.Draw(remaining, draw)!;
-                Assert.NotEqual(10, offer.itemID);
+                seen.Add(offer.itemID);
                 remaining.Remove(offer);
             }
         }
+        Assert.Equal(Enumerable.Range(1, 10), seen.Order());
     }
 
     [Fact]
@@ -37,8 +39,9 @@ public sealed class BlackMarketRulesTests
         var draw = Walking();
         var unpriced = Offer(1, 0, 0);
         var priced = Offer(2);
-        for (var i = 0; i < 20; i++) Assert.Same(priced, BlackMarketRules.Draw(new[] { unpriced, priced, Offer(3) }, draw));
-        // Only the excluded last offer has a price: it is taken instead of drawing for ever.
+        var last = Offer(3);
+        var drawn = Enumerable.Range(0, 20).Select(_ => BlackMarketRules.Draw(new[] { unpriced, priced, last }, draw)).ToList();
+        Assert.All(drawn, o => Assert.True(ReferenceEquals(o, priced) || ReferenceEquals(o, last)));
         Assert.Same(priced, BlackMarketRules.Draw(new[] { unpriced, priced }, draw));
         Assert.Null(BlackMarketRules.Draw(new[] { unpriced, Offer(4, 0, 0) }, draw));
         Assert.Null(BlackMarketRules.Draw(Array.Empty<BlackMarketItemModel>(), draw));

@@ -9,13 +9,14 @@ public sealed class LootBoxRulesTests
 
     [Theory]
     [InlineData(9, 0, 1, 0, 3)]   // level 9: the first cell shows box 3
-    [InlineData(15, 0, 1, 0, 5)]  // level 15: no ceiling on the first cell (box 5, which our data lacks, hides it)
+    [InlineData(15, 0, 1, 0, 4)]  // level 15: the first cell stops at the last box there is
+    [InlineData(60, 0, 1, 0, 4)]  // and stays there up to the top level
     [InlineData(15, 1, 2, 0, 3)]  // the second goes no higher than box 3
-    [InlineData(15, 2, 3, 0, 4)]  // the third no higher than box 4
+    [InlineData(60, 2, 3, 0, 4)]  // the third no higher than box 4
     [InlineData(2, 0, 1, 0, 1)]   // below level 3 the first box stays
     [InlineData(15, 0, 2, 2, 2)]  // keys held for the box shown keep the cell on it
     public void A_chest_cell_follows_the_level_unless_keys_are_held(int level, int index, int current, int keys, int expected) =>
-        Assert.Equal(expected, ChestChoice.BoxId(index, current, keys, level));
+        Assert.Equal(expected, ChestChoice.BoxId(index, current, keys, level, lastBox: 4));
 
     [Theory]
     [InlineData("", 300, 0f)]                       // never opened: free now

@@ -184,7 +184,7 @@ public sealed class LootBoxShopTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_cell_opens_by_key_and_by_its_own_gem_price_and_leaves_the_shared_box_price_alone()
+    public void A_chest_cell_opens_by_key_and_by_the_gem_price_of_its_box_and_leaves_the_shared_box_price_alone()
     {
         var section = OpenShop(gems: 1000, prepare: _ => LootBoxManager.GetInstance().GetLootBoxDBModel(1).numbKey = 1);
         ShowChests(section);
@@ -203,9 +203,10 @@ public sealed class LootBoxShopTests : IDisposable
         Assert.Empty(Openings());
 
         var box3 = LootBoxManager.GetInstance().GetTreaSureModelWithID(3)!;
-        Assert.Equal("100", third.lblPrize!.Text);
+        Assert.Equal("120", third.lblPrize!.Text);
+        Assert.Equal("30", first.lblPrize!.Text);                // box 1 sells for 3,000 coins: 30 gems at the game's rate
         _rig.Tap(ButtonOf(third.btnGem!));
-        Assert.Equal(900, _rig.Record.diamond);
+        Assert.Equal(880, _rig.Record.diamond);
         Assert.Equal(120, box3.x1Gem);
         Assert.Single(Openings());
         Assert.Equal("120", section.cells[2]._txtGemCost!.Text);

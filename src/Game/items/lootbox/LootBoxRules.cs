@@ -86,22 +86,25 @@ public static class LootBoxTimes
     public static int CountdownStep(int secondsLeft) => secondsLeft > 86400 ? 60 : 1;
 }
 
-/// <summary>Which box a chest cell shows: it follows the player's level unless keys are held for the box it shows.</summary>
+/// <summary>Which box a chest cell shows and what it asks for it.</summary>
 public static class ChestChoice
 {
     /// <summary>
     /// From level 3 on, a cell without keys for <paramref name="currentId"/> shows box index + level / 3; the
-    /// second cell goes no higher than box 3 and the third no higher than box 4; the first has no ceiling.
+    /// second cell goes no higher than box 3, the third no higher than box 4, and none higher than
+    /// <paramref name="lastBox"/>, the highest box there is, so the first cell stays on it at every level.
     /// </summary>
-    public static int BoxId(int index, int currentId, int keysOfCurrent, int level)
+    public static int BoxId(int index, int currentId, int keysOfCurrent, int level, int lastBox)
     {
         if (keysOfCurrent > 0 || level < 3) return currentId;
         var id = index + level / 3;
-        return index switch
-        {
-            1 => Math.Min(id, 3),
-            2 => Math.Min(id, 4),
-            _ => id,
-        };
+        var ceiling = index switch { 1 => 3, 2 => 4, _ => int.MaxValue };
+        return Math.Min(id, Math.Min(ceiling, lastBox));
     }
+
+    /// <summary>
+    /// The gems a chest cell asks for one box: the box's own gem price, or for a box sold for coins its coin
+    /// price at the game's rate, so the price follows the box the cell shows.
+    /// </summary>
+    public static int Price(TreaSureModel box) => box.x1Gem > 0 ? box.x1Gem : GemValue.GemsFor(box.x1Coin);
 }

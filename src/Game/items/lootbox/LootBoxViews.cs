@@ -119,12 +119,12 @@ public static class LootBoxViews
     // ---- the chest cell ----------------------------------------------------------------------------
 
     /// <summary>A chest cell: name, picture, the key or gem button, and the free video's button or its timer.</summary>
-    public static TreasuareItemUI ChestCell(UiParent parent, string name, Place place, int index, int firstBox, int price)
+    public static TreasuareItemUI ChestCell(UiParent parent, string name, Place place, int index, int firstBox)
     {
         var card = Card(parent, name, place);
         card.GameObject.SetActive(false);
         var ui = card.GameObject.AddComponent<TreasuareItemUI>();
-        (ui.treasuareIndex, ui.treasuareID, ui.treasuarePrize) = (index, firstBox, price);
+        (ui.treasuareIndex, ui.treasuareID) = (index, firstBox);
         ui.lblName = Outlined(card, "lblName", Place.Top(64, 10, 14), 40, UiStyle.TitleText);
         ui.imgTreasuare = ChestGraphic.Add(card, "imgTreasuare", Place.At(Anchor.Top, 210, 180, 0, -72), TreasureType.Wooden);
 
@@ -276,8 +276,8 @@ public static class LootBoxSectionView
         LootBoxItemUI.LootBoxType.Coins, LootBoxItemUI.LootBoxType.Other, LootBoxItemUI.LootBoxType.Gem, LootBoxItemUI.LootBoxType.Other,
     };
 
-    /// <summary>The chest cells: their place in the row, the box each first shows, and their gem price for one box.</summary>
-    public static readonly (int Index, int FirstBox, int Price)[] Chests = { (0, 1, 30), (1, 2, 60), (2, 3, 100) };
+    /// <summary>The chest cells: their place in the row and the box each first shows (the box sets the price).</summary>
+    public static readonly (int Index, int FirstBox)[] Chests = { (0, 1), (1, 2), (2, 3) };
 
     public const float CellWidth = 500, CellHeight = 640, ChestWidth = 330, ChestHeight = 470, TitleHeight = 90;
 
@@ -297,8 +297,8 @@ public static class LootBoxSectionView
         var chestsTop = TitleHeight + 2 * CellHeight + 20 + 30;
         ShopSectionTitle.Add(root, "ChestTitle", chestsTop, "daily_chests");
         var row = Ui.HorizontalLayout(root, "Chests", Place.Fill(0, chestsTop + TitleHeight, 0, 20), 20, default, LayoutAlign.Top);
-        foreach (var (index, first, price) in Chests)
-            section.chests.Add(LootBoxViews.ChestCell(row, "TreasuareItem" + index, Place.Center(ChestWidth, ChestHeight), index, first, price));
+        foreach (var (index, first) in Chests)
+            section.chests.Add(LootBoxViews.ChestCell(row, "TreasuareItem" + index, Place.Center(ChestWidth, ChestHeight), index, first));
         root.GameObject.SetActive(true);
         return section;
     }

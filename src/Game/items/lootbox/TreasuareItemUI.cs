@@ -12,7 +12,7 @@ namespace Orvane.Items;
 
 /// <summary>
 /// A chest cell: one box chosen by the player's level (a box with keys held stays), opened by a key, by the
-/// cell's own gem price, or free by a rewarded video once every <see cref="TreaSureModel.freeAdsTime"/>
+/// gem price of the box it shows, or free by a rewarded video once every <see cref="TreaSureModel.freeAdsTime"/>
 /// seconds. The cell keeps its price to itself: the shared box definition is never changed. Only the cell
 /// that asked for a video is paid for it (the video service answers the asker alone).
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class TreasuareItemUI : Component
 
     public int treasuareID;
     public int treasuareIndex;
-    /// <summary>The cell's gem price for one box.</summary>
+    /// <summary>The cell's gem price for one box, set from the box it shows (<see cref="ChestChoice.Price"/>).</summary>
     public int treasuarePrize;
     public TreaSureModel? treasureModel;
     public LootBoxDBModel? _lootBoxDBModel;
@@ -52,7 +52,8 @@ public sealed class TreasuareItemUI : Component
     {
         var boxes = LootBoxManager.GetInstance();
         var row = boxes.GetLootBoxDBModel(treasuareID);
-        treasuareID = ChestChoice.BoxId(treasuareIndex, treasuareID, row.numbKey, PlayerLevel);
+        var lastBox = boxes.listLootBoxes.listTreaSureModel.Count == 0 ? treasuareID : boxes.listLootBoxes.listTreaSureModel.Max(b => b.id);
+        treasuareID = ChestChoice.BoxId(treasuareIndex, treasuareID, row.numbKey, PlayerLevel, lastBox);
         treasureModel = boxes.GetTreaSureModelWithID(treasuareID);
         if (treasureModel is null)
         {
@@ -72,6 +73,7 @@ public sealed class TreasuareItemUI : Component
             imgTreasuare.Open = false;
         }
         _lootBoxDBModel = LootBoxManager.GetInstance().GetLootBoxDBModel(treasuareID);
+        treasuarePrize = ChestChoice.Price(box);
         ShowKeys();
         if (lblPrize is not null) lblPrize.Text = treasuarePrize.ToString(CultureInfo.InvariantCulture);
         CheckOpenFreeAds();
@@ -138,6 +140,7 @@ public sealed class TreasuareItemUI : Component
             ShowKeys();
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a box opened by key");
         row.numbKey -= 1;
         OpenTreasuare(1);
         LootBoxManager.GetInstance().SaveLootBoxDbModel(row);
@@ -153,6 +156,7 @@ public sealed class TreasuareItemUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a box bought with gems");
         record.DecreaseDiamond(treasuarePrize, CurrencyDestination.Lootbox);
         FireBaseReportManager.GetInstance().SpendCash(CurrencySpendSource.BuyTreasuare, treasuarePrize);
         try { PlayerManager.GetInstance().SaveCurrentChestQuest((int)box.treasureType, 1); }

@@ -20,19 +20,14 @@ public static class BlackMarketRules
     public static bool IsPriced(BlackMarketItemModel offer) => offer.coins != 0 || offer.gem != 0;
 
     /// <summary>
-    /// One offer drawn uniformly among the remaining priced offers, the last of the list excluded while two or
-    /// more remain; none when no priced offer is left (the cell then stays empty). <paramref name="range"/>
-    /// draws an integer in [min, max).
+    /// One offer drawn uniformly among the remaining priced offers, the last of the list included; none when no
+    /// priced offer is left (the cell then stays empty). <paramref name="range"/> draws an integer in [min, max).
     /// </summary>
     public static BlackMarketItemModel? Draw(IReadOnlyList<BlackMarketItemModel> remaining, Func<int, int, int> range)
     {
-        var n = remaining.Count;
-        if (n == 0) return null;
-        var candidates = new List<BlackMarketItemModel>(n);
-        for (var i = 0; i < Math.Max(1, n - 1); i++)
-            if (IsPriced(remaining[i])) candidates.Add(remaining[i]);
-        // Only the excluded last offer has a price: it is taken rather than drawing for ever.
-        if (candidates.Count == 0 && IsPriced(remaining[n - 1])) candidates.Add(remaining[n - 1]);
+        var candidates = new List<BlackMarketItemModel>(remaining.Count);
+        foreach (var offer in remaining)
+            if (IsPriced(offer)) candidates.Add(offer);
         return candidates.Count == 0 ? null : candidates[Math.Clamp(range(0, candidates.Count), 0, candidates.Count - 1)];
     }
 
@@ -76,8 +71,10 @@ public static class BlackMarketRules
     public static float Discount(int vipLevel) => vipLevel >= VipDiscountLevel ? VipDiscount : 0f;
 
     /// <summary>The price base and sale of an offer in its currency: coins when coins-only, else gems.</summary>
-    public static (int Base, int Sale) PriceBase(BlackMarketItemModel offer) =>
-        offer.coinsOnly ? (offer.coins, offer.coinSale) : (offer.gem, offer.gemSale);
+    public static (int Base, int Sale) PriceBase(BlackMarketItemModel offer) => PriceBase(offer, offer.coinsOnly);
+
+    private static (int Base, int Sale) PriceBase(BlackMarketItemModel offer, bool coinsOnly) =>
+        coinsOnly ? (offer.coins, offer.coinSale) : (offer.gem, offer.gemSale);
 
     /// <summary>The price a cell shows: P − S − d × P, untruncated.</summary>
     public static float ShownPrice(BlackMarketItemModel offer, int vipLevel)
@@ -87,11 +84,17 @@ public static class BlackMarketRules
     }
 
     /// <summary>The price charged: P − (S + trunc(d × P)), the product in single precision.</summary>
-    public static int ChargedPrice(BlackMarketItemModel offer, int vipLevel)
+    public static int ChargedPrice(BlackMarketItemModel offer, int vipLevel) => ChargedPrice(offer, offer.coinsOnly, vipLevel);
+
+    /// <summary>The price charged in coins (<paramref name="coinsOnly"/>) or in gems, whichever way the offer is drawn.</summary>
+    public static int ChargedPrice(BlackMarketItemModel offer, bool coinsOnly, int vipLevel)
     {
-        var (p, s) = PriceBase(offer);
+        var (p, s) = PriceBase(offer, coinsOnly);
         return p - (s + (int)(Discount(vipLevel) * p));
     }
+
+    /// <summary>The least an offer is ever charged in the currency: after its sale and the VIP discount.</summary>
+    public static int LowestPrice(BlackMarketItemModel offer, bool coinsOnly) => ChargedPrice(offer, coinsOnly, VipDiscountLevel);
 
     /// <summary>An integer in [1, 10) from the game's random source, for the coins-only mark.</summary>
     public static int MarkRoll() => GameRandom.Range(1, 10);
