@@ -32,8 +32,9 @@ public sealed partial class GameItemManager
         switch (r.Kind)
         {
             case BonusItemType.AllyHero:
-                GrantAlly(op, r.Id, r.Rank);
-                if (shown is not null && Data.GetAlliesHeroWithID(r.Id) is { } ally) GamePopup()?.ShowPopupAlliesReward(ally, true);
+                // An ally of a kind already owned arrives as its worth in gems, and the player is shown that.
+                if (GrantAlly(op, r.Id, r.Rank) is { } worth) ShowOwnedAllyWorth(r.Id, worth);
+                else if (shown is not null && Data.GetAlliesHeroWithID(r.Id) is { } ally) GamePopup()?.ShowPopupAlliesReward(ally, true);
                 break;
             case BonusItemType.MainHero:
                 if (op == RewardOperation.LevelBonusItem) GrantMainHeroOrRaiseEvolution(r.Id, r.Rank);
@@ -151,26 +152,59 @@ public sealed partial class GameItemManager
     }
 
     /// <summary>
-    /// An ally the player does not own (by instance number, which every grant sets to the kind id) is
-    /// added; an owned one stays as it is, except that a reward line raises its evolution to the line's rank.
+    /// An ally the player does not own (by instance number, which every grant sets to the kind id) is added
+    /// (none returned). A reward line above an owned ally's evolution raises it to the line's rank (none
+    /// returned). Any other grant of an owned kind pays the ally's worth in gems instead, and returns it:
+    /// a second ally of a kind can never be held, so the grant would otherwise give nothing.
     /// </summary>
-    private static void GrantAlly(RewardOperation op, int allyId, int rank)
+    private static int? GrantAlly(RewardOperation op, int allyId, int rank)
     {
         var player = Player;
         var owned = player.GetAlliesHeroWithID(allyId);
         if (owned is null)
         {
             AddAlly(player, allyId);
-            return;
+            return null;
         }
-        if (op != RewardOperation.LevelBonusItem || owned.evolutionLevel >= rank) return;
-        owned.evolutionLevel = rank;
-        if (player.listAllyHeroesDB.TryGetValue(allyId, out var row))
+        if (op == RewardOperation.LevelBonusItem && owned.evolutionLevel < rank)
         {
-            row.evolutionLevel = rank;
-            Manager.SaveAllyHeroes(row);
+            owned.evolutionLevel = rank;
+            if (player.listAllyHeroesDB.TryGetValue(allyId, out var row))
+            {
+                row.evolutionLevel = rank;
+                Manager.SaveAllyHeroes(row);
+            }
+            return null;
         }
+        var worth = OwnedAllyWorth(owned);
+        if (worth > 0) AddGems(worth);
+        return worth;
     }
+
+    /// <summary>
+    /// What an ally of a kind already owned is worth: the gem price of the owned ally's next evolution (of its
+    /// last one once it has no next), the gems the player needs to take it a stage further; where that stage
+    /// asks no gems, the dearest stage's gem price.
+    /// </summary>
+    public static int OwnedAllyWorth(CharacterModel owned)
+    {
+        var stages = owned.evolutionList;
+        if (stages.Count == 0) return 0;
+        // Entry k describes evolution k + 1, so the entry at the ally's evolution is its next one.
+        var next = stages[Math.Clamp(owned.evolutionLevel, 0, stages.Count - 1)].gemEvolution;
+        return next > 0 ? next : stages.Max(s => s.gemEvolution);
+    }
+
+    /// <summary>The gem popup with the line that says which owned ally the gems stand for.</summary>
+    private static void ShowOwnedAllyWorth(int allyId, int gems)
+    {
+        var name = Data.GetAlliesHeroWithID(allyId) is { } def ? GameText.Get(HeroSupportDetailUI.Text(def, HeroSupportDetailUI.AllyName, def.name)) : "";
+        MainController.GetInstance().ShowPopupAddMoney(0, gems, 0, 0, GameText.Format("ally_owned_worth", name, MPHelper.FormatGameMoney(gems)));
+    }
+
+    /// <summary>True for a reward of an ally whose kind the player owns already: an offer of it is not sold.</summary>
+    public static bool IsOwnedAlly(BonusItems reward) =>
+        reward.bonusItemTypes == BonusItemType.AllyHero && Data.playerData?.GetAlliesHeroWithID(reward.itemID) is not null;
 
     /// <summary>
     /// Gives the player a main hero at level 1, evolution 1, skills at level 1 and no items, and saves its row.

@@ -1,13 +1,14 @@
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane.model;
+using Orvane.Tools.BalanceReport;
 using Xunit.Abstractions;
 
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
-/// Zone 1 played headless as a returning player who, after every battle, spends the coins on the hero screen's
-/// level-ups (upgrade-to-max first, then single levels), evolves at the cap and raises skills with what is left.
+/// Zone 1 played headless as a returning player who, after every battle, spends the coins and gems on the
+/// cheapest upgrade of the hero and castle screens, again and again (<see cref="UpgradeSpending"/>).
 /// </summary>
 public sealed class ZoneOneBalanceTests(ITestOutputHelper output)
 {
@@ -29,7 +30,7 @@ public sealed class ZoneOneBalanceTests(ITestOutputHelper output)
                 status = controller.gameStatus;
                 t.Host.StepSeconds(2);
                 var hero = t.Data.playerData!.GetMainHeroWithID(t.Record.mainHero)!;
-                var spent = HeroSpending.Spend(hero);
+                var spent = UpgradeSpending.Spend(hero);
                 output.WriteLine($"1-{stage} try {n}: {status} in {controller.timePlay:0}s; spent on {spent}; coins left {t.Record.money}, gems {t.Record.diamond}");
             }
             while (status != GameStatus.Win && n < MaxTries + 2);

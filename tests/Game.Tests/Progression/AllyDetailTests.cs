@@ -5,37 +5,43 @@ using Orvane.model;
 
 namespace Orvane.Game.Tests.Progression;
 
-/// <summary>The heroes tab's ally side: the one-currency level-up, the star preview that sells nothing, and items put on an ally.</summary>
+/// <summary>
+/// The ally detail panel (the castle tab's, and the star preview's): its level-up button at the cap, the star
+/// preview that sells nothing, and items put on an ally. The heroes tab's ally side with no ally owned.
+/// </summary>
 public sealed class AllyDetailTests : IDisposable
 {
     private readonly HomeRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
-    [Theory]
-    // goldLvUp, gemLvUp, level -> coins, gems
-    [InlineData(100, 0, 12, 340, 0)]
-    [InlineData(100, 0, 55, 1500, 0)]
-    [InlineData(100, 2, 55, 0, 135)]
-    public void An_ally_level_costs_gems_only_with_a_gem_factor_else_coins_only(int gold, int gem, int level, int coins, int gems)
-    {
-        var stage = new EvolutionLevel { goldLvUp = gold, gemLvUp = gem };
-        Assert.Equal(gems > 0, AllyLevelPrice.PaysGems(stage));
-        if (gems > 0) Assert.Equal(gems, AllyLevelPrice.Gems(level, stage));
-        else Assert.Equal(coins, AllyLevelPrice.Coins(level, stage));
-    }
-
-    private AlliesDetailControl OpenAllySide(Action<HomeRig> give, int coins, int gems)
+    /// <summary>The home at stage 1-9 with these allies given and these coins and gems, on the tab tapped open.</summary>
+    private void OpenTab(Tabbar tab, Action<HomeRig> give, int coins, int gems)
     {
         _rig.Start(r =>
         {
-            (r.Record.zoneID, r.Record.stageID) = (1, 3);
+            (r.Record.zoneID, r.Record.stageID) = (1, 9);
             give(r);
         });
         _rig.Seconds(1f);
         (_rig.Record.money, _rig.Record.diamond) = (coins, gems);
-        _rig.TapTab(Tabbar.Heroes);
-        _rig.Seconds(0.8f);
+        _rig.TapTab(tab);
+        _rig.Seconds(1f);
+    }
+
+    /// <summary>The castle tab, its first ally slot tapped so the panel shows the first ally.</summary>
+    private HeroSupportDetailUI OpenPanel(Action<HomeRig> give, int coins, int gems)
+    {
+        OpenTab(Tabbar.Upgrade, give, coins, gems);
+        var slots = _rig.Find<CastleSlotUI>()!;
+        _rig.Tap(slots.leftHero1!);
+        _rig.Seconds(0.3f);
+        return slots.listAlliesUI!.alliesUI!;
+    }
+
+    private AlliesDetailControl OpenAllySide(Action<HomeRig> give, int coins, int gems)
+    {
+        OpenTab(Tabbar.Heroes, give, coins, gems);
         var tab = _rig.Find<HeroHomeTab>()!;
         _rig.Tap(tab.btnAllySide!);
         _rig.Seconds(0.5f);
@@ -72,53 +78,9 @@ public sealed class AllyDetailTests : IDisposable
     }
 
     [Fact]
-    public void The_ally_side_lists_the_highest_kind_first_and_levels_the_ally_shown_for_coins_or_for_gems_by_its_stage()
-    {
-        var side = OpenAllySide(r =>
-        {
-            CastleRig.GiveAlly(r.Player, 1, 2, level: 12);
-            CastleRig.GiveAlly(r.Player, 2, 5, level: 55);
-        }, coins: 1000, gems: 200);
-        Assert.Equal(new[] { 5, 2 }, side.listITemAllies.Where(c => c.GameObject.ActiveSelf).Select(c => c.curHero!.charID));
-        var panel = side.heroDetailUI!;
-        var ally5 = _rig.Player.GetAlliesHeroWithID(2)!;
-        Assert.Same(ally5, panel.curHero);
-        var stage = HeroLevelPrice.Stage(ally5);
-        (stage.goldLvUp, stage.gemLvUp, stage.maxLevel) = (100, 2, 99);
-        panel.SetHeroData(ally5, 0);
-        Assert.True(panel.gemUpgrade!.ActiveSelf);
-        Assert.False(panel.coinUpgrade!.ActiveSelf);
-        Assert.Equal("135", panel.lblGemUpgrade!.Text);
-        Assert.Equal("110", panel.lblUpgrade!.Text);
-        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
-        Assert.Equal(56, ally5.level);
-        Assert.Equal((1000, 65), (_rig.Record.money, _rig.Record.diamond));
-        Assert.Equal(56, SavedLevel(2));
-
-        // The other ally pays coins only: 340 at level 12 with a base of 100.
-        var cell = side.listITemAllies.Single(c => c.GameObject.ActiveSelf && c.curHero!.index == 1);
-        _rig.Tap(cell);
-        var ally2 = _rig.Player.GetAlliesHeroWithID(1)!;
-        Assert.Same(ally2, panel.curHero);
-        var stage2 = HeroLevelPrice.Stage(ally2);
-        (stage2.goldLvUp, stage2.gemLvUp, stage2.maxLevel) = (100, 0, 99);
-        panel.SetHeroData(ally2, 0);
-        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
-        Assert.Equal((660, 65), (_rig.Record.money, _rig.Record.diamond));
-        Assert.Equal(13, SavedLevel(1));
-
-        // Too few coins: the alert, and nothing changes.
-        _rig.Record.money = 10;
-        _rig.Tap(panel.btnUpgrade!.GetComponent<Engine.UI.Button>()!);
-        Assert.Equal(13, ally2.level);
-        Assert.True(Orvane.BaseController.MainController.instance!.popupNoMoney!.ActiveSelf);
-    }
-
-    [Fact]
     public void At_its_level_cap_the_allys_level_up_button_says_max_level_and_takes_no_tap_and_below_it_says_level_up()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 2, level: 10), coins: 1000, gems: 200);
-        var panel = side.heroDetailUI!;
+        var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 2, level: 10), coins: 1000, gems: 200);
         var ally = _rig.Player.GetAlliesHeroWithID(1)!;
         var stage = HeroLevelPrice.Stage(ally);
         (stage.goldLvUp, stage.gemLvUp, stage.maxLevel) = (100, 0, 10);
@@ -140,9 +102,9 @@ public sealed class AllyDetailTests : IDisposable
     [Fact]
     public void A_star_preview_or_an_ally_shown_from_its_definition_offers_no_level_up_and_buying_one_changes_nothing()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 4, 3, level: 7), coins: 100000, gems: 1000);
+        var shown = OpenPanel(r => CastleRig.GiveAlly(r.Player, 4, 3, level: 7), coins: 100000, gems: 1000);
         var ally = _rig.Player.GetAlliesHeroWithID(4)!;
-        var preview = AllyStarPreview.Open(side.Transform, ally);
+        var preview = AllyStarPreview.Open(shown.Transform, ally);
         _rig.Seconds(0.5f);
         _rig.Tap(preview._twAlliesEvolution[2]);
         var panel = preview.heroSupportDetailUI!;
@@ -166,10 +128,10 @@ public sealed class AllyDetailTests : IDisposable
     [Fact]
     public void An_item_put_on_the_ally_is_worn_and_stored_and_another_of_its_kind_sends_the_first_back()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
         var first = _rig.Player.AddNewItems(_rig.T.Data.lisItemWeaponModel!.listItemModel[0]);
         var second = _rig.Player.AddNewItems(_rig.T.Data.lisItemWeaponModel!.listItemModel[1]);
-        var panel = side.heroDetailUI!;
+        var ally = panel.curHero!;
         var weaponSlot = panel.itemSlots[0]!;
         _rig.Tap(weaponSlot);
         _rig.Seconds(0.5f);
@@ -180,7 +142,7 @@ public sealed class AllyDetailTests : IDisposable
         Assert.Equal(1, first.equip);
         Assert.Same(first, weaponSlot.item);
 
-        side.EquipItem(second);
+        picker.Choose(second, equip: true);
         Assert.Equal(second.counterID, row.itemWeapon);
         Assert.Equal((0, 1), (first.equip, second.equip));
         _rig.Step();
@@ -189,16 +151,15 @@ public sealed class AllyDetailTests : IDisposable
         Assert.Equal(1, rows.Single(r => r.counterID == second.counterID).equip);
         Assert.Equal(second.counterID, _rig.T.Db.Table<AllyHeroesDBModel>().Single().itemWeapon);
 
-        side.UnEquipItem(second);
+        AllyEquipment.UnEquip(ally, second);
         Assert.Equal((0, 0), (row.itemWeapon, second.equip));
     }
     [Fact]
     public void In_japanese_the_ally_panels_level_up_and_equip_captions_stay_on_one_line()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
+        var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
         Engine.Localization.For(_rig.Host.Runtime).SetLanguage("Japanese");
         _rig.Seconds(0.3f);
-        var panel = side.heroDetailUI!;
         foreach (var button in new[] { panel.btnUpgrade!, panel.btnEquip! })
         {
             var caption = button.GetComponentInChildren<Engine.UI.Label>(true)!;
@@ -209,8 +170,7 @@ public sealed class AllyDetailTests : IDisposable
     [Fact]
     public void Every_text_the_ally_panel_shows_is_of_a_readable_size_and_inside_the_panel()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
-        var panel = side.heroDetailUI!;
+        var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
         _rig.Step();
         var frame = panel.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
         var shown = panel.GameObject.GetComponentsInChildren<Engine.UI.Label>()
@@ -228,8 +188,7 @@ public sealed class AllyDetailTests : IDisposable
     [Fact]
     public void The_allys_description_skill_line_and_item_slots_lie_apart_on_the_screen()
     {
-        var side = OpenAllySide(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
-        var panel = side.heroDetailUI!;
+        var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
         _rig.Step();
         static Engine.RectF On(Engine.Component c) => c.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
         var texts = new (string Name, Engine.RectF Rect)[] { ("description", On(panel.lblDes!)), ("skill", On(panel.lblSkill!)) };

@@ -203,6 +203,43 @@ public sealed class BlackMarketTests : IDisposable
         Assert.Equal(5, BlackMarketRules.Parse(Row.listItemID).Count);
     }
 
+    /// <summary>Gem offers of allies 1 to <paramref name="count"/> at 300 gems.</summary>
+    private static List<BlackMarketItemModel> AllyOffers(int count) => Enumerable.Range(1, count).Select(i => new BlackMarketItemModel
+    {
+        itemID = 1200 + i, gem = 300, coins = 0,
+        items = new BonusItems { bonusItemTypes = BonusItemType.AllyHero, itemID = i, numbItems = 1 },
+    }).ToList();
+
+    [Fact]
+    public void An_offer_of_an_ally_already_owned_is_refused_before_payment_even_when_it_arrived_while_the_question_was_open()
+    {
+        var market = OpenShop(gems: 1000, prepare: r =>
+        {
+            Manager.blackMarketModel.listItems = AllyOffers(6);
+            Progression.CastleRig.GiveAlly(r.Player, 2, 2);
+        });
+        var owned = Offered(market).Single(c => c.curItem!.items.itemID == 2);
+        Show(owned);
+        TapNamed(owned.GameObject, "btnBuy");
+        Assert.Equal(GameText.Get("ally_owned_not_sold"), _rig.OpenAlert());
+        Assert.False(MainController.instance!.popupConfirm!.ActiveSelf);
+        Assert.Equal(1000, _rig.Record.diamond);
+        _rig.Host.PressKey(Engine.Key.Escape);
+        _rig.Seconds(0.7f);
+
+        // Not owned when asked, owned when paid: nothing is charged and no second ally is made.
+        var other = Offered(market).First(c => c.curItem!.items.itemID != 2);
+        var kind = other.curItem!.items.itemID;
+        Show(other);
+        TapNamed(other.GameObject, "btnBuy");
+        Assert.True(MainController.instance.popupConfirm.ActiveSelf);
+        Progression.CastleRig.GiveAlly(_rig.Player, kind, kind);
+        Yes();
+        Assert.Equal(1000, _rig.Record.diamond);
+        Assert.Single(_rig.Player.listSupportCharacter!.listCharacters, a => a.charID == kind);
+        Assert.Equal(GameText.Get("ally_owned_not_sold"), _rig.OpenAlert());
+    }
+
     [Fact]
     public void The_detail_shows_a_loot_box_offer_in_the_loot_box_panel_and_other_kinds_in_their_panel()
     {

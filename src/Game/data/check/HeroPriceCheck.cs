@@ -41,9 +41,9 @@ public sealed class HeroPriceCheck : AssetCheck<ListCharacter>
         }
     }
 
-    /// <summary>The price of the level after <paramref name="level"/> in the currency the hero pays it in.</summary>
-    private double LevelPrice(EvolutionLevel stage, int level) =>
-        _allies && AllyLevelPrice.PaysGems(stage) ? AllyLevelPrice.Gems(level, stage) : HeroLevelPrice.Coins(level, stage);
+    /// <summary>The price of the level after <paramref name="level"/>: main heroes and allies pay the hero price, coins and gems.</summary>
+    private static double LevelPrice(EvolutionLevel stage, int level) =>
+        HeroLevelPrice.Coins(level, stage) + HeroLevelPrice.Gems(level, stage);
 
     /// <summary>The coins of a skill's first upgrade: an ally's skill is priced by its level, a main hero's grows like a level-up.</summary>
     private double SkillPrice(SkillModel skill) =>

@@ -34,8 +34,8 @@ public sealed partial class HeroHomeTab
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>The hero screen of the side shown.</summary>
-    public HeroUIController? GetCurrentHero() => heroUI;
+    /// <summary>The hero screen of the side shown: the ally side's for an ally, else the hero list's.</summary>
+    public HeroUIController? GetCurrentHero() => isAllySide && alliesDetailControl is not null ? alliesDetailControl.heroDetailUI : heroUI;
 
     /// <summary>Shows the inventory (on its last tab) in place of the hero list, or the hero list again.</summary>
     public void ShowItems(bool show)
@@ -52,11 +52,24 @@ public sealed partial class HeroHomeTab
         popupItemEquip?.SelectItemEquip(slot);
     }
 
-    public void SelectItem(ItemModel item) => GamePopupController.instance?.SelectItem(item, heroUI);
+    /// <summary>The item actions of the inventory and the slots, done for the hero of the side shown.</summary>
+    public void SelectItem(ItemModel item)
+    {
+        if (isAllySide && alliesDetailControl is not null) alliesDetailControl.SelectItem(item);
+        else GamePopupController.instance?.SelectItem(item, heroUI);
+    }
 
-    public void EquipItem(ItemModel item) => listHeroes?.EquipItem(item);
+    public void EquipItem(ItemModel item)
+    {
+        if (isAllySide && alliesDetailControl is not null) alliesDetailControl.EquipItem(item);
+        else listHeroes?.EquipItem(item);
+    }
 
-    public void UnEquipItem(ItemModel item) => listHeroes?.UnEquipItem(item);
+    public void UnEquipItem(ItemModel item)
+    {
+        if (isAllySide && alliesDetailControl is not null) alliesDetailControl.UnEquipItem(item);
+        else listHeroes?.UnEquipItem(item);
+    }
 
     /// <summary>
     /// Puts the strongest free item of each kind that the shown hero's class may wear into its slot, when it

@@ -42,10 +42,10 @@ public static class InventoryViews
         slot.lblLevel = Outlined(bg, "lblLevel", Place.Bottom(34, 2, 4), 26, Color.White);
         var button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
-        // Only the heroes tab's own screen opens the item-select popup; elsewhere a slot is a picture.
+        // Only the heroes tab's screen of the side shown opens the item-select popup; elsewhere a slot is a picture.
         button.OnClick.AddListener(() =>
         {
-            if (HeroHomeTab.Current is { } tab && tab.heroUI == screen) tab.OpenItemSelect(slot);
+            if (HeroHomeTab.Current is { } tab && tab.GetCurrentHero() == screen) tab.OpenItemSelect(slot);
         });
         return slot;
     }

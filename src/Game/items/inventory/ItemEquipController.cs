@@ -104,6 +104,6 @@ public sealed class ItemEquipController : Component
     /// <summary>Opens the home item popup on the worn item (which offers unequip); nothing on an empty slot.</summary>
     public void SelectItem()
     {
-        if (itemEquip is { } item) HeroHomeTab.Current?.listHeroes?.SelectItem(item);
+        if (itemEquip is { } item) HeroHomeTab.Current?.SelectItem(item);
     }
 }

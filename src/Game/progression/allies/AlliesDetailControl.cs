@@ -10,15 +10,16 @@ namespace Orvane;
 
 /// <summary>
 /// The heroes tab's ally side: the owned allies (highest kind first) filtered by class, the chosen one
-/// shown in the ally detail panel (level-up by its one currency, its items), and the entry to ally
-/// evolution. Items chosen in the inventory for the ally shown are put on and taken off here.
+/// shown in the hero screen (its stats, items, level-up and, at the stage's cap, its paid evolution), the
+/// star preview and the entry to the sacrifice evolution. Items chosen for the ally shown are put on and
+/// taken off here.
 /// </summary>
 public sealed class AlliesDetailControl : Component
 {
     public RectTransform? _listAllies;
     /// <summary>The cells; the first is the template of the others.</summary>
     public List<AlliesItemUI> listITemAllies = new();
-    public HeroSupportDetailUI? heroDetailUI;
+    public HeroUIController? heroDetailUI;
     public Dictionary<int, AllyHeroesDBModel> listAllyHeroesDB = new();
     public ListCharacter listAlliesHero = new();
     public AlliesItemUI? curAllies;
@@ -68,7 +69,7 @@ public sealed class AlliesDetailControl : Component
         if (!isLoad && heroDetailUI is not null)
         {
             SelectAllies(listITemAllies[0]);
-            heroDetailUI.SetHeroData(allies[0], 0);
+            heroDetailUI.SetHeroData(allies[0]);
             isLoad = true;
         }
         else if (heroDetailUI?.curHero is { } shown)
@@ -77,7 +78,7 @@ public sealed class AlliesDetailControl : Component
             var cell = listITemAllies.Take(allies.Count).FirstOrDefault(c => ReferenceEquals(c.curHero, shown));
             if (cell is null) cell = listITemAllies[0];
             SelectAllies(cell);
-            heroDetailUI.SetHeroData(cell.curHero!, 0);
+            heroDetailUI.SetHeroData(cell.curHero!);
         }
     }
 
@@ -111,7 +112,7 @@ public sealed class AlliesDetailControl : Component
             cell.GameObject.SetActive(listAlliesHero.listCharacters.Contains(cell.curHero)
                 && (kind == CharacterType.All || cell.curHero.characterTypes == kind));
         }
-        foreach (var (k, button) in filterButtons) button.Interactable = k != kind;
+        foreach (var (k, button) in filterButtons) UiStyle.ShowChosen(button, k == kind);
     }
 
     /// <summary>Moves the selection frame to <paramref name="cell"/>.</summary>
@@ -131,7 +132,7 @@ public sealed class AlliesDetailControl : Component
         if (heroDetailUI?.curHero is { } ally && item.itemType is ItemType.Weapon or ItemType.Armor or ItemType.Artifact)
         {
             AllyEquipment.Equip(ally, item);
-            heroDetailUI.SetHeroData(ally, 0);
+            heroDetailUI.ReloadData();
         }
         GamePopupController.instance?.ClosePopup();
     }
@@ -140,11 +141,11 @@ public sealed class AlliesDetailControl : Component
     {
         if (heroDetailUI?.curHero is not { } ally) return;
         AllyEquipment.UnEquip(ally, item);
-        heroDetailUI.SetHeroData(ally, 0);
+        heroDetailUI.ReloadData();
     }
 
-    /// <summary>An item tapped in the inventory: its detail, compared with nothing (the ally's own slots show what it wears).</summary>
-    public void SelectItem(ItemModel item) => GamePopupController.instance?.SelectItem(item, null);
+    /// <summary>An item tapped in the inventory or a slot: its detail, compared with what the ally shown wears in its slot.</summary>
+    public void SelectItem(ItemModel item) => GamePopupController.instance?.SelectItem(item, heroDetailUI);
 
     /// <summary>Opens ally evolution with the ally shown as its first choice.</summary>
     public void ShowEvolution() => AlliesEvolutionViews.Open(Transform, heroDetailUI?.curHero);

@@ -11,7 +11,7 @@ public sealed class AlliesItemUI : Component
 {
     public HeroOutGameUI? imgHero;
     public Label? lblHeroName, lblLevel;
-    public HeroSupportDetailUI? heroUIDetail;
+    public HeroUIController? heroUIDetail;
     public GameObject? selectHero, imgNews;
     public CharacterModel? curHero;
     public AlliesDetailControl? owner;
@@ -21,7 +21,7 @@ public sealed class AlliesItemUI : Component
         curHero = hero;
         imgNews?.SetActive(GameDataManager.GetInstance().listNewAlliesID.Contains(hero.index));
         if (hero.evolutionLevel <= 0) hero.evolutionLevel = 1;
-        if (lblHeroName is not null) lblHeroName.Text = GameText.Get(hero.name);
+        if (lblHeroName is not null) lblHeroName.Text = GameText.Get(HeroSupportDetailUI.Text(hero, HeroSupportDetailUI.AllyName, hero.name));
         ShowLevel();
         imgHero?.setHeroData(hero);
     }
@@ -38,7 +38,7 @@ public sealed class AlliesItemUI : Component
     {
         if (curHero is null || heroUIDetail is null || selectHero is { ActiveSelf: true }) return;
         selectHero?.SetActive(true);
-        heroUIDetail.SetHeroData(curHero, 0);
+        heroUIDetail.SetHeroData(curHero);
         if (imgNews is { ActiveSelf: true })
         {
             imgNews.SetActive(false);

@@ -11,7 +11,7 @@ namespace Orvane;
 
 /// <summary>
 /// The ally detail panel: one ally's name, description, evolution stars, stats at a chosen evolution, the
-/// next level's gains and its one-currency price, the level-up, the line-up button, its skill line, its
+/// next level's gains and its coin and gem price, the level-up, the line-up button, its skill line, its
 /// figure and the three items it wears. Levelling up is offered only for an owned ally with a saved row:
 /// previews (a copy at another evolution, or an ally shown from its definition) show no level-up.
 /// </summary>
@@ -111,7 +111,7 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         ShowItems(hero, owned);
     }
 
-    private const string AllyName = "name", AllyDes = "des", AllySkill = "skill";
+    public const string AllyName = "name", AllyDes = "des", AllySkill = "skill";
 
     /// <summary>The table entry of an ally kind's text (its name, description or skill); other heroes keep their own.</summary>
     public static string Text(CharacterModel hero, string part, string own) =>
@@ -127,7 +127,7 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         if (label is not null) label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The next level's gains and its price in one currency, from the ally's own evolution.</summary>
+    /// <summary>The next level's gains and its price, from the ally's own evolution.</summary>
     private void ShowPrice(CharacterModel hero, bool owned)
     {
         var e = HeroLevelPrice.Stage(hero);
@@ -153,12 +153,11 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
             Gain(lblLvUpCrit, u.crit);
             Gain(lblLvUpBlood, u.blood);
         }
-        if (gemUpgrade is null) return;
-        var gems = AllyLevelPrice.PaysGems(e);
-        gemUpgrade.SetActive(owned && gems);
-        coinUpgrade?.SetActive(owned && !gems);
-        if (gems && lblGemUpgrade is not null) lblGemUpgrade.Text = MPHelper.FormatGameMoney(AllyLevelPrice.Gems(hero.level, e));
-        if (!gems && lblCoinUpgrade is not null) lblCoinUpgrade.Text = MPHelper.FormatGameMoney(AllyLevelPrice.Coins(hero.level, e));
+        // The price of the next level as the hero screen asks it: coins, and gems where the stage has a gem factor.
+        gemUpgrade?.SetActive(owned && e.gemLvUp > 0);
+        coinUpgrade?.SetActive(owned && e.goldLvUp > 0);
+        if (lblGemUpgrade is not null) lblGemUpgrade.Text = MPHelper.FormatGameMoney(HeroLevelPrice.Gems(hero.level, e));
+        if (lblCoinUpgrade is not null) lblCoinUpgrade.Text = MPHelper.FormatGameMoney(HeroLevelPrice.Coins(hero.level, e));
     }
 
     private void ShowSkill(CharacterModel hero)
@@ -187,49 +186,16 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         }
     }
 
-    /// <summary>The level-up button: one level of an owned ally, gems only or coins only by its stage.</summary>
+    /// <summary>The level-up button: one level of an owned ally at the hero price (the hero screen's one rule).</summary>
     public void UpgradeHero()
     {
         var hero = curHero;
-        if (hero is null || hero.evolutionList.Count == 0) return;
-        var row = RowOf(hero);
-        var player = GameDataManager.GetInstance().playerData;
-        if (row is null || player is null) return;
-        var e = HeroLevelPrice.Stage(hero);
-        if (e.maxLevel < hero.level + 1) return;
-        var record = player._playerdata;
-        if (AllyLevelPrice.PaysGems(e))
-        {
-            var gems = AllyLevelPrice.Gems(hero.level, e);
-            if (record.diamond < gems)
-            {
-                MainController.GetInstance().ShowAlertNoGem("", "");
-                return;
-            }
-            record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
-        }
-        else
-        {
-            var coins = AllyLevelPrice.Coins(hero.level, e);
-            if (record.money < coins)
-            {
-                MainController.GetInstance().ShowAlertNoCoins("", "");
-                return;
-            }
-            record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
-            FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
-        }
-        hero.level += 1;
-        var manager = PlayerManager.GetInstance();
-        manager.SaveCurrentUpgradeQuest(QuestModel.UpgradeQuestTarget.Allies, 1);
-        manager.SavePlayerData();
-        row.level = hero.level;
-        manager.SaveAllyHeroes(row);
-        PlayerController.RefreshIfPresent();
+        if (hero is null || hero.evolutionList.Count == 0 || RowOf(hero) is null) return;
+        if (!UpgradeHeroController.BuyLevel(hero)) return;
         SetHeroData(hero, 0);
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (upgradeParticle is not null) Flash(upgradeParticle);
-        (castleSlot ?? SingletonClass<CastleSlotUI>.Instance)?.ReloadCP();
+        castleSlot?.ReloadCP();
     }
 
     private static void Flash(GameObject effect)

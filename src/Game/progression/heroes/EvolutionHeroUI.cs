@@ -11,9 +11,10 @@ using static Orvane.model.QuestModel;
 namespace Orvane;
 
 /// <summary>
-/// The evolution popup: the hero at its current stage and at the next one side by side (display copies, never the
-/// hero itself), the base-stat gains between the two stages and the price. Evolving tests coins before gems,
-/// charges both, raises the stage (the level stays), saves the hero's row and refreshes the hero screen.
+/// The evolution popup of a main hero or an ally: the hero at its current stage and at the next one side by side
+/// (display copies, never the hero itself), the base-stat gains between the two stages and the price. Evolving
+/// tests coins before gems, charges both, raises the stage (the level stays), saves the hero's row and
+/// refreshes the hero screen. An ally evolves so for its price alone, with no ally given up.
 /// </summary>
 public sealed class EvolutionHeroUI : Component
 {
@@ -102,13 +103,18 @@ public sealed class EvolutionHeroUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a hero evolution");
         var report = FireBaseReportManager.GetInstance();
-        record.DecreaseMoney(next.goldEvolution, CurrencyDestination.BossHunter);
-        report.SpendGold(CurrencySpendSource.EvoHero, next.goldEvolution);
-        record.DecreaseDiamond(next.gemEvolution, CurrencyDestination.BossHunter);
-        report.SpendCash(CurrencySpendSource.EvoHero, next.gemEvolution);
+        var ally = hero.isSupport;
+        var (destination, source) = ally
+            ? (CurrencyDestination.Castle, CurrencySpendSource.EvoAllies)
+            : (CurrencyDestination.BossHunter, CurrencySpendSource.EvoHero);
+        record.DecreaseMoney(next.goldEvolution, destination);
+        report.SpendGold(source, next.goldEvolution);
+        record.DecreaseDiamond(next.gemEvolution, destination);
+        report.SpendCash(source, next.gemEvolution);
         var manager = PlayerManager.GetInstance();
-        manager.SaveCurrentEvovleQuest(DevEvolveQuestTarget.Heroes, 1);
+        manager.SaveCurrentEvovleQuest(ally ? DevEvolveQuestTarget.Allies : DevEvolveQuestTarget.Heroes, 1);
         hero.evolutionLevel += 1;
         manager.SavePlayerData();
         HeroRows.Save(player, manager, hero);

@@ -9,10 +9,12 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The hero screen: one main hero's name, class badge, description, level, evolution stars, computed stats and
-/// combat power, its figure, its skill row, the "Use" button, its level-up panel or, at the stage's level cap, its
-/// evolution button, and for a hero not owned yet the offer panel (its equipment counted in the stats as preview
-/// copies) and the badge of the stage that unlocks it. Half a second after the screen shows it refreshes itself.
+/// The hero screen: one hero's name, class badge, description, level, evolution stars, computed stats and
+/// combat power, its figure, its skill row, its level-up panel or, at the stage's level cap, its evolution
+/// button. A main hero also has the "Use" button and, while not owned yet, the offer panel (its equipment
+/// counted in the stats as preview copies) and the badge of the stage that unlocks it. An ally (the heroes
+/// tab's ally side) is owned when it is the player's own ally with a saved row; it levels up and evolves
+/// here as a main hero does. Half a second after the screen shows it refreshes itself.
 /// </summary>
 public sealed partial class HeroUIController : Component
 {
@@ -89,11 +91,12 @@ public sealed partial class HeroUIController : Component
         _heroData.SetHeroModel(curHero);
         ShowSlots();
         var isOwned = IsOwned(curHero);
-        var offer = isOwned || curHero.isSupport ? null : HeroPackUI.OfferFor(curHero.charID, refresh);
+        var ally = curHero.isSupport;
+        var offer = isOwned || ally ? null : HeroPackUI.OfferFor(curHero.charID, refresh);
         if (heroPack is not null) heroPack.heroUI = this;
         heroPack?.SetHeroPack(offer);
         _heroData.listItems.AddRange(HeroPackUI.PreviewItems(offer));
-        listBtnBuy?.SetActive(!isOwned);
+        listBtnBuy?.SetActive(!isOwned && !ally);
         UpdateHeroInfo();
         ShowLevelArea(isOwned);
         upgradeHero?.SetHeroData(curHero, this);
@@ -103,7 +106,7 @@ public sealed partial class HeroUIController : Component
             stars[i].GameObject.SetActive(i < curHero.evolutionList.Count);
             stars[i].Color = i < curHero.evolutionLevel ? StarLit : StarDim;
         }
-        if (_btnUseState is not null) _btnUseState.GameObject.SetActive(isOwned);
+        if (_btnUseState is not null) _btnUseState.GameObject.SetActive(isOwned && !ally);
         UpdateButtonUseState();
         ShowUnlock(isOwned);
         listHeroes?.RefreshLevels();
@@ -186,14 +189,16 @@ public sealed partial class HeroUIController : Component
         if (evolutionParticle is not null) UpgradeEffect.Flash(evolutionParticle);
     }
 
-    private static bool IsOwned(CharacterModel hero) =>
-        GameDataManager.GetInstance().playerData?.listMainHeroesDB.ContainsKey(hero.charID) == true;
+    /// <summary>A main hero by its row; an ally only as the player's own ally object with its saved row (a copy or a definition is not).</summary>
+    private static bool IsOwned(CharacterModel hero) => hero.isSupport
+        ? HeroSupportDetailUI.RowOf(hero) is not null
+        : GameDataManager.GetInstance().playerData?.listMainHeroesDB.ContainsKey(hero.charID) == true;
 
     private void ShowUnlock(bool owned)
     {
         if (btnUnlockLevel is null || curHero is null) return;
         var stages = GameDataManager.GetInstance().heroLevelUnlock;
-        var shown = !owned && stages.TryGetValue(curHero.charID, out var stage);
+        var shown = !owned && !curHero.isSupport && stages.ContainsKey(curHero.charID);
         btnUnlockLevel.SetActive(shown);
         if (shown && lblLevelUnlock is not null)
             lblLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "Lv{0}", stages[curHero.charID]);
@@ -212,9 +217,9 @@ public sealed partial class HeroUIController : Component
         if (curHero is null) return;
         float d = _heroData.GetHeroDamage(), r = _heroData.GetHeroAtkRate(), p = _heroData.GetHeroCritRate(),
             k = _heroData.GetHeroCrit(), a = _heroData.GetHeroArmor(), h = _heroData.GetHeroBlood();
-        if (_txtHeroName is not null) _txtHeroName.Text = GameText.Get(curHero.name);
+        if (_txtHeroName is not null) _txtHeroName.Text = GameText.Get(HeroSupportDetailUI.Text(curHero, HeroSupportDetailUI.AllyName, curHero.name));
         if (_imgClassBagde is not null) _imgClassBagde.Kind = curHero.characterTypes;
-        if (lblHeroDes is not null) GameText.Bind(lblHeroDes, curHero.description);
+        if (lblHeroDes is not null) GameText.Bind(lblHeroDes, HeroSupportDetailUI.Text(curHero, HeroSupportDetailUI.AllyDes, curHero.description));
         if (_txtCP is not null) _txtCP.Text = MPHelper.FormatNumber(CombatPower(d, r, p, k, a, h));
         if (lblDamage is not null) lblDamage.Text = MPHelper.FormatGameMoney(d);
         if (lblAttachSpeed is not null) lblAttachSpeed.Text = MPHelper.FormatGameMoney(r * 100);

@@ -81,10 +81,13 @@ public sealed class UpgradeHeroController : Component
         if (hero is null || player is null) return;
         var record = player._playerdata;
         if (coinsLvUpMax > record.money) CaculatorUpgradeLevel();
-        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingHero);
+        if (numbMaxLevelCanUpgrade <= 0 || coinsLvUpMax > record.money) return;
+        using var action = PlayerManager.GetInstance().Action("a hero level-up to the most");
+        record.DecreaseMoney((int)coinsLvUpMax, Destination(hero));
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, (int)coinsLvUpMax);
         hero.level += numbMaxLevelCanUpgrade;
-        Finish(player, hero);
+        Record(player, hero);
+        Shown();
     }
 
     private static void Gain(Label? label, float value)
@@ -99,36 +102,51 @@ public sealed class UpgradeHeroController : Component
         if (label is not null) label.Text = MPHelper.FormatGameMoney(price);
     }
 
-    /// <summary>One level: gems are tested before coins; a price equal to the player's balance is accepted.</summary>
+    /// <summary>The level-up button: one level for the shown hero (main hero or ally), then the screens around it.</summary>
     public void UpgradeHero()
     {
-        var hero = curHero;
+        if (curHero is { } hero && BuyLevel(hero)) Shown();
+    }
+
+    /// <summary>
+    /// One level of an owned hero or ally at the hero price (coins, and gems where its stage has a gem factor):
+    /// gems are tested before coins, a price equal to the player's balance is accepted. False, with the alert
+    /// of the missing currency, when it cannot be paid; false at the stage's cap.
+    /// </summary>
+    public static bool BuyLevel(CharacterModel hero)
+    {
         var player = GameDataManager.GetInstance().playerData;
-        if (hero is null || player is null) return;
+        if (player is null) return false;
         var stage = HeroLevelPrice.Stage(hero);
-        if (hero.level >= stage.maxLevel) return;
+        if (hero.level >= stage.maxLevel) return false;
         var record = player._playerdata;
         var gems = HeroLevelPrice.Gems(hero.level, stage);
         var coins = (int)HeroLevelPrice.Coins(hero.level, stage);
         if (stage.gemLvUp > 0 && record.diamond < gems)
         {
             MainController.GetInstance().ShowAlertNoGem("", "");
-            return;
+            return false;
         }
         if (stage.goldLvUp > 0 && record.money < coins)
         {
             MainController.GetInstance().ShowAlertNoCoins("", "");
-            return;
+            return false;
         }
-        record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
+        using var action = PlayerManager.GetInstance().Action(hero.isSupport ? "an ally level-up" : "a hero level-up");
+        var destination = Destination(hero);
+        record.DecreaseMoney(coins, destination);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
-        record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
+        record.DecreaseDiamond(gems, destination);
         hero.level += 1;
-        Finish(player, hero);
+        Record(player, hero);
+        return true;
     }
 
-    /// <summary>After levels were bought: one quest step, the saves, the screens around, the sound and the effect.</summary>
-    private void Finish(PlayerModel player, CharacterModel hero)
+    private static CurrencyDestination Destination(CharacterModel hero) =>
+        hero.isSupport ? CurrencyDestination.UpgradingAlly : CurrencyDestination.UpgradingHero;
+
+    /// <summary>After levels were bought: one quest step, the saves, the currency bar and the line-up's power.</summary>
+    private static void Record(PlayerModel player, CharacterModel hero)
     {
         var manager = PlayerManager.GetInstance();
         manager.SaveCurrentUpgradeQuest(hero.isSupport ? UpgradeQuestTarget.Allies : UpgradeQuestTarget.Heroes, 1);
@@ -136,6 +154,11 @@ public sealed class UpgradeHeroController : Component
         HeroRows.Save(player, manager, hero);
         PlayerController.RefreshIfPresent();
         SingletonClass<CastleSlotUI>.Instance?.ReloadCP();
+    }
+
+    /// <summary>The hero screen shows the new level, with the sound and the effect.</summary>
+    private void Shown()
+    {
         _heroUI?.ReloadData();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
         if (upgradeParticle is not null) UpgradeEffect.Flash(upgradeParticle);

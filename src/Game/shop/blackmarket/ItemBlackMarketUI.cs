@@ -109,6 +109,7 @@ public sealed class ItemBlackMarketUI : Component
     public void BuyItem(Action? afterBuy)
     {
         if (curItem is not { } offer || Record is not { } record) return;
+        if (RefusedAsOwned(offer)) return;
         var price = BlackMarketRules.ChargedPrice(offer, record.vipLevel);
         var coins = offer.coinsOnly;
         if (coins ? record.money < price : record.diamond < price)
@@ -120,17 +121,29 @@ public sealed class ItemBlackMarketUI : Component
         var root = MainController.GetInstance();
         root.ShowPopupConfirm("", GameText.Format(coins ? "buy_item_coins_msg" : "buy_item_gem_msg", MPHelper.FormatGameMoney(price)), GameText.Get("buy"), () =>
         {
-            if (curItem != offer) return;
+            // Paid when confirmed: the offer must still be there and the wallet still hold its price.
+            if (curItem != offer || (coins ? record.money < price : record.diamond < price)) return;
+            root.popupConfirm?.SetActive(false);
+            // Asked again at the payment: the ally may have arrived while the question was open.
+            if (RefusedAsOwned(offer)) return;
+            using var action = PlayerManager.GetInstance().Action("a market buy");
             if (coins) record.DecreaseMoney(price, CurrencyDestination.BlackMarket);
             else record.DecreaseDiamond(price, CurrencyDestination.BlackMarket);
             GameItemManager.GetInstance().ClaimBlackMarketItem(offer);
-            root.popupConfirm?.SetActive(false);
             PlayerManager.GetInstance().SavePlayerData();
             PlayerController.RefreshIfPresent();
             SoundManager.GetInstance().PlaySound(SoundManager.OpenBox, 1f);
             afterBuy?.Invoke();
             ResetItemAfterBuy();
         }, null);
+    }
+
+    /// <summary>An offer of an ally the player owns already is not sold: the alert says so and nothing is charged.</summary>
+    private static bool RefusedAsOwned(BlackMarketItemModel offer)
+    {
+        if (!GameItemManager.IsOwnedAlly(offer.items)) return false;
+        MainController.GetInstance().ShowAlert("", GameText.Get("ally_owned_not_sold"));
+        return true;
     }
 
     /// <summary>The bought offer's replacement from the panel, shown here; the empty cell when none is left.</summary>
@@ -157,8 +170,12 @@ public sealed class ItemBlackMarketUI : Component
         var text = gems
             ? GameText.Format("buy_slot_black_market_gem", MPHelper.FormatGameMoney(price.gem))
             : GameText.Format("buy_slot_black_market_coins", MPHelper.FormatGameMoney(price.coins));
+        var slot = row.slotExpand;
         root.ShowPopupConfirm("", text, GameText.Get("buy"), () =>
         {
+            // Paid when confirmed: still this slot (not bought meanwhile) and still affordable.
+            if (row.slotExpand != slot || (gems ? record.diamond < price.gem : record.money < price.coins)) return;
+            using var action = PlayerManager.GetInstance().Action("a market slot");
             if (gems) record.DecreaseDiamond(price.gem, CurrencyDestination.BlackMarket);
             else record.DecreaseMoney(price.coins, CurrencyDestination.BlackMarket);
             PlayerManager.GetInstance().SavePlayerData();

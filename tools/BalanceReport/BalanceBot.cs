@@ -1,0 +1,364 @@
+using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.Battle.Map;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.Items;
+using Orvane.model;
+
+namespace Orvane.Tools.BalanceReport;
+
+/// <summary>
+/// A new player who comes back three times a day with a full stamina bar. Each session opens the game as a
+/// start does (the daily-login reset, then the home screen, which pays the player levels gained), then: the
+/// free loot boxes, the boss hunts of the day while a hunt is open to the player, the raid sweeps its tickets
+/// allow on the best 3-star stage, and stage battles while the stamina lasts: the next stage not yet won, or,
+/// after two losses in a row there with nothing left to buy, the furthest stage won again for its coins. After
+/// every fight it crafts what its recipes and materials allow, puts the strongest items on the hero, buys the
+/// cheapest upgrades (<see cref="UpgradeSpending"/>) and puts its strongest allies on the wall.
+/// Every step goes through the screen or rule a tap reaches; battles and hunts are played out headless with
+/// the heroes on automatic fire.
+/// </summary>
+public sealed class BalanceBot : IDisposable
+{
+    /// <summary>When the sessions of a day start.</summary>
+    public static readonly TimeSpan[] Sessions = { TimeSpan.FromHours(8), TimeSpan.FromHours(13), TimeSpan.FromHours(19) };
+    /// <summary>Seconds of play after which a stage battle or a hunt is given up (neither won nor lost).</summary>
+    public const float BattleLimitSeconds = 600;
+    /// <summary>Losses in a row on the next stage, with nothing bought between, after which the session farms instead.</summary>
+    public const int LossesBeforeFarming = 2;
+
+    private readonly BotHost _host;
+    private DayReport _day = new();
+    private int _lossesInARow;
+    private readonly HashSet<(int Boss, int Star)> _huntLostToday = new();
+
+    public BalanceBot(int seed, string? dataDirectory = null) => _host = new BotHost(seed, dataDirectory);
+
+    public BotHost Host => _host;
+    private PlayerDataModel Record => _host.Record;
+    private PlayerModel Player => _host.Data.playerData!;
+
+    /// <summary>Plays day <paramref name="day"/> (from 1) and reports it.</summary>
+    public DayReport PlayDay(int day)
+    {
+        _day = new DayReport { Day = day, StageBefore = Reached() };
+        _huntLostToday.Clear();
+        var frontierBefore = Frontier();
+        foreach (var start in Sessions)
+        {
+            var at = BotHost.FirstMorning.Date.AddDays(day - 1) + start;
+            if (_host.Clock.Now < at) _host.Clock.Now = at;
+            PlaySession();
+        }
+        _day.StageAfter = Reached();
+        _day.Stuck = Frontier() == frontierBefore;
+        Describe();
+        return _day;
+    }
+
+    // ---- a session -------------------------------------------------------------------------------------
+
+    private void PlaySession()
+    {
+        _lossesInARow = 0;
+        _day.Ledger.Book("login", Record, () =>
+        {
+            DailyLoginCheck.Run(Player, GameClock.Now, online: true, isCloudReady: false);
+            return 0;
+        });
+        GoHome();
+        AfterFight();
+        while (Hunt()) AfterFight();
+        Sweep();
+        while (Record.stamina >= StageRules.PlayStamina && Battle()) AfterFight();
+        NoteIdleCurrency();
+    }
+
+    /// <summary>The home screen as a player returns to it: the player levels gained are paid on its start.</summary>
+    private void GoHome()
+    {
+        _day.Ledger.Book("player level", Record, () =>
+        {
+            _host.GoTo(GameScenes.Home);
+            _host.Play(2.5f);
+            return 0;
+        });
+        _day.PlayerLevel = Record.level;
+    }
+
+    /// <summary>What a player does on the home screen between fights.</summary>
+    private void AfterFight()
+    {
+        OpenFreeBoxes();
+        Craft();
+        Equip();
+        var receipt = UpgradeSpending.Spend(Team());
+        foreach (var (kind, (count, coins, gems)) in receipt.Bought)
+        {
+            _day.Bought.Add(kind, count, coins, gems);
+            _day.Ledger.Book(Source(kind), -coins, -gems);
+        }
+        WallLineUp.Refresh();
+    }
+
+    private static string Source(UpgradeSpending.Kind kind) => kind switch
+    {
+        UpgradeSpending.Kind.HeroLevel => "hero levels",
+        UpgradeSpending.Kind.Evolution => "hero evolution",
+        UpgradeSpending.Kind.AllyLevel => "ally levels",
+        UpgradeSpending.Kind.AllyEvolution => "ally evolution",
+        UpgradeSpending.Kind.Skill => "skills",
+        _ => "castle",
+    };
+
+    /// <summary>The main hero and the allies on the wall: the ones who fight.</summary>
+    private List<CharacterModel> Team()
+    {
+        var team = new List<CharacterModel>();
+        if (_host.Data.GetMainHero() is { } hero) team.Add(hero);
+        team.AddRange(WallLineUp.OnWall());
+        return team;
+    }
+
+    // ---- stages ----------------------------------------------------------------------------------------------
+
+    /// <summary>The furthest stage won, "zone-stage" ("1-0" before any).</summary>
+    private string Reached()
+    {
+        var (zone, stage) = StageProgress.Player;
+        return $"{zone}-{stage}";
+    }
+
+    /// <summary>The next stage to win: the one after the furthest won.</summary>
+    public static (int Zone, int Stage) Frontier()
+    {
+        var (zone, stage) = StageProgress.Player;
+        if (stage >= GameStageManager.StagesPerZone) return (zone + 1, 1);
+        return (zone, stage + 1);
+    }
+
+    /// <summary>The stage a play goes to now: the frontier, or the furthest won while the frontier holds.</summary>
+    private (int Zone, int Stage)? Target()
+    {
+        var next = Frontier();
+        if (_lossesInARow < LossesBeforeFarming && StageProgress.Entry(next.Zone, next.Stage) is not null) return next;
+        var (zone, stage) = StageProgress.Player;
+        return stage > 0 ? (zone, stage) : zone > 1 ? (zone - 1, GameStageManager.StagesPerZone) : null;
+    }
+
+    /// <summary>One stage battle; false when none could start.</summary>
+    private bool Battle()
+    {
+        if (Target() is not { } target) return false;
+        var frontier = target == Frontier();
+        var won = _day.Ledger.Book("battles", Record, () =>
+        {
+            if (StageStart.Play(target.Zone, target.Stage) != StageStart.Result.Started) return (bool?)null;
+            var controller = WaitForBattle();
+            if (controller is null) return null;
+            _host.PlayUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, BattleLimitSeconds);
+            var win = controller.gameStatus == GameStatus.Win;
+            if (win && CastleIngameController.instance is { } castle && castle.maxCastleBlood > 0)
+            {
+                var left = 100f * castle.curBlood / castle.maxCastleBlood;
+                _day.CastleLeft.Add(left);
+                if (BattleRules.Stars(left) == 3) _day.ThreeStars++;
+            }
+            // The win screen pays as it opens; its steps play out before the player leaves.
+            _host.Play(6f);
+            return win;
+        });
+        if (won is null) return false;
+        if (won.Value) _day.Wins++; else _day.Losses++;
+        if (frontier) _lossesInARow = won.Value ? 0 : _lossesInARow + 1;
+        GoHome();
+        return true;
+    }
+
+    private GamePlayController? WaitForBattle()
+    {
+        _host.PlayUntil(() => MainController.instance is not { IsChangingScene: true } && GamePlayController.GetInstance() is not null, 20);
+        return GamePlayController.GetInstance();
+    }
+
+    /// <summary>Raid sweeps with every ticket on the furthest 3-star stage.</summary>
+    private void Sweep()
+    {
+        if (Record.raidTicket <= 0) return;
+        var (zone, stage) = StageProgress.Player;
+        for (var z = zone; z >= 1; z--)
+            for (var s = z == zone ? stage : GameStageManager.StagesPerZone; s >= 1; s--)
+            {
+                var row = StageProgress.Row(z, s);
+                if (row.numbStar < 3 || StageProgress.Level(StageProgress.Entry(z, s)) is not { } level) continue;
+                var sweep = _day.Ledger.Book("sweeps", Record, () => RaidSweep.Run(level, row, Record.raidTicket));
+                _day.Sweeps += sweep.count;
+                return;
+            }
+    }
+
+    // ---- boss hunts ----------------------------------------------------------------------------------------
+
+    /// <summary>One boss hunt, when one is open and today's plays allow; false when none was played.</summary>
+    private bool Hunt()
+    {
+        if (!BossHuntPlays.CanPlay(Record, BossHuntPlays.Limit)) return false;
+        var manager = BossHunterManager.GetInstance();
+        var global = CastleLineUpRules.GlobalStage(Record);
+        var bosses = manager._listBossModel.listBossModel;
+        // The lowest star level not yet won of the first boss open to the player; a level lost today gives way to
+        // the level below it (won before, so it pays again).
+        for (var index = 0; index < bosses.Count; index++)
+        {
+            var boss = bosses[index];
+            if (!boss.unlock || global < boss.levelRequest) continue;
+            var open = Math.Min(manager.GetOrAddBossDetail(boss.bossID).star, BossHuntRules.MaxLevel);
+            var star = open;
+            while (star > 1 && _huntLostToday.Contains((boss.bossID, star))) star--;
+            if (_huntLostToday.Contains((boss.bossID, star))) continue;
+            return PlayHunt(index, boss, star);
+        }
+        return false;
+    }
+
+    private bool PlayHunt(int index, BossHunterModel boss, int star)
+    {
+        var won = _day.Ledger.Book("boss hunts", Record, () =>
+        {
+            _host.GoTo(BossHuntScene.LobbySceneName);
+            _host.Play(1.5f);
+            if (BossSceneControl.Instance is not { } lobby) return (bool?)null;
+            lobby.OnChangeBoss(index);
+            _host.Play(1.5f);
+            if (lobby.curBossUI?.curBoss is not { } shown || shown.bossID != boss.bossID) return null;
+            shown.curLevel = star;
+            lobby.PlayHunterBossAction();
+            _host.PlayUntil(() => MainController.instance is not { IsChangingScene: true } && EndlessWaveManager.Instance is not null, 20);
+            if (EndlessWaveManager.Instance is not { } runner) return null;
+            _host.PlayUntil(() => runner.isEndGame, BattleLimitSeconds);
+            var win = runner.enemyBoss is { } b && b.blood <= 0 || GamePlayController.GetInstance()?.gameStatus != GameStatus.GameOver && runner.isEndGame;
+            if (!win && runner.enemyBoss is { } alive && alive.startBlood > 0) _day.BossLeft.Add(100f * alive.blood / alive.startBlood);
+            else if (!win) _day.BossLeft.Add(100f);
+            _host.Play(6f);
+            return win;
+        });
+        if (won is null) return false;
+        if (won.Value) _day.HuntWins++;
+        else
+        {
+            _day.HuntLosses++;
+            _huntLostToday.Add((boss.bossID, star));
+        }
+        GoHome();
+        return true;
+    }
+
+    // ---- boxes, crafting, items ---------------------------------------------------------------------------
+
+    /// <summary>The shop's free coin box (box 1) and free gem box (box 3), whenever their wait is over.</summary>
+    private void OpenFreeBoxes()
+    {
+        var boxes = LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel;
+        foreach (var (kind, boxIndex) in new[] { (LootBoxItemUI.LootBoxType.Coins, 0), (LootBoxItemUI.LootBoxType.Gem, 2) })
+        {
+            if (boxIndex >= boxes.Count) continue;
+            var coins = kind == LootBoxItemUI.LootBoxType.Coins;
+            var left = coins ? Record.coinLootBox : Record.gemLootBox;
+            var stored = coins ? Record.timeCoinLootBoxOpen : Record.timeGemLootBoxOpen;
+            var wait = coins ? LootBoxTimes.FreeCoinBoxSeconds : LootBoxTimes.FreeGemBoxSeconds;
+            if (left <= 0 || LootBoxTimes.FreeBoxSecondsLeft(stored, wait, GameClock.Now) > 0) continue;
+            var holder = new GameObject("box");
+            var cell = holder.AddComponent<LootBoxItemUI>();
+            cell.curLootboxType = kind;
+            cell.SetLootBoxData(boxes[boxIndex]);
+            var popup = holder.AddComponent<PopupLootBoxInfo>();
+            _day.Ledger.Book("loot boxes", Record, () =>
+            {
+                popup.SetLootBoxFreeData(boxes[boxIndex], cell);
+                return 0;
+            });
+            _day.BoxesOpened++;
+            World.Destroy(holder);
+        }
+    }
+
+    /// <summary>Every recipe whose copy, materials and gem fee the player holds, through the crafting panel's button.</summary>
+    private void Craft()
+    {
+        var holder = new GameObject("craft");
+        var panel = holder.AddComponent<DetailCraftUI>();
+        var recipes = CraftManager.GetInstance();
+        foreach (var recipe in recipes.GetListCraftAll().Concat(recipes.GetListCraftMaterial()).ToList())
+        {
+            for (var guard = 0; guard < 50; guard++)
+            {
+                var row = Player.GetCraftDBModel(recipe.craftId);
+                if (row is null || row.craftNumb < 1) break;
+                if (!recipe.listCraftItems.All(line => CraftManager.OwnedAmount(line.itemId) is var (owned, first) && first is not null && owned >= line.numbItem)) break;
+                var before = row.craftNumb;
+                _day.Ledger.Book("crafting", Record, () =>
+                {
+                    panel.SetRecipeData(recipe);
+                    panel.CraftItemAction();
+                    return 0;
+                });
+                if (row.craftNumb >= before) break;
+                _day.Crafted++;
+            }
+        }
+        World.Destroy(holder);
+    }
+
+    /// <summary>The heroes tab's auto-equip: the strongest free item of each kind onto the main hero.</summary>
+    private void Equip()
+    {
+        if (HomeController.instance is not { } home) return;
+        var worn = Player.listAllItemsDB.Values.Count(i => i.equip != 0);
+        // The tab button's own action: the day's gift card may lie over the bar.
+        home.SelectTabHeroes();
+        _host.Play(1f);
+        if (HeroHomeTab.Current is { } tab)
+        {
+            tab.AutoEquipItem();
+            _host.Play(1.5f);
+        }
+        _day.Equipped += Math.Max(0, Player.listAllItemsDB.Values.Count(i => i.equip != 0) - worn);
+    }
+
+    // ---- the day's figures --------------------------------------------------------------------------------
+
+    /// <summary>After a session's last spending: coins or gems that no open upgrade takes.</summary>
+    private void NoteIdleCurrency()
+    {
+        var offers = UpgradeSpending.Offers(Team());
+        var coinsUse = offers.Where(o => o.Coins > 0).Select(o => o.Coins).DefaultIfEmpty(int.MaxValue).Min();
+        if (offers.Count == 0) _day.IdleCurrency.Add($"{Record.money} coins and {Record.diamond} gems with no upgrade open");
+        else if (Record.money >= coinsUse)
+        {
+            var blocked = offers.Where(o => o.Coins <= Record.money).OrderBy(o => o.Coins).First();
+            _day.IdleCurrency.Add($"{Record.money} coins held, but {blocked} needs {blocked.Gems} gems (held {Record.diamond})");
+        }
+    }
+
+    private void Describe()
+    {
+        var hero = _host.Data.GetMainHero();
+        _day.HeroLevel = hero?.level ?? 0;
+        _day.HeroEvolution = hero?.evolutionLevel ?? 0;
+        _day.HeroPower = hero is null ? 0 : CastleLineUpRules.HeroPower(hero);
+        _day.AllyPower = WallLineUp.OnWall().Sum(CastleLineUpRules.HeroPower);
+        _day.Allies = WallLineUp.OwnedAllies().Count;
+        CastleManager.GetInstance().GetCastleData();
+        _day.CastleLevel = CastleManager.GetInstance().curCastleModel?.level ?? 0;
+        var next = Frontier();
+        _day.NextStage = $"{next.Zone}-{next.Stage}";
+        _day.NextEnemyPower = StagePower.Of(next.Zone, next.Stage);
+        (_day.CoinsHeld, _day.GemsHeld) = (Record.money, Record.diamond);
+        var manager = BossHunterManager.GetInstance();
+        foreach (var boss in manager._listBossModel.listBossModel.Where(b => b.unlock))
+            _day.HuntStars[boss.bossID] = manager.GetOrAddBossDetail(boss.bossID).star - 1;
+    }
+
+    public void Dispose() => _host.Dispose();
+}
