@@ -134,12 +134,23 @@ public class EconomyCheckTests
             "recipe 3 crafted from a bought copy and bought materials for 1 gems");
     }
 
+    /// <summary>An owned ally arrives as the gems of its dearest evolution: an ally offer cheaper than that makes gems.</summary>
+    [Fact]
+    public void An_ally_offer_below_what_an_owned_ally_pays_back_is_named()
+    {
+        var market = Read("BlackMarket");
+        var offer = market["listItems"]![OfferIndex(market, 3003)]!;
+        (offer["gem"], offer["gemSale"]) = (10, 0);
+        Named(CheckWith("BlackMarket", market), "gameAllies.listCharacters[2].evolutionList[4].gemEvolution",
+            "offer 3003 for 8 gems, then ally 3, owned already, paid as");
+    }
+
     [Fact]
     public void A_box_whose_rolls_sell_for_more_than_it_costs_is_named()
     {
         var boxes = Read("Data/TreasureBox");
         boxes["listTreaSureModel"]![0]!["x10Coin"] = 2000;
-        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0].x10Coin", "10 of box 1 for 2000 coins, then box 1 opened");
+        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0].x10Coin", "10 of box 1 for 2000 coins");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Orvane.DataManager.Checks;
 /// No chain of the game's own exchanges turns a currency into more of itself. The exchanges, each a rate
 /// from one good to another: the black market's offers (at their lowest charged price), the crafting tab's
 /// missing materials, crafting from a bought recipe copy and bought materials, selling items and recipe
-/// copies, recycling an item into its upgrade material, and loot
+/// copies, recycling an item into its upgrade material, an ally of a kind already owned paid as gems, and loot
 /// boxes bought in the shop, in a chest cell or in the market, whose worth is what their rolls sell for on
 /// average over a long run of openings; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
 /// that comes back to where it started with more is named by the authored exchange that pays out (a sale),
@@ -89,6 +89,22 @@ public sealed class ExchangeLoopCheck : IDataCheck
             }
         }
 
+        // An ally of a kind already owned arrives as gems: at most the dearest gem price of its evolutions.
+        if (data.Get(GameAssets.Allies) is { } allies)
+        {
+            var list = DataPath.Of(GameAssets.Allies).Dot(nameof(ListCharacter.listCharacters));
+            for (var i = 0; i < allies.listCharacters.Count; i++)
+            {
+                var ally = allies.listCharacters[i];
+                if (ally.evolutionList.Count == 0) continue;
+                var dearest = ally.evolutionList.Select((e, k) => (e.gemEvolution, k)).MaxBy(p => p.gemEvolution);
+                var worth = GameItemManager.OwnedAllyWorth(new CharacterModel { evolutionList = ally.evolutionList, evolutionLevel = dearest.k });
+                if (worth > 0)
+                    edges.Add(new("ally " + ally.charID, Gems, worth, list[i].Dot(nameof(CharacterModel.evolutionList))[dearest.k].Dot(nameof(EvolutionLevel.gemEvolution)),
+                        $"ally {ally.charID}, owned already, paid as {worth} gems"));
+            }
+        }
+
         // Recipe copies sold (priced by the market's offer of the recipe, else by the product's rarity).
         foreach (var (_, asset) in GameAssets.RecipeLists)
         {
@@ -153,12 +169,13 @@ public sealed class ExchangeLoopCheck : IDataCheck
         return gems > 0 ? (int)Math.Ceiling(gems) : null;
     }
 
-    /// <summary>The good a reward is, in the exchanges' terms; none for what no exchange takes back (heroes, tickets).</summary>
+    /// <summary>The good a reward is, in the exchanges' terms; none for what no exchange takes back (main heroes, tickets).</summary>
     private static string? Node(BonusItems reward) => reward.bonusItemTypes switch
     {
         BonusItemType.ItemWeapon or BonusItemType.ItemArmor or BonusItemType.ItemArtifact or BonusItemType.Material => "item " + reward.itemID,
         BonusItemType.Recipe => "recipe " + reward.itemID,
         BonusItemType.LootBox => "box " + reward.itemID,
+        BonusItemType.AllyHero => "ally " + reward.itemID,
         BonusItemType.Coins => Coins,
         BonusItemType.Gem => Gems,
         _ => null,
