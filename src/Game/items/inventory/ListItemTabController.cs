@@ -88,7 +88,7 @@ public sealed class ListItemTabController : Component, ISceneBackKey
         for (var i = 0; i < lists.Count; i++)
         {
             lists[i]?.GameObject.SetActive(i == tab);
-            if (i < tabButtons.Count) tabButtons[i].Interactable = i != tab;
+            if (i < tabButtons.Count) UiStyle.ShowChosen(tabButtons[i], i == tab);
         }
     }
 

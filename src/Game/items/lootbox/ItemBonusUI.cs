@@ -28,7 +28,7 @@ public sealed class ItemBonusUI : Component
         {
             _itemBonus = _item;
             if (imgItem is not null)
-                imgItem.Kind = _item.items.itemID == -1 ? GameIconKind.RaidTicket : GameIcons.ForReward(_item.items.bonusItemTypes);
+                imgItem.Kind = _item.items.itemID == -1 ? GameIconKind.RaidTicket : PictureArt.GlyphOf(_item.items.bonusItemTypes, _item.items.itemID);
             var rarity = UiStyle.RarityColor(RewardRarity.Of(_item.items));
             if (imgCenter is not null)
             {

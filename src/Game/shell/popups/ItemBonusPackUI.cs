@@ -33,7 +33,7 @@ public sealed class ItemBonusPackUI : Component
             imgGlow.Top = rarity.WithAlpha(0.6f);
             imgGlow.Bottom = rarity.WithAlpha(0.05f);
         }
-        if (imgIcon is not null) imgIcon.Kind = GameIcons.ForReward(item.bonusItemTypes);
+        if (imgIcon is not null) imgIcon.Kind = PictureArt.GlyphOf(item.bonusItemTypes, item.bonusValue);
         if (lblName is not null) lblName.Text = RewardDisplay.Name(item, GameText.Get);
         if (lblNumb is not null) lblNumb.Text = "x" + MPHelper.FormatGameMoney(RewardDisplay.Amount(item));
     }

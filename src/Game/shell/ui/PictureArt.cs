@@ -3,6 +3,7 @@ using Orvane.Character;
 using Orvane.Engine;
 using Orvane.Items;
 using Orvane.model;
+using static Orvane.model.BonusItems;
 
 namespace Orvane;
 
@@ -44,6 +45,11 @@ public static class PictureArt
     /// <summary>An item's glyph: a material's by its kind, anything else's by its type.</summary>
     public static GameIconKind GlyphOf(ItemModel item) =>
         item.itemType == ItemType.Material && MaterialIcons.KindOf(item.name) is { } kind ? kind : GlyphOf(item.itemType);
+
+    /// <summary>A reward's glyph: a material's by its kind (when the item list holds <paramref name="id"/>), else its reward kind's.</summary>
+    public static GameIconKind GlyphOf(BonusItemType kind, long id) =>
+        kind == BonusItemType.Material && Orvane.DataManager.GameDataManager.instance?.GetItemWithId((int)id) is { } item
+            ? GlyphOf(item) : GameIcons.ForReward(kind);
 
     public static Action<IconPen> Item(ItemModel item)
     {

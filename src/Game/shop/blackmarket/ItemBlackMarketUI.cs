@@ -54,7 +54,7 @@ public sealed class ItemBlackMarketUI : Component
         vipObj?.SetActive(Vip > 1);
         var reward = _item.items;
         if (lblNumb is not null) lblNumb.Text = "X" + reward.numbItems.ToString(CultureInfo.InvariantCulture);
-        if (imgItem is not null) imgItem.Kind = reward.itemID == -1 ? GameIconKind.RaidTicket : GameIcons.ForReward(reward.bonusItemTypes);
+        if (imgItem is not null) imgItem.Kind = reward.itemID == -1 ? GameIconKind.RaidTicket : PictureArt.GlyphOf(reward.bonusItemTypes, reward.itemID);
         if (lblName is not null) lblName.Text = RewardDisplay.Name(reward.itemID == -1 ? BonusItems.BonusItemType.RaidTicket : reward.bonusItemTypes, reward.itemID, GameText.Get);
         coinObj?.SetActive(_item.coinsOnly);
         gemObj?.SetActive(!_item.coinsOnly);
