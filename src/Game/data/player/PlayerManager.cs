@@ -143,11 +143,12 @@ public sealed partial class PlayerManager
     // ---- reads and start-up loads ------------------------------------------------------------------
 
     /// <summary>
-    /// The start-up load: the sign-in and statistics rows, the days played raised to the login days, the
+    /// The start-up load: the kept preferences (totals, day stamps) from their rows, the sign-in and statistics rows, the days played raised to the login days, the
     /// equipped-item list from the allies and main heroes, and the quest store.
     /// </summary>
     public void GetPlayerData()
     {
+        RestoreKeptPreferences();
         _playerSaveLoginDBModel = GetPlayerSaveLoginDBModel();
         _gameStatsDBModel = GetGameStatsDBModel();
         if (_playerdata is not null && _gameStatsDBModel.dayActive < _playerdata.loginDay)
@@ -527,7 +528,8 @@ public sealed partial class PlayerManager
     /// <summary>
     /// Opens a player action named <paramref name="what"/> (for the log): the saves queued on this thread
     /// until it is disposed are written as one unit, and it is drained when it closes. An action opened
-    /// inside another joins the outer one.
+    /// inside another joins the outer one. An action whose code throws half way still writes what it queued:
+    /// the memory holds those changes already, and the record's next save would write them anyway.
     /// </summary>
     public PlayerAction Action(string what)
     {

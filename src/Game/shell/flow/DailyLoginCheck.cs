@@ -31,6 +31,9 @@ public static class DailyLoginCheck
     {
         var pd = player._playerdata;
         var pm = PlayerManager.GetInstance();
+        // The offline stamina, the day's reset and their stamps land as one unit; the allowances in the
+        // preferences are flushed before it, so a kill before the unit lands only means the reset runs again.
+        using var action = pm.Action("the day's reset");
         var stats = pm._gameStatsDBModel ??= pm.GetGameStatsDBModel();
 
         if (string.IsNullOrEmpty(pd.lastTimePlay))
@@ -49,7 +52,7 @@ public static class DailyLoginCheck
             PreferenceKeys.totalSpinToday.Set(0);
             PreferenceKeys.DailyEvent.Set(1);
             PreferenceKeys.TimeOnline.Set(0);
-            PreferenceKeys.report_active_user.Set(1);
+            PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
             PreferenceKeys.FreeSpin.Set(1);
             PreferenceKeys.AdsDailyGift.Set(1);
             ResetTimeOnline();
@@ -104,16 +107,17 @@ public static class DailyLoginCheck
     private static void GiveOnlineGifts(PlayerDataModel pd)
     {
         PreferenceKeys.DailyGiftLogin.Set(1);
-        PreferenceKeys.report_active_user.Set(1);
+        PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
         if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
-        LastDailyResetOnline.Set(1);
+        PlayerManager.GetInstance().KeepInt(LastDailyResetOnline, 1);
         PlayerPrefs.Save();
     }
 
     private static void RecordReset(DateTime timeNow, bool online)
     {
-        LastDailyReset.Set(Format(timeNow));
-        LastDailyResetOnline.Set(online ? 1 : 0);
+        var pm = PlayerManager.GetInstance();
+        pm.KeepText(LastDailyReset, Format(timeNow));
+        pm.KeepInt(LastDailyResetOnline, online ? 1 : 0);
     }
 
     private static void ResetTimeOnline()
@@ -128,7 +132,7 @@ public static class DailyLoginCheck
         pm.ResetDailyQuest();
         if (isCloudReady)
         {
-            PreferenceKeys.report_active_user.Set(0);
+            PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 0);
             PlayerPrefs.Save();
         }
     }
