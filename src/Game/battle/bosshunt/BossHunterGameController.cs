@@ -32,6 +32,7 @@ public sealed class BossHunterGameController : Component
         if (Battle.GamePlayController.GetInstance() is not { gameStatus: Battle.GameStatus.Idle } controller) return;
         if (GameDataManager.instance?.playerData?._playerdata is { } record)
         {
+            using var action = PlayerManager.Current?.Action("a boss hunt's start");
             BossHuntPlays.Spend(record);
             PlayerManager.Current?.SavePlayerData();
         }

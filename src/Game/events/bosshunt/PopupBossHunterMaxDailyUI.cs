@@ -67,8 +67,11 @@ public sealed class PopupBossHunterMaxDailyUI : Component
     {
         if (showing <= _adsPaid || GameDataManager.instance?.playerData?._playerdata is not { } r) return;
         _adsPaid = showing;
-        r.numbAdsBossHunter++;
-        PlayerManager.Current?.SavePlayerData();
+        using (PlayerManager.Current?.Action("a boss-ticket video"))
+        {
+            r.numbAdsBossHunter++;
+            PlayerManager.Current?.SavePlayerData();
+        }
         PlatformServices.Analytics.LogEvent("ads_viewed_Boss_Ticket");
         Close();
         BossSceneControl.Instance?.PlayBossHunter();
