@@ -23,8 +23,11 @@ internal sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Starts the program with <paramref name="args"/>; <paramref name="user"/> runs it as that account (needs root).</summary>
-    public static GameProcess Start(IEnumerable<string> args, string? user = null)
+    /// <summary>
+    /// Starts the program with <paramref name="args"/>; <paramref name="user"/> runs it as that account (needs root);
+    /// <paramref name="program"/> names another program beside the tests instead.
+    /// </summary>
+    public static GameProcess Start(IEnumerable<string> args, string? user = null, string program = "Orvane.dll")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -34,7 +37,7 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orvane.dll"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (user is not null)
         {
@@ -45,9 +48,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the program to its end (at most <paramref name="timeoutSeconds"/>) and gives its exit code.</summary>
-    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? user = null, int timeoutSeconds = 120)
+    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? user = null, int timeoutSeconds = 120,
+        string program = "Orvane.dll")
     {
-        using var p = Start(args, user);
+        using var p = Start(args, user, program);
         var code = p.WaitForExit(timeoutSeconds);
         return (code, p.Out, p.Err);
     }

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Orvane.PlayerActions;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// Each player action of the table, performed by taps in the program's game headless (a child process on a
+/// copy of one prepared player), is cut at each of its row writes in turn by a kill (SIGKILL at that write).
+/// Afterwards the player's file must hold the whole action or none of it: every cell the action changes in
+/// a clean run (database rows and preference keys) reads as before the action or every one as after it,
+/// and nothing else has changed.
+/// </summary>
+public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTests.PreparedPlayer>
+{
+    private readonly PreparedPlayer _player;
+
+    public PlayerActionFaultTests(PreparedPlayer player) => _player = player;
+
+    /// <summary>The actions that hold whole when killed at any write.</summary>
+    public static TheoryData<string> KilledActions() => new()
+    {
+        "line-up change",
+    };
+
+    [Theory]
+    [MemberData(nameof(KilledActions))]
+    public void A_kill_at_any_write_of_the_action_leaves_the_whole_action_or_none_of_it(string action)
+    {
+        var clean = _player.CleanRun(action);
+        Cut(clean, write =>
+        {
+            using var folder = new TempFolder();
+            _player.CopyTo(folder.Path);
+            var (code, _, err) = Child("run", folder.Path, action, "kill", Number(write));
+            if (code != KilledExitCode) return $"the child was not killed there (exit {code}): {Last(err)}";
+            return clean.Split(PlayerFile.Read(folder.Path), elsewhereToo: true);
+        });
+    }
+
+    /// <summary>Runs <paramref name="cut"/> for every write of the clean run, a few at a time; fails with every write that split the action.</summary>
+    private static void Cut(CleanRun clean, Func<int, string?> cut)
+    {
+        var faults = new ConcurrentDictionary<int, string>();
+        Parallel.For(1, clean.Writes.Count + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, write =>
+        {
+            if (cut(write) is { } fault) faults[write] = fault;
+        });
+        Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f.Key).Select(f =>
+            $"at write {f.Key} of {clean.Writes.Count} ({clean.Writes[f.Key - 1]}): {f.Value}")));
+    }
+
+    private const int KilledExitCode = 128 + 9;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Last(string text) => string.Join(" | ", text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(3));
+
+    private static int Told(string output) =>
+        int.Parse(Line(output, "told ").Split(' ')[1], CultureInfo.InvariantCulture);
+
+    private static string Line(string output, string prefix) =>
+        output.Split('\n').Select(l => l.TrimEnd('\r')).FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))
+        ?? throw new InvalidOperationException($"The child printed no \"{prefix}\" line: {output}");
+
+    private static (int Code, string Out, string Err) Child(params string[] args) =>
+        GameProcess.Run(args, program: "PlayerActions.dll");
+
+    /// <summary>A clean run of an action: the player's file before and after it, and the tables of its writes in order.</summary>
+    public sealed record CleanRun(SortedDictionary<string, string> Before, SortedDictionary<string, string> After, IReadOnlyList<string> Writes)
+    {
+        /// <summary>The cells the action changes.</summary>
+        public IReadOnlyList<string> Changed { get; } = Before.Keys.Union(After.Keys).Where(k => Value(Before, k) != Value(After, k)).ToList();
+
+        private static string? Value(SortedDictionary<string, string> cells, string key) => cells.TryGetValue(key, out var v) ? v : null;
+
+        /// <summary>
+        /// How <paramref name="file"/> splits the action (some changed cells as before, some as after, some
+        /// neither), or none; <paramref name="elsewhereToo"/>: every other cell must read as before as well.
+        /// </summary>
+        public string? Split(SortedDictionary<string, string> file, bool elsewhereToo)
+        {
+            var asBefore = Changed.Where(k => Value(file, k) == Value(Before, k)).ToList();
+            var asAfter = Changed.Where(k => Value(file, k) == Value(After, k)).ToList();
+            var neither = Changed.Except(asBefore).Except(asAfter).ToList();
+            if (neither.Count > 0 || (asBefore.Count > 0 && asAfter.Count > 0))
+                return $"as before: {Cells(asBefore, file)}; as after: {Cells(asAfter, file)}; neither: {Cells(neither, file)}";
+            if (!elsewhereToo) return null;
+            var other = Before.Keys.Union(file.Keys).Except(Changed).Where(k => Value(file, k) != Value(Before, k)).ToList();
+            return other.Count == 0 ? null : $"cells the action does not change changed: {Cells(other, file)}";
+        }
+
+        private static string Cells(List<string> keys, SortedDictionary<string, string> file) =>
+            keys.Count == 0 ? "none" : string.Join(", ", keys.Take(6).Select(k => $"{k}={Value(file, k) ?? "(none)"}")) + (keys.Count > 6 ? $" and {keys.Count - 6} more" : "");
+    }
+
+    /// <summary>One prepared player for every run, copied for each, and each action's clean run, made once.</summary>
+    public sealed class PreparedPlayer : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+        private readonly ConcurrentDictionary<string, Lazy<CleanRun>> _clean = new();
+
+        public PreparedPlayer()
+        {
+            var (code, _, err) = Child("prepare", Template);
+            Assert.True(code == 0, $"the player could not be prepared (exit {code}): {err}");
+        }
+
+        private string Template => Path.Combine(_folder.Path, "player");
+
+        public void CopyTo(string folder)
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var file in Directory.GetFiles(Template)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+
+        public CleanRun CleanRun(string action) => _clean.GetOrAdd(action, a => new Lazy<CleanRun>(() =>
+        {
+            using var run = new TempFolder();
+            var data = Path.Combine(run.Path, "data");
+            CopyTo(data);
+            var (before, after) = (Path.Combine(run.Path, "before.json"), Path.Combine(run.Path, "after.json"));
+            var (code, output, err) = Child("run", data, a, "none", "0", before, after);
+            Assert.True(code == 0, $"the clean run of {a} failed (exit {code}): {err}");
+            var writes = Line(output, "writes ").Split(' ', 3).ElementAtOrDefault(2)?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+            var clean = new CleanRun(PlayerFile.Load(before), PlayerFile.Load(after), writes);
+            Assert.True(clean.Changed.Count > 0 && writes.Length > 0, $"the clean run of {a} changed nothing");
+            Assert.Equal(0, Told(output));
+            return clean;
+        })).Value;
+
+        public void Dispose() => _folder.Dispose();
+    }
+
+    /// <summary>A temporary folder, deleted afterwards.</summary>
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("orvane-action-").FullName;
+
+        public void Dispose()
+        {
+            try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
+        }
+    }
+}

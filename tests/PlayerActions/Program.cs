@@ -1,0 +1,73 @@
+using System.Globalization;
+using Orvane.DataManager;
+using Orvane.Engine;
+using Orvane.PlayerActions;
+
+// The fault test's child: the program's game headless on a data folder, driven by taps.
+//   prepare <folder>                                  a returning player with the means for every action
+//   run <folder> <action> <none|kill|full> <write> [<before file> <after file>]
+//       starts to the home screen, performs the action and quits. Armed from the action's first tap until
+//       its saves have settled, it ends the process at the action's write numbered <write> (kill) or fills
+//       the file system there (full; the game then quits, the filler is deleted and the game starts once
+//       more). It prints "writes <n> <tables>" and "told <save failures>"; without a fault it writes the
+//       player's file as it stands before and after the action.
+try
+{
+    switch (args.ElementAtOrDefault(0))
+    {
+        case "prepare" when args.Length == 2:
+            Preparation.Run(args[1]);
+            return 0;
+        case "run" when args.Length is 5 or 7:
+            return Run(args[1], PlayerActionList.Named(args[2]), Enum.Parse<Fault>(args[3], ignoreCase: true),
+                int.Parse(args[4], CultureInfo.InvariantCulture), args.ElementAtOrDefault(5), args.ElementAtOrDefault(6));
+        default:
+            Console.Error.WriteLine("Use: prepare <folder> | run <folder> <action> <none|kill|full> <write> [<before> <after>]");
+            return 2;
+    }
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine(e);
+    return 1;
+}
+
+static int Run(string folder, PlayerAction action, Fault fault, int at, string? beforeFile, string? afterFile)
+{
+    var watch = new WriteWatch(fault, at, folder);
+    int told;
+    using (var game = new Session(folder, Session.Today + action.DaysLater))
+    {
+        if (action.AtStart)
+        {
+            // The start-up is the action: its connection is watched from its opening.
+            watch.Watch(PlayerManager.GetInstance().ds._connection);
+            if (beforeFile is not null) PlayerFile.Write(PlayerFile.Read(folder), beforeFile);
+            watch.Armed = true;
+            game.StartToHome();
+        }
+        else
+        {
+            game.StartToHome();
+            action.Ready?.Invoke(game);
+            if (beforeFile is not null) PlayerFile.Write(PlayerFile.Read(folder), beforeFile);
+            watch.Watch(PlayerManager.GetInstance().ds._connection);
+            watch.Armed = true;
+            action.Act(game);
+            game.Settle();
+        }
+        watch.Armed = false;
+        if (afterFile is not null) PlayerFile.Write(PlayerFile.Read(folder), afterFile);
+        told = SaveFailures.For(game.Runtime).Count;
+    }
+    Console.WriteLine($"writes {watch.Writes} {string.Join(',', watch.Tables)}");
+    Console.WriteLine($"told {told}");
+    if (fault == Fault.Full && File.Exists(watch.FillerPath))
+    {
+        // Room again, and the game starts once more on the folder.
+        File.Delete(watch.FillerPath);
+        using var again = new Session(folder, Session.Today + action.DaysLater);
+        again.StartToHome();
+    }
+    return 0;
+}
