@@ -105,12 +105,11 @@ public sealed class CastleManager
         UpdateCastle(curCastleDBModel);
     }
 
-    /// <summary>Writes the castle row by its key (never inserts) and marks it changed.</summary>
+    /// <summary>Queues the write of the castle row by its key (never inserts); it is marked changed once landed.</summary>
     public void UpdateCastle(CastleDBModel _Castle)
     {
         if (ds is null) return;
-        ds._connection.Update(_Castle);
-        SaveGameNolvexManager.MarkChanged(nameof(CastleDBModel));
+        PlayerManager.GetInstance().QueueWrite("the castle", db => db.Update(_Castle), nameof(CastleDBModel));
     }
 
     /// <summary>The castle part of a data reset: level 1 and no allies on the wall; the main slots keep their heroes.</summary>

@@ -298,6 +298,7 @@ public sealed class PlayerRecordTests : IDisposable
             row.normalMode = 1;
             row.hardMode = mode == 2 ? 1 : 0;
             stages.SaveGameStage(row);
+            _t.Manager.RunPendingWrites();
             // From the stored rows, as at the next start.
             GameStageManager.ClearInstance();
         }

@@ -18,6 +18,7 @@ public sealed class SavedPlayerRecordTests : IDisposable
     private void SeedReturningPlayer()
     {
         var r = _t.Start()._playerdata;
+        _t.Step();
         (r.money, r.diamond, r.zoneID, r.stageID, r.Tutorial) = (4321, 77, 2, 3, 10);
         _t.Manager.SavePlayerData();
         _t.Manager.SaveAllyHeroes(new AllyHeroesDBModel { indexHero = 1, charID = 7, level = 3, evolutionLevel = 1 });
