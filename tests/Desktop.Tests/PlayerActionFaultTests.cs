@@ -6,10 +6,11 @@ namespace Orvane.Desktop.Tests;
 
 /// <summary>
 /// Each player action of the table, performed by taps in the program's game headless (a child process on a
-/// copy of one prepared player), is cut at each of its row writes in turn by a kill (SIGKILL at that write).
-/// Afterwards the player's file must hold the whole action or none of it: every cell the action changes in
-/// a clean run (database rows and preference keys) reads as before the action or every one as after it,
-/// and nothing else has changed.
+/// copy of one prepared player), is cut at each of its row writes in turn: by a kill (SIGKILL at that write)
+/// and by a full disk (its file system filled to the last byte at that write; the game goes on, quits, gets
+/// its room back and starts again). Afterwards the player's file must hold the whole action or none of it:
+/// every cell the action changes in a clean run (database rows and preference keys) reads as before the
+/// action or every one as after it; after a kill nothing else has changed either; and a full disk was told.
 /// </summary>
 public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTests.PreparedPlayer>
 {
@@ -21,6 +22,14 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     public static TheoryData<string> KilledActions() => new()
     {
         "line-up change",
+        "zone chest claim",
+    };
+
+    /// <summary>The actions that hold whole, and tell the player, when the disk fills at any write.</summary>
+    public static TheoryData<string> FullDiskActions() => new()
+    {
+        "line-up change",
+        "zone chest claim",
     };
 
     [Theory]
@@ -35,6 +44,22 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
             var (code, _, err) = Child("run", folder.Path, action, "kill", Number(write));
             if (code != KilledExitCode) return $"the child was not killed there (exit {code}): {Last(err)}";
             return clean.Split(PlayerFile.Read(folder.Path), elsewhereToo: true);
+        });
+    }
+
+    [SmallDiskTheory]
+    [MemberData(nameof(FullDiskActions))]
+    public void A_full_disk_at_any_write_then_room_and_a_restart_leaves_the_whole_action_or_none_and_the_player_was_told(string action)
+    {
+        var clean = _player.CleanRun(action);
+        Cut(clean, write =>
+        {
+            using var disk = SmallDisk.Mount();
+            _player.CopyTo(disk.Path);
+            var (code, output, err) = Child("run", disk.Path, action, "full", Number(write));
+            if (code != 0) return $"the game ended with exit {code}: {Last(err)}";
+            if (Told(output) == 0) return "the player was not told that progress could not be saved";
+            return clean.Split(PlayerFile.Read(disk.Path), elsewhereToo: false);
         });
     }
 

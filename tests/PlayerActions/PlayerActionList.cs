@@ -1,15 +1,19 @@
 using Orvane.BaseController;
+using Orvane.Battle;
+using Orvane.Battle.Map;
+using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.Items;
 using Orvane.Shop;
+using Orvane.UI;
 
 namespace Orvane.PlayerActions;
 
 /// <summary>Every player action the fault test runs, by name, each as the taps that do it.</summary>
 public static class PlayerActionList
 {
-    internal static readonly IReadOnlyList<PlayerAction> All = new PlayerAction[]
+    internal static readonly IReadOnlyList<ScriptedAction> All = new ScriptedAction[]
     {
         new("castle upgrade", g => g.Tap(Find<CastleController>().GameObject, "btnUpgrade"),
             Ready: g => g.TapTab(Tabbar.Upgrade)),
@@ -59,12 +63,35 @@ public static class PlayerActionList
                 Find<ShopPage>().scroll!.ScrollTo(Find<BlackMarket>().GameObject.GetComponent<RectTransform>()!, 0f, 0f);
                 g.Seconds(0.3f);
             }),
+        new("craft", g => g.Tap(Find<CraftTabController>().detailCraftUI!.btnCraft!),
+            Ready: g => ShowRecipe(g, Preparation.CraftedRecipe)),
+        new("buy missing materials", g => g.Tap(Find<CraftTabController>().detailCraftUI!.btnFillMaterial!),
+            Ready: g => ShowRecipe(g, Preparation.RecipeWithoutMaterials)),
+        new("sell", g => g.Tap(Find<SellItemController>().GameObject, "btnSell"),
+            Ready: g =>
+            {
+                g.TapTab(Tabbar.Heroes);
+                g.Tap(Find<HeroHomeTab>().heroListCard!, "btnItems");
+                g.Seconds(0.5f);
+                g.Tap(Find<HeroHomeTab>().inventoryCard!, "btnSell");
+                g.Seconds(3f);
+                var marker = Find<SellItemController>()._listItemUI!.listItemsCell.Values.First()._sellItemUI!;
+                g.Tap(((Component)marker).Transform.Parent!.GameObject.GetComponent<Button>()!);
+            }),
+        new("zone chest claim", g => g.Tap(Find<LevelController>().btnTreasureSilver!),
+            Ready: g =>
+            {
+                WorldMap.OpenStageList(1);
+                g.Seconds(0.6f);
+            }),
+        new("stage win", g => PlayStage(g, GameStatus.Win), Ready: g => OpenStage(g, 1, 1)),
+        new("stage loss", g => PlayStage(g, GameStatus.GameOver), Ready: g => OpenStage(g, 3, 10)),
         new("day reset at start-up", _ => { }, AtStart: true, Days: 1),
     };
 
     public static IEnumerable<string> Names => All.Select(a => a.Name);
 
-    internal static PlayerAction Named(string name) =>
+    internal static ScriptedAction Named(string name) =>
         All.FirstOrDefault(a => a.Name == name) ?? throw new ArgumentException($"No action '{name}': {string.Join(", ", Names)}.");
 
     private static T Find<T>() where T : class =>
@@ -74,6 +101,31 @@ public static class PlayerActionList
         Find<CastleSlotUI>().listAlliesUI!.listAlliesCell.Single(c => c.GameObject.ActiveSelf && c.curHero!.index == index);
 
     private static HeroUIController Hero() => Find<HeroHomeTab>().heroUI!;
+
+    /// <summary>The crafting tab with the recipe's detail shown.</summary>
+    private static void ShowRecipe(Session g, int recipe)
+    {
+        g.TapTab(Tabbar.Craft);
+        Find<CraftTabController>().detailCraftUI!.SetRecipeData(CraftManager.GetInstance().GetCraftModelByID(recipe));
+        g.Seconds(0.3f);
+    }
+
+    /// <summary>The stage's popup from the map.</summary>
+    private static void OpenStage(Session g, int zone, int stage)
+    {
+        var entry = g.Data._listLevelSave.GetLevel(zone, stage)!;
+        MainController.GetInstance().ShowPopupRaidLevel(MapManager.GetInstance().GetLevel(entry)!, entry);
+        g.Seconds(0.6f);
+    }
+
+    /// <summary>The popup's play button, the battle to its end and the result screen's count.</summary>
+    private static void PlayStage(Session g, GameStatus end)
+    {
+        g.Tap(Find<RaidLevelController>()._btnPlay!);
+        g.Until(() => GamePlayController.GetInstance() is { gameStatus: GameStatus.Win or GameStatus.GameOver }, "the battle's end", 900);
+        if (GamePlayController.GetInstance()!.gameStatus != end) throw new InvalidOperationException($"The battle ended {GamePlayController.GetInstance()!.gameStatus}, not {end}.");
+        g.Seconds(6f);
+    }
 
     /// <summary>The heroes tab with the hero's screen shown.</summary>
     private static void ShowHero(Session g, int charID)

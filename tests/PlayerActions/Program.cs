@@ -32,7 +32,7 @@ catch (Exception e)
     return 1;
 }
 
-static int Run(string folder, PlayerAction action, Fault fault, int at, string? beforeFile, string? afterFile)
+static int Run(string folder, ScriptedAction action, Fault fault, int at, string? beforeFile, string? afterFile)
 {
     var watch = new WriteWatch(fault, at, folder);
     int told;

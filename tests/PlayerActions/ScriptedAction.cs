@@ -7,7 +7,7 @@ namespace Orvane.PlayerActions;
 /// written), <see cref="Act"/> does it. An action <see cref="AtStart"/> is the start-up itself, on a day
 /// <see cref="DaysLater"/> after the prepared player's.
 /// </summary>
-internal sealed record PlayerAction(string Name, Action<Session> Act, Action<Session>? Ready = null, bool AtStart = false, int Days = 0)
+internal sealed record ScriptedAction(string Name, Action<Session> Act, Action<Session>? Ready = null, bool AtStart = false, int Days = 0)
 {
     public TimeSpan DaysLater => TimeSpan.FromDays(Days);
 
