@@ -86,6 +86,21 @@ public static class PlayerActionList
             }),
         new("stage win", g => PlayStage(g, GameStatus.Win), Ready: g => OpenStage(g, 1, 1)),
         new("stage loss", g => PlayStage(g, GameStatus.GameOver), Ready: g => OpenStage(g, 3, 10)),
+        new("boss-hunt win", g =>
+            {
+                g.Tap(BossSceneControl.Instance!.bossInfoUI!.btnPlay!);
+                g.Until(() => EndlessWaveManager.Instance is { enemyBoss: not null }, "the hunted boss", 120);
+                // The hunt is won when its boss falls; the boss falls as a hit kills it.
+                EndlessWaveManager.Instance!.enemyBoss!.DestroyEnemy();
+                g.Until(() => GamePopupInGameController.GetInstance()?.popupWinBoss is { GameObject.ActiveSelf: true }, "the hunt's win screen");
+                g.Seconds(3f);
+            },
+            Ready: g =>
+            {
+                g.Tap(Find<FightTabController>().btnBossHunter!.GetComponentInChildren<Button>()!);
+                g.Until(() => BossSceneControl.Instance is { isShowBoss: false, curBossUI: not null } && !MainController.GetInstance().IsChangingScene, "the boss lobby");
+                g.Seconds(3f);
+            }),
         new("day reset at start-up", _ => { }, AtStart: true, Days: 1),
     };
 
