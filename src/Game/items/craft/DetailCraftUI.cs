@@ -141,6 +141,7 @@ public sealed class DetailCraftUI : Component
             main.ShowAlert("", GameText.Get("craft_Insufficient_material"));
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a craft");
         record.DecreaseDiamond(fee, CurrencyDestination.UpgradingItem);
         FireBaseReportManager.GetInstance().SpendCash(CurrencySpendSource.CraftITem, fee);
         recipe.numbCraft -= 1;

@@ -198,6 +198,7 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         var e = HeroLevelPrice.Stage(hero);
         if (e.maxLevel < hero.level + 1) return;
         var record = player._playerdata;
+        using var action = PlayerManager.GetInstance().Action("an ally level-up");
         if (AllyLevelPrice.PaysGems(e))
         {
             var gems = AllyLevelPrice.Gems(hero.level, e);

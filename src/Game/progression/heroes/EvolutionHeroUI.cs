@@ -102,6 +102,7 @@ public sealed class EvolutionHeroUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a hero evolution");
         var report = FireBaseReportManager.GetInstance();
         record.DecreaseMoney(next.goldEvolution, CurrencyDestination.BossHunter);
         report.SpendGold(CurrencySpendSource.EvoHero, next.goldEvolution);

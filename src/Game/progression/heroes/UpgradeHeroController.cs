@@ -81,6 +81,8 @@ public sealed class UpgradeHeroController : Component
         if (hero is null || player is null) return;
         var record = player._playerdata;
         if (coinsLvUpMax > record.money) CaculatorUpgradeLevel();
+        if (numbMaxLevelCanUpgrade <= 0 || coinsLvUpMax > record.money) return;
+        using var action = PlayerManager.GetInstance().Action("a hero level-up to the most");
         record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingHero);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, (int)coinsLvUpMax);
         hero.level += numbMaxLevelCanUpgrade;
@@ -120,6 +122,7 @@ public sealed class UpgradeHeroController : Component
             MainController.GetInstance().ShowAlertNoCoins("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a hero level-up");
         record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
