@@ -84,11 +84,10 @@ public static class PlayerActionList
                 WorldMap.OpenStageList(1);
                 g.Seconds(0.6f);
             }),
-        new("stage win", g => PlayStage(g, GameStatus.Win), Ready: g => OpenStage(g, 1, 1)),
-        new("stage loss", g => PlayStage(g, GameStatus.GameOver), Ready: g => OpenStage(g, 3, 10)),
+        new("stage win", g => FinishBattle(g, GameStatus.Win), Ready: g => StartStage(g, 1, 1)),
+        new("stage loss", g => FinishBattle(g, GameStatus.GameOver), Ready: g => StartStage(g, 3, 10)),
         new("boss-hunt win", g =>
             {
-                g.Tap(BossSceneControl.Instance!.bossInfoUI!.btnPlay!);
                 g.Until(() => EndlessWaveManager.Instance is { enemyBoss: not null }, "the hunted boss", 120);
                 // The hunt is won when its boss falls; the boss falls as a hit kills it.
                 EndlessWaveManager.Instance!.enemyBoss!.DestroyEnemy();
@@ -100,6 +99,10 @@ public static class PlayerActionList
                 g.Tap(Find<FightTabController>().btnBossHunter!.GetComponentInChildren<Button>()!);
                 g.Until(() => BossSceneControl.Instance is { isShowBoss: false, curBossUI: not null } && !MainController.GetInstance().IsChangingScene, "the boss lobby");
                 g.Seconds(3f);
+                // The lobby's play button counts the day's hunt, an action of its own.
+                g.Tap(BossSceneControl.Instance!.bossInfoUI!.btnPlay!);
+                g.Until(() => EndlessWaveManager.Instance is not null && !MainController.GetInstance().IsChangingScene, "the hunt");
+                g.Settle();
             }),
         new("day reset at start-up", _ => { }, AtStart: true, Days: 1),
     };
@@ -125,18 +128,23 @@ public static class PlayerActionList
         g.Seconds(0.3f);
     }
 
-    /// <summary>The stage's popup from the map.</summary>
-    private static void OpenStage(Session g, int zone, int stage)
+    /// <summary>
+    /// The stage's popup from the map and its play button, which pays the stamina (an action of its own), up to
+    /// the running battle with that payment saved.
+    /// </summary>
+    private static void StartStage(Session g, int zone, int stage)
     {
         var entry = g.Data._listLevelSave.GetLevel(zone, stage)!;
         MainController.GetInstance().ShowPopupRaidLevel(MapManager.GetInstance().GetLevel(entry)!, entry);
         g.Seconds(0.6f);
+        g.Tap(Find<RaidLevelController>()._btnPlay!);
+        g.Until(() => GamePlayController.GetInstance() is { gameStatus: GameStatus.Play } && !MainController.GetInstance().IsChangingScene, "the battle");
+        g.Settle();
     }
 
-    /// <summary>The popup's play button, the battle to its end and the result screen's count.</summary>
-    private static void PlayStage(Session g, GameStatus end)
+    /// <summary>The battle to its end and the result screen's count.</summary>
+    private static void FinishBattle(Session g, GameStatus end)
     {
-        g.Tap(Find<RaidLevelController>()._btnPlay!);
         g.Until(() => GamePlayController.GetInstance() is { gameStatus: GameStatus.Win or GameStatus.GameOver }, "the battle's end", 900);
         if (GamePlayController.GetInstance()!.gameStatus != end) throw new InvalidOperationException($"The battle ended {GamePlayController.GetInstance()!.gameStatus}, not {end}.");
         g.Seconds(6f);

@@ -62,8 +62,13 @@ internal static class Preparation
         host.Dispose();
 
         // What the player does first on the home screen: the castle's free first level, which brings ally 1.
-        using var game = new Session(folder, Session.Today);
-        game.StartToHome();
-        PlayerActionList.Named("castle upgrade").Perform(game);
+        using (var game = new Session(folder, Session.Today))
+        {
+            game.StartToHome();
+            PlayerActionList.Named("castle upgrade").Perform(game);
+        }
+        // A start on the same day again, so the rows a start adds for the player's zone are there before any action.
+        using var again = new Session(folder, Session.Today);
+        again.StartToHome();
     }
 }
