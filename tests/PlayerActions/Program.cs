@@ -50,6 +50,7 @@ static int Run(string folder, ScriptedAction action, Fault fault, int at, string
         {
             game.StartToHome();
             action.Ready?.Invoke(game);
+            game.Settle();
             if (beforeFile is not null) PlayerFile.Write(PlayerFile.Read(folder), beforeFile);
             watch.Watch(PlayerManager.GetInstance().ds._connection);
             watch.Armed = true;
