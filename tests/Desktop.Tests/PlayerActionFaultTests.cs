@@ -59,6 +59,9 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
             var (code, output, err) = Child("run", disk.Path, action, "full", Number(write));
             if (code != 0) return $"the game ended with exit {code}: {Last(err)}";
             if (Told(output) == 0) return "the player was not told that progress could not be saved";
+            File.Delete(Path.Combine(disk.Path, PlayerFile.Filler));
+            (code, _, err) = Child("start", disk.Path, action);
+            if (code != 0) return $"the start after room was made ended with exit {code}: {Last(err)}";
             return clean.Split(PlayerFile.Read(disk.Path), elsewhereToo: false);
         });
     }

@@ -14,6 +14,9 @@ public static class PlayerFile
     public const string Database = "gamedata2.sqlite";
     public const string Preferences = "preferences.json";
 
+    /// <summary>The file that fills the data folder's file system at a chosen write.</summary>
+    public const string Filler = "filler";
+
     public static SortedDictionary<string, string> Read(string folder)
     {
         var cells = new SortedDictionary<string, string>(StringComparer.Ordinal);

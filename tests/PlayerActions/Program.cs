@@ -8,9 +8,10 @@ using Orvane.PlayerActions;
 //   run <folder> <action> <none|kill|full> <write> [<before file> <after file>]
 //       starts to the home screen, performs the action and quits. Armed from the action's first tap until
 //       its saves have settled, it ends the process at the action's write numbered <write> (kill) or fills
-//       the file system there (full; the game then quits, the filler is deleted and the game starts once
-//       more). It prints "writes <n> <tables>" and "told <save failures>"; without a fault it writes the
-//       player's file as it stands before and after the action.
+//       the file system there (full: the game goes on and quits; the filler file stays). It prints
+//       "writes <n> <tables>" and "told <save failures>"; without a fault it writes the player's file as it
+//       stands before and after the action.
+//   start <folder> <action>                           a start to the home screen on the action's day, and quit
 try
 {
     switch (args.ElementAtOrDefault(0))
@@ -18,11 +19,14 @@ try
         case "prepare" when args.Length == 2:
             Preparation.Run(args[1]);
             return 0;
+        case "start" when args.Length == 3:
+            using (var game = new Session(args[1], Session.Today + PlayerActionList.Named(args[2]).DaysLater)) game.StartToHome();
+            return 0;
         case "run" when args.Length is 5 or 7:
             return Run(args[1], PlayerActionList.Named(args[2]), Enum.Parse<Fault>(args[3], ignoreCase: true),
                 int.Parse(args[4], CultureInfo.InvariantCulture), args.ElementAtOrDefault(5), args.ElementAtOrDefault(6));
         default:
-            Console.Error.WriteLine("Use: prepare <folder> | run <folder> <action> <none|kill|full> <write> [<before> <after>]");
+            Console.Error.WriteLine("Use: prepare <folder> | run <folder> <action> <none|kill|full> <write> [<before> <after>] | start <folder> <action>");
             return 2;
     }
 }
@@ -63,12 +67,5 @@ static int Run(string folder, ScriptedAction action, Fault fault, int at, string
     }
     Console.WriteLine($"writes {watch.Writes} {string.Join(',', watch.Tables)}");
     Console.WriteLine($"told {told}");
-    if (fault == Fault.Full && File.Exists(watch.FillerPath))
-    {
-        // Room again, and the game starts once more on the folder.
-        File.Delete(watch.FillerPath);
-        using var again = new Session(folder, Session.Today + action.DaysLater);
-        again.StartToHome();
-    }
     return 0;
 }

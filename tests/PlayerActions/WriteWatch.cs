@@ -28,7 +28,7 @@ internal sealed class WriteWatch
     /// <summary>The tables written while armed, in order, for the dry run's report.</summary>
     public List<string> Tables { get; } = new();
 
-    public string FillerPath => Path.Combine(_folder, "filler");
+    public string FillerPath => Path.Combine(_folder, PlayerFile.Filler);
 
     public void Watch(SQLiteConnection connection) => raw.sqlite3_update_hook(connection.Handle, _hook, null);
 
