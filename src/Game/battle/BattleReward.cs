@@ -9,11 +9,11 @@ namespace Orvane.Battle;
 /// <summary>
 /// What a decided stage battle pays, worked out and paid once, the moment the result is decided. The
 /// player record's save is queued first, then the stage row's, the statistics' and every reward's, all in
-/// that moment, so they land in one drain of the player manager's queue (one transaction): a quit or a kill
-/// during the win or lose animation keeps the stars together with everything they paid. The end screens
-/// only show it. Each step is paid on its own: one that fails (a running total's preferences flush to a
-/// file that cannot be written, say) is logged and the others still arrive, and the record's save, queued
-/// before anything is paid, stores whatever the record holds when the drain runs.
+/// that moment and inside the result's player action (opened by the in-game popups), so they land as one
+/// unit in one transaction: a quit or a kill during the win or lose animation keeps the stars together with
+/// everything they paid, and a full disk keeps all of it queued. The end screens only show it. Each step is
+/// paid on its own: one whose rule fails is logged and the others still arrive, and the record's save,
+/// queued before anything is paid, stores whatever the record holds when the unit is written.
 /// </summary>
 public sealed partial class BattleReward
 {
@@ -191,6 +191,7 @@ public sealed partial class BattleReward
     {
         if (showing <= _adsPaid) return false;
         _adsPaid = showing;
+        using var action = PlayerManager.Current?.Action("the video's coins");
         PlayerManager.Current?.SavePlayerData();
         GameItemManager.GetInstance().ClaimLevelBonusItems(new[] { Line(BonusItemType.Coins, 0, (long)times * coins) }, "the video's");
         return true;

@@ -75,8 +75,13 @@ public sealed class GamePopupInGameController : SceneComponent
         Dim(false);
     }
 
+    /// <summary>
+    /// The battle is won: the statistics and what the win pays are one player action, written when the win
+    /// screen is up; the screen opens whatever the disk says (a write that fails waits in the queue).
+    /// </summary>
     public void ShowPopupWin()
     {
+        using var action = PlayerManager.Current?.Action("the battle's win");
         var controller = GamePlayController.GetInstance();
         if (controller is not null) controller.gameStatus = GameStatus.Win;
         CastleIngameController.instance?.ResetWarningImage();
@@ -97,6 +102,7 @@ public sealed class GamePopupInGameController : SceneComponent
     /// <summary>The boss hunt is won: the hunt's win popup, made once.</summary>
     public void ShowPopupWinBoss()
     {
+        using var action = PlayerManager.Current?.Action("the boss hunt's win");
         var controller = GamePlayController.GetInstance();
         if (controller is not null) controller.gameStatus = GameStatus.Win;
         CastleIngameController.instance?.ResetWarningImage();
@@ -107,8 +113,10 @@ public sealed class GamePopupInGameController : SceneComponent
         popupWinBoss.ShowPopupWin();
     }
 
+    /// <summary>The battle is lost: the statistics and what the loss pays are one player action, like a win's.</summary>
     public void ShowPopupLose()
     {
+        using var action = PlayerManager.Current?.Action("the battle's loss");
         GameStats.Instance.SaveIngameStats();
         if (popupLoseBossPrefabs is not null)
         {

@@ -37,6 +37,31 @@ public sealed class WinScreenTests : IDisposable
         return Win();
     }
 
+    [Fact]
+    public void On_a_full_disk_the_win_screen_opens_and_the_win_lands_whole_once_there_is_room()
+    {
+        var pm = PlayerManager.GetInstance();
+        var db = pm.ds._connection;
+        var coins = _t.Record.money;
+        Orvane.Game.Tests.Player.DiskFill.Fill(db);
+
+        var win = WinStage11();
+
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.NotNull(win.reward);
+        Assert.True(win.reward!.coins > 0);
+        Assert.Equal(coins + win.reward.coins, _t.Record.money);
+        Assert.True(pm.PendingWriteCount > 0);
+        Assert.Equal(coins, db.Table<PlayerDataModel>().Single().money);
+        Assert.DoesNotContain(db.Table<GameStageDBModel>().ToList(), r => r.zoneID == 1 && r.stageID == 1 && r.numbStar > 0);
+
+        Orvane.Game.Tests.Player.DiskFill.Free(db);
+        pm.SaveGameStats();
+        _t.Host.Step();
+        Assert.Equal(_t.Record.money, db.Table<PlayerDataModel>().Single().money);
+        Assert.Contains(db.Table<GameStageDBModel>().ToList(), r => r.zoneID == 1 && r.stageID == 1 && r.numbStar == win.reward.stars);
+    }
+
     /// <summary>The hero idles behind the open win screen, looking up every 3 s; each window holds a look-up, the
     /// point moved away before it and back up after it, and no window makes an object.</summary>
     [Fact]

@@ -172,11 +172,12 @@ public sealed class PlayerRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Gains))]
-    public void A_gain_adds_the_amount_without_wrapping_and_keeps_a_flushed_running_total(Gain what, int balance, int amount, int total, int after, int totalAfter)
+    public void A_gain_adds_the_amount_without_wrapping_and_keeps_its_running_total_with_the_saves(Gain what, int balance, int amount, int total, int after, int totalAfter)
     {
         var r = new PlayerDataModel { money = balance, diamond = balance, exp = balance };
         var key = what switch { Gain.Money => PreferenceKeys.totalCoins, Gain.Diamond => PreferenceKeys.totalDiamond, _ => PreferenceKeys.exp };
-        key.Set(total);
+        key.Set(total); // kept in the preferences alone by an older version, taken in by the first start
+        _t.Manager.RestoreKeptPreferences();
 
         switch (what)
         {
@@ -187,31 +188,32 @@ public sealed class PlayerRecordTests : IDisposable
 
         var value = what switch { Gain.Money => r.money, Gain.Diamond => r.diamond, _ => r.exp };
         Assert.Equal(after, value);
-        var stored = new PreferencesStore(Path.Combine(_t.DataDirectory, "preferences.json"));
-        Assert.Equal(totalAfter, stored.GetInt(key.Key));
+        Assert.Equal(totalAfter, key.Get());
+        _t.Manager.RunPendingWrites();
+        key.Set(-1);
+        _t.Manager.RestoreKeptPreferences();
+        Assert.Equal(totalAfter, key.Get());
     }
 
     [Fact]
-    public void A_gain_whose_running_total_cannot_be_written_still_lands_and_the_total_follows_at_the_next_save()
+    public void A_running_total_comes_from_the_database_so_a_lost_preferences_file_cannot_put_it_behind_or_ahead()
     {
         var r = _t.Start()._playerdata;
         _t.Step();
         var (before, totalBefore) = (r.money, PreferenceKeys.totalCoins.Get());
         var prefs = Path.Combine(_t.DataDirectory, "preferences.json");
-        File.Delete(prefs);
-        Directory.CreateDirectory(prefs); // the preferences file cannot be written any more
-        using var log = Log.Capture();
 
         r.IncreaseMoney(500, CurrencyDestination.Ingame);
         r.IncreaseMoney(20, CurrencyDestination.Ingame);
         _t.Manager.SavePlayerData();
         _t.Step();
+        // Killed before the preferences were written: the next start finds the total the database holds.
+        _t.CrashAndRestart();
+        File.Delete(prefs);
+        var again = _t.Start()._playerdata;
 
-        using (var file = _t.OpenFile()) Assert.Equal(before + 520, file.Table<PlayerDataModel>().Single().money);
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("could not be written", StringComparison.Ordinal));
-        Directory.Delete(prefs);
-        r.IncreaseMoney(1, CurrencyDestination.Ingame);
-        Assert.Equal(totalBefore + 521, new PreferencesStore(prefs).GetInt(PreferenceKeys.totalCoins.Key));
+        Assert.Equal(before + 520, again.money);
+        Assert.Equal(totalBefore + 520, PreferenceKeys.totalCoins.Get());
     }
 
     public static TheoryData<bool, int, int, CurrencyDestination, int, int, int> Spends => new()
@@ -345,7 +347,8 @@ public sealed class PlayerRecordTests : IDisposable
         r.CheckOfflineTimeStamina();
 
         Assert.Equal(after, r.stamina);
-        Assert.Equal(saved ? 1 : 0, _t.Manager.PendingWriteCount);
+        // The record (when stamina came back) and the moment seen, which is kept with the saves.
+        Assert.Equal(saved ? 2 : 1, _t.Manager.PendingWriteCount);
         Assert.Equal(Stamp(_t.Clock.Now), PreferenceKeys.lastOnlineTime.Get());
         _t.Step();
         using var file = _t.OpenFile();

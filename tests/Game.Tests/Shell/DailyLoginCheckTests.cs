@@ -161,4 +161,31 @@ public sealed class DailyLoginCheckTests : IDisposable
         Assert.True(expected == t.Manager.GetCurrentKillQuest(QuestSequenceType.Daily, 5), name);
         Assert.Equal(3, t.Manager.GetCurrentKillQuest(QuestSequenceType.Complete, 5));
     }
+
+    [Fact]
+    public void A_kill_after_the_preferences_were_written_but_before_the_reset_landed_runs_the_reset_again_at_the_next_start()
+    {
+        _player._playerdata.lastTimePlay = Stamp(At("03/15 10:00"));
+        _player._playerdata.coinLootBox = 0;
+        _t.Manager.SavePlayerData();
+        _t.Step();
+        var now = At("03/16 10:00");
+        _t.Clock.Now = now;
+
+        // The start-up's reset is made inside a larger unit that the kill stops before it lands; the
+        // preferences, written at once, already carry the day's stamp.
+        var unit = _t.Manager.Action("a start-up");
+        DailyLoginCheck.Run(_player, now, online: true, isCloudReady: false);
+        PlayerPrefs.Save();
+        Assert.Equal(5, _player._playerdata.coinLootBox);
+        _t.CrashAndRestart();
+
+        var again = _t.Start();
+        ClearDailyMarks();
+        DailyLoginCheck.Run(again, now, online: true, isCloudReady: false);
+        _t.Step();
+        Assert.Equal(5, again._playerdata.coinLootBox);
+        Assert.Equal(1, PreferenceKeys.FreeSpin.Get());
+        GC.KeepAlive(unit);
+    }
 }

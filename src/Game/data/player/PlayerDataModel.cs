@@ -111,11 +111,8 @@ public class PlayerDataModel
         return sum > int.MaxValue ? int.MaxValue : sum < 0 ? 0 : (int)sum;
     }
 
-    private static void AddToTotal(IntPref total, int a)
-    {
-        total.Set(AddSaturating(total.Get(), a));
-        PlayerPrefs.Save();
-    }
+    /// <summary>A lifetime total, kept with the player's saves (see <see cref="PlayerManager.AddToTotal"/>).</summary>
+    private static void AddToTotal(IntPref total, int a) => PlayerManager.GetInstance().AddToTotal(total, a);
 
     // ---- offline rewards -----------------------------------------------------------------------
 
@@ -164,11 +161,13 @@ public class PlayerDataModel
         }
     }
 
-    /// <summary>Stores now as the last time the game was seen running (start-up regain, the online tick, quit).</summary>
+    /// <summary>Stores now as the last time the game was seen running (start-up regain, the online tick, quit), kept with the saves.</summary>
     public static void MarkSeenOnline()
     {
         if (Runtime.Current is null) return;
-        PreferenceKeys.lastOnlineTime.Set(GameClock.Now.ToString(DateFormat, CultureInfo.InvariantCulture));
+        var now = GameClock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (PlayerManager.Current is { } pm) pm.KeepText(PreferenceKeys.lastOnlineTime, now);
+        else PreferenceKeys.lastOnlineTime.Set(now);
         PlayerPrefs.Save();
     }
 

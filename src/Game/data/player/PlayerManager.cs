@@ -143,11 +143,12 @@ public sealed partial class PlayerManager
     // ---- reads and start-up loads ------------------------------------------------------------------
 
     /// <summary>
-    /// The start-up load: the sign-in and statistics rows, the days played raised to the login days, the
+    /// The start-up load: the kept preferences (totals, day stamps) from their rows, the sign-in and statistics rows, the days played raised to the login days, the
     /// equipped-item list from the allies and main heroes, and the quest store.
     /// </summary>
     public void GetPlayerData()
     {
+        RestoreKeptPreferences();
         _playerSaveLoginDBModel = GetPlayerSaveLoginDBModel();
         _gameStatsDBModel = GetGameStatsDBModel();
         if (_playerdata is not null && _gameStatsDBModel.dayActive < _playerdata.loginDay)

@@ -30,6 +30,8 @@ public sealed class PlayerSaveOnQuit : Component
     /// <summary>Writes the waiting saves and the last-seen time, and flushes the preferences.</summary>
     public static void SaveEverything(bool closeConnection)
     {
+        // The moment is kept with the saves, so it is recorded before they are written.
+        PlayerDataModel.MarkSeenOnline();
         try
         {
             PlayerManager.Current?.RunPendingWrites();
@@ -38,7 +40,6 @@ public sealed class PlayerSaveOnQuit : Component
         {
             Log.Exception(e, "Writing the waiting saves on quit");
         }
-        PlayerDataModel.MarkSeenOnline();
         try { PlayerPrefs.Save(); } catch (Exception e) { Log.Exception(e, "Saving preferences on quit"); }
         if (closeConnection) PlayerManager.CloseConnection();
     }

@@ -176,8 +176,8 @@ public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup, ILootBoxDet
         if (curLootBox is not { } box || Record is not { } record) return;
         numbLootBoxOpen = numb;
         if (!LootBoxPrice.TryFor(box, numb, record, out _)) return;
-        PreferenceKeys.open_lootBox_.For(box.id).Add(numb);
-        PlayerPrefs.Save();
+        using var action = PlayerManager.GetInstance().Action("a box opening");
+        PlayerManager.GetInstance().AddToTotal(PreferenceKeys.open_lootBox_.For(box.id), numb);
         OpenLootBoxAction();
     }
 

@@ -74,9 +74,9 @@ public sealed class PopupOpenTreasuare : Component, ILootBoxPopup
     /// <summary>Counts the boxes opened of this id (a lifetime count), then opens them.</summary>
     public void OpenLootBox(int numb)
     {
+        using var action = PlayerManager.GetInstance().Action("a box opening");
         numbLootBoxOpen = numb;
-        if (curLootBox is not null) PreferenceKeys.open_lootBox_.For(curLootBox.id).Add(numb);
-        PlayerPrefs.Save();
+        if (curLootBox is not null) PlayerManager.GetInstance().AddToTotal(PreferenceKeys.open_lootBox_.For(curLootBox.id), numb);
         OpenLootBoxAction();
     }
 

@@ -31,6 +31,9 @@ public static class DailyLoginCheck
     {
         var pd = player._playerdata;
         var pm = PlayerManager.GetInstance();
+        // The offline stamina, the day's reset and their stamps land as one unit; the allowances in the
+        // preferences are flushed before it, so a kill before the unit lands only means the reset runs again.
+        using var action = pm.Action("the day's reset");
         var stats = pm._gameStatsDBModel ??= pm.GetGameStatsDBModel();
 
         if (string.IsNullOrEmpty(pd.lastTimePlay))
@@ -106,14 +109,15 @@ public static class DailyLoginCheck
         PreferenceKeys.DailyGiftLogin.Set(1);
         PreferenceKeys.report_active_user.Set(1);
         if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
-        LastDailyResetOnline.Set(1);
+        PlayerManager.GetInstance().KeepInt(LastDailyResetOnline, 1);
         PlayerPrefs.Save();
     }
 
     private static void RecordReset(DateTime timeNow, bool online)
     {
-        LastDailyReset.Set(Format(timeNow));
-        LastDailyResetOnline.Set(online ? 1 : 0);
+        var pm = PlayerManager.GetInstance();
+        pm.KeepText(LastDailyReset, Format(timeNow));
+        pm.KeepInt(LastDailyResetOnline, online ? 1 : 0);
     }
 
     private static void ResetTimeOnline()

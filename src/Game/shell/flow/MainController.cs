@@ -137,6 +137,7 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     /// <summary>One step of the regeneration: +1 stamina below 50 (saved, bar refreshed), 120 s more online, the moment recorded as seen.</summary>
     public void StaminaTick()
     {
+        using var action = PlayerManager.GetInstance().Action("the stamina regeneration");
         var record = GameDataManager.instance?.playerData?._playerdata;
         if (record is not null && record.stamina < StaminaCap)
         {
@@ -145,9 +146,8 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
             PlayerManager.GetInstance().SavePlayerData();
         }
         timeOnline += (int)StaminaSeconds;
-        PreferenceKeys.lastOnlineTime.Set(GameClock.Now.ToString(PlayerDataModel.DateFormat, CultureInfo.InvariantCulture));
         PreferenceKeys.TimeOnline.Set(timeOnline);
-        PlayerPrefs.Save();
+        PlayerDataModel.MarkSeenOnline();
     }
 
     // ---- the interstitial gate -----------------------------------------------------------------------
