@@ -21,15 +21,30 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     /// <summary>The actions that hold whole when killed at any write.</summary>
     public static TheoryData<string> KilledActions() => new()
     {
+        "castle upgrade",
         "line-up change",
+        "hero level-up",
+        "skill upgrade",
+        "hero evolution",
+        "loot-box opening",
+        "black-market buy",
+        "craft",
+        "buy missing materials",
+        "sell",
         "zone chest claim",
+        "stage win",
+        "stage loss",
+        "boss-hunt win",
     };
 
     /// <summary>The actions that hold whole, and tell the player, when the disk fills at any write.</summary>
     public static TheoryData<string> FullDiskActions() => new()
     {
         "line-up change",
+        "skill upgrade",
+        "sell",
         "zone chest claim",
+        "stage win",
     };
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Orvane.PlayerActions;
 
 /// <summary>
 /// Everything a data folder holds of the player, cell by cell: each row of each table of the player's
-/// database (by table and row id, with a cell for the row itself) and each key of the preferences file.
+/// database (by table and primary key, with a cell for the row itself) and each key of the preferences file.
 /// Opening the database for writing first rolls back a transaction that a kill cut short, as the game's own
 /// opening does.
 /// </summary>
@@ -29,8 +29,11 @@ public static class PlayerFile
             foreach (var row in Rows(db, "select name from sqlite_master where type = 'table' and name not like 'sqlite_%'"))
             {
                 var table = row[0];
+                // A row is named by its primary key (a key and value table is keyed by its text key), else by its row id.
+                var key = Rows(db, $"select name from pragma_table_info('{table}') where pk > 0 order by pk").Select(r => r[0]).ToList();
+                var name = key.Count == 0 ? "rowid" : string.Join(" || '/' || ", key.Select(k => $"\"{k}\""));
                 var columns = new List<string>();
-                foreach (var r in Rows(db, $"select rowid, * from \"{table}\"", columns))
+                foreach (var r in Rows(db, $"select {name}, * from \"{table}\"", columns))
                 {
                     cells[$"{table}#{r[0]}"] = "row";
                     for (var c = 1; c < r.Length; c++) cells[$"{table}#{r[0]}.{columns[c]}"] = r[c];
