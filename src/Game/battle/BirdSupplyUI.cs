@@ -82,11 +82,14 @@ public sealed class BirdSupplyUI : Component
     {
         exploreEffect?.SetActive(true);
         birdObj?.SetActive(false);
-        var n = PreferenceKeys.NumbBirdSupply.Get();
-        (coinsPaid, gemsPaid) = Roll(GameRandom.Source, n);
-        PreferenceKeys.NumbBirdSupply.Set(n + 1);
-        PlayerPrefs.Save();
-        Pay(coinsPaid, gemsPaid);
+        using (PlayerManager.Current?.Action("a supply bird"))
+        {
+            var n = PreferenceKeys.NumbBirdSupply.Get();
+            (coinsPaid, gemsPaid) = Roll(GameRandom.Source, n);
+            if (PlayerManager.Current is { } pm) pm.KeepInt(PreferenceKeys.NumbBirdSupply, n + 1);
+            else PreferenceKeys.NumbBirdSupply.Set(n + 1);
+            Pay(coinsPaid, gemsPaid);
+        }
         if (_txtCoins is not null)
         {
             _txtCoins.GameObject.SetActive(true);

@@ -1,3 +1,4 @@
+using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.model;
 using static Orvane.model.BonusItems;
@@ -122,9 +123,12 @@ public sealed partial class GameItemManager
     public void ClaimItemMaterial(int materialID, int numb) =>
         ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItemType.Material, itemID = materialID, numbItems = numb }, true, null);
 
-    /// <summary>Grants a quest step's rewards in order, records the step as claimed, calls back and plays the collect sound.</summary>
+    /// <summary>Grants a quest step's rewards in order, records the step as claimed, calls back and plays the collect sound; nothing for a step claimed already.</summary>
     public void ClaimQuestReward(bool isDaily, QuestTypeModel quest, int parentQuestId, Action? action)
     {
+        // Checked when paid: a step already claimed pays nothing again.
+        if (Manager.CheckQuestClaimState(isDaily, parentQuestId, quest.Id)) return;
+        using var claim = PlayerManager.GetInstance().Action("a quest claim");
         foreach (var entry in quest.RewardItems) ClaimBonusItem(entry.items, entry.numb);
         if (isDaily) Manager.AddDailyQuestClaimList(parentQuestId, quest.Id);
         else Manager.AddQuestClaimList(parentQuestId, quest.Id);

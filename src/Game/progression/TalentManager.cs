@@ -212,6 +212,7 @@ public sealed class TalentManager : Component
     /// </summary>
     public ReSearchSkillModel? DrawWithTicket()
     {
+        using var action = PlayerManager.GetInstance().Action("a talent draw");
         if (GetTalentTicket() <= 0) return null;
         var talent = GetNewTalent();
         if (talent is null) return null;

@@ -6,7 +6,7 @@ namespace Orvane.Game.Tests.Player;
 
 /// <summary>
 /// A full disk on a real database file: the file may not grow past the pages it has (SQLite's own
-/// "database or disk is full"), and the room left inside the pages of the tables a purchase inserts into is
+/// "database or disk is full"), and the room left inside the pages of the tables a purchase or a start inserts into is
 /// taken by filler rows, so the first new row of such a table fails as on a disk with no byte left.
 /// </summary>
 internal static class DiskFill
@@ -23,6 +23,7 @@ internal static class DiskFill
         // Filler rows, each no larger than a real one, until not one more fits.
         TakeRoom(db, i => db.Insert(new ItemsDBModel { counterID = 900_000 + i, id = FillerType }));
         TakeRoom(db, i => db.Insert(new PlayerQuestData { Type = "", TargetID = FillerType }));
+        TakeRoom(db, i => db.Insert(new GameStageDBModel { zoneID = FillerType, stageID = i }));
     }
 
     private static void TakeRoom(SQLiteConnection db, Action<int> insert)
@@ -46,5 +47,6 @@ internal static class DiskFill
         db.ExecuteScalar<int>("pragma max_page_count = 1073741823");
         db.Execute("delete from ItemsDBModel where id = ?", FillerType);
         db.Execute("delete from PlayerQuestData where TargetID = ? and Type = ''", FillerType);
+        db.Execute("delete from GameStageDBModel where zoneID = ?", FillerType);
     }
 }

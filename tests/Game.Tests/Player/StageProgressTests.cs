@@ -225,4 +225,22 @@ public sealed class StageProgressTests : IDisposable
         var z = file.Table<ZoneDBModel>().Single();
         Assert.Equal((1, 0, 0, 0), (z.zoneID, z.stageID, z.numbStage, z.treasureClaim));
     }
+
+    [Fact]
+    public void A_start_on_a_full_disk_unlocks_the_next_stage_in_memory_and_saves_it_when_there_is_room()
+    {
+        StoreStages("1.1.3");
+        _t.Restart();
+        var db = _t.Manager.ds._connection;
+        DiskFill.Fill(db);
+
+        var player = _t.Start();
+
+        Assert.Equal((1, 1), (player._playerdata.zoneID, player._playerdata.stageID));
+        Assert.Contains(2, Stages.StageMap(1)!.Keys);
+        Assert.True(_t.Manager.PendingWriteCount > 0);
+        DiskFill.Free(db);
+        _t.Manager.RunPendingWrites();
+        Assert.Contains((1, 2), StoredStages());
+    }
 }

@@ -47,6 +47,7 @@ public sealed class RaidSweep
             foreach (var m in level.GetListBonusMaterial(3, level)) sweep.AddBonusMaterial(m);
         }
 
+        using var action = PlayerManager.GetInstance().Action("a sweep");
         var pm = PlayerManager.Current;
         pm?.SavePlayerData();
         record.raidTicket -= cap.Count;

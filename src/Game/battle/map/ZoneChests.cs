@@ -26,6 +26,7 @@ public static class ZoneChests
         var stages = GameStageManager.GetInstance();
         var chest = Claimable(zone);
         if (chest == ZoneChest.None) return chest;
+        using var action = PlayerManager.GetInstance().Action("a zone chest claim");
         var row = stages.GetZoneRow(zone);
         row.treasureClaim += 1;
         stages.SaveZoneDbModel(row);

@@ -528,7 +528,8 @@ public sealed partial class PlayerManager
     /// <summary>
     /// Opens a player action named <paramref name="what"/> (for the log): the saves queued on this thread
     /// until it is disposed are written as one unit, and it is drained when it closes. An action opened
-    /// inside another joins the outer one.
+    /// inside another joins the outer one. An action whose code throws half way still writes what it queued:
+    /// the memory holds those changes already, and the record's next save would write them anyway.
     /// </summary>
     public PlayerAction Action(string what)
     {

@@ -85,6 +85,7 @@ public sealed class PopupSellItem : Component
             return;
         }
         var record = player._playerdata;
+        using var action = PlayerManager.GetInstance().Action("a sale");
         if (Gems) record.IncreaseDiamond(numbItem * sellGems, CurrencyDestination.SellItem);
         else record.IncreaseMoney(sellCoins * numbItem, CurrencyDestination.SellItem);
         GameItemManager.GetInstance().SellItem(item, numbItem);

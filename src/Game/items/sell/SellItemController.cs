@@ -75,6 +75,7 @@ public sealed class SellItemController : Component, ISceneBackKey
     {
         if (coinsSell == 0 || listCellItemUI.Count == 0) return;
         if (GameDataManager.instance?.playerData?._playerdata is not { } record) return;
+        using var action = PlayerManager.GetInstance().Action("a sale");
         record.IncreaseMoney((int)coinsSell, CurrencyDestination.SellItem);
         foreach (var marker in listCellItemUI.ToList())
         {

@@ -115,6 +115,7 @@ public sealed class HeroPackUI : Component
     /// <summary>The offer's rewards (and, for a store pack, its gems and coins), then the screens around.</summary>
     private void Grant(InAppModel offer, bool withCurrencies)
     {
+        using var grant = PlayerManager.GetInstance().Action("a hero pack's rewards");
         var player = GameDataManager.GetInstance().playerData!;
         if (withCurrencies)
         {

@@ -52,7 +52,7 @@ public static class DailyLoginCheck
             PreferenceKeys.totalSpinToday.Set(0);
             PreferenceKeys.DailyEvent.Set(1);
             PreferenceKeys.TimeOnline.Set(0);
-            PreferenceKeys.report_active_user.Set(1);
+            PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
             PreferenceKeys.FreeSpin.Set(1);
             PreferenceKeys.AdsDailyGift.Set(1);
             ResetTimeOnline();
@@ -107,7 +107,7 @@ public static class DailyLoginCheck
     private static void GiveOnlineGifts(PlayerDataModel pd)
     {
         PreferenceKeys.DailyGiftLogin.Set(1);
-        PreferenceKeys.report_active_user.Set(1);
+        PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
         if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
         PlayerManager.GetInstance().KeepInt(LastDailyResetOnline, 1);
         PlayerPrefs.Save();
@@ -132,7 +132,7 @@ public static class DailyLoginCheck
         pm.ResetDailyQuest();
         if (isCloudReady)
         {
-            PreferenceKeys.report_active_user.Set(0);
+            PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 0);
             PlayerPrefs.Save();
         }
     }

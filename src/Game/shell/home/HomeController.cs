@@ -128,9 +128,10 @@ public sealed class HomeController : BaseGameController
     {
         if (PreferenceKeys.report_active_user.Get() == 1)
         {
-            PreferenceKeys.report_active_user.Set(0);
-            PlayerPrefs.Save();
+            // The day counted and its flag cleared land together: a kill between them neither loses nor repeats it.
             var manager = PlayerManager.GetInstance();
+            using var action = manager.Action("the active day");
+            manager.KeepInt(PreferenceKeys.report_active_user, 0);
             var stats = manager._gameStatsDBModel ??= manager.GetGameStatsDBModel();
             stats.dayActive += 1;
             manager.SaveGameStats();

@@ -53,6 +53,7 @@ public sealed class PopupClaimListItemUI : Component
     /// <summary>Each reward is granted on its own: one that fails is logged and the others still arrive.</summary>
     private static void GrantAll(IReadOnlyList<LevelBonusItemModel> rewards)
     {
+        using var action = PlayerManager.GetInstance().Action("a claim");
         GameItemManager.GetInstance().ClaimLevelBonusItems(rewards, "a claimed");
         PlayerController.RefreshIfPresent();
         try { PlayerManager.GetInstance().SavePlayerData(); }
