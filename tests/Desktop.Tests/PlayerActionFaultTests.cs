@@ -45,6 +45,7 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
         "sell",
         "zone chest claim",
         "stage win",
+        "day reset at start-up",
     };
 
     [Theory]

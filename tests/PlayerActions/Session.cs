@@ -37,6 +37,12 @@ internal sealed class Session : IDisposable
         Runtime.Scenes.LoadScene(GameScenes.Splash);
         Until(() => World.FindObjectOfType<SplashController>() is { path: SplashController.StartupPath.Returning }, "the start screen's start button");
         Seconds(0.5f);
+        // A notice that progress could not be saved comes up over the start screen; the player closes it first.
+        if (MainController.instance?.popupAlert is { ActiveSelf: true } alert)
+        {
+            Tap(alert, "btnClose");
+            Seconds(0.5f);
+        }
         Tap(World.FindObjectOfType<SplashController>()!._btnStart!);
         Until(() => HomeController.instance is not null && !MainController.GetInstance().IsChangingScene, "the home screen");
         Settle();
