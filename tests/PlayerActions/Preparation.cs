@@ -19,7 +19,6 @@ internal static class Preparation
     private static List<CraftModel> Recipes() =>
         CraftManager.GetInstance().GetListCraftWeapon().Where(r => r.listCraftItems.All(l => GameDataManager.instance!.GetItemWithId(l.itemId)?.itemType == ItemType.Material)).ToList();
 
-
     public static void Run(string folder)
     {
         var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder, Clock = new ManualClock(Session.Today), RandomSeed = Session.Seed });
