@@ -25,18 +25,25 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>
     /// Starts the program with <paramref name="args"/>; <paramref name="user"/> runs it as that account (needs root);
-    /// <paramref name="program"/> names another program beside the tests instead.
+    /// <paramref name="program"/> names another program beside the tests instead; <paramref name="under"/> is a
+    /// command line (a tracer) that runs it.
     /// </summary>
-    public static GameProcess Start(IEnumerable<string> args, string? user = null, string program = "Orvane.dll")
+    public static GameProcess Start(IEnumerable<string> args, string? user = null, string program = "Orvane.dll",
+        IReadOnlyList<string>? under = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet)
+        var info = new ProcessStartInfo(under is { Count: > 0 } ? under[0] : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (under is { Count: > 0 })
+        {
+            foreach (var a in under.Skip(1)) info.ArgumentList.Add(a);
+            info.ArgumentList.Add(dotnet);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (user is not null)
@@ -49,9 +56,9 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Runs the program to its end (at most <paramref name="timeoutSeconds"/>) and gives its exit code.</summary>
     public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? user = null, int timeoutSeconds = 120,
-        string program = "Orvane.dll")
+        string program = "Orvane.dll", IReadOnlyList<string>? under = null)
     {
-        using var p = Start(args, user, program);
+        using var p = Start(args, user, program, under);
         var code = p.WaitForExit(timeoutSeconds);
         return (code, p.Out, p.Err);
     }

@@ -6,8 +6,8 @@ namespace Orvane.Desktop.Tests;
 
 /// <summary>
 /// Each player action of the table, performed by taps in the program's game headless (a child process on a
-/// copy of one prepared player), is cut at each of its row writes in turn: by a kill (SIGKILL at that write)
-/// and by a full disk (its file system filled to the last byte at that write; the game goes on, quits, gets
+/// copy of one prepared player), is cut at each of its row writes in turn: by a kill (SIGKILL at that write,
+/// and, through strace, at each preference save it makes) and by a full disk (its file system filled to the last byte at that write; the game goes on, quits, gets
 /// its room back and starts again). Afterwards the player's file must hold the whole action or none of it:
 /// every cell the action changes in a clean run (database rows and preference keys) reads as before the
 /// action or every one as after it; after a kill nothing else has changed either; and a full disk was told.
@@ -53,14 +53,23 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     public void A_kill_at_any_write_of_the_action_leaves_the_whole_action_or_none_of_it(string action)
     {
         var clean = _player.CleanRun(action);
-        Cut(clean, write =>
+        string? Killed(Func<string, (int Code, string Err)> run)
         {
             using var folder = new TempFolder();
             _player.CopyTo(folder.Path);
-            var (code, _, err) = Child("run", folder.Path, action, "kill", Number(write));
+            var (code, err) = run(folder.Path);
             if (code != KilledExitCode) return $"the child was not killed there (exit {code}): {Last(err)}";
             return clean.Split(PlayerFile.Read(folder.Path), elsewhereToo: true);
-        });
+        }
+        var rows = Enumerable.Range(1, clean.Writes.Count).Select(write => ($"at write {write} of {clean.Writes.Count} ({clean.Writes[write - 1]})",
+            (Func<string?>)(() => Killed(folder =>
+            {
+                var (code, _, err) = Child("run", folder, action, "kill", Number(write));
+                return (code, err);
+            }))));
+        var saves = _player.PreferenceSaves(action).Select((rename, i) => ($"at preference save {i + 1} (the run's rename {rename})",
+            (Func<string?>)(() => Killed(folder => PreferenceSaves.KillAt(rename, new[] { "run", folder, action, "none", "0" })))));
+        Cut(rows.Concat(saves).ToList());
     }
 
     [SmallDiskTheory]
@@ -68,7 +77,7 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     public void A_full_disk_at_any_write_then_room_and_a_restart_leaves_the_whole_action_or_none_and_the_player_was_told(string action)
     {
         var clean = _player.CleanRun(action);
-        Cut(clean, write =>
+        Cut(Enumerable.Range(1, clean.Writes.Count).Select(write => ($"at write {write} of {clean.Writes.Count} ({clean.Writes[write - 1]})", (Func<string?>)(() =>
         {
             using var disk = SmallDisk.Mount();
             _player.CopyTo(disk.Path);
@@ -79,19 +88,18 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
             (code, _, err) = Child("start", disk.Path, action);
             if (code != 0) return $"the start after room was made ended with exit {code}: {Last(err)}";
             return clean.Split(PlayerFile.Read(disk.Path), elsewhereToo: false);
-        });
+        }))).ToList());
     }
 
-    /// <summary>Runs <paramref name="cut"/> for every write of the clean run, a few at a time; fails with every write that split the action.</summary>
-    private static void Cut(CleanRun clean, Func<int, string?> cut)
+    /// <summary>Cuts a run at each point, a few at a time; fails with every point that split the action.</summary>
+    private static void Cut(IReadOnlyList<(string Point, Func<string?> Check)> points)
     {
         var faults = new ConcurrentDictionary<int, string>();
-        Parallel.For(1, clean.Writes.Count + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, write =>
+        Parallel.For(0, points.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, i =>
         {
-            if (cut(write) is { } fault) faults[write] = fault;
+            if (points[i].Check() is { } fault) faults[i] = $"{points[i].Point}: {fault}";
         });
-        Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f.Key).Select(f =>
-            $"at write {f.Key} of {clean.Writes.Count} ({clean.Writes[f.Key - 1]}): {f.Value}")));
+        Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f.Key).Select(f => f.Value)));
     }
 
     private const int KilledExitCode = 128 + 9;
@@ -101,7 +109,7 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     private static string Last(string text) => string.Join(" | ", text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(3));
 
     private static int Told(string output) =>
-        int.Parse(Line(output, "told ").Split(' ')[1], CultureInfo.InvariantCulture);
+        int.Parse(Line(output, ChildLines.Told).Split(' ')[1], CultureInfo.InvariantCulture);
 
     private static string Line(string output, string prefix) =>
         output.Split('\n').Select(l => l.TrimEnd('\r')).FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))
@@ -143,6 +151,7 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     {
         private readonly TempFolder _folder = new();
         private readonly ConcurrentDictionary<string, Lazy<CleanRun>> _clean = new();
+        private readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<int>>> _saves = new();
 
         public PreparedPlayer()
         {
@@ -166,11 +175,19 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
             var (before, after) = (Path.Combine(run.Path, "before.json"), Path.Combine(run.Path, "after.json"));
             var (code, output, err) = Child("run", data, a, "none", "0", before, after);
             Assert.True(code == 0, $"the clean run of {a} failed (exit {code}): {err}");
-            var writes = Line(output, "writes ").Split(' ', 3).ElementAtOrDefault(2)?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+            var writes = Line(output, ChildLines.Writes).Split(' ', 3).ElementAtOrDefault(2)?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
             var clean = new CleanRun(PlayerFile.Load(before), PlayerFile.Load(after), writes);
             Assert.True(clean.Changed.Count > 0 && writes.Length > 0, $"the clean run of {a} changed nothing");
             Assert.Equal(0, Told(output));
             return clean;
+        })).Value;
+
+        /// <summary>The renames of a clean run of the action, traced, that save the preferences while the action runs.</summary>
+        public IReadOnlyList<int> PreferenceSaves(string action) => _saves.GetOrAdd(action, a => new Lazy<IReadOnlyList<int>>(() =>
+        {
+            using var run = new TempFolder();
+            CopyTo(run.Path);
+            return Tests.PreferenceSaves.InAction(new[] { "run", run.Path, a, "none", "0" });
         })).Value;
 
         public void Dispose() => _folder.Dispose();

@@ -7,7 +7,7 @@ using Orvane.PlayerActions;
 //   prepare <folder>                                  a returning player with the means for every action
 //   run <folder> <action> <none|kill|full> <write> [<before file> <after file>]
 //       starts to the home screen, performs the action and quits. Armed from the action's first tap until
-//       its saves have settled, it ends the process at the action's write numbered <write> (kill) or fills
+//       its saves have settled (it prints "armed" as it begins), it ends the process at the action's write numbered <write> (kill) or fills
 //       the file system there (full: the game goes on and quits; the filler file stays). It prints
 //       "writes <n> <tables>" and "told <save failures>"; without a fault it writes the player's file as it
 //       stands before and after the action.
@@ -36,6 +36,13 @@ catch (Exception e)
     return 1;
 }
 
+// The line marks, for a tracer of the process, where the action's writes begin.
+static void Armed(WriteWatch watch)
+{
+    Console.WriteLine(ChildLines.Armed);
+    watch.Armed = true;
+}
+
 static int Run(string folder, ScriptedAction action, Fault fault, int at, string? beforeFile, string? afterFile)
 {
     var watch = new WriteWatch(fault, at, folder);
@@ -47,7 +54,7 @@ static int Run(string folder, ScriptedAction action, Fault fault, int at, string
             // The start-up is the action: its connection is watched from its opening.
             watch.Watch(PlayerManager.GetInstance().ds._connection);
             if (beforeFile is not null) PlayerFile.Write(PlayerFile.Read(folder), beforeFile);
-            watch.Armed = true;
+            Armed(watch);
             game.StartToHome();
         }
         else
@@ -57,7 +64,7 @@ static int Run(string folder, ScriptedAction action, Fault fault, int at, string
             game.Settle();
             if (beforeFile is not null) PlayerFile.Write(PlayerFile.Read(folder), beforeFile);
             watch.Watch(PlayerManager.GetInstance().ds._connection);
-            watch.Armed = true;
+            Armed(watch);
             action.Act(game);
             game.Settle();
         }
@@ -65,7 +72,7 @@ static int Run(string folder, ScriptedAction action, Fault fault, int at, string
         if (afterFile is not null) PlayerFile.Write(PlayerFile.Read(folder), afterFile);
         told = SaveFailures.For(game.Runtime).Count;
     }
-    Console.WriteLine($"writes {watch.Writes} {string.Join(',', watch.Tables)}");
-    Console.WriteLine($"told {told}");
+    Console.WriteLine($"{ChildLines.Writes}{watch.Writes} {string.Join(',', watch.Tables)}");
+    Console.WriteLine($"{ChildLines.Told}{told}");
     return 0;
 }
