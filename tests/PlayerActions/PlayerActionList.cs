@@ -142,11 +142,13 @@ public static class PlayerActionList
         g.Settle();
     }
 
-    /// <summary>The battle to its end and the result screen's count.</summary>
+    /// <summary>The battle to its end, its result screen open (whatever the disk says), and the screen's count.</summary>
     private static void FinishBattle(Session g, GameStatus end)
     {
         g.Until(() => GamePlayController.GetInstance() is { gameStatus: GameStatus.Win or GameStatus.GameOver }, "the battle's end", 900);
         if (GamePlayController.GetInstance()!.gameStatus != end) throw new InvalidOperationException($"The battle ended {GamePlayController.GetInstance()!.gameStatus}, not {end}.");
+        g.Until(() => GamePopupInGameController.GetInstance() is { } popups &&
+            (end == GameStatus.Win ? popups.popupWin?.GameObject.ActiveSelf : popups.popupLose?.GameObject.ActiveSelf) == true, "the result screen", 10);
         g.Seconds(6f);
     }
 
