@@ -23,18 +23,28 @@ internal sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Starts the program with <paramref name="args"/>; <paramref name="user"/> runs it as that account (needs root).</summary>
-    public static GameProcess Start(IEnumerable<string> args, string? user = null)
+    /// <summary>
+    /// Starts the program with <paramref name="args"/>; <paramref name="user"/> runs it as that account (needs root);
+    /// <paramref name="program"/> names another program beside the tests instead; <paramref name="under"/> is a
+    /// command line (a tracer) that runs it.
+    /// </summary>
+    public static GameProcess Start(IEnumerable<string> args, string? user = null, string program = "Orvane.dll",
+        IReadOnlyList<string>? under = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet)
+        var info = new ProcessStartInfo(under is { Count: > 0 } ? under[0] : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orvane.dll"));
+        if (under is { Count: > 0 })
+        {
+            foreach (var a in under.Skip(1)) info.ArgumentList.Add(a);
+            info.ArgumentList.Add(dotnet);
+        }
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (user is not null)
         {
@@ -45,9 +55,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the program to its end (at most <paramref name="timeoutSeconds"/>) and gives its exit code.</summary>
-    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? user = null, int timeoutSeconds = 120)
+    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? user = null, int timeoutSeconds = 120,
+        string program = "Orvane.dll", IReadOnlyList<string>? under = null)
     {
-        using var p = Start(args, user);
+        using var p = Start(args, user, program, under);
         var code = p.WaitForExit(timeoutSeconds);
         return (code, p.Out, p.Err);
     }
