@@ -352,18 +352,20 @@ public sealed class BalanceBot : IDisposable
     /// <summary>
     /// Coins that no affordable upgrade takes because the cheapest one they could pay also asks for gems not yet
     /// held: the shop's coin boxes (the dearest one they pay, one at a time), down to the coins that upgrade
-    /// needs. What that leaves is noted as idle: coins or gems held with no use at all.
+    /// needs; how many were opened. What is left after the last round is noted as idle: coins or gems held with
+    /// no use at all.
     /// </summary>
-    private void SpendWalledCoins()
+    private int SpendWalledCoins()
     {
+        var opened = 0;
         var boxes = LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel
             .Where(b => b.x1Gem <= 0 && b.x1Coin > 0).OrderByDescending(b => b.x1Coin).ToList();
         for (var guard = 0; guard < 200; guard++)
         {
             var walled = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString()) && o.Coins <= Record.money && o.Gems > Record.diamond).OrderBy(o => o.Coins).FirstOrDefault();
-            if (walled is null) return;
+            if (walled is null) return opened;
             var spare = Record.money - walled.Coins;
-            if (boxes.FirstOrDefault(b => b.x1Coin <= spare) is not { } box) return;
+            if (boxes.FirstOrDefault(b => b.x1Coin <= spare) is not { } box) return opened;
             if (!_day.GemWalls.Contains(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name)))
                 _day.GemWalls.Add(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name));
             var holder = new GameObject("box");
@@ -376,14 +378,20 @@ public sealed class BalanceBot : IDisposable
             });
             World.Destroy(holder);
             _day.BoxesOpened++;
+            opened++;
         }
+        return opened;
     }
 
     /// <summary>After a session's last spending: coins or gems that no open upgrade takes.</summary>
     private void NoteIdleCurrency()
     {
-        Upgrade();
-        SpendWalledCoins();
+        // Boxes may pay gems, and an upgrade they pay for may wall the coins again.
+        for (var round = 0; round < 20; round++)
+        {
+            Upgrade();
+            if (SpendWalledCoins() == 0) break;
+        }
         var offers = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString())).ToList();
         var coinsUse = offers.Where(o => o.Coins > 0).Select(o => o.Coins).DefaultIfEmpty(int.MaxValue).Min();
         if (offers.Count == 0) _day.IdleCurrency.Add($"{Record.money} coins and {Record.diamond} gems with no upgrade open");
