@@ -32,7 +32,8 @@ public sealed class LogFile : IDisposable
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/>, unless <paramref name="toFile"/> is false (the data folder
-    /// is not this run's to write) or it cannot be opened: then warnings and errors go to the error stream only.
+    /// is not this run's to write) or it cannot be opened (a symbolic link in its place included): then warnings and
+    /// errors go to the error stream only.
     /// </summary>
     public static LogFile Open(string path, bool toFile = true)
     {
@@ -41,7 +42,8 @@ public sealed class LogFile : IDisposable
         try
         {
             // Unbuffered below the writer, which flushes each line: a failing disk shows at the line, not at exit.
-            if (toFile) stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            // A symbolic link planted in the log's place is refused, never written through.
+            if (toFile) stream = FileEntries.OpenNoFollow(full, FileMode.Create, FileAccess.Write, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,7 +29,22 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 // One game per data folder. The lock comes before the log, so a second copy never empties the first one's log.
 var dataDirectory = Path.GetFullPath(options.DataDirectory);
-using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
+if (DataFolderOwner.Problem(dataDirectory) is { } notOurs)
+{
+    Console.Error.WriteLine($"Orvane: cannot use the data folder '{dataDirectory}': {notOurs}");
+    return 1;
+}
+DataFolderLock? acquired;
+try
+{
+    acquired = DataFolderLock.TryAcquire(dataDirectory);
+}
+catch (DataFolderLockRefused e)
+{
+    Console.Error.WriteLine($"Orvane: {e.Message}");
+    return 1;
+}
+using var folderLock = acquired;
 if (folderLock is null)
 {
     Console.Error.WriteLine($"Orvane: the data folder '{dataDirectory}' is in use by another copy of the game.");

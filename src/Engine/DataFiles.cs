@@ -5,7 +5,9 @@ namespace Orvane.Engine;
 /// target, is flushed to the disk and then renamed over the target, so a crash or a power cut leaves the
 /// old file or the new one, never a torn one; a read takes at most a size limit, and a file above it is
 /// renamed aside as damaged instead of being loaded. On Unix the folder is the owner's alone (0700) and
-/// the files written here are created 0600; Windows keeps its own access rules.
+/// the files written here are created 0600; Windows keeps its own access rules. No file is opened through a
+/// symbolic link or when it is not a plain file (<see cref="FileEntries.OpenNoFollow"/>); the rename of a
+/// write replaces a link at the target's name instead of writing where it points.
 /// </summary>
 public static class DataFiles
 {
@@ -17,6 +19,18 @@ public static class DataFiles
 
     [System.Runtime.Versioning.UnsupportedOSPlatformGuard("windows")]
     private static bool UnixModes => !OperatingSystem.IsWindows();
+
+    /// <summary>
+    /// A folder of the game's own inside the data folder (the screenshots): created owner-only when missing; a
+    /// symbolic link or a file in its place is refused (an IOException), so nothing is written where it points.
+    /// </summary>
+    public static void CreateSubfolder(string folder)
+    {
+        var kind = FileEntries.KindOf(folder);
+        if (kind is not (EntryKind.Folder or EntryKind.Missing))
+            throw kind == EntryKind.File ? new IOException($"{folder} is a file, not a folder") : FileEntries.Refused(folder, kind);
+        CreateFolder(folder);
+    }
 
     /// <summary>Creates the folder (and its parents) when missing, owner-only on Unix.</summary>
     public static void CreateFolder(string folder)
@@ -67,7 +81,7 @@ public static class DataFiles
         var tmp = TemporaryNameBeside(path);
         try
         {
-            using (var stream = OpenOwnerOnly(tmp, FileMode.Create))
+            using (var stream = OpenOwnerOnly(tmp, FileMode.CreateNew))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -89,12 +103,13 @@ public static class DataFiles
     public static string TemporaryNameBeside(string target) =>
         $"{target}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
 
-    /// <summary>A write stream that a new file gets with mode 0600 on Unix; an existing file is given that mode too.</summary>
+    /// <summary>
+    /// A write stream that a new file gets with mode 0600 on Unix; an existing file is given that mode too. A
+    /// symbolic link or anything but a plain file at <paramref name="path"/> is refused (an IOException).
+    /// </summary>
     public static FileStream OpenOwnerOnly(string path, FileMode mode)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.Read };
-        if (UnixModes) options.UnixCreateMode = OwnerOnlyFile;
-        var stream = new FileStream(path, options);
+        var stream = FileEntries.OpenNoFollow(path, mode, FileAccess.Write);
         try
         {
             if (UnixModes) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnlyFile);
@@ -110,11 +125,12 @@ public static class DataFiles
     /// <summary>
     /// The file's text (its encoding taken from a byte-order mark, else UTF-8) when it holds at most
     /// <paramref name="maxBytes"/> bytes; null when it is larger. At most one byte over the limit is read,
-    /// whatever length the file claims.
+    /// whatever length the file claims. A symbolic link, a named pipe or anything else that is not a plain file
+    /// is refused without being opened (an IOException), as a file that is not the game's.
     /// </summary>
     public static string? ReadBoundedText(string path, long maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = FileEntries.OpenNoFollow(path, FileMode.Open, FileAccess.Read);
         if (stream.CanSeek && stream.Length > maxBytes) return null;
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];

@@ -33,11 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public async Task A_second_copy_on_the_same_folder_is_turned_away_and_the_first_keeps_its_progress_and_log()
     {
-        _folder.PlayReturningPlayer();
-        File.Delete(_folder.Log);
-        using var first = GameProcess.Start(_folder.Headless(100_000));
-        // The log's first line is written once the lock is held; the player database opens a few lines later.
-        await Until(() => LogHas("Final PATH"), "the first copy did not open the player database: " + first.Err);
+        using var first = await StartFirstCopy();
         var logBefore = _folder.ReadLog();
 
         var (code, output, errors) = GameProcess.Run(_folder.Headless(5));
@@ -53,6 +49,61 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.True(logAfter.Length >= logBefore.Length, "the first copy's log was cut");
         Assert.Equal(logBefore, logAfter[..logBefore.Length]);
         Assert.True(_folder.TutorialStep() > 0);
+    }
+
+    [Fact]
+    public async Task A_lock_file_deleted_during_a_run_still_turns_a_second_copy_away()
+    {
+        using var first = await StartFirstCopy();
+        File.Delete(Path.Combine(_folder.Path, DataFolderLock.FileName));
+
+        var (code, _, errors) = GameProcess.Run(_folder.Headless(5));
+
+        Assert.True(code == DataFolderLock.InUseExitCode, $"exit code {code}: {errors}");
+        Assert.False(first.HasExited, "the first copy stopped: " + first.Err);
+        first.Interrupt();
+        Assert.Equal(0, first.WaitForExit());
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a symbolic link")]
+    public void A_lock_file_that_is_not_a_file_stops_the_start_with_exit_code_1_and_is_left_alone(string what)
+    {
+        _folder.PlayReturningPlayer();
+        var lockPath = Path.Combine(_folder.Path, DataFolderLock.FileName);
+        File.Delete(lockPath);
+        var elsewhere = Path.Combine(_folder.Root, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        if (what == "a folder") Directory.CreateDirectory(lockPath);
+        else File.CreateSymbolicLink(lockPath, elsewhere);
+
+        var (code, output, errors) = GameProcess.Run(_folder.Headless(5));
+
+        Assert.True(code == 1, $"exit code {code}: {errors}");
+        Assert.Equal("", output);
+        Assert.Contains($"Orvane: the data folder's lock file '{lockPath}' is {what}, so the game cannot tell whether another copy is using the folder.", errors);
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Equal(what == "a folder", Directory.Exists(lockPath));
+    }
+
+    /// <summary>A returning player's game started on the folder, once it holds the folder and has opened the player database.</summary>
+    private async Task<GameProcess> StartFirstCopy()
+    {
+        _folder.PlayReturningPlayer();
+        File.Delete(_folder.Log);
+        var first = GameProcess.Start(_folder.Headless(100_000));
+        // The log's first line is written once the lock is held; the player database opens a few lines later.
+        try
+        {
+            await Until(() => LogHas("Final PATH"), "the first copy did not open the player database: " + first.Err);
+        }
+        catch
+        {
+            first.Dispose();
+            throw;
+        }
+        return first;
     }
 
     private static async Task Until(Func<bool> condition, string because)

@@ -49,18 +49,19 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void A_run_whose_log_is_on_a_full_device_ends_normally_with_its_progress_saved()
+    public void A_log_planted_as_a_symbolic_link_is_not_written_through_and_the_run_ends_normally_with_its_progress_saved()
     {
-        // The system's always-full device stands for a full disk under the log file.
-        if (!File.Exists("/dev/full")) return;
         using var folder = new PlayerFolder();
         Directory.CreateDirectory(folder.Path);
-        File.CreateSymbolicLink(folder.Log, "/dev/full");
+        var elsewhere = Path.Combine(folder.Root, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's\n");
+        File.CreateSymbolicLink(folder.Log, elsewhere);
 
         var (code, _, errors) = GameProcess.Run(folder.Headless(20));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        Assert.Single(errors.Split('\n'), l => l.Contains($"the log file '{folder.Log}' could not be written (No space left on device", StringComparison.Ordinal));
+        Assert.Single(errors.Split('\n'), l => l.Contains($"cannot write the log file '{folder.Log}': {folder.Log} is a symbolic link", StringComparison.Ordinal));
+        Assert.Equal("not the game's\n", File.ReadAllText(elsewhere));
         Assert.True(folder.TutorialStep() > 0, "the new player's start was not saved");
         Assert.True(File.Exists(folder.Preferences));
     }

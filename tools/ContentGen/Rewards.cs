@@ -137,7 +137,7 @@ public static class Rewards
         _ => $"Defeat {goal} bosses",
     };
 
-    /// <summary>Prizes of the daily events and the boss hunt: at least three per rarity, since the last of a rarity is never drawn.</summary>
+    /// <summary>Prizes of the daily events and the boss hunt: several of each rarity, any of which a draw of the rarity can give.</summary>
     public static ListPrizeDetailModel EventPrizes()
     {
         var list = new ListPrizeDetailModel();
@@ -365,7 +365,9 @@ public static class Rewards
             Both(2000 + recipe, Reward(BonusItemType.Recipe, recipe, 1, "", GameItemsType.Epic), 15000, 10);
         foreach (var ally in new[] { 3, 4, 5 })
             Offer(3000 + ally, Reward(BonusItemType.AllyHero, ally, 1, Heroes.Allies[ally - 1].name, GameItemsType.Rare), 0, 350, 20);
-        Both(4001, Reward(BonusItemType.LootBox, 1, 1, "chest_wooden"), 2500, 15);
+        // A box offer asks about the shop's price: the box's rolls (an owned ally among them paid as gems) sell for
+        // close to two thirds of it, and the VIP discount comes off on top of the sale.
+        Both(4001, Reward(BonusItemType.LootBox, 1, 1, "chest_wooden"), 3000, 10);
         Offer(4003, Reward(BonusItemType.LootBox, 3, 1, "chest_gold", GameItemsType.Epic), 0, 100, 15);
         Both(5001, Reward(BonusItemType.RaidTicket, -1, 5, "raid_ticket"), 5000, 0);
         return m;

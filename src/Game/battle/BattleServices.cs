@@ -26,6 +26,7 @@ public static class BattleServices
     {
         public Action<string> GoToScene = LoadRegistered;
         public Action<string, string> ShowAlert = (title, text) => Log.Info($"Alert: {title} {text}");
+        public Func<bool> AlertShown = () => false;
         public Func<bool> ShowAds = () => false;
         public Action<string> Analytics = name => Log.Info("analytics: " + name);
         public IRewardedAds RewardedAds = new NoAds();
@@ -48,6 +49,9 @@ public static class BattleServices
 
     /// <summary>Shows an alert with a title and a text.</summary>
     public static Action<string, string> ShowAlert { get => Current.ShowAlert; set => Current.ShowAlert = value; }
+
+    /// <summary>Whether the alert <see cref="ShowAlert"/> opened is still open.</summary>
+    public static Func<bool> AlertShown { get => Current.AlertShown; set => Current.AlertShown = value; }
 
     /// <summary>The interstitial advertisement gate; true when one was shown.</summary>
     public static Func<bool> ShowAds { get => Current.ShowAds; set => Current.ShowAds = value; }

@@ -82,7 +82,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (data is not null) data._defauftTabIndex = 2;
         EnemyBulf.GetInstance().ResetBulf();
         _instance = this;
-        gameStatus = GameStatus.Play;
+        // A boss hunt holds until its intro's FIGHT.
+        gameStatus = bossHunter ? GameStatus.Idle : GameStatus.Play;
         // The player's own choice, kept across battles and restarts (on until first switched); the tutorial
         // battle runs with both off and leaves that choice as it was.
         _autoSkill = !isTutorial && PreferenceKeys.AutoSkill.Get() == 1;
@@ -149,6 +150,10 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     {
         switch (gameStatus)
         {
+            case GameStatus.Idle when bossHunter:
+                // A hunt left before its fight goes back to the lobby, nothing spent.
+                GotoScene(homeSceneName);
+                return;
             case GameStatus.GameOver:
             case GameStatus.Win:
                 // The new-ally popup over the win screen closes first.
@@ -224,6 +229,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (PlayerGlobalStage() < need)
         {
             BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
+            PauseWhile(BattleServices.AlertShown);
             return;
         }
         isSpeedUp = !isSpeedUp;
@@ -237,6 +243,22 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         var level = data?.curLevelSelect is { } e ? MapManager.GetInstance().GetLevel(e) : null;
         Time.TimeScale = ZoneSpeed(level?.zoneId);
         speedButtonAlpha = 1f;
+    }
+
+    /// <summary>A popup over the running battle pauses it as the pause popup does; the battle goes on when it closes.</summary>
+    private void PauseWhile(Func<bool> open)
+    {
+        if (gameStatus != GameStatus.Play || _isSlowMotion || !open()) return;
+        gameStatus = GameStatus.Pause;
+        SetTimeScale(0);
+        BattleAudio.Current.PauseSound();
+        StartCoroutine(ContinueWhenClosed(open));
+    }
+
+    private IEnumerator ContinueWhenClosed(Func<bool> open)
+    {
+        while (open()) yield return null;
+        if (gameStatus == GameStatus.Pause) ContinueGame();
     }
 
     public void PauseGame()

@@ -6,8 +6,9 @@ namespace Orvane.DataManager;
 /// <summary>
 /// Reads every read-only data asset of <see cref="GameAssets"/> with the strict rules, then runs the checks
 /// of <see cref="Checks"/>: ids in their ranges, every placed enemy defined, every reachable evolution step
-/// and skill present, every level file there, pack ids as the game expects them, and every reward naming
-/// something that exists. Each problem reads "asset.member[index].field: what is wrong".
+/// and skill present, every level file there, pack ids as the game expects them, every reward naming
+/// something that exists, and the economy: no priced step free, no chain of exchanges that makes currency,
+/// every offer and rate drawable. Each problem reads "asset.member[index].field: what is wrong".
 /// Run it with <c>dotnet run --project tools/ContentGen -- --check</c>; the tests run it on the shipped assets.
 /// </summary>
 public sealed class GameDataCheck
@@ -41,6 +42,7 @@ public sealed class GameDataCheck
         new EventPrizeCheck(),
         new PackCatalogueCheck(),
         new SpecialOfferCheck(),
+        new SpecialOfferPriceCheck(),
         new BlackMarketCheck(),
         new MarketPriceCheck(),
         new MarketDrawCheck(),

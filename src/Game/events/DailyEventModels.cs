@@ -67,9 +67,8 @@ public class ListPrizeDetailModel
     public List<EventPrizeModel> listItemLegendary = new();
 
     /// <summary>
-    /// A prize of that rarity (any prize for a value outside the four). The rarity lists are filled on the
-    /// first draw. The index is drawn from 0 to count − 2, so the last entry of a list of two or more is
-    /// never drawn and a list of one always gives its entry.
+    /// A prize of that rarity (any prize for a value outside the four), drawn uniformly over the whole list,
+    /// so every prize the data lists can be won. The rarity lists are filled on the first draw.
     /// </summary>
     public EventPrizeModel GetRandomPrize(GameItemsType gameItemsType)
     {
@@ -96,7 +95,7 @@ public class ListPrizeDetailModel
         };
         if (list.Count == 0)
             throw new InvalidOperationException($"No event prize of rarity {gameItemsType}.");
-        return list[GameRandom.Range(0, list.Count - 1)];
+        return list[GameRandom.Range(0, list.Count)];
     }
 }
 

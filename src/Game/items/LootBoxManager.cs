@@ -55,13 +55,15 @@ public sealed class LootBoxManager
         return row;
     }
 
-    /// <summary>Inserts or updates a counter row at once (not queued, not marked for upload).</summary>
+    /// <summary>Queues the insert or update of a counter row (not marked for upload).</summary>
     public void SaveLootBoxDbModel(LootBoxDBModel _item)
     {
         ds ??= PlayerManager.GetInstance().ds;
-        var c = ds._connection;
-        if (c.Table<LootBoxDBModel>().Count(r => r.id == _item.id) == 1) c.Update(_item);
-        else c.Insert(_item);
+        PlayerManager.GetInstance().QueueWrite("the box counters " + _item.id, c =>
+        {
+            if (c.Table<LootBoxDBModel>().Count(r => r.id == _item.id) == 1) c.Update(_item);
+            else c.Insert(_item);
+        });
     }
 
     /// <summary>One reward drawn with the box's own rates (slot 0).</summary>

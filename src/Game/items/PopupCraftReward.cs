@@ -36,7 +36,7 @@ public sealed class PopupCraftReward : Component, IRewardPopup
         Caption();
         if (_imgItemIcon is not null)
         {
-            _imgItemIcon.Kind = IconOf(item.itemType);
+            _imgItemIcon.Kind = PictureArt.GlyphOf(item);
             _imgItemIcon.GameObject.SetActive(true);
         }
         _alliesUI?.GameObject.SetActive(false);
@@ -91,15 +91,6 @@ public sealed class PopupCraftReward : Component, IRewardPopup
         ItemType.Armor => ("Blood", "blood", item.GetItemBloodBulf(item.level)),
         ItemType.Weapon => ("Damage", "damage", item.GetItemDamage(item.level)),
         _ => null,
-    };
-
-    public static GameIconKind IconOf(ItemType kind) => kind switch
-    {
-        ItemType.Weapon => GameIconKind.Sword,
-        ItemType.Armor => GameIconKind.Shield,
-        ItemType.Artifact => GameIconKind.Orb,
-        ItemType.Recipe => GameIconKind.Scroll,
-        _ => GameIconKind.Ore,
     };
 
     private void Caption()

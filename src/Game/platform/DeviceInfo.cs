@@ -24,6 +24,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     public const string IdFileName = "device_id.txt";
 
+    /// <summary>A stored id longer than this is not one the game wrote, and a new one replaces it.</summary>
+    private const int MaxIdBytes = 256;
+
     private readonly string? _dataDirectory;
     private string? _id;
 
@@ -61,14 +64,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         var path = Path.Combine(folder, IdFileName);
         try
         {
-            if (File.Exists(path))
-            {
-                var stored = File.ReadAllText(path).Trim();
-                if (stored.Length > 0) return stored;
-            }
+            if (File.Exists(path) && DataFiles.ReadBoundedText(path, MaxIdBytes)?.Trim() is { Length: > 0 } stored) return stored;
             var id = Guid.NewGuid().ToString("N");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(path, id);
+            DataFiles.WriteAtomically(path, System.Text.Encoding.ASCII.GetBytes(id));
             return id;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

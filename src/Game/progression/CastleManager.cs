@@ -100,17 +100,18 @@ public sealed class CastleManager
     {
         var record = GameDataManager.instance?.playerData?._playerdata;
         if (curCastleDBModel is null || record is null) return;
-        if (record.zoneID != 1 || record.stageID > 1) return;
+        // Written only when it changes: every start runs this, and a start on a folder that cannot be written
+        // must still set up the castle's heroes after it.
+        if (record.zoneID != 1 || record.stageID > 1 || curCastleDBModel.mainHero1 == record.mainHero) return;
         curCastleDBModel.mainHero1 = record.mainHero;
         UpdateCastle(curCastleDBModel);
     }
 
-    /// <summary>Writes the castle row by its key (never inserts) and marks it changed.</summary>
+    /// <summary>Queues the write of the castle row by its key (never inserts); it is marked changed once landed.</summary>
     public void UpdateCastle(CastleDBModel _Castle)
     {
         if (ds is null) return;
-        ds._connection.Update(_Castle);
-        SaveGameNolvexManager.MarkChanged(nameof(CastleDBModel));
+        PlayerManager.GetInstance().QueueWrite("the castle", db => db.Update(_Castle), nameof(CastleDBModel));
     }
 
     /// <summary>The castle part of a data reset: level 1 and no allies on the wall; the main slots keep their heroes.</summary>

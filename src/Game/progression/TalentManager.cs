@@ -136,15 +136,15 @@ public sealed class TalentManager : Component
         if (row is not null)
         {
             row.level++;
-            ds._connection.Update(row);
         }
         else
         {
             row = new TalentDBModel { id = talentID, level = 1 };
-            ds._connection.Insert(row);
             listTalentDBModel.Add(row);
             if (def is not null) listOwnerTalentModel.Add(def);
         }
+        var saved = row;
+        PlayerManager.GetInstance().QueueWrite("talent " + talentID, db => db.InsertOrReplace(saved));
         if (def is not null) def.curLevel = row.level;
     }
 
@@ -156,8 +156,8 @@ public sealed class TalentManager : Component
         var row = ds._connection.Find<GamePropertyDB>(TicketKey);
         if (row is null)
         {
-            ds._connection.Insert(new GamePropertyDB { pKey = TicketKey, pValue = "0" });
             numbTicket = 0;
+            PlayerManager.GetInstance().QueueWrite("the talent tickets", db => db.InsertOrReplace(new GamePropertyDB { pKey = TicketKey, pValue = "0" }));
         }
         else
         {
@@ -171,7 +171,8 @@ public sealed class TalentManager : Component
     {
         if (numbTicket < 0) GetTalentTicket();
         numbTicket = Math.Max(0, numbTicket + _numbTicket);
-        ds!._connection.InsertOrReplace(new GamePropertyDB { pKey = TicketKey, pValue = numbTicket.ToString(CultureInfo.InvariantCulture) });
+        var stored = new GamePropertyDB { pKey = TicketKey, pValue = numbTicket.ToString(CultureInfo.InvariantCulture) };
+        PlayerManager.GetInstance().QueueWrite("the talent tickets", db => db.InsertOrReplace(stored));
     }
 
     // ---- the draw ------------------------------------------------------------------------------------

@@ -61,6 +61,7 @@ internal sealed class BattleTestHost : IDisposable
         var keys = allies.Select(a => a.Key).Concat(Enumerable.Repeat(0, 4)).ToArray();
         (castle.leftHero1, castle.rightHero1, castle.leftHero2, castle.rightHero2) = (keys[0], keys[1], keys[2], keys[3]);
         manager.UpdateCastle(castle);
+        PlayerManager.GetInstance().RunPendingWrites();
         manager.curCastleDBModel = null;
         manager.listSupportHero.Clear();
     }

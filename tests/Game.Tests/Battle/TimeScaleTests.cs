@@ -89,6 +89,14 @@ public sealed class TimeScaleTests
         Assert.Equal(1f, c.timePlay - start, 1);
     }
 
+    private static GamePlayController Stage(BattleTestHost t, int zone, int stage)
+    {
+        BattleScenes.SelectStage(zone, stage);
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.Host.Step();
+        return GamePlayController.GetInstance()!;
+    }
+
     [Fact]
     public void Double_speed_takes_the_zones_factor_comes_back_at_15_after_a_pause_and_is_locked_below_its_stage()
     {
@@ -98,10 +106,7 @@ public sealed class TimeScaleTests
         BattleServices.Translate = GameText.Get;
         t.Record.zoneID = 3;
         t.Record.stageID = 1; // global stage 21
-        BattleScenes.SelectStage(2, 1);
-        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
-        t.Host.Step();
-        var c = GamePlayController.GetInstance()!;
+        var c = Stage(t, 2, 1);
         RemoteSettingSaveGame.Instance.speedUpLevel = 15;
         c.X2SpeedAction();
         Assert.Equal(1.3f, Time.TimeScale);
@@ -117,5 +122,26 @@ public sealed class TimeScaleTests
         Assert.Equal(new[] { ("Double speed", "Clear stage 3-10 to unlock") }, alerts);
         Assert.False(c.isSpeedUp);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>The speed lock's alert pauses the battle as the pause popup does, and closing it lets the battle go on.</summary>
+    [Fact]
+    public void The_speed_lock_alert_pauses_the_battle_until_it_is_closed()
+    {
+        using var t = new BattleTestHost();
+        Orvane.BaseController.ShellWiring.ConnectBattle();
+        World.DontDestroyOnLoad(Orvane.BaseController.ShellTemplates.MainControllerTemplate.Instantiate());
+        var c = Stage(t, 1, 1);
+        RemoteSettingSaveGame.Instance.speedUpLevel = 30;
+        c.X2SpeedAction();
+        var alert = Orvane.BaseController.MainController.GetInstance().popupAlert!;
+        Assert.True(alert.ActiveSelf);
+        Assert.Equal((GameStatus.Pause, 0f), (c.gameStatus, Time.TimeScale));
+        var played = c.timePlay;
+        t.Host.StepSeconds(2);
+        Assert.Equal(played, c.timePlay);
+        alert.GetComponent<PopupController>()!.ClosePopup();
+        t.Host.StepSeconds(1);
+        Assert.Equal((GameStatus.Play, 1f), (c.gameStatus, Time.TimeScale));
     }
 }

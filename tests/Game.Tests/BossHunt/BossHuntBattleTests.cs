@@ -24,7 +24,48 @@ public sealed class BossHuntBattleTests
         Assert.True(host.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true } && EndlessWaveManager.Instance is not null, 900));
         var castle = CastleIngameController.instance!;
         castle._imortalMode = true;
+        TapFight(host);
         return (castle, EndlessWaveManager.Instance!);
+    }
+
+    /// <summary>Waits for the boss intro and taps its FIGHT.</summary>
+    private static void TapFight(BattleTestHost host)
+    {
+        var intro = World.FindObjectOfType<BossInfoPopup>(true)!;
+        Assert.True(host.Host.StepUntil(() => intro.GameObject.ActiveInHierarchy, 5 * 60), "the boss intro opens");
+        host.Host.TapElement(intro.Transform.Find("Window/Body/btnFight")!.GameObject.GetComponent<Button>()!);
+        host.Host.Step();
+    }
+
+    /// <summary>
+    /// Played from the lobby: the hunt holds under its intro however long the player reads it (no enemy, no hit
+    /// on the castle, no time, no daily hunt spent); FIGHT spends the day's hunt and the waves come.
+    /// </summary>
+    [Fact]
+    public void The_hunt_holds_under_its_intro_until_fight_and_only_then_spends_the_days_hunt()
+    {
+        using var host = new BattleTestHost();
+        (host.Record.zoneID, host.Record.stageID, host.Record.bossHunterDaily) = (2, 3, 1);
+        host.Host.Runtime.Scenes.LoadScene(BossHuntScene.LobbySceneName);
+        host.Host.Step();
+        Assert.True(host.Host.StepUntil(() => BossSceneControl.Instance is { isShowBoss: false, curBossUI: not null }, 300));
+        BossSceneControl.Instance!.PlayHunterBossAction();
+        Assert.True(host.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true } && EndlessWaveManager.Instance is not null, 900));
+        var castle = CastleIngameController.instance!;
+        var runner = EndlessWaveManager.Instance!;
+        var intro = World.FindObjectOfType<BossInfoPopup>(true)!;
+        host.Host.StepSeconds(60);
+        Assert.True(intro.GameObject.ActiveInHierarchy);
+        var controller = GamePlayController.GetInstance()!;
+        Assert.Equal((GameStatus.Idle, 0f, 0, 0), (controller.gameStatus, controller.timePlay, runner.numbWave, runner.listEnemy.Count));
+        Assert.Equal(castle.maxCastleBlood, castle.curBlood);
+        Assert.Equal(1, host.Record.bossHunterDaily);
+
+        TapFight(host);
+        Assert.False(intro.GameObject.ActiveInHierarchy);
+        Assert.Equal((GameStatus.Play, 2), (controller.gameStatus, host.Record.bossHunterDaily));
+        Assert.True(host.Host.StepUntil(() => runner.numbWave == 1, 3 * 60));
+        Assert.True(controller.timePlay > 1.5f);
     }
 
     [Fact]

@@ -28,12 +28,14 @@ public sealed class BossHunterManagerTests
         using var host = new BattleTestHost();
         var m = Fresh(host, 21, 22, 23);
         Assert.Equal(new[] { (21, 1), (22, 1), (23, 1) }, m.listBossHunterDetailModel.Select(r => (r.bossId, r.star)));
+        PlayerManager.GetInstance().RunPendingWrites();
         Assert.True(SaveGameNolvexManager.Instance.IsChanged(nameof(BossHunterDetailModel)));
 
         var again = BossHunterManager.Create(Bosses(21, 22, 23, 24), new List<SkillModel>(), PlayerManager.GetInstance().ds);
         Assert.Equal(3, again.listBossHunterDetailModel.Count);
         Assert.Null(again.GetBossDetailWithID(24));
         Assert.Equal(1, again.GetOrAddBossDetail(24).star);
+        PlayerManager.GetInstance().RunPendingWrites();
         Assert.Equal(4, PlayerManager.GetInstance().ds._connection.Table<BossHunterDetailModel>().Count());
     }
 
@@ -46,6 +48,7 @@ public sealed class BossHunterManagerTests
         Assert.Same(first, m.GetBossHunterDBModel(21, 1));
         for (var star = 2; star <= 5; star++) m.GetBossHunterDBModel(21, star);
         Assert.Equal(6, m.GetBossHunterDBModel(22, 1).id);
+        PlayerManager.GetInstance().RunPendingWrites();
         Assert.Equal(6, PlayerManager.GetInstance().ds._connection.Table<BossHunterDBModel>().Count());
     }
 
@@ -67,6 +70,7 @@ public sealed class BossHunterManagerTests
         Assert.Equal(expected, m.GetBossDetailWithID(21)!.star);
 
         // What was saved comes back on the next start.
+        PlayerManager.GetInstance().RunPendingWrites();
         var reread = BossHunterManager.Create(Bosses(21), new List<SkillModel>(), PlayerManager.GetInstance().ds);
         Assert.Equal(expected, reread.GetBossDetailWithID(21)!.star);
         Assert.Equal(1, reread.GetBossHunterDBModel(21, level).win);

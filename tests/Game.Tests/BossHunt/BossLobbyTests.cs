@@ -3,6 +3,7 @@ using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.Tests;
+using Orvane.Engine.UI;
 using Orvane.Game.Tests.Battle;
 
 namespace Orvane.Game.Tests.BossHunt;
@@ -66,6 +67,23 @@ public sealed class BossLobbyTests
         Assert.Equal($"{GameText.Get("boss_plays")} 1/{BossHuntPlays.Limit}", lobby.lblDaiLyPlay!.Text);
     }
 
+    /// <summary>A "?" of the bonus skills opens the list of every skill a hunt can draw, each cell filled.</summary>
+    [Fact]
+    public void A_bonus_skill_question_mark_opens_the_list_of_the_skills()
+    {
+        using var host = new BattleTestHost();
+        var lobby = Lobby(host);
+        var slot = lobby.bossInfoUI!.listSkill[0].GetComponent<Engine.UI.Button>()!;
+        host.Host.TapElement(slot);
+        host.Host.Step();
+        var panel = lobby.skillPanel!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        var skills = BossHunterManager.GetInstance().skillList;
+        Assert.NotEmpty(skills);
+        Assert.Equal(skills.Count, panel.cells.Count(c => c.GameObject.ActiveSelf));
+        Assert.Equal(skills.Select(s => s.spritePath), panel.cells.Select(c => c.imgSkill!.Key));
+    }
+
     [Fact]
     public void Each_boss_stat_caption_stands_clear_of_its_icon()
     {
@@ -96,16 +114,16 @@ public sealed class BossLobbyTests
         Assert.Equal(3, host.Record.bossHunterDaily);
         lobby.popupAlertPlay.ResetDailyPlay();
         Assert.Equal(starts ? 0 : 99, host.Record.diamond);
-        Assert.Equal(starts ? 1 : 3, host.Record.bossHunterDaily);
+        Assert.Equal(starts ? 0 : 3, host.Record.bossHunterDaily); // the hunt is counted at its FIGHT
         if (!starts) return;
         Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600), "the hunt starts");
         Assert.Equal(21, BossHunterManager.GetInstance().curBossHunter!.bossID);
     }
 
     [Theory]
-    [InlineData(2, 5, 6)]
-    [InlineData(1, 2, 3)]
-    public void Within_the_days_hunts_or_from_vip_2_play_counts_the_hunt_and_starts_it(int vip, int plays, int after)
+    [InlineData(2, 5)]
+    [InlineData(1, 2)]
+    public void Within_the_days_hunts_or_from_vip_2_play_opens_the_hunt_which_counts_at_its_fight(int vip, int plays)
     {
         using var host = new BattleTestHost();
         host.Record.vipLevel = vip;
@@ -113,7 +131,7 @@ public sealed class BossLobbyTests
         var lobby = Lobby(host);
         lobby.PlayHunterBossAction();
         Assert.False(lobby.popupAlertPlay!.GameObject.ActiveSelf);
-        Assert.Equal(after, host.Record.bossHunterDaily);
+        Assert.Equal(plays, host.Record.bossHunterDaily);
         Assert.True(host.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 600));
     }
 

@@ -216,14 +216,14 @@ public sealed class DefinitionRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_prize_of_a_rarity_never_draws_the_last_of_its_list()
+    public void A_prize_of_a_rarity_draws_every_prize_of_its_list_the_last_included()
     {
         var prizes = new ListPrizeDetailModel();
         for (var i = 1; i <= 3; i++) prizes.listPrizeModel.Add(new EventPrizeModel { id = i, PrizeRare = GameItemsType.Rare });
         prizes.listPrizeModel.Add(new EventPrizeModel { id = 9, PrizeRare = GameItemsType.Epic });
         prizes.listPrizeModel.Add(new EventPrizeModel { id = 10, PrizeRare = GameItemsType.Common });
         var drawn = Enumerable.Range(0, 300).Select(_ => prizes.GetRandomPrize(GameItemsType.Rare).id).ToHashSet();
-        Assert.Equal(new HashSet<int> { 1, 2 }, drawn);
+        Assert.Equal(new HashSet<int> { 1, 2, 3 }, drawn);
         Assert.Equal(9, prizes.GetRandomPrize(GameItemsType.Epic).id);
         Assert.Throws<InvalidOperationException>(() => prizes.GetRandomPrize(GameItemsType.Legendary));
     }

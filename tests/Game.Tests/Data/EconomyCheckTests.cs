@@ -16,8 +16,10 @@ public class EconomyCheckTests
 
     private static JsonNode Read(string asset) => JsonNode.Parse(File.ReadAllText(Path.Combine(AssetsRoot, asset + ".json")))!;
 
-    private static IReadOnlyList<string> CheckWith(string asset, JsonNode changed) =>
-        new GameDataCheck(a => a.ResourcePath == asset ? changed.ToJsonString() : Resources.LoadText(a.ResourcePath)).Run();
+    private static IReadOnlyList<string> CheckWith(string asset, JsonNode changed) => CheckWith((asset, changed));
+
+    private static IReadOnlyList<string> CheckWith(params (string Asset, JsonNode Changed)[] changes) =>
+        new GameDataCheck(a => changes.FirstOrDefault(c => c.Asset == a.ResourcePath).Changed?.ToJsonString() ?? Resources.LoadText(a.ResourcePath)).Run();
 
     private static void Named(IReadOnlyList<string> problems, string at, string what) =>
         Assert.True(problems.Any(p => p.StartsWith(at + ": ", StringComparison.Ordinal) && p.Contains(what, StringComparison.Ordinal)),
@@ -43,6 +45,17 @@ public class EconomyCheckTests
         Named(CheckWith(asset, list), $"{name}.listCharacters[0].evolutionList[4].goldEvolution", "hero 1 evolves into stage 5 for nothing");
     }
 
+    /// <summary>An ally's skill is priced by its level times its coins; a first stage's level-up by its base plus 20 a level.</summary>
+    [Theory]
+    [InlineData("skillList", 0, "goldUpgrade", 0, "skillList[0].goldUpgrade", "upgrades skill 1 for nothing")]
+    [InlineData("evolutionList", 0, "goldLvUp", -20, "evolutionList[0].goldLvUp", "levels up in stage 1 for nothing")]
+    public void An_ally_level_or_skill_for_nothing_is_named(string list, int index, string field, int value, string at, string what)
+    {
+        var allies = Read("Data/gameAllies");
+        allies["listCharacters"]![0]![list]![index]![field] = value;
+        Named(CheckWith("Data/gameAllies", allies), "gameAllies.listCharacters[0]." + at, what);
+    }
+
     [Fact]
     public void A_castle_level_for_nothing_is_named()
     {
@@ -50,6 +63,25 @@ public class EconomyCheckTests
         var level = castles["listCastle"]![0]!["listLevelUp"]![4]!;
         (level["coinUpgrade"], level["gemUpgrade"]) = (0, 0);
         Named(CheckWith("Data/gameCastle", castles), "gameCastle.listCastle[0].listLevelUp[4].coinUpgrade", "reaches level 5 for nothing");
+    }
+
+    [Theory]
+    [InlineData(0, "ItemWeapon")]     // a coin offer without its coins
+    [InlineData(12, "LootBox")]       // a box offer whose box has lost its coin price
+    public void A_special_offer_for_nothing_is_named(int index, string kind)
+    {
+        var offers = Read("SpecialPack");
+        var items = offers["listSpecialModel"]![index]!["items"]!;
+        var changed = "SpecialPack";
+        JsonNode target = offers;
+        if (kind == "LootBox")
+        {
+            target = Read("Data/TreasureBox");
+            target["listTreaSureModel"]![(int)items["itemID"]! - 1]!["x1Coin"] = 0;
+            changed = "Data/TreasureBox";
+        }
+        else items["coinBuy"] = 0;
+        Named(CheckWith(changed, target), $"SpecialPack.listSpecialModel[{index}].items.coinBuy", $"sells {kind}");
     }
 
     [Fact]
@@ -88,12 +120,37 @@ public class EconomyCheckTests
         Named(CheckWith("Tables/DuveZezarerManager", hub), "DuveZezarerManager.itemSellMoney[3]", "then missing material");
     }
 
+    /// <summary>A recipe copy sold for a gem (and for no coins, so the copy itself sells for 100) and needing no material.</summary>
+    [Fact]
+    public void Crafting_from_bought_goods_into_something_that_sells_for_more_is_named()
+    {
+        var market = Read("BlackMarket");
+        var copy = market["listItems"]![OfferIndex(market, 2003)]!;
+        (copy["coins"], copy["coinSale"], copy["gem"], copy["gemSale"]) = (0, 0, 1, 0);
+        var recipes = Read("Data/game_craft_weapon_recipe");
+        recipes["listCraftModel"]!.AsArray().First(r => (int)r!["craftId"]! == 3)!["listCraftItems"]!.AsArray().Clear();
+        var product = OfferIndex(market, 3);
+        Named(CheckWith(("BlackMarket", market), ("Data/game_craft_weapon_recipe", recipes)), $"BlackMarket.listItems[{product}].coins",
+            "recipe 3 crafted from a bought copy and bought materials for 1 gems");
+    }
+
+    /// <summary>An owned ally arrives as the gems of its dearest evolution: an ally offer cheaper than that makes gems.</summary>
+    [Fact]
+    public void An_ally_offer_below_what_an_owned_ally_pays_back_is_named()
+    {
+        var market = Read("BlackMarket");
+        var offer = market["listItems"]![OfferIndex(market, 3003)]!;
+        (offer["gem"], offer["gemSale"]) = (10, 0);
+        Named(CheckWith("BlackMarket", market), "gameAllies.listCharacters[2].evolutionList[4].gemEvolution",
+            "offer 3003 for 8 gems, then ally 3, owned already, paid as");
+    }
+
     [Fact]
     public void A_box_whose_rolls_sell_for_more_than_it_costs_is_named()
     {
         var boxes = Read("Data/TreasureBox");
         boxes["listTreaSureModel"]![0]!["x10Coin"] = 2000;
-        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0]", "10 of box 1 for 2000 coins, then box 1 opened");
+        Named(CheckWith("Data/TreasureBox", boxes), "TreasureBox.listTreaSureModel[0].x10Coin", "10 of box 1 for 2000 coins");
     }
 
     [Fact]

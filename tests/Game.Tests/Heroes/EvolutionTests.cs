@@ -114,4 +114,17 @@ public sealed class EvolutionTests : IDisposable
         _tab.Home.Seconds(1f);
         Assert.False(popup.IsAlive && popup.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_tap_while_the_popup_closes_evolves_nothing_more()
+    {
+        var (hero, popup) = OpenAtCap(1_000_000, 10_000);
+        var next = hero.evolutionList[1];
+        _tab.Home.Tap(popup.btnEvolution!);
+        _tab.Home.Step();
+        _tab.Home.Tap(popup.btnEvolution!);
+
+        Assert.Equal(2, hero.evolutionLevel);
+        Assert.Equal((1_000_000 - next.goldEvolution, 10_000 - next.gemEvolution), (_tab.Record.money, _tab.Record.diamond));
+    }
 }

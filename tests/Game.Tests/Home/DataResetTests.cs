@@ -1,7 +1,9 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Items;
 using Orvane.model;
+using static Orvane.model.BonusItems;
 
 namespace Orvane.Game.Tests.Home;
 
@@ -50,5 +52,37 @@ public sealed class DataResetTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("FreeSpin"));
         Assert.False(PlayerPrefs.HasKey("TutorialFinish"));
         Assert.True(MainController.GetInstance().IsChangingScene); // on its way to the start scene
+    }
+
+    [Fact]
+    public void After_a_reset_the_next_start_holds_no_recipe_copy_to_sell_and_a_boss_win_is_stored()
+    {
+        int boss = 0;
+        _rig.Start(r =>
+        {
+            GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItemType.Recipe, itemID = 3, numbItems = 2 }, false, null);
+            var hunt = BossHunterManager.GetInstance();
+            boss = hunt._listBossModel.listBossModel[0].bossID;
+            hunt.RecordWin(boss, 1);
+        });
+        _rig.Seconds(1.2f);
+        static bool HeldCopy() => CraftManager.GetInstance().listCraftAllModel.listCraftModel.Any(c => c.isHave || c.numbCraft > 0);
+        Assert.True(HeldCopy());
+
+        _rig.Home.ResetData();
+        _rig.Step();
+        _rig.Step();
+        // The start screen's loading, as the restart runs it.
+        PlayerStartUp.Open();
+        _rig.Step();
+
+        Assert.False(HeldCopy());
+        var hunt = BossHunterManager.GetInstance();
+        Assert.Equal(1, hunt.GetBossDetailWithID(boss)!.star);
+        hunt.RecordWin(boss, 1);
+        _rig.Step();
+        using var file = _rig.T.OpenFile();
+        Assert.Equal(2, file.Table<BossHunterDetailModel>().Single(d => d.bossId == boss).star);
+        Assert.Equal(1, file.Table<BossHunterDBModel>().Single(d => d.bossID == boss && d.star == 1).win);
     }
 }

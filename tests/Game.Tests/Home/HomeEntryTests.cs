@@ -142,7 +142,7 @@ public sealed class HomeEntryTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_gift_branch_clears_every_stages_plays_row_by_row_in_the_database()
+    public void The_daily_gift_branch_clears_every_stages_plays_in_the_database_in_one_write()
     {
         _rig.Start(r =>
         {
@@ -157,15 +157,15 @@ public sealed class HomeEntryTests : IDisposable
                 stages.SaveGameStage(row);
             }
         });
-        _rig.Seconds(1.05f);
         int[] Stored()
         {
             using var file = _rig.T.OpenFile();
             return file.Table<GameStageDBModel>().ToList().Select(r => r.dailyPlay).ToArray();
         }
+        _rig.Seconds(0.9f);
         Assert.Contains(4, Stored());
 
-        _rig.Seconds(1f);
+        _rig.Seconds(0.2f);
 
         Assert.All(Stored(), p => Assert.Equal(0, p));
     }

@@ -80,11 +80,14 @@ public sealed class CraftTabTests : IDisposable
         Assert.Equal(7, detail.itemCreate!.itemID);
         Assert.False(detail.btnCraft!.GameObject.ActiveSelf);
         Assert.False(detail.btnFillMaterial!.GameObject.ActiveSelf);
+        Assert.False(detail.materialCraftUI.GameObject.ActiveSelf); // no recipe's material ring beside the owned piece
+        Assert.Null(detail.curRecipe);
         _rig.Tap(list.listRecipeCell[5].GetComponentInChildren<Button>()!);
         Assert.Null(tab._selectItemUI);
         Assert.Equal(5, detail.curRecipe!.craftId);
         Assert.True(detail.btnCraft.GameObject.ActiveSelf);
         Assert.True(detail.btnFillMaterial.GameObject.ActiveSelf);
+        Assert.True(detail.materialCraftUI.GameObject.ActiveSelf);
     }
 
     private static Button Filter(CraftTabController tab, string name) =>

@@ -88,7 +88,7 @@ public sealed class ItemDetailTests : IDisposable
         Assert.Equal($"<color=red>{need - 1}/{need}", upgrade.lblNumbMaterialRecycle!.Text);
         _rig.Tap(upgrade.btnUpgrade!);
         Assert.Equal(1, item.level);
-        Assert.Equal("Not enought material", _rig.OpenAlert());
+        Assert.Equal("Not enough material", _rig.OpenAlert());
         MainController.instance!.popupAlert!.SetActive(false);
 
         material.numb = need;

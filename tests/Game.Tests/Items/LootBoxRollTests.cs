@@ -105,22 +105,22 @@ public sealed class LootBoxRollTests : IDisposable
         Assert.Equal(tier, entry.numb);
         Assert.Same(box.GetTierList(tier)[0], entry);
         Assert.Equal(expected, Counters(row));
-        Assert.Equal(expected, Counters(_t.Db.Find<LootBoxDBModel>(box.id)));
+        Assert.Equal(expected, Counters(_t.Stored.Find<LootBoxDBModel>(box.id)));
     }
 
     [Fact]
     public void The_first_roll_inserts_the_row_and_later_rolls_of_the_run_carry_on_with_that_same_row()
     {
         var box = Box(1);
-        Assert.Null(_t.Db.Find<LootBoxDBModel>(box.id));
+        Assert.Null(_t.Stored.Find<LootBoxDBModel>(box.id));
 
         Assert.Equal(1, box.GetRandomItem(2));
-        Assert.Equal(1, _t.Db.Find<LootBoxDBModel>(box.id).numbOpen);
+        Assert.Equal(1, _t.Stored.Find<LootBoxDBModel>(box.id).numbOpen);
         var row = _boxes.GetLootBoxDBModel(box.id);
 
         Assert.Equal(1, _boxes.GetItemLootBox(box).numb);
         Assert.Same(row, _boxes.GetLootBoxDBModel(box.id));
-        Assert.Equal("open2 box 2/2/2 s1 0/0/0 s2 1/1/1 s3 0/0/0 keys0", Counters(_t.Db.Find<LootBoxDBModel>(box.id)));
+        Assert.Equal("open2 box 2/2/2 s1 0/0/0 s2 1/1/1 s3 0/0/0 keys0", Counters(_t.Stored.Find<LootBoxDBModel>(box.id)));
     }
 
     [Fact]
@@ -148,6 +148,6 @@ public sealed class LootBoxRollTests : IDisposable
 
         var expected = "open0 box 0/0/0 s1 0/2/2 s2 0/0/0 s3 0/0/0 keys2";
         Assert.Equal(expected, Counters(_boxes.GetLootBoxDBModel(box.id)));
-        Assert.Equal(expected, Counters(_t.Db.Find<LootBoxDBModel>(box.id)));
+        Assert.Equal(expected, Counters(_t.Stored.Find<LootBoxDBModel>(box.id)));
     }
 }

@@ -62,7 +62,12 @@ public sealed class OwnedAllyRewardTests : IDisposable
         Assert.True(money.gems!.ActiveSelf);
         Assert.False(money.coins!.ActiveSelf);
         var said = GameText.Format("ally_owned_worth", GameText.Get("allies_3_name"), MPHelper.FormatGameMoney(worth));
-        Assert.Contains(money.lblVips!, l => l.Text == said);
+        var line = Assert.Single(money.lblVips!);
+        Assert.Equal(said, line.Text);
+        // It fits its box on the popup in every language's length (two lines at most).
+        var box = line.GetComponent<Engine.UI.RectTransform>()!.Size;
+        var size = line.PreferredSize(new Engine.NullRenderer(), box.X);
+        Assert.True(size.X <= box.X && size.Y <= box.Y, $"\"{said}\" takes {size} in its {box}");
         Assert.Contains(MPHelper.FormatGameMoney(worth), said);
         // The ally-reward popup does not show an ally that was not given.
         Assert.False(GamePopupController.instance!._alliesReward is Engine.Component shown && shown.GameObject.ActiveInHierarchy);

@@ -28,7 +28,7 @@ public sealed class PopupRaidTests : IDisposable
         _popup.Show(new() { new BonusRecipe { recipeID = recipe.craftId, numbRecipe = 4 } }, new() { Material(641, 3), Material(642, 1) }, 300, 2);
 
         Assert.Equal(new[] { "X300", "X2", "X4", "X3", "X1" }, _popup._rewardGridChilds.Select(c => c.Amount));
-        Assert.Equal(new[] { GameIconKind.Coin, GameIconKind.Gem, GameIconKind.Scroll, GameIconKind.Ore, GameIconKind.Ore }, _popup._rewardGridChilds.Select(c => c.Icon));
+        Assert.Equal(new[] { GameIconKind.Coin, GameIconKind.Gem, GameIconKind.Scroll, GameIconKind.Essence, GameIconKind.Essence }, _popup._rewardGridChilds.Select(c => c.Icon));
         Assert.Equal(_popup._rewardGridChilds.Select(c => c.Transform), _popup._rewardGrid!.Children.Where(t => t.GameObject.ActiveSelf));
     }
 

@@ -21,7 +21,7 @@ public sealed class RaidSweepTests : IDisposable
 
         var sweep = RaidSweep.Run(_rig.Level(1, 1), row, 10);
 
-        Assert.Equal((2, (string?)null), (sweep.count, sweep.refusalKey));
+        Assert.Equal((2, "raid_no_plays"), (sweep.count, sweep.cap.WhyKey));
         Assert.Equal((2, 23, 99), (_rig.Record.raidTicket, _rig.Record.stamina, row.dailyPlay));
         Assert.Equal(money + sweep.coins, _rig.Record.money);
         var stored = _rig.Stored();
@@ -69,7 +69,7 @@ public sealed class RaidSweepTests : IDisposable
 
         var sweep = RaidSweep.Run(_rig.Level(1, 1), row, 10);
 
-        Assert.Equal((0, refusal, 0, 0), (sweep.count, sweep.refusalKey, sweep.coins, sweep.recipes.Count + sweep.materials.Count));
+        Assert.Equal((0, refusal, 0, 0), (sweep.count, sweep.cap.WhyKey, sweep.coins, sweep.recipes.Count + sweep.materials.Count));
         Assert.Equal((tickets, stamina, plays, money), (_rig.Record.raidTicket, _rig.Record.stamina, row.dailyPlay, _rig.Record.money));
     }
 }

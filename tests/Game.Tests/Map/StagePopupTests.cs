@@ -30,12 +30,16 @@ public sealed class StagePopupTests : IDisposable
         Assert.Contains("2 - ", popup._txtLevel!.Text);
         Assert.Contains("6/99", popup._txtLevel.Text);
         Assert.Equal(new[] { BattleIcon.Kind.Star, BattleIcon.Kind.Star, BattleIcon.Kind.StarEmpty }, popup._stars.Select(s => s.Shape));
-        Assert.False(popup.btnRaidX1!.Interactable);
-        Assert.False(popup.btnRaidX10!.Interactable);
         Assert.Equal(GameText.Get("zone") + " 1", popup.langStage!.Text);
+        // Without 3 stars the sweep buttons are drawn off, and a tap says why nothing is swept.
+        Assert.Equal(popup.btnRaidX10!.DisabledTint, popup.btnRaidX10.NormalTint);
+        _rig.Tap(popup.btnRaidX10);
+        Assert.Equal("Win this stage with 3 stars to raid it", _rig.OpenAlert());
+        Assert.Null(popup._raidPopup);
+        MainController.GetInstance().CloseCurrentPopup();
 
         popup.SetLevelData(_rig.Level(1, 3), _rig.Entry(1, 3));
-        Assert.True(popup.btnRaidX1.Interactable && popup.btnRaidX10.Interactable);
+        Assert.Equal(Engine.Color.White, popup.btnRaidX1!.NormalTint);
     }
 
     [Fact]
@@ -89,6 +93,9 @@ public sealed class StagePopupTests : IDisposable
         Assert.Equal("0", popup._txtTicket!.Text);
         var result = popup._raidPopup!;
         Assert.True(result.GameObject.ActiveSelf);
+        // Five of the ten asked: the result says why in one line.
+        Assert.Equal("5 of 10 raids: No raid tickets left", result.lblNote!.Text);
+        Assert.True(result.lblNote.GameObject.ActiveSelf);
         var cells = result._rewardGridChilds;
         var coins = cells.Single(c => c.Icon == Orvane.GameIconKind.Coin); // five sweeps always bring some coins here
         Assert.Equal("X" + (_rig.Record.money - money), coins.Amount);

@@ -68,21 +68,23 @@ public sealed class StageRulesTests
         Assert.Equal(next, StageRules.NextMode(new GameStageDBModel { easyMode = easy, normalMode = normal }, current));
 
     [Theory]
-    // asked, plays today, stamina, level stamina, tickets -> sweeps, refusal ("" none)
-    [InlineData(10, 97, 23, 5, 4, 2, "")]                   // capped by the plays left
-    [InlineData(10, 0, 23, 5, 20, 4, "")]                   // by the stamina: 23 / 5
-    [InlineData(10, 0, 100, 5, 3, 3, "")]                   // by the tickets
-    [InlineData(1, 0, 100, 5, 3, 1, "")]                    // by the count asked
+    // asked, plays today, stamina, level stamina, tickets -> sweeps, why fewer than asked ("" none)
+    [InlineData(10, 97, 23, 5, 4, 2, "raid_no_plays")]      // capped by the plays left
+    [InlineData(10, 0, 23, 5, 20, 4, "alert_no_stamina")]   // by the stamina: 23 / 5
+    [InlineData(10, 0, 100, 5, 3, 3, "no_raid_ticket")]     // by the tickets
+    [InlineData(1, 0, 100, 5, 3, 1, "")]                    // by the count asked: all done, nothing to say
+    [InlineData(10, 0, 100, 5, 10, 10, "")]
     [InlineData(10, 0, 100, 5, 0, 0, "no_raid_ticket")]
     [InlineData(10, 99, 100, 5, 3, 0, "raid_no_plays")]
     [InlineData(10, 120, 100, 5, 3, 0, "raid_no_plays")]    // more plays than the limit never sweeps a negative count
     [InlineData(10, 0, 4, 5, 3, 0, "alert_no_stamina")]
     [InlineData(10, 0, 100, 0, 3, 0, "alert_no_stamina")]   // a level worth no stamina sweeps nothing
-    public void A_sweep_is_capped_by_plays_left_stamina_and_tickets_and_a_count_of_zero_says_why(
-        int asked, int plays, int stamina, int levelStamina, int tickets, int count, string refusal)
+    public void A_sweep_is_capped_by_plays_left_stamina_and_tickets_and_a_count_short_of_the_ask_says_why(
+        int asked, int plays, int stamina, int levelStamina, int tickets, int count, string why)
     {
-        var cap = StageRules.CapSweeps(asked, plays, stamina, levelStamina, tickets);
-        Assert.Equal((count, refusal), (cap.Count, cap.RefusalKey ?? ""));
+        var cap = StageRules.CapSweeps(asked, threeStars: true, plays, stamina, levelStamina, tickets);
+        Assert.Equal((count, why), (cap.Count, cap.WhyKey ?? ""));
+        Assert.Equal((0, StageRules.NeedsStarsKey), (StageRules.CapSweeps(asked, threeStars: false, plays, stamina, levelStamina, tickets) is var c ? (c.Count, c.WhyKey) : default));
     }
 
     [Fact]

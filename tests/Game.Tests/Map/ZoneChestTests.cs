@@ -11,8 +11,11 @@ public sealed class ZoneChestTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private int StoredClaims(int zone) =>
-        _rig.Stages.ds._connection.Table<ZoneDBModel>().Where(z => z.zoneID == zone).ToList().Select(z => z.treasureClaim).SingleOrDefault();
+    private int StoredClaims(int zone)
+    {
+        Orvane.DataManager.PlayerManager.GetInstance().RunPendingWrites();
+        return _rig.Stages.ds._connection.Table<ZoneDBModel>().Where(z => z.zoneID == zone).ToList().Select(z => z.treasureClaim).SingleOrDefault();
+    }
 
     [Fact]
     public void Each_chest_is_claimed_once_when_the_zone_has_its_stars_and_the_claims_are_saved()

@@ -54,6 +54,16 @@ internal sealed class PlayerTestHost : IDisposable
     public PlayerManager Manager => PlayerManager.GetInstance();
     public SQLiteConnection Db => Manager.ds._connection;
 
+    /// <summary>The connection once every queued save has been written: what the file holds now.</summary>
+    public SQLiteConnection Stored
+    {
+        get
+        {
+            Manager.RunPendingWrites();
+            return Db;
+        }
+    }
+
     public void Step() => Host.Step();
 
     /// <summary>Quits (the engine's quit path runs) and starts a new engine, with a new game, on the same data folder.</summary>

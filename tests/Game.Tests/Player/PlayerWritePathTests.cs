@@ -40,7 +40,7 @@ public sealed class PlayerWritePathTests : IDisposable
     }
 
     [Fact]
-    public void Direct_stage_writes_land_before_the_queued_saves_of_the_same_frame()
+    public void Stage_writes_wait_in_the_queue_and_land_with_the_saves_of_the_same_frame()
     {
         _player._playerdata.money = 4321;
         Pm.SavePlayerData();
@@ -50,11 +50,12 @@ public sealed class PlayerWritePathTests : IDisposable
 
         using (var during = _t.OpenFile())
         {
-            Assert.Equal(3, during.Table<GameStageDBModel>().Single(r => r.zoneID == 1 && r.stageID == 1).numbStar);
+            Assert.Empty(during.Table<GameStageDBModel>().Where(r => r.zoneID == 1 && r.stageID == 1 && r.numbStar == 3).ToList());
             Assert.NotEqual(4321, during.Table<PlayerDataModel>().Single().money);
         }
         _t.Step();
         using var after = _t.OpenFile();
+        Assert.Equal(3, after.Table<GameStageDBModel>().Single(r => r.zoneID == 1 && r.stageID == 1).numbStar);
         Assert.Equal(4321, after.Table<PlayerDataModel>().Single().money);
     }
 

@@ -6,7 +6,7 @@ namespace Orvane.Game.Tests.Player;
 
 /// <summary>
 /// The start-up's reading of a damaged record on a real database file: a returning player's record is
-/// repaired and keeps its progress, only a stored tutorial step 0 starts a new player.
+/// repaired and keeps its progress; only a database holding nothing a player earned starts a new player.
 /// </summary>
 public sealed class SavedPlayerRecordTests : IDisposable
 {
@@ -18,6 +18,7 @@ public sealed class SavedPlayerRecordTests : IDisposable
     private void SeedReturningPlayer()
     {
         var r = _t.Start()._playerdata;
+        _t.Step();
         (r.money, r.diamond, r.zoneID, r.stageID, r.Tutorial) = (4321, 77, 2, 3, 10);
         _t.Manager.SavePlayerData();
         _t.Manager.SaveAllyHeroes(new AllyHeroesDBModel { indexHero = 1, charID = 7, level = 3, evolutionLevel = 1 });
@@ -33,7 +34,7 @@ public sealed class SavedPlayerRecordTests : IDisposable
     private void Damage(string sql)
     {
         using var c = _t.OpenFile();
-        c.Execute(sql);
+        foreach (var statement in sql.Split(';')) c.Execute(statement);
     }
 
     public static TheoryData<string, string, int, int, string> Returning => new()
@@ -45,6 +46,7 @@ public sealed class SavedPlayerRecordTests : IDisposable
         { "text and a blob in number columns", "update PlayerDataModel set diamond = 'many', stamina = x'01'", 4321, 0, "diamond (text), stamina (blob)" },
         { "a number too large for its column", "update PlayerDataModel set diamond = 4294967296", 4321, 0, "diamond (out of range)" },
         { "record table dropped", "drop table PlayerDataModel", 300, 50, "record is missing" },
+        { "tutorial step 0 beside stored progress", "update PlayerDataModel set Tutorial = 0", 4321, 77, "tutorial step 0" },
     };
 
     [Theory]
@@ -72,20 +74,18 @@ public sealed class SavedPlayerRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_tutorial_step_0_still_starts_a_new_player()
+    public void A_tutorial_step_0_with_nothing_earned_stored_starts_a_new_player()
     {
+        // What a data reset leaves: the record at step 0, the earned rows deleted.
         SeedReturningPlayer();
-        Damage("update PlayerDataModel set Tutorial = 0");
+        Damage("update PlayerDataModel set Tutorial = 0; delete from MainHeroesDBModel; delete from AllyHeroesDBModel; " +
+            "delete from ItemsDBModel; delete from CraftDBModel; delete from PlayerQuestData; delete from GameStageDBModel");
         using var log = Log.Capture();
 
         var r = _t.Start()._playerdata;
 
         Assert.Equal((300, 50, 1, 0), (r.money, r.diamond, r.zoneID, r.stageID));
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("repaired", StringComparison.Ordinal));
-        _t.Step();
-        using var file = _t.OpenFile();
-        Assert.Equal(0, file.Table<AllyHeroesDBModel>().Count());
-        Assert.Equal(0, file.Table<PlayerQuestData>().Count());
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 
     [Fact]

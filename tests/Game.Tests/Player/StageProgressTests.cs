@@ -32,6 +32,7 @@ public sealed class StageProgressTests : IDisposable
 
     private List<(int zone, int stage)> StoredStages()
     {
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         return file.Table<GameStageDBModel>().ToList().Select(r => (r.zoneID, r.stageID)).Order().ToList();
     }
@@ -87,6 +88,7 @@ public sealed class StageProgressTests : IDisposable
         var moved = stamina != 50;
         Assert.Equal(moved ? 1 : 0, _t.Manager.PendingWriteCount);
         _t.Step();
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         Assert.Equal(moved ? 60 : 50, file.Table<PlayerDataModel>().Single().stamina);
     }
@@ -97,6 +99,7 @@ public sealed class StageProgressTests : IDisposable
         var s3 = Stages.GetGameStage(2, 3);
         s3.numbStar = 2;
         Stages.SaveGameStage(s3);
+        _t.Manager.RunPendingWrites();
         Assert.True(s3.id > 0);
         Assert.False(Stages.listZoneID.ContainsKey(2));
 
@@ -106,6 +109,7 @@ public sealed class StageProgressTests : IDisposable
         s1.numbStar = 3;
         Stages.SaveGameStage(s1);
 
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         var zone = file.Table<ZoneDBModel>().Single();
         Assert.Equal((2, 3), (zone.zoneID, zone.stageID));
@@ -119,6 +123,7 @@ public sealed class StageProgressTests : IDisposable
         var row = Stages.GetGameStage(5, 2);
 
         Stages.SaveGameStage(row);
+        _t.Manager.RunPendingWrites();
 
         var zone = Stages.listZoneID[5];
         Assert.Equal((1, 2, 0), (zone.id, zone.stageID, zone.treasureClaim));
@@ -138,6 +143,7 @@ public sealed class StageProgressTests : IDisposable
         var other = new GameStageDBModel { zoneID = 2, stageID = 3, numbStar = 2 };
         Stages.SaveGameStage(other);
 
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         var rows = file.Table<GameStageDBModel>().OrderBy(r => r.id).ToList();
         Assert.Equal(new[] { (5, 2), (9, 3) }, rows.Select(r => (r.id, r.numbStar)));
@@ -154,6 +160,7 @@ public sealed class StageProgressTests : IDisposable
 
         Stages.SaveGameStage(Stages.GetGameStage(3, 1));
 
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         Assert.Equal(new[] { (1, 1), (3, 2), (4, 3) }, file.Table<ZoneDBModel>().OrderBy(z => z.id).ToList().Select(z => (z.id, z.zoneID)));
     }
@@ -167,6 +174,7 @@ public sealed class StageProgressTests : IDisposable
         row.normalMode = 1;
         Stages.SaveGameStage(row);
 
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         var stored = file.Table<GameStageDBModel>().Single();
         Assert.Equal((1, 2, 3, 1), (stored.zoneID, stored.stageID, stored.numbStar, stored.normalMode));
@@ -200,6 +208,7 @@ public sealed class StageProgressTests : IDisposable
     {
         StoreStages("1.1.3;1.2.2");
         Stages.SaveGameStage(Stages.GetGameStage(1, 2));
+        _t.Manager.RunPendingWrites();
         var zone = Stages.listZoneID[1];
         zone.treasureClaim = 2;
         Stages.SaveZoneDbModel(zone);
@@ -209,6 +218,7 @@ public sealed class StageProgressTests : IDisposable
         old.ResetData();
 
         Assert.NotSame(old, Stages);
+        _t.Manager.RunPendingWrites();
         using var file = _t.OpenFile();
         Assert.Equal(0, file.Table<GameStageDBModel>().Count());
         Assert.Equal(0, file.Table<CraftDBModel>().Count());

@@ -145,6 +145,12 @@ public sealed class CastleTabTests : IDisposable
         Assert.True(slots.leftHero1.GetHeroCp() > 0);
         Assert.Equal(1, _rig.SavedRow().leftHero1);
         Assert.Equal(MPHelper.FormatGameMoney(slots.totalCp), _rig.Home.T.Manager._gameStatsDBModel!.totalCP);
+
+        // The list cell's toggle takes the ally out again: the power follows at once, without reopening the tab.
+        Tap(AllyCell(1).btnLineUp!);
+        _rig.Home.Seconds(1f);
+        Assert.Equal(heroOnly, slots.totalCp);
+        Assert.Equal(GameText.Get("txt_team_cp") + " " + MPHelper.FormatGameMoney(heroOnly), slots.txtTotalCP!.Text);
     }
 
     [Fact]

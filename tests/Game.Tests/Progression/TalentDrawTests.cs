@@ -81,13 +81,13 @@ public sealed class TalentDrawTests : IDisposable
     [Fact]
     public void The_first_ticket_read_on_a_new_database_stores_0_and_tickets_never_fall_below_0()
     {
-        Assert.Null(_t.Db.Find<GamePropertyDB>(TalentManager.TicketKey));
+        Assert.Null(_t.Stored.Find<GamePropertyDB>(TalentManager.TicketKey));
         var fresh = TalentManager.Create(new ReSearchSkillAssetData());
 
         Assert.Equal(0, fresh.GetTalentTicket());
-        Assert.Equal("0", _t.Db.Find<GamePropertyDB>(TalentManager.TicketKey).pValue);
+        Assert.Equal("0", _t.Stored.Find<GamePropertyDB>(TalentManager.TicketKey).pValue);
         fresh.AddTalentTicket(-1);
-        Assert.Equal((0, "0"), (fresh.GetTalentTicket(), _t.Db.Find<GamePropertyDB>(TalentManager.TicketKey).pValue));
+        Assert.Equal((0, "0"), (fresh.GetTalentTicket(), _t.Stored.Find<GamePropertyDB>(TalentManager.TicketKey).pValue));
         fresh.AddTalentTicket(3);
         _t.Db.Update(new GamePropertyDB { pKey = TalentManager.TicketKey, pValue = " 5 " });
         Assert.Equal(5, TalentManager.Create(new ReSearchSkillAssetData()).GetTalentTicket());
@@ -100,7 +100,7 @@ public sealed class TalentDrawTests : IDisposable
         _talents.AddOrLevelUpTalent(3);
         _talents.AddOrLevelUpTalent(1);
 
-        Assert.Equal(7, _t.Db.Find<TalentDBModel>(4).level);
+        Assert.Equal(7, _t.Stored.Find<TalentDBModel>(4).level);
         Assert.Equal(5 + 2 * 4, _talents.GetItemTalentAdd(new ItemModel { characterType = CharacterType.Knight }, 100f), 3);
         Assert.Equal(5, _talents.GetTalentWithID(4)!.curLevel);
         Assert.Equal(0.05, _talents.GetHeroTalentValueWithType(1, ReSearchSkillType.Crit), 5); // talent 3, gained first
@@ -116,8 +116,8 @@ public sealed class TalentDrawTests : IDisposable
 
         Assert.Equal(3, drawn!.skillID);
         Assert.Equal(1, _talents.GetTalentTicket());
-        Assert.Equal(1, _t.Db.Find<TalentDBModel>(3).level);
-        Assert.Equal("1", _t.Db.Find<GamePropertyDB>(TalentManager.TicketKey).pValue);
+        Assert.Equal(1, _t.Stored.Find<TalentDBModel>(3).level);
+        Assert.Equal("1", _t.Stored.Find<GamePropertyDB>(TalentManager.TicketKey).pValue);
         Assert.Same(drawn, _talents.listOwnerTalentModel.Single());
     }
 

@@ -186,6 +186,26 @@ public sealed class MainControllerTests : IDisposable
         Assert.Equal(_root.Transform.Children.Count - 1, noCoins.Transform.GetSiblingIndex()); // the coin alert goes on top
     }
 
+    /// <summary>An alert shows its title in its header bar: the caller's, else the alert's own; with neither it has no bar.</summary>
+    [Fact]
+    public void An_alert_shows_its_title_or_no_title_bar_at_all()
+    {
+        static (bool Bar, string Title) Header(GameObject popup)
+        {
+            var header = popup.Transform.Find("Window/Header")!;
+            return (header.GameObject.ActiveSelf, header.Find("Title")!.GameObject.GetComponent<Label>()!.Text);
+        }
+        _root.ShowAlert("", GameText.Get("Not enought material"));
+        Assert.Equal((false, ""), Header(_root.popupAlert!));
+        Assert.Equal("Not enough material", _root.popupAlert!.GetComponent<AlertController>()!.lblContent!.Text);
+        _root.ShowAlert("Double speed", "Clear stage 2-10 to unlock");
+        Assert.Equal((true, "Double speed"), Header(_root.popupAlert!));
+        _root.ShowAlertNoGem("", "");
+        Assert.Equal((true, GameText.Get("gem")), Header(_root.popupNoGem!));
+        _root.ShowPopupConfirm("", "Buy this item?", null, null, null);
+        Assert.False(Header(_root.popupConfirm!).Bar);
+    }
+
     [Fact]
     public void A_confirmation_runs_the_callers_action_for_the_button_pressed_and_closes()
     {

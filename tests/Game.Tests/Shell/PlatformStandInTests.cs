@@ -138,6 +138,28 @@ public sealed class PlatformStandInTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FileAnalytics.FileName)]
+    [InlineData(DesktopDeviceInfo.IdFileName)]
+    public void A_symbolic_link_planted_in_the_analytics_log_or_device_ids_place_is_neither_read_nor_written_through(string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var elsewhere = Path.Combine(Directory.CreateTempSubdirectory("orvane-elsewhere-").FullName, "other.txt");
+        File.WriteAllText(elsewhere, "someone-elses-id");
+        const UnixFileMode mode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(elsewhere, mode);
+        Directory.CreateDirectory(_host.Runtime.DataDirectory);
+        File.CreateSymbolicLink(Path.Combine(_host.Runtime.DataDirectory, name), elsewhere);
+        using var log = Log.Capture();
+
+        new FileAnalytics().LogEvent("app_open");
+        var id = new DesktopDeviceInfo().UniqueId;
+
+        Assert.Equal(("someone-elses-id", mode), (File.ReadAllText(elsewhere), File.GetUnixFileMode(elsewhere)));
+        Assert.NotEqual("someone-elses-id", id);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is a symbolic link", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("vi_VN.UTF-8", "Vietnamese")]
     [InlineData("zh_CN", "Chinese")]
     [InlineData("pt-BR", "Brazilian")]

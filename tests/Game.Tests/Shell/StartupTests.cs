@@ -102,7 +102,8 @@ public sealed class StartupTests
 
     [Theory]
     [InlineData("returning player with negative gems", 9, -5, true, 100)]
-    [InlineData("tutorial 0 but one owned hero", 0, 30, true, 50)]
+    // A step 0 beside an owned hero is not a new player: the gems stay.
+    [InlineData("tutorial 0 but one owned hero", 0, 30, true, 30)]
     public void Returning_players_are_recognised_and_repaired(string name, int tutorial, int gems, bool returning, int gemsAfter)
     {
         using var t = new ShellTestHost();

@@ -57,7 +57,7 @@ public static class BossHuntPopups
         return lose;
     }
 
-    /// <summary>The boss information popup (closed by its button; the hunt goes on behind it).</summary>
+    /// <summary>The boss information popup; its FIGHT begins the held hunt.</summary>
     public static BossInfoPopup BuildInfo(Transform parent)
     {
         var root = Ui.Node(parent, "PopupBossInfo", Place.Fill());
@@ -70,7 +70,7 @@ public static class BossHuntPopups
         {
             info.listSkill.Add(BossSkillCellUI.Row(window.Body, "Skill" + i, Place.At(Anchor.Top, 800, 120, 0, -150 - i * 130), 120, 38, 30));
         }
-        Caption(UiStyle.Button(window.Body, "btnFight", Place.At(Anchor.Bottom, 420, 120, 0, 20), "", ButtonStyle.Gold, info.Close, 48), "fight");
+        Caption(UiStyle.Button(window.Body, "btnFight", Place.At(Anchor.Bottom, 420, 120, 0, 20), "", ButtonStyle.Gold, info.FightAction, 48), "fight");
         root.GameObject.SetActive(false);
         return info;
     }

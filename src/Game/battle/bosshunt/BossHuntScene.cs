@@ -35,6 +35,7 @@ public static class BossHuntScene
     /// <summary>Turns the stage battle's HUD and popups into the hunt's.</summary>
     public static void Dress(GamePlayController controller, GamePopupInGameController popups)
     {
+        controller.bossHunter = true;
         controller.homeSceneName = LobbySceneName;
         controller.sceneName = SceneName;
         if (World.FindObjectOfType<BattleHud>() is { } hud)

@@ -1,21 +1,42 @@
 using System.Collections;
+using Orvane.DataManager;
 using Orvane.Engine;
 
 namespace Orvane.BaseController;
 
-/// <summary>Opens the boss information popup 3 s into the hunt.</summary>
+/// <summary>
+/// Opens the boss information popup 3 s into the hunt. The hunt is held until the player taps its FIGHT:
+/// no enemy comes, no hero acts, no time counts and no daily hunt is spent on a fight the player did not see.
+/// </summary>
 public sealed class BossHunterGameController : Component
 {
     public BossInfoPopup? popupBossInfo;
 
-    protected override void Start() => StartCoroutine(ShowInfo());
+    protected override void Start()
+    {
+        if (popupBossInfo is not null) popupBossInfo.onFight = Fight;
+        StartCoroutine(ShowInfo());
+    }
 
     private IEnumerator ShowInfo()
     {
         yield return new WaitForSeconds(3f);
-        if (Battle.GamePlayController.GetInstance() is not { gameStatus: Battle.GameStatus.Play }) yield break;
+        if (Battle.GamePlayController.GetInstance() is not { gameStatus: Battle.GameStatus.Idle }) yield break;
         popupBossInfo?.Show();
         Battle.BattleServices.Analytics("Boss_hunter");
+    }
+
+    /// <summary>The intro's FIGHT: the day's hunt is spent and saved, then the battle runs and the waves start.</summary>
+    public void Fight()
+    {
+        if (Battle.GamePlayController.GetInstance() is not { gameStatus: Battle.GameStatus.Idle } controller) return;
+        if (GameDataManager.instance?.playerData?._playerdata is { } record)
+        {
+            BossHuntPlays.Spend(record);
+            PlayerManager.Current?.SavePlayerData();
+        }
+        controller.gameStatus = Battle.GameStatus.Play;
+        EndlessWaveManager.Instance?.BeginHunt();
     }
 }
 
@@ -24,6 +45,8 @@ public sealed class BossInfoPopup : Component
 {
     public Engine.UI.Label? lblName;
     public readonly List<BossSkillCellUI> listSkill = new();
+    /// <summary>What FIGHT starts besides closing the popup (the held hunt).</summary>
+    public Action? onFight;
 
     public void Show()
     {
@@ -39,4 +62,10 @@ public sealed class BossInfoPopup : Component
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    public void FightAction()
+    {
+        Close();
+        onFight?.Invoke();
+    }
 }

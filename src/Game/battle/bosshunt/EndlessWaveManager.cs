@@ -26,7 +26,7 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
     public static readonly int[] bigEnemy = { 12, 13, 14, 15, 17, 18 };
     public static readonly int[] miniBossEnemy = { 26, 27, 21 };
 
-    /// <summary>The opening waves: four, 15 s apart from 2 s on, the boss with the second.</summary>
+    /// <summary>The opening waves: four, 15 s apart from 2 s after the hunt begins, the boss with the second.</summary>
     public const int OpeningWaves = 4;
     public const float OpeningGap = 15f;
     /// <summary>Anger: +0.2 a wave; full anger lasts 20 s.</summary>
@@ -96,8 +96,16 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         lblLevelName = BattleServices.Translate(curBossHunter.bossName) + " " + curBossHunter.curLevel.ToString(CultureInfo.InvariantCulture);
         bossSpawn = OpeningWaves;
         _bossDBModel = manager.GetBossHunterDBModel(curBossHunter.bossID, curBossHunter.curLevel);
+    }
+
+    /// <summary>The hunt begins (the boss intro's FIGHT): the opening waves start coming, once.</summary>
+    public void BeginHunt()
+    {
+        if (_opening is not null || curBossHunter is null || isEndGame) return;
         _opening = StartCoroutine(SpawnFirstStart());
     }
+
+    public bool HuntBegun => _opening is not null;
 
     private SpawnPool? LivePool => Battle.Enemies is { IsAlive: true } p ? p : null;
 

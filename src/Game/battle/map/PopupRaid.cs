@@ -16,6 +16,8 @@ public sealed class PopupRaid : Component
     public const float WaitBetweenCells = 0.5f, HideAfterLast = 1f;
 
     public Transform? _rewardGrid;
+    /// <summary>Why the sweep did fewer sweeps than asked, under the rewards; hidden when it did them all.</summary>
+    public Engine.UI.Label? lblNote;
     public Template? _raidRewardPrefab;
     public RaidRewardShower? _raidRewardPresenter;
     public float _burningDuration = 4f;
@@ -27,8 +29,13 @@ public sealed class PopupRaid : Component
     private Routine? _presentation;
 
     /// <summary>Fills the grid with the coins, gems, recipes and materials of one sweep, in that order, and presents them.</summary>
-    public void Show(List<BonusRecipe> recipes, List<BonusMaterial> materials, int coin, int gem)
+    public void Show(List<BonusRecipe> recipes, List<BonusMaterial> materials, int coin, int gem, string? note = null)
     {
+        if (lblNote is not null)
+        {
+            lblNote.Text = note ?? "";
+            lblNote.GameObject.SetActive(note is not null);
+        }
         ResetAllCell();
         _rewardGridChilds.Clear();
         if (coin > 0) Place(Take()).SetData(false, coin);

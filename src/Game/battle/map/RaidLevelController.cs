@@ -92,9 +92,10 @@ public sealed class RaidLevelController : Component, IStageStartPopup
                 level.id, row.dailyPlay, level.dailyPlay);
         for (var i = 0; i < _stars.Length; i++)
             if (_stars[i] is { } star) star.Shape = i < row.numbStar ? BattleIcon.Kind.Star : BattleIcon.Kind.StarEmpty;
+        // Without 3 stars the sweep buttons are drawn off, but a tap still says why the stage cannot be swept.
         var sweepable = StageRules.CanSweep(row);
-        if (btnRaidX1 is not null) btnRaidX1.Interactable = sweepable;
-        if (btnRaidX10 is not null) btnRaidX10.Interactable = sweepable;
+        foreach (var raid in new[] { btnRaidX1, btnRaidX10 })
+            if (raid is not null) raid.NormalTint = sweepable ? Color.White : raid.DisabledTint;
         if (_txtTicket is not null) _txtTicket.Text = MPHelper.FormatGameMoney(_myplayer?.raidTicket ?? 0);
         lockNormal?.SetActive(StageRules.ModeRefusal(row, LevelMode.Normal) is not null);
         lockHard?.SetActive(StageRules.ModeRefusal(row, LevelMode.Hard) is not null);
@@ -156,7 +157,8 @@ public sealed class RaidLevelController : Component, IStageStartPopup
 
     /// <summary>
     /// Sweeps the stage up to <paramref name="numbRaid"/> times and shows what it paid. A sweep that comes to
-    /// nothing (no ticket, no plays left today, too little stamina) says why and shows no result.
+    /// nothing (the stage without 3 stars, no ticket, no plays left today, too little stamina) says why and shows
+    /// no result; one that comes to fewer sweeps than asked says why on its result.
     /// </summary>
     public void RaidLevel(int numbRaid)
     {
@@ -168,7 +170,7 @@ public sealed class RaidLevelController : Component, IStageStartPopup
             var sweep = RaidSweep.Run(level, row, numbRaid);
             if (sweep.count <= 0)
             {
-                MainController.GetInstance().ShowAlert("", GameText.Get(sweep.refusalKey ?? "no_raid_ticket"));
+                if (sweep.Message is { } why) MainController.GetInstance().ShowAlert("", why);
                 return;
             }
             this.numbRaid = counterRaid = sweep.count;
@@ -176,7 +178,7 @@ public sealed class RaidLevelController : Component, IStageStartPopup
             gemRaid += sweep.gems;
             listRecipeRaid.AddRange(sweep.recipes);
             listItemsRaid.AddRange(sweep.materials);
-            ResultPopup()?.Show(sweep.recipes, sweep.materials, sweep.coins, sweep.gems);
+            ResultPopup()?.Show(sweep.recipes, sweep.materials, sweep.coins, sweep.gems, sweep.Message);
             UpdateData();
         }
         finally

@@ -46,7 +46,7 @@ public sealed class RaidRewardCell : Component
         SetAmount(material.numbMaterial.ToString(CultureInfo.InvariantCulture));
         if (GameDataManager.instance?.GetItemWithId(material.materialId) is not { } def) return;
         SetAmount("X" + material.numbMaterial.ToString(CultureInfo.InvariantCulture));
-        SetLook(GameIconKind.Ore, UiStyle.RarityColor(def.gameItemType));
+        SetLook(PictureArt.GlyphOf(def), UiStyle.RarityColor(def.gameItemType));
     }
 
     private void SetAmount(string text)

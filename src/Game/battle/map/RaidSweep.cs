@@ -16,8 +16,9 @@ public sealed class RaidSweep
 {
     /// <summary>Sweeps made; 0 when refused.</summary>
     public int count;
-    /// <summary>When nothing was swept, the translation key saying why.</summary>
-    public string? refusalKey;
+    /// <summary>The sweeps asked, and the cap that made them fewer (its translation key saying why).</summary>
+    public int asked;
+    public SweepCap cap;
     public int coins, gems;
     /// <summary>The recipes swept, one entry per recipe.</summary>
     public readonly List<BonusRecipe> recipes = new();
@@ -32,11 +33,10 @@ public sealed class RaidSweep
     public static RaidSweep Run(LevelModel level, GameStageDBModel row, int asked)
     {
         level.dailyPlay = StageRules.DailyPlayLimit;
-        var sweep = new RaidSweep();
+        var sweep = new RaidSweep { asked = asked };
         var record = StageProgress.Record;
         if (record is null) return sweep;
-        var cap = StageRules.CapSweeps(asked, row.dailyPlay, record.stamina, level.stamina, record.raidTicket);
-        sweep.refusalKey = cap.RefusalKey;
+        var cap = sweep.cap = StageRules.CapSweeps(asked, StageRules.CanSweep(row), row.dailyPlay, record.stamina, level.stamina, record.raidTicket);
         if (cap.Count <= 0) return sweep;
         sweep.count = cap.Count;
         for (var i = 0; i < cap.Count; i++)
@@ -56,6 +56,9 @@ public sealed class RaidSweep
         PlayerController.RefreshIfPresent();
         return sweep;
     }
+
+    /// <summary>Why this sweep did fewer sweeps than asked, in one line of the current language; null when it did them all.</summary>
+    public string? Message => StageRules.SweepMessage(asked, cap, GameText.Get);
 
     /// <summary>Adds a recipe's count to the entry of the same recipe, else keeps the recipe as a new entry.</summary>
     public void AddBonusRecipe(BonusRecipe r)

@@ -122,7 +122,8 @@ public static class StagePopupViews
         var popup = root.AddComponent<PopupRaid>();
         // A popup of its own inside the stage popup, so the back key closes the result before the stage popup.
         root.AddComponent<PopupController>().curPopupType = PoopupType.NoOne;
-        var grid = Ui.Grid(window.Body, "Grid", Place.Fill(20), new Vector2(180, 200), new Vector2(24, 24), 4, default, LayoutAlign.Center);
+        var grid = Ui.Grid(window.Body, "Grid", Place.Fill(20, 20, 20, 90), new Vector2(180, 200), new Vector2(24, 24), 4, default, LayoutAlign.Center);
+        popup.lblNote = UiStyle.Text(window.Body, "Note", Place.Bottom(70, 14, 20), "", 36, color: Color.FromBytes(255, 210, 120));
         popup._rewardGrid = grid.Transform;
         popup._raidRewardPrefab = RewardCell();
 

@@ -3,8 +3,8 @@ using Orvane.model;
 
 namespace Orvane.Battle.Map;
 
-/// <summary>What a capped sweep comes to: the number of sweeps, and when that is 0 the translation key saying why.</summary>
-public readonly record struct SweepCap(int Count, string? RefusalKey);
+/// <summary>What a capped sweep comes to: the number of sweeps, and when that is fewer than asked the translation key saying why.</summary>
+public readonly record struct SweepCap(int Count, string? WhyKey);
 
 /// <summary>The three star chests of a zone, in the order they open; each is one treasure box.</summary>
 public enum ZoneChest { None = 0, Silver = 1, Gold = 2, Diamond = 3 }
@@ -67,19 +67,36 @@ public static class StageRules
     public static bool CanSweep(GameStageDBModel row) => row.numbStar >= 3;
 
     /// <summary>
-    /// The sweeps a request comes to: the asked count, capped by the plays left today (the limit minus the
-    /// plays made), by the stamina over the level's stamina value (none for a value of 0; a sweep takes no
-    /// stamina, it only caps) and by the tickets. A count of 0 carries why: no ticket, no plays left, or too
-    /// little stamina.
+    /// The sweeps a request comes to: none on a stage without 3 stars, else the asked count, capped by the plays
+    /// left today (the limit minus the plays made), by the stamina over the level's stamina value (none for a
+    /// value of 0; a sweep takes no stamina, it only caps) and by the tickets. A count below the asked one
+    /// carries why: the stage not cleared, no ticket, no plays left, or too little stamina (the tightest cap).
     /// </summary>
-    public static SweepCap CapSweeps(int asked, int playsToday, int stamina, int levelStamina, int tickets)
+    public static SweepCap CapSweeps(int asked, bool threeStars, int playsToday, int stamina, int levelStamina, int tickets)
     {
+        if (asked <= 0) return new SweepCap(0, null);
+        if (!threeStars) return new SweepCap(0, NeedsStarsKey);
         if (tickets <= 0) return new SweepCap(0, "no_raid_ticket");
-        var playsLeft = DailyPlayLimit - playsToday;
+        var playsLeft = Math.Max(0, DailyPlayLimit - playsToday);
         var byStamina = levelStamina <= 0 ? 0 : stamina / levelStamina;
-        var n = Math.Max(0, Math.Min(Math.Min(asked, playsLeft), Math.Min(byStamina, tickets)));
-        if (n > 0 || asked <= 0) return new SweepCap(n, null);
-        return new SweepCap(0, playsLeft <= 0 ? "raid_no_plays" : "alert_no_stamina");
+        var n = Math.Min(asked, Math.Min(playsLeft, Math.Min(byStamina, tickets)));
+        if (n >= asked) return new SweepCap(n, null);
+        var why = n == playsLeft ? "raid_no_plays" : n == tickets ? "no_raid_ticket" : "alert_no_stamina";
+        return new SweepCap(n, why);
+    }
+
+    public const string NeedsStarsKey = "raid_needs_three_stars";
+
+    /// <summary>
+    /// The one line a raid says when it sweeps fewer times than asked: the reason alone when it swept nothing,
+    /// else "2 of 10 raids: " and the reason; null when it swept all it was asked.
+    /// </summary>
+    public static string? SweepMessage(int asked, SweepCap cap, Func<string, string> text)
+    {
+        if (cap.WhyKey is not { } why || cap.Count >= asked) return null;
+        var reason = text(why);
+        return cap.Count <= 0 ? reason
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, text("raid_fewer"), cap.Count, asked, reason);
     }
 
     /// <summary>The chest a zone can claim now, from the chests claimed so far (0 to 3) and its stars; one at a time, in order.</summary>

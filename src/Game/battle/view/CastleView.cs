@@ -60,7 +60,8 @@ public sealed class CastleView : Renderer2D
             r.FillCircle(c, view.ToPixels(5.2f), new Color(0.4f, 0.8f, 1f, 0.18f * pulse * 2));
             r.DrawCircleLines(c, view.ToPixels(5.2f), view.ToPixels(0.08f), new Color(0.6f, 0.9f, 1f, 0.8f));
         }
-        // HP bar on the wall's face.
+        // HP bar on the wall's face, once the castle stands with its hit points.
+        if (!castle.isFinishLoad) return;
         var bar0 = view.ToScreen(new Vector2(-2.6f, -7.0f));
         var bar1 = view.ToScreen(new Vector2(2.6f, -7.45f));
         var bar = new RectF(bar0.X, bar0.Y, bar1.X - bar0.X, bar1.Y - bar0.Y);

@@ -8,11 +8,13 @@ namespace Orvane.DataManager.Checks;
 /// <summary>
 /// No chain of the game's own exchanges turns a currency into more of itself. The exchanges, each a rate
 /// from one good to another: the black market's offers (at their lowest charged price), the crafting tab's
-/// missing materials, selling items and recipe copies, recycling an item into its upgrade material, and loot
+/// missing materials, crafting from a bought recipe copy and bought materials, selling items and recipe
+/// copies, recycling an item into its upgrade material, an ally of a kind already owned paid as gems, and loot
 /// boxes bought in the shop, in a chest cell or in the market, whose worth is what their rolls sell for on
-/// average; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
-/// that comes back to where it started with more is named by the exchange that pays out, with the whole
-/// chain in the message. (The gem exchange's prices are set on its screen, not in the data.)
+/// average over a long run of openings; and the game's rate of <see cref="GemValue.Coins"/> coins a gem ties the two currencies. A chain
+/// that comes back to where it started with more is named by the authored exchange that pays out (a sale),
+/// else by the first authored price in it, with the whole chain in the message. (The gem exchange's prices
+/// are set on its screen, not in the data.)
 /// </summary>
 public sealed class ExchangeLoopCheck : IDataCheck
 {
@@ -87,6 +89,22 @@ public sealed class ExchangeLoopCheck : IDataCheck
             }
         }
 
+        // An ally of a kind already owned arrives as gems: at most the dearest gem price of its evolutions.
+        if (data.Get(GameAssets.Allies) is { } allies)
+        {
+            var list = DataPath.Of(GameAssets.Allies).Dot(nameof(ListCharacter.listCharacters));
+            for (var i = 0; i < allies.listCharacters.Count; i++)
+            {
+                var ally = allies.listCharacters[i];
+                if (ally.evolutionList.Count == 0) continue;
+                var dearest = ally.evolutionList.Select((e, k) => (e.gemEvolution, k)).MaxBy(p => p.gemEvolution);
+                var worth = GameItemManager.OwnedAllyWorth(new CharacterModel { evolutionList = ally.evolutionList, evolutionLevel = dearest.k });
+                if (worth > 0)
+                    edges.Add(new("ally " + ally.charID, Gems, worth, list[i].Dot(nameof(CharacterModel.evolutionList))[dearest.k].Dot(nameof(EvolutionLevel.gemEvolution)),
+                        $"ally {ally.charID}, owned already, paid as {worth} gems"));
+            }
+        }
+
         // Recipe copies sold (priced by the market's offer of the recipe, else by the product's rarity).
         foreach (var (_, asset) in GameAssets.RecipeLists)
         {
@@ -103,6 +121,9 @@ public sealed class ExchangeLoopCheck : IDataCheck
                     ? DataPath.Of(GameAssets.BlackMarket).Dot(nameof(BlackMarketModel.listItems))[index].Dot(nameof(BlackMarketItemModel.coins))
                     : sellAt[Math.Clamp((int)rarity, 0, sellTable.Length - 1)];
                 edges.Add(new("recipe " + recipe.craftId, Coins, unit, at, $"a copy of recipe {recipe.craftId} sold for {unit} coins"));
+                if (offer is not null && CraftCost(recipe, offer, data) is { } gems)
+                    edges.Add(new(Gems, "item " + recipe.itemID, 1.0 / gems, recipes[i].Dot(nameof(CraftModel.listCraftItems)),
+                        $"recipe {recipe.craftId} crafted from a bought copy and bought materials for {gems} gems"));
             }
         }
 
@@ -126,18 +147,35 @@ public sealed class ExchangeLoopCheck : IDataCheck
                 var chest = ChestChoice.Price(box);
                 if (chest > 0) edges.Add(new(Gems, node, 1.0 / chest, list[i].Dot(nameof(TreaSureModel.x1Gem)), $"box {box.id} in a chest cell for {chest} gems"));
                 var value = OpeningWorth(box, worth);
-                if (value > 0) edges.Add(new(node, Coins, value, list[i], $"box {box.id} opened, its rolls sold for {value:0} coins on average"));
+                // The opening's worth follows from the rolls' rules; a chain through it is named at the price paid.
+                if (value > 0) edges.Add(new(node, Coins, value, null, $"box {box.id} opened, its rolls sold for {value:0} coins on average"));
             }
         }
         return edges;
     }
 
-    /// <summary>The good a reward is, in the exchanges' terms; none for what no exchange takes back (heroes, tickets).</summary>
+    /// <summary>
+    /// The gems of a craft from nothing: the recipe copy from the market and every material bought as missing;
+    /// none when a line needs equipment, which cannot be bought.
+    /// </summary>
+    private static int? CraftCost(CraftModel recipe, BlackMarketItemModel copy, DataCheckContext data)
+    {
+        var gems = BlackMarketRules.LowestPrice(copy, coinsOnly: false) / (double)Math.Max(1, copy.items.numbItems);
+        foreach (var line in recipe.listCraftItems)
+        {
+            if (data.AllItems.FirstOrDefault(it => it.itemID == line.itemId) is not { itemType: ItemType.Material } material) return null;
+            gems += line.numbItem * GemValue.Material(material.gameItemType);
+        }
+        return gems > 0 ? (int)Math.Ceiling(gems) : null;
+    }
+
+    /// <summary>The good a reward is, in the exchanges' terms; none for what no exchange takes back (main heroes, tickets).</summary>
     private static string? Node(BonusItems reward) => reward.bonusItemTypes switch
     {
         BonusItemType.ItemWeapon or BonusItemType.ItemArmor or BonusItemType.ItemArtifact or BonusItemType.Material => "item " + reward.itemID,
         BonusItemType.Recipe => "recipe " + reward.itemID,
         BonusItemType.LootBox => "box " + reward.itemID,
+        BonusItemType.AllyHero => "ally " + reward.itemID,
         BonusItemType.Coins => Coins,
         BonusItemType.Gem => Gems,
         _ => null,
@@ -166,21 +204,33 @@ public sealed class ExchangeLoopCheck : IDataCheck
         return worth;
     }
 
-    /// <summary>The average coins an opening's three rolls sell for, each slot with its own rates and the box's caps, no misses counted.</summary>
+    /// <summary>Rolls a long run of openings simulates for a box's average worth.</summary>
+    private const int Rolls = 20000;
+
+    /// <summary>
+    /// The average coins an opening's three rolls sell for over a long run of openings: each slot rolls with its
+    /// own rates, the box's caps and its miss counters (the rarer tiers' weights grow with every miss), from a
+    /// fixed seed so the check gives the same figure every time.
+    /// </summary>
     private static double OpeningWorth(TreaSureModel box, Dictionary<string, double> worth)
     {
-        var sets = box.SlotsAreZero ? new TreasureTierRates[] { box, box, box } : new TreasureTierRates[] { box.slot1, box.slot2, box.slot3 };
+        var means = new[] { 0, Mean(box.listItemsNormal, worth), Mean(box.listItemsMedium, worth), Mean(box.listItemsHard, worth), Mean(box.listItemsSuperHard, worth) };
         var total = 0.0;
-        foreach (var rates in sets)
+        for (var slot = 1; slot <= 3; slot++)
         {
-            var odds = TreasureTierRoll.For(rates, box, 0, 0, 0);
-            static double P(float q) => float.IsNaN(q) ? 0 : Math.Clamp(q, 0, 1);
-            var p1 = P(odds.Normal);
-            var p2 = (1 - p1) * P(odds.Medium);
-            var p3 = (1 - p1) * (1 - P(odds.Medium)) * P(odds.Hard);
-            var p4 = 1 - p1 - p2 - p3;
-            total += p1 * Mean(box.listItemsNormal, worth) + p2 * Mean(box.listItemsMedium, worth)
-                + p3 * Mean(box.listItemsHard, worth) + p4 * Mean(box.listItemsSuperHard, worth);
+            var set = box.SlotsAreZero ? 0 : slot;
+            TreasureTierRates rates = set switch { 1 => box.slot1, 2 => box.slot2, 3 => box.slot3, _ => box };
+            var row = new LootBoxDBModel();
+            var random = new Random(box.id * 10 + slot);
+            var sum = 0.0;
+            for (var i = 0; i < Rolls; i++)
+            {
+                var counters = TreasureCounters.Of(row, set);
+                var tier = TreasureTierRoll.Roll(rates, box, counters.Medium, counters.Hard, counters.SuperHard, () => (float)random.NextDouble());
+                counters.Count(row, set, tier);
+                sum += means[tier];
+            }
+            total += sum / Rolls;
         }
         return total;
     }

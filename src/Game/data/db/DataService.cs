@@ -7,7 +7,10 @@ namespace Orvane.DataManager;
 /// <summary>
 /// The one connection to the player database "gamedata2.sqlite" in the data folder. On a start where the
 /// file is missing, the packaged copy beside the program (in the assets folder) is copied there first; an
-/// existing file is never replaced. The object is also the lock of the player manager's locked saves.
+/// existing file is never replaced. A file that is there but cannot be the player's (empty, a folder, a
+/// symbolic link, a named pipe) stops the start, as a damaged one does. When the copy cannot be written (a
+/// full disk, a folder that cannot be written), the run plays on a copy of the packaged database in memory
+/// and reports the failure to save. The object is also the lock of the player manager's locked saves.
 /// </summary>
 public sealed class DataService
 {
@@ -26,17 +29,50 @@ public sealed class DataService
     {
         DatabasePath = string.Format("{0}/{1}", dataDirectory.TrimEnd('/', '\\'), DatabaseName);
         PackagedPath = Path.Combine(packagedDirectory, DatabaseName);
-        if (!File.Exists(DatabasePath))
+        var kind = FileEntries.KindOf(DatabasePath);
+        if (kind == EntryKind.Missing)
         {
             Log.Info("Database not in Persistent path");
-            CopyPackagedFile(PackagedPath, DatabasePath);
-            Log.Info("Database written");
+            var bytes = ReadPackagedFile(PackagedPath);
+            try
+            {
+                DataFiles.WriteAtomically(DatabasePath, bytes);
+                Log.Info("Database written");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _connection = OpenInMemory(PackagedPath);
+                InMemory = true;
+                Log.Warning($"The player database {DatabasePath} could not be written ({e.Message}); this run plays on a copy in memory and its progress is not saved.");
+                if (Runtime.Current is { } rt) SaveFailures.For(rt).Report(e);
+                Log.Info("Final PATH: " + DatabasePath + " (in memory)");
+                return;
+            }
+        }
+        else
+        {
+            RequirePlayerFile(DatabasePath, kind);
         }
         _connection = new SQLiteConnection(new SQLiteConnectionString(DatabasePath,
             SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex, storeDateTimeAsTicks: true));
         // Another connection to the same file (an old manager after a data reset) must not make writes fail.
         _connection.BusyTimeout = TimeSpan.FromSeconds(5);
         Log.Info("Final PATH: " + DatabasePath);
+    }
+
+    /// <summary>True when the data folder could not take the player's file and this run's progress lives in memory only.</summary>
+    public bool InMemory { get; }
+
+    /// <summary>
+    /// An existing name in the database's place must be a file with content: SQLite would take an empty file
+    /// for a new database (a new player over what may have been the player's), and a link or a pipe is not
+    /// the game's to open.
+    /// </summary>
+    private static void RequirePlayerFile(string path, EntryKind kind)
+    {
+        if (kind != EntryKind.File) throw new PlayerDatabaseException(FileEntries.Refused(path, kind).Message + "; it is left as it is");
+        if (new FileInfo(path).Length == 0)
+            throw new PlayerDatabaseException("the file is empty (0 bytes), so it holds no player; it is left as it is, and the game makes no new player over it");
     }
 
     public string DatabasePath { get; }
@@ -58,23 +94,35 @@ public sealed class DataService
     }
 
     /// <summary>
-    /// Copies the packaged database byte for byte, through a temporary file flushed to the disk and then
-    /// renamed into place (owner-only on Unix), so an interrupted copy or a power cut never leaves a
+    /// The packaged database's bytes, written by the caller through a temporary file flushed to the disk and
+    /// then renamed into place (owner-only on Unix), so an interrupted copy or a power cut never leaves a
     /// half-written file that a later start would take as the player's.
     /// </summary>
-    private static void CopyPackagedFile(string packaged, string target)
+    private static byte[] ReadPackagedFile(string packaged)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(packaged);
+            return File.ReadAllBytes(packaged);
         }
         catch (Exception e)
         {
             throw new PlayerDatabaseException(
                 $"The packaged player database could not be read from '{packaged}' ({e.Message}); the game cannot start without it.", e);
         }
-        DataFiles.WriteAtomically(target, bytes);
+    }
+
+    /// <summary>A database in memory holding what the packaged file holds (SQLite's online copy).</summary>
+    private static SQLiteConnection OpenInMemory(string packaged)
+    {
+        var memory = new SQLiteConnection(new SQLiteConnectionString(":memory:",
+            SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex, storeDateTimeAsTicks: true));
+        using var source = new SQLiteConnection(new SQLiteConnectionString(packaged, SQLiteOpenFlags.ReadOnly, storeDateTimeAsTicks: true));
+        var copy = SQLitePCL.raw.sqlite3_backup_init(memory.Handle, "main", source.Handle, "main");
+        var step = SQLitePCL.raw.sqlite3_backup_step(copy, -1);
+        SQLitePCL.raw.sqlite3_backup_finish(copy);
+        if (step != SQLitePCL.raw.SQLITE_DONE)
+            throw new PlayerDatabaseException($"The packaged player database '{packaged}' could not be copied into memory (SQLite code {step}).");
+        return memory;
     }
 
     /// <summary>

@@ -87,12 +87,15 @@ public sealed class GameStageManager
         return row;
     }
 
+    /// <summary>Queues the write of a stage row with the player's other saves (see <see cref="WriteGameStage"/>).</summary>
+    public void SaveGameStage(GameStageDBModel gameStage) => PlayerManager.GetInstance().SaveGameStage(gameStage);
+
     /// <summary>
-    /// Writes a stage row. A stage without a stored row is inserted (its zone row is left for the row's next
-    /// save). A stage with a stored row updates it, and the zone row then follows: made when the zone has
-    /// none, raised to this stage when the stage has stars and lies beyond the zone's best stage.
+    /// The queued write of a stage row. A stage without a stored row is inserted (its zone row is left for
+    /// the row's next save). A stage with a stored row updates it, and the zone row then follows: made when
+    /// the zone has none, raised to this stage when the stage has stars and lies beyond the zone's best stage.
     /// </summary>
-    public void SaveGameStage(GameStageDBModel gameStage)
+    internal void WriteGameStage(GameStageDBModel gameStage)
     {
         var zone = gameStage.zoneID;
         var stage = gameStage.stageID;
@@ -127,26 +130,23 @@ public sealed class GameStageManager
         SaveGameNolvexManager.MarkChanged(nameof(ZoneDBModel));
     }
 
-    /// <summary>A zone-row key that no stored row has: one above the largest.</summary>
-    private int FreeZoneKey() => Db.ExecuteScalar<int>("SELECT IFNULL(MAX(id), 0) FROM ZoneDBModel") + 1;
+    /// <summary>A zone-row key that no stored or held row has: one above the largest.</summary>
+    private int FreeZoneKey() =>
+        Math.Max(Db.ExecuteScalar<int>("SELECT IFNULL(MAX(id), 0) FROM ZoneDBModel"), listZoneID.Values.Select(z => z.id).DefaultIfEmpty(0).Max()) + 1;
 
-    /// <summary>The row of a zone: the held one, else a new row stored at once (a zone whose stages were only ever saved once has none yet).</summary>
+    /// <summary>The row of a zone: the held one, else a new held row whose insert is queued (a zone whose stages were only ever saved once has none yet).</summary>
     public ZoneDBModel GetZoneRow(int zoneID)
     {
         if (listZoneID.TryGetValue(zoneID, out var held)) return held;
         var row = new ZoneDBModel { zoneID = zoneID, id = FreeZoneKey() };
-        Db.Insert(row);
         listZoneID[zoneID] = row;
-        SaveGameNolvexManager.MarkChanged(nameof(ZoneDBModel));
+        SaveZoneDbModel(row);
         return row;
     }
 
-    /// <summary>Updates a zone row (its chests claimed) and marks the zones changed.</summary>
-    public void SaveZoneDbModel(ZoneDBModel zoneDBModel)
-    {
-        Db.Update(zoneDBModel);
-        SaveGameNolvexManager.MarkChanged(nameof(ZoneDBModel));
-    }
+    /// <summary>Queues the write of a zone row (its chests claimed) and marks the zones changed once it landed.</summary>
+    public void SaveZoneDbModel(ZoneDBModel zoneDBModel) =>
+        PlayerManager.GetInstance().QueueWrite("zone " + zoneDBModel.zoneID, db => db.InsertOrReplace(zoneDBModel), nameof(ZoneDBModel));
 
     public int GetStarOnZone(int zoneID) => StageMap(zoneID)?.Values.Sum(r => r.numbStar) ?? 0;
 
@@ -235,12 +235,13 @@ public sealed class GameStageManager
     /// <summary>The day's plays of every held stage start again at 0 (not marked for upload).</summary>
     public void ResetDailyPlay()
     {
-        foreach (var map in AllMaps())
-            foreach (var row in map.Values)
-            {
-                row.dailyPlay = 0;
-                Db.Update(row);
-            }
+        var rows = AllMaps().SelectMany(m => m.Values).ToList();
+        foreach (var row in rows) row.dailyPlay = 0;
+        PlayerManager.GetInstance().QueueWrite("the day's stage plays", db =>
+        {
+            foreach (var row in rows)
+                if (row.id != 0) db.Update(row);
+        });
     }
 
     /// <summary>
@@ -249,15 +250,19 @@ public sealed class GameStageManager
     /// </summary>
     public void ResetData()
     {
-        Db.DeleteAll<GameStageDBModel>();
-        Db.DeleteAll<CraftDBModel>();
-        foreach (var zone in listZoneID.Values)
+        var zones = listZoneID.Values.ToList();
+        foreach (var zone in zones)
         {
             zone.treasureClaim = 0;
             zone.stageID = 0;
             zone.numbStage = 0;
-            Db.Update(zone);
         }
+        PlayerManager.GetInstance().QueueWrite("the stage reset", db =>
+        {
+            db.DeleteAll<GameStageDBModel>();
+            db.DeleteAll<CraftDBModel>();
+            foreach (var zone in zones) db.Update(zone);
+        });
         if (_instance == this) _instance = null;
     }
 }

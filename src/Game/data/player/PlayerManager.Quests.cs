@@ -92,6 +92,7 @@ public sealed partial class PlayerManager
         return null;
     }
 
+    /// <summary>Counts progress on the held row (made when there is none) and queues its write with the action it belongs to.</summary>
     private void Apply(PlayerQuestData? row, QuestType type, int targetId, int? value2Key, int amount, int newValue2)
     {
         if (row is not null)
@@ -99,15 +100,20 @@ public sealed partial class PlayerManager
             row.Value1 += amount;
             row.DailyDate = Today;
             row.DailyCurrentValue += amount;
-            Db.Update(row);
         }
         else
         {
             row = new PlayerQuestData(type, amount, value2Key ?? newValue2, targetId) { DailyDate = Today, DailyCurrentValue = amount };
             _questData.Add(row);
-            Db.Insert(row);
         }
-        SaveGameNolvexManager.MarkChanged(nameof(PlayerQuestData));
+        var counter = row;
+        Enqueue($"quest counter {type} {targetId}", () =>
+        {
+            // A row made since the last drain has no key yet: its first write inserts it and gives it one.
+            if (counter.questID == 0) Db.Insert(counter);
+            else Db.Update(counter);
+            return nameof(PlayerQuestData);
+        });
     }
 
     // ---- readers -----------------------------------------------------------------------------------
@@ -212,7 +218,13 @@ public sealed partial class PlayerManager
     /// <summary>A brand-new player: every counter row is deleted and both claimed lists emptied.</summary>
     public void ResetQuestAsNew()
     {
-        Db.DeleteAll<PlayerQuestData>();
+        foreach (var row in _questData) row.questID = 0;
+        _questData = new List<PlayerQuestData>();
+        Enqueue("the quest counters of a new player", () =>
+        {
+            Db.DeleteAll<PlayerQuestData>();
+            return null;
+        });
         _questClaimedData = new List<string>();
         _dailyQuestClaimedData = new List<string>();
     }
@@ -266,7 +278,8 @@ public sealed partial class PlayerManager
         if (quest is null) return;
         Enqueue("quest counter " + quest.questID, () =>
         {
-            Db.Update(quest);
+            if (quest.questID == 0) Db.Insert(quest);
+            else Db.Update(quest);
             return null;
         });
     }

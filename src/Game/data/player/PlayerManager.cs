@@ -7,9 +7,9 @@ using SQLite;
 namespace Orvane.DataManager;
 
 /// <summary>
-/// Owns the player database connection and every write of the player's own rows: the record, the sign-in
-/// row, the statistics row, main heroes, allies, items and crafting rows; it also carries the quest
-/// progress store (the other part of this class).
+/// Owns the player database connection and every write of the player's state: the record, the sign-in
+/// row, the statistics row, main heroes, allies, items, crafting rows, the quest progress store (the other
+/// part of this class) and, through <see cref="QueueWrite"/>, the other managers' rows.
 /// <para>
 /// Saves return at once. Their writes wait in this manager's queue and run on the main thread at the next
 /// drain of the <see cref="MainThreadDispatcher"/>, in call order, all writes of one drain in one
@@ -19,6 +19,16 @@ namespace Orvane.DataManager;
 /// the run's <see cref="SaveFailures"/> hears of it. A row object is
 /// captured, not copied, so the write stores the row as it is when the drain runs. The changed-table
 /// marks are set once the drain has committed.
+/// </para>
+/// <para>
+/// A player action (a purchase, a claim, a level-up, a battle result, the day's reset) opens a
+/// <see cref="PlayerAction"/> with <see cref="Action"/>: every save queued on the main thread while it is
+/// open belongs to it, and the whole action is one queued write under one savepoint, so its price, goods,
+/// counters and quest progress land together or not at all; a failing write undoes the whole action, not
+/// itself alone. The action drains as soon as its outermost scope closes rather than at the frame's drain:
+/// it is one tap, so its commit costs little, and what the player was just shown is on the disk before the
+/// next frame (a quit or a kill after the tap keeps it). When the storage fails the action stays queued
+/// whole with the rest and is tried again at the next drain, as any save is.
 /// </para>
 /// </summary>
 public sealed partial class PlayerManager
@@ -44,9 +54,14 @@ public sealed partial class PlayerManager
     private bool _drainQueued;
     // The last drain failed on the storage: further failures are only lines in the log until one lands.
     private bool _drainFailing;
+    // The player action open on the main thread (its writes gather there), and that thread.
+    private PlayerAction? _openAction;
+    // The thread running a drain's writes: a save asked for by a running write is done at once, inside it.
+    private int _drainThread = -1;
+    private List<string>? _drainMarks;
 
-    /// <summary>A queued write: what it is (for the log) and the work, which names the table to mark or none.</summary>
-    private readonly record struct PendingWrite(string What, Func<string?> Work);
+    /// <summary>A queued write: what it is (for the log) and the work, which adds the tables to mark.</summary>
+    internal readonly record struct PendingWrite(string What, Action<List<string>> Work);
 
     private PlayerManager() { }
 
@@ -156,13 +171,13 @@ public sealed partial class PlayerManager
     /// <summary>The stored record read column by column, with what could not be read and whether the player has earned rows.</summary>
     public SavedPlayerRecord ReadSavedPlayerRecord() => SavedPlayerRecord.Read(Db);
 
-    /// <summary>Makes <paramref name="player"/> the record (shared with the player model) and inserts it when the table is empty.</summary>
+    /// <summary>Makes <paramref name="player"/> the record (shared with the player model) and queues its insert when the table is empty.</summary>
     public void SetPlayerData(PlayerDataModel player)
     {
         _playerdata = player;
         UpdateQuestClaimList();
         UpdateDailyQuestClaimList();
-        if (Db.Table<PlayerDataModel>().Count() == 0) Db.Insert(player);
+        if (Db.Table<PlayerDataModel>().Count() == 0) InsertMissing("the player record", player);
     }
 
     public PlayerSaveLoginDBModel GetPlayerSaveLoginDBModel()
@@ -170,7 +185,7 @@ public sealed partial class PlayerManager
         var row = Db.Table<PlayerSaveLoginDBModel>().FirstOrDefault();
         if (row is not null) return row;
         row = new PlayerSaveLoginDBModel();
-        Db.Insert(row);
+        InsertMissing("the sign-in row", row);
         return row;
     }
 
@@ -181,13 +196,39 @@ public sealed partial class PlayerManager
             var row = Db.Table<GameStatsDBModel>().FirstOrDefault();
             if (row is not null) return row;
             row = new GameStatsDBModel { id = 1, dayActive = 1 };
-            Db.Insert(row);
+            InsertMissing("the statistics row", row);
             return row;
         }
         catch (Exception e)
         {
             Log.Error("GetGameStatsDBModel Ex:" + e.Message);
             throw;
+        }
+    }
+
+    /// <summary>A single row the start-up found missing: held in memory from now on and inserted (see <see cref="WriteAtStart"/>).</summary>
+    private void InsertMissing<T>(string what, T row) where T : new() => WriteAtStart(what, () =>
+    {
+        if (Db.Table<T>().Count() == 0) Db.Insert(row, typeof(T));
+        return null;
+    });
+
+    /// <summary>
+    /// A repair the start-up makes to what it read (a missing row, renumbered keys): written at once, in one
+    /// transaction, so that the rest of the start-up reads it back; when the storage fails (a full disk) the
+    /// start goes on with the rows in memory, the write waits in the queue like any save and the player is told.
+    /// </summary>
+    private void WriteAtStart(string what, Func<string?> work)
+    {
+        try
+        {
+            Db.RunInTransaction(() => work());
+        }
+        catch (SQLiteException e) when (IsStorageFailure(e))
+        {
+            Log.Error($"Writing {what} at the start failed, kept for the next save: {e.Message}");
+            if (Runtime.Current is { } rt) SaveFailures.For(rt).Report(e);
+            Enqueue(what, work);
         }
     }
 
@@ -222,11 +263,13 @@ public sealed partial class PlayerManager
         }
         if (renumbered)
         {
-            Db.RunInTransaction(() =>
+            var renumberedRows = map.Values.ToList();
+            WriteAtStart("the renumbered allies", () =>
             {
                 Db.DropTable<AllyHeroesDBModel>();
                 Db.CreateTable<AllyHeroesDBModel>();
-                foreach (var row in map.Values) Db.Insert(row);
+                foreach (var row in renumberedRows) Db.Insert(row);
+                return null;
             });
         }
         return map;
@@ -306,7 +349,7 @@ public sealed partial class PlayerManager
         var stages = GameStageManager.GetInstance();
         Enqueue($"stage {stage.stageID} of zone {stage.zoneID}", () =>
         {
-            stages.SaveGameStage(stage);
+            stages.WriteGameStage(stage);
             return null;
         });
     }
@@ -415,20 +458,24 @@ public sealed partial class PlayerManager
         return null;
     });
 
-    /// <summary>Not queued: forgets and deletes every ally row at once.</summary>
+    /// <summary>Forgets every ally and queues the deletion of their rows.</summary>
     public void ResetAllyDataAsNew()
     {
         listAlliesHeroes.Clear();
-        Db.DeleteAll<AllyHeroesDBModel>();
+        Enqueue("the allies of a new player", () =>
+        {
+            Db.DeleteAll<AllyHeroesDBModel>();
+            return null;
+        });
     }
 
-    /// <summary>Not queued: deletes the recipe row when it exists.</summary>
-    public void RemoveCraft(CraftDBModel craft)
+    /// <summary>Queues the deletion of the recipe row (when it exists then).</summary>
+    public void RemoveCraft(CraftDBModel craft) => Enqueue("removal of recipe " + craft.id, () =>
     {
-        if (Db.Table<CraftDBModel>().Count(r => r.id == craft.id) == 0) return;
+        if (Db.Table<CraftDBModel>().Count(r => r.id == craft.id) == 0) return null;
         Db.Delete<CraftDBModel>(craft.id);
-        SaveGameNolvexManager.MarkChanged(nameof(CraftDBModel));
-    }
+        return nameof(CraftDBModel);
+    });
 
     /// <summary>Exactly one row with the key: update it; otherwise insert.</summary>
     private void InsertOrUpdate<T>(T row, int count) where T : notnull
@@ -439,15 +486,75 @@ public sealed partial class PlayerManager
 
     // ---- the queue ----------------------------------------------------------------------------------
 
-    private void Enqueue(string what, Func<string?> work)
+    private void Enqueue(string what, Func<string?> work) => Enqueue(new PendingWrite(what, marks =>
     {
+        if (work() is { } table) marks.Add(table);
+    }));
+
+    /// <summary>
+    /// Queues a write of the player's state that another manager owns (its row, its table): it runs on the
+    /// main thread at the next drain, or with the player action open, and the table named is marked changed
+    /// once it has landed. Every write of the player's state goes through here or a save of this class.
+    /// </summary>
+    public void QueueWrite(string what, Action<SQLiteConnection> write, string? changedTable = null) => Enqueue(what, () =>
+    {
+        write(Db);
+        return changedTable;
+    });
+
+    private void Enqueue(PendingWrite write)
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        if (_drainThread == thread && _drainMarks is { } marks)
+        {
+            write.Work(marks);
+            return;
+        }
+        if (_openAction is { } open && open.Thread == thread)
+        {
+            open.Writes.Add(write);
+            return;
+        }
         lock (_queueGate)
         {
-            _pending.Enqueue(new PendingWrite(what, work));
+            _pending.Enqueue(write);
             if (_drainQueued) return;
             _drainQueued = true;
         }
         MainThreadDispatcher.Instance().Enqueue(RunPendingWrites);
+    }
+
+    /// <summary>
+    /// Opens a player action named <paramref name="what"/> (for the log): the saves queued on this thread
+    /// until it is disposed are written as one unit, and it is drained when it closes. An action opened
+    /// inside another joins the outer one.
+    /// </summary>
+    public PlayerAction Action(string what)
+    {
+        if (_openAction is { } open && open.Thread == Environment.CurrentManagedThreadId) return open.Join();
+        _openAction = new PlayerAction(this, what, Environment.CurrentManagedThreadId);
+        return _openAction;
+    }
+
+    /// <summary>Runs <paramref name="body"/> as one player action (see <see cref="Action"/>).</summary>
+    public void RunAction(string what, System.Action body)
+    {
+        using var _ = Action(what);
+        body();
+    }
+
+    /// <summary>Closes the outermost scope of an action: its writes become one queued write, drained at once.</summary>
+    internal void Close(PlayerAction action)
+    {
+        if (_openAction != action) return;
+        _openAction = null;
+        if (action.Writes.Count == 0) return;
+        var writes = action.Writes.ToArray();
+        Enqueue(new PendingWrite(action.What, marks =>
+        {
+            foreach (var w in writes) w.Work(marks);
+        }));
+        if (_drainThread != Environment.CurrentManagedThreadId) RunPendingWrites();
     }
 
     /// <summary>Writes still waiting for the next drain.</summary>
@@ -516,11 +623,14 @@ public sealed partial class PlayerManager
     private Exception? RunOne(PendingWrite write, List<string> marks)
     {
         var savepoint = Db.SaveTransactionPoint();
+        var own = new List<string>();
+        _drainThread = Environment.CurrentManagedThreadId;
+        _drainMarks = own;
         try
         {
-            var table = write.Work();
+            write.Work(own);
             Db.Release(savepoint);
-            if (table is not null) marks.Add(table);
+            marks.AddRange(own);
             return null;
         }
         catch (SQLiteException e) when (IsStorageFailure(e))
@@ -532,6 +642,11 @@ public sealed partial class PlayerManager
             Db.RollbackTo(savepoint);
             Log.Error($"Saving {write.What} failed: {e.Message}");
             return null;
+        }
+        finally
+        {
+            _drainThread = -1;
+            _drainMarks = null;
         }
     }
 

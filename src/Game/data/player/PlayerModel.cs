@@ -49,7 +49,7 @@ public class PlayerModel
 
     /// <summary>
     /// Loads the saved record (repaired when damaged, see <see cref="SavedPlayerRecord"/>), or sets up a new
-    /// player when the record says so (tutorial step 0, or no record and nothing earned), then joins.
+    /// player when the database says so (nothing earned stored, and no record or one at tutorial step 0), then joins.
     /// </summary>
     public void GetPlayerData(GameConfiguration gameConfig)
     {

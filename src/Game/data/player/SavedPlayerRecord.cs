@@ -6,11 +6,12 @@ namespace Orvane.DataManager;
 
 /// <summary>
 /// The player's record as the start-up finds it, read column by column so that a damaged value is told
-/// from a stored one. Only a stored tutorial step 0 (a data reset or a new player's first record), or no
-/// record at all in a database that holds nothing a player earned, starts a new player. Any other record
-/// is a returning player's and is repaired, never reset: an unreadable tutorial step becomes 10 (the
-/// returning player's step), other unreadable numbers read as 0, and a record that is gone while heroes,
-/// allies, items, quests or stages are stored is rebuilt from the starting values. No row is deleted.
+/// from a stored one. Only a database that holds nothing a player earned starts a new player: its record
+/// is missing or has tutorial step 0 (a data reset or a new player's first record). Any other record is a
+/// returning player's and is repaired, never reset: an unreadable tutorial step, or a step 0 beside stored
+/// heroes, allies, items, quests or stages, becomes 10 (the returning player's step), other unreadable
+/// numbers read as 0, and a record that is gone while such rows are stored is rebuilt from the starting
+/// values. No row is deleted.
 /// </summary>
 public sealed class SavedPlayerRecord
 {
@@ -22,6 +23,7 @@ public sealed class SavedPlayerRecord
         Row = row;
         Unreadable = unreadable;
         ProgressStored = progressStored;
+        TutorialZeroBesideProgress = row is { Tutorial: 0 } && !TutorialUnreadable && progressStored;
     }
 
     /// <summary>The stored record with its readable values, or none when the table has no row.</summary>
@@ -35,10 +37,13 @@ public sealed class SavedPlayerRecord
 
     public bool TutorialUnreadable => Unreadable.Any(c => c.Column == nameof(PlayerDataModel.Tutorial));
 
-    public bool IsNewPlayer => Row is null ? !ProgressStored : Row.Tutorial == 0 && !TutorialUnreadable;
+    /// <summary>A stored tutorial step 0 while the player's earned rows are stored: the step is repaired, not obeyed.</summary>
+    public bool TutorialZeroBesideProgress { get; }
+
+    public bool IsNewPlayer => !ProgressStored && (Row is null || (Row.Tutorial == 0 && !TutorialUnreadable));
 
     /// <summary>True when the returning player's record differs from what is stored and must be written back.</summary>
-    public bool NeedsRepair => Row is null || Unreadable.Count > 0;
+    public bool NeedsRepair => Row is null || Unreadable.Count > 0 || TutorialZeroBesideProgress;
 
     public static SavedPlayerRecord Read(SQLiteConnection db)
     {
@@ -69,6 +74,12 @@ public sealed class SavedPlayerRecord
             Log.Warning("The player record is missing while the player's heroes, allies, items, quests or stages are stored: " +
                 $"a record is rebuilt with the starting values and tutorial step {ReturningTutorial}; every stored row is kept.");
             return rebuilt;
+        }
+        if (TutorialZeroBesideProgress)
+        {
+            Row.Tutorial = ReturningTutorial;
+            Log.Warning($"The player record says tutorial step 0 (a new player) while the player's heroes, allies, items, quests or stages are stored: " +
+                $"the player is kept as a returning one with tutorial step {ReturningTutorial}; every stored row is kept.");
         }
         if (Unreadable.Count == 0) return Row;
         var repairs = new List<string>();

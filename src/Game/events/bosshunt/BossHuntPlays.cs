@@ -24,6 +24,9 @@ public static class BossHuntPlays
         Unlimited(record, proVersion) ? unlimitedText
             : record.bossHunterDaily.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A hunt of today used up: counted when its fight begins, never when the lobby opens it.</summary>
+    public static void Spend(PlayerDataModel record) => record.bossHunterDaily++;
+
     /// <summary>The plays of today set back to none (a gem reset).</summary>
     public static void Reset(PlayerDataModel record)
     {

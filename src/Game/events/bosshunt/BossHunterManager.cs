@@ -42,6 +42,9 @@ public sealed class BossHunterManager
     /// <summary>The instance if one was made.</summary>
     public static BossHunterManager? Current => _instance;
 
+    /// <summary>Drops the instance (the progress reset); the next <see cref="GetInstance"/> reads the tables again.</summary>
+    public static void ClearInstance() => _instance = null;
+
     /// <summary>A manager over given lists and connection (the tests' and tools' entry).</summary>
     public static BossHunterManager Create(ListBossModel bosses, List<SkillModel> skills, DataService? ds)
     {
@@ -62,10 +65,7 @@ public sealed class BossHunterManager
         if (ds is null) return;
         listBossHunterDetailModel.AddRange(ds._connection.Table<BossHunterDetailModel>().ToList());
         if (listBossHunterDetailModel.Count == 0)
-        {
             foreach (var boss in _listBossModel.listBossModel) AddDetailRow(boss.bossID);
-            SaveGameNolvexManager.MarkChanged(nameof(BossHunterDetailModel));
-        }
         listBossHunterDBModel.AddRange(ds._connection.Table<BossHunterDBModel>().ToList());
     }
 
@@ -73,7 +73,7 @@ public sealed class BossHunterManager
     {
         var row = new BossHunterDetailModel { bossId = bossId, star = 1 };
         listBossHunterDetailModel.Add(row);
-        ds?._connection.Insert(row);
+        UpgradeBossDetailModel(row);
         return row;
     }
 
@@ -87,9 +87,7 @@ public sealed class BossHunterManager
     public BossHunterDetailModel GetOrAddBossDetail(int bossid)
     {
         if (GetBossDetailWithID(bossid) is { } row) return row;
-        row = AddDetailRow(bossid);
-        SaveGameNolvexManager.MarkChanged(nameof(BossHunterDetailModel));
-        return row;
+        return AddDetailRow(bossid);
     }
 
     /// <summary>The result row of a boss at a star level, made (and stored) when there is none.</summary>
@@ -99,26 +97,26 @@ public sealed class BossHunterManager
         if (row is not null) return row;
         row = new BossHunterDBModel { id = listBossHunterDBModel.Count + 1, bossID = bossID, star = bossStar };
         listBossHunterDBModel.Add(row);
-        if (ds is not null)
-        {
-            ds._connection.Insert(row);
-            SaveGameNolvexManager.MarkChanged(nameof(BossHunterDBModel));
-        }
+        UpgradeBossDBModel(row);
         return row;
     }
 
+    /// <summary>Queues the write of a boss's progress row (inserted when it has none yet).</summary>
     public void UpgradeBossDetailModel(BossHunterDetailModel row)
     {
         if (ds is null) return;
-        ds._connection.Update(row);
-        SaveGameNolvexManager.MarkChanged(nameof(BossHunterDetailModel));
+        PlayerManager.GetInstance().QueueWrite("boss progress " + row.bossId, db =>
+        {
+            if (db.Table<BossHunterDetailModel>().Count(r => r.bossId == row.bossId) == 0) db.Insert(row);
+            else db.Update(row);
+        }, nameof(BossHunterDetailModel));
     }
 
+    /// <summary>Queues the write of a boss's result row at one star level (inserted when it has none yet).</summary>
     public void UpgradeBossDBModel(BossHunterDBModel row)
     {
         if (ds is null) return;
-        ds._connection.Update(row);
-        SaveGameNolvexManager.MarkChanged(nameof(BossHunterDBModel));
+        PlayerManager.GetInstance().QueueWrite($"boss result {row.bossID} star {row.star}", db => db.InsertOrReplace(row), nameof(BossHunterDBModel));
     }
 
     /// <summary>

@@ -90,6 +90,8 @@ public static class BossLobbyScene
         info.lblGemBonus = UiStyle.Text(prize, "Gems", Place.At(Anchor.Center, 150, 70, 300, 0), "", 42, TextAlign.Left);
 
         var skillRow = Ui.Node(panel, "SkillSlots", Place.At(Anchor.Top, 900, 110, 0, -620));
+        // Each "?" of the bonus skills, like the Skills button, opens the list of the skills a hunt can draw.
+        var skillSlots = new List<Button>();
         GameText.Bind(UiStyle.Text(skillRow, "Caption", Place.At(Anchor.Left, 330, 90, 165, 0), "", 36, TextAlign.Left, UiStyle.MutedText), "boss_bonus_skills");
         for (var i = 0; i < 3; i++)
         {
@@ -98,6 +100,7 @@ public static class BossLobbyScene
             slot.OutlineWidth = 4;
             Ui.Label(slot, "Mark", Place.Fill(), "?", 56, Color.White);
             info.listSkill.Add(slot.GameObject);
+            skillSlots.Add(slot.GameObject.AddComponent<Button>());
         }
         var skillsButton = UiStyle.Button(skillRow, "btnSkills", Place.At(Anchor.Right, 200, 90, -100, 0), "", ButtonStyle.Primary, null, 36);
         GameText.Bind(skillsButton.GetComponentInChildren<Label>(true)!, "skills");
@@ -109,7 +112,7 @@ public static class BossLobbyScene
         GameText.BindUpper(info.btnPlay.GetComponentInChildren<Label>(true)!, "fight");
 
         control.skillPanel = SkillPanel(canvas);
-        skillsButton.OnClick.AddListener(control.skillPanel.Show);
+        foreach (var opener in skillSlots.Append(skillsButton)) opener.OnClick.AddListener(control.skillPanel.Show);
         control.popupAlertPlay = DailyLimitPopup(canvas);
     }
 

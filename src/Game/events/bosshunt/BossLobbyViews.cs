@@ -156,7 +156,8 @@ public sealed class ListBossSkillUI : Component
     public readonly List<BossSkillCellUI> cells = new();
     public Func<int, BossSkillCellUI>? makeCell;
 
-    protected override void Start()
+    /// <summary>Fills a cell for each boss skill, then opens over the lobby.</summary>
+    public void Show()
     {
         var skills = BossHunterManager.GetInstance().skillList;
         for (var i = 0; i < skills.Count; i++)
@@ -164,9 +165,9 @@ public sealed class ListBossSkillUI : Component
             if (i >= cells.Count && makeCell is not null) cells.Add(makeCell(i));
             if (i < cells.Count) cells[i].SetSkillData(skills[i]);
         }
+        GameObject.SetActive(true);
+        Transform.SetAsLastSibling();
     }
-
-    public void Show() => GameObject.SetActive(true);
 
     public void Close() => GameObject.SetActive(false);
 }

@@ -203,14 +203,12 @@ public sealed class BossSceneControl : BaseGameController, ISceneBackKey
         PlayBossHunter();
     }
 
-    /// <summary>Starts the hunt of the shown boss at its shown level, counting the play.</summary>
+    /// <summary>Opens the hunt of the shown boss at its shown level; the play is counted when its fight begins.</summary>
     public void PlayBossHunter()
     {
-        if (curBossUI?.curBoss is not { } boss || GameDataManager.instance?.playerData?._playerdata is not { } r) return;
-        r.bossHunterDaily++;
+        if (curBossUI?.curBoss is not { } boss) return;
         BossHunterManager.GetInstance().curBossHunter = boss;
         GotoScene(GameScenes.BossHunter);
-        PlayerManager.Current?.SavePlayerData();
         PreferenceKeys.LastBossPlay.Set(curBoss);
         PlayerPrefs.Save();
     }

@@ -43,6 +43,7 @@ public sealed class PopupBossHunterMaxDailyUI : Component
             MainController.GetInstance().ShowAlertNoGem("", GameText.Get("alert_no_gem"));
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a boss-hunt reset");
         r.DecreaseDiamond(cost, CurrencyDestination.BossHunter);
         BossHuntPlays.Reset(r);
         PlayerManager.Current?.SavePlayerData();

@@ -52,6 +52,7 @@ public sealed class DetailCraftUI : Component
     /// <summary>Shows a recipe: its product, the product's stats without the upgrade, the material slots and the fee; none empties the panel.</summary>
     public void SetRecipeData(CraftModel? recipe)
     {
+        materialCraftUI?.GameObject.SetActive(true);
         if (recipe is null)
         {
             curRecipe = null;
@@ -79,15 +80,16 @@ public sealed class DetailCraftUI : Component
         if (lblPrice is not null) lblPrice.Text = CraftSlotLayout.Fee(itemCreate?.gameItemType ?? GameItemsType.Common).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows an owned item with its upgrade; the recipe shown before is kept.</summary>
+    /// <summary>Shows an owned item with its upgrade and recycling; the recipe's material ring goes with the recipe.</summary>
     public void SetItemData(ItemModel itemModel)
     {
         btnCraft?.GameObject.SetActive(false);
         btnFillMaterial?.GameObject.SetActive(false);
         ShowFee(false);
         (popupDetailItem as Component)?.GameObject.SetActive(true);
+        curRecipe = null;
         itemCreate = itemModel;
-        materialCraftUI?.SetRecipeData(null, null);
+        materialCraftUI?.GameObject.SetActive(false);
         curtem = itemModel;
         popupDetailItem?.SetItemDetail(itemModel, null);
         popupDetailItem?.ShowButtonUpgrade(true);
@@ -141,6 +143,7 @@ public sealed class DetailCraftUI : Component
             main.ShowAlert("", GameText.Get("craft_Insufficient_material"));
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a craft");
         record.DecreaseDiamond(fee, CurrencyDestination.UpgradingItem);
         FireBaseReportManager.GetInstance().SpendCash(CurrencySpendSource.CraftITem, fee);
         recipe.numbCraft -= 1;

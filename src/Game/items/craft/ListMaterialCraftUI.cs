@@ -144,6 +144,7 @@ public sealed class ListMaterialCraftUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a craft material fill");
         record.DecreaseDiamond(numbGemFill, CurrencyDestination.Others);
         FireBaseReportManager.GetInstance().SpendCash(Orvane.Platform.CurrencySpendSource.ExchangeMaterial, numbGemFill);
         PlayerManager.GetInstance().SavePlayerData();

@@ -194,6 +194,9 @@ public sealed class LootBoxItemUI : Component
         if (!LootBoxPrice.TryFor(box, numb, record, out var price)) return;
         void ChargeAndOpen()
         {
+            // Paid when confirmed: the wallet may have changed while the question was open.
+            if (!LootBoxPrice.TryFor(box, numb, record, out price)) return;
+            using var action = PlayerManager.GetInstance().Action("a box opening");
             price.Charge(record);
             OpenLootBox();
         }

@@ -186,6 +186,7 @@ public sealed class PopupLootBoxInfo : Component, ILootBoxInfoPopup, ILootBoxDet
     {
         if (curLootBox is not { } box || Record is not { } record) return;
         if (MainController.GetInstance().popupConfirm is { ActiveSelf: true } confirm) confirm.SetActive(false);
+        using var action = PlayerManager.GetInstance().Action("a box opening");
         LootBoxPrice.For(box, numbLootBoxOpen).Charge(record);
         try { PlayerManager.GetInstance().SaveCurrentChestQuest((int)box.treasureType, numbLootBoxOpen); }
         catch (Exception e) { Log.Exception(e, "Counting a loot box opening in the chest quests"); }

@@ -140,6 +140,7 @@ public sealed class TreasuareItemUI : Component
             ShowKeys();
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a box opened by key");
         row.numbKey -= 1;
         OpenTreasuare(1);
         LootBoxManager.GetInstance().SaveLootBoxDbModel(row);
@@ -155,6 +156,7 @@ public sealed class TreasuareItemUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a box bought with gems");
         record.DecreaseDiamond(treasuarePrize, CurrencyDestination.Lootbox);
         FireBaseReportManager.GetInstance().SpendCash(CurrencySpendSource.BuyTreasuare, treasuarePrize);
         try { PlayerManager.GetInstance().SaveCurrentChestQuest((int)box.treasureType, 1); }

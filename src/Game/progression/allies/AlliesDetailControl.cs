@@ -112,7 +112,7 @@ public sealed class AlliesDetailControl : Component
             cell.GameObject.SetActive(listAlliesHero.listCharacters.Contains(cell.curHero)
                 && (kind == CharacterType.All || cell.curHero.characterTypes == kind));
         }
-        foreach (var (k, button) in filterButtons) button.Interactable = k != kind;
+        foreach (var (k, button) in filterButtons) UiStyle.ShowChosen(button, k == kind);
     }
 
     /// <summary>Moves the selection frame to <paramref name="cell"/>.</summary>

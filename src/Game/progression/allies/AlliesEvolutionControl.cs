@@ -298,9 +298,12 @@ public sealed class AlliesEvolutionControl : Component
     {
         CloseAlert();
         if (totalPecent == 0 || !HasSacrifice || currentCell?.curHero is not { } a || Player is not { } player) return;
+        // Checked when paid: the ally is still one step below the target and below its last evolution.
+        if (a.evolutionLevel >= a.evolutionList.Count || Target != a.evolutionLevel + 1) return;
         var e = a.evolutionList[Target - 1];
         var record = player._playerdata;
         if (!CanPay(e, record)) return;
+        using var action = PlayerManager.GetInstance().Action("an ally evolution");
         record.DecreaseMoney(e.goldEvolution, CurrencyDestination.Castle);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.EvoAllies, e.goldEvolution);
         record.DecreaseDiamond(e.gemEvolution, CurrencyDestination.Castle);

@@ -17,14 +17,14 @@ public static class AlliesTabViews
     /// <summary>Adds the switch and the ally side to the heroes tab; <paramref name="heroSide"/> holds the hero side.</summary>
     public static void AddTo(GameObject root, HeroHomeTab tab, GameObject heroSide)
     {
-        var allySide = Ui.Node(root, "AllySide", Place.Fill(0, SwitchHeight, 0, 0));
+        var allySide = HeroTabViews.Side(root, "AllySide");
         tab.heroSide = heroSide;
-        tab.allySide = allySide.GameObject;
-        tab.alliesDetailControl = Side(allySide);
+        tab.allySide = allySide;
+        tab.alliesDetailControl = Side(allySide.GetComponent<RectTransform>()!);
         var row = Ui.HorizontalLayout(root, "SideSwitch", Place.Top(SwitchHeight - 8, 4, 20), 20, default, LayoutAlign.Center);
         tab.btnHeroSide = GameText.Bind(UiStyle.FitCaption(UiStyle.Button(row, "btnHeroes", Place.Center(440, 72), "", ButtonStyle.Primary, () => tab.ShowSide(false), 38)), "heroes");
         tab.btnAllySide = GameText.Bind(UiStyle.FitCaption(UiStyle.Button(row, "btnAllies", Place.Center(440, 72), "", ButtonStyle.Confirm, () => tab.ShowSide(true), 38)), "allies");
-        allySide.GameObject.SetActive(false);
+        allySide.SetActive(false);
     }
 
     private static AlliesDetailControl Side(RectTransform side)
@@ -47,14 +47,14 @@ public static class AlliesTabViews
             var b = GameText.Bind(UiStyle.FitCaption(Ui.Button(filters, "btn" + kind, Place.Center(200, 70), "", color, () => control.SelectHeroType((int)k), 32, cornerRadius: 22)), kind.ToString());
             control.filterButtons.Add((kind, b));
         }
-        control.filterButtons[0].Button.Interactable = false;
+        UiStyle.ShowChosen(control.filterButtons[0].Button, true);
         var list = Ui.ScrollList(side, "ListAllies", Place.At(Anchor.Top, 1020, 190, 0, below - 86), 10, new UiPadding(6, 6, 6, 6), horizontal: true,
             background: new Color(0.08f, 0.09f, 0.16f, 0.85f));
         control._listAllies = list.Content;
         control.listITemAllies.Add(Cell(list.Content!, control));
 
         var buttons = Ui.HorizontalLayout(side, "Buttons", Place.At(Anchor.Top, 1020, 100, 0, below - 290), 24, default, LayoutAlign.Center);
-        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, control.ShowStarPreview, 38), "Evolution")
+        GameText.Bind(UiStyle.Button(buttons, "btnPreview", Place.Center(420, 96), "", ButtonStyle.Primary, control.ShowStarPreview, 38), "stars")
             .GameObject.Name = "btnPreview";
         GameText.Bind(UiStyle.Button(buttons, "btnEvolution", Place.Center(420, 96), "", ButtonStyle.Gold, control.ShowEvolution, 38), "sellect_allies_material");
         return control;

@@ -145,6 +145,7 @@ public sealed class CastleController : Component
         if (player is null) return;
         var n = steps[curCastleModel.level];
         var manager = PlayerManager.GetInstance();
+        using var action = PlayerManager.GetInstance().Action("a castle upgrade");
         if (curCastleModel.level == 1)
         {
             RaiseLevel(n);

@@ -131,7 +131,7 @@ public sealed class CastleSlotUI : Component
     /// <summary>The ally slot an "ally" choice means: the first free open key, else key 1.</summary>
     public int SuggestedAllySlot() => FreeKey(listAllyHero, OpenAllySlots()) is > 0 and var key ? key : 1;
 
-    /// <summary>A list cell's toggle: the ally leaves the slot that holds it, or takes the first free open key.</summary>
+    /// <summary>A list cell's toggle: the ally leaves the slot that holds it, or takes the first free open key; the team power follows.</summary>
     public void LineUpAllies(HeroCellTabCastleUI heroCellTabCastleUI)
     {
         var h = heroCellTabCastleUI.curHero;
@@ -144,6 +144,7 @@ public sealed class CastleSlotUI : Component
         if (moved.Key > 0) AllyCell(moved.Key)?.SetHeroData(moved.Move == LineUpSlots.Move.In ? h : null, open < moved.Key, row);
         heroCellTabCastleUI.ReloadEquip();
         store.UpdateCastle(row);
+        ReloadCP();
     }
 
     /// <summary>A main-hero list cell's toggle: out of the main slot that holds it, or into the first free one.</summary>

@@ -103,6 +103,7 @@ public sealed class EvolutionHeroUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a hero evolution");
         var report = FireBaseReportManager.GetInstance();
         var ally = hero.isSupport;
         var (destination, source) = ally

@@ -99,6 +99,7 @@ public sealed class HeroPackUI : Component
                 else MainController.GetInstance().ShowAlertNoGem("", "");
                 return;
             }
+            using var action = PlayerManager.GetInstance().Action("a hero pack");
             if (coins) record.DecreaseMoney(cost, CurrencyDestination.Shop);
             else record.DecreaseDiamond(cost, CurrencyDestination.Shop);
             Grant(offer, withCurrencies: false);

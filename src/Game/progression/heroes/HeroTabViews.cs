@@ -27,19 +27,26 @@ public static class HeroTabViews
         Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
         root.AddComponent<PopupSystemsHomeHeroes>();
         var tab = root.AddComponent<HeroHomeTab>();
-        // The heroes' side, drawn a little smaller under the switch to the allies' side.
-        var heroSideRect = Ui.Node(root, "HeroSide", Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0));
-        // Scaled from its top edge (pivot at the top, the top kept under the switch), so it ends above the tab bar.
-        heroSideRect.Pivot = new Vector2(0.5f, 1);
-        heroSideRect.AnchoredPosition = new Vector2(0, -AlliesTabViews.SwitchHeight);
-        var heroSide = heroSideRect.GameObject;
-        heroSide.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
+        var heroSide = Side(root, "HeroSide");
         (tab.heroUI, tab.listHeroes) = HeroSide(heroSide);
         InventoryViews.Inventory(heroSide, tab, Place.At(Anchor.Top, 1020, 690, 0, -675), tab.listHeroes.Transform);
         AlliesTabViews.AddTo(root, tab, heroSide);
         root.SetActive(true);
         return root;
     });
+
+    /// <summary>
+    /// One side of the heroes tab under the switch between the sides, drawn a little smaller: scaled from its
+    /// top edge (pivot at the top, the top kept under the switch), so that it ends above the tab bar.
+    /// </summary>
+    internal static GameObject Side(GameObject root, string name)
+    {
+        var rect = Ui.Node(root, name, Place.Fill(0, AlliesTabViews.SwitchHeight, 0, 0));
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -AlliesTabViews.SwitchHeight);
+        rect.GameObject.Transform.LocalScale = new System.Numerics.Vector3(0.94f, 0.94f, 1);
+        return rect.GameObject;
+    }
 
     /// <summary>The hero screen above the class filter and the hero icons, wired to each other (the heroes tab and the upgrade popup).</summary>
     internal static (HeroUIController Screen, ListHeroesController List) HeroSide(GameObject root)

@@ -67,7 +67,7 @@ public sealed partial class ListHeroesController : Component
             var hero = shown[i];
             cell.SetHero(hero, player?.listMainHeroesDB.ContainsKey(hero.charID) == true, hero.charID == inUse);
         }
-        foreach (var (kind, button) in filterButtons) button.Interactable = kind != filter;
+        foreach (var (kind, button) in filterButtons) UiStyle.ShowChosen(button, kind == filter);
         var pick = shown.FirstOrDefault(h => h.charID == selected?.charID)
             ?? shown.FirstOrDefault(h => h.charID == inUse) ?? shown.FirstOrDefault();
         if (pick is not null) Select(pick);

@@ -81,6 +81,8 @@ public sealed class UpgradeHeroController : Component
         if (hero is null || player is null) return;
         var record = player._playerdata;
         if (coinsLvUpMax > record.money) CaculatorUpgradeLevel();
+        if (numbMaxLevelCanUpgrade <= 0 || coinsLvUpMax > record.money) return;
+        using var action = PlayerManager.GetInstance().Action("a hero level-up to the most");
         record.DecreaseMoney((int)coinsLvUpMax, Destination(hero));
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, (int)coinsLvUpMax);
         hero.level += numbMaxLevelCanUpgrade;
@@ -130,6 +132,7 @@ public sealed class UpgradeHeroController : Component
             MainController.GetInstance().ShowAlertNoCoins("", "");
             return false;
         }
+        using var action = PlayerManager.GetInstance().Action(hero.isSupport ? "an ally level-up" : "a hero level-up");
         var destination = Destination(hero);
         record.DecreaseMoney(coins, destination);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeHero, coins);

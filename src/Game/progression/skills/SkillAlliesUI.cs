@@ -57,6 +57,7 @@ public sealed class SkillAlliesUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("an ally skill level");
         record.DecreaseMoney(coins, CurrencyDestination.UpgradingAlly);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingAlly);
         skill.level += 1;

@@ -143,6 +143,7 @@ public sealed class SkillDetailUI : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a hero skill level");
         record.DecreaseMoney((int)coins, CurrencyDestination.UpgradingHero);
         FireBaseReportManager.GetInstance().SpendGold(CurrencySpendSource.UpgradeSkill, coins);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);

@@ -106,7 +106,7 @@ public sealed class TestCapture : DeveloperComponent
         try
         {
             var folder = Path.Combine(runtime.DataDirectory, FolderName);
-            Directory.CreateDirectory(folder);
+            DataFiles.CreateSubfolder(folder);
             var stamp = runtime.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(folder, $"capture-{stamp}-{++_taken:000}.png");
             DataFiles.WriteAtomically(path, image.EncodePng(withAlpha: false));

@@ -60,10 +60,10 @@ public static class ShellTemplates
     private static GameObject Alert(UiParent parent, string name, string titleKey, bool closeCaption)
     {
         var (popup, window, behaviour) = Popup(parent, name, 880, 640, "");
-        // A fixed title until a message brings its own.
-        if (titleKey.Length > 0) GameText.Bind(window.Title, titleKey);
+        // A fixed title unless a message brings its own.
         var alert = popup.AddComponent<AlertController>();
         alert.lblTitle = window.Title;
+        alert.titleKey = titleKey;
         alert.lblContent = UiStyle.Text(window.Body, "Content", Place.Fill(30, 30, 30, 170), "", 46);
         var close = GameText.Bind(UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 28), "", ButtonStyle.Primary, behaviour.ClosePopup), "close");
         if (closeCaption) alert.lblClose = close.Transform.Find("Label")?.GameObject.GetComponent<Label>();
@@ -130,7 +130,10 @@ public static class ShellTemplates
         (ui.gems, ui.lblGems) = Row("Gems", GameIconKind.Gem, 1);
         (ui.stamina, ui.lblStamina) = Row("Stamina", GameIconKind.Stamina, 2);
         (ui.raidTicket, ui.lblRaidTicket) = Row("RaidTicket", GameIconKind.RaidTicket, 3);
-        ui.lblVips = new[] { UiStyle.Text(window.Body, "Vip", Place.Bottom(70, 20, 20), "", 38, color: UiStyle.MutedText) };
+        // The line under the amounts (what they stand for) may take two lines.
+        var note = UiStyle.Fit(UiStyle.Text(window.Body, "Vip", Place.Bottom(130, 20, 20), "", 38, color: UiStyle.MutedText));
+        note.WordWrap = true;
+        ui.lblVips = new[] { note };
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }

@@ -16,6 +16,7 @@ public static class ShellWiring
     {
         BattleServices.GoToScene = scene => MainController.GetInstance().goToScecen(scene, true);
         BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
+        BattleServices.AlertShown = () => MainController.instance?.popupAlert is { ActiveSelf: true };
         BattleServices.ShowAds = () => MainController.GetInstance().ShowAds();
         BattleServices.Analytics = name => PlatformServices.Analytics.LogEvent(name);
         BattleServices.RewardedAds = new PlatformRewardedAds();

@@ -246,29 +246,11 @@ public sealed class HomeController : BaseGameController
         PlayerPrefs.Save();
     }
 
-    /// <summary>The daily reset of stage plays, one row every 0.1 s, straight on the database connection.</summary>
+    /// <summary>The daily reset of stage plays: every held stage row's plays start again, in one queued write.</summary>
     public IEnumerator ResetDailyPlay()
     {
-        var ds = PlayerManager.GetInstance().ds;
-        var stages = GameStageManager.GetInstance();
-        for (var zone = 1; zone <= GameStageManager.ZoneCount; zone++)
-        {
-            var map = stages.StageMap(zone);
-            if (map is null) continue;
-            foreach (var row in map.Values.ToList())
-            {
-                row.dailyPlay = 0;
-                try
-                {
-                    ds._connection.Update(row);
-                }
-                catch (Exception e)
-                {
-                    Log.Warning("A stage's daily plays could not be reset: " + e.Message);
-                }
-                yield return new WaitForSeconds(0.1f);
-            }
-        }
+        GameStageManager.GetInstance().ResetDailyPlay();
+        yield break;
     }
 
     // ---- tabs -------------------------------------------------------------------------------

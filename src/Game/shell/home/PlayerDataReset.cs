@@ -8,7 +8,10 @@ namespace Orvane.BaseController;
 /// statistics and stages go back to a new player's state; the name, VIP level, experience and the sign-in
 /// user name stay, and of the preferences only the chosen language survives. The record's claimed
 /// complete-quest steps (<c>Quest</c>) are cleared with the quest progress, so those quests can be claimed
-/// again. The caller then restarts at the start scene.
+/// again. Every manager that holds the player's rows is reset with them: the castle, stage and black-market
+/// managers start again here, the crafting and boss-hunt managers are dropped so that the next start builds
+/// them from the emptied tables (their old recipe copies and hunt rows are gone with the reset). The caller
+/// then restarts at the start scene.
 /// </summary>
 public static class PlayerDataReset
 {
@@ -34,6 +37,8 @@ public static class PlayerDataReset
         manager.ResetData();
         HomeSeams.Safely("The stage reset", () => GameStageManager.GetInstance().ResetData());
         HomeSeams.Safely("The black market reset", () => Orvane.Shop.BlackMarketManager.GetInstance().ResetData());
+        HomeSeams.Safely("The crafting reset", Orvane.Items.CraftManager.ResetData);
+        HomeSeams.Safely("The boss hunt reset", BossHunterManager.ClearInstance);
 
         var login = manager._playerSaveLoginDBModel ?? manager.GetPlayerSaveLoginDBModel();
         login.login = 0;

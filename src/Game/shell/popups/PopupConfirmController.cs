@@ -16,10 +16,10 @@ public sealed class PopupConfirmController : Component
     public Action? yesAction;
     public Action? noAction;
 
-    /// <summary>Sets the texts; an empty or missing button text leaves that button's caption as it was.</summary>
+    /// <summary>Sets the texts (no title bar without a title); an empty or missing button text leaves that button's caption as it was.</summary>
     public void ShowPopupConfirm(string title, string content, string? btnYesTitle = null, string? btnNo = null)
     {
-        if (lblTitle is not null) lblTitle.Text = title;
+        UiStyle.ShowTitle(lblTitle, title);
         if (lblContent is not null) lblContent.Text = content;
         if (lblBtnYes is not null && !string.IsNullOrEmpty(btnYesTitle)) lblBtnYes.Text = btnYesTitle;
         if (lblbtnNo is not null && !string.IsNullOrEmpty(btnNo)) lblbtnNo.Text = btnNo;

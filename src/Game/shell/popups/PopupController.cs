@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Orvane.Engine.UI;
 
 namespace Orvane;
 
@@ -10,6 +11,11 @@ namespace Orvane;
 /// <para>
 /// The half second of a close counts real time, so a popup closed while the game is paused still ends,
 /// and showing the popup again cancels a close that is still pending, so a quickly reopened popup stays.
+/// </para>
+/// <para>
+/// From the moment a close starts, nothing in the popup takes a tap (its <see cref="CanvasGroup"/> stops being
+/// interactable until the close is over or the popup is shown again): a second tap on a button during the close animation does not
+/// buy, claim or evolve a second time.
 /// </para>
 /// </summary>
 public sealed class PopupController : Component
@@ -36,6 +42,8 @@ public sealed class PopupController : Component
     public TimeMode _updateMode = TimeMode.Unscaled;
 
     private double? _closeAt;
+    // The group this component made or switched off for a close; given back at the next show.
+    private CanvasGroup? _closedGroup;
 
     /// <summary>A close is running and the popup ends when it is over.</summary>
     public bool IsClosing => _closeAt is not null;
@@ -49,6 +57,7 @@ public sealed class PopupController : Component
     public void ShowPopup()
     {
         _closeAt = null;
+        RestoreInput();
         GameObject.SetActive(true);
         if (Live(_anim)) _anim = GetComponent<SimpleAnimator>();
         if (!Live(_anim)) return;
@@ -106,10 +115,27 @@ public sealed class PopupController : Component
         PlaySound(SoundManager.Close_sfx);
     }
 
-    /// <summary>The end of a close: destroyed or deactivated.</summary>
+    /// <summary>Nothing in the closing popup takes a tap any more.</summary>
+    private void StopInput()
+    {
+        if (_closedGroup is not null) return;
+        var group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        if (!group.Interactable) return;
+        group.Interactable = false;
+        _closedGroup = group;
+    }
+
+    private void RestoreInput()
+    {
+        if (_closedGroup is { IsAlive: true } group) group.Interactable = true;
+        _closedGroup = null;
+    }
+
+    /// <summary>The end of a close: destroyed or deactivated (taking taps again the next time it is on screen).</summary>
     public void HidePopup()
     {
         _closeAt = null;
+        RestoreInput();
         if (_destroy) World.Destroy(GameObject);
         else GameObject.SetActive(false);
     }
@@ -121,6 +147,7 @@ public sealed class PopupController : Component
 
     private void ScheduleEnd()
     {
+        StopInput();
         // A second close while one is pending keeps the earlier end.
         var at = GameObject.Runtime.Time.UnscaledTime + CloseDelay;
         if (_closeAt is null || at < _closeAt) _closeAt = at;

@@ -21,12 +21,11 @@ public sealed class SettingController : Component
     public Toggle? _toggleReviceNotification;
     /// <summary>The screen's own alert (the token's).</summary>
     public GameObject? popupAlert;
-    public Graphic? imgCountry;
+    /// <summary>The current language's flag beside the language caption.</summary>
+    public FlagImage? imgCountry;
     public Label? lblLanguage;
     public Toggle? _toggleEnglish, _toggleVietNamese, _toggleBrazil, _toggleChina, _toggleGermany, _toggleFrench,
         _toggleIndonesia, _toggleJapan, _toggleRussia, _toggleKorea, _toggleThailand;
-    /// <summary>Flag colours of the languages (the flag pictures of this build).</summary>
-    public Func<string, Color>? sprFlags;
     public Label? langChange;
     /// <summary>The language picked in the list, not yet applied.</summary>
     public string selectLanguage = "";
@@ -69,7 +68,7 @@ public sealed class SettingController : Component
     public void LoadLanguage()
     {
         if (lblLanguage is not null) GameText.Bind(lblLanguage, "language");
-        if (imgCountry is not null && sprFlags is not null) imgCountry.Color = sprFlags(Loc.CurrentLanguage);
+        if (imgCountry is not null) imgCountry.Language = Loc.CurrentLanguage;
         UpdateSkillAreaButton();
     }
 

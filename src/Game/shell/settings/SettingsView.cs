@@ -21,21 +21,6 @@ public static class SettingsView
         [LanguageFonts.Korean] = "한국어", [LanguageFonts.Thai] = "ไทย",
     };
 
-    /// <summary>A flag's main colour per language, shown beside the language caption.</summary>
-    public static Color FlagColor(string language) => language switch
-    {
-        LanguageFonts.Vietnamese or LanguageFonts.Chinese => Color.FromBytes(218, 37, 29),
-        LanguageFonts.Brazilian => Color.FromBytes(0, 156, 59),
-        LanguageFonts.German => Color.FromBytes(255, 206, 0),
-        LanguageFonts.French => Color.FromBytes(0, 85, 164),
-        LanguageFonts.Indonesian => Color.FromBytes(206, 17, 38),
-        LanguageFonts.Japanese => Color.White,
-        LanguageFonts.Russian => Color.FromBytes(0, 57, 166),
-        LanguageFonts.Korean => Color.FromBytes(205, 46, 58),
-        LanguageFonts.Thai => Color.FromBytes(45, 42, 74),
-        _ => Color.FromBytes(1, 33, 105),
-    };
-
     public static Template Template() => new("PopupSettings", () =>
     {
         var p = PopupViews.Frame(null, "PopupSettings", 980, 1640, "", PoopupType.PopupCenter, destroy: true,
@@ -71,11 +56,11 @@ public static class SettingsView
 
         // Languages.
         var langHead = Ui.Node(body, "LanguageHead", Place.Top(80, 410, 30));
-        var flag = Ui.Panel(langHead, "imgCountry", Place.At(Anchor.Left, 96, 64, 10, 0), FlagColor(LanguageFonts.English), 10);
-        flag.OutlineColor = Color.White;
-        flag.OutlineWidth = 3;
+        var frame = Ui.Panel(langHead, "FlagFrame", Place.At(Anchor.Left, 102, 70, 7, 0), Color.White, 8);
+        frame.RaycastTarget = false;
+        var flag = Ui.Node(frame, "imgCountry", Place.Fill(4)).GameObject.AddComponent<FlagImage>();
+        flag.Language = LanguageFonts.English;
         s.imgCountry = flag;
-        s.sprFlags = FlagColor;
         s.lblLanguage = UiStyle.Text(langHead, "lblLanguage", Place.Fill(130, 0, 0, 0), "", 46, TextAlign.Left, UiStyle.TitleText);
         var group = Ui.ToggleGroup(body, "Languages", Place.Top(520, 500, 30));
         var list = Ui.Grid(group, "List", Place.Fill(), new Vector2(286, 108), new Vector2(14, 14), columns: 3, align: LayoutAlign.Top);

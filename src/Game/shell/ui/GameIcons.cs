@@ -10,6 +10,8 @@ public enum GameIconKind
 {
     Coin, Gem, Stamina, Exp, RaidTicket, TalentTicket, Chest, Sword, Shield, Orb, Ore, Hero, Scroll, Talent,
     Cross, Plus, Gear, Heart, Burst, Speed,
+    // The crafting materials' kinds (ore is one of them).
+    Log, Pelt, Cloth, Vine, Stone, Bone, Shell, Feather, Crystal, Dust, Flask, Essence,
 }
 
 /// <summary>
@@ -143,6 +145,7 @@ public static class GameIcons
             case GameIconKind.Heart: Heart(p); break;
             case GameIconKind.Burst: Burst(p); break;
             case GameIconKind.Speed: Speed(p); break;
+            default: MaterialIcons.Draw(p, kind); break;
         }
     }
 

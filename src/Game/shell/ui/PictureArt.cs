@@ -41,10 +41,14 @@ public static class PictureArt
         _ => GameIconKind.Ore,
     };
 
+    /// <summary>An item's glyph: a material's by its kind, anything else's by its type.</summary>
+    public static GameIconKind GlyphOf(ItemModel item) =>
+        item.itemType == ItemType.Material && MaterialIcons.KindOf(item.name) is { } kind ? kind : GlyphOf(item.itemType);
+
     public static Action<IconPen> Item(ItemModel item)
     {
         var rarity = UiStyle.RarityColor(item.gameItemType);
-        var glyph = GlyphOf(item.itemType);
+        var glyph = GlyphOf(item);
         return p =>
         {
             Card(p, Dark(rarity, 0.62f), rarity);
@@ -55,7 +59,7 @@ public static class PictureArt
     public static Action<IconPen> Recipe(CraftModel recipe, ItemModel? product)
     {
         var rarity = UiStyle.RarityColor(recipe.gameItemType);
-        var glyph = product is null ? GameIconKind.Ore : GlyphOf(product.itemType);
+        var glyph = product is null ? GameIconKind.Ore : GlyphOf(product);
         return p =>
         {
             Card(p, Dark(rarity, 0.62f), rarity);

@@ -99,6 +99,36 @@ public static class UiStyle
         return new PopupWindow(panel, header, titleLabel, body.GetComponent<RectTransform>()!);
     }
 
+    /// <summary>
+    /// Puts <paramref name="text"/> in the header of the <see cref="Window"/> that holds <paramref name="title"/>;
+    /// with no text the header goes and the body rises into its place, so no empty bar is drawn.
+    /// </summary>
+    public static void ShowTitle(Label? title, string text)
+    {
+        if (title is null) return;
+        title.Text = text;
+        var header = title.Transform.Parent;
+        if (header?.Parent?.Find("Body")?.GameObject.GetComponent<RectTransform>() is not { } body
+            || header.GameObject.GetComponent<RectTransform>() is not { } bar) return;
+        var shown = text.Length > 0;
+        header.GameObject.SetActive(shown);
+        var top = shown ? bar.SizeDelta.Y + 6 + 24 : 30;
+        body.OffsetMax = new Vector2(body.OffsetMax.X, -top);
+    }
+
+    /// <summary>
+    /// Marks the chosen one of a row of filter buttons: drawn in its full colour with a white ring (pressing it
+    /// again does nothing), the others plain and pressable.
+    /// </summary>
+    public static void ShowChosen(Button button, bool chosen)
+    {
+        button.Interactable = !chosen;
+        button.DisabledTint = Color.White;
+        if (button.TargetGraphic is not Image face) return;
+        face.OutlineColor = Color.White;
+        face.OutlineWidth = chosen ? 6 : 0;
+    }
+
     /// <summary>An outlined button in the game's colours, with a gloss on its upper half and an outlined caption.</summary>
     public static Button Button(UiParent parent, string name, Place place, string text, ButtonStyle style,
         Action? onClick = null, float fontSize = 48)

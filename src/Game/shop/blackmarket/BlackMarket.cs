@@ -198,6 +198,7 @@ public sealed class BlackMarket : Component
             MainController.GetInstance().ShowAlertNoGem("", "");
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("a market reset");
         record.DecreaseDiamond(cost, CurrencyDestination.BlackMarket);
         PlayerManager.GetInstance().SavePlayerData();
         PlayerController.RefreshIfPresent();

@@ -36,13 +36,15 @@ public sealed class BlackMarketManager
         if (ds?._connection.Table<BlackMarketDBModel>().FirstOrDefault() is { } row) blackmarketDBModel = row;
     }
 
-    /// <summary>Inserts the row, or updates it when a row with its id exists; at once, not marked for upload.</summary>
+    /// <summary>Queues the insert of the row, or its update when a row with its id exists; not marked for upload.</summary>
     public void SaveBlackMarketDBModel(BlackMarketDBModel _item)
     {
         ds ??= PlayerManager.GetInstance().ds;
-        var c = ds._connection;
-        if (c.Table<BlackMarketDBModel>().Count(r => r.id == _item.id) == 1) c.Update(_item);
-        else c.Insert(_item);
+        PlayerManager.GetInstance().QueueWrite("the black market " + _item.id, c =>
+        {
+            if (c.Table<BlackMarketDBModel>().Count(r => r.id == _item.id) == 1) c.Update(_item);
+            else c.Insert(_item);
+        });
     }
 
     public BlackMarketItemModel? GetBlackMarketItemWithID(int _id) => blackMarketModel.listItems.FirstOrDefault(o => o.itemID == _id);

@@ -121,10 +121,12 @@ public sealed class ItemBlackMarketUI : Component
         var root = MainController.GetInstance();
         root.ShowPopupConfirm("", GameText.Format(coins ? "buy_item_coins_msg" : "buy_item_gem_msg", MPHelper.FormatGameMoney(price)), GameText.Get("buy"), () =>
         {
-            if (curItem != offer) return;
+            // Paid when confirmed: the offer must still be there and the wallet still hold its price.
+            if (curItem != offer || (coins ? record.money < price : record.diamond < price)) return;
             root.popupConfirm?.SetActive(false);
             // Asked again at the payment: the ally may have arrived while the question was open.
             if (RefusedAsOwned(offer)) return;
+            using var action = PlayerManager.GetInstance().Action("a market buy");
             if (coins) record.DecreaseMoney(price, CurrencyDestination.BlackMarket);
             else record.DecreaseDiamond(price, CurrencyDestination.BlackMarket);
             GameItemManager.GetInstance().ClaimBlackMarketItem(offer);
@@ -168,8 +170,12 @@ public sealed class ItemBlackMarketUI : Component
         var text = gems
             ? GameText.Format("buy_slot_black_market_gem", MPHelper.FormatGameMoney(price.gem))
             : GameText.Format("buy_slot_black_market_coins", MPHelper.FormatGameMoney(price.coins));
+        var slot = row.slotExpand;
         root.ShowPopupConfirm("", text, GameText.Get("buy"), () =>
         {
+            // Paid when confirmed: still this slot (not bought meanwhile) and still affordable.
+            if (row.slotExpand != slot || (gems ? record.diamond < price.gem : record.money < price.coins)) return;
+            using var action = PlayerManager.GetInstance().Action("a market slot");
             if (gems) record.DecreaseDiamond(price.gem, CurrencyDestination.BlackMarket);
             else record.DecreaseMoney(price.coins, CurrencyDestination.BlackMarket);
             PlayerManager.GetInstance().SavePlayerData();
