@@ -257,6 +257,12 @@ public sealed class BalanceBot : IDisposable
             lobby.PlayHunterBossAction();
             _host.PlayUntil(() => MainController.instance is not { IsChangingScene: true } && EndlessWaveManager.Instance is not null, 20);
             if (EndlessWaveManager.Instance is not { } runner) return null;
+            // The boss intro holds the hunt until its FIGHT.
+            if (World.FindObjectOfType<BossInfoPopup>(true) is { } intro)
+            {
+                _host.PlayUntil(() => intro.GameObject.ActiveInHierarchy, 10);
+                intro.FightAction();
+            }
             _host.PlayUntil(() => runner.isEndGame, BattleLimitSeconds);
             var win = runner.enemyBoss is { } b && b.blood <= 0 || GamePlayController.GetInstance()?.gameStatus != GameStatus.GameOver && runner.isEndGame;
             if (!win && runner.enemyBoss is { } alive && alive.startBlood > 0) _day.BossLeft.Add(100f * alive.blood / alive.startBlood);

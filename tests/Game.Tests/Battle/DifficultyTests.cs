@@ -1,12 +1,14 @@
+using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.Engine;
+using Orvane.Engine.UI;
 using Xunit.Abstractions;
 
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
 /// How hard the shipped stages and hunts are for a player's hero at a given strength, alone on the wall:
-/// the second zone asks for more than the hero that cleared the first, and the hunt's first level does not.
+/// the second zone asks for more than the hero that cleared the first, and the hunt's first levels do not.
 /// </summary>
 public sealed class DifficultyTests(ITestOutputHelper output)
 {
@@ -43,8 +45,9 @@ public sealed class DifficultyTests(ITestOutputHelper output)
     [Theory]
     // star level -> the boss falls
     [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void The_hunt_s_first_level_falls_to_the_hero_a_player_has_when_it_opens_and_the_second_asks_for_more(int star, bool bossFalls)
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_hunt_s_first_levels_fall_to_the_hero_a_player_has_when_it_opens_and_the_third_asks_for_more(int star, bool bossFalls)
     {
         using var t = Player(heroLevel: 10, evolution: 1, castleLevel: 3);
         var manager = BossHunterManager.GetInstance();
@@ -55,6 +58,9 @@ public sealed class DifficultyTests(ITestOutputHelper output)
         t.Host.Step();
         Assert.True(t.Host.StepUntil(() => EndlessWaveManager.Instance is not null, 900));
         var runner = EndlessWaveManager.Instance!;
+        var intro = World.FindObjectOfType<BossInfoPopup>(true)!;
+        Assert.True(t.Host.StepUntil(() => intro.GameObject.ActiveInHierarchy, 5 * 60), "the boss intro opens");
+        t.Host.TapElement(intro.Transform.Find("Window/Body/btnFight")!.GameObject.GetComponent<Button>()!);
         Assert.True(t.Host.StepUntil(() => runner.isEndGame, 600 * 60), "the hunt ends within ten minutes");
         var fell = runner.enemyBoss is { } b && b.blood <= 0;
         output.WriteLine($"star {star}: boss {(fell ? "fell" : $"left at {runner.enemyBoss?.blood:0} of {runner.enemyBoss?.startBlood:0}")} after wave {runner.numbWave}");
