@@ -13,7 +13,7 @@ namespace Orvane.Tools.BalanceReport;
 /// start does (the daily-login reset, then the home screen, which pays the player levels gained), then: the
 /// free loot boxes, the boss hunts of the day while a hunt is open to the player, the raid sweeps its tickets
 /// allow on the best 3-star stage, and stage battles while the stamina lasts: the next stage not yet won, or,
-/// after two losses in a row there with nothing left to buy, the furthest stage won again for its coins. After
+/// after two losses in a row there, the furthest stage won with 3 stars again for its coins. After
 /// every fight it crafts what its recipes and materials allow, puts the strongest items on the hero, buys the
 /// cheapest upgrades (<see cref="UpgradeSpending"/>) and puts its strongest allies on the wall.
 /// Every step goes through the screen or rule a tap reaches; battles and hunts are played out headless with
@@ -25,7 +25,7 @@ public sealed class BalanceBot : IDisposable
     public static readonly TimeSpan[] Sessions = { TimeSpan.FromHours(8), TimeSpan.FromHours(13), TimeSpan.FromHours(19) };
     /// <summary>Seconds of play after which a stage battle or a hunt is given up (neither won nor lost).</summary>
     public const float BattleLimitSeconds = 600;
-    /// <summary>Losses in a row on the next stage, with nothing bought between, after which the session farms instead.</summary>
+    /// <summary>Losses in a row on the next stage within a session after which the session farms instead.</summary>
     public const int LossesBeforeFarming = 2;
 
     private readonly BotHost _host;
@@ -93,13 +93,24 @@ public sealed class BalanceBot : IDisposable
         OpenFreeBoxes();
         Craft();
         Equip();
-        var receipt = UpgradeSpending.Spend(Team());
-        foreach (var (kind, (count, coins, gems)) in receipt.Bought)
+        Upgrade();
+    }
+
+    /// <summary>The strongest allies onto the wall, the cheapest upgrades of the team, and the wall again (an upgrade may open a place).</summary>
+    private void Upgrade()
+    {
+        for (var round = 0; round < 10; round++)
         {
-            _day.Bought.Add(kind, count, coins, gems);
-            _day.Ledger.Book(Source(kind), -coins, -gems);
+            var moved = WallLineUp.Refresh();
+            var receipt = UpgradeSpending.Spend(Team());
+            foreach (var (kind, (count, coins, gems)) in receipt.Bought)
+            {
+                _day.Bought.Add(kind, count, coins, gems);
+                _day.Ledger.Book(Source(kind), -coins, -gems);
+            }
+            foreach (var refused in receipt.Refused) if (!_day.Refused.Contains(refused)) _day.Refused.Add(refused);
+            if (receipt.Bought.Count == 0 && (moved == 0 || round > 0)) break;
         }
-        WallLineUp.Refresh();
     }
 
     private static string Source(UpgradeSpending.Kind kind) => kind switch
@@ -138,13 +149,23 @@ public sealed class BalanceBot : IDisposable
         return (zone, stage + 1);
     }
 
-    /// <summary>The stage a play goes to now: the frontier, or the furthest won while the frontier holds.</summary>
+    /// <summary>The stage a play goes to now: the frontier, or a stage won before while the frontier holds.</summary>
     private (int Zone, int Stage)? Target()
     {
         var next = Frontier();
         if (_lossesInARow < LossesBeforeFarming && StageProgress.Entry(next.Zone, next.Stage) is not null) return next;
-        var (zone, stage) = StageProgress.Player;
-        return stage > 0 ? (zone, stage) : zone > 1 ? (zone - 1, GameStageManager.StagesPerZone) : null;
+        // Farming: the furthest stage won with 3 stars (a sure win), else the furthest won.
+        (int, int)? won = null;
+        var (zone, last) = StageProgress.Player;
+        for (var n = CastleLineUpRules.GlobalStage(Record); n >= 1; n--)
+        {
+            var (z, s) = ((n - 1) / GameStageManager.StagesPerZone + 1, (n - 1) % GameStageManager.StagesPerZone + 1);
+            if (z > zone || z == zone && s > last) continue;
+            var stars = StageProgress.Row(z, s).numbStar;
+            if (stars >= 3) return (z, s);
+            if (stars > 0) won ??= (z, s);
+        }
+        return won;
     }
 
     /// <summary>One stage battle; false when none could start.</summary>
@@ -207,18 +228,18 @@ public sealed class BalanceBot : IDisposable
         var manager = BossHunterManager.GetInstance();
         var global = CastleLineUpRules.GlobalStage(Record);
         var bosses = manager._listBossModel.listBossModel;
-        // The lowest star level not yet won of the first boss open to the player; a level lost today gives way to
-        // the level below it (won before, so it pays again).
-        for (var index = 0; index < bosses.Count; index++)
-        {
-            var boss = bosses[index];
-            if (!boss.unlock || global < boss.levelRequest) continue;
-            var open = Math.Min(manager.GetOrAddBossDetail(boss.bossID).star, BossHuntRules.MaxLevel);
-            var star = open;
-            while (star > 1 && _huntLostToday.Contains((boss.bossID, star))) star--;
-            if (_huntLostToday.Contains((boss.bossID, star))) continue;
-            return PlayHunt(index, boss, star);
-        }
+        // The lowest star level not yet won among the bosses open to the player; when every such level was lost
+        // today, the highest level won before that was not (it pays again).
+        var open = Enumerable.Range(0, bosses.Count)
+            .Where(i => bosses[i].unlock && global >= bosses[i].levelRequest)
+            .Select(i => (Index: i, Boss: bosses[i], Next: manager.GetOrAddBossDetail(bosses[i].bossID).star))
+            .ToList();
+        var fresh = open.Where(b => b.Next <= BossHuntRules.MaxLevel && !_huntLostToday.Contains((b.Boss.bossID, b.Next)))
+            .OrderBy(b => b.Next).Select(b => (b.Index, b.Boss, Star: b.Next)).FirstOrDefault();
+        if (fresh.Boss is not null) return PlayHunt(fresh.Index, fresh.Boss, fresh.Star);
+        foreach (var (index, boss, next) in open)
+            for (var star = Math.Min(next - 1, BossHuntRules.MaxLevel); star >= 1; star--)
+                if (!_huntLostToday.Contains((boss.bossID, star))) return PlayHunt(index, boss, star);
         return false;
     }
 
@@ -236,6 +257,12 @@ public sealed class BalanceBot : IDisposable
             lobby.PlayHunterBossAction();
             _host.PlayUntil(() => MainController.instance is not { IsChangingScene: true } && EndlessWaveManager.Instance is not null, 20);
             if (EndlessWaveManager.Instance is not { } runner) return null;
+            // The boss intro holds the hunt until its FIGHT.
+            if (World.FindObjectOfType<BossInfoPopup>(true) is { } intro)
+            {
+                _host.PlayUntil(() => intro.GameObject.ActiveInHierarchy, 10);
+                intro.FightAction();
+            }
             _host.PlayUntil(() => runner.isEndGame, BattleLimitSeconds);
             var win = runner.enemyBoss is { } b && b.blood <= 0 || GamePlayController.GetInstance()?.gameStatus != GameStatus.GameOver && runner.isEndGame;
             if (!win && runner.enemyBoss is { } alive && alive.startBlood > 0) _day.BossLeft.Add(100f * alive.blood / alive.startBlood);
@@ -328,13 +355,53 @@ public sealed class BalanceBot : IDisposable
 
     // ---- the day's figures --------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Coins that no affordable upgrade takes because the cheapest one they could pay also asks for gems not yet
+    /// held: the shop's coin boxes (the dearest one they pay, one at a time), down to the coins that upgrade
+    /// needs; how many were opened. What is left after the last round is noted as idle: coins or gems held with
+    /// no use at all.
+    /// </summary>
+    private int SpendWalledCoins()
+    {
+        var opened = 0;
+        var boxes = LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel
+            .Where(b => b.x1Gem <= 0 && b.x1Coin > 0).OrderByDescending(b => b.x1Coin).ToList();
+        for (var guard = 0; guard < 200; guard++)
+        {
+            var walled = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString()) && o.Coins <= Record.money && o.Gems > Record.diamond).OrderBy(o => o.Coins).FirstOrDefault();
+            if (walled is null) return opened;
+            var spare = Record.money - walled.Coins;
+            if (boxes.FirstOrDefault(b => b.x1Coin <= spare) is not { } box) return opened;
+            if (!_day.GemWalls.Contains(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name)))
+                _day.GemWalls.Add(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name));
+            var holder = new GameObject("box");
+            var popup = holder.AddComponent<PopupLootBoxInfo>();
+            _day.Ledger.Book("loot boxes", Record, () =>
+            {
+                popup.SetLootBoxData(box, 0, false);
+                popup.OpenLootBox(1);
+                return 0;
+            });
+            World.Destroy(holder);
+            _day.BoxesOpened++;
+            opened++;
+        }
+        return opened;
+    }
+
     /// <summary>After a session's last spending: coins or gems that no open upgrade takes.</summary>
     private void NoteIdleCurrency()
     {
-        var offers = UpgradeSpending.Offers(Team());
+        // Boxes may pay gems, and an upgrade they pay for may wall the coins again.
+        for (var round = 0; round < 20; round++)
+        {
+            Upgrade();
+            if (SpendWalledCoins() == 0) break;
+        }
+        var offers = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString())).ToList();
         var coinsUse = offers.Where(o => o.Coins > 0).Select(o => o.Coins).DefaultIfEmpty(int.MaxValue).Min();
         if (offers.Count == 0) _day.IdleCurrency.Add($"{Record.money} coins and {Record.diamond} gems with no upgrade open");
-        else if (Record.money >= coinsUse)
+        else if (Record.money >= coinsUse + LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel.Where(b => b.x1Gem <= 0 && b.x1Coin > 0).Select(b => b.x1Coin).DefaultIfEmpty(0).Min())
         {
             var blocked = offers.Where(o => o.Coins <= Record.money).OrderBy(o => o.Coins).First();
             _day.IdleCurrency.Add($"{Record.money} coins held, but {blocked} needs {blocked.Gems} gems (held {Record.diamond})");

@@ -26,6 +26,10 @@ public sealed class DayReport
     public bool Stuck;
     /// <summary>Where coins or gems lay idle after the last spending of a session (none when every coin had a use).</summary>
     public readonly List<string> IdleCurrency = new();
+    /// <summary>Upgrades the coins could pay but the gems could not, so the coins went to the shop's coin boxes.</summary>
+    public readonly List<string> GemWalls = new();
+    /// <summary>Upgrades the coins and gems paid for that their screen's button did not buy.</summary>
+    public readonly List<string> Refused = new();
 
     private static string I(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
@@ -37,6 +41,8 @@ public sealed class DayReport
         b.AppendLine(I($"        coins +{Ledger.CoinsIn} -{Ledger.CoinsOut} (held {CoinsHeld}), gems +{Ledger.GemsIn} -{Ledger.GemsOut} (held {GemsHeld}): {Ledger}"));
         b.AppendLine(I($"        bought {Bought}; boxes {BoxesOpened}, crafted {Crafted}, equipped {Equipped}; player level {PlayerLevel}, hero level {HeroLevel} stage {HeroEvolution}, castle {CastleLevel}, allies {Allies}"));
         b.Append(I($"        power: hero {HeroPower} + allies {AllyPower} against {NextStage} enemies {NextEnemyPower}; hunt stars {string.Join(" ", HuntStars.Select(h => $"{h.Key}:{h.Value}"))}"));
+        if (GemWalls.Count > 0) b.Append("\n        short of gems for: " + string.Join(", ", GemWalls));
+        if (Refused.Count > 0) b.Append("\n        refused by their screen: " + string.Join(", ", Refused));
         foreach (var idle in IdleCurrency) b.Append("\n        idle: " + idle);
         return b.ToString();
     }

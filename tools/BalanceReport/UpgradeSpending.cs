@@ -30,6 +30,8 @@ public static class UpgradeSpending
     public sealed class Receipt
     {
         public readonly Dictionary<Kind, (int Count, long Coins, long Gems)> Bought = new();
+        /// <summary>Offers the coins and gems paid for but the screen's button did not buy.</summary>
+        public readonly List<string> Refused = new();
 
         public void Add(Kind kind, int count, long coins, long gems)
         {
@@ -87,9 +89,11 @@ public static class UpgradeSpending
         var evolution = holder.AddComponent<EvolutionHeroUI>();
         var skills = holder.AddComponent<SkillDetailUI>();
         var castle = holder.AddComponent<CastleController>();
+        var refused = new HashSet<(Kind, CharacterModel?, SkillModel?)>();
         for (var guard = 0; guard < 5000; guard++)
         {
-            var offer = Offers(heroes).Where(o => o.Affordable(record)).OrderBy(o => o.Worth).FirstOrDefault();
+            var offer = Offers(heroes).Where(o => o.Affordable(record) && !refused.Contains((o.Kind, o.Hero, o.Skill)))
+                .OrderBy(o => o.Worth).FirstOrDefault();
             if (offer is null) break;
             var (coins, gems) = (record.money, record.diamond);
             var bought = offer.Kind switch
@@ -99,7 +103,12 @@ public static class UpgradeSpending
                 Kind.Skill => RaiseSkill(skills, offer.Hero!, offer.Skill!),
                 _ => RaiseCastle(castle),
             };
-            if (!bought) break;
+            if (!bought)
+            {
+                refused.Add((offer.Kind, offer.Hero, offer.Skill));
+                receipt.Refused.Add(offer.ToString());
+                continue;
+            }
             receipt.Add(offer.Kind, 1, coins - record.money, gems - record.diamond);
         }
         World.Destroy(holder);

@@ -12,8 +12,8 @@ public static class Bosses
 
     public static readonly HuntDef[] All =
     {
-        new(21, "Mother Thorn", "boss_des_21", 10, 6000, 14, 10),
-        new(22, "Stone Golem", "boss_des_22", 20, 9000, 22, 25),
+        new(21, "Mother Thorn", "boss_des_21", 10, 3000, 8, 10),
+        new(22, "Stone Golem", "boss_des_22", 20, 7000, 18, 25),
         new(23, "Azuhan", "boss_des_23", 35, 14000, 70, 20, open: false),
         new(24, "Black hand", "boss_des_24", 50, 20000, 90, 30, open: false),
     };
@@ -38,8 +38,7 @@ public static class Bosses
     {
         var blood = Curves.HuntBossBlood(b.blood, star);
         var damage = Curves.HuntBossDamage(b.damage, star);
-        // A wave of the hunt weighs about its own HP at star 1 (the template waves sum to about 250) and grows from there.
-        var waveBlood = (float)Math.Round(250 * Math.Pow(1.45, star - 1));
+        var waveBlood = Curves.HuntWaveBlood(star);
         return new BossModel
         {
             bossLevel = star,

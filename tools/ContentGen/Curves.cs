@@ -12,8 +12,18 @@ public static class Curves
 
     // ---- stages --------------------------------------------------------------------------------------
 
-    /// <summary>Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor).</summary>
-    public static double StageBlood(int n) => Math.Round(44 * Math.Pow(1.047, n - 1), 1);
+    /// <summary>
+    /// Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor): 4.7 % more a
+    /// stage, and from the second zone on a step at each zone's start (<see cref="ZoneBlood"/>), so that a zone
+    /// asks for the upgrades the one before it paid for.
+    /// </summary>
+    public static double StageBlood(int n) => Math.Round(44 * Math.Pow(1.047, n - 1) * ZoneBlood((n - 1) / StagesPerZone + 1), 1);
+
+    /// <summary>
+    /// The hit-point step of zone z over the plain stage growth: none in the first zone, 0.8 more for each of the
+    /// next three (the zones a new player's first upgrades carry), then 0.3 more a zone.
+    /// </summary>
+    public static double ZoneBlood(int zone) => 1 + 0.8 * Math.Min(zone - 1, 3) + 0.3 * Math.Max(0, zone - 4);
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
@@ -124,8 +134,19 @@ public static class Curves
 
     // ---- boss hunt -------------------------------------------------------------------------------------------
 
-    public static float HuntBossBlood(int baseBlood, int star) => (float)Math.Round(baseBlood * Math.Pow(1.55, star - 1));
+    /// <summary>
+    /// A hunted boss's hit points at star level s: its own at star 1 (low enough that the hero a player has when
+    /// the hunt opens can bring it down), 80 % more a level, so each level asks for the upgrades of the days before.
+    /// </summary>
+    public static float HuntBossBlood(int baseBlood, int star) => (float)Math.Round(baseBlood * Math.Pow(1.8, star - 1));
     public static float HuntBossDamage(int baseDamage, int star) => (float)Math.Round(baseDamage * Math.Pow(1.25, star - 1));
-    public static int HuntCoins(int star) => 4000 * star * star;
+    /// <summary>
+    /// The hit points a wave of the hunt is drawn to at star level s (the template waves sum to about 250, so
+    /// star 1 fields them a little lighter than they are written).
+    /// </summary>
+    public static float HuntWaveBlood(int star) => (float)Math.Round(150 * Math.Pow(1.55, star - 1));
+
+    /// <summary>Coins of a won hunt: a few stage plays' worth, more for each level, not a currency of its own.</summary>
+    public static int HuntCoins(int star) => 2500 * star;
     public static int HuntGems(int star) => 10 + 5 * star;
 }

@@ -195,6 +195,8 @@ public sealed class BossHuntBattleTests
         using var host = new BattleTestHost();
         var (_, runner) = Hunt(host, bossId: 21, level: 1);
         Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null && runner.listEnemy.Count > 0, 20 * 60));
+        // The heroes hold their fire: what happens to the hurt enemy is the skill's doing alone.
+        foreach (var hero in World.FindObjectsOfType<Orvane.gun.MainHeroAuto>()) hero.autoAttack = false;
         var boss = runner.enemyBoss!;
         var hurt = runner.listEnemy[0];
         hurt.blood = hurt.startBlood / 10;

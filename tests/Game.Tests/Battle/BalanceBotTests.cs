@@ -1,0 +1,26 @@
+using Orvane.Tools.BalanceReport;
+using Xunit.Abstractions;
+
+namespace Orvane.Game.Tests.Battle;
+
+/// <summary>The balance report's bot on the shipped content: a new player's first days of play.</summary>
+public sealed class BalanceBotTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_new_player_s_first_three_days_spend_what_they_earn_and_win_a_first_boss_hunt_level()
+    {
+        using var bot = new BalanceBot(seed: 1);
+        var days = Enumerable.Range(1, 3).Select(bot.PlayDay).ToList();
+        foreach (var day in days) output.WriteLine(day.Print());
+
+        // Never coins or gems left over that no upgrade, and no coin box, could take.
+        Assert.All(days, d => Assert.True(d.IdleCurrency.Count == 0, $"day {d.Day}: " + string.Join("; ", d.IdleCurrency)));
+        // No upgrade the coins and gems paid for was refused by its screen.
+        Assert.All(days, d => Assert.True(d.Refused.Count == 0, $"day {d.Day}: " + string.Join("; ", d.Refused)));
+        Assert.All(days, d => Assert.True(d.Ledger.CoinsOut > 0 && d.Wins > 0, $"day {d.Day} won no battle or spent no coins"));
+        Assert.Equal("1-0", days[0].StageBefore);
+        Assert.NotEqual(days[0].StageBefore, days[0].StageAfter);
+        // The hunt opens with the end of zone 1, and its first level falls within these days.
+        Assert.Contains(days, d => d.HuntStars.Values.Any(star => star >= 1));
+    }
+}
