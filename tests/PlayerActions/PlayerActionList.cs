@@ -99,9 +99,12 @@ public static class PlayerActionList
                 g.Tap(Find<FightTabController>().btnBossHunter!.GetComponentInChildren<Button>()!);
                 g.Until(() => BossSceneControl.Instance is { isShowBoss: false, curBossUI: not null } && !MainController.GetInstance().IsChangingScene, "the boss lobby");
                 g.Seconds(3f);
-                // The lobby's play button counts the day's hunt, an action of its own.
+                // The lobby's play button opens the hunt.
                 g.Tap(BossSceneControl.Instance!.bossInfoUI!.btnPlay!);
                 g.Until(() => EndlessWaveManager.Instance is not null && !MainController.GetInstance().IsChangingScene, "the hunt");
+                // The hunt holds under its intro; FIGHT spends the day's hunt, an action of its own too.
+                g.Until(() => World.FindObjectOfType<BossInfoPopup>(true) is { GameObject.ActiveInHierarchy: true }, "the boss intro");
+                g.Tap(World.FindObjectOfType<BossInfoPopup>(true)!.GameObject, "btnFight");
                 g.Settle();
             }),
         new("day reset at start-up", _ => { }, AtStart: true, Days: 1),
