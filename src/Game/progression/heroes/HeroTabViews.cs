@@ -166,8 +166,9 @@ public static class HeroTabViews
         Label Gain(string name, GameIconKind icon, Color tint)
         {
             var cell = Ui.Node(gains, name, Place.Center(88, 60));
-            GameIcons.Add(cell, "Icon", Place.At(Anchor.Left, 34, 34, 0, 0), icon, tint);
-            var value = UiStyle.Fit(Ui.Label(cell, "Value", Place.Fill(35, 4, 0, 4), "", 28, Color.FromBytes(140, 230, 120)));
+            GameIcons.Add(cell, "Icon", Place.At(Anchor.Left, 30, 30, 0, 0), icon, tint);
+            // One size for all six, so that a longer gain ("+0.1%") is not drawn smaller than its neighbours.
+            var value = UiStyle.Fit(Ui.Label(cell, "Value", Place.Fill(31, 4, 0, 4), "", 22, Color.FromBytes(140, 230, 120)));
             value.Alignment = TextAlign.Left;
             return value;
         }
