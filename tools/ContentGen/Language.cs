@@ -60,7 +60,7 @@ public static class Language
         ("talent_draw", "Draw"), ("talent_roll", "Roll"), ("new_talent", "New talent"),
         ("talent_hint", "Each ticket draws one talent. Drawing a talent you own raises its level."),
         ("talent_draw_none", "No talent could be drawn. Your ticket is kept."),
-        ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
+        ("armor", "Armor"), ("blood", "HP"), ("crit", "Critical"), ("crit_damage", "Crit damage"), ("crit_rate", "Crit rate"), ("damage", "Damage"), ("damage_crease", "Damage bonus"),
         ("attack_speed", "Attack speed"), ("rate", "Attack speed"), ("regain", "Regeneration"), ("regain_percent", "Regeneration %"),
         ("regen", "Regeneration"), ("slow", "Slow"), ("duaration", "Duration"), ("castle_hp", "Castle HP"), ("txt_castle", "Castle"),
         ("auto_equip", "Auto equip"), ("auto_attack", "Auto fire"), ("auto_skill", "Auto skill"), ("equip", "Equip"), ("un_equip", "Unequip"), ("upgrade", "Upgrade"), ("upgrade_max", "Fully upgraded"),

@@ -221,7 +221,10 @@ public sealed partial class BattleReward
         _ => GameRandom.Range(0, level.exp_1),
     };
 
-    /// <summary>Notes the level bar as it stands, then adds the experience.</summary>
+    /// <summary>
+    /// Notes the level bar as it stands, then adds the experience and settles the levels it covers, each with
+    /// its rewards, in this result's unit: the next battle's bar starts from the level reached.
+    /// </summary>
     private void PayExperience(PlayerDataModel record)
     {
         levelBefore = record.level;
@@ -229,6 +232,7 @@ public sealed partial class BattleReward
         levelTable = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
         expRequest = PlayerLevels.Required(levelTable, record.level);
         Pay("the experience", () => record.IncreaseEXP(exp, CurrencyDestination.Others));
+        Pay("the levels gained", () => PlayerLevelUp.Settle(record, levelTable, LevelUpRewards.Table));
     }
 
     /// <summary>The stage's prize: its first entry, unless it is a VIP prize and the player is below VIP level 2.</summary>

@@ -200,6 +200,66 @@ public sealed class BattleRewardTests : IDisposable
         Assert.Equal(shown.Select(s => int.Parse(s.Split('/')[0])).Order(), shown.Select(s => int.Parse(s.Split('/')[0])));
     }
 
+    /// <summary>Wins stage 1 of zone 1 and lets the win screen play out; its level row then.</summary>
+    private static Orvane.Battle.View.ExperienceBar WinAndWatch(BattleTestHost t)
+    {
+        Assert.Equal(GameStatus.Win, t.PlayStage(1, 1).gameStatus);
+        t.Host.StepSeconds(8);
+        return GamePopupInGameController.GetInstance()!.popupWin!.expBar!;
+    }
+
+    /// <summary>The talent manager of the start-up, which keeps the tickets a level pays.</summary>
+    private static void StartTalents(BattleTestHost t)
+    {
+        TalentManager.EnsureCreated();
+        t.Host.Step();
+    }
+
+    [Fact]
+    public void A_level_is_settled_by_the_win_that_earns_it_paid_once_shown_once_at_home_and_the_next_win_says_no_level_up()
+    {
+        int reached, tickets, coins;
+        using (var t = new BattleTestHost(dataDirectory: _folder))
+        {
+            StartTalents(t);
+            var table = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
+            var start = t.Record.level;
+            t.Record.exp = PlayerLevels.Required(table, start) - 1;
+            var ticketsBefore = TalentManager.GetInstance()!.GetTalentTicket();
+            var gained = LevelUpRewards.For(LevelUpRewards.Table, start + 1)!.listFreeItem
+                .Where(l => l.bonusItemTypes == BonusItems.BonusItemType.TalentTicket).Sum(l => (int)l.bonusValue);
+            Assert.True(gained > 0, "the shipped level pays talent tickets");
+
+            var first = WinAndWatch(t);
+            reached = t.Record.level;
+            Assert.Equal(start + 1, reached);
+            Assert.True(t.Record.exp < PlayerLevels.Required(table, reached));
+            Assert.True(first.LevelUp.GameObject.ActiveSelf);
+            Assert.Equal(ticketsBefore + gained, TalentManager.GetInstance()!.GetTalentTicket());
+
+            var second = WinAndWatch(t);
+            Assert.Equal(reached, t.Record.level);
+            Assert.Equal(reached.ToString(), second.Level.Text);
+            Assert.False(second.LevelUp.GameObject.ActiveSelf);
+            (tickets, coins) = (TalentManager.GetInstance()!.GetTalentTicket(), t.Record.money);
+        }
+
+        using var again = new BattleTestHost(dataDirectory: _folder);
+        StartTalents(again);
+        Assert.Equal((reached, tickets, coins), (again.Record.level, TalentManager.GetInstance()!.GetTalentTicket(), again.Record.money));
+        List<FeatureUnlockModel>? shown = null;
+        FeatureUnlockManager.ShowLevelUpPopup = list => shown = list;
+        new GameObject("home").AddComponent<FeatureUnlockManager>();
+        again.Host.StepSeconds(2.5f);
+        Assert.Equal(new[] { (double)reached }, shown!.Select(f => f.value1));
+        Assert.Equal((reached, tickets, coins), (again.Record.level, TalentManager.GetInstance()!.GetTalentTicket(), again.Record.money));
+
+        shown = null;
+        new GameObject("home again").AddComponent<FeatureUnlockManager>();
+        again.Host.StepSeconds(2.5f);
+        Assert.Null(shown);
+    }
+
     private sealed class TwiceRewardingAds : IRewardedAds
     {
         public int Shown;

@@ -11,7 +11,7 @@ using Orvane.model;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
-/// The win screen shows what the win paid: the level the experience reaches (as the home will settle it),
+/// The win screen shows what the win paid: the level the experience reaches (settled by the win),
 /// every reward cell inside the panel with no caption under the level row, item cells under their own
 /// names that open their detail when tapped.
 /// </summary>
@@ -83,7 +83,7 @@ public sealed class WinScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_win_that_pays_a_level_shows_the_level_reached_as_the_home_will_settle_it()
+    public void A_win_that_pays_a_level_shows_the_level_it_settled()
     {
         var table = GameAssetDataManager.GetInstance().userLevelExp.Userlevel;
         var start = _t.Record.level;
@@ -91,10 +91,9 @@ public sealed class WinScreenTests : IDisposable
 
         var bar = WinStage11().expBar!;
 
-        var settled = PlayerLevels.Settle(table, _t.Record.level, _t.Record.exp);
-        Assert.Equal(start + 1, settled.Level);
-        Assert.Equal(settled.Level.ToString(), bar.Level.Text);
-        Assert.Equal($"{settled.Exp}/{PlayerLevels.Required(table, settled.Level)}", bar.Amount.Text);
+        Assert.Equal(start + 1, _t.Record.level);
+        Assert.Equal(_t.Record.level.ToString(), bar.Level.Text);
+        Assert.Equal($"{_t.Record.exp}/{PlayerLevels.Required(table, _t.Record.level)}", bar.Amount.Text);
         Assert.True(bar.LevelUp.GameObject.ActiveInHierarchy);
     }
 

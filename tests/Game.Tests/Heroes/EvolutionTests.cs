@@ -1,4 +1,5 @@
 using Orvane.BaseController;
+using Orvane.Engine.UI;
 using Orvane.model;
 using SorvelPlugins;
 
@@ -32,7 +33,7 @@ public sealed class EvolutionTests : IDisposable
     }
 
     [Fact]
-    public void The_popup_shows_both_stages_as_copies_that_its_panels_keep_after_their_own_refresh_and_the_base_stat_gains()
+    public void The_popup_shows_both_stages_as_copies_that_its_panels_keep_after_their_own_refresh()
     {
         var (hero, popup) = OpenAtCap(0, 0);
         _tab.Home.Seconds(HeroUIController.RefreshDelay + 0.3f);
@@ -44,10 +45,63 @@ public sealed class EvolutionTests : IDisposable
         Assert.Equal(1, hero.evolutionLevel);
         Assert.Equal(hero.evolutionList.Count, popup.nextEvolutionHero.stars.Count(s => s.GameObject.ActiveSelf));
         Assert.Equal(HeroUIController.StarLit, popup.nextEvolutionHero.stars[1].Color);
-        var (c, n) = (hero.evolutionList[0], hero.evolutionList[1]);
-        Assert.Equal("+" + MPHelper.FormatGameMoney(n.damage - c.damage), popup.lblIncreaseDamage!.Text);
-        Assert.Equal("+" + MPHelper.FormatGameMoney((n.atkRate - c.atkRate) * 100), popup.lblIncreaseRate!.Text);
         Assert.NotEqual(popup.curEvolutionHero._txtCP!.Text, popup.nextEvolutionHero._txtCP!.Text);
+    }
+
+    /// <summary>A number as a screen shows it, read back: "+1.23K" is 1230, "12.5%" is 12.5; and the step its rounding keeps.</summary>
+    private static (double Value, double Step) Shown(string text)
+    {
+        var t = text.TrimStart('+').TrimEnd('%');
+        var scale = t.EndsWith('K') ? 1e3 : t.EndsWith('M') ? 1e6 : 1;
+        if (scale > 1) t = t[..^1];
+        return (double.Parse(t, System.Globalization.CultureInfo.InvariantCulture) * scale, 0.01 * scale);
+    }
+
+    private static IEnumerable<Label?> Rows(HeroUIController s) => new[] { s.lblDamage, s.lblAttachSpeed, s.lblCrit, s.lblCritDamage, s.lblAmor, s.lblBlood };
+
+    private static IEnumerable<Label?> Chips(EvolutionHeroUI p) =>
+        new[] { p.lblIncreaseDamage, p.lblIncreaseRate, p.lblIncreaseCritRate, p.lblIncreaseCrit, p.lblIncreaseArmor, p.lblIncreaseBlood };
+
+    [Fact]
+    public void Each_gain_chip_is_the_difference_of_the_two_stat_rows_above_it_for_every_shipped_hero_and_ally_at_every_stage()
+    {
+        _tab.Open(0, 0);
+        var data = Orvane.DataManager.GameDataManager.GetInstance();
+        var checkedSteps = 0;
+        foreach (var definition in data.listMainCharacter!.listCharacters.Concat(data.listSupportCharacter!.listCharacters))
+            for (var stage = 1; stage < definition.evolutionList.Count; stage++)
+            {
+                var hero = new CharacterModel();
+                hero.CopyDataFromOtherChar(definition);
+                hero.evolutionLevel = stage;
+                hero.level = definition.evolutionList[stage - 1].maxLevel;
+                var popup = hero.isSupport ? EvolutionHeroUI.Open<PopupSystemEvoAlly>(hero, null)! : EvolutionHeroUI.Open<PopupSystemEvoHero>(hero, null)!;
+                var rows = Rows(popup.curEvolutionHero!).Zip(Rows(popup.nextEvolutionHero!), Chips(popup));
+                foreach (var (before, after, chip) in rows)
+                {
+                    var (b, c, g) = (Shown(before!.Text), Shown(after!.Text), Shown(chip!.Text));
+                    var step = Math.Max(g.Step, Math.Max(b.Step, c.Step)) * 1.1;
+                    Assert.True(Math.Abs(g.Value - (c.Value - b.Value)) <= step,
+                        $"{definition.name} stage {stage}: {chip.Transform.Parent!.GameObject.Name} reads {chip.Text} under {before.Text} -> {after.Text}");
+                }
+                Assert.False(popup.langWarning!.GameObject.ActiveSelf, $"{definition.name} stage {stage} at its cap shows the cap line");
+                Orvane.Engine.World.Destroy(popup.GameObject);
+                _tab.Home.Step();
+                checkedSteps++;
+            }
+        Assert.True(checkedSteps > 0);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    public void The_cap_line_shows_only_while_the_hero_is_below_its_stages_cap(int belowCap, bool shown)
+    {
+        _tab.Open(0, 0);
+        var hero = _tab.Screen.curHero!;
+        hero.level = HeroLevelPrice.Stage(hero).maxLevel + belowCap;
+        var popup = EvolutionHeroUI.Open<PopupSystemEvoHero>(hero, _tab.Screen)!;
+        Assert.Equal(shown, popup.langWarning!.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ namespace Orvane.Battle.View;
 /// The player's level row of the win and lose screens: the level, an experience bar and "experience/needed".
 /// It shows the player's level before the battle's experience, then counts the experience up once the row
 /// is on screen, through every level the experience covers (the bar starts again and the level number
-/// grows, with a "level up" line beneath), as the home will settle it. The bar draws <see cref="Fill"/>;
+/// grows, with a "level up" line beneath), as the battle's result settled them. The bar draws <see cref="Fill"/>;
 /// the count-up runs on the screen that shows it.
 /// </summary>
 public sealed class ExperienceBar

@@ -23,9 +23,9 @@ public class FeatureUnlockModel
 
 /// <summary>
 /// Settles, when the home scene opens, what progress has earned: the main heroes that the stage progress
-/// unlocks (added silently) and the player levels that the experience pays for (each then shown by the
-/// level-up popup, which the home scene provides through <see cref="ShowLevelUpPopup"/>). A level's rewards
-/// are paid as the level is gained (<see cref="LevelUpRewards"/>); the popup only shows them.
+/// unlocks (added silently) and the player levels still to show. Levels are gained, with their rewards, where
+/// the experience is paid (<see cref="PlayerLevelUp"/>); each one gained since the last popup is then shown by
+/// the level-up popup, which the home scene provides through <see cref="ShowLevelUpPopup"/>.
 /// </summary>
 public sealed class FeatureUnlockManager : Component
 {
@@ -60,7 +60,10 @@ public sealed class FeatureUnlockManager : Component
         }
     }
 
-    /// <summary>Gains every level the experience pays for, keeping the remainder, and notes each level gained.</summary>
+    /// <summary>
+    /// Settles any experience still unsettled (each level's rewards paid as it is gained), then notes every
+    /// level settled since the popup last showed one, those of the battles since included.
+    /// </summary>
     public void CheckLevelUser() => CheckLevelUser(GameAssetDataManager.GetInstance().userLevelExp, LevelUpRewards.Table);
 
     public void CheckLevelUser(UserLevelExp table) => CheckLevelUser(table, null);
@@ -69,14 +72,10 @@ public sealed class FeatureUnlockManager : Component
     public void CheckLevelUser(UserLevelExp table, LevelUpAssetData? rewards)
     {
         var r = Record;
-        while (PlayerLevels.CanGain(table.Userlevel, r.level, r.exp))
-        {
-            r.exp -= PlayerLevels.Required(table.Userlevel, r.level);
-            r.level++;
-            listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = r.level });
-            GameDataManager.GetInstance().playerData!.SavePlayerData();
-            if (rewards is not null) LevelUpRewards.Grant(rewards, r.level, r);
-        }
+        using var action = PlayerManager.Current?.Action("a level-up");
+        PlayerLevelUp.Settle(r, table.Userlevel, rewards);
+        foreach (var level in PlayerLevelUp.TakeUnshown(r))
+            listFeatureUnlock.Add(new FeatureUnlockModel { featureType = FeatureType.LevelUp, value1 = level });
     }
 
     private IEnumerator ShowPopupUnlock()

@@ -64,7 +64,7 @@ public sealed partial class PlayerManager
     private static readonly IntPref[] KeptInts =
     {
         PreferenceKeys.totalCoins, PreferenceKeys.totalCoinsUsed, PreferenceKeys.totalDiamond, PreferenceKeys.diamondUsed,
-        PreferenceKeys.exp, PreferenceKeys.lastDailyResetOnline, PreferenceKeys.NumbBirdSupply, PreferenceKeys.report_active_user,
+        PreferenceKeys.exp, PreferenceKeys.levelUpShown, PreferenceKeys.lastDailyResetOnline, PreferenceKeys.NumbBirdSupply, PreferenceKeys.report_active_user,
     };
 
     private static readonly StringPref[] KeptTexts = { PreferenceKeys.lastDailyReset, PreferenceKeys.lastOnlineTime };

@@ -80,6 +80,8 @@ public static class PreferenceKeys
     public static readonly IntPref diamondUsed = new("diamondUsed", 0, "gems ever spent");
     /// <summary>Experience gained; removing experience keeps no running total.</summary>
     public static readonly IntPref exp = new("exp", 0, "experience gained");
+    /// <summary>-1 until the first level is settled: every level the player held before then counts as shown.</summary>
+    public static readonly IntPref levelUpShown = new("levelUpShown", -1, "highest player level the home's level-up popup has shown");
 
     // ---- tutorial flags -------------------------------------------------------------------------------
     public static readonly IntPref ReadyTutorial = new("ReadyTutorial", 0, "a home tutorial step is pending");

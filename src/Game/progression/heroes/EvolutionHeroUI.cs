@@ -22,7 +22,8 @@ public sealed class EvolutionHeroUI : Component
     public Button? btnEvolution;
     public GameObject? goldUpgrade, gemUpgrade;
     public Label? lblGold, lblGem;
-    public Label? lblIncreaseDamage, lblIncreaseRate, lblIncreaseCrit, lblIncreaseArmor, lblIncreaseBlood;
+    /// <summary>The gains, each the difference of the two stages' stat rows it stands under (<see cref="HeroUIController.ShownStats"/>).</summary>
+    public Label? lblIncreaseDamage, lblIncreaseRate, lblIncreaseCritRate, lblIncreaseCrit, lblIncreaseArmor, lblIncreaseBlood;
     public Label? langNotes, langWarning;
     public CharacterModel? curHero;
     private HeroUIController? _heroUI;
@@ -64,11 +65,13 @@ public sealed class EvolutionHeroUI : Component
 
         var c = HeroLevelPrice.Stage(hero);
         var n = hasNext ? hero.evolutionList[hero.evolutionLevel] : c;
-        Gain(lblIncreaseDamage, n.damage - c.damage);
-        Gain(lblIncreaseArmor, n.armor - c.armor);
-        Gain(lblIncreaseBlood, n.blood - c.blood);
-        Gain(lblIncreaseCrit, n.crit - c.crit);
-        Gain(lblIncreaseRate, (n.atkRate - c.atkRate) * 100);
+        // The gains are what the stat rows of the two stages differ by, so each chip agrees with the columns above it.
+        var before = HeroUIController.ShownStats(Bound(now));
+        var after = HeroUIController.ShownStats(Bound(next));
+        var labels = new[] { lblIncreaseDamage, lblIncreaseRate, lblIncreaseCritRate, lblIncreaseCrit, lblIncreaseArmor, lblIncreaseBlood };
+        for (var i = 0; i < labels.Length; i++) HeroUIController.ShowGain(labels[i], after[i] - before[i], HeroUIController.StatUnits[i]);
+        // The cap line is for a hero that has not reached its stage's cap yet.
+        langWarning?.GameObject.SetActive(hero.level < c.maxLevel);
         if (btnEvolution is not null)
         {
             btnEvolution.Interactable = hasNext;
@@ -80,9 +83,11 @@ public sealed class EvolutionHeroUI : Component
         if (lblGem is not null) lblGem.Text = MPHelper.FormatGameMoney(n.gemEvolution);
     }
 
-    private static void Gain(Label? label, float value)
+    private static HeroData Bound(CharacterModel copy)
     {
-        if (label is not null) label.Text = "+" + MPHelper.FormatGameMoney(value);
+        var data = new HeroData();
+        data.SetHeroModel(copy);
+        return data;
     }
 
     /// <summary>Evolves into the next stage: coins tested first, then gems; a failed test leaves the popup open.</summary>

@@ -10,12 +10,16 @@ namespace Orvane;
 /// <summary>The heroes tab's template: the hero screen (figure, stats, stars, "Use", unlock badge, level-up panel) above the class filter and the hero icons.</summary>
 public static class HeroTabViews
 {
-    /// <summary>The five stats in the order of the screen's rows and the level-up gains: caption key, picture and tint.</summary>
+    /// <summary>
+    /// The six stats in the order of the screen's rows, the level-up gains and the evolution gains: caption key,
+    /// picture and tint. The chance of a critical hit and the damage it does are two stats, each under its own name.
+    /// </summary>
     internal static readonly (string Key, GameIconKind Icon, Color Tint)[] Stats =
     {
         ("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90)),
         ("rate", GameIconKind.Scroll, Color.FromBytes(120, 200, 250)),
-        ("crit", GameIconKind.Orb, Color.FromBytes(250, 210, 90)),
+        ("crit_rate", GameIconKind.Orb, Color.FromBytes(250, 210, 90)),
+        ("crit_damage", GameIconKind.Burst, Color.FromBytes(250, 150, 60)),
         ("armor", GameIconKind.Shield, Color.FromBytes(160, 180, 210)),
         ("blood", GameIconKind.Hero, Color.FromBytes(230, 80, 90)),
     };
@@ -85,7 +89,7 @@ public static class HeroTabViews
         unlock.GameObject.SetActive(false);
         InventoryViews.Slots(stage, ui);
 
-        StatRows(card, ui, Place.At(Anchor.TopRight, 480, 324, -24, -140), 60, 6);
+        StatRows(card, ui, Place.At(Anchor.TopRight, 480, 324, -24, -140), 50, 4.8f);
         var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.TopRight, 480, 72, -24, -472), "", ButtonStyle.Confirm, ui.UsedHeroAction, 42);
         ui._btnUseState = use;
         ui.btnUsed = use.GetComponentInChildren<Label>(true);
@@ -139,7 +143,7 @@ public static class HeroTabViews
             return value;
         }
         var rows = Stats.Select(st => Row(st.Key, st.Icon, st.Tint)).ToArray();
-        (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblAmor, ui.lblBlood) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
+        (ui.lblDamage, ui.lblAttachSpeed, ui.lblCrit, ui.lblCritDamage, ui.lblAmor, ui.lblBlood) = (rows[0], rows[1], rows[2], rows[3], rows[4], rows[5]);
     }
 
     /// <summary>A price tag: a dark pill with the currency's picture and the amount.</summary>
@@ -158,17 +162,18 @@ public static class HeroTabViews
         var up = panel.GameObject.AddComponent<UpgradeHeroController>();
         ui.lblUpgradeTitle = UiStyle.Outlined(panel, "lblUpgradeTitle", Place.Top(56, 10, 24), 38, UiStyle.TitleText);
         ui.lblUpgradeTitle.Alignment = TextAlign.Left;
-        var gains = Ui.HorizontalLayout(panel, "Gains", Place.At(Anchor.TopLeft, 560, 60, 20, -72), 8, default, LayoutAlign.Left);
+        var gains = Ui.HorizontalLayout(panel, "Gains", Place.At(Anchor.TopLeft, 560, 60, 20, -72), 6, default, LayoutAlign.Left);
         Label Gain(string name, GameIconKind icon, Color tint)
         {
-            var cell = Ui.Node(gains, name, Place.Center(104, 60));
-            GameIcons.Add(cell, "Icon", Place.At(Anchor.Left, 40, 40, 0, 0), icon, tint);
-            var value = UiStyle.Fit(Ui.Label(cell, "Value", Place.Fill(42, 4, 0, 4), "", 30, Color.FromBytes(140, 230, 120)));
+            var cell = Ui.Node(gains, name, Place.Center(88, 60));
+            GameIcons.Add(cell, "Icon", Place.At(Anchor.Left, 30, 30, 0, 0), icon, tint);
+            // One size for all six, so that a longer gain ("+0.1%") is not drawn smaller than its neighbours.
+            var value = UiStyle.Fit(Ui.Label(cell, "Value", Place.Fill(31, 4, 0, 4), "", 22, Color.FromBytes(140, 230, 120)));
             value.Alignment = TextAlign.Left;
             return value;
         }
         var g = Stats.Select(st => Gain(st.Key, st.Icon, st.Tint)).ToArray();
-        (up.lblIncreaseDamage, up.lblIncreaseRate, up.lblIncreaseCrit, up.lblIncreaseArmor, up.lblIncreaseBlood) = (g[0], g[1], g[2], g[3], g[4]);
+        (up.lblIncreaseDamage, up.lblIncreaseRate, up.lblIncreaseCritRate, up.lblIncreaseCrit, up.lblIncreaseArmor, up.lblIncreaseBlood) = (g[0], g[1], g[2], g[3], g[4], g[5]);
 
         (up.goldUpgrade, up.lblGold) = Price(panel, "goldUpgrade", GameIconKind.Coin, Place.At(Anchor.BottomLeft, 250, 76, 24, 22));
         (up.gemUpgrade, up.lblGem) = Price(panel, "gemUpgrade", GameIconKind.Gem, Place.At(Anchor.BottomLeft, 250, 76, 290, 22));

@@ -18,7 +18,8 @@ namespace Orvane;
 /// </summary>
 public sealed partial class HeroUIController : Component
 {
-    public Label? _txtHeroName, _txtLevel, _txtCP, lblDamage, lblAttachSpeed, lblCrit, lblAmor, lblBlood, lblUpgradeTitle;
+    /// <summary><see cref="lblCrit"/> shows the chance of a critical hit, <see cref="lblCritDamage"/> the damage it does.</summary>
+    public Label? _txtHeroName, _txtLevel, _txtCP, lblDamage, lblAttachSpeed, lblCrit, lblCritDamage, lblAmor, lblBlood, lblUpgradeTitle;
     public Label? btnUsed;
     public Button? _btnUseState;
     public GameObject? btnUnlockLevel;
@@ -212,6 +213,22 @@ public sealed partial class HeroUIController : Component
         return (long)power;
     }
 
+    /// <summary>
+    /// The six stat rows' numbers as the screen shows them, in the rows' order: damage, attack rate × 100,
+    /// critical chance and critical damage (both in percent), armour, hit points.
+    /// </summary>
+    public static float[] ShownStats(HeroData hero) =>
+        new[] { hero.GetHeroDamage(), hero.GetHeroAtkRate() * 100, hero.GetHeroCritRate(), hero.GetHeroCrit(), hero.GetHeroArmor(), hero.GetHeroBlood() };
+
+    /// <summary>The units the stat rows and their gains are shown with, in the rows' order.</summary>
+    public static readonly string[] StatUnits = { "", "", "%", "%", "", "" };
+
+    /// <summary>A gain: "+" and the amount in the money format, with its unit.</summary>
+    public static void ShowGain(Label? label, float value, string unit = "")
+    {
+        if (label is not null) label.Text = "+" + MPHelper.FormatGameMoney(value) + unit;
+    }
+
     public void UpdateHeroInfo()
     {
         if (curHero is null) return;
@@ -224,6 +241,7 @@ public sealed partial class HeroUIController : Component
         if (lblDamage is not null) lblDamage.Text = MPHelper.FormatGameMoney(d);
         if (lblAttachSpeed is not null) lblAttachSpeed.Text = MPHelper.FormatGameMoney(r * 100);
         if (lblCrit is not null) lblCrit.Text = MPHelper.FormatGameMoney(p) + "%";
+        if (lblCritDamage is not null) lblCritDamage.Text = MPHelper.FormatGameMoney(k) + "%";
         if (lblAmor is not null) lblAmor.Text = MPHelper.FormatGameMoney(a);
         if (lblBlood is not null) lblBlood.Text = MPHelper.FormatGameMoney(h);
         if (_txtLevel is not null) _txtLevel.Text = GameText.Get("level") + " " + curHero.level.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,8 @@ namespace Orvane;
 /// </summary>
 public sealed class UpgradeHeroController : Component
 {
-    public Label? lblIncreaseDamage, lblIncreaseRate, lblIncreaseCrit, lblIncreaseArmor, lblIncreaseBlood;
+    /// <summary>What one more level adds; <see cref="lblIncreaseCrit"/> is the critical damage, <see cref="lblIncreaseCritRate"/> the critical chance.</summary>
+    public Label? lblIncreaseDamage, lblIncreaseRate, lblIncreaseCrit, lblIncreaseCritRate, lblIncreaseArmor, lblIncreaseBlood;
     public Button? btnUpgrade;
     public Label? lblUpgrade;
     public GameObject? goldUpgrade, gemUpgrade;
@@ -40,11 +41,12 @@ public sealed class UpgradeHeroController : Component
         _heroUI = heroUI;
         var stage = HeroLevelPrice.Stage(hero);
         var gains = stage._levelUpModel;
-        Gain(lblIncreaseDamage, gains.damage);
-        Gain(lblIncreaseArmor, gains.armor);
-        Gain(lblIncreaseBlood, gains.blood);
-        Gain(lblIncreaseCrit, gains.crit);
-        Gain(lblIncreaseRate, gains.atkRate * 100);
+        HeroUIController.ShowGain(lblIncreaseDamage, gains.damage);
+        HeroUIController.ShowGain(lblIncreaseArmor, gains.armor);
+        HeroUIController.ShowGain(lblIncreaseBlood, gains.blood);
+        HeroUIController.ShowGain(lblIncreaseCrit, gains.crit, "%");
+        HeroUIController.ShowGain(lblIncreaseCritRate, gains.critRate, "%");
+        HeroUIController.ShowGain(lblIncreaseRate, gains.atkRate * 100);
         CaculatorUpgradeLevel();
         if (btnUpgrade is not null)
         {
@@ -90,10 +92,6 @@ public sealed class UpgradeHeroController : Component
         Shown();
     }
 
-    private static void Gain(Label? label, float value)
-    {
-        if (label is not null) label.Text = "+" + MPHelper.FormatGameMoney(value);
-    }
 
     private static void PriceTag(GameObject? tag, Label? label, bool shown, double price)
     {
