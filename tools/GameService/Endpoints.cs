@@ -36,16 +36,19 @@ internal sealed class Endpoints(IGameStore store, ServiceOptions options, TimePr
         try
         {
             // Key names are table names, never secrets; tests read these lines to see what went on the wire.
-            Console.WriteLine($"request {path}{(keyName is null ? "" : " key=" + keyName)} inflight={inFlight}");
+            var named = keyName is null ? "" : " key=" + keyName;
+            Console.WriteLine($"request {path}{named} inflight={inFlight}");
             var fault = options.Faults.FirstOrDefault(f => f.Take(path, keyName));
             if (fault?.Kind == FaultKind.Delay) await Task.Delay(fault.Value, ctx.RequestAborted);
             if (fault?.Kind == FaultKind.Drop)
             {
+                Console.WriteLine($"answer {path}{named} dropped");
                 ctx.Abort();
                 return;
             }
             if (fault?.Kind == FaultKind.NotJson)
             {
+                Console.WriteLine($"answer {path}{named} not-json");
                 ctx.Response.ContentType = "text/html";
                 await ctx.Response.WriteAsync("<html><body>Service unavailable</body></html>");
                 return;
@@ -54,7 +57,7 @@ internal sealed class Endpoints(IGameStore store, ServiceOptions options, TimePr
             if (fault?.Kind == FaultKind.Status) answer["status"] = fault.Value;
             if (fault?.Kind == FaultKind.NoStatus) answer.Remove("status");
             if (fault?.Kind == FaultKind.Error500) ctx.Response.StatusCode = 500;
-            Console.WriteLine($"answer {path} status={(answer.TryGetValue("status", out var s) ? s : "none")}");
+            Console.WriteLine($"answer {path}{named} status={(answer.TryGetValue("status", out var s) ? s : "none")}");
             await ctx.Response.WriteAsJsonAsync(answer);
         }
         finally

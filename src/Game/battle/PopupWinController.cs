@@ -95,6 +95,7 @@ public sealed class PopupWinController : Component
             numbStar = reward.stars;
             gameStageDBModel = reward.stage;
             canClaimAllies = reward.firstClear;
+            Nolvex.Base.SaveGameNolvexManager.Current?.CheckData();
         }
         StartCoroutine(StarSequence());
         StartCoroutine(RewardSequence());

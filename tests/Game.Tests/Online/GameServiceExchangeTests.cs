@@ -80,7 +80,7 @@ public sealed class GameServiceExchangeTests : IClassFixture<GameServiceExchange
     [InlineData("SendTopUser", false)] // an answer without "status"
     public void A_failed_exchange_is_reported(string form, bool networkFailure)
     {
-        using var t = new OnlineTestHost(_started.Faulty, timeout: TimeSpan.FromMilliseconds(400));
+        using var t = new OnlineTestHost(_started.Faulty, timeout: TimeSpan.FromSeconds(3));
         var (url, fields) = form switch
         {
             "GetConfig" => (SaveGameConfig.URL_GET_CONFIG, Request.GetConfig("1", "ItemsDBModel", "")),

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orvane.Engine;
 using Orvane.Game.Tests.Player;
 using Orvane.Online;
+using Orvane.Platform;
 using Orvane.Testing;
 
 namespace Orvane.Game.Tests.Online;
@@ -17,6 +18,7 @@ internal sealed class OnlineTestHost : IDisposable
         Service = service;
         Player = new PlayerTestHost(now: DateTime.Now);
         Player.Start();
+        NetworkStatus.Current = Network;
         GameServiceSettings.Current = new GameServiceSettings
         {
             BaseAddress = service.BaseAddress,
@@ -27,6 +29,7 @@ internal sealed class OnlineTestHost : IDisposable
     }
 
     public ServiceProcess Service { get; }
+    public FixedNetworkReachability Network { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
     public PlayerTestHost Player { get; }
 
     /// <summary>Waits, up to a bound, for an exchange to end.</summary>
@@ -63,6 +66,31 @@ internal sealed class OnlineTestHost : IDisposable
         Assert.NotNull(PlayerSaveModel.AcceptLogin(Finish(GameServiceConnection.Current.Post(SaveGameConfig.URL_LOGIN,
             Request.Login(fbToken, "Tester", SaveGameConfig.deviceType))).Text));
         Player.Manager.RunPendingWrites();
+        SaveGameController.Instance.CanSaveData = true;
+    }
+
+    /// <summary>The service's request lines for one path (and key name).</summary>
+    public int Sent(string path, string? key = null) =>
+        Service.Requests.Count(l => l.StartsWith($"request {path}" + (key is null ? "" : $" key={key} "), StringComparison.Ordinal));
+
+    /// <summary>The service's answer lines for one path (and key name), dropped connections among them.</summary>
+    public int Answered(string path, string? key = null) =>
+        Service.Lines.Count(l => l.StartsWith($"answer {path} " + (key is null ? "" : $"key={key} "), StringComparison.Ordinal));
+
+    /// <summary>Steps game time on in frames of the engine's longest step.</summary>
+    public void Advance(float seconds)
+    {
+        var frame = Player.Host.FrameSeconds;
+        Player.Host.FrameSeconds = Player.Host.Runtime.Time.MaximumDeltaTime;
+        Player.Host.StepSeconds(seconds);
+        Player.Host.FrameSeconds = frame;
+    }
+
+    /// <summary>Steps game time on, then steps until the condition holds (the exchanges it waits for have ended).</summary>
+    public void Pass(float seconds, Func<bool> until)
+    {
+        Advance(seconds);
+        StepUntil(until);
     }
 
     public void Dispose() => Player.Dispose();
