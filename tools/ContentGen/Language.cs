@@ -24,7 +24,8 @@ public static class Language
         ("alert_unlock", "Unlocks at level {0}"), ("level_unlock", "Clear stage {0} to unlock"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
         // The shell's own screens: settings, popups, the home's buttons and the screens still to come.
-        ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."), ("coming_soon", "Coming soon!"),
+        ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."),
+        ("service_error", "You have encountered an error please try again later."), ("coming_soon", "Coming soon!"),
         ("copy_token", "Copy"), ("double_speed", "Double speed"), ("fight", "FIGHT"), ("free_rewards", "Rewards"),
         ("hero_trial", "Hero trial"), ("high_frame_rate", "60 FPS"), ("locked", "Locked"), ("music", "Music"),
         ("notifications", "Notifications"), ("ok", "OK"), ("quest_coming", "The quest board opens in a coming update."),

@@ -95,6 +95,8 @@ public sealed class PopupWinController : Component
             numbStar = reward.stars;
             gameStageDBModel = reward.stage;
             canClaimAllies = reward.firstClear;
+            TopUserManager.GetInstance().CheckTopStar();
+            Nolvex.Base.SaveGameNolvexManager.Current?.CheckData();
         }
         StartCoroutine(StarSequence());
         StartCoroutine(RewardSequence());

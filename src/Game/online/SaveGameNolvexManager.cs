@@ -1,12 +1,17 @@
+using System.Collections;
 using Orvane;
+using Orvane.DataManager;
 using Orvane.Engine;
+using Orvane.Online;
 
 namespace Nolvex.Base;
 
 /// <summary>
-/// The changed-table marks of the cloud sync: every writer of a cloud table marks it right after the
-/// write, and the sync scheduler uploads each marked table whole (the scheduler itself comes with the
-/// online services). Marks live in memory only and keep the order in which names were first seen.
+/// The cloud sync: every writer of a cloud table marks it right after the write, and while the player is
+/// linked and online a pass every 120 s, and a flush 3 s after <see cref="CheckData"/>, upload each marked
+/// table whole, one at a time. A mark is cleared when its table's rows are read for the upload and set again
+/// when that upload fails or is not sent, so a change is never lost and never sent twice. Marks live in
+/// memory only and keep the order in which names were first seen.
 /// </summary>
 public sealed class SaveGameNolvexManager : Component
 {
@@ -19,6 +24,10 @@ public sealed class SaveGameNolvexManager : Component
 
     private static ref SaveGameNolvexManager? _instance => ref GameServices.Held<SaveGameNolvexManager>();
     private Runtime? _runtime;
+
+    public const float PassSeconds = 120f, FlushSeconds = 3f;
+
+    private Routine? sysnDataWithServer;
 
     /// <summary>Table name to its changed mark, in insertion order.</summary>
     public readonly OrderedDictionary<string, bool> listTableDataName = new(StringComparer.Ordinal);
@@ -61,6 +70,72 @@ public sealed class SaveGameNolvexManager : Component
         listTableDataName.Clear();
         foreach (var t in CloudTables) listTableDataName[t] = false;
         foreach (var (name, changed) in before) listTableDataName[name] = changed;
+        RestartPass();
+    }
+
+    private void RestartPass()
+    {
+        StopCoroutine(sysnDataWithServer);
+        sysnDataWithServer = StartCoroutine(SysnDataWithServer());
+    }
+
+    /// <summary>The periodic pass: every 120 s, while linked and online, the marked tables go up.</summary>
+    private IEnumerator SysnDataWithServer()
+    {
+        while (true)
+        {
+            yield return Waits.Seconds(PassSeconds);
+            if (!RefreshLogin() || !SaveGameController.IsOnline) continue;
+            yield return UploadMarked();
+        }
+    }
+
+    /// <summary>
+    /// After a moment worth keeping (a pack granted, the win rewards, the gold wheel): when online, the
+    /// marked tables go up 3 s from now and the next periodic pass comes 120 s after this call.
+    /// </summary>
+    public void CheckData()
+    {
+        if (!RefreshLogin() && PlayerManager.GetInstance()._playerSaveLoginDBModel is { } row)
+        {
+            row.sessionKey = "";
+            row.userId = "";
+            SaveGameController.PlayerSave.CopyFrom(row);
+        }
+        if (!SaveGameController.IsOnline) return;
+        StartCoroutine(CheckDataSync());
+        RestartPass();
+    }
+
+    private IEnumerator CheckDataSync()
+    {
+        yield return Waits.Seconds(FlushSeconds);
+        yield return UploadMarked();
+    }
+
+    /// <summary>Uploads switched on exactly while the stored sign-in is linked; its ids go into the session.</summary>
+    private static bool RefreshLogin()
+    {
+        var pm = PlayerManager.GetInstance();
+        var row = pm._playerSaveLoginDBModel ??= pm.GetPlayerSaveLoginDBModel();
+        var linked = row.login > 0;
+        SaveGameController.Instance.CanSaveData = linked;
+        SaveGameController.PlayerSave.CopyFrom(row);
+        return linked;
+    }
+
+    /// <summary>Walks a copy of the names in order; each marked cloud table is uploaded, the next one after its answer.</summary>
+    private IEnumerator UploadMarked()
+    {
+        foreach (var name in listTableDataName.Keys.ToList())
+        {
+            if (!IsChanged(name)) continue;
+            listTableDataName[name] = false;
+            if (!CloudTables.Contains(name)) continue;
+            var outcome = new TableOutcome();
+            yield return SaveGameController.Instance.SaveGameOneType(name, outcome);
+            if (!outcome.Success) listTableDataName[name] = true;
+        }
     }
 
     protected override void OnDestroy()

@@ -72,6 +72,13 @@ public static class ZipDataToolbox
     }
 
     /// <summary>
+    /// The compressed text form of a record written as JSON with <paramref name="options"/>. A record that
+    /// cannot be written raises its error: a missing row is never sent as an empty one.
+    /// </summary>
+    public static string GetZipJsonData(object data, System.Text.Json.JsonSerializerOptions options) =>
+        StringToolbox.Base64ZipEncodeString(System.Text.Json.JsonSerializer.Serialize(data, data.GetType(), options));
+
+    /// <summary>
     /// The record read from <paramref name="data"/>; null for empty data. Decoding, inflation and
     /// serialiser errors propagate to the caller.
     /// </summary>

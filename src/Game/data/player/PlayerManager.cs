@@ -150,6 +150,7 @@ public sealed partial class PlayerManager
     {
         RestoreKeptPreferences();
         _playerSaveLoginDBModel = GetPlayerSaveLoginDBModel();
+        Orvane.Online.PlayerSaveModel.Shared.CopyFrom(_playerSaveLoginDBModel);
         _gameStatsDBModel = GetGameStatsDBModel();
         if (_playerdata is not null && _gameStatsDBModel.dayActive < _playerdata.loginDay)
             _gameStatsDBModel.dayActive = _playerdata.loginDay;
