@@ -84,4 +84,27 @@ public sealed class PlayerActionTests : IDisposable
         var after = OnDisk();
         Assert.Equal((before.Money - 40, before.Items + 1), (after.Money, after.Items));
     }
+
+    [Fact]
+    public void A_new_quest_counter_inserted_before_the_disk_filled_in_the_same_unit_lands_when_room_comes_back()
+    {
+        var db = Pm.ds._connection;
+        DiskFill.Fill(db);
+        // Room inside the counters' pages only: the counter's insert goes through, the item's after it fails.
+        db.Execute("delete from PlayerQuestData where questID in (select questID from PlayerQuestData where TargetID = ? and Type = '' limit 20)", -1);
+
+        using (Pm.Action("a box opening"))
+        {
+            Pm.SaveCurrentChestQuest(99, 1);
+            Pm.SaveItems(new ItemsDBModel { counterID = 73, id = 3, level = 1, numb = 1 });
+        }
+        Assert.Equal(1, Pm.PendingWriteCount);
+
+        DiskFill.Free(db);
+        Pm.SaveGameStats();
+        _t.Step();
+        using var file = _t.OpenFile();
+        Assert.Equal(1, file.Table<PlayerQuestData>().Count(q => q.Type == "Chest" && q.TargetID == 99));
+        Assert.Equal(1, file.Table<ItemsDBModel>().Count(r => r.counterID == 73));
+    }
 }

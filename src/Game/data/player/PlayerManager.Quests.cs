@@ -109,9 +109,7 @@ public sealed partial class PlayerManager
         var counter = row;
         Enqueue($"quest counter {type} {targetId}", () =>
         {
-            // A row made since the last drain has no key yet: its first write inserts it and gives it one.
-            if (counter.questID == 0) Db.Insert(counter);
-            else Db.Update(counter);
+            WriteQuestRow(counter);
             return nameof(PlayerQuestData);
         });
     }
@@ -278,9 +276,19 @@ public sealed partial class PlayerManager
         if (quest is null) return;
         Enqueue("quest counter " + quest.questID, () =>
         {
-            if (quest.questID == 0) Db.Insert(quest);
-            else Db.Update(quest);
+            WriteQuestRow(quest);
             return null;
         });
+    }
+
+    /// <summary>
+    /// Updates the counter's stored row, or inserts it (giving it a key) when none is stored under its key: a
+    /// row made since the last drain has no key yet, and one whose insert was in a drain that failed (a full
+    /// disk) holds the key that drain gave it although nothing landed, so an update alone would lose it.
+    /// </summary>
+    private void WriteQuestRow(PlayerQuestData row)
+    {
+        if (row.questID != 0 && Db.Update(row) == 1) return;
+        Db.Insert(row);
     }
 }
