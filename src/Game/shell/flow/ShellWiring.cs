@@ -18,7 +18,6 @@ public static class ShellWiring
         BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
         BattleServices.AlertShown = () => MainController.instance?.popupAlert is { ActiveSelf: true };
         BattleServices.ShowAds = () => MainController.GetInstance().ShowAds();
-        BattleServices.Analytics = name => PlatformServices.Analytics.LogEvent(name);
         BattleServices.RewardedAds = new PlatformRewardedAds();
         BattleServices.Translate = GameText.Get;
         BattleAudio.Current = new SoundManagerBattleAudio();
