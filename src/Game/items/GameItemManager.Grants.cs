@@ -148,6 +148,7 @@ public sealed partial class GameItemManager
         var fresh = Data.listNewAlliesID;
         if (!fresh.Contains(allyId)) fresh.Add(allyId);
         if (SingletonClass<ListAlliesUI>.Instance is { GameObject.ActiveInHierarchy: true } list) list.ReloadListAllies();
+        PlayerManager.QuestProgressChanged(QuestType.Gather);
         return row;
     }
 
@@ -174,6 +175,7 @@ public sealed partial class GameItemManager
                 row.evolutionLevel = rank;
                 Manager.SaveAllyHeroes(row);
             }
+            PlayerManager.QuestProgressChanged(QuestType.Developement);
             return null;
         }
         var worth = OwnedAllyWorth(owned);
@@ -225,6 +227,7 @@ public sealed partial class GameItemManager
         Manager.listMainHeroes.Add(row);
         (player.listMainCharacter ??= new ListCharacter()).AddNewCharacterModel(hero);
         Manager.SaveMainHeroes(row);
+        PlayerManager.QuestProgressChanged(QuestType.Gather);
         return row;
     }
 
@@ -240,6 +243,7 @@ public sealed partial class GameItemManager
         row.evolutionLevel = rank;
         if (Player.GetMainHeroWithID(heroId) is { } hero) hero.evolutionLevel = rank;
         Manager.SaveMainHeroes(row);
+        PlayerManager.QuestProgressChanged(QuestType.Developement);
     }
 
     // ---- recipes, boxes and counters ---------------------------------------------------------------------
