@@ -27,7 +27,7 @@ public static class Language
         ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."), ("coming_soon", "Coming soon!"),
         ("copy_token", "Copy"), ("double_speed", "Double speed"), ("fight", "FIGHT"), ("free_rewards", "Rewards"),
         ("hero_trial", "Hero trial"), ("high_frame_rate", "60 FPS"), ("locked", "Locked"), ("music", "Music"),
-        ("notifications", "Notifications"), ("ok", "OK"), ("quest_coming", "The quest board opens in a coming update."),
+        ("notifications", "Notifications"), ("ok", "OK"), ("quest_progression", "Progress"),
         ("quit", "Quit"), ("quit_game", "Leave the castle for now?"), ("reset_data", "Reset progress"),
         ("reset_question", "Erase all progress and start again?"), ("skill_side", "Skill buttons"), ("sound", "Sound"),
         ("star_bonus", "Star bonus"), ("tab_coming", "This part of the castle is still being built."), ("token_info", "Token"),
