@@ -14,6 +14,7 @@ public static class ShellWiring
 {
     public static void ConnectBattle()
     {
+        StartupLoaders.DailyEvents = () => Orvane.Events.DailyEventManager.GetInstance();
         BattleServices.GoToScene = scene => MainController.GetInstance().goToScecen(scene, true);
         BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
         BattleServices.AlertShown = () => MainController.instance?.popupAlert is { ActiveSelf: true };
