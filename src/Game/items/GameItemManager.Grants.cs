@@ -149,6 +149,7 @@ public sealed partial class GameItemManager
         if (!fresh.Contains(allyId)) fresh.Add(allyId);
         if (SingletonClass<ListAlliesUI>.Instance is { GameObject.ActiveInHierarchy: true } list) list.ReloadListAllies();
         PlayerManager.QuestProgressChanged(QuestType.Gather);
+        GameNotifiManager.GetInstance().changeAllies = true;
         return row;
     }
 
@@ -228,6 +229,7 @@ public sealed partial class GameItemManager
         (player.listMainCharacter ??= new ListCharacter()).AddNewCharacterModel(hero);
         Manager.SaveMainHeroes(row);
         PlayerManager.QuestProgressChanged(QuestType.Gather);
+        GameNotifiManager.GetInstance().changeHero = true;
         return row;
     }
 
@@ -269,6 +271,7 @@ public sealed partial class GameItemManager
         recipe.numbCraft += count;
         row.craftNumb += count;
         Manager.SaveCraft(row);
+        GameNotifiManager.GetInstance().changeItemRecipe = true;
         return true;
     }
 
