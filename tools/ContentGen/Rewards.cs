@@ -80,7 +80,7 @@ public static class Rewards
         }
 
         Add("daily_kill_enemies", QuestType.Kill, 0, 80, Coins(3000));
-        Add("daily_complete_stages", QuestType.CompleteStage, 0, 5, Coins(4000), value2: 0);
+        Add("daily_upgrade_items", QuestType.Upgrade, (int)QuestModel.UpgradeQuestTarget.Items, 2, Coins(4000));
         Add("daily_spend_coins", QuestType.Using, 0, 5000, Gems(10));
         Add("daily_upgrade_heroes", QuestType.Upgrade, 0, 3, Coins(3000));
         Add("daily_open_chest", QuestType.Chest, 0, 2, Gems(10));

@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Items;
@@ -58,8 +59,10 @@ public sealed partial class BattleReward
         var row = stages.GetGameStage(level.zoneId, level.id);
         var r = new BattleReward { level = level, stage = row, stars = BattleRules.Stars(castlePercent), firstClear = row.numbStar <= 0 };
         var n = StageNumber.Global(level.zoneId, level.id);
-        if (r.firstClear) BattleServices.Analytics("level_win_first_time_" + n);
-        BattleServices.Analytics("win_campaign_level_" + n);
+        var report = FireBaseReportManager.GetInstance();
+        if (r.firstClear) report.LevelWinFirstTime(n, row.dailyPlay + 1, "Campaign");
+        report.WinCampaignLevel(n);
+        report.SetUserCampaignLevelProperty(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         r.gems = r.firstClear && r.stars == 3 ? level.GetBonusGem(r.stars) : 0;
         row.easyMode = 1;
         if (level.leveMode == LevelMode.Normal) row.normalMode = 1;
@@ -130,7 +133,7 @@ public sealed partial class BattleReward
             pm?.SaveGameStage(row);
         }
         if (record is not null) GameItemManager.GetInstance().ClaimLevelBonusItems(r.Lines(), "the lost battle's");
-        if (level is not null) BattleServices.Analytics("lose_campaign_level_" + StageNumber.Global(level.zoneId, level.id));
+        if (level is not null) FireBaseReportManager.GetInstance().LoseCampaignLevel(StageNumber.Global(level.zoneId, level.id));
         return r;
     }
 

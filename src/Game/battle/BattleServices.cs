@@ -28,7 +28,6 @@ public static class BattleServices
         public Action<string, string> ShowAlert = (title, text) => Log.Info($"Alert: {title} {text}");
         public Func<bool> AlertShown = () => false;
         public Func<bool> ShowAds = () => false;
-        public Action<string> Analytics = name => Log.Info("analytics: " + name);
         public IRewardedAds RewardedAds = new NoAds();
         public Func<string, string> Translate = key => key;
         public int numbPlay;
@@ -55,9 +54,6 @@ public static class BattleServices
 
     /// <summary>The interstitial advertisement gate; true when one was shown.</summary>
     public static Func<bool> ShowAds { get => Current.ShowAds; set => Current.ShowAds = value; }
-
-    /// <summary>An analytics event by name.</summary>
-    public static Action<string> Analytics { get => Current.Analytics; set => Current.Analytics = value; }
 
     public static IRewardedAds RewardedAds { get => Current.RewardedAds; set => Current.RewardedAds = value; }
 

@@ -121,7 +121,7 @@ public sealed class BirdSupplyUI : Component
         var lines = new List<LevelBonusItemModel> { new() { bonusItemTypes = BonusItemType.Coins, numbBonus = coins } };
         if (gems > 0) lines.Add(new LevelBonusItemModel { bonusItemTypes = BonusItemType.Gem, numbBonus = gems });
         GameItemManager.GetInstance().ClaimLevelBonusItems(lines, "the supply bird's");
-        BattleServices.Analytics("BirdClaim");
+        ApplicationHelper.PostAnalyticsEvent("BirdClaim");
     }
 
     /// <summary>The flight is over: the bird leaves the field.</summary>

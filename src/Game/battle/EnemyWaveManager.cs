@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using System.Collections;
 using System.Numerics;
 using Orvane.DataManager;
@@ -148,7 +149,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         _levelWaveControl.SetupWave(currentLevel, 0);
         _waveProgressBar.SetUp(currentLevel);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);
-        BattleServices.Analytics("play_level_" + n);
+        FireBaseReportManager.GetInstance().PlayLevel(n);
         enemyFactor = BattleRules.EnemyFactor(n, row.dailyPlay);
         yield return new WaitForSeconds(0.1f);
         WarmPool();

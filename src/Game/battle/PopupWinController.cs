@@ -58,7 +58,11 @@ public sealed class PopupWinController : Component
 
     private static PlayerDataModel? Record => GameDataManager.instance?.playerData?._playerdata;
 
-    protected override void Start() => Time.TimeScale = 1f;
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        Nolvex.Base.FireBaseReportManager.GetInstance().AdsShow(Orvane.Platform.AdsSource.End_Campaign_Gold);
+    }
 
     /// <summary>The battle is won: pays the win at once, then starts the sequences that show it.</summary>
     public void ShowPopupWin()
@@ -273,6 +277,7 @@ public sealed class PopupWinController : Component
     public void ClaimX2Coins(int showing)
     {
         if (reward is null || !reward.PayAdCoins(showing, x2Rewared)) return;
+        Nolvex.Base.FireBaseReportManager.GetInstance().AdsViewed(Orvane.Platform.AdsSource.End_Campaign_Gold);
         btnX2Coins?.GameObject.SetActive(false);
         PlayerPrefs.SetInt("x2CoinsOnWin", PlayerPrefs.GetInt("x2CoinsOnWin") + 1);
         PlayerPrefs.SetInt("AdsDailyGift", 0);

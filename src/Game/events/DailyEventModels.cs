@@ -38,8 +38,9 @@ public abstract class PrizeRarityChances
     public float legendDaryPrizeRate;
 
     /// <summary>
-    /// The rarity a roll in [0, 100) falls on, the four rates (in percent) laid end to end from common up;
-    /// none when the roll falls above their sum.
+    /// The rarity a roll from 0 to 100 falls on, the four rates (in percent) laid end to end from common up,
+    /// each reaching up to and including its upper edge (a rarity of rate 0 is never drawn); none when the
+    /// roll falls above their sum.
     /// </summary>
     public GameItemsType? DrawRarity(float roll)
     {
@@ -51,7 +52,7 @@ public abstract class PrizeRarityChances
         })
         {
             edge += rate;
-            if (roll < edge) return rarity;
+            if (rate > 0 && roll <= edge) return rarity;
         }
         return null;
     }

@@ -148,6 +148,8 @@ public sealed partial class GameItemManager
         var fresh = Data.listNewAlliesID;
         if (!fresh.Contains(allyId)) fresh.Add(allyId);
         if (SingletonClass<ListAlliesUI>.Instance is { GameObject.ActiveInHierarchy: true } list) list.ReloadListAllies();
+        PlayerManager.QuestProgressChanged(QuestType.Gather);
+        GameNotifiManager.GetInstance().changeAllies = true;
         return row;
     }
 
@@ -174,6 +176,7 @@ public sealed partial class GameItemManager
                 row.evolutionLevel = rank;
                 Manager.SaveAllyHeroes(row);
             }
+            PlayerManager.QuestProgressChanged(QuestType.Developement);
             return null;
         }
         var worth = OwnedAllyWorth(owned);
@@ -225,6 +228,8 @@ public sealed partial class GameItemManager
         Manager.listMainHeroes.Add(row);
         (player.listMainCharacter ??= new ListCharacter()).AddNewCharacterModel(hero);
         Manager.SaveMainHeroes(row);
+        PlayerManager.QuestProgressChanged(QuestType.Gather);
+        GameNotifiManager.GetInstance().changeHero = true;
         return row;
     }
 
@@ -240,6 +245,7 @@ public sealed partial class GameItemManager
         row.evolutionLevel = rank;
         if (Player.GetMainHeroWithID(heroId) is { } hero) hero.evolutionLevel = rank;
         Manager.SaveMainHeroes(row);
+        PlayerManager.QuestProgressChanged(QuestType.Developement);
     }
 
     // ---- recipes, boxes and counters ---------------------------------------------------------------------
@@ -265,6 +271,7 @@ public sealed partial class GameItemManager
         recipe.numbCraft += count;
         row.craftNumb += count;
         Manager.SaveCraft(row);
+        GameNotifiManager.GetInstance().changeItemRecipe = true;
         return true;
     }
 

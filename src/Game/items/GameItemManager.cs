@@ -100,6 +100,7 @@ public sealed partial class GameItemManager
         if (IsItem(item.bonusItemTypes))
         {
             GrantItem(item.itemID, _treasureItem.numb, 1, markGrownStackNew: true);
+            GameNotifiManager.GetInstance().changeItem = true;
             return;
         }
         Grant(RewardOperation.TreasureItem, new Reward(item.bonusItemTypes, item.itemID, _treasureItem.numb, 1), null);

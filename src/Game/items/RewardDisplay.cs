@@ -56,8 +56,14 @@ public static class RewardDisplay
     public static LevelBonusItemModel AsRewardLine(TreasureItemModel result)
     {
         var kind = result.items.itemID == -1 ? BonusItemType.RaidTicket : result.items.bonusItemTypes;
+        return AsRewardLine(kind, result.items.itemID, result.numb);
+    }
+
+    /// <summary>A reward of a kind, id and count as a reward line: stamina and tickets carry their amount in the value.</summary>
+    public static LevelBonusItemModel AsRewardLine(BonusItemType kind, int id, int count)
+    {
         var countInValue = kind is BonusItemType.Stamina or BonusItemType.TalentTicket;
-        return new LevelBonusItemModel { bonusItemTypes = kind, bonusValue = countInValue ? result.numb : result.items.itemID, numbBonus = result.numb };
+        return new LevelBonusItemModel { bonusItemTypes = kind, bonusValue = countInValue ? count : id, numbBonus = count };
     }
 
     /// <summary>The reward line as the detail popup takes it: kind, id and count.</summary>

@@ -279,6 +279,8 @@ public sealed class BattleRewardTests : IDisposable
         using var t = new BattleTestHost();
         var ads = new TwiceRewardingAds();
         BattleServices.RewardedAds = ads;
+        var analytics = new Orvane.Platform.FakeAnalytics();
+        Orvane.Platform.PlatformServices.Analytics = analytics;
         t.Record.vipLevel = 2;
         var stats = PlayerManager.Current!._gameStatsDBModel!;
         var passes = stats.todayLevelPass;
@@ -300,6 +302,11 @@ public sealed class BattleRewardTests : IDisposable
         win.X2GoldAction();
         Assert.Equal(2, ads.Shown);
         Assert.Equal(money + 3 * win.coinBonus, t.Record.money);
+        // The battle's own reports: the start, the first win (stage 1, its first play), the win with the level property, the video.
+        var battleEvents = new[] { "play_level_1", "level_win_first_time", "Winlevel", "Win_level_1", "ads_show", "ads_viewed" };
+        Assert.Equal(new[] { "play_level_1", "level_win_first_time 1 1 Campaign", "Winlevel 1", "Win_level_1", "ads_show end_campaign_gold", "ads_viewed end_campaign_gold", "ads_viewed end_campaign_gold" },
+            analytics.Events.Where(e => battleEvents.Contains(e.Name)).Select(e => string.Join(" ", new[] { e.Name }.Concat((e.Values?.Values ?? Enumerable.Empty<object?>()).Select(v => v?.ToString())))));
+        Assert.Equal("1", analytics.UserProperties["level"]);
     }
 
     [Fact]

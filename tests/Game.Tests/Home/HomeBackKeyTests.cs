@@ -22,7 +22,7 @@ public sealed class HomeBackKeyTests : IDisposable
         World.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name || b.Transform.Parent?.GameObject.Name == name)
         ?? throw new InvalidOperationException($"No button \"{name}\" on screen.");
 
-    /// <summary>Everything open over the home: root popups, framework popups, the hub's popup.</summary>
+    /// <summary>Everything open over the home: root popups, framework popups, the hub's popup, the quest window.</summary>
     private static List<string> OpenThings()
     {
         var open = new List<string>();
@@ -34,6 +34,7 @@ public sealed class HomeBackKeyTests : IDisposable
                 .Where(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<PopupController>() is { IsClosing: false })
                 .Select(c => "framework " + c.GameObject.Name));
         if (GamePopupController.instance is { CurrentShown: true } hub) open.Add("hub " + hub.curPopup!.Name);
+        if (Orvane.Quests.QuestPanel.Instance is { IsShown: true }) open.Add("the quest window");
         return open;
     }
 

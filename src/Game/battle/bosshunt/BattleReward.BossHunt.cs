@@ -42,7 +42,6 @@ public sealed partial class BattleReward
         var lines = r.Lines().ToList();
         if (r.lootBoxKey > 0) lines.Add(Line(BonusItems.BonusItemType.Treasure, r.lootBoxKey, 1));
         GameItemManager.GetInstance().ClaimLevelBonusItems(lines, "the boss hunt's");
-        BattleServices.Analytics("win_boss_hunter_" + boss.bossID + "_" + level);
         return r;
     }
 

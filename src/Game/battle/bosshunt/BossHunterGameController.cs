@@ -23,7 +23,7 @@ public sealed class BossHunterGameController : Component
         yield return new WaitForSeconds(3f);
         if (Battle.GamePlayController.GetInstance() is not { gameStatus: Battle.GameStatus.Idle }) yield break;
         popupBossInfo?.Show();
-        Battle.BattleServices.Analytics("Boss_hunter");
+        Nolvex.Base.FireBaseReportManager.GetInstance().FightBossHunter();
     }
 
     /// <summary>The intro's FIGHT: the day's hunt is spent and saved, then the battle runs and the waves start.</summary>

@@ -155,7 +155,6 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         boss.curBossHunter = curBossHunter;
         boss.SetBossPos(bossPos);
         boss.SetEnemy(model);
-        BattleServices.Analytics("Boss_hunter");
         StartCoroutine(BriefSpeed(boss, () => _spawnNewWaveAfterBoss = StartCoroutine(SpawnNewWaveAfterBoss())));
     }
 

@@ -28,6 +28,12 @@ public sealed partial class PlayerManager
 
     private static ref Action<QuestType>? QuestProgressListeners => ref GameServices.Held<PlayerManager, Action<QuestType>>();
 
+    /// <summary>
+    /// Progress of a quest type that no counter row holds changed (a hero or ally gained counts for Gather,
+    /// an evolution for Developement): the quest screen recounts it as it does after a recorder.
+    /// </summary>
+    public static void QuestProgressChanged(QuestType type) => QuestProgressListeners?.Invoke(type);
+
     private string Today => GetCurrentDate();
 
     private static string DeviceToday => GameClock.Now.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
@@ -98,6 +104,8 @@ public sealed partial class PlayerManager
         if (row is not null)
         {
             row.Value1 += amount;
+            // A row last counted on another day starts today's count afresh, not from that day's count.
+            if (row.DailyDate != Today) row.DailyCurrentValue = 0;
             row.DailyDate = Today;
             row.DailyCurrentValue += amount;
         }

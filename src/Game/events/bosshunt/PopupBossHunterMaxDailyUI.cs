@@ -20,7 +20,7 @@ public sealed class PopupBossHunterMaxDailyUI : Component
     {
         GameObject.SetActive(true);
         Transform.SetAsLastSibling();
-        PlatformServices.Analytics.LogEvent("ads_show_Boss_Ticket");
+        Nolvex.Base.FireBaseReportManager.GetInstance().AdsShow(AdsSource.Boss_Ticket);
         Refresh();
     }
 
@@ -72,7 +72,7 @@ public sealed class PopupBossHunterMaxDailyUI : Component
             r.numbAdsBossHunter++;
             PlayerManager.Current?.SavePlayerData();
         }
-        PlatformServices.Analytics.LogEvent("ads_viewed_Boss_Ticket");
+        Nolvex.Base.FireBaseReportManager.GetInstance().AdsViewed(AdsSource.Boss_Ticket);
         Close();
         BossSceneControl.Instance?.PlayBossHunter();
     }

@@ -325,6 +325,7 @@ public sealed class AlliesEvolutionControl : Component
         }
         a.evolutionLevel += 1;
         SaveRow(player, a);
+        PlayerManager.QuestProgressChanged(QuestType.Developement);
         RemoveSacrifices(player);
         ResetScreen();
         ShowEffect(evoSuccessParticle, 5f);

@@ -121,6 +121,7 @@ public sealed class EvolutionHeroUI : Component
         var manager = PlayerManager.GetInstance();
         manager.SaveCurrentEvovleQuest(ally ? DevEvolveQuestTarget.Allies : DevEvolveQuestTarget.Heroes, 1);
         hero.evolutionLevel += 1;
+        PlayerManager.QuestProgressChanged(QuestType.Developement);
         manager.SavePlayerData();
         HeroRows.Save(player, manager, hero);
         PlayerController.RefreshIfPresent();

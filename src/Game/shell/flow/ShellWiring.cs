@@ -14,11 +14,11 @@ public static class ShellWiring
 {
     public static void ConnectBattle()
     {
+        StartupLoaders.DailyEvents = () => Orvane.Events.DailyEventManager.GetInstance();
         BattleServices.GoToScene = scene => MainController.GetInstance().goToScecen(scene, true);
         BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
         BattleServices.AlertShown = () => MainController.instance?.popupAlert is { ActiveSelf: true };
         BattleServices.ShowAds = () => MainController.GetInstance().ShowAds();
-        BattleServices.Analytics = name => PlatformServices.Analytics.LogEvent(name);
         BattleServices.RewardedAds = new PlatformRewardedAds();
         BattleServices.Translate = GameText.Get;
         BattleAudio.Current = new SoundManagerBattleAudio();

@@ -98,8 +98,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
 
     public void ShowPopupMission()
     {
-        if (HomeSeams.QuestPanel() is { } quests) quests.Show();
-        else MainController.GetInstance().ShowAlert(GameText.Get("quest"), GameText.Get("quest_coming"));
+        HomeSeams.QuestPanel()?.Show();
     }
 
     public void ShowPopupDailyGift() => StartCoroutine(ShowDailyGift());

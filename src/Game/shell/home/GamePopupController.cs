@@ -109,6 +109,12 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     /// <summary>False when no hub popup is open; otherwise closes it (a close the lock ignores still counts as done).</summary>
     public bool CloseCurrentPopup()
     {
+        // The quest window lies above the hub's popups: the back key closes it first.
+        if (Orvane.Quests.QuestPanel.Instance is { IsShown: true } quests)
+        {
+            quests.Hide();
+            return true;
+        }
         if (!CurrentShown) return false;
         ClosePopup();
         return true;

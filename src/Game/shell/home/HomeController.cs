@@ -207,8 +207,7 @@ public sealed class HomeController : BaseGameController
     private void ShowQuestList()
     {
         if (_questPanel is not null) _questPanel.Show();
-        else if (HomeSeams.QuestPanel() is { } panel) panel.Show();
-        else MainController.instance?.ShowAlert(GameText.Get("quest"), GameText.Get("quest_coming"));
+        else HomeSeams.QuestPanel()?.Show();
     }
 
     /// <summary>Waits for the push messages' ally; ends at the first unlock or with the scene.</summary>

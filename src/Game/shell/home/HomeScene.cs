@@ -79,6 +79,7 @@ public static class HomeScene
         BuildTopBar(canvas, home, record);
         home._tabbar = BuildTabBar(canvas, home);
         var hub = BuildHub(record);
+        Orvane.Quests.QuestPanelView.Build();
         root.AddComponent<FeatureUnlockManager>();
         DebugPanels.AddTo(canvas);
         hub.SetActive(true);

@@ -153,6 +153,7 @@ public static class HomeTemplates
         tab.starBonus = Side(right, "btnStarBonus", HomeIconKind.StarBonus, "star_bonus", () => GamePopupController.instance?.ShowPopupStarBonus(), blue, out _);
         tab.heroPack = Side(right, "btnHeroPack", HomeIconKind.HeroPack, "bonus_pack", () => MainController.GetInstance().ShowPopupBonusSpecialPack(), purple, out tab.langBonusPack!);
         tab.btnBossHunter = Side(right, "btnBossHunter", HomeIconKind.BossHunter, "boss_hunter", tab.BossHunterAction, red, out tab.langBossHunter!);
+        Orvane.Events.EventViews.AddButton(Side(right, "btnEvent", HomeIconKind.Gift, "daily_events", () => { }, orange, out _));
         tab.heroPack.SetActive(false);
         tab.btnBossHunter.SetActive(false);
         group.GameObject.SetActive(false);

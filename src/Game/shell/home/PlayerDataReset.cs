@@ -39,6 +39,7 @@ public static class PlayerDataReset
         HomeSeams.Safely("The black market reset", () => Orvane.Shop.BlackMarketManager.GetInstance().ResetData());
         HomeSeams.Safely("The crafting reset", Orvane.Items.CraftManager.ResetData);
         HomeSeams.Safely("The boss hunt reset", BossHunterManager.ClearInstance);
+        HomeSeams.Safely("The daily events reset", Orvane.Events.DailyEventManager.ClearInstance);
 
         var login = manager._playerSaveLoginDBModel ?? manager.GetPlayerSaveLoginDBModel();
         login.login = 0;

@@ -190,6 +190,13 @@ public sealed class SettingController : Component
 
     public void FbAction() => SettingsLinks.OpenUrl(SettingsLinks.WebPageUrl);
 
+    /// <summary>Closes the settings and offers the rating prompt.</summary>
+    public void RateAction()
+    {
+        CloseAction();
+        Orvane.Rating.PopupRateGame.Open();
+    }
+
     /// <summary>Closes the screen by its own popup behaviour, and asks the home hub (when there is one) to close its current popup.</summary>
     public void CloseAction()
     {

@@ -25,6 +25,14 @@ public static class SettingsLinks
 
     public static string WebPageUrl => WebHost.TrimEnd('/') + "/" + WebPagePath;
 
+    /// <summary>The game's own package identifier, as its store page names it.</summary>
+    public const string PackageId = "org.orvane.castle";
+
+    /// <summary>Where the store's page of an app is, followed by the game's package identifier.</summary>
+    public static string StorePage { get; } = WebHost.TrimEnd('/') + "/app/";
+
+    public static string StorePageUrl => StorePage + PackageId;
+
     /// <summary>Opens an address in the system browser.</summary>
     public static Action<string> OpenUrl { get => Current.OpenUrl; set => Current.OpenUrl = value; }
 

@@ -100,6 +100,7 @@ public static class SettingsView
         GameText.Bind(UiStyle.Button(links, "btnCopyToken", Place.Center(270, 96), "", ButtonStyle.Neutral, s.CopyToken, 38), "copy_token");
         GameText.Bind(UiStyle.Button(links, "btnWeb", Place.Center(270, 96), "", ButtonStyle.Primary, s.FbAction, 38), "web_page");
         s._txtVersion = UiStyle.Text(body, "txtVersion", Place.Bottom(50, 100, 30), "", 34, color: UiStyle.MutedText);
+        GameText.Bind(UiStyle.Button(body, "btnRate", Place.At(Anchor.BottomLeft, 230, 96, 16, 10), "", ButtonStyle.Gold, s.RateAction, 38), "rate_game");
         GameText.Bind(UiStyle.Button(body, "btnClose", Place.At(Anchor.Bottom, 340, 96, 0, 10), "", ButtonStyle.Confirm, s.CloseAction, 42), "close");
         UiStyle.CloseButton(p.Window.Panel, s.CloseAction);
 
