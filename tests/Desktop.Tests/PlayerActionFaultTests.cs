@@ -40,11 +40,20 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
     /// <summary>The actions that hold whole, and tell the player, when the disk fills at any write.</summary>
     public static TheoryData<string> FullDiskActions() => new()
     {
+        "castle upgrade",
         "line-up change",
+        "hero level-up",
         "skill upgrade",
+        "hero evolution",
+        "loot-box opening",
+        "black-market buy",
+        "craft",
+        "buy missing materials",
         "sell",
         "zone chest claim",
         "stage win",
+        "stage loss",
+        "boss-hunt win",
         "day reset at start-up",
     };
 
