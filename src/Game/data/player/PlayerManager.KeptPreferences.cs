@@ -65,6 +65,7 @@ public sealed partial class PlayerManager
     {
         PreferenceKeys.totalCoins, PreferenceKeys.totalCoinsUsed, PreferenceKeys.totalDiamond, PreferenceKeys.diamondUsed,
         PreferenceKeys.exp, PreferenceKeys.levelUpShown, PreferenceKeys.lastDailyResetOnline, PreferenceKeys.NumbBirdSupply, PreferenceKeys.report_active_user,
+        PreferenceKeys.DailyEvent,
     };
 
     private static readonly StringPref[] KeptTexts = { PreferenceKeys.lastDailyReset, PreferenceKeys.lastOnlineTime };

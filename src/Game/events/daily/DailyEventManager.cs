@@ -81,16 +81,20 @@ public sealed class DailyEventManager
             if (row.eventStatus == 1) totalNotifi++;
         }
         if (listDailyEventModel.Count > 0) return;
-        PreferenceKeys.DailyEvent.Set(1);
-        PlayerPrefs.Save();
-        CheckDailyEvent();
+        Build();
     }
 
+    /// <summary>
+    /// Draws today's events. The old rows' deletion, the new rows and the flag that says the draw is done are
+    /// one player action, so a kill or a full disk before it lands leaves the flag asking for the draw and never
+    /// shows yesterday's events as today's.
+    /// </summary>
     private void Build()
     {
         dictPrizeCount.Clear();
-        PreferenceKeys.DailyEvent.Set(0);
-        PlayerPrefs.Save();
+        var pm = PlayerManager.GetInstance();
+        using var action = pm.Action("today's daily events");
+        pm.KeepInt(PreferenceKeys.DailyEvent, 0);
         totalNotifi = 0;
         PlayerManager.GetInstance().QueueWrite("the old daily events", db => db.DeleteAll<EventDBModel>());
         listDailyEventModel.Clear();
@@ -120,6 +124,9 @@ public sealed class DailyEventManager
             task.CheckEvent();
             if (task.eventDBModel.eventStatus == 1) totalNotifi++;
         }
+        action.Dispose();
+        // The flag's copy in the preferences file follows the draw that landed.
+        PlayerPrefs.Save();
     }
 
     private DailyEventModel Make(EventDBModel row, EventModel ev, EventTypeModel? type, EventPrizeModel? prize)

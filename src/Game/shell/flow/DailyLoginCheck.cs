@@ -50,7 +50,7 @@ public static class DailyLoginCheck
             PreferenceKeys.OflineMinutes.Set(0);
             PreferenceKeys.dailyVideoReward.Set(20);
             PreferenceKeys.totalSpinToday.Set(0);
-            PreferenceKeys.DailyEvent.Set(1);
+            pm.KeepInt(PreferenceKeys.DailyEvent, 1);
             PreferenceKeys.TimeOnline.Set(0);
             PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
             PreferenceKeys.FreeSpin.Set(1);
@@ -89,7 +89,7 @@ public static class DailyLoginCheck
         PreferenceKeys.totalSpinToday.Set(0);
         PreferenceKeys.VipUserDailyGift.Set(1);
         PreferenceKeys.dailyVideoReward.Set(20);
-        PreferenceKeys.DailyEvent.Set(1);
+        pm.KeepInt(PreferenceKeys.DailyEvent, 1);
         PreferenceKeys.TimeOnline.Set(0);
         PreferenceKeys.FreeSpin.Set(1);
         PreferenceKeys.AdsDailyGift.Set(1);

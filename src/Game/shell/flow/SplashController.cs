@@ -367,7 +367,7 @@ public sealed class SplashController : BaseGameController
         PreferenceKeys.VipUserDailyGift.Set(1);
         PreferenceKeys.Gift7DayLogin.Set(1);
         PreferenceKeys.dailyVideoReward.Set(20);
-        PreferenceKeys.DailyEvent.Set(1);
+        pm.KeepInt(PreferenceKeys.DailyEvent, 1);
         PreferenceKeys.TimeOnline.Set(0);
         if (MainController.instance is { } root) root.timeOnline = 0;
         PlayerPrefs.Save();
