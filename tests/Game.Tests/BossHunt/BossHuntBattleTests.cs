@@ -68,6 +68,17 @@ public sealed class BossHuntBattleTests
         Assert.True(controller.timePlay > 1.5f);
     }
 
+    /// <summary>The hunt's field is drawn from every zone's but the last, not taken from the stage last chosen.</summary>
+    [Fact]
+    public void The_hunt_draws_its_field_from_all_zones_but_the_last()
+    {
+        using var host = new BattleTestHost();
+        BattleScenes.SelectStage(5, 3);
+        Hunt(host);
+        var drawn = Enumerable.Range(0, 200).Select(_ => GamePlayController.HuntBackground()).Append(GamePlayController.GetInstance()!.zoneId).ToHashSet();
+        Assert.Equal(Enumerable.Range(1, Orvane.Battle.View.FieldBackground.ZoneCount - 1), drawn.Order());
+    }
+
     [Fact]
     public void The_boss_comes_with_the_second_wave_stronger_for_each_earlier_win_and_every_fifth_wave_angers_the_field()
     {
