@@ -15,6 +15,9 @@ public sealed class EnemyGargoyle : Enemy
     public bool _ActiveImortal;
     public int _ActiveImortalCount;
     public float _immortalDuration = 3;
+
+    protected override bool OwnHeroHits => true;
+    protected override bool OwnStrikeShowsNumber => true;
     /// <summary>The glow over the figure while immortal; black is none.</summary>
     public Color _black = Color.Black;
 

@@ -10,6 +10,8 @@ public sealed class EnemyLizardRider : Enemy
 
     public float _dodgePercent = 30;
 
+    protected override bool OwnHeroHits => true;
+
     protected override bool DodgesHit()
     {
         if (!MPHelper.GetDecision(_dodgePercent)) return false;
