@@ -204,6 +204,7 @@ public sealed class BossHuntBattleTests
     public void A_filled_channel_of_a_field_skill_reaches_the_field(int id)
     {
         using var host = new BattleTestHost();
+        BattleServices.Translate = GameText.Get;
         var (_, runner) = Hunt(host, bossId: 21, level: 1);
         Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null && runner.listEnemy.Count > 0, 20 * 60));
         var boss = runner.enemyBoss!;

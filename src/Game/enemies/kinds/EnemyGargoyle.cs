@@ -10,7 +10,8 @@ namespace Orvane.enemy;
 /// </summary>
 public sealed class EnemyGargoyle : Enemy
 {
-    public const string RageWord = "Undying Rage!";
+    /// <summary>The word shown over the enemy, in the player's language.</summary>
+    public static string RageWord => Orvane.Battle.BattleServices.Translate("undying_rage");
 
     public bool _ActiveImortal;
     public int _ActiveImortalCount;
