@@ -30,7 +30,7 @@ public sealed class MapSelectorCell : Component
         var (zone, stage) = StageProgress.Player;
         var won = !isUnlock ? 0 : zoneID < zone ? GameStageManager.StagesPerZone : stage;
         if (lblStage is not null) lblStage.Text = $"{won}/{GameStageManager.StagesPerZone}";
-        if (lblTotalStar is not null) lblTotalStar.Text = $"{(isUnlock ? StageProgress.ZoneStars(zoneID) : 0)}/{StageRules.ZoneStars}";
+        if (lblTotalStar is not null) lblTotalStar.Text = StageProgress.ZoneStarsText(zoneID);
         if (btnSelect is not null) btnSelect.Interactable = isUnlock;
     }
 
