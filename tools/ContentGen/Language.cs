@@ -21,7 +21,9 @@ public static class Language
         ("zone", "Zone"), ("stage", "Stage"), ("stage_wave", "Wave {0}/{1}"), ("final_wave", "Final wave"), ("game_stage", "Stage"),
         ("alert_no_gem", "Not enough gems"), ("alert_no_coins", "Not enough coins"), ("alert_no_stamina", "Not enough stamina"),
         ("save_failed", "Progress could not be saved: {0}"),
-        ("alert_unlock", "Unlocks at level {0}"), ("level_unlock", "Clear stage {0} to unlock"),
+        ("alert_unlock", "Unlocks at level {0}"), ("dodge", "Dodge!"), ("undying_rage", "Undying Rage!"),
+        ("boss_armor_up", "Armor + {0}%"), ("boss_hp_up", "HP + {0}%"), ("boss_all_up", "ALL + {0}%"), ("lv", "Lv"),
+        ("level_unlock", "Clear stage {0} to unlock"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
         // The shell's own screens: settings, popups, the home's buttons and the screens still to come.
         ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."),

@@ -16,6 +16,8 @@ public interface IBattleAudio
     void PlaySoundShoot(CharacterModel? hero, Transform at) { }
     void PlayBackgroundMusicInGame() { }
     void PauseSound() { }
+    /// <summary>The music's volume (the end screens lower it while they show).</summary>
+    float MusicVolume { get => 1f; set { } }
     void ResumeSound() { }
 }
 

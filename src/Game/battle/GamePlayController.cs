@@ -92,7 +92,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         if (!isTutorial)
         {
             var level = data?.curLevelSelect is { } entry ? MapManager.GetInstance().GetLevel(entry) : null;
-            zoneId = level is { zoneId: >= 1 } ? level.zoneId : 1;
+            zoneId = bossHunter ? HuntBackground() : level is { zoneId: >= 1 } ? level.zoneId : 1;
             if (hasSpeedButton)
             {
                 var remote = RemoteSettingSaveGame.Instance;
@@ -102,6 +102,12 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         }
         BattleAudio.Current.PlayBackgroundMusicInGame();
     }
+
+    /// <summary>
+    /// A boss hunt is fought on a field drawn at random from every zone's but the last (the volcanic field
+    /// stays the last zone's own), whatever stage the player last chose.
+    /// </summary>
+    public static int HuntBackground() => GameRandom.Range(0, Orvane.Battle.View.FieldBackground.ZoneCount - 1) + 1;
 
     /// <summary>The main hero's automatic fire, on the castle's hero slot.</summary>
     private Orvane.gun.MainHeroAuto? MainHeroAutoFire() =>
@@ -148,6 +154,8 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     /// </summary>
     public void OnSceneBackKey()
     {
+        // A skill's detail, opened from its button, closes first.
+        if (_skillGroup?.CloseSkillInfo() == true) return;
         switch (gameStatus)
         {
             case GameStatus.Idle when bossHunter:
@@ -228,7 +236,7 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
         var need = RemoteSettingSaveGame.Instance.speedUpLevel;
         if (PlayerGlobalStage() < need)
         {
-            BattleServices.ShowAlert(BattleServices.Translate("double_speed"), string.Format(BattleServices.Translate("level_unlock"), StageNumber.NameOf(need)));
+            BattleServices.ShowAlert("", string.Format(BattleServices.Translate("alert_unlock"), need));
             PauseWhile(BattleServices.AlertShown);
             return;
         }

@@ -55,8 +55,8 @@ public sealed class PopupLoseController : Component
         else itemCoins?.Hide();
         Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.YouLose);
         Battle.BattleServices.numbPlay++;
-        // Offered only when the battle paid coins: a video that doubles nothing would pay nothing.
-        btnX2Coins?.GameObject.SetActive(paid.coins > 0 && Battle.BattleServices.RewardedAds.IsAvailable);
+        // A lost battle offers no video to double its coins.
+        btnX2Coins?.GameObject.SetActive(false);
         controller?.DestroyAllPool(true);
         Battle.BattleServices.ShowAds();
     }

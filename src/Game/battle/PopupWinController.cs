@@ -30,6 +30,8 @@ public sealed class PopupWinController : Component
     public readonly List<RewardCell> listBonusRecipeUI = new();
     public Button? btnUpgrade;
     public Button? btnX2Coins, btnHome, btnNextLevel, btnUnlockMode;
+    /// <summary>On the first clear of zone 1's stages 1, 2 and 3 these lead home to the heroes, the crafting and the castle instead of Home and Next.</summary>
+    public Button? btnTutorialHero, btnTutorialCraft, btnTutorialCastle;
     public Label? lblTimePlay, txtKills, txtLife, lblMode;
     public ExperienceBar? expBar;
 
@@ -58,10 +60,21 @@ public sealed class PopupWinController : Component
 
     private static PlayerDataModel? Record => GameDataManager.instance?.playerData?._playerdata;
 
+    /// <summary>The music's volume before the win lowered it; put back when the screen goes.</summary>
+    private float? _musicBefore;
+
+    /// <summary>The music is lowered while the win screen shows.</summary>
+    public const float MusicVolume = 0.4f;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
         Nolvex.Base.FireBaseReportManager.GetInstance().AdsShow(Orvane.Platform.AdsSource.End_Campaign_Gold);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_musicBefore is { } before) Battle.BattleAudio.Current.MusicVolume = before;
     }
 
     /// <summary>The battle is won: pays the win at once, then starts the sequences that show it.</summary>
@@ -71,6 +84,7 @@ public sealed class PopupWinController : Component
         btnHome?.GameObject.SetActive(false);
         btnNextLevel?.GameObject.SetActive(false);
         btnUpgrade?.GameObject.SetActive(false);
+        foreach (var b in TutorialButtons) b?.GameObject.SetActive(false);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = Battle.GamePlayController.GetInstance();
         enemyWaveManager = Battle.EnemyWaveManager.Instance;
@@ -108,7 +122,10 @@ public sealed class PopupWinController : Component
         rewardObj?.SetActive(false);
         buttonObj?.SetActive(false);
         UserLevelObj?.SetActive(false);
-        Battle.BattleAudio.Current.PlaySound(Battle.BattleAudio.YouWin);
+        var audio = Battle.BattleAudio.Current;
+        _musicBefore ??= audio.MusicVolume;
+        audio.MusicVolume = MusicVolume;
+        audio.PlaySound(Battle.BattleAudio.YouWin);
         if (!istutorial) Battle.BattleServices.numbPlay++;
     }
 
@@ -207,14 +224,50 @@ public sealed class PopupWinController : Component
         else
         {
             btnX2Coins?.GameObject.SetActive(Battle.BattleServices.RewardedAds.IsAvailable);
-            btnHome?.GameObject.SetActive(true);
-            btnNextLevel?.GameObject.SetActive(true);
-            btnUpgrade?.GameObject.SetActive(true);
+            // The first clears of zone 1's first stages point the way to the home tab their tutorial opens.
+            var tutorial = FirstStageTutorialButton();
+            if (tutorial is not null) tutorial.GameObject.SetActive(true);
+            else
+            {
+                btnHome?.GameObject.SetActive(true);
+                btnNextLevel?.GameObject.SetActive(true);
+            }
+            btnUpgrade?.GameObject.SetActive(false);
         }
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showButton);
         buttonObj?.SetActive(true);
         yield return new WaitForSeconds(0.2f);
         Battle.GamePlayController.GetInstance()?.DestroyAllPool(true);
+    }
+
+    private Button?[] TutorialButtons => new[] { btnTutorialHero, btnTutorialCraft, btnTutorialCastle };
+
+    /// <summary>The castle, crafting or hero button of a first clear of zone 1's stage 3, 2 or 1; none otherwise.</summary>
+    private Button? FirstStageTutorialButton()
+    {
+        if (reward is not { firstClear: true } || currentLevel is not { zoneId: 1 } level) return null;
+        return level.id switch { 1 => btnTutorialHero, 2 => btnTutorialCraft, 3 => btnTutorialCastle, _ => null };
+    }
+
+    /// <summary>Home, on the heroes tab.</summary>
+    public void ShowTabHero() => HomeOn(Tabbar.Heroes);
+
+    /// <summary>Home, on the crafting tab.</summary>
+    public void ShowTabCraft() => HomeOn(Tabbar.Craft);
+
+    /// <summary>Home, on the fight tab.</summary>
+    public void ShowTabFight() => HomeOn(Tabbar.Fight);
+
+    /// <summary>Home, on the shop.</summary>
+    public void ShowTabShop() => HomeOn(Tabbar.Shop);
+
+    /// <summary>Home, where the castle's upgrade tutorial takes over; no tab is chosen.</summary>
+    public void ShowTabCastle() => HomeAction();
+
+    private void HomeOn(Tabbar tab)
+    {
+        GameDataManager.GetInstance().lastTabSelect = tab;
+        HomeAction();
     }
 
     /// <summary>Opens the hero-upgrade popup over the end screen.</summary>
@@ -282,5 +335,6 @@ public sealed class PopupWinController : Component
         PlayerPrefs.SetInt("x2CoinsOnWin", PlayerPrefs.GetInt("x2CoinsOnWin") + 1);
         PlayerPrefs.SetInt("AdsDailyGift", 0);
         itemCoins?.Show(MPHelper.FormatGameMoney(coinBonus * (x2Rewared + 1)));
+        MainController.GetInstance().ShowPopupAddMoney((long)x2Rewared * coinBonus, 0, 0, 0, "");
     }
 }

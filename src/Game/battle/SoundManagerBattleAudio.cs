@@ -15,5 +15,6 @@ public sealed class SoundManagerBattleAudio : IBattleAudio
     public void PlaySoundShoot(CharacterModel? hero, Transform at) => Sound.PlaySoundShoot(hero, at);
     public void PlayBackgroundMusicInGame() => Sound.PlayBackgroundMusicInGame();
     public void PauseSound() => Sound.PauseSound();
+    public float MusicVolume { get => Sound.MusicVolume; set => Sound.MusicVolume = value; }
     public void ResumeSound() => Sound.ResumeSound();
 }

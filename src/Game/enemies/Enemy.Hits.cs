@@ -58,6 +58,11 @@ public partial class Enemy
     /// <summary>A hit of an area skill, a skill line or a hero skill strike.</summary>
     public virtual void AttachByHero(HeroDataModel? _herodataModel, bool isSkill)
     {
+        if (OwnHeroHits && _herodataModel is not null)
+        {
+            ApplyHit(OwnSkillHit(_herodataModel));
+            return;
+        }
         if (_herodataModel?._heroData is not { } hero)
         {
             Refused();
@@ -65,6 +70,34 @@ public partial class Enemy
         }
         ApplyHit(SkillHit(_herodataModel, hero));
     }
+
+    /// <summary>
+    /// The kinds that dodge, rage or ignore skills (lizard rider, gargoyle, ghoul) take hero hits by a table of
+    /// their own: a strike's crit rolls at the snapshot's effect chance, and no hit is floored at 0, spares a
+    /// boss or looks at the height before its knock-back; a bullet without knock-back still jolts the walker.
+    /// </summary>
+    protected virtual bool OwnHeroHits => false;
+
+    /// <summary>With <see cref="OwnHeroHits"/>: a strike shows its number (before the shield share); else it shows none.</summary>
+    protected virtual bool OwnStrikeShowsNumber => false;
+
+    /// <summary>A strike by the own table: crit at the effect chance, the hit colour first, the number as the kind shows it.</summary>
+    private protected Hit OwnSkillHit(HeroDataModel m) => HeroHit(m, m.percentEffect, m.damage) with
+    {
+        ShowsNumber = OwnStrikeShowsNumber,
+        NumberBeforeShield = true,
+        Tint = HitTint.First,
+        Contested = true,
+    };
+
+    /// <summary>A bullet by the own table: the snapshot's damage alone (no bonus), the push, the passive, and a knock-back even of 0.</summary>
+    private protected static Hit OwnBulletHit(HeroDataModel m, Vector2 direction, bool ignoreFallback) => HeroHit(m, m.CritRate, m.damage) with
+    {
+        DeathPush = ignoreFallback ? Vector2.Zero : DeathPush(direction),
+        Passive = m.GetPassive(),
+        Gates = EffectGate.KnockBackWithoutForce,
+        Contested = true,
+    };
 
     /// <summary>The two-argument hit of a snapshot with its hero record: an area, a skill line, a skill strike.</summary>
     private protected static Hit SkillHit(HeroDataModel m, HeroData hero) => HeroHit(m, hero.GetHeroCritRate(), m.damage) with
@@ -119,6 +152,11 @@ public partial class Enemy
             return;
         }
         var m = herodataModel;
+        if (OwnHeroHits)
+        {
+            ApplyHit(OwnBulletHit(m, direction, ignoreFallback));
+            return;
+        }
         ApplyHit(HeroHit(m, m.CritRate, m.damage + m.bonusDamage) with
         {
             CountsForHero = true,
@@ -372,6 +410,8 @@ public partial class Enemy
         SlowWhenActive = 4,
         /// <summary>Knock-back only below <see cref="NoKnockBackAboveY"/>.</summary>
         KnockBackBelowLine = 8,
+        /// <summary>Knock-back even when the snapshot has none: the walker pauses and is briefly slowed.</summary>
+        KnockBackWithoutForce = 16,
     }
 
     /// <summary>One hit as its entry point describes it. A step whose field is left unset is skipped.</summary>
@@ -393,6 +433,8 @@ public partial class Enemy
         public bool NotBelowZero { get; init; }
         public bool Shielded { get; init; }
         public bool ShowsNumber { get; init; }
+        /// <summary>The number shows the damage before the shield share.</summary>
+        public bool NumberBeforeShield { get; init; }
         public HitTint Tint { get; init; }
         /// <summary>The effect whose colour the tint takes: burn, poison, or the hit colour for any other.</summary>
         public AdditionAttackEffect Colour { get; init; }
@@ -443,9 +485,10 @@ public partial class Enemy
         if (h.Damage is not null)
         {
             if (h.NotBelowZero && d < 0) d = 0;
+            var unshielded = d;
             if (h.Shielded) d -= d * shield;
             blood -= d;
-            if (h.ShowsNumber) ShowDamage(d, crit);
+            if (h.ShowsNumber) ShowDamage(h.NumberBeforeShield ? unshielded : d, crit);
         }
         var colour = h.Tint == HitTint.ByOutcome ? TintFor(h.Colour) : default;
         if (blood <= 0)
@@ -490,7 +533,8 @@ public partial class Enemy
             else _moveObj?.SlowDown(m.slow, m.timeSlow);
         }
         if (m.stun > 0) EnemyStun(m.stun);
-        if (!_ignoreFallback && m.fallBack > 0 && ((gates & EffectGate.KnockBackBelowLine) == 0 || BelowKnockBackLine))
+        if (!_ignoreFallback && (m.fallBack > 0 || (gates & EffectGate.KnockBackWithoutForce) != 0)
+            && ((gates & EffectGate.KnockBackBelowLine) == 0 || BelowKnockBackLine))
             FalbackWithSpace(m.fallBack / 100f);
     }
 }

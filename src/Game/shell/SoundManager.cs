@@ -249,6 +249,16 @@ public sealed class SoundManager
 
     public void PauseSound() => Music()?.Pause();
 
+    /// <summary>The music playlist's volume (1 when there is no audio).</summary>
+    public float MusicVolume
+    {
+        get => Music()?.Volume ?? 1f;
+        set
+        {
+            if (Music() is { } music) music.Volume = value;
+        }
+    }
+
     public void ResumeSound()
     {
         if (isPlayMusic) Music()?.Unpause();

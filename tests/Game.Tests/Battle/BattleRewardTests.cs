@@ -299,6 +299,11 @@ public sealed class BattleRewardTests : IDisposable
         Assert.Equal(win.coinBonus, paid);
         win.X2GoldAction();
         Assert.Equal(money + 2 * win.coinBonus, t.Record.money);
+        // The coins the video added are shown in the added-money popup.
+        var added = MainController.GetInstance().popupAddMoney!;
+        Assert.True(added.ActiveSelf);
+        t.Host.StepSeconds(0.8f);
+        Assert.Equal(MPHelper.FormatGameMoney(win.coinBonus), added.GetComponent<PopupAddMoneyUI>()!.lblCoins!.Text.TrimStart('+'));
         win.X2GoldAction();
         Assert.Equal(2, ads.Shown);
         Assert.Equal(money + 3 * win.coinBonus, t.Record.money);
@@ -310,7 +315,7 @@ public sealed class BattleRewardTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_stage_pays_the_coins_picked_up_and_its_double_coins_once_per_video()
+    public void A_lost_stage_pays_the_coins_picked_up_offers_no_double_coins_and_its_video_pays_once()
     {
         using var t = new BattleTestHost();
         BattleServices.RewardedAds = new TwiceRewardingAds();
@@ -325,7 +330,7 @@ public sealed class BattleRewardTests : IDisposable
         var picked = EnemyWaveManager.Instance!.CoinsEarned;
         Assert.Equal(money + picked, t.Record.money);
         Assert.Equal("+" + lose.expPaid, lose.itemEXP!.Amount.Text);
-        Assert.True(lose.btnX2Coins!.GameObject.ActiveSelf);
+        Assert.False(lose.btnX2Coins!.GameObject.ActiveSelf); // the lose screen offers no double coins
         lose.X2GoldAction();
         Assert.Equal(money + 2 * picked, t.Record.money);
         Assert.Equal(1, GameStageManager.GetInstance().GetGameStage(1, 1).dailyPlay);

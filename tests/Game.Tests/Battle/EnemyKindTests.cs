@@ -347,6 +347,49 @@ public sealed class EnemyKindTests
         Assert.Equal(degrees, shot.Transform.Rotation, 3);
         Assert.Equal(shot.velocity, new Vector2(shot.direction.X, shot.direction.Y).Length(), 3);
     }
+
+    /// <summary>A fresh enemy of the kind named, with nothing that dodges or rages in the way of the hits it is tested for.</summary>
+    private static Orvane.enemy.Enemy Of(EnemyTestKit kit, string kind) => kind switch
+    {
+        nameof(EnemyLizardRider) => kit.Kind<EnemyLizardRider>(Walker(speed: 0, blood: 1000), arrange: r => r._dodgePercent = 0),
+        nameof(EnemyGargoyle) => kit.Kind<EnemyGargoyle>(Walker(speed: 0, blood: 1000)),
+        nameof(EnemyGhoul) => kit.Kind<EnemyGhoul>(Walker(speed: 0, blood: 1000)),
+        _ => kit.Kind<EnemyWolf>(Walker(speed: 0, blood: 1000)),
+    };
+
+    /// <summary>
+    /// The lizard rider, gargoyle and ghoul take hero hits by their own table: a strike crits at the hit's effect
+    /// chance (not the hero's crit rate), a bullet hits for its damage without the bonus, and a bullet that
+    /// knocks nothing back still stops the walker a moment; a plain kind takes the shared hits.
+    /// </summary>
+    [Theory]
+    // kind, own table
+    [InlineData(nameof(EnemyLizardRider), true)]
+    [InlineData(nameof(EnemyGargoyle), true)]
+    [InlineData(nameof(EnemyGhoul), true)]
+    [InlineData(nameof(EnemyWolf), false)]
+    public void The_lizard_rider_gargoyle_and_ghoul_take_hero_hits_by_their_own_table(string kind, bool own)
+    {
+        using var kit = new EnemyTestKit();
+        // A strike whose effect always lands: it doubles as a crit in the own table; the hero's crit rate is 0.
+        var strike = Of(kit, kind);
+        strike.AttachByHero(EnemyTestKit.Hit(100, crit: 100, percentEffect: 100), true);
+        Assert.Equal(own ? 800f : 900f, strike.blood, 1);
+        var sure = Of(kit, kind);
+        sure.AttachByHero(EnemyTestKit.Hit(100, crit: 100, percentEffect: 0), true);
+        Assert.Equal(900f, sure.blood, 1);
+
+        // A bullet with a bonus and no knock-back.
+        var shot = Of(kit, kind);
+        var bullet = EnemyTestKit.Hit(100, percentEffect: 100);
+        bullet.bonusDamage = 50;
+        shot.AttachByHero(bullet, Up, false, false);
+        Assert.Equal(own ? 900f : 850f, shot.blood, 1);
+        Assert.Equal(own, shot.isFalback);
+        kit.Host.StepSeconds(0.15f);
+        Assert.False(shot.isFalback);
+        Assert.Equal(own ? 25f : 0f, shot.GetComponent<MoveObject>()!.slowDownPercent);
+    }
 }
 
 /// <summary>The giant spider's young, in a real battle with its wave runner.</summary>
@@ -471,4 +514,5 @@ public sealed class EnemyKindMappingTests
         Assert.Equal(nameof(EnemySandWarrior), kinds.GetEnemyTemplateByID(BossTombKeeper.EggEnemyId));
         Assert.IsType<EnemyChildSpider>(World.Instantiate(set.Young).GetComponent<Enemy>());
     }
+
 }

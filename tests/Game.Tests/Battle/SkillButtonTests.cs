@@ -1,3 +1,4 @@
+using Orvane.Engine.UI;
 using System.Numerics;
 using Orvane.BaseController;
 using Orvane.Battle;
@@ -184,5 +185,29 @@ public sealed class SkillButtonTests
         Orvane.DataManager.PreferenceKeys.SKILL_AREA.Set(1);
         controller.UpdateSkillUI();
         Assert.True(group.AnchoredPosition.X < 0);
+    }
+
+    /// <summary>The info control in a skill button's corner opens that skill's detail over the battle and casts nothing; the back key closes it.</summary>
+    [Fact]
+    public void The_info_control_opens_the_skills_detail_without_casting_it()
+    {
+        using var t = new BattleTestHost();
+        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        var group = (Nolvex.Zun.UI.SkillGroupUI?)null;
+        Assert.True(t.Host.StepUntil(() => (group = GamePlayController.GetInstance()?._skillGroup) is { heroSkill1.curSkill: not null }, 600));
+        t.Host.StepSeconds(SkillHeroInGameUI.StartLock + 0.5f);
+        var button = (SkillHeroInGameUI)group!.heroSkill1!;
+        Assert.True(button.IsReady);
+        t.Host.TapElement(button.Transform.Find("btnInfo")!.GameObject.GetComponent<Orvane.Engine.UI.Button>()!);
+        t.Host.StepSeconds(0.5f);
+        var detail = button.skillInfoUI!.GetComponent<SkillDetailUI>()!;
+        Assert.True(detail.GameObject.ActiveInHierarchy);
+        Assert.Same(button.curSkill, detail.curSkill);
+        Assert.Equal(GameText.Get($"hero_{button.curHero!.charID}_skill_1_name"), detail.lblName!.Text);
+        Assert.True(button.IsReady); // nothing was cast
+        t.Host.PressKey(Key.Escape);
+        t.Host.StepSeconds(1f);
+        Assert.False(detail.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameStatus.Play, GamePlayController.GetInstance()!.gameStatus);
     }
 }

@@ -338,7 +338,8 @@ public sealed class StageBossTests
         plain.AttachByHero(EnemyTestKit.Hit(100), new Vector2(0, 1), false, false);
         Assert.Equal(950f, plain.blood, 2); // hero hits do half damage
         Assert.InRange(kit.Until(() => bulf.damageDebuf == 0, 6), 4.9f, 5.1f);
-        kit.Until(() => EnemyTestKit.Flying().Any(b => b.dpsDamage == orc.burnDamage && b.dpsTime == orc.burnTime && b.dpsDamage > 0), 12);
+        // The burning axe burns the castle for 100 a second over 30 s.
+        kit.Until(() => EnemyTestKit.Flying().Any(b => (b.dpsDamage, b.dpsTime) == (100f, 30f)), 12);
     }
 
     [Fact]

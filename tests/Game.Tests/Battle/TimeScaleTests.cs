@@ -1,3 +1,4 @@
+using Orvane.Engine.UI;
 using Orvane.Battle;
 using Orvane.Engine;
 using Orvane;
@@ -118,8 +119,8 @@ public sealed class TimeScaleTests
         Assert.Equal(1f, Time.TimeScale);
         RemoteSettingSaveGame.Instance.speedUpLevel = 30;
         c.X2SpeedAction();
-        // The lock names the stage that opens it (global 30 is zone 3, stage 10) under a title of its own.
-        Assert.Equal(new[] { ("Double speed", "Clear stage 3-10 to unlock") }, alerts);
+        // The lock names the stage number that opens it, with no title.
+        Assert.Equal(new[] { ("", "Unlocks at level 30") }, alerts);
         Assert.False(c.isSpeedUp);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -131,9 +132,16 @@ public sealed class TimeScaleTests
         using var t = new BattleTestHost();
         Orvane.BaseController.ShellWiring.ConnectBattle();
         World.DontDestroyOnLoad(Orvane.BaseController.ShellTemplates.MainControllerTemplate.Instantiate());
+        // The remote settings are up before any battle, as at the game's start.
+        _ = RemoteSettingSaveGame.Instance;
+        t.Host.Step();
+        (RemoteSettingSaveGame.Instance.speedUpLevel, RemoteSettingSaveGame.Instance.speedX2) = (30, true);
         var c = Stage(t, 1, 1);
-        RemoteSettingSaveGame.Instance.speedUpLevel = 30;
-        c.X2SpeedAction();
+        t.Host.Step();
+        var hud = World.FindObjectOfType<Orvane.Battle.View.BattleHud>()!;
+        t.Host.Step();
+        Assert.True(hud.SpeedLock!.ActiveInHierarchy);
+        t.Host.TapElement(hud.SpeedButton!);
         var alert = Orvane.BaseController.MainController.GetInstance().popupAlert!;
         Assert.True(alert.ActiveSelf);
         Assert.Equal((GameStatus.Pause, 0f), (c.gameStatus, Time.TimeScale));

@@ -220,4 +220,37 @@ public sealed class WinScreenTests : IDisposable
         Assert.True(win.btnHome!.GameObject.ActiveInHierarchy);
         Assert.False(win.UserLevelObj!.ActiveSelf);
     }
+
+    /// <summary>
+    /// A first clear of zone 1's stage 1, 2 or 3 offers the way to the home tab its tutorial opens instead of
+    /// Home and Next; any other win offers Home and Next. The upgrade button never shows on the win screen,
+    /// and the music is lowered while the screen shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "btnTutorialHero", Tabbar.Heroes)]
+    [InlineData(2, "btnTutorialCraft", Tabbar.Craft)]
+    [InlineData(3, "btnTutorialCastle", Tabbar.Fight)] // the castle's way chooses no tab
+    [InlineData(4, null, null)]
+    public void The_first_clears_of_zone_1s_first_stages_lead_to_their_home_tab_instead_of_home_and_next(int stage, string? button, Tabbar? tab)
+    {
+        var scenes = new List<string>();
+        BattleServices.GoToScene = scenes.Add;
+        BattleAudio.Current = new SoundManagerBattleAudio();
+        var music = SoundManager.GetInstance().MusicVolume;
+        Assert.Equal(GameStatus.Win, _t.PlayStage(1, stage).gameStatus);
+        Assert.Equal(PopupWinController.MusicVolume, SoundManager.GetInstance().MusicVolume);
+        Assert.True(_t.Host.StepUntil(() => Win().curPopupStatus == PopupWinStatus.showButton, 600));
+        _t.Host.Step();
+        var win = Win();
+        var shown = new[] { "Home", "Next", "Upgrade", "btnTutorialHero", "btnTutorialCraft", "btnTutorialCastle" }
+            .Where(n => win.Transform.Find("Panel/Buttons/" + n)!.GameObject.ActiveInHierarchy);
+        Assert.Equal(button is null ? new[] { "Home", "Next" } : new[] { button }, shown);
+        if (button is null) return;
+        GameDataManager.GetInstance().lastTabSelect = Tabbar.Fight;
+        _t.Host.TapElement(win.Transform.Find("Panel/Buttons/" + button)!.GameObject.GetComponent<Button>()!);
+        Assert.Equal((GamePlayController.HomeSceneName, tab), (scenes.Single(), (Tabbar?)GameDataManager.GetInstance().lastTabSelect));
+        World.Destroy(win.GameObject);
+        _t.Host.Step();
+        Assert.Equal(music, SoundManager.GetInstance().MusicVolume);
+    }
 }

@@ -68,6 +68,17 @@ public sealed class BossHuntBattleTests
         Assert.True(controller.timePlay > 1.5f);
     }
 
+    /// <summary>The hunt's field is drawn from every zone's but the last, not taken from the stage last chosen.</summary>
+    [Fact]
+    public void The_hunt_draws_its_field_from_all_zones_but_the_last()
+    {
+        using var host = new BattleTestHost();
+        BattleScenes.SelectStage(5, 3);
+        Hunt(host);
+        var drawn = Enumerable.Range(0, 200).Select(_ => GamePlayController.HuntBackground()).Append(GamePlayController.GetInstance()!.zoneId).ToHashSet();
+        Assert.Equal(Enumerable.Range(1, Orvane.Battle.View.FieldBackground.ZoneCount - 1), drawn.Order());
+    }
+
     [Fact]
     public void The_boss_comes_with_the_second_wave_stronger_for_each_earlier_win_and_every_fifth_wave_angers_the_field()
     {
@@ -151,6 +162,47 @@ public sealed class BossHuntBattleTests
         AssertUpgradeOpens(host, win.btnUpgrade);
     }
 
+    private sealed class PayingAds : IRewardedAds
+    {
+        public bool IsAvailable => true;
+        public void Show(string placement, Action onRewarded) => onRewarded();
+    }
+
+    /// <summary>
+    /// A VIP's boss win in German: the VIP mark shows, the experience label keeps the roll before the VIP doubling
+    /// (the doubled amount is paid), the materials are named in the player's language, and the video's coins show
+    /// in the added-money popup.
+    /// </summary>
+    [Fact]
+    public void A_vips_boss_win_marks_the_vip_shows_the_undoubled_experience_names_the_materials_and_shows_the_videos_coins()
+    {
+        using var host = new BattleTestHost();
+        GameText.Get("skip");
+        Localization.For(host.Host.Runtime).SetLanguage("German");
+        BattleServices.RewardedAds = new PayingAds();
+        host.Record.vipLevel = 2;
+        var exp = host.Record.exp;
+        var (_, runner) = Hunt(host, bossId: 21, level: 1);
+        Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null, 20 * 60));
+        runner.enemyBoss!.DestroyEnemy();
+        Assert.True(host.Host.StepUntil(() => GamePopupInGameController.GetInstance()?.popupWinBoss is { curPopupStatus: PopupWinStatus.showButton }, 20 * 60));
+        var win = GamePopupInGameController.GetInstance()!.popupWinBoss!;
+
+        Assert.True(win.iconVip!.ActiveInHierarchy);
+        var paid = win.reward!.exp;
+        Assert.True(host.Record.exp > exp || host.Record.level > 1);
+        Assert.Equal("+" + paid / 2, win.itemEXP!.Amount.Text);
+        var material = Orvane.DataManager.GameDataManager.GetInstance().GetItemWithId(win.reward.materials[0].materialId)!;
+        Assert.Equal(GameText.Get(material.name), win.listMaterialsItemUI[0].Caption.Text);
+        Assert.NotEqual(material.name, win.listMaterialsItemUI[0].Caption.Text);
+
+        win.X2GoldAction();
+        var added = MainController.GetInstance().popupAddMoney!;
+        Assert.True(added.ActiveSelf);
+        host.Host.StepSeconds(0.8f);
+        Assert.Equal("+" + MPHelper.FormatGameMoney(win.coinBonus), added.GetComponent<PopupAddMoneyUI>()!.lblCoins!.Text);
+    }
+
     /// <summary>The end popup's upgrade button opens the battle's upgrade popup over it; its back key closes it again.</summary>
     private static void AssertUpgradeOpens(BattleTestHost host, Button? upgrade)
     {
@@ -193,6 +245,7 @@ public sealed class BossHuntBattleTests
     public void A_filled_channel_of_a_field_skill_reaches_the_field(int id)
     {
         using var host = new BattleTestHost();
+        BattleServices.Translate = GameText.Get;
         var (_, runner) = Hunt(host, bossId: 21, level: 1);
         Assert.True(host.Host.StepUntil(() => runner.enemyBoss is not null && runner.listEnemy.Count > 0, 20 * 60));
         // The heroes hold their fire: what happens to the hurt enemy is the skill's doing alone.

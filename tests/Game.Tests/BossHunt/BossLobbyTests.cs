@@ -39,14 +39,22 @@ public sealed class BossLobbyTests
         for (var i = 0; i < 12; i++) lobby.PreviewStarBoss();
         Assert.Equal(1, lobby.curBossUI.curBoss.curLevel);
 
-        // The next boss opens at stage 20: the notice names it and Play stays off.
+        // The next boss opens at stage 20: the notice names it as the home does (zone 2, stage 10) and Play stays off.
         lobby.NextAction();
         lobby.NextAction(); // ignored while the change runs
         host.Host.StepSeconds(1.2f);
         Assert.Equal(1, lobby.curBoss);
         Assert.False(info.btnPlay.Interactable);
         Assert.True(info.requestLevel!.ActiveSelf);
-        Assert.Equal(GameText.Format("level_unlock", 20), info.lblRequest!.Text);
+        Assert.Equal(GameText.Format("level_unlock", "2-10"), info.lblRequest!.Text);
+        // The notice sits clear of the bonus-skill row above it.
+        host.Host.Step();
+        var notice = info.requestLevel.GetComponent<Orvane.Engine.UI.RectTransform>()!.PixelRect;
+        var skills = info.Transform.Find("SkillSlots")!.GameObject.GetComponent<Orvane.Engine.UI.RectTransform>()!.PixelRect;
+        var play = info.btnPlay.GetComponent<Orvane.Engine.UI.RectTransform>()!.PixelRect;
+        var prize = info.Transform.Find("Prize")?.GameObject.GetComponent<Orvane.Engine.UI.RectTransform>()?.PixelRect;
+        Assert.True(notice.Y >= skills.Bottom && notice.Bottom <= play.Y, $"the notice {notice} overlaps the bonus skills {skills} or Play {play}");
+        if (prize is { } p) Assert.True(skills.Y >= p.Bottom, $"the bonus skills {skills} overlap the prize row {p}");
     }
 
     /// <summary>The lobby left open: each window holds a whole round of the boss's figure (5 s idle, its attack,

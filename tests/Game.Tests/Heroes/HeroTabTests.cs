@@ -24,12 +24,13 @@ public sealed class HeroTabTests : IDisposable
         var defs = _rig.T.Data.GetListMainCharacter()!.listCharacters;
         Assert.Equal(defs.Select(d => d.charID), tab.listHeroes!.cells.Where(c => c.GameObject.ActiveSelf).Select(c => c.hero!.charID));
 
-        // A hero not owned shows its lock, its unlock stage and no level-up.
+        // A hero not owned shows its lock, its unlock stage and no level-up; the hero chosen is remembered for a trial.
         var locked = Icon(tab, 2);
         Assert.True(locked.imgLock!.ActiveSelf);
         _rig.Tap(locked.button!);
         var screen = tab.heroUI!;
         Assert.Equal(2, screen.curHero!.charID);
+        Assert.Equal(2, _rig.T.Data.trialTestHero);
         Assert.True(screen.btnUnlockLevel!.ActiveSelf);
         Assert.Equal("Lv20", screen.lblLevelUnlock!.Text);
         Assert.False(screen.levelUpPanel!.ActiveSelf);

@@ -7,18 +7,30 @@ using SorvelPlugins;
 
 namespace Orvane.Game.Tests.Heroes;
 
-/// <summary>The end screens' upgrade button opens the upgrade popup with the hero list and hero screen, and a level bought there counts.</summary>
+/// <summary>The lose screen's upgrade button opens the upgrade popup with the hero list and hero screen, and a level bought there counts.</summary>
 public sealed class UpgradePopupTests
 {
+    /// <summary>Loses stage 1-1 (a castle of 1 hit point) and waits for the lose screen's upgrade button.</summary>
+    private static PopupLoseController LoseStage11(BattleTestHost t)
+    {
+        var controller = t.PlayStage(1, 1, onStart: _ =>
+        {
+            Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
+            var castle = CastleIngameController.instance!;
+            castle.blood = castle.curBlood = castle.maxCastleBlood = 1;
+        });
+        Assert.Equal(GameStatus.GameOver, controller.gameStatus);
+        var lose = GamePopupInGameController.GetInstance()!.popupLose!;
+        Assert.True(t.Host.StepUntil(() => lose.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
+        return lose;
+    }
+
     [Fact]
-    public void After_a_won_battle_the_upgrade_button_opens_the_popup_whose_hero_screen_levels_the_hero_in_use()
+    public void After_a_lost_battle_the_upgrade_button_opens_the_popup_whose_hero_screen_levels_the_hero_in_use()
     {
         using var t = new BattleTestHost();
-        var controller = t.PlayStage(1, 1);
-        Assert.Equal(GameStatus.Win, controller.gameStatus);
-        var win = GamePopupInGameController.GetInstance()!.popupWin!;
-        Assert.True(t.Host.StepUntil(() => win.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
-        t.Host.TapElement(win.btnUpgrade!);
+        var lose = LoseStage11(t);
+        t.Host.TapElement(lose.btnUpgrade!);
         t.Host.StepSeconds(UpgradePopupControl.CaptionDelay + 0.3f);
 
         var popup = World.FindObjectOfType<UpgradePopupControl>()!;
@@ -49,18 +61,18 @@ public sealed class UpgradePopupTests
         Assert.False(detail.GameObject.ActiveInHierarchy);
         Assert.True(popup.GameObject.ActiveInHierarchy);
 
-        // The castle tab, then the back key: the popup goes and the win screen is still there.
+        // The castle tab, then the back key: the popup goes and the lose screen is still there.
         t.Host.TapElement(popup.tabButtons[1]);
         Assert.True(popup.tabs[1].ActiveSelf);
         Assert.False(popup.tabs[0].ActiveSelf);
         t.Host.PressKey(Key.Escape);
         t.Host.StepSeconds(1f);
         Assert.False(popup.GameObject.ActiveInHierarchy);
-        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.True(lose.GameObject.ActiveInHierarchy);
         Assert.Equal(GamePlayController.SceneName, t.Host.Runtime.Scenes.ActiveScene?.Name);
 
         // Opened again, its back button closes it.
-        t.Host.TapElement(win.btnUpgrade!);
+        t.Host.TapElement(lose.btnUpgrade!);
         t.Host.StepSeconds(0.5f);
         Assert.True(popup.GameObject.ActiveInHierarchy);
         t.Host.TapElement(popup.langBack!.Transform.Parent!.GameObject.GetComponent<Button>()!);
@@ -69,13 +81,11 @@ public sealed class UpgradePopupTests
     }
 
     [Fact]
-    public void After_a_won_battle_the_castle_tab_upgrades_the_castle_for_its_price_and_saves_it()
+    public void After_a_lost_battle_the_castle_tab_upgrades_the_castle_for_its_price_and_saves_it()
     {
         using var t = new BattleTestHost();
-        t.PlayStage(1, 1);
-        var win = GamePopupInGameController.GetInstance()!.popupWin!;
-        Assert.True(t.Host.StepUntil(() => win.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
-        t.Host.TapElement(win.btnUpgrade!);
+        var lose = LoseStage11(t);
+        t.Host.TapElement(lose.btnUpgrade!);
         t.Host.StepSeconds(0.5f);
         var popup = World.FindObjectOfType<UpgradePopupControl>()!;
         t.Host.TapElement(popup.tabButtons[1]);
@@ -112,29 +122,11 @@ public sealed class UpgradePopupTests
         t.Host.PressKey(Key.Escape);
         t.Host.StepSeconds(1f);
         Assert.False(popup.GameObject.ActiveInHierarchy);
-        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.True(lose.GameObject.ActiveInHierarchy);
 
         // Leaving the battle takes the popup with it, so the home finds only its own castle screen.
-        win.HomeAction();
+        lose.HomeAction();
         t.Host.StepSeconds(1f);
         Assert.False(EngineObject.Alive(popup));
-    }
-
-    [Fact]
-    public void The_lose_screens_upgrade_button_opens_the_same_popup()
-    {
-        using var t = new BattleTestHost();
-        var controller = t.PlayStage(1, 1, onStart: _ =>
-        {
-            Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
-            var castle = CastleIngameController.instance!;
-            castle.blood = castle.curBlood = castle.maxCastleBlood = 1;
-        });
-        Assert.Equal(GameStatus.GameOver, controller.gameStatus);
-        var lose = GamePopupInGameController.GetInstance()!.popupLose!;
-        Assert.True(t.Host.StepUntil(() => lose.btnUpgrade is { } b && b.GameObject.ActiveInHierarchy, 900));
-        t.Host.TapElement(lose.btnUpgrade!);
-        t.Host.StepSeconds(0.5f);
-        Assert.True(World.FindObjectOfType<UpgradePopupControl>()!.GameObject.ActiveInHierarchy);
     }
 }

@@ -46,7 +46,7 @@ public class TranslationKeyTests
         Assert.Contains("sound", keys.Keys);        // a local function's key parameter (the settings switches)
         Assert.Contains("left", keys.Keys);         // both keys of a choice
         Assert.Contains("right", keys.Keys);
-        Assert.Contains("double_speed", keys.Keys); // the battle's translation seam
+        Assert.Contains("alert_unlock", keys.Keys); // the battle's translation seam
         Assert.Contains(LangKeys.Talent_Ticket, keys.Keys);
     }
 

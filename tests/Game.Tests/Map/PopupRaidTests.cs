@@ -30,6 +30,11 @@ public sealed class PopupRaidTests : IDisposable
         Assert.Equal(new[] { "X300", "X2", "X4", "X3", "X1" }, _popup._rewardGridChilds.Select(c => c.Amount));
         Assert.Equal(new[] { GameIconKind.Coin, GameIconKind.Gem, GameIconKind.Scroll, GameIconKind.Essence, GameIconKind.Essence }, _popup._rewardGridChilds.Select(c => c.Icon));
         Assert.Equal(_popup._rewardGridChilds.Select(c => c.Transform), _popup._rewardGrid!.Children.Where(t => t.GameObject.ActiveSelf));
+        // The recipe and the materials show their own pictures; the currencies their icons.
+        var data = Orvane.DataManager.GameDataManager.GetInstance();
+        var pictures = new[] { "", "", Orvane.Items.ItemPictures.Of(recipe), Orvane.Items.ItemPictures.Of(data.GetItemWithId(641)!), Orvane.Items.ItemPictures.Of(data.GetItemWithId(642)!) };
+        Assert.Equal(pictures, _popup._rewardGridChilds.Select(c => c.PictureKey));
+        Assert.All(pictures.Skip(2), key => Assert.NotNull(Pictures.For(_rig.Host.Runtime).Get(key)));
     }
 
     [Fact]

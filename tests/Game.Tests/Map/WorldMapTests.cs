@@ -6,6 +6,7 @@ using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.model;
 using Orvane.UI;
+using Orvane.Battle.Map;
 
 namespace Orvane.Game.Tests.Map;
 
@@ -230,5 +231,33 @@ public sealed class WorldMapTests : IDisposable
 
         map.zoneMap!.listMapLevel[stage].OnClick();
         Assert.Equal(0, PreferenceKeys.ShowMapTutorial.Get());
+    }
+
+    /// <summary>
+    /// The zone map's selector: each zone reached shows the stages won of ten and its stars of thirty, a zone not
+    /// reached is locked at 0/10 and 0/30 and takes no tap; a tap on an open zone shows that zone's map.
+    /// </summary>
+    [Fact]
+    public void The_zone_selector_counts_each_zones_stages_and_stars_and_shows_the_map_of_the_zone_tapped()
+    {
+        _rig.At(2, 4).Stars("1.1.3;1.2.2;1.3.1;2.1.3;2.2.3");
+        _rig.Home();
+        var map = WorldMap.OpenZoneMap(2)!;
+        _rig.Seconds(0.6f);
+
+        var cells = map.listSelector;
+        Assert.Equal(GameStageManager.ZoneCount, cells.Count);
+        // Zone 1 is behind the player: its ten stages count as won, its unstarred stages repaired on the way.
+        Assert.Equal(("10/10", $"{StageProgress.ZoneStars(1)}/30"), (cells[0].lblStage!.Text, cells[0].lblTotalStar!.Text));
+        Assert.Equal(("4/10", "9/30"), (cells[1].lblStage!.Text, cells[1].lblTotalStar!.Text)); // stage 3, behind the player, repaired to 3 stars
+        Assert.Equal(("0/10", "0/30", true), (cells[2].lblStage!.Text, cells[2].lblTotalStar!.Text, cells[2].lockObj!.ActiveSelf));
+        Assert.False(cells[1].lockObj!.ActiveSelf);
+
+        _rig.Tap(cells[2].btnSelect!);
+        Assert.Equal(2, map.zoneID);
+        _rig.Tap(cells[0].btnSelect!);
+        _rig.Seconds(0.3f);
+        Assert.Equal(1, map.zoneID);
+        Assert.All(map.zoneMap!.listMapLevel, n => Assert.Equal(1, n._zone));
     }
 }

@@ -79,6 +79,7 @@ public sealed class StageProgressTests : IDisposable
     public void The_next_level_after_a_zones_last_stage_moves_the_player_into_the_next_zone(int stage, int zone, int playerZone, string level, string after, int stamina)
     {
         (_record.zoneID, _record.stageID, _record.stamina) = (playerZone, 3, 50);
+        Stages.curZonePlay = zone;
 
         var next = Stages.GetNextLevel(stage, zone);
 
@@ -86,6 +87,8 @@ public sealed class StageProgressTests : IDisposable
         Assert.Equal(ZS(after), (_record.zoneID, _record.stageID));
         Assert.Equal(stamina, _record.stamina);
         var moved = stamina != 50;
+        // A player moved into the next zone finds the world map on it.
+        Assert.Equal(moved ? _record.zoneID : zone, Stages.curZonePlay);
         Assert.Equal(moved ? 1 : 0, _t.Manager.PendingWriteCount);
         _t.Step();
         _t.Manager.RunPendingWrites();

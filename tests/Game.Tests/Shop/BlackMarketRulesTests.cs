@@ -83,15 +83,14 @@ public sealed class BlackMarketRulesTests
         Assert.Equal(gems, BlackMarketRules.ResetCost(new BlackMarketModel { resetCost = 20, nextResetCost = 2 }, resetsMade));
 
     [Theory]
-    [InlineData(false, 100, 10, 2, 70, 70f)]
-    [InlineData(false, 100, 10, 1, 90, 90f)]
-    [InlineData(true, 5, 0, 2, 4, 4f)]
-    [InlineData(true, 99, 0, 2, 80, 79.2f)]
-    [InlineData(true, 1234, 0, 3, 988, 987.2f)] // the cell shows the untruncated price, the charge truncates the discount
-    public void The_vip_discount_takes_a_fifth_off_from_vip_level_two(bool coinsOnly, int price, int sale, int vip, int charged, float shown)
+    [InlineData(false, 100, 10, 2, 70)]
+    [InlineData(false, 100, 10, 1, 90)]
+    [InlineData(true, 5, 0, 2, 4)]
+    [InlineData(true, 99, 0, 2, 80)]
+    [InlineData(true, 1234, 0, 3, 988)] // the discount's fraction is dropped, and the cell shows what is taken
+    public void The_vip_discount_takes_a_fifth_off_from_vip_level_two(bool coinsOnly, int price, int sale, int vip, int charged)
     {
         var offer = coinsOnly ? new BlackMarketItemModel { coins = price, coinSale = sale, coinsOnly = true } : new BlackMarketItemModel { gem = price, gemSale = sale };
         Assert.Equal(charged, BlackMarketRules.ChargedPrice(offer, vip));
-        Assert.Equal(shown, BlackMarketRules.ShownPrice(offer, vip), 3);
     }
 }

@@ -266,7 +266,7 @@ public sealed class BlackMarketTests : IDisposable
         detail.ShowGameItemDetail(weapon, null);
         Assert.True(detail.itemDetailObj.GameObject.ActiveSelf);
         Assert.False(detail.lootBoxDetail.GameObject.ActiveSelf);
-        Assert.Equal("987.2", detail.listLblCoin[0].Text);
+        Assert.Equal("988", detail.listLblCoin[0].Text); // what the purchase takes, the discount's fraction dropped
         Assert.False(detail.listSaleObj[0].ActiveSelf);
 
         // An ally offer in the ally panel, shown from its definition: nothing to level up there.

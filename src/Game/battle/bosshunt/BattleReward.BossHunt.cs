@@ -13,6 +13,8 @@ public sealed partial class BattleReward
 
     /// <summary>The loot box whose key the win drew (1 for a common or rare draw, 2 for epic or legendary); 0 for none.</summary>
     public int lootBoxKey;
+    /// <summary>The experience a boss win's label shows: the amount before the VIP doubling.</summary>
+    public int expShown;
 
     /// <summary>
     /// A won hunt at <paramref name="boss"/>'s <c>curLevel</c>: the win and the next star level recorded, then the
@@ -36,6 +38,8 @@ public sealed partial class BattleReward
         foreach (var id in BossMaterials)
             if (data?.GetItemWithId(id) is not null) r.materials.Add(new BonusMaterial { materialId = id, numbMaterial = stats.bossLevel * 10 });
         r.exp = BossWinExp(stats.bossLevel, vip);
+        // The label shows the roll itself; the VIP doubling is paid beside it.
+        r.expShown = vip > 1 ? r.exp / 2 : r.exp;
         if (stats.DrawRarity(GameRandom.Range(0f, 100f)) is { } rarity) r.lootBoxKey = rarity <= GameItemsType.Rare ? 1 : 2;
         if (record is null) return r;
         Pay("the experience", () => r.PayExperience(record));

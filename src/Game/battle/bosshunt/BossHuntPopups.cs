@@ -29,6 +29,11 @@ public static class BossHuntPopups
         win.itemBonusPrize = RewardCell.Build(topRow, "Key", Place.Center(190, 220), BattleIcon.Kind.Recipe, "boss_key", 50, 26);
         for (var j = 0; j < BattleReward.BossMaterials.Length; j++)
             win.listMaterialsItemUI.Add(RewardCell.Build(itemRow, "Material" + j, Place.Center(190, 240), BattleIcon.Kind.Material, "material", 66, 24));
+        var vip = Ui.Panel(panel, "iconVip", Place.At(Anchor.Top, 120, 56, 340, -330), new Color(0.55f, 0.2f, 0.7f), 20);
+        vip.RaycastTarget = false;
+        GameText.Bind(Ui.Label(vip, "Text", Place.Fill(4), "", 32, Color.FromBytes(255, 220, 110)), "vip");
+        vip.GameObject.SetActive(false);
+        win.iconVip = vip.GameObject;
         var time = Ui.Panel(panel, "TimePlay", Place.At(Anchor.Top, 400, 70, 0, -920), new Color(0, 0, 0, 0.35f), 20);
         win.timeplayObj = time.GameObject;
         GameText.Bind(UiStyle.Text(time, "Caption", Place.Left(180, 20), "", 32, TextAlign.Left, UiStyle.MutedText), "time");

@@ -382,9 +382,13 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
 
     private static int Percent(SkillModel skill) => (int)skill.damagePercentIncrease;
 
+    /// <summary>A field service's text in the player's language, with its percent.</summary>
+    private static string Service(string key, SkillModel skill) =>
+        string.Format(CultureInfo.InvariantCulture, BattleServices.Translate(key), Percent(skill));
+
     public IEnumerator BuildShield(SkillModel skill)
     {
-        BossUsedSkillEffect("Armor + " + Percent(skill) + "%");
+        BossUsedSkillEffect(Service("boss_armor_up", skill));
         foreach (var e in listEnemy) e.shield = Percent(skill) / 100f;
         yield return new WaitForSeconds(skill.duaration);
         foreach (var e in listEnemy) e.shield = 0;
@@ -394,14 +398,14 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
     {
         foreach (var e in listEnemy) e.RecoverHP(skill.damagePercentIncrease);
         yield return null;
-        BossUsedSkillEffect("HP + " + Percent(skill) + "%");
+        BossUsedSkillEffect(Service("boss_hp_up", skill));
     }
 
     public IEnumerator BossSkillBulfAll(SkillModel skill)
     {
         foreach (var e in listEnemy) e.BulfAll(skill.damagePercentIncrease);
         yield return null;
-        BossUsedSkillEffect("ALL + " + Percent(skill) + "%");
+        BossUsedSkillEffect(Service("boss_all_up", skill));
     }
 
     public void BossUsedSkillEffect(string bossEffect)

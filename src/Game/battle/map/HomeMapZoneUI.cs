@@ -21,8 +21,7 @@ public sealed class HomeMapZoneUI : Component
         isUnlock = !StageProgress.IsZoneLocked(zoneID);
         lockObj?.SetActive(!isUnlock);
         if (lblName is not null) GameText.Bind(lblName, ZoneNames.Key(zoneID));
-        if (lblTotalStar is not null)
-            lblTotalStar.Text = $"{(isUnlock ? StageProgress.ZoneStars(zoneID) : 0)}/{StageRules.ZoneStars}";
+        if (lblTotalStar is not null) lblTotalStar.Text = StageProgress.ZoneStarsText(zoneID);
         if (imgMap is not null) imgMap.Palette = ZoneBackdrop.ForZone(zoneID);
     }
 

@@ -25,16 +25,33 @@ public sealed class MapController : Component
     public readonly List<GameObject> listHandTutorial = new();
     public int zoneID = 1;
 
+    /// <summary>The zone selector's cells, one per zone.</summary>
+    public readonly List<MapSelectorCell> listSelector = new();
+
     protected override void Start()
     {
-        zoneMap?.UpgradeMapDataWithZone(zoneID);
-        var (playerZone, playerStage) = StageProgress.Player;
-        if (zoneMap is not null && zoneID == playerZone)
-        {
-            var index = Math.Min(playerStage, zoneMap.listMapLevel.Count - 1);
-            if (index >= 0) SnapTo(zoneMap.listMapLevel[index].GetComponent<RectTransform>()!);
-        }
+        ShowZone();
         ReloadTutorial();
+    }
+
+    /// <summary>The selector's choice: the map of another zone.</summary>
+    public void OnSelectZone(int zone)
+    {
+        if (zone == zoneID) return;
+        zoneID = zone;
+        ShowZone();
+        ReloadTutorial();
+    }
+
+    /// <summary>The nodes of the zone shown, scrolled to the next stage to play in the player's zone (else to its start).</summary>
+    private void ShowZone()
+    {
+        zoneMap?.UpgradeMapDataWithZone(zoneID);
+        foreach (var cell in listSelector) cell.Refresh();
+        var (playerZone, playerStage) = StageProgress.Player;
+        if (zoneMap is null || zoneMap.listMapLevel.Count == 0) return;
+        var index = zoneID == playerZone ? Math.Min(playerStage, zoneMap.listMapLevel.Count - 1) : 0;
+        SnapTo(zoneMap.listMapLevel[index].GetComponent<RectTransform>()!);
     }
 
     /// <summary>

@@ -12,6 +12,8 @@ public sealed class RaidRewardCell : Component
 {
     public Image? _imgBg;
     public GameIcon? _imgItemIcon;
+    /// <summary>A recipe's or material's own picture, shown in place of the icon.</summary>
+    public PictureImage? _imgItemPicture;
     public Label? _txtAmount;
     public GameObject? _content;
     public bool _isUsed;
@@ -21,6 +23,8 @@ public sealed class RaidRewardCell : Component
     public Color Background => _imgBg?.Color ?? Color.Clear;
     public Color Border => _imgBg?.OutlineColor ?? Color.Clear;
     public GameIconKind Icon => _imgItemIcon?.Kind ?? GameIconKind.Chest;
+    /// <summary>The picture shown in place of the icon; empty when the icon shows.</summary>
+    public string PictureKey => _imgItemPicture is { GameObject.ActiveSelf: true } p ? p.Key : "";
     public string Amount => _txtAmount?.Text ?? "";
     public bool IsUsed => _isUsed;
 
@@ -37,7 +41,7 @@ public sealed class RaidRewardCell : Component
         SetAmount(recipe.numbRecipe.ToString(CultureInfo.InvariantCulture));
         if (CraftManager.GetInstance().GetCraftModelByID(recipe.recipeID) is not { } def) return;
         SetAmount("X" + recipe.numbRecipe.ToString(CultureInfo.InvariantCulture));
-        SetLook(GameIconKind.Scroll, UiStyle.RarityColor(def.gameItemType));
+        SetLook(GameIconKind.Scroll, UiStyle.RarityColor(def.gameItemType), ItemPictures.Of(def));
     }
 
     /// <summary>A material: "X" and its count in its rarity's frame; an unknown item shows only the plain count and keeps the rest.</summary>
@@ -46,7 +50,7 @@ public sealed class RaidRewardCell : Component
         SetAmount(material.numbMaterial.ToString(CultureInfo.InvariantCulture));
         if (GameDataManager.instance?.GetItemWithId(material.materialId) is not { } def) return;
         SetAmount("X" + material.numbMaterial.ToString(CultureInfo.InvariantCulture));
-        SetLook(PictureArt.GlyphOf(def), UiStyle.RarityColor(def.gameItemType));
+        SetLook(PictureArt.GlyphOf(def), UiStyle.RarityColor(def.gameItemType), ItemPictures.Of(def));
     }
 
     private void SetAmount(string text)
@@ -54,12 +58,25 @@ public sealed class RaidRewardCell : Component
         if (_txtAmount is not null) _txtAmount.Text = text;
     }
 
-    private void SetLook(GameIconKind icon, Color rarity)
+    private void SetLook(GameIconKind icon, Color rarity, string? picture = null)
     {
         if (_imgItemIcon is not null) _imgItemIcon.Kind = icon;
+        ShowPicture(_imgItemIcon, _imgItemPicture, picture);
         if (_imgBg is null) return;
         _imgBg.OutlineColor = rarity;
         _imgBg.Color = Color.Lerp(rarity, Color.Black, 0.6f);
+    }
+
+    /// <summary>An item's own picture in place of the glyph when there is one; the glyph otherwise.</summary>
+    public static void ShowPicture(GameIcon? icon, PictureImage? image, string? picture)
+    {
+        var own = !string.IsNullOrEmpty(picture) && image is not null;
+        if (image is not null)
+        {
+            image.GameObject.SetActive(own);
+            if (own) image.Key = picture!;
+        }
+        icon?.GameObject.SetActive(!own);
     }
 
     /// <summary>Shows or hides the cell (only when that changes); a shown cell holds a reward of this show.</summary>

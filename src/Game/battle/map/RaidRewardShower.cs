@@ -13,6 +13,7 @@ public sealed class RaidRewardShower : Component
     public GameObject? _container, _particle;
     public Image? _imgBg;
     public GameIcon? _imgItemIcon;
+    public PictureImage? _imgItemPicture;
     public Label? _txtAmount;
     public float _scaleNormalUpValue = 1f, _scaleUpValue = 3f, _scaleUpDuration = 0.2f, _scaleDownDuration = 0.2f;
 
@@ -40,6 +41,7 @@ public sealed class RaidRewardShower : Component
             _imgBg.OutlineColor = cell.Border;
         }
         if (_imgItemIcon is not null) _imgItemIcon.Kind = cell.Icon;
+        RaidRewardCell.ShowPicture(_imgItemIcon, _imgItemPicture, cell.PictureKey);
         if (_txtAmount is not null) _txtAmount.Text = cell.Amount;
         _targetTrans = cell;
         Show(false);

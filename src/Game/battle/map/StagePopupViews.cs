@@ -143,7 +143,7 @@ public static class StagePopupViews
         presenter._particle = glow.GameObject;
         var container = Ui.Node(shower, "Container", Place.Fill());
         presenter._container = container.GameObject;
-        (presenter._imgBg, presenter._imgItemIcon, presenter._txtAmount) = CellFace(container);
+        (presenter._imgBg, presenter._imgItemIcon, presenter._imgItemPicture, presenter._txtAmount) = CellFace(container);
         root.SetActive(false);
         return root;
     });
@@ -158,21 +158,23 @@ public static class StagePopupViews
         well.RaycastTarget = false;
         var content = Ui.Node(root, "Content", Place.Top(180, 0, 0));
         cell._content = content.GameObject;
-        (cell._imgBg, cell._imgItemIcon, cell._txtAmount) = CellFace(content);
+        (cell._imgBg, cell._imgItemIcon, cell._imgItemPicture, cell._txtAmount) = CellFace(content);
         content.GameObject.SetActive(false);
         root.SetActive(false);
         return root;
     });
 
-    private static (Image Bg, GameIcon Icon, Label Amount) CellFace(UiParent parent)
+    private static (Image Bg, GameIcon Icon, PictureImage Picture, Label Amount) CellFace(UiParent parent)
     {
         var frame = UiStyle.RewardFrame(parent, "Frame", Place.Fill(), RaidRewardCell.DefaultFrame);
         frame.RaycastTarget = false;
         var icon = GameIcons.Add(frame, "Icon", Place.Fill(30, 20, 30, 40), GameIconKind.Coin);
+        var picture = PictureImage.Add(frame, "Picture", Place.Fill(24, 14, 24, 40), "");
+        picture.GameObject.SetActive(false);
         var amount = Ui.Label(frame, "_txtAmount", Place.Bottom(54, 6, 8), "", 40, Color.White, TextAlign.BottomRight);
         amount.OutlineColor = UiStyle.TextOutline;
         amount.OutlineWidth = 3;
         UiStyle.Fit(amount);
-        return (frame, icon, amount);
+        return (frame, icon, picture, amount);
     }
 }

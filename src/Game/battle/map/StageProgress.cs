@@ -29,6 +29,9 @@ public static class StageProgress
     /// <summary>The stars of a zone's stage rows.</summary>
     public static int ZoneStars(int zone) => GameStageManager.GetInstance().GetStarOnZone(zone);
 
+    /// <summary>A zone's stars out of 30 as its cards show them: "0/30" while the zone is locked.</summary>
+    public static string ZoneStarsText(int zone) => $"{(IsZoneLocked(zone) ? 0 : ZoneStars(zone))}/{StageRules.ZoneStars}";
+
     /// <summary>The level-list entry of a stage, or none.</summary>
     public static LevelSaveModel? Entry(int zone, int stage) => GameDataManager.instance?._listLevelSave.GetLevel(zone, stage);
 

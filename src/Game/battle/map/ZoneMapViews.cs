@@ -30,7 +30,14 @@ public static class ZoneMapViews
         zone.lblMapName = p.Window.Title;
         map.zoneMap = zone;
 
-        var scroll = Ui.ScrollView(p.Window.Body, "Map", Place.Fill(), vertical: true);
+        // The zone selector across the top: one cell per zone, each showing that zone's map.
+        var selector = Ui.ScrollView(p.Window.Body, "ZoneSelector", Place.Top(SelectorHeight), vertical: false, horizontal: true);
+        selector.MovementType = ScrollMovement.Clamped;
+        selector.Content!.SizeDelta = new Vector2(GameStageManager.ZoneCount * (SelectorWidth + 10) + 10, 0);
+        for (var z = 1; z <= GameStageManager.ZoneCount; z++)
+            map.listSelector.Add(SelectorCell(selector.Content, z, map, 10 + (z - 1) * (SelectorWidth + 10)));
+
+        var scroll = Ui.ScrollView(p.Window.Body, "Map", Place.Fill(0, SelectorHeight + 10, 0, 0), vertical: true);
         scroll.GetComponent<Image>()!.RaycastTarget = true;
         scroll.MovementType = ScrollMovement.Clamped;
         map.scrollRect = scroll;
@@ -63,6 +70,29 @@ public static class ZoneMapViews
         }
         return p.Root;
     });
+
+    public const float SelectorWidth = 170, SelectorHeight = 150;
+
+    private static MapSelectorCell SelectorCell(RectTransform content, int zone, MapController map, float x)
+    {
+        var panel = Ui.Panel(content, "Zone" + zone, Place.At(Anchor.TopLeft, SelectorWidth, SelectorHeight - 20, x, -10), UiStyle.PanelInner, 22);
+        panel.OutlineColor = UiStyle.PanelEdge;
+        panel.OutlineWidth = 4;
+        var cell = panel.GameObject.AddComponent<MapSelectorCell>();
+        cell.zoneID = zone;
+        cell.mapZoneUI = map;
+        cell.btnSelect = panel.GameObject.AddComponent<Button>();
+        cell.btnSelect.TargetGraphic = panel;
+        cell.btnSelect.OnClick.AddListener(cell.OnSelect);
+        cell.lblName = Ui.Label(panel, "lblName", Place.At(Anchor.TopLeft, 60, 56, 8, -6), "", 40, UiStyle.TitleText);
+        cell.lblStage = Ui.Label(panel, "lblStage", Place.At(Anchor.TopRight, 96, 56, -8, -6), "", 30, Color.White, TextAlign.Right);
+        cell.lblTotalStar = MapViewParts.StarPill(panel, "lblTotalStar", Place.At(Anchor.Bottom, 150, 52, 0, 8), 30);
+        var locked = Ui.Panel(panel, "Lock", Place.Fill(4), new Color(0.02f, 0.02f, 0.05f, 0.6f), 18);
+        locked.RaycastTarget = false;
+        HomeIcon.Add(locked, "Icon", Place.Center(60, 60), HomeIconKind.Lock);
+        cell.lockObj = locked.GameObject;
+        return cell;
+    }
 
     private static MapLevel Node(RectTransform content, int stage, Vector2 at)
     {

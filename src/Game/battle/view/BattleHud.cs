@@ -17,6 +17,8 @@ public sealed class BattleHud : Component
     public ValueBar? WaveBar;
     public Button? PauseButton, SpeedButton;
     public Image? SpeedBack;
+    /// <summary>The lock on the double-speed button while the player's stage is below the one that opens it.</summary>
+    public GameObject? SpeedLock;
     public AutoToggleView? AutoAttack, AutoSkill;
     public BuffBarView? BuffBar;
     public Label? StageBanner, StageContent, WaveBanner;
@@ -81,6 +83,8 @@ public sealed class BattleHud : Component
         var speedIcon = Ui.Node(hud.SpeedButton, "Icon", Place.Fill(30, 24, 60, 24)).GameObject.AddComponent<BattleIcon>();
         speedIcon.Shape = BattleIcon.Kind.Speed;
         hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
+        hud.SpeedLock = HomeIcon.Add(hud.SpeedButton, "iconLockSpeed", Place.At(Anchor.TopRight, 54, 54, 6, 6), HomeIconKind.Lock).GameObject;
+        hud.SpeedLock.SetActive(false);
 
         hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomLeft, 130, 100, 80, 190), "auto_attack",
             controller.OnToggleAutoAttack);
@@ -191,6 +195,10 @@ public sealed class BattleHud : Component
         win.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, win.UpgradeHEro, 38, 28);
         win.btnX2Coins = CaptionButton(buttons, "X2Coins", Place.At(Anchor.Right, 200, 120, -250, 0), "x2_coins", new Color(0.85f, 0.6f, 0.15f), win.X2GoldAction, 36, 28);
         win.btnNextLevel = CaptionButton(buttons, "Next", Place.At(Anchor.Right, 200, 120, -30, 0), "next_level", new Color(0.25f, 0.65f, 0.35f), win.NextStageAction, 36, 28);
+        win.btnTutorialHero = CaptionButton(buttons, "btnTutorialHero", Place.At(Anchor.Right, 200, 120, -30, 0), "heroes", UpgradeColor, win.ShowTabHero, 36, 28);
+        win.btnTutorialCraft = CaptionButton(buttons, "btnTutorialCraft", Place.At(Anchor.Right, 200, 120, -30, 0), "craft", UpgradeColor, win.ShowTabCraft, 36, 28);
+        win.btnTutorialCastle = CaptionButton(buttons, "btnTutorialCastle", Place.At(Anchor.Right, 200, 120, -30, 0), "castle", UpgradeColor, win.ShowTabCastle, 36, 28);
+        foreach (var b in new[] { win.btnTutorialHero, win.btnTutorialCraft, win.btnTutorialCastle }) b.GameObject.SetActive(false);
         root.SetActive(false);
         return win;
     }
@@ -245,6 +253,7 @@ public sealed class BattleHud : Component
             if (SpeedBack is not null)
                 SpeedBack.Color = c.speedButtonLocked ? new Color(0.3f, 0.3f, 0.35f, 0.7f) : new Color(0.25f, 0.45f, 0.7f, c.speedButtonAlpha < 1 ? 0.6f : 1f);
             if (SpeedLabel is not null) SpeedLabel.Color = c.isSpeedUp ? new Color(1f, 0.9f, 0.4f) : Color.White;
+            if (SpeedLock is not null && SpeedLock.ActiveSelf != c.speedButtonLocked) SpeedLock.SetActive(c.speedButtonLocked);
         }
         if (c is not null)
         {

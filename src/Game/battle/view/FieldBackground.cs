@@ -25,6 +25,9 @@ public sealed class FieldBackground : Renderer2D
     // window size) and copied to the screen each frame.
     private OffscreenPicture _picture = new();
 
+    /// <summary>How many fields there are; zones beyond them start over from the meadow.</summary>
+    public static int ZoneCount => Zones.Length;
+
     public int ZoneId { get; set; } = 1;
 
     protected override void Awake()

@@ -27,8 +27,12 @@ public static class SkillBar
         var canvas = Ui.Canvas(CanvasName, sortingOrder: 12);
         var node = Ui.Node(canvas, "SkillGroup", Place.At(Anchor.Bottom, 3 * Gap, ButtonSize + 80, 0, 180));
         var group = node.GameObject.AddComponent<SkillGroupUI>();
+        // The skill detail panel the buttons' info controls open, above the battle's popups.
+        var info = SkillViews.Detail(Ui.Canvas("SkillInfoCanvas", sortingOrder: 21).Transform);
+        info.SetActive(false);
         var buttons = new SkillHeroInGameUI[3];
         for (var i = 0; i < 3; i++) buttons[i] = Button(node, i + 1, (i - 1) * Gap, slot, aim);
+        foreach (var b in buttons) b.skillInfoUI = info;
         (group.heroSkill1, group.heroSkill2, group.heroSkill3) = (buttons[0], buttons[1], buttons[2]);
         (slot._skill1UI, slot._skill2UI, slot._skill3UI) = (buttons[0], buttons[1], buttons[2]);
         return group;
@@ -72,6 +76,11 @@ public static class SkillBar
         var button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(() => ui.UsedSkill(id));
+        // The info control in the button's corner opens the skill's detail without casting it.
+        var infoButton = Ui.Button(back, "btnInfo", Place.At(Anchor.TopLeft, 58, 58, -6, 6), "i", new Color(0.2f, 0.35f, 0.65f, 0.95f), ui.SkillInfoAction, 36, 29);
+        var infoBack = infoButton.GetComponent<Image>()!;
+        infoBack.OutlineColor = Color.White;
+        infoBack.OutlineWidth = 3;
         back.GameObject.SetActive(false); // shown when the hero's skill is bound and learnt
         return ui;
     }

@@ -185,6 +185,8 @@ public sealed class GameStageManager
                 record.stageID = 0;
                 record.zoneID = zone;
                 record.stamina += 10;
+                // The world map opens next on the zone just reached.
+                curZonePlay = zone;
                 PlayerManager.GetInstance().SavePlayerData();
             }
             stage = 1;

@@ -40,9 +40,6 @@ public static partial class EnemyKinds
         o.bulletPos = EnemyTemplateSet.Point(go, "BulletPos", 0.5f, 0.2f);
         o.bulletPrefab = set.Shot(EnemyShot.Axe);
         o.FireAxe = set.Shot(EnemyShot.FireAxe);
-        // The fire of the burning axe: strong enough to fear, short enough that a castle of its zones stands.
-        o.burnDamage = 15;
-        o.burnTime = 10;
         return o;
     }
 

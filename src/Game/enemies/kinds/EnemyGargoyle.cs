@@ -10,11 +10,15 @@ namespace Orvane.enemy;
 /// </summary>
 public sealed class EnemyGargoyle : Enemy
 {
-    public const string RageWord = "Undying Rage!";
+    /// <summary>The word shown over the enemy, in the player's language.</summary>
+    public static string RageWord => Orvane.Battle.BattleServices.Translate("undying_rage");
 
     public bool _ActiveImortal;
     public int _ActiveImortalCount;
     public float _immortalDuration = 3;
+
+    protected override bool OwnHeroHits => true;
+    protected override bool OwnStrikeShowsNumber => true;
     /// <summary>The glow over the figure while immortal; black is none.</summary>
     public Color _black = Color.Black;
 

@@ -11,14 +11,16 @@ public sealed class EnemyGhoul : Enemy
 {
     public bool _ignoreSkillDamage;
 
+    protected override bool OwnHeroHits => true;
+
     public override void AttachByHero(HeroDataModel? _herodataModel, bool isSkill)
     {
-        if (!isSkill || !_ignoreSkillDamage || _herodataModel?._heroData is not { } hero)
+        if (!isSkill || !_ignoreSkillDamage || _herodataModel is null)
         {
             base.AttachByHero(_herodataModel, isSkill);
             return;
         }
-        ApplyHit(SkillHit(_herodataModel, hero) with { Damage = null, Tint = HitTint.None });
+        ApplyHit(OwnSkillHit(_herodataModel) with { Damage = null, Tint = HitTint.None });
     }
 
     public override void AttachByHero(HeroDataModel? herodataModel, Vector2 direction, bool isSkill, bool ignoreFallback)

@@ -6,9 +6,12 @@ namespace Nolvex.Base;
 /// <summary>A lizard rider: dodges skill strikes, bullets and fire balls with a chance of <see cref="_dodgePercent"/> percent.</summary>
 public sealed class EnemyLizardRider : Enemy
 {
-    public const string DodgeWord = "Dodge!";
+    /// <summary>The word shown over the enemy, in the player's language.</summary>
+    public static string DodgeWord => Orvane.Battle.BattleServices.Translate("dodge");
 
     public float _dodgePercent = 30;
+
+    protected override bool OwnHeroHits => true;
 
     protected override bool DodgesHit()
     {

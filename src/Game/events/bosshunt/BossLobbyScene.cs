@@ -89,7 +89,7 @@ public static class BossLobbyScene
         GameIcons.Add(prize, "GemIcon", Place.At(Anchor.Center, 70, 70, 190, 0), GameIconKind.Gem);
         info.lblGemBonus = UiStyle.Text(prize, "Gems", Place.At(Anchor.Center, 150, 70, 300, 0), "", 42, TextAlign.Left);
 
-        var skillRow = Ui.Node(panel, "SkillSlots", Place.At(Anchor.Top, 900, 110, 0, -620));
+        var skillRow = Ui.Node(panel, "SkillSlots", Place.At(Anchor.Top, 900, 110, 0, -605));
         // Each "?" of the bonus skills, like the Skills button, opens the list of the skills a hunt can draw.
         var skillSlots = new List<Button>();
         GameText.Bind(UiStyle.Text(skillRow, "Caption", Place.At(Anchor.Left, 330, 90, 165, 0), "", 36, TextAlign.Left, UiStyle.MutedText), "boss_bonus_skills");
@@ -105,7 +105,7 @@ public static class BossLobbyScene
         var skillsButton = UiStyle.Button(skillRow, "btnSkills", Place.At(Anchor.Right, 200, 90, -100, 0), "", ButtonStyle.Primary, null, 36);
         GameText.Bind(skillsButton.GetComponentInChildren<Label>(true)!, "skills");
 
-        var notice = Ui.Panel(panel, "RequestLevel", Place.At(Anchor.Bottom, 900, 60, 0, 190), new Color(0.5f, 0.15f, 0.1f, 0.8f), 20);
+        var notice = Ui.Panel(panel, "RequestLevel", Place.At(Anchor.Bottom, 900, 60, 0, 180), new Color(0.5f, 0.15f, 0.1f, 0.8f), 20);
         info.requestLevel = notice.GameObject;
         info.lblRequest = UiStyle.Text(notice, "Text", Place.Fill(10, 0, 10, 0), "", 36);
         info.btnPlay = UiStyle.Button(panel, "btnPlay", Place.At(Anchor.Bottom, 480, 140, 0, 36), "", ButtonStyle.Gold, control.PlayHunterBossAction, 64);

@@ -193,7 +193,7 @@ public static class BossLobby
     public static (bool Playable, string? Notice) PlayState(BossHunterModel boss, BossHunterDetailModel? detail, int playerGlobalStage)
     {
         if (!boss.unlock) return (false, GameText.Get("coming_soon"));
-        if (playerGlobalStage < boss.levelRequest) return (false, GameText.Format("level_unlock", boss.levelRequest));
+        if (playerGlobalStage < boss.levelRequest) return (false, GameText.Format("level_unlock", Orvane.model.StageNumber.NameOf(boss.levelRequest)));
         return ((detail?.star ?? 1) >= boss.curLevel, null);
     }
 }

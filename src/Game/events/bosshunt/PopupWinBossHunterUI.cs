@@ -24,6 +24,8 @@ public sealed class PopupWinBossHunterUI : Component
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public Button? btnX2Coins, btnUpgrade;
     public Label? lblTimePlay;
+    /// <summary>The VIP mark beside the rewards, shown above VIP level 1.</summary>
+    public GameObject? iconVip;
     public int numbStar = 1;
     public PopupWinStatus curPopupStatus = PopupWinStatus.showPopup;
     public BossHunterModel? curBossHunter;
@@ -62,6 +64,7 @@ public sealed class PopupWinBossHunterUI : Component
     {
         yield return new WaitUntil(() => curPopupStatus == PopupWinStatus.showReward);
         rewardObj?.SetActive(true);
+        iconVip?.SetActive((GameDataManager.instance?.playerData?._playerdata?.vipLevel ?? 0) > 1);
         var shown = ShowRewards();
         foreach (var cell in shown) yield return WinPopupSteps.FadeIn(cell);
         yield return new WaitForSeconds(0.3f);
@@ -94,9 +97,9 @@ public sealed class PopupWinBossHunterUI : Component
         {
             var m = paid is not null && i < paid.materials.Count ? paid.materials[i] : null;
             Put(listMaterialsItemUI[i], m is not null, "x" + (m?.numbMaterial ?? 0).ToString(CultureInfo.InvariantCulture));
-            if (m is not null) listMaterialsItemUI[i].Caption.Text = GameDataManager.instance?.GetItemWithId(m.materialId)?.name ?? "";
+            if (m is not null) listMaterialsItemUI[i].Caption.Text = GameDataManager.instance?.GetItemWithId(m.materialId) is { } item ? GameText.Get(item.name) : "";
         }
-        Put(itemEXP, paid is { exp: > 0 }, "+" + (paid?.exp ?? 0).ToString(CultureInfo.InvariantCulture));
+        Put(itemEXP, paid is { exp: > 0 }, "+" + (paid?.expShown ?? 0).ToString(CultureInfo.InvariantCulture));
         Put(itemBonusPrize, paid is { lootBoxKey: > 0 }, "x1");
         return shown;
     }
@@ -127,5 +130,6 @@ public sealed class PopupWinBossHunterUI : Component
         btnX2Coins?.GameObject.SetActive(false);
         PlayerPrefs.SetInt("x2CoinsOnWin", PlayerPrefs.GetInt("x2CoinsOnWin") + 1);
         itemCoins?.Show(MPHelper.FormatGameMoney(2 * coinBonus));
+        MainController.GetInstance().ShowPopupAddMoney(coinBonus, 0, 0, 0, "");
     }
 }

@@ -31,6 +31,18 @@ public sealed class SkillGroupUI : Component
         button?.CoundownSkill();
     }
 
+    /// <summary>Closes the skill detail an info control opened; false when none is open.</summary>
+    public bool CloseSkillInfo()
+    {
+        if (heroSkill1?.skillInfoUI is not { ActiveSelf: true } info) return false;
+        if (info.GetComponent<Orvane.PopupController>() is { } popup)
+        {
+            if (!popup.IsClosing) popup.ClosePopup();
+        }
+        else info.SetActive(false);
+        return true;
+    }
+
     /// <summary>True when the settings put the buttons on the left.</summary>
     public static bool OnLeft => PreferenceKeys.SKILL_AREA.Get() != 0;
 

@@ -34,6 +34,8 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     public Color matNotLearn = new(0.45f, 0.45f, 0.45f, 1f);
     public GameObject? autoCaseEffect;
     public SkillIngameController? skillInGameController;
+    /// <summary>The skill detail panel the button's info control opens.</summary>
+    public GameObject? skillInfoUI;
     public GameObject? bonusDamage;
     public Label? lblBonusDamage;
     public MainHeroIngame? mainHeroIngame;
@@ -281,6 +283,19 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     {
         var whole = Math.Round(bonus, MidpointRounding.AwayFromZero);
         return whole != 0 && whole.TryFormat(into, out var written, "0", CultureInfo.InvariantCulture) ? written : 0;
+    }
+
+    /// <summary>The info control: the skill's detail panel, over the battle.</summary>
+    public void SkillInfoAction()
+    {
+        if (curSkill is null || skillInfoUI is null) return;
+        if (!skillInfoUI.ActiveSelf)
+        {
+            skillInfoUI.SetActive(true);
+            skillInfoUI.GetComponent<PopupController>()?.ShowPopup();
+        }
+        skillInfoUI.Transform.SetAsLastSibling();
+        skillInfoUI.GetComponent<SkillDetailUI>()?.SetSkillDetail(curSkill, curHero, null, 0);
     }
 
     /// <summary>The button is ready at once (the developer panel's skill reset).</summary>

@@ -82,6 +82,8 @@ public sealed partial class ListHeroesController : Component
     public void Select(CharacterModel hero)
     {
         selected = hero;
+        // The hero last chosen on the list (also the hero a trial battle tries).
+        GameDataManager.GetInstance().trialTestHero = hero.charID;
         foreach (var cell in cells) cell.SetSelected(cell.GameObject.ActiveSelf && cell.hero?.charID == hero.charID);
         heroUI?.SetHeroData(hero);
     }

@@ -76,14 +76,7 @@ public static class BlackMarketRules
     private static (int Base, int Sale) PriceBase(BlackMarketItemModel offer, bool coinsOnly) =>
         coinsOnly ? (offer.coins, offer.coinSale) : (offer.gem, offer.gemSale);
 
-    /// <summary>The price a cell shows: P − S − d × P, untruncated.</summary>
-    public static float ShownPrice(BlackMarketItemModel offer, int vipLevel)
-    {
-        var (p, s) = PriceBase(offer);
-        return p - s - Discount(vipLevel) * p;
-    }
-
-    /// <summary>The price charged: P − (S + trunc(d × P)), the product in single precision.</summary>
+    /// <summary>The price charged, and shown on the offer's cell and detail: P − (S + trunc(d × P)), the product in single precision.</summary>
     public static int ChargedPrice(BlackMarketItemModel offer, int vipLevel) => ChargedPrice(offer, offer.coinsOnly, vipLevel);
 
     /// <summary>The price charged in coins (<paramref name="coinsOnly"/>) or in gems, whichever way the offer is drawn.</summary>

@@ -43,7 +43,7 @@ public sealed class DetailBlackMarketItem : Component
         var coins = _blackMarketItem.coinsOnly;
         foreach (var g in listGemObj) g.SetActive(!coins);
         foreach (var g in listCoinObj) g.SetActive(coins);
-        var shown = MPHelper.FormatGameMoney(BlackMarketRules.ShownPrice(_blackMarketItem, vip));
+        var shown = MPHelper.FormatGameMoney(BlackMarketRules.ChargedPrice(_blackMarketItem, vip));
         foreach (var l in coins ? listLblCoin : listLblGem) l.Text = shown;
         var reward = _blackMarketItem.items;
         foreach (var g in listSaleObj) g.SetActive(reward.sale > 0);

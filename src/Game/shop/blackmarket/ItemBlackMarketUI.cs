@@ -58,7 +58,7 @@ public sealed class ItemBlackMarketUI : Component
         if (lblName is not null) lblName.Text = RewardDisplay.Name(reward.itemID == -1 ? BonusItems.BonusItemType.RaidTicket : reward.bonusItemTypes, reward.itemID, GameText.Get);
         coinObj?.SetActive(_item.coinsOnly);
         gemObj?.SetActive(!_item.coinsOnly);
-        var shown = MPHelper.FormatGameMoney(BlackMarketRules.ShownPrice(_item, Vip));
+        var shown = MPHelper.FormatGameMoney(BlackMarketRules.ChargedPrice(_item, Vip));
         if (_item.coinsOnly && lblCoin is not null) lblCoin.Text = shown;
         if (!_item.coinsOnly && lblGem is not null) lblGem.Text = shown;
         saleObj?.SetActive(_item.sale > 0);
