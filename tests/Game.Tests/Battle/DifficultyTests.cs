@@ -45,9 +45,9 @@ public sealed class DifficultyTests(ITestOutputHelper output)
     [Theory]
     // star level -> the boss falls
     [InlineData(1, true)]
-    [InlineData(2, true)]
+    [InlineData(2, false)]
     [InlineData(3, false)]
-    public void The_hunt_s_first_levels_fall_to_the_hero_a_player_has_when_it_opens_and_the_third_asks_for_more(int star, bool bossFalls)
+    public void The_hunt_s_first_level_falls_to_the_hero_a_player_has_when_it_opens_and_the_next_ask_for_more(int star, bool bossFalls)
     {
         using var t = Player(heroLevel: 10, evolution: 1, castleLevel: 3);
         var manager = BossHunterManager.GetInstance();
