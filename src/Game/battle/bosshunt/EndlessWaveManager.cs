@@ -96,12 +96,22 @@ public sealed class EndlessWaveManager : SceneComponent, IEnemyRunner
         lblLevelName = BattleServices.Translate(curBossHunter.bossName) + " " + curBossHunter.curLevel.ToString(CultureInfo.InvariantCulture);
         bossSpawn = OpeningWaves;
         _bossDBModel = manager.GetBossHunterDBModel(curBossHunter.bossID, curBossHunter.curLevel);
+        if (_beginAsked) BeginHunt();
     }
+
+    // FIGHT came before this runner had its boss (in the frame the castle finished loading): the hunt begins
+    // as soon as it has one, instead of the tap being lost with the day's hunt spent.
+    private bool _beginAsked;
 
     /// <summary>The hunt begins (the boss intro's FIGHT): the opening waves start coming, once.</summary>
     public void BeginHunt()
     {
-        if (_opening is not null || curBossHunter is null || isEndGame) return;
+        if (_opening is not null || isEndGame) return;
+        if (curBossHunter is null)
+        {
+            _beginAsked = true;
+            return;
+        }
         _opening = StartCoroutine(SpawnFirstStart());
     }
 
