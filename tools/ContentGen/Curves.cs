@@ -93,17 +93,10 @@ public static class Curves
 
     /// <summary>
     /// Coin cost of a level-up within step k (three and a half times the step before, so coins stay the currency that paces
-    /// a hero) and of the evolution out of step k (written on step k + 1, the stage it buys).
+    /// a hero's levels; levels ask no gems, which a day pays too few of for a level of every hero on the wall) and of
+    /// the evolution out of step k (written on step k + 1, the stage it buys).
     /// </summary>
     public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(3.5, step - 1));
-
-    /// <summary>
-    /// The gem factor of a main hero's level-up in step k (the price is the factor times the level, plus 5 a ten):
-    /// only the last step asks for gems, about 60 a level, so a day's gems buy a few levels beside the
-    /// evolutions and castle levels they also pay for. Allies level up for coins alone: a gem price a level on
-    /// every ally on the wall would outgrow what a day pays.
-    /// </summary>
-    public static int LevelUpGems(int step, bool ally) => !ally && step >= EvolutionSteps ? 1 : 0;
     public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(2.6, step - 1));
     public static int EvolutionGems(int step) => 20 * step;
 
