@@ -257,10 +257,13 @@ public sealed class BalanceBot : IDisposable
             lobby.PlayHunterBossAction();
             _host.PlayUntil(() => MainController.instance is not { IsChangingScene: true } && EndlessWaveManager.Instance is not null, 20);
             if (EndlessWaveManager.Instance is not { } runner) return null;
-            // The boss intro holds the hunt until its FIGHT.
+            // The boss intro holds the hunt until its FIGHT, which the bot presses a moment after the intro opens,
+            // as a player's tap comes: with a full wall the castle switches the hunt's runner on in the very frame
+            // the intro opens, and a FIGHT before the runner's first frame finds no hunt to begin.
             if (World.FindObjectOfType<BossInfoPopup>(true) is { } intro)
             {
                 _host.PlayUntil(() => intro.GameObject.ActiveInHierarchy, 10);
+                _host.Play(0.5f);
                 intro.FightAction();
             }
             _host.PlayUntil(() => runner.isEndGame, BattleLimitSeconds);
