@@ -7,7 +7,7 @@ namespace Orvane.Game.Tests.Battle;
 public sealed class BalanceBotTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_new_player_s_first_three_days_spend_what_they_earn_and_win_a_first_boss_hunt_level()
+    public void A_new_player_s_first_three_days_spend_what_they_earn_and_win_a_boss_hunt_each_day()
     {
         using var bot = new BalanceBot(seed: 1);
         var days = Enumerable.Range(1, 3).Select(bot.PlayDay).ToList();
@@ -20,7 +20,8 @@ public sealed class BalanceBotTests(ITestOutputHelper output)
         Assert.All(days, d => Assert.True(d.Ledger.CoinsOut > 0 && d.Wins > 0, $"day {d.Day} won no battle or spent no coins"));
         Assert.Equal("1-0", days[0].StageBefore);
         Assert.NotEqual(days[0].StageBefore, days[0].StageAfter);
-        // The hunt opens with the end of zone 1, and its first level falls within these days.
-        Assert.Contains(days, d => d.HuntStars.Values.Any(star => star >= 1));
+        // The hunt opens with the end of zone 1 on the first day; its low levels fall to the bot each day, the
+        // days after a full wall was placed too.
+        Assert.All(days, d => Assert.True(d.HuntWins > 0, $"day {d.Day} won no boss hunt"));
     }
 }
