@@ -91,9 +91,12 @@ public static class Curves
     /// <summary>Each level above 1 adds this share of the step's base stat.</summary>
     public const double LevelGain = 0.08;
 
-    /// <summary>Coin cost of a level-up within step k and of the evolution out of step k (written on step k + 1, the stage it buys).</summary>
-    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(2.2, step - 1));
-    public static int LevelUpGems(int step) => step >= 4 ? 5 * (step - 3) : 0;
+    /// <summary>
+    /// Coin cost of a level-up within step k (three and a half times the step before, so coins stay the currency that paces
+    /// a hero's levels; levels ask no gems, which a day pays too few of for a level of every hero on the wall) and of
+    /// the evolution out of step k (written on step k + 1, the stage it buys).
+    /// </summary>
+    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(3.5, step - 1));
     public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(2.6, step - 1));
     public static int EvolutionGems(int step) => 20 * step;
 

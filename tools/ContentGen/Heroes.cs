@@ -149,7 +149,7 @@ public static class Heroes
                 goldEvolution = step > 1 ? (int)(Curves.EvolutionCoins(step - 1) * costShare) : 0,
                 gemEvolution = step > 1 ? (int)(Curves.EvolutionGems(step - 1) * costShare) : 0,
                 goldLvUp = (int)(Curves.LevelUpCoins(step) * costShare),
-                gemLvUp = Curves.LevelUpGems(step),
+                gemLvUp = 0,
                 damage = R(s.damage * m),
                 regain = R(s.regain * m),
                 atkRange = s.atkRange,

@@ -46,15 +46,17 @@ public sealed class AllyHeroScreenTests : IDisposable
     }
 
     [Theory]
-    // evolution of the ally: stage 1 asks coins only, stage 4 (a gem factor) coins and gems
-    [InlineData(1)]
-    [InlineData(4)]
-    public void The_ally_levels_up_at_the_hero_price_in_coins_and_gems_and_keeps_its_level(int evolution)
+    // evolution of the ally, gem factor set on its stage: the shipped ally levels for coins alone; with a gem
+    // factor the level asks coins and gems, as the hero screen does
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    public void The_ally_levels_up_at_the_hero_price_in_coins_and_gems_and_keeps_its_level(int evolution, int gemFactor)
     {
         var (screen, ally) = Open(level: 3, evolution, coins: 1_000_000, gems: 10_000);
         var stage = HeroLevelPrice.Stage(ally);
+        if (gemFactor > 0) stage.gemLvUp = gemFactor;
         var (coins, gems) = (HeroLevelPrice.Coins(3, stage), HeroLevelPrice.Gems(3, stage));
-        Assert.Equal(evolution == 4, gems > 0);
+        Assert.Equal(gemFactor > 0, gems > 0);
         Assert.True(screen.levelUpPanel!.ActiveSelf);
         Assert.False(screen._btnUseState!.GameObject.ActiveSelf);
         Assert.Equal(GameText.Get("allies_1_name"), screen._txtHeroName!.Text);
@@ -160,9 +162,10 @@ public sealed class AllyHeroScreenTests : IDisposable
     [Fact]
     public void The_castle_tabs_ally_panel_levels_the_ally_at_the_same_price_in_coins_and_gems_and_refuses_without_them()
     {
-        // Stage 4 of the shipped ally has a gem factor: the level costs coins and gems, as on the hero screen.
+        // With a gem factor on the ally's stage the level costs coins and gems, as on the hero screen.
         _rig.At(1, 9);
         var ally = CastleRig.GiveAlly(Player, 1, 1, level: 32, evolution: 4);
+        HeroLevelPrice.Stage(ally).gemLvUp = 3;
         var home = _rig.Home();
         _rig.Seconds(1f);
         (_rig.Record.money, _rig.Record.diamond) = (100_000, 2_000);
