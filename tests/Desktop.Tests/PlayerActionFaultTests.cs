@@ -18,44 +18,17 @@ public sealed class PlayerActionFaultTests : IClassFixture<PlayerActionFaultTest
 
     public PlayerActionFaultTests(PreparedPlayer player) => _player = player;
 
-    /// <summary>The actions that hold whole when killed at any write.</summary>
-    public static TheoryData<string> KilledActions() => new()
-    {
-        "castle upgrade",
-        "line-up change",
-        "hero level-up",
-        "skill upgrade",
-        "hero evolution",
-        "loot-box opening",
-        "black-market buy",
-        "craft",
-        "buy missing materials",
-        "sell",
-        "zone chest claim",
-        "stage win",
-        "stage loss",
-        "boss-hunt win",
-    };
+    /// <summary>
+    /// The next day's start, left out of the kills: it flushes the day's allowances to the preferences before its
+    /// unit lands, so that a kill between the two runs the reset again (to the same values) instead of losing it.
+    /// </summary>
+    private const string DayReset = "day reset at start-up";
 
-    /// <summary>The actions that hold whole, and tell the player, when the disk fills at any write.</summary>
-    public static TheoryData<string> FullDiskActions() => new()
-    {
-        "castle upgrade",
-        "line-up change",
-        "hero level-up",
-        "skill upgrade",
-        "hero evolution",
-        "loot-box opening",
-        "black-market buy",
-        "craft",
-        "buy missing materials",
-        "sell",
-        "zone chest claim",
-        "stage win",
-        "stage loss",
-        "boss-hunt win",
-        "day reset at start-up",
-    };
+    /// <summary>The actions that hold whole when killed at any write: every scripted one but the next day's start.</summary>
+    public static TheoryData<string> KilledActions() => new(PlayerActionList.Names.Where(n => n != DayReset));
+
+    /// <summary>The actions that hold whole, and tell the player, when the disk fills at any write: every scripted one.</summary>
+    public static TheoryData<string> FullDiskActions() => new(PlayerActionList.Names);
 
     [Theory]
     [MemberData(nameof(KilledActions))]
