@@ -25,13 +25,13 @@ internal sealed class Fault
         return Interlocked.Decrement(ref _left) >= 0;
     }
 
-    public static Fault Parse(string spec)
+    public static Fault Parse(string text)
     {
-        var eq = spec.IndexOf('=');
-        if (eq <= 0) throw new FormatException($"'{spec}' is not PATH=KIND");
-        var path = spec[..eq];
+        var eq = text.IndexOf('=');
+        if (eq <= 0) throw new FormatException($"'{text}' is not PATH=KIND");
+        var path = text[..eq];
         if (!Endpoints.Paths.ContainsKey(path)) throw new FormatException($"unknown path '{path}'");
-        var parts = spec[(eq + 1)..].Split(',');
+        var parts = text[(eq + 1)..].Split(',');
         var (kindText, arg) = parts[0].IndexOf(':') is var c and > 0 ? (parts[0][..c], parts[0][(c + 1)..]) : (parts[0], "");
         var kind = kindText switch
         {

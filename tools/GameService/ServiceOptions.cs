@@ -22,14 +22,14 @@ internal sealed record ServiceOptions
     public IReadOnlyList<Fault> Faults { get; init; } = [];
 
     public const string Usage =
-        "usage: GameService [--data-dir DIR] [--port N] [--https] [--demo-players] [--top-size N] [--fault SPEC]...\n" +
+        "usage: GameService [--data-dir DIR] [--port N] [--https] [--demo-players] [--top-size N] [--fault RULE]...\n" +
         "  the signing key is read from the environment variable " + KeyVariable + " (30 letters and digits)\n" +
         "  --data-dir DIR     where the service keeps its database and certificate (default: ./game-service-data)\n" +
         "  --port N           the port on 127.0.0.1 (default 0: a free one; the address is printed on start)\n" +
         "  --https            serve https with a self-signed certificate written to DIR/service-certificate.pem\n" +
         "  --demo-players     fill the leaderboards with a few demo players\n" +
         "  --top-size N       entries in a leaderboard answer (default 25)\n" +
-        "  --fault SPEC       for tests: PATH=KIND[,key=NAME][,times=N] where PATH is Login, GetConfig, SetConfig,\n" +
+        "  --fault RULE       for tests: PATH=KIND[,key=NAME][,times=N] where PATH is Login, GetConfig, SetConfig,\n" +
         "                     GetTopUser or UpUserPoint and KIND is status:N, no-status, not-json, error500,\n" +
         "                     delay:MS or drop";
 
