@@ -162,8 +162,10 @@ public sealed class TableSyncTests : IClassFixture<TableSyncTests.Started>
         SaveGameNolvexManager.MarkChanged(nameof(ZoneDBModel));
         Marks.CheckData();
         t.Pass(SaveGameNolvexManager.FlushSeconds, () => t.Answered("SetConfig", nameof(ZoneDBModel)) == 1 && (!renewed || t.Answered("Login") == 2));
-        t.StepUntil(() => SaveGameManager.Instance.mSaveState == SaveState.Ended && (!renewed || SaveGameController.Instance.CanSaveData));
-        Assert.True(Marks.IsChanged(nameof(ZoneDBModel)));
+        // The failed table is marked again once its upload's routine has ended, which may be a frame after the
+        // renewed login lets uploads go on.
+        t.StepUntil(() => SaveGameManager.Instance.mSaveState == SaveState.Ended && (!renewed || SaveGameController.Instance.CanSaveData)
+            && Marks.IsChanged(nameof(ZoneDBModel)));
 
         Marks.CheckData();
         t.Pass(SaveGameNolvexManager.FlushSeconds, () => t.Answered("SetConfig", nameof(ZoneDBModel)) == 2);
