@@ -132,6 +132,75 @@ public class PoolTests
         Assert.False(pool.IsSpawned(later));
     }
 
+    /// <summary>A pool that grew in a busy moment takes its instances back later, each after a delay, without making
+    /// an object then (only the spawns that grew it made some): the room for their delayed despawns and their free
+    /// places was made with them.</summary>
+    [Fact]
+    public void A_pool_that_grew_takes_its_instances_back_without_making_objects()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        long Burst(SpawnPool pool, int count)
+        {
+            var spawned = new List<GameObject>(count);
+            for (var i = 0; i < count; i++) spawned.Add(pool.Spawn(Bullet, Vector3.Zero));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var go in spawned) pool.Despawn(go, 0.5f);
+            for (var i = 0; i < 10; i++) host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, pool.SpawnedCount);
+            return bytes;
+        }
+        Burst(Pools.Create("Warm"), 8); // the code's first run
+        var grown = Pools.Create("Sparks");
+        grown.WarmUp(Bullet, 4);
+        Assert.Equal(0, Burst(grown, 40)); // grows to 40 as they are spawned; nothing after that
+        Assert.Equal(40, grown.InstanceCount);
+    }
+
+    /// <summary>Spawning up to a number: the waiting instances first, new ones while fewer are out, then none until
+    /// one comes back; another template's instances do not count.</summary>
+    [Fact]
+    public void Spawning_up_to_a_number_makes_no_more_than_that_out_at_once()
+    {
+        using var host = new HeadlessHost();
+        var pool = Pools.Create("Sparks");
+        var other = new Template("Other", () => new GameObject("other"));
+        pool.WarmUp(Bullet, 1);
+        pool.Spawn(other, Vector3.Zero);
+        var out3 = Enumerable.Range(0, 5).Select(_ => pool.SpawnUpTo(Bullet, 3, Vector3.Zero)).ToList();
+        Assert.Equal(new[] { false, false, false, true, true }, out3.Select(g => g is null));
+        Assert.Equal(4, pool.InstanceCount);
+        pool.Despawn(out3[1]);
+        Assert.Same(out3[1], pool.SpawnUpTo(Bullet, 3, Vector3.Zero));
+        Assert.Null(pool.SpawnUpTo(Bullet, 3, Vector3.Zero));
+    }
+
+    /// <summary>Instances despawned early and spawned again while their old delayed despawns still wait: each old
+    /// one is dropped, and only the newest takes its instance back.</summary>
+    [Fact]
+    public void Delayed_despawns_of_earlier_spawns_are_dropped_however_many_wait()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var pool = Pools.Create("Sparks");
+        var spawned = Enumerable.Range(0, 6).Select(_ => pool.Spawn(Bullet, Vector3.Zero)).ToList();
+        for (var round = 0; round < 5; round++)
+        {
+            foreach (var go in spawned)
+            {
+                pool.Despawn(go, 0.2f + round);
+                pool.Despawn(go);
+                Assert.Same(go, pool.Spawn(Bullet, Vector3.Zero));
+            }
+        }
+        var last = spawned[0];
+        pool.Despawn(last, 6f);
+        host.StepSeconds(5.5f); // every earlier delay has passed
+        Assert.Equal(6, pool.SpawnedCount);
+        host.StepSeconds(1f);
+        Assert.False(pool.IsSpawned(last));
+        Assert.Equal(5, pool.SpawnedCount);
+    }
+
     [Fact]
     public void Warm_up_makes_sleeping_instances_that_wake_on_first_spawn()
     {

@@ -71,6 +71,23 @@ public sealed class SpawnPool : Component
     public GameObject Spawn(GameObject prefab, Vector3 position, float rotZ = 0f, Transform? parent = null) =>
         SpawnFrom(prefab, position, rotZ, parent);
 
+    /// <summary>As <see cref="Spawn(Template, Vector3, float, Transform?)"/>, but a new instance is made only while
+    /// fewer than <paramref name="most"/> of the template's are out; past that, none (null). For what a crowded
+    /// moment can leave out rather than make more of, such as the hundredth spark at once.</summary>
+    public GameObject? SpawnUpTo(Template template, int most, Vector3 position)
+    {
+        if (!(_free.TryGetValue(template, out var free) && free.Count > 0) && OutOf(template) >= most) return null;
+        return SpawnFrom(template, position, 0f, null);
+    }
+
+    private int OutOf(object source)
+    {
+        var n = 0;
+        foreach (var info in _instances.Values)
+            if (info.Spawned && ReferenceEquals(info.Source, source)) n++;
+        return n;
+    }
+
     /// <summary>Spawns a copy of the object that owns <paramref name="prefab"/> and gives the copy's matching component.</summary>
     public T Spawn<T>(T prefab, Vector3 position, float rotZ = 0f, Transform? parent = null) where T : Component
     {
@@ -104,7 +121,9 @@ public sealed class SpawnPool : Component
         }
         if (delay > 0f)
         {
-            if (info.Spawned) _pending.Add(new PendingDespawn(Runtime.Time.Time + delay, go, info.Serial));
+            if (!info.Spawned) return;
+            if (_pending.Count == _pending.Capacity) DropStalePending();
+            _pending.Add(new PendingDespawn(Runtime.Time.Time + delay, go, info.Serial));
             return;
         }
         if (!info.Spawned) return;
@@ -150,6 +169,7 @@ public sealed class SpawnPool : Component
             MarkSpawned(info);
             go.SetActive(true);
         }
+        ReserveRoom(source);
         return go;
     }
 
@@ -183,11 +203,24 @@ public sealed class SpawnPool : Component
             go.SetActive(true);
             go.SetActive(false);
         }
-        // Room for every instance's delayed despawn, so that despawning them all at once later makes no object.
-        _pending.EnsureCapacity(_instances.Count);
-        _due.EnsureCapacity(_instances.Count);
+        ReserveRoom(source);
         for (var i = made.Length - 1; i >= 0; i--) free.Push(made[i]);
         for (var i = waiting.Length - 1; i >= 0; i--) free.Push(waiting[i]);
+    }
+
+    /// <summary>
+    /// Room, made with the instances, for what they need later: each one's delayed despawn (so that despawning them
+    /// all at once makes no object) and a place in its source's free list (so that taking them all back does not
+    /// either). Otherwise a pool that grew in a busy moment would make its lists larger seconds later, one at a time.
+    /// </summary>
+    private void ReserveRoom(object source)
+    {
+        _pending.EnsureCapacity(_instances.Count);
+        _due.EnsureCapacity(_instances.Count);
+        var ofSource = 0;
+        foreach (var info in _instances.Values)
+            if (ReferenceEquals(info.Source, source)) ofSource++;
+        FreeList(source).EnsureCapacity(ofSource);
     }
 
     private static GameObject Make(object source, Transform parent) => source switch
@@ -233,6 +266,23 @@ public sealed class SpawnPool : Component
         foreach (var g in alive) free.Push(g);
     }
 
+    /// <summary>Forgets delayed despawns that no longer apply (their spawn was despawned already), in place: an
+    /// instance spawned again meanwhile must not take a place twice.</summary>
+    private void DropStalePending()
+    {
+        var k = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (Applies(p)) _pending[k++] = p;
+        }
+        _pending.RemoveRange(k, _pending.Count - k);
+    }
+
+    /// <summary>Whether a delayed despawn still applies: its instance is out on the spawn it was asked for.</summary>
+    private bool Applies(in PendingDespawn p) =>
+        p.Target.IsAlive && _instances.TryGetValue(p.Target, out var info) && info.Spawned && info.Serial == p.Serial;
+
     /// <summary>Runs the delayed despawns that are due (game time).</summary>
     internal void Tick(double now)
     {
@@ -242,14 +292,15 @@ public sealed class SpawnPool : Component
         {
             // Kept entries are compacted in place, so walk by index: writing the list ends any enumeration.
             var p = _pending[i];
+            if (!Applies(p)) continue;
             if (p.At <= now + 1e-9) _due.Add(p);
             else _pending[k++] = p;
         }
         _pending.RemoveRange(k, _pending.Count - k);
         foreach (var p in _due)
         {
-            if (p.Target.IsAlive && _instances.TryGetValue(p.Target, out var info) && info.Spawned && info.Serial == p.Serial)
-                Despawn(p.Target);
+            // An earlier despawn of this frame's may have taken it back already.
+            if (Applies(p)) Despawn(p.Target);
         }
         _due.Clear();
     }

@@ -51,13 +51,14 @@ public sealed class BattleContext
     public SpawnPool? Effects => Live(_effects);
     public SpawnPool? Items => Live(_items);
 
-    /// <summary>The hit effect of a struck enemy at a point, from the pool "VFXPool", for 2 s (drawn in front: z −2).</summary>
+    /// <summary>The hit effect of a struck enemy at a point, from the pool "VFXPool", for 2 s (drawn in front: z −2);
+    /// at most <see cref="EnemyWaveManager.EffectsKept"/> at once.</summary>
     public void ShowHitBlood(System.Numerics.Vector3 at)
     {
         var fx = Templates?.prefabsEnemyHitBlood;
         if (fx is null || Effects is not { } vfx) return;
-        var go = vfx.Spawn(fx, new System.Numerics.Vector3(at.X, at.Y, -2));
-        vfx.Despawn(go, 2f);
+        // Past the effects made ahead for a fight, a crowded moment shows no more at once rather than make more.
+        if (vfx.SpawnUpTo(fx, EnemyWaveManager.EffectsKept, new System.Numerics.Vector3(at.X, at.Y, -2)) is { } go) vfx.Despawn(go, 2f);
     }
 
     private static SpawnPool? Live(SpawnPool? pool) => pool is { IsAlive: true } ? pool : null;

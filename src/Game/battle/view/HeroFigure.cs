@@ -39,7 +39,11 @@ public sealed class HeroFigure : Renderer2D
 
     /// <summary>The kind whose look a hero or ally of a class borrows on screens: main heroes 1 to 5 have their own.</summary>
     public static MainHeroKind LookOf(CharacterModel hero) =>
-        !hero.isSupport && Enum.IsDefined((MainHeroKind)hero.charID) ? (MainHeroKind)hero.charID : LookOf(hero.characterTypes);
+        !hero.isSupport && Array.IndexOf(Kinds, (MainHeroKind)hero.charID) >= 0 ? (MainHeroKind)hero.charID : LookOf(hero.characterTypes);
+
+    /// <summary>The kinds, listed once: the runtime's own enum tables can be dropped at a collection and rebuilt
+    /// at the next look, which would make objects in a frame that draws a figure.</summary>
+    private static readonly MainHeroKind[] Kinds = Enum.GetValues<MainHeroKind>();
 
     public static MainHeroKind LookOf(CharacterType type) => type switch
     {
