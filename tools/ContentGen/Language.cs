@@ -22,7 +22,7 @@ public static class Language
         ("alert_no_gem", "Not enough gems"), ("alert_no_coins", "Not enough coins"), ("alert_no_stamina", "Not enough stamina"),
         ("save_failed", "Progress could not be saved: {0}"),
         ("alert_unlock", "Unlocks at level {0}"), ("dodge", "Dodge!"), ("undying_rage", "Undying Rage!"),
-        ("boss_armor_up", "Armor + {0}%"), ("boss_hp_up", "HP + {0}%"), ("boss_all_up", "ALL + {0}%"), ("lv", "Lv"),
+        ("boss_armor_up", "Armor + {0}%"), ("boss_hp_up", "HP + {0}%"), ("boss_all_up", "ALL + {0}%"), ("lv", "Lv"), ("rarity_item", "{0} ITEM"),
         ("level_unlock", "Clear stage {0} to unlock"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
         // The shell's own screens: settings, popups, the home's buttons and the screens still to come.

@@ -10,4 +10,6 @@ public static class LangKeys
     public const string Raid_Ticket = "raid_ticket";
     public const string STAMINA = "stamina";
     public const string Talent_Ticket = "talent_ticket";
+    /// <summary>The short word before a level ("Lv 5").</summary>
+    public const string Level = "lv";
 }

@@ -32,7 +32,7 @@ public sealed class HeroTabTests : IDisposable
         Assert.Equal(2, screen.curHero!.charID);
         Assert.Equal(2, _rig.T.Data.trialTestHero);
         Assert.True(screen.btnUnlockLevel!.ActiveSelf);
-        Assert.Equal("Lv20", screen.lblLevelUnlock!.Text);
+        Assert.Equal("Lv 20", screen.lblLevelUnlock!.Text);
         Assert.False(screen.levelUpPanel!.ActiveSelf);
 
         // The hero in use: "Using", and one level for C(L) coins and G(L) gems.
@@ -50,7 +50,7 @@ public sealed class HeroTabTests : IDisposable
         Assert.Equal(100000 - coins, _rig.Record.money);
         Assert.Equal(1000 - gems, _rig.Record.diamond);
         Assert.NotEqual(cpBefore, screen._txtCP.Text);
-        Assert.Equal("Lv" + (level + 1), Icon(tab, 1).lblLevel!.Text);
+        Assert.Equal("Lv " + (level + 1), Icon(tab, 1).lblLevel!.Text);
 
         _rig.T.Restart();
         var player = _rig.T.Start();

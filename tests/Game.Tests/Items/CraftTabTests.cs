@@ -295,7 +295,7 @@ public sealed class CraftTabTests : IDisposable
         var upgrade = _rig.Find<ItemUpgradeController>()!;
         _rig.Tap(upgrade.btnUpgrade!);
         Assert.Equal(2, _rig.Player.listAllItemsDB[own.counterID].level);
-        Assert.Equal(("lv 2", "Lv " + MPHelper.FormatGameMoney(2), MPHelper.FormatGameMoney(3)), (cell.lblLevel!.Text, panel.lvlLevel!.Text, counter.Text));
+        Assert.Equal(("Lv 2", "Lv 2", MPHelper.FormatGameMoney(3)), (cell.lblLevel!.Text, panel.lvlLevel!.Text, counter.Text));
         upgrade.Close();
         _rig.Seconds(0.5f);
 
@@ -308,7 +308,7 @@ public sealed class CraftTabTests : IDisposable
         _rig.Seconds(0.5f);
         var shown = heroes.listItemTab.listItemAll!.listItemsCell[own.counterID];
         Assert.Same(own, shown.curItems);
-        Assert.Equal("lv 2", shown.lblLevel!.Text);
+        Assert.Equal("Lv 2", shown.lblLevel!.Text);
 
         _rig.T.Restart();
         Assert.Equal(2, _rig.T.Start().listAllItemsDB[own.counterID].level);

@@ -97,7 +97,7 @@ public sealed class ItemDetailTests : IDisposable
         _rig.Tap(upgrade.btnUpgrade!);
         Assert.Equal(2, item.level);
         Assert.Equal($"<color=red>0/{need}", upgrade.lblNumbMaterialRecycle.Text);
-        Assert.Equal("Lv " + MPHelper.FormatGameMoney(2), popup.itemDetail.lvlLevel!.Text);
+        Assert.Equal("Lv 2", popup.itemDetail.lvlLevel!.Text);
 
         // At the top level: the marker instead of the button, and a stale press only alerts.
         item.level = item.maxLevelUpgrade;

@@ -82,6 +82,60 @@ public class TranslationKeyTests
         Assert.True(captions.Count == 0, $"Captions written in English (give a translation key): {string.Join(", ", captions)}");
     }
 
+    /// <summary>Marks that read the same in every language: a count's "X", combat power's "CP" and the ally cap's "MAx".</summary>
+    private static readonly string[] Marks = { "X", "x", "CP ", "MAx" };
+
+    /// <summary>A label's text set from a word written in English (a level's "Lv" once was) shows English in every
+    /// language: the literal text of each assignment, interpolation holes and colour tags left out, holds no word.</summary>
+    [Fact]
+    public void No_label_is_given_an_english_word()
+    {
+        var start = new System.Text.RegularExpressions.Regex(@"\.Text\s*=\s*(?:string\.Format\([^,]*,\s*)?(?<dollar>\$?)""");
+        var words = new List<string>();
+        foreach (var (file, text) in TranslationKeyScan.Sources(Path.Combine(TranslationKeyScan.RepositoryRoot(), "src", "Game")))
+        {
+            if (DeveloperScreens.Any(d => file.Replace('\\', '/').StartsWith(d, StringComparison.Ordinal))) continue;
+            foreach (System.Text.RegularExpressions.Match m in start.Matches(text))
+            {
+                var literal = LiteralText(text, m.Index + m.Length, m.Groups["dollar"].Length > 0);
+                literal = System.Text.RegularExpressions.Regex.Replace(literal, "<[^>]*>", "");
+                if (literal.Count(char.IsLetter) >= 2 && !Marks.Contains(literal) && !Names.Contains(literal)) words.Add($"{file}: \"{literal}\"");
+            }
+        }
+        Assert.True(words.Count == 0, $"Label texts written in English (give a translation key): {string.Join(", ", words)}");
+    }
+
+    /// <summary>The characters of a string literal from <paramref name="at"/> (just after its opening quote) to its
+    /// closing one; an interpolated literal's holes (with the strings inside them) are left out.</summary>
+    private static string LiteralText(string text, int at, bool interpolated)
+    {
+        var sb = new System.Text.StringBuilder();
+        var depth = 0;
+        var inner = false; // inside a string within a hole
+        for (var i = at; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (depth == 0)
+            {
+                if (c == '\\') { i++; continue; }
+                if (c == '"') break;
+                if (interpolated && c == '{') { depth = 1; continue; }
+                sb.Append(c);
+                continue;
+            }
+            if (inner)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') inner = false;
+                continue;
+            }
+            if (c == '"') inner = true;
+            else if (c == '{') depth++;
+            else if (c == '}') depth--;
+        }
+        return sb.ToString();
+    }
+
     [Theory]
     // source, the captions found
     [InlineData("Ui.Label(p, \"Title\", P(), \"VICTORY\", 40); Ui.Button(p, \"Go\", P(), on ? \"Next level\" : \"x2\", c);", "Next level|VICTORY")]

@@ -56,7 +56,7 @@ public sealed class TalentScreenTests : IDisposable
         foreach (var rarity in Enum.GetValues<GameItemsType>())
             Assert.Equal(definitions.Where(t => t.gameRarity == rarity).Select(t => t.skillID), tab.TabOf(rarity)!.Cells().Select(c => c.talentDataModel!.skillID));
         var owned = CellOf(tab, 2);
-        Assert.Equal(("lv2", false, false), (owned.lblLevel!.Text, owned.lockObj!.ActiveSelf, owned.isLock));
+        Assert.Equal(("Lv 2", false, false), (owned.lblLevel!.Text, owned.lockObj!.ActiveSelf, owned.isLock));
         var locked = CellOf(tab, 1);
         Assert.Equal(("", "", true, false), (locked.lblName!.Text, locked.lblLevel!.Text, locked.lockObj!.ActiveSelf, locked.imgTalent!.GameObject.ActiveSelf));
     }
@@ -81,11 +81,11 @@ public sealed class TalentScreenTests : IDisposable
         Assert.Same(CellOf(tab, 7), tab.listAllTalent[path[^1]]);
         Assert.Same(tab.curTalentCell, CellOf(tab, 7));
         Assert.Equal(Enumerable.Range(1, tab.listAllTalent.Count), tab.listAllTalent.Select(c => c.talentDataModel!.skillID));
-        Assert.Equal((TalentCell.UnlockState, "lv1", false), (CellOf(tab, 7).animator!.CurrentState, CellOf(tab, 7).lblLevel!.Text, CellOf(tab, 7).lockObj!.ActiveSelf));
+        Assert.Equal((TalentCell.UnlockState, "Lv 1", false), (CellOf(tab, 7).animator!.CurrentState, CellOf(tab, 7).lblLevel!.Text, CellOf(tab, 7).lockObj!.ActiveSelf));
 
         _rig.Tap(tab.btnDraw!);
         _rig.Seconds(3.5f);
-        Assert.Equal((TalentCell.LevelUpState, "lv2", "0"), (CellOf(tab, 7).animator!.CurrentState, CellOf(tab, 7).lblLevel!.Text, tab.lblNumbTicket.Text));
+        Assert.Equal((TalentCell.LevelUpState, "Lv 2", "0"), (CellOf(tab, 7).animator!.CurrentState, CellOf(tab, 7).lblLevel!.Text, tab.lblNumbTicket.Text));
 
         _rig.Tap(tab.btnDraw!);
         _rig.Seconds(3.5f);
@@ -122,7 +122,7 @@ public sealed class TalentScreenTests : IDisposable
         _rig.Seconds(0.5f);
         var detail = _rig.Find<PopupTalentDetail>()!;
         var value = talent.percentUp + 2 * talent.percentUpUpgrade;
-        Assert.Equal(("Lv3", GameText.Get(talent.name)), (detail.lblLevel!.Text, detail.lblName!.Text));
+        Assert.Equal(("Lv 3", GameText.Get(talent.name)), (detail.lblLevel!.Text, detail.lblName!.Text));
         Assert.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), string.Concat(detail.lblDetail!.Runs.Where(r => r.Color is not null).Select(r => r.Text)));
         Assert.DoesNotContain("{0}", detail.lblDetail.Text);
 
@@ -166,19 +166,19 @@ public sealed class TalentScreenTests : IDisposable
         _rig.Seconds(3.4f);
         var talent = _talents.GetTalentWithID(5)!;
         Assert.False(panel.slotRoll.rollAnimOBj.ActiveSelf);
-        Assert.Equal((GameText.Get(talent.name), "Lv2"), (panel.lblName.Text, panel.lblLevel!.Text));
+        Assert.Equal((GameText.Get(talent.name), "Lv 2"), (panel.lblName.Text, panel.lblLevel!.Text));
         // The description names the value at the new level, never the table's placeholder.
         Assert.Equal(PopupTalentDetail.Describe(talent), panel.lblDetail!.Text);
         Assert.DoesNotContain("{0}", panel.lblDetail.Text);
         Assert.Contains((talent.percentUp + talent.percentUpUpgrade).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.lblDetail.Text);
-        Assert.Equal("lv2", CellOf(tab, 5).lblLevel!.Text);
+        Assert.Equal("Lv 2", CellOf(tab, 5).lblLevel!.Text);
         Assert.False(panel.footerBtn!.ActiveSelf);
 
         _rig.Seconds(1.5f);
         Assert.True(panel.footerBtn.ActiveSelf && panel.closeObj.ActiveSelf);
         _rig.Tap(panel.footerBtn.GetComponent<Button>()!);
         _rig.Seconds(2f);
-        Assert.Equal("Lv2", panel.lblLevel.Text);
+        Assert.Equal("Lv 2", panel.lblLevel.Text);
         Assert.Equal(2, _rig.T.Db.Find<TalentDBModel>(5).level);
 
         _rig.Host.PressKey(Key.Escape);

@@ -20,8 +20,8 @@ public sealed class TeamLineUpTests : IDisposable
         _rig.Home.Tap(team);
         _rig.Home.Seconds(1f);
         var popup = _rig.Home.Find<TeamLineUpUI>()!;
-        Assert.Equal(new[] { "Lv1", "Lv2", "Lv6", "Lv9" }, popup.lblLevelUnlock.Select(l => l.Text));
-        Assert.Equal(new[] { "Lv0", "Lv5", "Lv11" }, popup.lblLevelMainHeroUnlock.Select(l => l.Text));
+        Assert.Equal(new[] { "Lv 1", "Lv 2", "Lv 6", "Lv 9" }, popup.lblLevelUnlock.Select(l => l.Text));
+        Assert.Equal(new[] { "Lv 0", "Lv 5", "Lv 11" }, popup.lblLevelMainHeroUnlock.Select(l => l.Text));
         Assert.True(popup.rightHero1!.lockObj!.ActiveSelf);
         Assert.False(popup.leftHero1!.lockObj!.ActiveSelf);
         Assert.True(popup.mainHero2!.lockObj!.ActiveSelf);

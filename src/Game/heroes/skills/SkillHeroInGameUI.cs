@@ -76,7 +76,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         if (bonusDamage is not null) bonusDamage.SetActive(skill.bonusDamageKill > 0);
         if (lblBonusDamage is not null) lblBonusDamage.Text = "0";
         isPassive = skill.Kind == SkillKind.Passive;
-        if (lblLevel is not null) lblLevel.Text = "lv " + skill.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(skill.level);
         KeepColors();
         var learnt = hero.evolutionLevel >= skill.characterEvolution && hero.level >= skill.characterLevel;
         imgActiveBorder?.GameObject.SetActive(!isPassive);

@@ -28,7 +28,7 @@ public sealed class RecipeDetailUI : Component, IRecipeDetailPanel
         if (imgBoder is not null) imgBoder.OutlineColor = color;
         if (_txtRarity is not null)
         {
-            _txtRarity.Text = $"{GameConstant.RarityText[Math.Clamp(rarity, 0, 3)].ToUpperInvariant()} ITEM";
+            _txtRarity.Text = GameText.Format("rarity_item", GameConstant.RarityText[Math.Clamp(rarity, 0, 3)].ToUpperInvariant());
             _txtRarity.Color = color;
         }
         if (lblClose is not null) lblClose.Text = GameText.Get("close");

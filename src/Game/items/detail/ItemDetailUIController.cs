@@ -97,7 +97,7 @@ public sealed class ItemDetailUIController : Component, IItemDetailPanel
 
     private void Level(ItemModel item)
     {
-        if (lvlLevel is not null) lvlLevel.Text = "Lv " + MPHelper.FormatGameMoney(item.level);
+        if (lvlLevel is not null) lvlLevel.Text = GameText.Lv(item.level);
     }
 
     private void EquipFace(ItemModel item)

@@ -67,7 +67,7 @@ public sealed class ItemUpgradeController : Component
         if (ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } material) itemMaterialDB = Player?.GetItemModelWithID(material);
         if (imgItem is not null) imgItem.Key = ItemPictures.Of(item);
         typeUI?.SetItemType(item.gameItemType);
-        if (lblLevel is not null) lblLevel.Text = "Lv " + item.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(item.level);
         var atMax = item.level >= item.maxLevelUpgrade;
         btnUpgrade?.GameObject.SetActive(!atMax);
         maxLevel?.SetActive(atMax);

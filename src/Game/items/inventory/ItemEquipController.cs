@@ -74,7 +74,7 @@ public sealed class ItemEquipController : Component
         PlayerManager.GetInstance().SaveItems(row);
     }
 
-    public static string LevelText(ItemModel item) => "lv " + item.level.ToString(CultureInfo.InvariantCulture);
+    public static string LevelText(ItemModel item) => GameText.Lv(item.level);
 
     private void Show(ItemModel? item, CharacterModel? hero)
     {

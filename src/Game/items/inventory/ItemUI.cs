@@ -57,7 +57,7 @@ public sealed class ItemUI : Component
             return;
         }
         if (lblNumb is not null) lblNumb.Text = GameText.Get(item.name);
-        if (lblLevel is not null) lblLevel.Text = "lv " + item.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(item.level);
         if (lblCP is not null) lblCP.Text = "CP " + MPHelper.FormatNumber(item.GetItemCP());
     }
 
@@ -83,7 +83,7 @@ public sealed class ItemUI : Component
     public void ReloadItemUpgrade()
     {
         if (curItems is not null && lblLevel is not null && curItems.itemType != ItemType.Material)
-            lblLevel.Text = "lv " + curItems.level.ToString(CultureInfo.InvariantCulture);
+            lblLevel.Text = GameText.Lv(curItems.level);
         ClearNew();
     }
 

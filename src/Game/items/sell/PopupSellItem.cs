@@ -39,7 +39,7 @@ public sealed class PopupSellItem : Component
             lblRare.Color = color;
         }
         if (lblName is not null) lblName.Text = GameText.Get(item.name);
-        if (lvlLevel is not null) lvlLevel.Text = "Lv " + MPHelper.FormatGameMoney(item.level);
+        if (lvlLevel is not null) lvlLevel.Text = GameText.Lv(item.level);
         if (lblHeroType is not null)
             lblHeroType.Text = item.itemType == ItemType.Material ? GameText.Get(TypeKey(item)) : GameText.Get(item.characterType.ToString());
         if (lblMaxAmount is not null) lblMaxAmount.Text = GameText.Get("txt_max") + " " + MPHelper.FormatGameMoney(item.numb);

@@ -28,7 +28,7 @@ public sealed class AlliesItemUI : Component
 
     private void ShowLevel()
     {
-        if (lblLevel is not null && curHero is not null) lblLevel.Text = "Lv " + curHero.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null && curHero is not null) lblLevel.Text = GameText.Lv(curHero.level);
     }
 
     protected override void Update() => ShowLevel();

@@ -29,7 +29,7 @@ public sealed class AllyItemSlot : Component
             picture.Key = worn?.spritePath ?? "";
         }
         emptyIcon?.GameObject.SetActive(worn is null);
-        if (lblLevel is not null) lblLevel.Text = worn is null ? "" : "Lv" + worn.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null) lblLevel.Text = worn is null ? "" : GameText.Lv(worn.level);
     }
 
     /// <summary>The slot's tap: choose an item for it (owned allies only).</summary>

@@ -51,7 +51,7 @@ public sealed class CastleController : Component
         LoadCastleInfo();
         var thresholds = GameDataManager.GetInstance().alliesSlotLevel;
         for (var i = 0; i < lblLevelUnlock.Count && i < thresholds.Count; i++)
-            lblLevelUnlock[i].Text = "Lv" + thresholds[i].ToString(CultureInfo.InvariantCulture);
+            lblLevelUnlock[i].Text = GameText.Lv(thresholds[i]);
     }
 
     protected override void OnEnable()

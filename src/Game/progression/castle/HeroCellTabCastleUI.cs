@@ -48,7 +48,7 @@ public sealed class HeroCellTabCastleUI : Component
         WriteCP();
     }
 
-    public static string LevelText(int level) => "Lv " + level.ToString(CultureInfo.InvariantCulture);
+    public static string LevelText(int level) => GameText.Lv(level);
 
     private void WriteCP()
     {

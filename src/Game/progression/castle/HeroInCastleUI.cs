@@ -63,7 +63,7 @@ public sealed class HeroInCastleUI : Component
     {
         if (curHero is null) return;
         _shownLevel = curHero.level;
-        if (lvlLevel is not null) lvlLevel.Text = "lv " + curHero.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (lvlLevel is not null) lvlLevel.Text = GameText.Lv(curHero.level);
     }
 
     protected override void Update()

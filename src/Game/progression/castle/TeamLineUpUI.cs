@@ -31,9 +31,9 @@ public sealed class TeamLineUpUI : Component
     {
         var data = GameDataManager.GetInstance();
         for (var i = 0; i < lblLevelUnlock.Count && i < data.alliesSlotLevel.Count; i++)
-            lblLevelUnlock[i].Text = "Lv" + data.alliesSlotLevel[i].ToString(CultureInfo.InvariantCulture);
+            lblLevelUnlock[i].Text = GameText.Lv(data.alliesSlotLevel[i]);
         for (var i = 0; i < lblLevelMainHeroUnlock.Count && i < data.mainHeroSlotLevel.Count; i++)
-            lblLevelMainHeroUnlock[i].Text = "Lv" + data.mainHeroSlotLevel[i].ToString(CultureInfo.InvariantCulture);
+            lblLevelMainHeroUnlock[i].Text = GameText.Lv(data.mainHeroSlotLevel[i]);
         LoadHeroSlotOnCastle();
     }
 

@@ -202,7 +202,7 @@ public sealed partial class HeroUIController : Component
         var shown = !owned && !curHero.isSupport && stages.ContainsKey(curHero.charID);
         btnUnlockLevel.SetActive(shown);
         if (shown && lblLevelUnlock is not null)
-            lblLevelUnlock.Text = string.Format(CultureInfo.InvariantCulture, "Lv{0}", stages[curHero.charID]);
+            lblLevelUnlock.Text = GameText.Lv(stages[curHero.charID]);
     }
 
     /// <summary>The screen's combat power: damage times rate times the crit factor times the survival factor, in single precision, truncated.</summary>

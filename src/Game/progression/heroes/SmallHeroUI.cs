@@ -26,7 +26,7 @@ public sealed class SmallHeroUI : Component
 
     public void ShowLevel()
     {
-        if (lblLevel is not null && hero is not null) lblLevel.Text = GameText.Get("lv") + hero.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null && hero is not null) lblLevel.Text = GameText.Lv(hero.level);
     }
 
     public void SetSelected(bool selected) => imgSelect?.SetActive(selected);

@@ -89,7 +89,7 @@ public sealed class SkillDetailUI : Component
             GameText.Bind(lblName, !ally ? $"hero_{id}_skill_{slot}_name" : skill.skillTypes == SkillType.Passive ? "Passive" : $"allies_{id}_skill");
         if (lblDes is not null)
             GameText.Bind(lblDes, !ally ? $"hero_{id}_skill_{slot}_des" : skill.skillTypes == SkillType.Passive ? $"allies_{id}_des" : $"allies_{id}_skill_des");
-        if (lblLevel is not null) lblLevel.Text = "Lv " + skill.level.ToString(CultureInfo.InvariantCulture);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(skill.level);
         ShowUpgrade(skill, hero);
         if (ally) upgradeObj?.SetActive(false);
     }

@@ -41,7 +41,7 @@ public sealed class SkillUIController : Component
         if (lblLevel is not null)
         {
             lblLevel.GameObject.SetActive(!hero.isSupport);
-            lblLevel.Text = "Lv " + skill.level.ToString(CultureInfo.InvariantCulture);
+            lblLevel.Text = GameText.Lv(skill.level);
         }
         var open = Unlocked(skill, hero);
         if (imgSkill is not null) imgSkill.Color = open ? Color.White : LockedTint;

@@ -80,7 +80,7 @@ public sealed class PopupGetNewTalent : Component
     public void ShowTalentDetail(ReSearchSkillModel _talent)
     {
         if (lblName is not null) lblName.Text = GameText.Get(_talent.name);
-        if (lblLevel is not null) lblLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv{0}", _talent.curLevel);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(_talent.curLevel);
         if (lblDetail is not null) lblDetail.Text = PopupTalentDetail.Describe(_talent);
         popupTalent?.TabOf(_talent.gameRarity)?.ReloadListTalent();
     }

@@ -17,7 +17,7 @@ public sealed class PopupTalentDetail : Component
     public void SetTalentData(ReSearchSkillModel _talent)
     {
         if (lblName is not null) lblName.Text = GameText.Get(_talent.name);
-        if (lblLevel is not null) lblLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv{0}", _talent.curLevel);
+        if (lblLevel is not null) lblLevel.Text = GameText.Lv(_talent.curLevel);
         if (lblDetail is not null) lblDetail.Text = Describe(_talent);
         if (imgTalent is not null) imgTalent.Kind = _talent.skillType;
         if (imgRarity is not null && itemRarityBGSprite.TryGetValue(GameConstant.RarityText[Math.Clamp((int)_talent.gameRarity, 0, 3)], out var rarity))

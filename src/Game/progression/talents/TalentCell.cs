@@ -60,7 +60,7 @@ public sealed class TalentCell : Component
         lockObj?.SetActive(false);
         if (lblLevel is not null)
         {
-            lblLevel.Text = string.Format(CultureInfo.InvariantCulture, "lv{0}", talentDBModel.level);
+            lblLevel.Text = GameText.Lv(talentDBModel.level);
             lblLevel.Transform.Parent?.GameObject.SetActive(true);
         }
         isLock = false;

@@ -19,6 +19,9 @@ public static class GameText
         return Runtime.Current is { } rt ? Texts(rt).Translate(key) : key;
     }
 
+    /// <summary>A level in short, as cells and badges show it ("Lv 5" in English).</summary>
+    public static string Lv(int level) => Get(LangKeys.Level) + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The text of <paramref name="key"/> with <paramref name="args"/> in its "{0}", "{1}" ... places (numbers invariant).</summary>
     public static string Format(string key, params object?[] args)
     {
