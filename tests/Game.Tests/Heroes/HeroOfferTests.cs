@@ -41,6 +41,7 @@ public sealed class HeroOfferTests : IDisposable
         Assert.True(pack.imgGem!.GameObject.ActiveSelf);
         Assert.Equal(MPHelper.FormatGameMoney(2200), pack.lblPrice!.Text);
 
+        var offer = pack.pack!;
         _tab.Home.Tap(pack.btnBuy!);
         var player = _tab.Home.Player;
         Assert.NotNull(player.GetMainHeroWithID(5));
@@ -50,6 +51,20 @@ public sealed class HeroOfferTests : IDisposable
         Assert.False(screen.listBtnBuy!.ActiveSelf);
         Assert.True(screen.levelUpPanel!.ActiveSelf);
         Assert.False(_tab.Icon(5).imgLock!.ActiveSelf);
+        // The pack's pieces that fit the hero arrive on it, the others in the bag.
+        var hero = player.GetMainHeroWithID(5)!;
+        var row = PlayerManager.GetInstance().GetMainHeroWithID(5)!;
+        var worn = new[] { row.itemWeapon, row.itemArmor, row.itemArtifact }
+            .Select(id => player.listAllItemsDB.TryGetValue(id, out var item) ? item.id : 0).ToList();
+        var pieces = offer.listBonusItems.Where(l => l.bonusItemTypes is BonusItems.BonusItemType.ItemWeapon
+            or BonusItems.BonusItemType.ItemArmor or BonusItems.BonusItemType.ItemArtifact).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var def = GameDataManager.GetInstance().GetItemWithId(piece.itemID)!;
+            var fits = def.characterType == hero.characterTypes || def.characterType == CharacterType.All;
+            Assert.Equal(fits, worn.Contains(piece.itemID));
+        }
     }
 
     [Fact]

@@ -122,7 +122,13 @@ public sealed class HeroPackUI : Component
             if (offer.gem > 0) player._playerdata.IncreaseDiamond(offer.gem, CurrencyDestination.IAP);
             if (offer.coins > 0) player._playerdata.IncreaseMoney(offer.coins, CurrencyDestination.IAP);
         }
-        foreach (var line in offer.listBonusItems) GameItemManager.GetInstance().ClaimBonusItem(line, false, null);
+        // The hero first, so that the pieces of the pack that fit it are put on it as they arrive.
+        var items = GameItemManager.GetInstance();
+        var heroLine = offer.listBonusItems.FirstOrDefault(l => l.bonusItemTypes == BonusItems.BonusItemType.MainHero);
+        if (heroLine is not null) items.ClaimBonusItem(heroLine, false, null);
+        var wearer = heroLine is null ? null : PlayerManager.GetInstance().GetMainHeroWithID(heroLine.itemID);
+        foreach (var line in offer.listBonusItems)
+            if (!ReferenceEquals(line, heroLine)) items.ClaimBonusItem(line, false, wearer);
         PlayerManager.GetInstance().SavePlayerData();
         PlayerController.RefreshIfPresent();
         heroUI?.ReloadData();
