@@ -51,6 +51,28 @@ public sealed class InventoryTests : IDisposable
         _rig.Seconds(0.5f);
     }
 
+    /// <summary>Each time the hero list shows again, the items open on the weapons a moment later, whatever tab was
+    /// chosen before; a list hidden before that moment presses nothing.</summary>
+    [Fact]
+    public void The_hero_list_turns_the_items_to_the_weapon_tab_a_moment_after_it_shows()
+    {
+        var tab = OpenInventory(() => { });
+        TapTab(tab, 2);
+        Assert.Equal(2, tab.listItemTab!.curTab);
+        tab.ShowItems(false); // back to the hero list
+        _rig.Step();
+        Assert.Equal(2, tab.listItemTab.curTab);
+        _rig.Seconds(ListHeroesController.WeaponTabDelay + 0.05f);
+        Assert.Equal(1, tab.listItemTab.curTab);
+
+        tab.ShowItems(true);
+        TapTab(tab, 3);
+        tab.ShowItems(false);
+        tab.ShowItems(true); // the list hidden again at once
+        _rig.Seconds(0.5f);
+        Assert.Equal(3, tab.listItemTab.curTab);
+    }
+
     [Fact]
     public void The_lists_show_free_held_items_strongest_then_rarest_by_type_and_class_and_the_material_tab_shows_the_stacks()
     {

@@ -157,7 +157,11 @@ public static class InventoryViews
         card.GameObject.SetActive(false);
 
         tab.listItemTab = ui;
-        if (heroList.GameObject.GetComponent<ListHeroesController>() is { } heroes) heroes.listItemTab = ui;
+        if (heroList.GameObject.GetComponent<ListHeroesController>() is { } heroes)
+        {
+            heroes.listItemTab = ui;
+            heroes._btnWeapon = ui.tabButtons[1];
+        }
         tab.inventoryCard = card.GameObject;
         tab.heroListCard = heroList.GameObject;
         OpenButton(heroList, tab);

@@ -21,7 +21,29 @@ public sealed partial class ListHeroesController : Component
     public GameObject? popupTutorial, popupTutorialEquipItems;
     public const float TutorialDelay = 0.5f;
 
-    protected override void OnEnable() => StartCoroutine(ShowPendingTutorials());
+    /// <summary>The item list's weapon tab, pressed a moment after the list shows so that it opens on the weapons.</summary>
+    public Button? _btnWeapon;
+    public const float WeaponTabDelay = 0.1f;
+    private Routine? _weaponTab;
+
+    protected override void OnEnable()
+    {
+        StartCoroutine(ShowPendingTutorials());
+        if (_btnWeapon is not null) _weaponTab = StartCoroutine(SetTabWeapon());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_weaponTab is not null) StopCoroutine(_weaponTab);
+        _weaponTab = null;
+    }
+
+    private System.Collections.IEnumerator SetTabWeapon()
+    {
+        yield return new WaitForSeconds(WeaponTabDelay);
+        _weaponTab = null;
+        _btnWeapon?.OnClick.Invoke();
+    }
 
     /// <summary>Half a second after the list shows: a pending hero-upgrade or equip-item tutorial is cleared and shown.</summary>
     private System.Collections.IEnumerator ShowPendingTutorials()
