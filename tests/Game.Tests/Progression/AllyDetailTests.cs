@@ -185,13 +185,32 @@ public sealed class AllyDetailTests : IDisposable
         }
     }
 
+    /// <summary>The skill panel names the ally's skill; below the evolution its skill asks (a rule: the shipped allies'
+    /// skills are all open from the first), it is locked and says what opens it.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_skill_panel_names_the_allys_skill_and_locks_it_below_its_evolution(int skillEvolution, bool locked)
+    {
+        var panel = OpenPanel(r =>
+        {
+            var ally = CastleRig.GiveAlly(r.Player, 1, 3);
+            if (skillEvolution > 0) ally.skillList[0].characterEvolution = skillEvolution;
+        }, coins: 0, gems: 0);
+        var skill = panel.allieSkillUI!;
+        Assert.Equal(GameText.Get("allies_3_skill"), skill.lblName!.Text);
+        Assert.Equal(locked, skill.lockObj!.ActiveSelf);
+        Assert.Equal(locked ? GameText.Format("allies_skill_alert", skillEvolution) : "", skill.lblRequest!.Text);
+        Assert.Same(panel.curHero!.skillList[0], skill.imgSkill!.Skill);
+    }
+
     [Fact]
-    public void The_allys_description_skill_line_and_item_slots_lie_apart_on_the_screen()
+    public void The_allys_description_skill_panel_and_item_slots_lie_apart_on_the_screen()
     {
         var panel = OpenPanel(r => CastleRig.GiveAlly(r.Player, 1, 1), coins: 0, gems: 0);
         _rig.Step();
         static Engine.RectF On(Engine.Component c) => c.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
-        var texts = new (string Name, Engine.RectF Rect)[] { ("description", On(panel.lblDes!)), ("skill", On(panel.lblSkill!)) };
+        var texts = new (string Name, Engine.RectF Rect)[] { ("description", On(panel.lblDes!)), ("skill", On(panel.allieSkillUI!)) };
         var boxes = texts.Concat(panel.itemSlots.Select(s => ("slot " + s!.kind, On(s)))).ToList();
 
         foreach (var (name, rect) in texts)

@@ -8,7 +8,7 @@ namespace Orvane;
 /// <summary>
 /// Builds the ally detail panel in any rectangle: name and stars on a header band, the figure with its
 /// level, four stat rows with the next level's gains, the description, the three item slots, the skill
-/// line, and the price tag with the level-up and line-up buttons. Everything scales from a 700 x 560 frame.
+/// panel, and the price tag with the level-up and line-up buttons. Everything scales from a 700 x 560 frame.
 /// </summary>
 public static class AllyDetailViews
 {
@@ -75,7 +75,7 @@ public static class AllyDetailViews
         var items = Ui.HorizontalLayout(card, "Items", Place.At(Anchor.TopLeft, 330, 100, 16, -350), 12, default, LayoutAlign.Left);
         var kinds = new[] { (ItemType.Weapon, GameIconKind.Sword), (ItemType.Armor, GameIconKind.Shield), (ItemType.Artifact, GameIconKind.Orb) };
         for (var i = 0; i < kinds.Length; i++) ui.itemSlots[i] = Slot(items, ui, kinds[i].Item1, kinds[i].Item2);
-        ui.lblSkill = UiStyle.Text(card, "lblSkill", Place.At(Anchor.TopRight, 330, 50, -16, -392), "", 28, TextAlign.Left, Color.FromBytes(190, 170, 255));
+        ui.allieSkillUI = SkillPanel(card, Place.At(Anchor.TopRight, 330, 52, -16, -392));
 
         var bottom = Ui.Node(card, "Bottom", Place.Bottom(100, 10, 16));
         (ui.coinUpgrade, ui.lblCoinUpgrade) = Price(bottom, "coinUpgrade", GameIconKind.Coin);
@@ -98,6 +98,25 @@ public static class AllyDetailViews
         glow.RaycastTarget = false;
         flash.GameObject.SetActive(false);
         ui.upgradeParticle = flash.GameObject;
+        return ui;
+    }
+
+    /// <summary>The ally's skill: its picture (shaded with a lock until the evolution that opens it), its name and,
+    /// while locked, what opens it.</summary>
+    private static SkillAlliesUI SkillPanel(UiParent card, Place place)
+    {
+        var node = Ui.Node(card, "allieSkillUI", place);
+        var ui = node.GameObject.AddComponent<SkillAlliesUI>();
+        var disc = Ui.Panel(node, "Skill", Place.At(Anchor.Left, 50, 50, 0, 0), new Color(0, 0, 0, 0.35f), 25);
+        disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.8f);
+        disc.OutlineWidth = 3;
+        ui.imgSkill = Ui.Node(disc, "imgSkill", Place.Fill(5)).GameObject.AddComponent<Orvane.Battle.View.SkillGlyph>();
+        var shade = Ui.Panel(disc, "lockObj", Place.Fill(5), new Color(0, 0, 0, 0.5f), 25);
+        shade.RaycastTarget = false;
+        HomeIcon.Add(shade, "Lock", Place.Center(26, 26), HomeIconKind.Lock);
+        ui.lockObj = shade.GameObject;
+        ui.lblName = UiStyle.Fit(Ui.Label(node, "lblName", Place.Fill(60, 0, 0, 24), "", 26, Color.FromBytes(190, 170, 255), TextAlign.Left));
+        ui.lblRequest = UiStyle.Fit(Ui.Label(node, "lblRequest", Place.Fill(60, 28, 0, 0), "", 20, UiStyle.MutedText, TextAlign.Left));
         return ui;
     }
 

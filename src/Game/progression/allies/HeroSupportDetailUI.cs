@@ -28,8 +28,8 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
     public Label? langEquip;
     /// <summary>The level-up button's object (hidden on previews).</summary>
     public GameObject? btnUpgrade;
-    /// <summary>The ally's skill line (its name, or what unlocks it).</summary>
-    public Label? lblSkill;
+    /// <summary>The ally's skill panel: its picture, name and, while locked, the evolution that opens it.</summary>
+    public SkillAlliesUI? allieSkillUI;
     /// <summary>The three worn-item slots: weapon, armour, artifact.</summary>
     public readonly AllyItemSlot?[] itemSlots = new AllyItemSlot?[3];
     public List<Image> _evolutionStars = new();
@@ -101,7 +101,7 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         var owned = RowOf(hero) is not null;
         if (hasSteps) ShowPrice(hero, owned);
         btnUpgrade?.SetActive(owned && hasSteps);
-        ShowSkill(hero);
+        allieSkillUI?.SetSkillDetail(hero);
         _heroUI?.setHeroData(hero);
         if (btnEquip is not null)
         {
@@ -158,20 +158,6 @@ public sealed class HeroSupportDetailUI : Component, Orvane.Items.IAllyDetailPan
         coinUpgrade?.SetActive(owned && e.goldLvUp > 0);
         if (lblGemUpgrade is not null) lblGemUpgrade.Text = MPHelper.FormatGameMoney(HeroLevelPrice.Gems(hero.level, e));
         if (lblCoinUpgrade is not null) lblCoinUpgrade.Text = MPHelper.FormatGameMoney(HeroLevelPrice.Coins(hero.level, e));
-    }
-
-    private void ShowSkill(CharacterModel hero)
-    {
-        if (lblSkill is null) return;
-        var skill = hero.skillList.FirstOrDefault();
-        if (skill is null)
-        {
-            lblSkill.Text = "";
-            return;
-        }
-        var open = hero.evolutionLevel >= skill.characterEvolution;
-        var name = GameText.Get(Text(hero, AllySkill, skill.name));
-        lblSkill.Text = name + (open ? "" : "  (" + GameText.Get("evolution") + " " + skill.characterEvolution.ToString(CultureInfo.InvariantCulture) + ")");
     }
 
     private void ShowItems(CharacterModel hero, bool owned)
