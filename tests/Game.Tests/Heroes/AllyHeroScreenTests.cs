@@ -39,6 +39,26 @@ public sealed class AllyHeroScreenTests : IDisposable
         return (screen, ally);
     }
 
+    /// <summary>The ally's screen shows its one skill and its passive; the passive's detail is named "Passive" with the
+    /// ally's description, and the heroes' side shows no passive cell.</summary>
+    [Fact]
+    public void The_ally_screen_shows_its_skill_and_its_passive_whose_detail_names_it_passive()
+    {
+        var (screen, ally) = Open(level: 1, evolution: 1, coins: 0, gems: 0);
+        var row = screen.listSkillUI!;
+        Assert.Equal(new[] { true, false, false }, row.listSkill.Select(c => c.GameObject.ActiveSelf));
+        var passive = row.passiveSkill!;
+        Assert.True(passive.GameObject.ActiveSelf);
+        Assert.Equal(Orvane.Character.SkillType.Passive, passive.curSkill!.skillTypes);
+        _rig.Tap(passive.GameObject.GetComponent<Engine.UI.Button>()!);
+        _rig.Seconds(0.5f);
+        var detail = Orvane.BaseController.GamePopupController.instance!.GetPopupSkillDetail()!.GetComponent<SkillDetailUI>()!;
+        Assert.True(detail.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameText.Get("Passive"), detail.lblName!.Text);
+        Assert.Equal(GameText.Get($"allies_{ally.charID}_des"), detail.lblDes!.Text);
+        Assert.False(_rig.Find<HeroHomeTab>()!.heroUI!.listSkillUI!.passiveSkill!.GameObject.ActiveSelf);
+    }
+
     private AllyHeroesDBModel SavedRow()
     {
         _rig.Host.Step();

@@ -41,7 +41,7 @@ namespace Orvane
             frame.tabs.Add(heroes.GameObject);
             // Away from the home there is no popup hub: the skill cells open the popup's own detail panel.
             var detail = SkillViews.Detail(p.Root.Transform);
-            foreach (var cell in screen.listSkillUI!.listSkill) cell.popupSkillDetail = detail;
+            foreach (var cell in screen.listSkillUI!.listSkill.Append(screen.listSkillUI.passiveSkill!)) cell.popupSkillDetail = detail;
 
             // The castle tab is the home's castle screen; what it opens goes on the popup layer above this popup.
             var castle = Ui.Node(body, "TabCastle", Place.Fill());

@@ -18,6 +18,10 @@ public static class SkillViews
         var row = Ui.HorizontalLayout(parent, "ListSkill", place, CellGap, default, LayoutAlign.Left);
         var list = row.GameObject.AddComponent<ListSkillUIController>();
         for (var i = 0; i < Slots; i++) list.listSkill.Add(Cell(row, i + 1));
+        // An ally's passive, after its one skill; a main hero's screen never shows it.
+        list.passiveSkill = Cell(row, 0);
+        list.passiveSkill.GameObject.Name = "PassiveSkill";
+        list.passiveSkill.GameObject.SetActive(false);
         return list;
     }
 
