@@ -46,8 +46,10 @@ public sealed class TopUserTypeUI : Component
 
     public IEnumerator LoadTopUser()
     {
-        if (listTopUserModel.Count == 0 || popupTopUserUI?.TakeReload(topUserType) == true)
-            yield return GetTopUserFromSever();
+        // The opening's flag is taken by the first fetch of the opening, also the one of a still empty list,
+        // so that switching back to a list does not fetch it a second time.
+        var reload = popupTopUserUI?.TakeReload(topUserType) == true;
+        if (listTopUserModel.Count == 0 || reload) yield return GetTopUserFromSever();
         yield return new WaitForSeconds(0.1f);
     }
 
