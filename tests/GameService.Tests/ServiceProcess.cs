@@ -19,7 +19,10 @@ public sealed class ServiceProcess : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly string _dataDirectory;
 
-    public ServiceProcess(params string[] args)
+    public ServiceProcess(params string[] args) : this(args, postgres: null) { }
+
+    /// <summary>A service whose store is the PostgreSQL database of <paramref name="postgres"/> (a connection string), or its own SQLite file when null.</summary>
+    public ServiceProcess(string[] args, string? postgres)
     {
         _dataDirectory = Directory.CreateTempSubdirectory("orvane-service-").FullName;
         var info = new ProcessStartInfo("dotnet")
@@ -33,6 +36,8 @@ public sealed class ServiceProcess : IDisposable
         info.ArgumentList.Add(_dataDirectory);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["ORVANE_GAME_SERVICE_KEY"] = Key;
+        info.Environment.Remove("ORVANE_GAME_SERVICE_POSTGRES");
+        if (postgres is not null) info.Environment["ORVANE_GAME_SERVICE_POSTGRES"] = postgres;
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) =>

@@ -128,7 +128,21 @@ public static class Language
         ("rate_msg_3", "{0}Glad you like it!{1}"), ("rate_msg_4", "{0}You are a true defender!{1} Rate us five stars in the store?"),
         ("rate_title", "Rate Orvane"), ("rate_game", "Rate us"), ("rate_thanks_title", "Thank you"),
         ("rate_thanks", "Thank you for your feedback. We will use it to improve the game."),
-        ("win_rank_6", "Victory!"), ("lose_rank_1", "Defeat"), ("lose_rank_5", "So close!"),
+        // The rank sentences of the battle results: {0}/{1} open and close a colour, {2} is the percentage
+        // (in the long win form {2}/{3} colour the percentage, which is {4}).
+        ("lose_rank_1", "{0}The wall fell early.{1} {2}% of defenders held out longer."),
+        ("lose_rank_2", "{0}A brave stand.{1} {2}% of defenders held out longer."),
+        ("lose_rank_3", "{0}A hard fight.{1} {2}% of defenders held out longer."),
+        ("lose_rank_4", "{0}Nearly there!{1} Only {2}% of defenders held out longer."),
+        ("lose_rank_5", "{0}So close!{1} Only {2}% of defenders held out longer."),
+        ("win_rank_1", "You defended better than {0}{2}%{1} of players."),
+        ("win_rank_2", "Good defence! Better than {0}{2}%{1} of players."),
+        ("win_rank_3", "Strong defence! Better than {0}{2}%{1} of players."),
+        ("win_rank_4", "Great defence! Better than {0}{2}%{1} of players."),
+        ("win_rank_5", "Superb defence! Better than {0}{2}%{1} of players."),
+        ("win_rank_6", "{0}Legendary!{1} You defended better than {2}{4}%{3} of players."),
+        // The leaderboard popup.
+        ("leaderboard", "Leaderboard"), ("your_rank", "Your rank"), ("un_rank", "Unranked"),
         // The battle's end screens and the splash's subtitle.
         ("victory", "Victory"), ("defeat", "Defeat"), ("time", "Time"), ("kills", "Kills"), ("exp", "Exp"), ("mode", "Mode"),
         ("x2_coins", "x2 Coins"), ("lose_tip", "The wall has fallen. Upgrade your hero and try again!"), ("castle_defence", "Castle defence"),

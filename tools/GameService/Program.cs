@@ -13,7 +13,8 @@ if (args.Contains("--help"))
     Console.WriteLine(ServiceOptions.Usage);
     return 0;
 }
-var (options, error) = ServiceOptions.Parse(args, Environment.GetEnvironmentVariable(ServiceOptions.KeyVariable));
+var (options, error) = ServiceOptions.Parse(args, Environment.GetEnvironmentVariable(ServiceOptions.KeyVariable),
+    Environment.GetEnvironmentVariable(ServiceOptions.PostgresVariable));
 if (options is null)
 {
     Console.Error.WriteLine(error);
@@ -22,7 +23,9 @@ if (options is null)
 }
 
 Directory.CreateDirectory(options.DataDirectory);
-using var store = new SqliteGameStore(Path.Combine(options.DataDirectory, "game-service.db"));
+using IGameStore store = options.PostgresConnection is { } connection
+    ? new PostgresGameStore(connection)
+    : new SqliteGameStore(Path.Combine(options.DataDirectory, "game-service.db"));
 if (options.DemoPlayers) DemoPlayers.Fill(store, DateTime.UtcNow);
 var certificate = options.Https ? SelfSignedCertificate.Make(options.DataDirectory) : null;
 

@@ -8,6 +8,8 @@ internal sealed record ServiceOptions
 {
     /// <summary>The environment variable that holds the request-signing key shared with the game.</summary>
     public const string KeyVariable = "ORVANE_GAME_SERVICE_KEY";
+    /// <summary>The environment variable that, when set, holds the connection string of a PostgreSQL store.</summary>
+    public const string PostgresVariable = "ORVANE_GAME_SERVICE_POSTGRES";
 
     public required string DataDirectory { get; init; }
     /// <summary>0 lets the system choose a free port; the address taken is printed on start.</summary>
@@ -20,10 +22,14 @@ internal sealed record ServiceOptions
     /// <summary>Entries in a leaderboard answer.</summary>
     public int TopSize { get; init; } = 25;
     public IReadOnlyList<Fault> Faults { get; init; } = [];
+    /// <summary>The PostgreSQL store's connection string (it may hold a password: never printed); null keeps the SQLite file.</summary>
+    public string? PostgresConnection { get; init; }
 
     public const string Usage =
         "usage: GameService [--data-dir DIR] [--port N] [--https] [--demo-players] [--top-size N] [--fault RULE]...\n" +
         "  the signing key is read from the environment variable " + KeyVariable + " (30 letters and digits)\n" +
+        "  the store is the SQLite file DIR/game-service.db, or the PostgreSQL database whose connection string\n" +
+        "  the environment variable " + PostgresVariable + " holds when it is set\n" +
         "  --data-dir DIR     where the service keeps its database and certificate (default: ./game-service-data)\n" +
         "  --port N           the port on 127.0.0.1 (default 0: a free one; the address is printed on start)\n" +
         "  --https            serve https with a self-signed certificate written to DIR/service-certificate.pem\n" +
@@ -33,7 +39,7 @@ internal sealed record ServiceOptions
         "                     GetTopUser or UpUserPoint and KIND is status:N, no-status, not-json, error500,\n" +
         "                     delay:MS or drop";
 
-    public static (ServiceOptions? Options, string? Error) Parse(IReadOnlyList<string> args, string? key)
+    public static (ServiceOptions? Options, string? Error) Parse(IReadOnlyList<string> args, string? key, string? postgres = null)
     {
         if (string.IsNullOrEmpty(key) || !Regex.IsMatch(key, "^[A-Za-z0-9]{30}$"))
             return (null, $"{KeyVariable} must hold the 30-letter signing key");
@@ -68,7 +74,7 @@ internal sealed record ServiceOptions
         return (new ServiceOptions
         {
             DataDirectory = dataDir, Port = port, Https = https, DemoPlayers = demo, MacKey = key,
-            TopSize = top, Faults = faults,
+            TopSize = top, Faults = faults, PostgresConnection = string.IsNullOrWhiteSpace(postgres) ? null : postgres,
         }, null);
     }
 }

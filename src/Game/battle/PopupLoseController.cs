@@ -19,6 +19,8 @@ public sealed class PopupLoseController : Component
     public Button? btnUpgrade;
     public Button? btnX2Coins;
     public Label? lblTimePlay, txtKills, lblMode;
+    /// <summary>The rank sentence: the share of defenders said to have held out longer.</summary>
+    public Label? lblRank;
     public ExperienceBar? expBar;
     public Battle.EnemyWaveManager? enemyWaveManager;
     /// <summary>What the lost battle paid.</summary>
@@ -41,6 +43,8 @@ public sealed class PopupLoseController : Component
         else itemGems?.Hide();
         var controller = Battle.GamePlayController.GetInstance();
         if (lblTimePlay is not null) lblTimePlay.Text = ((int)(controller?.timePlay ?? 0)).ToString(CultureInfo.InvariantCulture) + "s";
+        if (lblRank is not null && level is not null)
+            lblRank.Text = TopUserManager.GetInstance().CheckTopOnLose(level, controller?.timePlay ?? 0, Battle.CastleIngameController.instance?.GetBloodPecent() ?? 0);
         if (txtKills is not null) txtKills.Text = (enemyWaveManager?.numbEnemyKill ?? 0).ToString(CultureInfo.InvariantCulture);
         if (paid.exp > 0)
         {

@@ -3,6 +3,7 @@ using Nolvex.Base;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Online;
+using Orvane.model;
 
 namespace Orvane;
 
@@ -80,6 +81,23 @@ public sealed class TopUserManager
             else if (!accepted && topCombatPower == cp) topCombatPower = StoredCombatPower;
         });
     }
+
+    /// <summary>The lose screen's rank sentence; the enemies still on the field come from the battle's wave runner.</summary>
+    public string CheckTopOnLose(LevelModel currentLevel, float timePlay, float bloodPecent)
+    {
+        _ = bloodPecent; // the sentence leaves the castle's hit points out
+        return RankSentences.LoseText(currentLevel, timePlay, Orvane.Battle.EnemyWaveManager.Instance?.listEnemy.Count ?? 0);
+    }
+
+    /// <summary>The boss hunt's win sentence for the boss and star level fought.</summary>
+    public string CheckTopOnWinBoss(BossHunterModel curBossHunter) =>
+        RankSentences.WinText(RankSentences.BossWinTotal(curBossHunter), DrawOneToNine);
+
+    /// <summary>A stage win's sentence.</summary>
+    public string CheckTopOnWin(LevelModel currentLevel, float timePlay, float bloodPecent) =>
+        RankSentences.WinText(RankSentences.WinTotal(currentLevel, timePlay, bloodPecent), DrawOneToNine);
+
+    private static int DrawOneToNine() => GameRandom.Range(1, 10);
 
     private static void Post(int type, long point, Action<bool> answered)
     {

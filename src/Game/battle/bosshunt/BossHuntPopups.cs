@@ -10,7 +10,7 @@ public static class BossHuntPopups
 {
     public static PopupWinBossHunterUI BuildWin(Transform parent)
     {
-        var (root, panel, _) = PopupFrame.Build(parent, "PopupWinBoss", "victory", new Color(0.85f, 0.6f, 0.15f), 1180);
+        var (root, panel, _) = PopupFrame.Build(parent, "PopupWinBoss", "victory", new Color(0.85f, 0.6f, 0.15f), 1290);
         var win = root.AddComponent<PopupWinBossHunterUI>();
         for (var i = 0; i < 3; i++)
         {
@@ -38,6 +38,7 @@ public static class BossHuntPopups
         win.timeplayObj = time.GameObject;
         GameText.Bind(UiStyle.Text(time, "Caption", Place.Left(180, 20), "", 32, TextAlign.Left, UiStyle.MutedText), "time");
         win.lblTimePlay = UiStyle.Text(time, "Value", Place.Right(180, 20), "", 40, TextAlign.Right);
+        win.lblRank = UiStyle.Text(panel, "lblRank", Place.At(Anchor.Top, 860, 100, 0, -1000), "", 36);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         win.buttonObj = buttons.GameObject;
         Caption(UiStyle.Button(buttons, "Home", Place.At(Anchor.Left, 260, 120, 40, 0), "", ButtonStyle.Cancel, win.HomeAction, 42), "back");

@@ -216,6 +216,7 @@ public sealed class BattleHud : Component
         lose.itemGems = RewardCell.Build(panel, "Gems", Place.At(Anchor.Top, 190, 220, 210, -440), BattleIcon.Kind.Gem, "gem");
         lose.itemGems.Hide();
         lose.expBar = ExperienceBar.Build(panel, Place.At(Anchor.Top, 760, 70, 0, -720));
+        lose.lblRank = UiStyle.Text(panel, "lblRank", Place.At(Anchor.Top, 860, 110, 0, -800), "", 34);
         var buttons = Ui.Node(panel, "Buttons", Place.Bottom(150, 30));
         CaptionButton(buttons, "Home", Place.At(Anchor.Left, 200, 120, 30, 0), "home", new Color(0.55f, 0.3f, 0.3f), lose.HomeAction, 40, 28);
         lose.btnUpgrade = CaptionButton(buttons, "Upgrade", Place.At(Anchor.Left, 200, 120, 250, 0), "upgrade", UpgradeColor, lose.UpgradeHEro, 38, 28);

@@ -24,6 +24,8 @@ public sealed class PopupWinBossHunterUI : Component
     public readonly List<RewardCell> listMaterialsItemUI = new();
     public Button? btnX2Coins, btnUpgrade;
     public Label? lblTimePlay;
+    /// <summary>The rank sentence of the hunt, shown with the play time.</summary>
+    public Label? lblRank;
     /// <summary>The VIP mark beside the rewards, shown above VIP level 1.</summary>
     public GameObject? iconVip;
     public int numbStar = 1;
@@ -44,8 +46,10 @@ public sealed class PopupWinBossHunterUI : Component
         curBossHunter = BossHunterManager.Current?.curBossHunter;
         if (curBossHunter is not null) reward = BattleReward.PayBossWin(curBossHunter);
         timeplayObj?.SetActive(false);
+        lblRank?.GameObject.SetActive(false);
         if (lblTimePlay is not null)
             lblTimePlay.Text = ((int)(GamePlayController.GetInstance()?.timePlay ?? 0)).ToString(CultureInfo.InvariantCulture) + " s";
+        if (lblRank is not null && curBossHunter is not null) lblRank.Text = TopUserManager.GetInstance().CheckTopOnWinBoss(curBossHunter);
         numbStar = 3;
         rewardObj?.SetActive(false);
         buttonObj?.SetActive(false);
@@ -68,6 +72,7 @@ public sealed class PopupWinBossHunterUI : Component
         var shown = ShowRewards();
         foreach (var cell in shown) yield return WinPopupSteps.FadeIn(cell);
         yield return new WaitForSeconds(0.3f);
+        lblRank?.GameObject.SetActive(true);
         timeplayObj?.SetActive(true);
         yield return new WaitForSeconds(0.3f);
         curPopupStatus = PopupWinStatus.showButton;

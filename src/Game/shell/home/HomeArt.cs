@@ -166,7 +166,7 @@ public sealed class ZoneBackdrop : Graphic
 }
 
 /// <summary>The pictures of the home screen's buttons, drawn from shapes.</summary>
-public enum HomeIconKind { Shop, Craft, Battle, Heroes, Talent, Quest, Gift, Vip, LuckySpin, StarBonus, HeroPack, BossHunter, StarterPack, Settings, Lock, AlliesPack }
+public enum HomeIconKind { Shop, Craft, Battle, Heroes, Talent, Quest, Gift, Vip, LuckySpin, StarBonus, HeroPack, BossHunter, StarterPack, Settings, Lock, AlliesPack, Leaderboard }
 
 /// <summary>A home button's picture in the square centred in its rectangle.</summary>
 public sealed class HomeIcon : IconGraphic
@@ -254,6 +254,16 @@ public sealed class HomeIcon : IconGraphic
                 p.Box(0.44f, 0.28f, 0.12f, 0.58f, Gold);
                 p.Circle(0.38f, 0.22f, 0.1f, Gold);
                 p.Circle(0.62f, 0.22f, 0.1f, Gold);
+                break;
+            case HomeIconKind.Leaderboard:
+                // A podium: the gold block in the middle, silver and bronze beside it, a crown over the winner.
+                p.Box(0.1f, 0.5f, 0.27f, 0.36f, Ink, 0.04f);
+                p.Box(0.12f, 0.52f, 0.23f, 0.32f, Steel, 0.03f);
+                p.Box(0.36f, 0.36f, 0.28f, 0.5f, Ink, 0.04f);
+                p.Box(0.38f, 0.38f, 0.24f, 0.46f, Gold, 0.03f);
+                p.Box(0.63f, 0.6f, 0.27f, 0.26f, Ink, 0.04f);
+                p.Box(0.65f, 0.62f, 0.23f, 0.22f, Color.FromBytes(205, 127, 50), 0.03f);
+                p.Fan(stackalloc Vector2[] { new(0.38f, 0.3f), new(0.38f, 0.14f), new(0.44f, 0.22f), new(0.5f, 0.1f), new(0.56f, 0.22f), new(0.62f, 0.14f), new(0.62f, 0.3f) }, Gold);
                 break;
             case HomeIconKind.Vip:
                 // A crown.

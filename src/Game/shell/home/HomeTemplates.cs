@@ -36,6 +36,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemWorldMap>(WorldMapViews.Popup()),
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
+        PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -146,6 +147,7 @@ public static class HomeTemplates
         var gift = Side(left, "btnDailyGift", HomeIconKind.Gift, "daily_gift", tab.ShowPopupDailyGift, red, out tab.langDailyGift!);
         var vip = Side(left, "btnVip", HomeIconKind.Vip, "vip", tab.ShowPopupVip, orange, out _);
         Side(left, "btnAlliesPack", HomeIconKind.AlliesPack, "allies_pack", tab.ShowPackAllies, teal, out tab.langAlliesPack!);
+        Side(left, "btnLeaderboard", HomeIconKind.Leaderboard, "leaderboard", Orvane.Online.PopupTopUserUI.Open, green, out _);
 
         tab.startPack = Side(right, "btnStarterPack", HomeIconKind.StarterPack, "starter_pack", () => MainController.GetInstance().ShowPopupBonusStartPack(), green, out tab.langStarterPAck!);
         tab.luckySpin = Side(right, "btnLuckySpin", HomeIconKind.LuckySpin, "lucky_spin", tab.LuckySpinAction, purple, out tab.langLuckySpin!);
