@@ -24,6 +24,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
 
+    /// <summary>Shape, text and texture calls taken since the renderer was made (clips and targets not counted).</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>Quads handed to raylib since the renderer was made: a glyph, a disc, a rectangle, a triangle
+    /// (raylib batches a triangle as a quad with a doubled corner) each count one.</summary>
+    public long Quads { get; private set; }
+
     /// <summary>Needs the window (and its GL context) to be open already.</summary>
     /// <param name="fontPath">The default font (Latin, Vietnamese, Cyrillic).</param>
     /// <param name="fonts">Further fonts by key; their files are found below <paramref name="assetsDirectory"/>.</param>
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
+        DrawCalls++;
         // The clear happens at once, the shapes before it only when the batch goes out: send them first.
         // The scissor of an open clip bounds the clear.
         Rlgl.DrawRenderBatchActive();
@@ -58,26 +66,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillRect(RectF rect, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        Quads++;
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
     }
 
     public void FillRectGradientV(RectF rect, Color top, Color bottom)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         // Vertex order of the quad: top-left, bottom-left, bottom-right, top-right.
         var t = ToRaylib(top);
         var b = ToRaylib(bottom);
+        Quads++;
         Raylib.DrawRectangleGradientEx(ToRaylib(rect), t, b, b, t);
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var r = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
         if (r <= 0.5f)
         {
-            FillRect(rect, color);
+            Quads++;
+            Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
             return;
         }
         var c = ToRaylib(color);
@@ -85,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // raylib takes the corner radius as a fraction of half the shorter side.
             var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
+            Quads += 4 * (SegmentsFor(r) / 4 + 2) + 5;
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
@@ -95,25 +110,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Corner(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, c);
         Corner(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, c);
         Corner(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, c);
+        Quads += 3;
         Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
         Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
     }
 
-    private void Corner(Rectangle source, float x, float y, float size, RColor color) =>
+    private void Corner(Rectangle source, float x, float y, float size, RColor color)
+    {
+        Quads++;
         Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0, color);
+    }
 
     public void DrawRectLines(RectF rect, float thickness, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
+        Quads += 4;
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
     }
 
     public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color)
     {
+        DrawCalls++;
         if (size.X <= 0 || size.Y <= 0) return;
         // With y down, raylib's positive angle turns clockwise on screen.
         var c = ToRaylib(color);
+        Quads++;
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
         if (degrees % 90 == 0) return; // square to the pixels: nothing to smooth
         var a = degrees * MathF.PI / 180;
@@ -143,32 +166,49 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             degrees += 180;
         }
         var at = mid + n * (offset + 0.5f);
+        Quads++;
         Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
     }
 
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
-        if (radius <= 0) return;
+        DrawCalls++;
+        if (radius > 0) Disc(center, radius, ToRaylib(color));
+    }
+
+    private void Disc(Vector2 center, float radius, RColor color)
+    {
         if (radius <= ShapeAtlas.MaxRadius)
         {
             var dest = new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
-            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, ToRaylib(color));
+            Quads++;
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, color);
             return;
         }
-        Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), ToRaylib(color));
+        Quads += (SegmentsFor(radius) + 1) / 2;
+        Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), color);
     }
 
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
     {
+        DrawCalls++;
         if (radius <= 0 || thickness <= 0) return;
         var inner = Math.Max(0, radius - thickness / 2);
+        Quads += SegmentsFor(radius);
         Raylib.DrawRing(center, inner, radius + thickness / 2, 0, 360, SegmentsFor(radius), ToRaylib(color));
     }
 
     public unsafe void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        DrawCalls++;
+        Triangle(a, b, c, color);
+    }
+
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
         // raylib culls clockwise triangles: put the corners in the order it draws.
+        Quads++;
         if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -176,16 +216,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A convex polygon (or one every corner of which is visible from the first), as a triangle fan.</summary>
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
+        DrawCalls++;
         if (points.Length < 3) return;
         if (points.Length == 3)
         {
-            FillTriangle(points[0], points[1], points[2], color);
+            Triangle(points[0], points[1], points[2], color);
             return;
         }
         EnsurePoints(points.Length);
         var reverse = SignedArea(points) > 0;
         for (var i = 0; i < points.Length; i++)
             _points[i] = reverse ? points[(points.Length - i) % points.Length] : points[i];
+        Quads += points.Length - 2;
         fixed (Vector2* p = _points)
         {
             Raylib.DrawTriangleFan(p, points.Length, ToRaylib(color));
@@ -194,6 +236,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
+        DrawCalls++;
         if (thickness <= 0) return;
         Segment(a, b, thickness, ToRaylib(color));
     }
@@ -207,8 +250,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // line each then cost hundreds of draw calls a frame, which a software rasteriser pays dearly for.
         var length = d.Length();
         if (length > 0)
+        {
+            Quads++;
             Raylib.DrawRectanglePro(new Rectangle((a.X + b.X) / 2, (a.Y + b.Y) / 2, length, thickness),
                 new Vector2(length / 2, thickness / 2), MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, c);
+        }
         var side = new Vector2(-d.Y, d.X);
         var mid = (a + b) / 2;
         Fringe(a, b, mid - side, thickness / 2, c);
@@ -217,21 +263,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
+        DrawCalls++;
         if (points.Length < 2 || thickness <= 0) return;
         var c = ToRaylib(color);
         for (var i = 1; i < points.Length; i++) Segment(points[i - 1], points[i], thickness, c);
         // Round joints so thick strips show no notches at the bends.
         if (thickness > 2.5f && color.A >= 0.999f)
-            for (var i = 1; i < points.Length - 1; i++) FillCircle(points[i], thickness / 2, color);
+            for (var i = 1; i < points.Length - 1; i++) Disc(points[i], thickness / 2, c);
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
-        _font.Draw(text, position, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        DrawCalls++;
+        Quads += _font.Draw(text, position, fontSize, ToRaylib(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey) =>
-        AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey)
+    {
+        DrawCalls++;
+        Quads += AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize, string? fontKey) => AtlasFor(fontKey).Measure(text, fontSize);
 
@@ -309,17 +362,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
     {
+        DrawCalls++;
         if (!_textures.TryGetValue(texture.Id, out var t)) return;
         if (_flippedTextures.Contains(texture.Id))
             source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Quads++;
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
 
     public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
     {
+        DrawCalls--; // counted once, by the drawing below
         // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
