@@ -205,7 +205,8 @@ public static class BattleBenchmark
     public static int RunWindow(DesktopOptions options)
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
-        var seconds = options.QuitAfterSeconds ?? 45;
+        // The heaviest stage's last waves come out about a minute in.
+        var seconds = options.QuitAfterSeconds ?? 100;
         var drawing = "";
         var rt = new Runtime(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
         Boot(levelled: true);

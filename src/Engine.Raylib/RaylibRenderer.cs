@@ -103,23 +103,75 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
-        // Four quarter discs for the corners and three rectangles between them.
+        // Four quarter discs for the corners and three rectangles between them; a side shorter than a pixel
+        // beyond its two corners is taken up by them, so a pill is two half discs and a rectangle, a disc one quad.
         var disc = ShapeAtlas.DiscFor(r);
         var h = disc.Width / 2;
-        Corner(new Rectangle(disc.X, disc.Y, h, h), rect.X, rect.Y, r, c);
-        Corner(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, c);
-        Corner(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, c);
-        Corner(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, c);
-        Quads += 3;
-        Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
-        Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+        var wide = rect.Width - 2 * r >= 1;
+        var tall = rect.Height - 2 * r >= 1;
+        var cw = wide ? r : rect.Width / 2;
+        var ch = tall ? r : rect.Height / 2;
+        if (!wide && !tall)
+        {
+            Quads++;
+            Raylib.DrawTexturePro(_atlas.Texture, disc, ToRaylib(rect), Vector2.Zero, 0, c);
+            return;
+        }
+        if (!tall && ShapeAtlas.PillFor(rect.Width, rect.Height) is { } pill)
+        {
+            Patch(pill, rect.X, rect.Y, rect.Width, rect.Height, c);
+            return;
+        }
+        if (!wide && ShapeAtlas.PillFor(rect.Height, rect.Width) is { } upright)
+        {
+            // The atlas's pills lie down: stood up, a quarter turn about the box's centre.
+            Quads++;
+            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            Raylib.DrawTexturePro(_atlas.Texture, upright, new Rectangle(centre.X, centre.Y, rect.Height, rect.Width),
+                new Vector2(rect.Height / 2, rect.Width / 2), 90, c);
+            return;
+        }
+        if (!tall)
+        {
+            Patch(new Rectangle(disc.X, disc.Y, h, disc.Height), rect.X, rect.Y, cw, rect.Height, c);
+            Patch(new Rectangle(disc.X + h, disc.Y, h, disc.Height), rect.Right - cw, rect.Y, cw, rect.Height, c);
+        }
+        else if (!wide)
+        {
+            Patch(new Rectangle(disc.X, disc.Y, disc.Width, h), rect.X, rect.Y, rect.Width, ch, c);
+            Patch(new Rectangle(disc.X, disc.Y + h, disc.Width, h), rect.X, rect.Bottom - ch, rect.Width, ch, c);
+        }
+        else
+        {
+            Patch(new Rectangle(disc.X, disc.Y, h, h), rect.X, rect.Y, r, r, c);
+            Patch(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, r, c);
+            Patch(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, r, c);
+            Patch(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, r, c);
+        }
+        if (wide)
+        {
+            Quads++;
+            Raylib.DrawRectangleRec(new Rectangle(rect.X + cw, rect.Y, rect.Width - 2 * cw, rect.Height), c);
+        }
+        if (!tall) return;
+        var bandY = rect.Y + ch;
+        var bandH = rect.Height - 2 * ch;
+        if (wide)
+        {
+            Quads += 2;
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, cw, bandH), c);
+            Raylib.DrawRectangleRec(new Rectangle(rect.Right - cw, bandY, cw, bandH), c);
+            return;
+        }
+        // Without a middle column the band between the two halves runs across the whole width.
+        Quads++;
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, rect.Width, bandH), c);
     }
 
-    private void Corner(Rectangle source, float x, float y, float size, RColor color)
+    private void Patch(Rectangle source, float x, float y, float width, float height, RColor color)
     {
         Quads++;
-        Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0, color);
     }
 
     public void DrawRectLines(RectF rect, float thickness, Color color)
@@ -137,12 +189,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // With y down, raylib's positive angle turns clockwise on screen.
         var c = ToRaylib(color);
         Quads++;
+        if (degrees % 90 == 0) // square to the pixels: nothing to smooth
+        {
+            Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
+            return;
+        }
+        var across = ShapeAtlas.SoftSizeFor(size.X);
+        var down = ShapeAtlas.SoftSizeFor(size.Y);
+        if (across > 0 && down > 0)
+        {
+            // One quad: a soft block stretched over the rectangle and its fringe.
+            var soft = size + new Vector2(2, 2);
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(across, down), new Rectangle(center.X, center.Y, soft.X, soft.Y), soft / 2, degrees, c);
+            return;
+        }
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
-        if (degrees % 90 == 0) return; // square to the pixels: nothing to smooth
         var a = degrees * MathF.PI / 180;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
-        var across = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y / 2);
-        ReadOnlySpan<Vector2> corners = [center - along - across, center + along - across, center + along + across, center - along + across];
+        var side = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y / 2);
+        ReadOnlySpan<Vector2> corners = [center - along - side, center + along - side, center + along + side, center - along + side];
         for (var i = 0; i < 4; i++) Fringe(corners[i], corners[(i + 1) % 4], center, 0, c);
     }
 
@@ -241,22 +306,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Segment(a, b, thickness, ToRaylib(color));
     }
 
-    /// <summary>A line with soft long sides: its core, then a fringe on either side.</summary>
+    /// <summary>
+    /// A line with soft long sides. Up to <see cref="ShapeAtlas.MaxSoftSize"/> pixels thick it is one quad, a soft
+    /// block's column stretched along it; thicker, its core and a fringe on either side.
+    /// </summary>
     private void Segment(Vector2 a, Vector2 b, float thickness, RColor c)
     {
         var d = b - a;
-        // The core is a turned rectangle, a quad like every other shape: raylib's own thick line is a triangle
-        // strip, and each change between triangles and quads starts a new draw call. A crowd of figures with a
-        // line each then cost hundreds of draw calls a frame, which a software rasteriser pays dearly for.
+        // Quads, like every other shape: raylib's own thick line is a triangle strip, and each change between
+        // triangles and quads starts a new draw call. A crowd of figures with a line each then cost hundreds of
+        // draw calls a frame, which a software rasteriser pays dearly for.
         var length = d.Length();
+        var degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+        var mid = (a + b) / 2;
+        if (ShapeAtlas.SoftSizeFor(thickness) is > 0 and var core)
+        {
+            if (length <= 0) return;
+            Quads++;
+            var soft = thickness + 2;
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(0, core), new Rectangle(mid.X, mid.Y, length, soft),
+                new Vector2(length / 2, soft / 2), degrees, c);
+            return;
+        }
         if (length > 0)
         {
             Quads++;
-            Raylib.DrawRectanglePro(new Rectangle((a.X + b.X) / 2, (a.Y + b.Y) / 2, length, thickness),
-                new Vector2(length / 2, thickness / 2), MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, c);
+            Raylib.DrawRectanglePro(new Rectangle(mid.X, mid.Y, length, thickness), new Vector2(length / 2, thickness / 2), degrees, c);
         }
         var side = new Vector2(-d.Y, d.X);
-        var mid = (a + b) / 2;
         Fringe(a, b, mid - side, thickness / 2, c);
         Fringe(a, b, mid + side, thickness / 2, c);
     }
