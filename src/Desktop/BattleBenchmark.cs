@@ -186,6 +186,21 @@ public static class BattleBenchmark
         }
     }
 
+    /// <summary>The least-squares slope of the frames' quads over the enemies on the field: what an enemy adds
+    /// (its figure, bar, shadow, and the hits and numbers that come with it); 0 when the field never changed.</summary>
+    private static double QuadsPerEnemy(List<int> fieldSizes, List<int> quads)
+    {
+        var n = fieldSizes.Count;
+        if (n < 2) return 0;
+        double meanE = fieldSizes.Average(), meanQ = quads.Average(), cov = 0, var = 0;
+        for (var i = 0; i < n; i++)
+        {
+            cov += (fieldSizes[i] - meanE) * (quads[i] - meanQ);
+            var += (fieldSizes[i] - meanE) * (fieldSizes[i] - meanE);
+        }
+        return var > 0 ? cov / var : 0;
+    }
+
     /// <summary>The stage whose largest wave has the most enemies, and that wave's place in the stage (from 0).</summary>
     private static (int Zone, int Stage, int Count, int Wave) HeaviestWave()
     {
@@ -219,6 +234,8 @@ public static class BattleBenchmark
         rt.Application.TargetFrameRate = 0;
         // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
         var frames = new List<double>((int)(seconds * 2000));
+        var fieldSizes = new List<int>(frames.Capacity);
+        var frameQuads = new List<int>(frames.Capacity);
         var most = 0;
         long enemies = 0, calls = 0, quads = 0, callsAt = 0, quadsAt = 0;
         int killsAt = -1, kills = 0;
@@ -240,6 +257,8 @@ public static class BattleBenchmark
                     enemies += n;
                     calls += renderer.DrawCalls - callsAt;
                     quads += renderer.Quads - quadsAt;
+                    fieldSizes.Add(n);
+                    frameQuads.Add((int)(renderer.Quads - quadsAt));
                     kills = runner!.numbEnemyKill - killsAt;
                 }
                 else
@@ -269,7 +288,7 @@ public static class BattleBenchmark
         var total = frames.Sum() / 1000;
         var perFrame = (double)frames.Count;
         Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}"));
-        Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy)"));
+        Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy, {QuadsPerEnemy(fieldSizes, frameQuads):0.0} more for each enemy more)"));
         Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
         return 0;
     }
