@@ -278,8 +278,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
 
-    /// <summary>A convex polygon (or one every corner of which is visible from the first), as a triangle fan.</summary>
-    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    /// <summary>
+    /// A convex polygon (or one every corner of which is visible from the first), as a triangle fan whose
+    /// triangles go to raylib two at a time, as one quad each: raylib batches a lone triangle as a quad with
+    /// a doubled corner, so a four-cornered polygon costs one quad instead of two.
+    /// </summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         DrawCalls++;
         if (points.Length < 3) return;
@@ -290,13 +294,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         EnsurePoints(points.Length);
         var reverse = SignedArea(points) > 0;
-        for (var i = 0; i < points.Length; i++)
-            _points[i] = reverse ? points[(points.Length - i) % points.Length] : points[i];
-        Quads += points.Length - 2;
-        fixed (Vector2* p = _points)
+        var n = points.Length;
+        for (var i = 0; i < n; i++)
+            _points[i] = reverse ? points[(n - i) % n] : points[i];
+        var c = ToRaylib(color);
+        var white = ShapeAtlas.White;
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < n - 1; i += 2)
         {
-            Raylib.DrawTriangleFan(p, points.Length, ToRaylib(color));
+            Quads++;
+            // The fan's triangles (0, i, i+1) and (0, i+1, i+2) share an edge: together, one quad.
+            var last = _points[Math.Min(i + 2, n - 1)];
+            Corner(_points[0], white);
+            Corner(_points[i], white);
+            Corner(_points[i + 1], white);
+            Corner(last, white);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 at, Vector2 texel)
+    {
+        Rlgl.TexCoord2f(texel.X, texel.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)

@@ -63,6 +63,9 @@ internal sealed class ShapeAtlas : IDisposable
 
     public Texture2D Texture { get; }
 
+    /// <summary>Texture coordinates (0 to 1) of the middle of the white block, for shapes given corner by corner.</summary>
+    public static readonly System.Numerics.Vector2 White = new((BlockX + 4f) / Width, 4f / Height);
+
     /// <summary>The smallest disc at least as wide as the circle, so it is only ever shrunk (by at most half).</summary>
     public static Rectangle DiscFor(float radius)
     {
