@@ -11,10 +11,12 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Times whole battles. ORVANE_BATTLE_BENCHMARK=headless plays a stage (ORVANE_STAGE, default "1-1") as a
 /// returning player with the starting hero on automatic fire and reports how many times faster than real
-/// time it ran; =held plays it the same way but the castle cannot fall, so every wave of the stage spawns
-/// and the field is held for a while after the last; =window opens the stage with the content's heaviest
-/// wave, holds the hero's fire and keeps the castle standing so the waves pile up, and reports the frame
-/// rate. Every mode also reports the managed bytes allocated per frame and the garbage collections.
+/// time it ran; =held plays it with a levelled line-up (<see cref="LevelledLineUp"/>) that kills, and the
+/// castle cannot fall, so every wave of the stage spawns and the field is held for a while after the last;
+/// =window opens the stage with the content's heaviest wave with the levelled line-up fighting and the castle
+/// standing, and reports the frame rate from the heaviest wave on. Every mode also reports the kills, the
+/// engine's draw calls a drawn frame (and in the window the quads handed to raylib), the managed bytes
+/// allocated per frame and the garbage collections.
 /// </summary>
 public static class BattleBenchmark
 {
@@ -36,12 +38,12 @@ public static class BattleBenchmark
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Game data and, in the fresh folder, a returning player with the starting hero, with the allies of
-    /// ORVANE_ALLIES on the wall when it names any.</summary>
-    private static void Boot()
+    /// <summary>Game data and, in the fresh folder, a returning player with the starting hero; unless the line-up is
+    /// to be levelled after, with the allies of ORVANE_ALLIES on the wall when it names any.</summary>
+    private static void Boot(bool levelled)
     {
         PlayerStartUp.OpenReturning();
-        if (Allies is { } allies) AllyLineUp.PutOnWall(allies);
+        if (!levelled && Allies is { } allies) AllyLineUp.PutOnWall(allies);
     }
 
     private static string? Allies => Environment.GetEnvironmentVariable(AllyLineUp.StartVariable) is { Length: > 0 } a ? a : null;
@@ -53,8 +55,9 @@ public static class BattleBenchmark
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
             Log.Enabled = false;
-            Boot();
+            Boot(levelled: held);
             var (zone, stage) = BattleStart.ConfiguredStage();
+            if (held) LevelledLineUp.Apply(Allies, zone, stage);
             BattleScenes.Register(host.Runtime);
             host.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
             if (held) HoldTheWall.InEveryBattle(host.Runtime);
@@ -72,7 +75,7 @@ public static class BattleBenchmark
             // a renderer without a device is timed on the side, every tenth frame, for comparison.
             var rt = host.Runtime;
             var end = new BattleEnd(held);
-            long update = 0, render = 0, rendered = 0;
+            long update = 0, render = 0, rendered = 0, calls = 0;
             long simulated = 0;
             var updates = new AllocationMeter();
             var draws = new AllocationMeter();
@@ -96,9 +99,11 @@ public static class BattleBenchmark
                 if (simulated % 10 == 0)
                 {
                     draws.Skip();
+                    var callsBefore = host.Renderer.DrawCalls;
                     var t1 = Stopwatch.GetTimestamp();
                     rt.Render(host.Renderer);
                     render += Stopwatch.GetTimestamp() - t1;
+                    calls += host.Renderer.DrawCalls - callsBefore;
                     rendered++;
                     if (counted) draws.CountFrame();
                 }
@@ -109,11 +114,11 @@ public static class BattleBenchmark
             var played = host.Runtime.Time.UnscaledTime - start;
             var runner = EnemyWaveManager.Instance;
             var mode = held ? "held" : "headless";
-            var withAllies = Allies is { } ids ? $" with allies {ids}" : "";
+            var withAllies = held ? " with the levelled line-up" : Allies is { } ids ? $" with allies {ids}" : "";
             Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}{withAllies}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
             Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after {warmUps} warm-up battles: {played / wall:0} times faster than real time; {updates.Report()}"));
-            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes"));
+            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes, {calls / (double)Math.Max(1, rendered):0} engine draw calls"));
             if (held)
                 Console.WriteLine(held && heldUpdates.Frames > 0
                     ? F($"  with every wave out ({heldUpdates.Frames} frames): {heldUpdates.Report()}")
@@ -181,18 +186,33 @@ public static class BattleBenchmark
         }
     }
 
-    /// <summary>The stage whose largest wave has the most enemies.</summary>
-    private static (int Zone, int Stage, int Count) HeaviestWave()
+    /// <summary>The least-squares slope of the frames' quads over the enemies on the field: what an enemy adds
+    /// (its figure, bar, shadow, and the hits and numbers that come with it); 0 when the field never changed.</summary>
+    private static double QuadsPerEnemy(List<int> fieldSizes, List<int> quads)
+    {
+        var n = fieldSizes.Count;
+        if (n < 2) return 0;
+        double meanE = fieldSizes.Average(), meanQ = quads.Average(), cov = 0, var = 0;
+        for (var i = 0; i < n; i++)
+        {
+            cov += (fieldSizes[i] - meanE) * (quads[i] - meanQ);
+            var += (fieldSizes[i] - meanE) * (fieldSizes[i] - meanE);
+        }
+        return var > 0 ? cov / var : 0;
+    }
+
+    /// <summary>The stage whose largest wave has the most enemies, and that wave's place in the stage (from 0).</summary>
+    private static (int Zone, int Stage, int Count, int Wave) HeaviestWave()
     {
         var data = GameDataManager.GetInstance();
-        var best = (Zone: 1, Stage: 1, Count: 0);
+        var best = (Zone: 1, Stage: 1, Count: 0, Wave: 0);
         foreach (var entry in data._listLevelSave.listLevelSaveModel)
         {
             if (entry.zoneID < 1) continue;
             var level = MapManager.GetInstance().GetLevel(entry);
             if (level is null) continue;
-            foreach (var wave in level.listWaveLevel)
-                if (wave.listEnemy.Count > best.Count) best = (entry.zoneID, entry.id, wave.listEnemy.Count);
+            for (var w = 0; w < level.listWaveLevel.Count; w++)
+                if (level.listWaveLevel[w].listEnemy.Count > best.Count) best = (entry.zoneID, entry.id, level.listWaveLevel[w].listEnemy.Count, w);
         }
         return best;
     }
@@ -200,46 +220,75 @@ public static class BattleBenchmark
     public static int RunWindow(DesktopOptions options)
     {
         var folder = Directory.CreateTempSubdirectory("orvane-battle-bench-").FullName;
-        var seconds = options.QuitAfterSeconds ?? 45;
+        // The heaviest stage's last waves come out about a minute in.
+        var seconds = options.QuitAfterSeconds ?? 100;
         var drawing = "";
         var rt = new Runtime(new RuntimeOptions { DataDirectory = folder, RandomSeed = 3 });
-        Boot();
-        var (zone, stage, count) = HeaviestWave();
+        Boot(levelled: true);
+        var (zone, stage, count, heaviest) = HeaviestWave();
+        LevelledLineUp.Apply(Allies, zone, stage);
         BattleScenes.Register(rt);
         BattleScenes.SelectStage(zone, stage);
-        HoldTheWall.InEveryBattle(rt, holdFire: true);
+        HoldTheWall.InEveryBattle(rt);
         rt.Scenes.LoadScene(GamePlayController.SceneName);
         rt.Application.TargetFrameRate = 0;
         // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
         var frames = new List<double>((int)(seconds * 2000));
+        var fieldSizes = new List<int>(frames.Capacity);
+        var frameQuads = new List<int>(frames.Capacity);
         var most = 0;
+        long enemies = 0, calls = 0, quads = 0, callsAt = 0, quadsAt = 0;
+        int killsAt = -1, kills = 0;
+        var status = "";
         var meter = new AllocationMeter();
         using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath, Multisampling = options.Multisampling }))
         {
             window.FrameFinished += dt =>
             {
-                var n = EnemyWaveManager.Instance?.listEnemy.Count ?? 0;
+                var runner = EnemyWaveManager.Instance;
+                var renderer = window.Renderer!;
+                var n = runner?.listEnemy.Count ?? 0;
                 most = Math.Max(most, n);
-                if (n < count)
+                var measuring = runner is not null && runner.curWave > heaviest && killsAt >= 0;
+                if (measuring)
+                {
+                    meter.CountFrame();
+                    frames.Add(dt * 1000);
+                    enemies += n;
+                    calls += renderer.DrawCalls - callsAt;
+                    quads += renderer.Quads - quadsAt;
+                    fieldSizes.Add(n);
+                    frameQuads.Add((int)(renderer.Quads - quadsAt));
+                    kills = runner!.numbEnemyKill - killsAt;
+                }
+                else
                 {
                     meter.Skip();
-                    return;
+                    // The frame the heaviest wave comes out starts the count from the next one.
+                    if (runner is not null && runner.curWave > heaviest) killsAt = runner.numbEnemyKill;
                 }
-                meter.CountFrame();
-                frames.Add(dt * 1000);
+                callsAt = renderer.DrawCalls;
+                quadsAt = renderer.Quads;
+                if (GamePlayController.GetInstance() is { gameStatus: GameStatus.Win or GameStatus.GameOver } c)
+                {
+                    status = $", {c.gameStatus}";
+                    window.RequestClose();
+                }
             };
             window.Run();
             drawing = window.DrawingDescription;
         }
         try { Directory.Delete(folder, true); } catch (IOException) { }
-        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies), up to {most} enemies on the field, no frame cap, {drawing}"));
+        Console.WriteLine(F($"Orvane battle benchmark, window: stage {zone}-{stage} (heaviest wave {count} enemies) with the levelled line-up{status}, up to {most} enemies on the field, no frame cap, {drawing}"));
         if (frames.Count == 0)
         {
             Console.WriteLine("  the heaviest wave was not reached; run longer (--quit-after)");
             return 1;
         }
         var total = frames.Sum() / 1000;
-        Console.WriteLine(F($"  {frames.Count} frames with the wave or more on the field in {total:0.0} s: {frames.Count / total:0.0} frames per second; {meter.Report()}"));
+        var perFrame = (double)frames.Count;
+        Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}"));
+        Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy, {QuadsPerEnemy(fieldSizes, frameQuads):0.0} more for each enemy more)"));
         Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
         return 0;
     }

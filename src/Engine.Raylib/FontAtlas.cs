@@ -116,10 +116,10 @@ public sealed class FontAtlas : IDisposable
         return font;
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
-    public unsafe void Draw(string text, Vector2 position, float pixelSize, RColor color)
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>; the glyphs drawn.</summary>
+    public unsafe int Draw(string text, Vector2 position, float pixelSize, RColor color)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0) return;
+        if (string.IsNullOrEmpty(text) || pixelSize <= 0) return 0;
         var size = pixelSize * _sizeFactor;
         var font = FontFor(size);
         var count = ToCodepoints(text);
@@ -127,14 +127,20 @@ public sealed class FontAtlas : IDisposable
         var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y - _liftEm * pixelSize));
         var scale = size / font.BaseSize;
         var x = at.X;
+        var drawn = 0;
         for (var k = 0; k < count; k++)
         {
             var cp = _buffer[k];
             if (cp == '\n') continue;
             var index = Raylib.GetGlyphIndex(font, cp);
-            if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, color);
+            if (cp != ' ' && cp != '\t')
+            {
+                Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, color);
+                drawn++;
+            }
             x += Advance(font, index, cp) * scale;
         }
+        return drawn;
     }
 
     /// <summary>

@@ -24,6 +24,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
 
+    /// <summary>Shape, text and texture calls taken since the renderer was made (clips and targets not counted).</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>Quads handed to raylib since the renderer was made: a glyph, a disc, a rectangle, a triangle
+    /// (raylib batches a triangle as a quad with a doubled corner) each count one.</summary>
+    public long Quads { get; private set; }
+
     /// <summary>Needs the window (and its GL context) to be open already.</summary>
     /// <param name="fontPath">The default font (Latin, Vietnamese, Cyrillic).</param>
     /// <param name="fonts">Further fonts by key; their files are found below <paramref name="assetsDirectory"/>.</param>
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
+        DrawCalls++;
         // The clear happens at once, the shapes before it only when the batch goes out: send them first.
         // The scissor of an open clip bounds the clear.
         Rlgl.DrawRenderBatchActive();
@@ -58,26 +66,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillRect(RectF rect, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        Quads++;
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
     }
 
     public void FillRectGradientV(RectF rect, Color top, Color bottom)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         // Vertex order of the quad: top-left, bottom-left, bottom-right, top-right.
         var t = ToRaylib(top);
         var b = ToRaylib(bottom);
+        Quads++;
         Raylib.DrawRectangleGradientEx(ToRaylib(rect), t, b, b, t);
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var r = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
         if (r <= 0.5f)
         {
-            FillRect(rect, color);
+            Quads++;
+            Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
             return;
         }
         var c = ToRaylib(color);
@@ -85,41 +99,115 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // raylib takes the corner radius as a fraction of half the shorter side.
             var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
+            Quads += 4 * (SegmentsFor(r) / 4 + 2) + 5;
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
-        // Four quarter discs for the corners and three rectangles between them.
+        // Four quarter discs for the corners and three rectangles between them; a side shorter than a pixel
+        // beyond its two corners is taken up by them, so a pill is two half discs and a rectangle, a disc one quad.
         var disc = ShapeAtlas.DiscFor(r);
         var h = disc.Width / 2;
-        Corner(new Rectangle(disc.X, disc.Y, h, h), rect.X, rect.Y, r, c);
-        Corner(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, c);
-        Corner(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, c);
-        Corner(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, c);
-        Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
-        Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+        var wide = rect.Width - 2 * r >= 1;
+        var tall = rect.Height - 2 * r >= 1;
+        var cw = wide ? r : rect.Width / 2;
+        var ch = tall ? r : rect.Height / 2;
+        if (!wide && !tall)
+        {
+            Quads++;
+            Raylib.DrawTexturePro(_atlas.Texture, disc, ToRaylib(rect), Vector2.Zero, 0, c);
+            return;
+        }
+        if (!tall && ShapeAtlas.PillFor(rect.Width, rect.Height) is { } pill)
+        {
+            Patch(pill, rect.X, rect.Y, rect.Width, rect.Height, c);
+            return;
+        }
+        if (!wide && ShapeAtlas.PillFor(rect.Height, rect.Width) is { } upright)
+        {
+            // The atlas's pills lie down: stood up, a quarter turn about the box's centre.
+            Quads++;
+            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            Raylib.DrawTexturePro(_atlas.Texture, upright, new Rectangle(centre.X, centre.Y, rect.Height, rect.Width),
+                new Vector2(rect.Height / 2, rect.Width / 2), 90, c);
+            return;
+        }
+        if (!tall)
+        {
+            Patch(new Rectangle(disc.X, disc.Y, h, disc.Height), rect.X, rect.Y, cw, rect.Height, c);
+            Patch(new Rectangle(disc.X + h, disc.Y, h, disc.Height), rect.Right - cw, rect.Y, cw, rect.Height, c);
+        }
+        else if (!wide)
+        {
+            Patch(new Rectangle(disc.X, disc.Y, disc.Width, h), rect.X, rect.Y, rect.Width, ch, c);
+            Patch(new Rectangle(disc.X, disc.Y + h, disc.Width, h), rect.X, rect.Bottom - ch, rect.Width, ch, c);
+        }
+        else
+        {
+            Patch(new Rectangle(disc.X, disc.Y, h, h), rect.X, rect.Y, r, r, c);
+            Patch(new Rectangle(disc.X + h, disc.Y, h, h), rect.Right - r, rect.Y, r, r, c);
+            Patch(new Rectangle(disc.X, disc.Y + h, h, h), rect.X, rect.Bottom - r, r, r, c);
+            Patch(new Rectangle(disc.X + h, disc.Y + h, h, h), rect.Right - r, rect.Bottom - r, r, r, c);
+        }
+        if (wide)
+        {
+            Quads++;
+            Raylib.DrawRectangleRec(new Rectangle(rect.X + cw, rect.Y, rect.Width - 2 * cw, rect.Height), c);
+        }
+        if (!tall) return;
+        var bandY = rect.Y + ch;
+        var bandH = rect.Height - 2 * ch;
+        if (wide)
+        {
+            Quads += 2;
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, cw, bandH), c);
+            Raylib.DrawRectangleRec(new Rectangle(rect.Right - cw, bandY, cw, bandH), c);
+            return;
+        }
+        // Without a middle column the band between the two halves runs across the whole width.
+        Quads++;
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, rect.Width, bandH), c);
     }
 
-    private void Corner(Rectangle source, float x, float y, float size, RColor color) =>
-        Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0, color);
+    private void Patch(Rectangle source, float x, float y, float width, float height, RColor color)
+    {
+        Quads++;
+        Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0, color);
+    }
 
     public void DrawRectLines(RectF rect, float thickness, Color color)
     {
+        DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
+        Quads += 4;
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
     }
 
     public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color)
     {
+        DrawCalls++;
         if (size.X <= 0 || size.Y <= 0) return;
         // With y down, raylib's positive angle turns clockwise on screen.
         var c = ToRaylib(color);
+        Quads++;
+        if (degrees % 90 == 0) // square to the pixels: nothing to smooth
+        {
+            Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
+            return;
+        }
+        var across = ShapeAtlas.SoftSizeFor(size.X);
+        var down = ShapeAtlas.SoftSizeFor(size.Y);
+        if (across > 0 && down > 0)
+        {
+            // One quad: a soft block stretched over the rectangle and its fringe.
+            var soft = size + new Vector2(2, 2);
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(across, down), new Rectangle(center.X, center.Y, soft.X, soft.Y), soft / 2, degrees, c);
+            return;
+        }
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
-        if (degrees % 90 == 0) return; // square to the pixels: nothing to smooth
         var a = degrees * MathF.PI / 180;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
-        var across = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y / 2);
-        ReadOnlySpan<Vector2> corners = [center - along - across, center + along - across, center + along + across, center - along + across];
+        var side = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y / 2);
+        ReadOnlySpan<Vector2> corners = [center - along - side, center + along - side, center + along + side, center - along + side];
         for (var i = 0; i < 4; i++) Fringe(corners[i], corners[(i + 1) % 4], center, 0, c);
     }
 
@@ -143,95 +231,160 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             degrees += 180;
         }
         var at = mid + n * (offset + 0.5f);
+        Quads++;
         Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
     }
 
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
-        if (radius <= 0) return;
+        DrawCalls++;
+        if (radius > 0) Disc(center, radius, ToRaylib(color));
+    }
+
+    private void Disc(Vector2 center, float radius, RColor color)
+    {
         if (radius <= ShapeAtlas.MaxRadius)
         {
             var dest = new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
-            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, ToRaylib(color));
+            Quads++;
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, color);
             return;
         }
-        Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), ToRaylib(color));
+        Quads += (SegmentsFor(radius) + 1) / 2;
+        Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), color);
     }
 
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
     {
+        DrawCalls++;
         if (radius <= 0 || thickness <= 0) return;
         var inner = Math.Max(0, radius - thickness / 2);
+        Quads += SegmentsFor(radius);
         Raylib.DrawRing(center, inner, radius + thickness / 2, 0, 360, SegmentsFor(radius), ToRaylib(color));
     }
 
     public unsafe void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        DrawCalls++;
+        Triangle(a, b, c, color);
+    }
+
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
         // raylib culls clockwise triangles: put the corners in the order it draws.
+        Quads++;
         if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
 
-    /// <summary>A convex polygon (or one every corner of which is visible from the first), as a triangle fan.</summary>
-    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    /// <summary>
+    /// A convex polygon (or one every corner of which is visible from the first), as a triangle fan whose
+    /// triangles go to raylib two at a time, as one quad each: raylib batches a lone triangle as a quad with
+    /// a doubled corner, so a four-cornered polygon costs one quad instead of two.
+    /// </summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
+        DrawCalls++;
         if (points.Length < 3) return;
         if (points.Length == 3)
         {
-            FillTriangle(points[0], points[1], points[2], color);
+            Triangle(points[0], points[1], points[2], color);
             return;
         }
         EnsurePoints(points.Length);
         var reverse = SignedArea(points) > 0;
-        for (var i = 0; i < points.Length; i++)
-            _points[i] = reverse ? points[(points.Length - i) % points.Length] : points[i];
-        fixed (Vector2* p = _points)
+        var n = points.Length;
+        for (var i = 0; i < n; i++)
+            _points[i] = reverse ? points[(n - i) % n] : points[i];
+        var c = ToRaylib(color);
+        var white = ShapeAtlas.White;
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < n - 1; i += 2)
         {
-            Raylib.DrawTriangleFan(p, points.Length, ToRaylib(color));
+            Quads++;
+            // The fan's triangles (0, i, i+1) and (0, i+1, i+2) share an edge: together, one quad.
+            var last = _points[Math.Min(i + 2, n - 1)];
+            Corner(_points[0], white);
+            Corner(_points[i], white);
+            Corner(_points[i + 1], white);
+            Corner(last, white);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 at, Vector2 texel)
+    {
+        Rlgl.TexCoord2f(texel.X, texel.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
+        DrawCalls++;
         if (thickness <= 0) return;
         Segment(a, b, thickness, ToRaylib(color));
     }
 
-    /// <summary>A line with soft long sides: its core, then a fringe on either side.</summary>
+    /// <summary>
+    /// A line with soft long sides. Up to <see cref="ShapeAtlas.MaxSoftSize"/> pixels thick it is one quad, a soft
+    /// block's column stretched along it; thicker, its core and a fringe on either side.
+    /// </summary>
     private void Segment(Vector2 a, Vector2 b, float thickness, RColor c)
     {
         var d = b - a;
-        // The core is a turned rectangle, a quad like every other shape: raylib's own thick line is a triangle
-        // strip, and each change between triangles and quads starts a new draw call. A crowd of figures with a
-        // line each then cost hundreds of draw calls a frame, which a software rasteriser pays dearly for.
+        // Quads, like every other shape: raylib's own thick line is a triangle strip, and each change between
+        // triangles and quads starts a new draw call. A crowd of figures with a line each then cost hundreds of
+        // draw calls a frame, which a software rasteriser pays dearly for.
         var length = d.Length();
-        if (length > 0)
-            Raylib.DrawRectanglePro(new Rectangle((a.X + b.X) / 2, (a.Y + b.Y) / 2, length, thickness),
-                new Vector2(length / 2, thickness / 2), MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, c);
-        var side = new Vector2(-d.Y, d.X);
+        var degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
         var mid = (a + b) / 2;
+        if (ShapeAtlas.SoftSizeFor(thickness) is > 0 and var core)
+        {
+            if (length <= 0) return;
+            Quads++;
+            var soft = thickness + 2;
+            Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(0, core), new Rectangle(mid.X, mid.Y, length, soft),
+                new Vector2(length / 2, soft / 2), degrees, c);
+            return;
+        }
+        if (length > 0)
+        {
+            Quads++;
+            Raylib.DrawRectanglePro(new Rectangle(mid.X, mid.Y, length, thickness), new Vector2(length / 2, thickness / 2), degrees, c);
+        }
+        var side = new Vector2(-d.Y, d.X);
         Fringe(a, b, mid - side, thickness / 2, c);
         Fringe(a, b, mid + side, thickness / 2, c);
     }
 
     public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
+        DrawCalls++;
         if (points.Length < 2 || thickness <= 0) return;
         var c = ToRaylib(color);
         for (var i = 1; i < points.Length; i++) Segment(points[i - 1], points[i], thickness, c);
         // Round joints so thick strips show no notches at the bends.
         if (thickness > 2.5f && color.A >= 0.999f)
-            for (var i = 1; i < points.Length - 1; i++) FillCircle(points[i], thickness / 2, color);
+            for (var i = 1; i < points.Length - 1; i++) Disc(points[i], thickness / 2, c);
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
-        _font.Draw(text, position, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        DrawCalls++;
+        Quads += _font.Draw(text, position, fontSize, ToRaylib(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey) =>
-        AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey)
+    {
+        DrawCalls++;
+        Quads += AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize, string? fontKey) => AtlasFor(fontKey).Measure(text, fontSize);
 
@@ -309,17 +462,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
     {
+        DrawCalls++;
         if (!_textures.TryGetValue(texture.Id, out var t)) return;
         if (_flippedTextures.Contains(texture.Id))
             source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Quads++;
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
 
     public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
     {
+        DrawCalls--; // counted once, by the drawing below
         // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

@@ -40,6 +40,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Called after each frame with its length in real seconds (the benchmark reads it).</summary>
     public event Action<double>? FrameFinished;
 
+    /// <summary>The window's renderer while it is open (its draw counters are read by the benchmarks).</summary>
+    public RaylibRenderer? Renderer => _renderer;
+
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 

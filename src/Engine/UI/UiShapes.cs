@@ -32,20 +32,25 @@ public static class UiShapes
             return;
         }
 
-        // The outer and the inner contour share the corner angles, so each step is one quad of the ring.
-        // Both are built on the stack: outlines are drawn every frame and must not allocate.
+        // The outer and the inner contour share the corner angles, so each step is one quad of the ring,
+        // handed over as a four-cornered polygon (a renderer may draw that as one quad, not two triangles).
+        // Both contours and the step are built on the stack: outlines are drawn every frame and must not allocate.
         var segments = Math.Clamp((int)(radius / 2), 3, MaxSegments);
         var inner = Math.Max(radius - width, 0f);
         var n = 4 * (segments + 1);
         Span<Vector2> outerPts = stackalloc Vector2[4 * (MaxSegments + 1)];
         Span<Vector2> innerPts = stackalloc Vector2[4 * (MaxSegments + 1)];
+        Span<Vector2> step = stackalloc Vector2[4];
         AddContour(outerPts, rect, radius, radius, segments);
         AddContour(innerPts, rect, inner, Math.Max(radius, width), segments);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Triangle(r, outerPts[i], outerPts[j], innerPts[j], color);
-            Triangle(r, outerPts[i], innerPts[j], innerPts[i], color);
+            step[0] = outerPts[i];
+            step[1] = outerPts[j];
+            step[2] = innerPts[j];
+            step[3] = innerPts[i];
+            r.FillPolygon(step, color);
         }
     }
 
