@@ -29,7 +29,7 @@ public static class BattleServices
         public Func<bool> AlertShown = () => false;
         public Func<bool> ShowAds = () => false;
         public IRewardedAds RewardedAds = new NoAds();
-        public Func<string, string> Translate = key => key;
+        public Func<string, string> Translate = GameText.Get;
         public int numbPlay;
     }
 
@@ -57,7 +57,7 @@ public static class BattleServices
 
     public static IRewardedAds RewardedAds { get => Current.RewardedAds; set => Current.RewardedAds = value; }
 
-    /// <summary>Translation of a key; the key itself until the language tables are wired in.</summary>
+    /// <summary>Translation of a key, in the running engine's language.</summary>
     public static Func<string, string> Translate { get => Current.Translate; set => Current.Translate = value; }
 
     /// <summary>Battles ended this run (the main controller's play count).</summary>
