@@ -123,6 +123,17 @@ public sealed class DebugPanelTests : IDisposable
 
         list.ToggleAll();
         Assert.Equal(string.Join(",", _rig.Player.listMainCharacter!.listCharacters.Select(h => h.name)), Shown(list.listHeroUI));
+
+        // Each card carries the hero edit panel: the player's first hero saved at level 7 from its fields.
+        var editor = list.listHeroUI[0].editor!;
+        Assert.Same(_rig.Player.listMainCharacter.listCharacters[0], editor.curHero);
+        Assert.EndsWith("/s", editor.lblDamages!.Text);
+        editor.txtLevel!.Text = "7";
+        _rig.Tap(editor.Transform.FindDeep("btnSave")!.GameObject.GetComponent<Engine.UI.Button>()!);
+        _rig.Step();
+        var id = editor.curHero!.charID;
+        Assert.Equal(7, _rig.T.Stored.Table<MainHeroesDBModel>().Single(r => r.charID == id).level);
+        Assert.Equal("Lv 7 · Evo 1", list.listHeroUI[0].lblLevel!.Text);
         Assert.Equal(_rig.Player.listAllyHeroesDB.Count, list.listAlliesUI.Count(p => p.GameObject.ActiveSelf));
 
         _rig.Host.PressKey(Key.Escape);

@@ -12,8 +12,8 @@ namespace Orvane;
 /// </summary>
 public static class DebugScene
 {
-    private const float Cell = 240;
-    private const int Columns = 4;
+    private const float Cell = 240, CellWidth = 500, CellHeight = Cell + 250;
+    private const int Columns = 2;
 
     public static void Build(Scene scene)
     {
@@ -40,8 +40,8 @@ public static class DebugScene
 
         var list = Ui.ScrollList(canvas, "List", Place.Fill(30, 330, 30, 200), 16, new UiPadding(0, 10, 0, 10));
         var data = GameDataManager.instance;
-        Section(list, "Main heroes", data?.listMainCharacter?.listCharacters.Count ?? 0, control.listHeroUI);
-        Section(list, "Allies", data?.listSupportCharacter?.listCharacters.Count ?? 0, control.listAlliesUI);
+        Section(list, "Main heroes", data?.listMainCharacter?.listCharacters.Count ?? 0, control.listHeroUI, control, ally: false);
+        Section(list, "Allies", data?.listSupportCharacter?.listCharacters.Count ?? 0, control.listAlliesUI, control, ally: true);
 
         UiStyle.Button(canvas, "btnAll", Place.At(Anchor.Bottom, 400, 120, -220, 50), "All / owned", ButtonStyle.Primary, control.ToggleAll, 40);
         UiStyle.Button(canvas, "btnClose", Place.At(Anchor.Bottom, 400, 120, 220, 50), GameText.Get("close"), ButtonStyle.Confirm, control.CloseAction, 44);
@@ -49,19 +49,19 @@ public static class DebugScene
     }
 
     /// <summary>A heading and a grid of <paramref name="count"/> panels under it.</summary>
-    private static void Section(ScrollRect list, string heading, int count, List<DebugHeroPanel> panels)
+    private static void Section(ScrollRect list, string heading, int count, List<DebugHeroPanel> panels, DebugSceneControl control, bool ally)
     {
         var caption = Ui.Label(list.Content!, heading, Place.Top(60), heading, 44, UiStyle.TitleText, TextAlign.Left);
         caption.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0, 60);
         var rows = (count + Columns - 1) / Columns;
-        var grid = Ui.Grid(list.Content!, heading + "Grid", Place.Top(rows * (Cell + 60) + 10), new Vector2(Cell, Cell + 50), new Vector2(12, 10), Columns);
-        grid.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0, rows * (Cell + 60) + 10);
-        for (var i = 0; i < count; i++) panels.Add(Panel(grid, heading + i));
+        var grid = Ui.Grid(list.Content!, heading + "Grid", Place.Top(rows * (CellHeight + 10) + 10), new Vector2(CellWidth, CellHeight), new Vector2(12, 10), Columns);
+        grid.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0, rows * (CellHeight + 10) + 10);
+        for (var i = 0; i < count; i++) panels.Add(Panel(grid, heading + i, control, ally));
     }
 
-    private static DebugHeroPanel Panel(UiParent parent, string name)
+    private static DebugHeroPanel Panel(UiParent parent, string name, DebugSceneControl control, bool ally)
     {
-        var card = Ui.Panel(parent, name, Place.Center(Cell, Cell + 50), new Color(1, 1, 1, 0.06f), 22);
+        var card = Ui.Panel(parent, name, Place.Center(CellWidth, CellHeight), new Color(1, 1, 1, 0.06f), 22);
         card.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.5f);
         card.OutlineWidth = 3;
         var panel = card.GameObject.AddComponent<DebugHeroPanel>();
@@ -70,6 +70,28 @@ public static class DebugScene
         panel.lblName.WordWrap = false;
         panel.lblLevel = Ui.Label(card, "lblLevel", Place.Top(34, 204, 6), "", 26, UiStyle.MutedText);
         panel.lblPower = Ui.Label(card, "lblPower", Place.Top(34, 240, 6), "", 28, UiStyle.GoldColor);
+        panel.editor = Editor(card, control, ally);
         return panel;
+    }
+
+    /// <summary>The hero edit panel under a card: level, evolution and (a main hero's) three skill levels, its damage
+    /// a second and the coins its levels and skills cost, and the button that saves the fields into the player's rows.</summary>
+    private static HeroDebugInfo Editor(UiParent card, DebugSceneControl control, bool ally)
+    {
+        var node = Ui.Node(card, "HeroDebugInfo", Place.Bottom(240, 0, 10));
+        var editor = node.GameObject.AddComponent<HeroDebugInfo>();
+        var fields = Ui.HorizontalLayout(node, "Fields", Place.Top(70, 0, 10), 8, default, LayoutAlign.Center);
+        InputField Field(string hint) => Ui.InputField(fields, "txt" + hint, Place.Center(88, 64), hint, InputContentType.IntegerNumber, 4, 28);
+        (editor.txtLevel, editor.txtEvo) = (Field("Lv"), Field("Evo"));
+        (editor.txtSkill1, editor.txtSkill2, editor.txtSkill3) = (Field("S1"), Field("S2"), Field("S3"));
+        editor.lblDamages = Ui.Label(node, "lblDamages", Place.Top(34, 78, 10), "", 26, Color.White, TextAlign.Left);
+        var costs = Ui.HorizontalLayout(node, "Costs", Place.Top(34, 114, 10), 8, default, LayoutAlign.Left);
+        Label Cost(string n) => Ui.Label(costs, n, Place.Center(112, 34), "", 22, UiStyle.MutedText, TextAlign.Left);
+        (editor.lblUpgradeHeroCoins, editor.lblUpgradeSkill1, editor.lblUpgradeSkill2, editor.lblUpgradeSkill3) =
+            (Cost("lblUpgradeHeroCoins"), Cost("lblUpgradeSkill1"), Cost("lblUpgradeSkill2"), Cost("lblUpgradeSkill3"));
+        editor.lblCoinsUsed = Ui.Label(node, "lblCoinsUsed", Place.Top(34, 150, 10), "", 26, UiStyle.GoldColor, TextAlign.Left);
+        UiStyle.Button(node, "btnSave", Place.Bottom(56, 4, 120), "Save", ButtonStyle.Confirm,
+            () => { if (ally) editor.SaveAlliesNewData(control.Fill); else editor.SaveNewData(control.Fill); }, 30);
+        return editor;
     }
 }

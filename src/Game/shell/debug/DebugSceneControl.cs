@@ -78,9 +78,12 @@ public sealed class DebugHeroPanel : Component
 {
     public PictureImage? picture;
     public Label? lblName, lblLevel, lblPower;
+    /// <summary>The hero edit panel of this card.</summary>
+    public HeroDebugInfo? editor;
 
     public void SetHeroData(CharacterModel hero, int level)
     {
+        editor?.SetHeroData(hero);
         var evolution = Math.Max(1, hero.evolutionLevel);
         var step = evolution <= hero.evolutionList.Count ? hero.evolutionList[evolution - 1].spritePath : "";
         if (picture is not null) picture.Key = step is { Length: > 0 } ? step : hero.spritePath;
