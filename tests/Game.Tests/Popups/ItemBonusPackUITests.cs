@@ -106,3 +106,45 @@ public sealed class ItemBonusPackUITests : IDisposable
         Assert.Equal("+450", _cell.lblNumb.Text);
     }
 }
+
+/// <summary>The reward cell's detail buttons in the home screen: the item at the record's level, and the record's own detail.</summary>
+public sealed class ItemBonusPackUIDetailTests : IDisposable
+{
+    private readonly Orvane.Game.Tests.Home.HomeRig _rig = new(shipped: true);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 5)]
+    public void The_item_button_shows_the_item_at_the_records_level(int level, int shownLevel)
+    {
+        _rig.Start();
+        _rig.Seconds(1f);
+        var cell = PopupViews.RewardCell(Ui.Canvas("Cells"), "Cell", Place.Center(180, 236));
+        cell.SetItemBonus(new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 3, numbItems = 1, levelBonus = level }, level);
+        cell.ShowItemID(3);
+        _rig.Seconds(0.5f);
+        var detail = Orvane.Engine.World.FindObjectsOfType<ItemDetailUIController>().Single();
+        Assert.Equal((3, shownLevel), (detail.curItem!.itemID, detail.curItem.level));
+        // A levelled copy is shown, never the definition changed.
+        Assert.NotEqual(5, GameDataManager.GetInstance().GetItemWithId(3)!.level);
+    }
+
+    [Fact]
+    public void The_info_button_shows_the_last_records_detail_and_does_nothing_before_one()
+    {
+        _rig.Start();
+        _rig.Seconds(1f);
+        var cell = PopupViews.RewardCell(Ui.Canvas("Cells"), "Cell", Place.Center(180, 236));
+        var popup = Orvane.BaseController.MainController.instance!.popupItemDetail!;
+        cell.ShowItemInfo();
+        _rig.Seconds(0.5f);
+        Assert.False(popup.ActiveSelf);
+        cell.SetItemBonus(new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 4, numbItems = 1 }, 1);
+        cell.ShowItemInfo();
+        _rig.Seconds(0.5f);
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(4, Orvane.Engine.World.FindObjectsOfType<ItemDetailUIController>().Single().curItem!.itemID);
+    }
+}
