@@ -21,6 +21,7 @@ public sealed class MoneyController : Component
     public bool isBuyIAP;
 
     private IAPMoneyController? _service;
+    private bool _redraw;
 
     protected override void Start()
     {
@@ -54,7 +55,12 @@ public sealed class MoneyController : Component
 
     private void OnIapSuccess(Tariff record)
     {
-        if (!isBuyIAP || _service is null || !_service.AskedBy(this)) return;
+        if (!isBuyIAP || _service is null || !_service.AskedBy(this))
+        {
+            // Another screen's grant (the remove-ads card's may end the doubling): the badge is redrawn once it is done.
+            _redraw = true;
+            return;
+        }
         if (record.getProducId() != buyProduct && !GameObject.ActiveInHierarchy) return;
         isBuyIAP = false;
         var pack = ListIAPManager.GetInstance().GetInAppModelWithProductID(record.getProducId());
@@ -66,6 +72,13 @@ public sealed class MoneyController : Component
         lblX2Gem?.SetActive(false);
         if (listITemIap.Count > 3) listITemIap[3].GameObject.SetActive(false);
         PackGrant.Finish(pack?.priceUSD ?? (float)record.getMoney());
+    }
+
+    protected override void Update()
+    {
+        if (!_redraw) return;
+        _redraw = false;
+        lblX2Gem?.SetActive(PreferenceKeys.FirstPurchase.Get() == 0);
     }
 
     /// <summary>2 while the player's first gem-page or remove-ads grant is still to come, else 1.</summary>

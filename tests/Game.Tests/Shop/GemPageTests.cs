@@ -164,6 +164,9 @@ public sealed class GemPageTests : IDisposable
         Assert.Equal(1, _rig.Record.removeAds);
         Assert.False(card.GameObject.ActiveSelf);
         Assert.Equal(1, PreferenceKeys.FirstPurchase.Get());
+        _rig.Step();
+        // The gem page's badge follows the doubling the card used.
+        Assert.False(World.FindObjectsOfType<MoneyController>(includeInactive: true).Single().lblX2Gem!.ActiveSelf);
         Assert.DoesNotContain(_analytics.Events, e => e.Name == "earn_cash");
     }
 }
