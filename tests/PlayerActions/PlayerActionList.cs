@@ -63,6 +63,18 @@ public static class PlayerActionList
                 Find<ShopPage>().scroll!.ScrollTo(Find<BlackMarket>().GameObject.GetComponent<RectTransform>()!, 0f, 0f);
                 g.Seconds(0.3f);
             }),
+        new("gem pack purchase", g =>
+            {
+                g.Tap(Find<MoneyController>().listITemIap[8].GameObject, "btnBuy");
+                g.Tap(Find<Orvane.Platform.PlatformModal>().GameObject, "btnConfirm");
+            },
+            Ready: g =>
+            {
+                g.TapTab(Tabbar.Shop);
+                g.Seconds(0.8f);
+                Find<ShopPage>().scroll!.ScrollTo(Find<MoneyController>().listITemIap[8].GameObject.GetComponent<RectTransform>()!, 0f, 0f);
+                g.Seconds(0.3f);
+            }),
         new("craft", g => g.Tap(Find<CraftTabController>().detailCraftUI!.btnCraft!),
             Ready: g => ShowRecipe(g, Preparation.CraftedRecipe)),
         new("buy missing materials", g => g.Tap(Find<CraftTabController>().detailCraftUI!.btnFillMaterial!),

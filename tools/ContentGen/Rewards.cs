@@ -14,6 +14,8 @@ public static class Rewards
         itemName = name,
         bonusItemTypes = kind,
         gameItemRate = rarity,
+        // A hero reward's frame is its rank (0 common to 3 legendary); other rewards are framed by their definitions.
+        itemRank = kind is BonusItemType.AllyHero or BonusItemType.MainHero ? (int)rarity : 0,
     };
 
     public static BonusItems Coins(int amount) => Reward(BonusItemType.Coins, 0, amount, "coin");

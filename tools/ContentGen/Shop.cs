@@ -15,7 +15,7 @@ public static class Shop
             var p = new InAppModel
             {
                 packID = id,
-                storePackName = "orvane.pack." + id,
+                storePackName = id == 7 ? RemoteAdsPackUI.RemoveAdsKey : "orvane.pack." + id,
                 packName = name,
                 description = name + "_des",
                 inAppShop = id < 10,
@@ -32,7 +32,7 @@ public static class Shop
 
         // Gem page: 7 is the remove-ads pack.
         Pack(1, "gem_pack_1", 0.99f, gem: 80);
-        Pack(2, "gem_pack_2", 4.99f, gem: 450).gemBonusPack = 50;
+        Pack(2, "gem_pack_2", 4.99f, gem: 450).gemBonusPack = 80;
         Pack(3, "gem_pack_3", 9.99f, gem: 1000).gemBonusPack = 200;
         Pack(4, "gem_pack_4", 19.99f, gem: 2100).gemBonusPack = 500;
         Pack(5, "gem_pack_5", 49.99f, gem: 5500).gemBonusPack = 1500;

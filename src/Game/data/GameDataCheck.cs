@@ -41,6 +41,7 @@ public sealed class GameDataCheck
         new DailyEventCheck(),
         new EventPrizeCheck(),
         new PackCatalogueCheck(),
+        new GemPackValueCheck(),
         new SpecialOfferCheck(),
         new SpecialOfferPriceCheck(),
         new BlackMarketCheck(),

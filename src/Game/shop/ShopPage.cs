@@ -7,8 +7,8 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The shop tab: one scrolling page of sections stacked top to bottom (the loot boxes, then the black
-/// market). Further sections (the packs) are added with <see cref="AddSection"/>, and a row of tabs that
+/// The shop tab: one scrolling page of sections stacked top to bottom (the loot boxes, the black market,
+/// then the gem packs). Further sections (the packs) are added with <see cref="AddSection"/>, and a row of tabs that
 /// jumps between them can sit above the page in <see cref="tabRow"/>, which is empty for now.
 /// </summary>
 public sealed class ShopPage : Component
@@ -66,6 +66,7 @@ public static class ShopTabViews
         page.scroll = Ui.ScrollList(root, "Page", Place.Fill(0, 0, 0, 0), 30, new UiPadding(20, 20, 20, 60));
         page.AddSection(LootBoxSectionView.Build(root).GameObject);
         page.AddSection(Orvane.Shop.BlackMarketViews.Section(root).GameObject);
+        page.AddSection(GemPageViews.Section(root).GameObject);
         root.SetActive(true);
         return root;
     });

@@ -12,19 +12,6 @@ public sealed class HeroOfferTests : IDisposable
 
     public void Dispose() => _tab.Dispose();
 
-    /// <summary>A store that answers every purchase at once with the given result.</summary>
-    private sealed class AnsweringStore(bool success) : IStore
-    {
-        public List<string> Asked { get; } = new();
-        public bool PurchasesEnabled => true;
-
-        public void Buy(string storeProductId, string title, string priceText, Action<PurchaseResult> done)
-        {
-            Asked.Add(storeProductId);
-            done(new PurchaseResult(success, success ? "test-1" : null, success ? null : "no"));
-        }
-    }
-
     [Fact]
     public void Hero_5_keeps_pack_32_through_the_screens_refresh_and_buying_it_grants_hero_5()
     {
@@ -85,7 +72,7 @@ public sealed class HeroOfferTests : IDisposable
     public void Hero_4_turns_from_pack_31_to_the_store_pack_36_on_a_refresh_and_the_store_grants_it()
     {
         _tab.Open(coins: 0, gems: 0);
-        var store = new AnsweringStore(success: true);
+        var store = new Orvane.Game.Tests.Shop.FakeStore();
         PlatformServices.Store = store;
         var screen = _tab.ShowHero(4);
         Assert.Equal(31, screen.heroPack!.pack!.packID);

@@ -16,6 +16,7 @@ public sealed partial class PlayerManager
 {
     private const string IntPrefix = "int:";
     private const string TextPrefix = "text:";
+    private const string FloatPrefix = "float:";
     private readonly Dictionary<string, int> _totals = new();
 
     /// <summary>Adds <paramref name="amount"/> to a lifetime total (held at the largest int), with its row and mirror.</summary>
@@ -50,6 +51,15 @@ public sealed partial class PlayerManager
         KeepRow(TextPrefix + pref.Key, value);
     }
 
+    /// <summary>Adds <paramref name="amount"/> to a float running total (the packs' value), with its row and mirror.</summary>
+    public float AddToTotal(FloatPref total, float amount)
+    {
+        var value = total.Get() + amount;
+        total.Set(value);
+        KeepRow(FloatPrefix + total.Key, value.ToString("R", CultureInfo.InvariantCulture));
+        return value;
+    }
+
     private void KeepRow(string key, string value)
     {
         var row = new GamePropertyDB { pKey = key, pValue = value };
@@ -65,8 +75,10 @@ public sealed partial class PlayerManager
     {
         PreferenceKeys.totalCoins, PreferenceKeys.totalCoinsUsed, PreferenceKeys.totalDiamond, PreferenceKeys.diamondUsed,
         PreferenceKeys.exp, PreferenceKeys.levelUpShown, PreferenceKeys.lastDailyResetOnline, PreferenceKeys.NumbBirdSupply, PreferenceKeys.report_active_user,
-        PreferenceKeys.DailyEvent,
+        PreferenceKeys.DailyEvent, PreferenceKeys.numbInApp, PreferenceKeys.PurchasePlayer, PreferenceKeys.FirstPurchase,
     };
+
+    private static readonly FloatPref[] KeptFloats = { PreferenceKeys.totalMoneyBuy };
 
     private static readonly StringPref[] KeptTexts = { PreferenceKeys.lastDailyReset, PreferenceKeys.lastOnlineTime };
 
@@ -80,16 +92,19 @@ public sealed partial class PlayerManager
     public void RestoreKeptPreferences()
     {
         var rows = new Dictionary<string, string?>();
-        foreach (var row in Db.Query<GamePropertyDB>("select * from GamePropertyDB where pKey like ? or pKey like ?", IntPrefix + "%", TextPrefix + "%"))
+        foreach (var row in Db.Query<GamePropertyDB>("select * from GamePropertyDB where pKey like ? or pKey like ? or pKey like ?", IntPrefix + "%", TextPrefix + "%", FloatPrefix + "%"))
             if (row.pKey is { } key) rows[key] = row.pValue;
         if (!rows.ContainsKey(KeptMark))
         {
             foreach (var pref in KeptInts) KeepInt(pref, pref.Get());
             foreach (var pref in KeptTexts) KeepText(pref, pref.Get());
+            foreach (var pref in KeptFloats) AddToTotal(pref, 0f);
             KeepRow(KeptMark, "1");
             return;
         }
         foreach (var pref in KeptTexts) pref.Set(rows.TryGetValue(TextPrefix + pref.Key, out var text) ? text ?? "" : pref.Default);
+        foreach (var pref in KeptFloats)
+            pref.Set(rows.TryGetValue(FloatPrefix + pref.Key, out var f) && float.TryParse(f, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : pref.Default);
         foreach (var pref in KeptInts) PlayerPrefs.SetInt(pref.Key, pref.Default);
         foreach (var (key, value) in rows)
         {
