@@ -49,7 +49,7 @@ public static class Curves
         return curve * (stage == StagesPerZone ? 1.6 : stage == 5 ? 1.25 : 1);
     }
 
-    public const double EarlyPowerGain = 0.12, LatePowerGain = 0.025;
+    public const double EarlyPowerGain = 0.12, LatePowerGain = 0.03;
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
