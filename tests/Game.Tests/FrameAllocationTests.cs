@@ -151,9 +151,6 @@ public class FrameAllocationTests
         LineUp(t, mainHero, "");
         var hero = t.Data.playerData!.GetMainHeroWithID(mainHero)!;
         (hero.level, hero.evolutionLevel) = (level, evolution);
-        // The stage's enemies with the plain stage growth alone, without the late zones' hit-point step, so that a
-        // hero at the first evolution fells some of them: the kills are what this measures, not the stage's difficulty.
-        t.Data._listLevelSave.GetLevel(10, 9)!.bloodFactor /= Orvane.ContentGen.Curves.ZoneBlood(10);
         Hold(t, measure: false);
         var held = Hold(t, measure: true, killsNeeded: 1, heroCasts: true);
         Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");

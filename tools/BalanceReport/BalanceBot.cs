@@ -313,18 +313,25 @@ public sealed class BalanceBot : IDisposable
         }
     }
 
-    /// <summary>Every recipe whose copy, materials and gem fee the player holds, through the crafting panel's button.</summary>
+    /// <summary>
+    /// Every recipe whose copy, materials and gem fee the player holds, through the crafting panel's button, as
+    /// long as the fee leaves the gems that the team's dearest gem-priced upgrade asks for: an evolution or a
+    /// castle level does more for the team than one more piece of equipment.
+    /// </summary>
     private void Craft()
     {
         var holder = new GameObject("craft");
         var panel = holder.AddComponent<DetailCraftUI>();
         var recipes = CraftManager.GetInstance();
+        var data = GameDataManager.GetInstance();
+        var reserve = UpgradeSpending.Offers(Team()).Select(o => o.Gems).DefaultIfEmpty(0).Max();
         foreach (var recipe in recipes.GetListCraftAll().Concat(recipes.GetListCraftMaterial()).ToList())
         {
             for (var guard = 0; guard < 50; guard++)
             {
                 var row = Player.GetCraftDBModel(recipe.craftId);
                 if (row is null || row.craftNumb < 1) break;
+                if (data.GetItemWithId(recipe.itemID) is not { } product || Record.diamond - CraftSlotLayout.Fee(product.gameItemType) < reserve) break;
                 if (!recipe.listCraftItems.All(line => CraftManager.OwnedAmount(line.itemId) is var (owned, first) && first is not null && owned >= line.numbItem)) break;
                 var before = row.craftNumb;
                 _day.Ledger.Book("crafting", Record, () =>
@@ -425,9 +432,22 @@ public sealed class BalanceBot : IDisposable
         _day.NextStage = $"{next.Zone}-{next.Stage}";
         _day.NextEnemyPower = StagePower.Of(next.Zone, next.Stage);
         (_day.CoinsHeld, _day.GemsHeld) = (Record.money, Record.diamond);
+        DescribeRecipes();
         var manager = BossHunterManager.GetInstance();
         foreach (var boss in manager._listBossModel.listBossModel.Where(b => b.unlock))
             _day.HuntStars[boss.bossID] = manager.GetOrAddBossDetail(boss.bossID).star - 1;
+    }
+
+    /// <summary>The recipe copies held, and of their recipes the one the fewest materials are missing for.</summary>
+    private void DescribeRecipes()
+    {
+        var recipes = CraftManager.GetInstance();
+        var held = recipes.GetListCraftAll().Concat(recipes.GetListCraftMaterial())
+            .Where(r => Player.GetCraftDBModel(r.craftId) is { craftNumb: > 0 }).ToList();
+        _day.RecipesHeld = held.Count;
+        var nearest = held.Select(r => (Recipe: r, Missing: r.listCraftItems.Sum(line => Math.Max(0, line.numbItem - CraftManager.OwnedAmount(line.itemId).Owned)), Needed: r.listCraftItems.Sum(line => line.numbItem)))
+            .OrderBy(r => r.Missing).FirstOrDefault();
+        _day.NearestRecipe = nearest.Recipe is null ? "" : $"recipe {nearest.Recipe.craftId} missing {nearest.Missing} of {nearest.Needed} materials";
     }
 
     public void Dispose() => _host.Dispose();

@@ -13,17 +13,43 @@ public static class Curves
     // ---- stages --------------------------------------------------------------------------------------
 
     /// <summary>
-    /// Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor): 4.7 % more a
-    /// stage, and from the second zone on a step at each zone's start (<see cref="ZoneBlood"/>), so that a zone
-    /// asks for the upgrades the one before it paid for.
+    /// Hit points of an enemy whose own factor is 1 at stage n (the level list's blood factor) in the zones before
+    /// <see cref="PoweredFromZone"/>: 4.7 % more a stage, and from the second zone on a step at each zone's start
+    /// (<see cref="ZoneBlood"/>), so that a zone asks for the upgrades the one before it paid for.
     /// </summary>
     public static double StageBlood(int n) => Math.Round(44 * Math.Pow(1.047, n - 1) * ZoneBlood((n - 1) / StagesPerZone + 1), 1);
 
     /// <summary>
     /// The hit-point step of zone z over the plain stage growth: none in the first zone, 0.8 more for each of the
-    /// next three (the zones a new player's first upgrades carry), then 0.3 more a zone.
+    /// next three (the zones a new player's first upgrades carry).
     /// </summary>
-    public static double ZoneBlood(int zone) => 1 + 0.8 * Math.Min(zone - 1, 3) + 0.3 * Math.Max(0, zone - 4);
+    public static double ZoneBlood(int zone) => 1 + 0.8 * Math.Min(zone - 1, 3);
+
+    /// <summary>The first zone whose stages are drawn to <see cref="StagePower"/> instead of <see cref="StageBlood"/>.</summary>
+    public const int PoweredFromZone = 5;
+
+    /// <summary>
+    /// From <see cref="PoweredFromZone"/> on, the combined power of a stage's enemies at its first easy play of the
+    /// day (the hero cells' formula, strike × rate × what it takes to bring one down, summed over every placed
+    /// enemy): 800,000 at the zone's first stage, <see cref="EarlyPowerGain"/> more a stage to stage 6-10, where
+    /// the first days' cheap upgrades carry a player fast, then <see cref="LatePowerGain"/> a stage to the last
+    /// zone, about what a day's upgrades add to a team once its prices have grown, so each late stage asks for the
+    /// upgrades of the days before and the last ones for a team that has bought nearly everything. The stage's
+    /// hit-point factor is what brings its enemies to this sum, so neither the roster's draw nor the wave counts
+    /// make steps of their own. Mini-boss stages come at 1.25 times the curve and boss stages at 1.6 times (with
+    /// the doubled first play of the day in the sum): their boss, one big target every hero strikes, falls to less
+    /// than its share of the sum says.
+    /// </summary>
+    public static double StagePower(int zone, int stage)
+    {
+        var n = (zone - 1) * StagesPerZone + stage;
+        var first = (PoweredFromZone - 1) * StagesPerZone + 1;
+        const int turn = 6 * StagesPerZone;
+        var curve = 800_000 * Math.Pow(1 + EarlyPowerGain, Math.Min(n, turn) - first) * Math.Pow(1 + LatePowerGain, Math.Max(0, n - turn));
+        return curve * (stage == StagesPerZone ? 1.6 : stage == 5 ? 1.25 : 1);
+    }
+
+    public const double EarlyPowerGain = 0.12, LatePowerGain = 0.03;
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
@@ -92,12 +118,12 @@ public static class Curves
     public const double LevelGain = 0.08;
 
     /// <summary>
-    /// Coin cost of a level-up within step k (three and a half times the step before, so coins stay the currency that paces
+    /// Coin cost of a level-up within step k (five times the step before, so coins stay the currency that paces
     /// a hero's levels; levels ask no gems, which a day pays too few of for a level of every hero on the wall) and of
     /// the evolution out of step k (written on step k + 1, the stage it buys).
     /// </summary>
-    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(3.5, step - 1));
-    public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(2.6, step - 1));
+    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(5, step - 1));
+    public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(3.4, step - 1));
     public static int EvolutionGems(int step) => 20 * step;
 
     /// <summary>Allies cost this share of a main hero's price.</summary>

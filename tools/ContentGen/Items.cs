@@ -160,13 +160,6 @@ public static class Items
 
     private static readonly Lazy<List<int[]>> MapTable = new(MapManager.MaterialDropTable);
 
-    /// <summary>Materials that drop in a tier's zones: tier 1 zones 1–3, tier 2 zones 4–5, tier 3 zones 6–10.</summary>
-    public static int[] TierMaterials(int tier) => Enumerable.Range(601, 40).Where(id =>
-    {
-        var first = MaterialStages(id).Min();
-        return tier switch { 1 => first <= 30, 2 => first is > 30 and <= 50, _ => first > 50 };
-    }).ToArray();
-
     private static ItemModel Equipment(int id, string name, ItemType type, ItemCategory category, CharacterType cls, int rarity, int tier) => new()
     {
         name = name,
@@ -187,10 +180,14 @@ public static class Items
 
     // ---- recipes -----------------------------------------------------------------------------------------
 
-    /// <summary>The recipe of an equipment item: two materials of its tier's zones, three for an epic piece, four for a legendary one.</summary>
-    public static CraftModel EquipmentRecipe(ItemModel item, int tier)
+    /// <summary>
+    /// The recipe of an equipment item: two materials, three for an epic piece, four for a legendary one, all of
+    /// them the common materials the shop's boxes give (no stage win pays the drop materials), so the boxes a
+    /// player opens make up a recipe within days.
+    /// </summary>
+    public static CraftModel EquipmentRecipe(ItemModel item)
     {
-        var pool = TierMaterials(tier);
+        var pool = Rewards.MaterialEntries(GameItemsType.Common, 1).Select(e => e.items.itemID).ToArray();
         var r = (int)item.gameItemType;
         var recipe = NewRecipe(item);
         var lines = r switch { 3 => 4, 2 => 3, _ => 2 };

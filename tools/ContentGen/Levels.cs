@@ -1,3 +1,4 @@
+using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.model;
 
@@ -79,12 +80,33 @@ public static class Levels
             level.listWaveLevel.Add(wave);
         }
 
+        var blood = StageBlood(zone, stage, level);
+        foreach (var placed in level.listWaveLevel.SelectMany(w => w.listEnemy))
+            placed.blood = (long)Math.Round(blood * Enemies.Get(placed.enemyID).bloodFactor);
+
         level.listBonusRecipe.AddRange(StageRecipes(zone, stage));
         level.unlockAlliesID = AllyUnlock(zone, stage);
 
-        var entry = Entry(zone, stage, FileName(zone, stage), type, n, level);
+        var entry = Entry(zone, stage, FileName(zone, stage), type, n, level, blood);
         CopyEntryValues(entry, level);
         return new Stage(entry, level);
+    }
+
+    /// <summary>
+    /// The hit points of an enemy whose own factor is 1 on a campaign stage: the stage curve up to the zone before
+    /// <see cref="Curves.PoweredFromZone"/>, and from it on what brings the placed enemies' combined power (at the
+    /// first play of the day, which fields boss stages stronger) to <see cref="Curves.StagePower"/>.
+    /// </summary>
+    private static double StageBlood(int zone, int stage, LevelModel level)
+    {
+        var n = StageNumber.Global(zone, stage);
+        if (zone < Curves.PoweredFromZone) return Curves.StageBlood(n);
+        var perBlood = BattleRules.EnemyFactor(n, 0) * level.listWaveLevel.SelectMany(w => w.listEnemy).Sum(placed =>
+        {
+            var d = Enemies.Get(placed.enemyID);
+            return (double)HeroUIController.CombatPower(d.damage, d.atkRate, 0, 0, d.armor, d.bloodFactor * 1000) / 1000;
+        });
+        return Math.Round(Curves.StagePower(zone, stage) / perBlood, 1);
     }
 
     /// <summary>Stages that grant an ally the first time they are won.</summary>
@@ -138,9 +160,9 @@ public static class Levels
         };
     }
 
-    private static LevelSaveModel Entry(int zone, int stage, string file, LevelType type, int n, LevelModel level)
+    private static LevelSaveModel Entry(int zone, int stage, string file, LevelType type, int n, LevelModel level, double? stageBlood = null)
     {
-        var blood = zone == 0 ? TutorialBlood(stage) : Curves.StageBlood(n);
+        var blood = zone == 0 ? TutorialBlood(stage) : stageBlood ?? Curves.StageBlood(n);
         var coins = zone == 0 ? 1 : Curves.StageCoins(n);
         var placements = level.listWaveLevel.SelectMany(w => w.listEnemy).ToList();
         var (min, e1, e2, e3) = Curves.Experience(Math.Max(1, n));

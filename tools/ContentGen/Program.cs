@@ -52,7 +52,7 @@ namespace Orvane.ContentGen
             var materials = Items.Materials();
             ListCraftRecipeModel Recipes(ListItemModel list) => new()
             {
-                listCraftModel = list.listItemModel.Select(i => Items.EquipmentRecipe(i, Tier(i))).ToList(),
+                listCraftModel = list.listItemModel.Select(i => Items.EquipmentRecipe(i)).ToList(),
             };
             return new ContentSet(
                 Tables.Configuration(), Heroes.MainList(), Heroes.AllyList(), Orvane.ContentGen.Enemies.List(),
@@ -63,9 +63,6 @@ namespace Orvane.ContentGen
                 Rewards.BlackMarket(), Rewards.DailyGift(), Orvane.ContentGen.Bosses.List(), Orvane.ContentGen.Bosses.Skills(),
                 Tables.Talents());
         }
-
-        /// <summary>Tier of an equipment item from its id (12 per tier); artifacts count as tier 2.</summary>
-        private static int Tier(ItemModel i) => i.itemType == ItemType.Artifact ? 2 : (i.itemID % 200 - 1) / 12 + 1;
     }
 
     /// <summary>

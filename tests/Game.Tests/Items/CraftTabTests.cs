@@ -16,7 +16,7 @@ public sealed class CraftTabTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     // The recipes are the game's; the items those of the definition fixture. Recipe 1 makes sword 1 from
-    // materials 608 x3 and 613 x2; recipe 5 (an archer's) makes item 5; recipe 616 a material.
+    // materials 608 x3 and 605 x2; recipe 5 (an archer's) makes item 5; recipe 616 a material.
     private CraftTabController Open(int gems, Action<PlayerModel>? give = null)
     {
         _rig.Start(r =>
@@ -105,7 +105,7 @@ public sealed class CraftTabTests : IDisposable
         {
             if (copies > 0) Recipe(1, copies);
             Stack(p, 608, shards);
-            Stack(p, 613, 2);
+            Stack(p, 605, 2);
             if (copies == 0)
             {
                 Recipe(1, 1);
@@ -115,9 +115,9 @@ public sealed class CraftTabTests : IDisposable
         });
         var detail = tab.detailCraftUI!;
         detail.SetRecipeData(CraftManager.GetInstance().GetCraftModelByID(1));
-        var before = (Rows(608), Rows(613), Rows(1), _rig.Record.diamond);
+        var before = (Rows(608), Rows(605), Rows(1), _rig.Record.diamond);
         _rig.Tap(detail.btnCraft!);
-        Assert.Equal(before, (Rows(608), Rows(613), Rows(1), _rig.Record.diamond));
+        Assert.Equal(before, (Rows(608), Rows(605), Rows(1), _rig.Record.diamond));
         Assert.Equal(alert == "gem", MainController.instance!.popupNoGem!.ActiveSelf);
         Assert.Equal(alert is "" or "gem" ? null : GameText.Get(alert), _rig.OpenAlert());
     }
@@ -130,7 +130,7 @@ public sealed class CraftTabTests : IDisposable
         {
             Recipe(1, 2);
             Stack(p, 608, 7);                                  // one stack of 7 needing 3 leaves 4
-            for (var level = 1; level <= 3; level++) p.AddNewItemsWithLevel(Def(613), level); // three rows of 1 needing 2
+            for (var level = 1; level <= 3; level++) p.AddNewItemsWithLevel(Def(605), level); // three rows of 1 needing 2
         });
         var detail = tab.detailCraftUI!;
         var panel = detail.materialCraftUI!;
@@ -140,7 +140,7 @@ public sealed class CraftTabTests : IDisposable
 
         Assert.Equal(7, _rig.Record.diamond);                   // the fee of the product's rarity
         Assert.Equal("L1x4", Rows(608));
-        Assert.Equal("L1x0 L2x0 L3x1", Rows(613));               // the two lowest levels give one each
+        Assert.Equal("L1x0 L2x0 L3x1", Rows(605));               // the two lowest levels give one each
         Assert.Equal("L1x1", Rows(1));
         Assert.Equal(1, _rig.Player.GetCraftDBModel(1)!.craftNumb);
         Assert.Equal(1, detail.curRecipe.numbCraft);
@@ -176,18 +176,18 @@ public sealed class CraftTabTests : IDisposable
         var detail = tab.detailCraftUI!;
         detail.SetRecipeData(recipe);
         var panel = detail.materialCraftUI!;
-        var (shards, shells, sword) = (panel.materials[0], panel.materials[1], panel.materials[2]);
+        var (shards, hides, sword) = (panel.materials[0], panel.materials[1], panel.materials[2]);
         Assert.Equal(("1/3", MaterialRecipeItemUI.Short), (shards.lblNumb!.Text, shards.lblNumb.Color));
-        Assert.Equal("0/2", shells.lblNumb!.Text);
+        Assert.Equal("0/2", hides.lblNumb!.Text);
         Assert.Equal(("0/1", 0), (sword.lblNumb!.Text, sword.numbGemsFill));
-        // By rarity: 2 common shards at 2 gems, 2 rare shells at 5.
-        Assert.Equal((4, 10), (shards.numbGemsFill, shells.numbGemsFill));
+        // By rarity: 2 common shards at 2 gems, 2 hides at 5 (a rare material in the definition fixture).
+        Assert.Equal((4, 10), (shards.numbGemsFill, hides.numbGemsFill));
         Assert.Equal("14", panel.lblNumbFillgems!.Text);
 
         _rig.Tap(detail.btnFillMaterial!);
         Assert.Equal(86, _rig.Record.diamond);
         Assert.Equal("L1x3", Rows(608));
-        Assert.Equal("L1x2", Rows(613));
+        Assert.Equal("L1x2", Rows(605));
         Assert.Equal(("3/3", MaterialRecipeItemUI.Enough), (shards.lblNumb.Text, shards.lblNumb.Color));
         Assert.Equal("", Rows(2));
         Assert.Equal("0", panel.lblNumbFillgems.Text);            // nothing left to buy, and the price says so
@@ -203,7 +203,7 @@ public sealed class CraftTabTests : IDisposable
         var tab = Open(9, p => Recipe(1, 1));
         _rig.Tap(tab.detailCraftUI!.btnFillMaterial!);
         Assert.True(MainController.instance!.popupNoGem!.ActiveSelf);
-        Assert.Equal((9, "", ""), (_rig.Record.diamond, Rows(608), Rows(613)));
+        Assert.Equal((9, "", ""), (_rig.Record.diamond, Rows(608), Rows(605)));
     }
 
     [Theory]
