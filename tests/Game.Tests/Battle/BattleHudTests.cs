@@ -8,6 +8,26 @@ namespace Orvane.Game.Tests.Battle;
 /// <summary>The battle's screen layer over the field.</summary>
 public sealed class BattleHudTests
 {
+    /// <summary>With the developer switch the HUD carries the damage overlay, which follows the heroes' running total;
+    /// without it there is none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_damage_overlay_is_on_the_hud_only_with_the_developer_switch(bool developer)
+    {
+        using var t = new BattleTestHost();
+        DeveloperMode.Enabled = developer;
+        t.LoadUntilPlaced(1, 2);
+        var overlay = Orvane.UI.HeroDPSDebug.GetInstance();
+        Assert.Equal(developer, overlay is not null);
+        if (overlay is null) return;
+        var total = Orvane.UI.HeroStatManager.GetInstance();
+        Assert.True(t.Host.StepUntil(() => total.totolDamage > 0, 60 * 60), "the hero hits");
+        t.Host.StepSeconds(2.5f);
+        Assert.Equal(total.totolDamage.ToString(System.Globalization.CultureInfo.InvariantCulture), overlay.lbTotalDamage!.Text);
+        Assert.InRange(overlay.couterTime, 1, 3);
+    }
+
     [Fact]
     public void The_lasting_wave_label_steps_aside_while_the_wave_banner_reads_the_same_words()
     {

@@ -37,6 +37,7 @@ public sealed class BattleHud : Component
         var canvas = Ui.Canvas("BattleHUD", sortingOrder: 10);
         var hud = canvas.GameObject.AddComponent<BattleHud>();
         hud.Controller = controller;
+        DebugPanels.AddBattleOverlay(canvas);
 
         var top = Ui.Panel(canvas, "TopBar", Place.Top(TopBarHeight), new Color(0.06f, 0.05f, 0.1f, 0.55f));
         hud.PauseButton = Ui.Button(top, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),

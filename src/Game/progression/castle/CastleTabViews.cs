@@ -367,7 +367,7 @@ public static class CastleTabViews
         }
         ui.lblDamage = Row("damage", GameIconKind.Sword, Color.FromBytes(240, 120, 90));
         ui.lblAttachSpeed = Row("rate", GameIconKind.Speed, Color.FromBytes(120, 200, 250));
-        ui.lblCrit = Row("crit", GameIconKind.Burst, Color.FromBytes(250, 210, 90));
+        ui.lblCrit = Row("crit_rate", GameIconKind.Burst, Color.FromBytes(250, 210, 90)); // the chance, as the hero screen names it
         ui.lblAmor = Row("armor", GameIconKind.Shield, Color.FromBytes(160, 180, 210));
         ui.lblBlood = Row("blood", GameIconKind.Heart, Color.FromBytes(230, 80, 90));
         var use = UiStyle.Button(card, "btnUse", Place.At(Anchor.BottomRight, 300, 84, -14, 14), "", ButtonStyle.Confirm, () =>

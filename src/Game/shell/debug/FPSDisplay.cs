@@ -49,4 +49,21 @@ public static class DebugPanels
         Ui.Button(canvas, "ButtonScreenshot", Place.At(Anchor.BottomLeft, 90, 60, 110, 220), "SHOT", UiStyle.NeutralColor.WithAlpha(0.7f), tester.CaptureOrClose, 22, 12);
         return true;
     }
+
+    /// <summary>Adds the battle's damage overlay (damage a second, the running total, the seconds since the first hit) to
+    /// the battle's <paramref name="canvas"/>; false (nothing added) without the switch.</summary>
+    public static bool AddBattleOverlay(Canvas canvas)
+    {
+        if (!DeveloperMode.Enabled) return false;
+        var box = Ui.Panel(canvas, "HeroDPSDebug", Place.At(Anchor.TopLeft, 320, 124, 10, -300), new Color(0, 0, 0, 0.45f), 12);
+        var overlay = box.GameObject.AddComponent<Orvane.UI.HeroDPSDebug>();
+        var green = Color.FromBytes(80, 240, 90);
+        Label Line(string name, string caption, float y)
+        {
+            Ui.Label(box, name + "Caption", Place.At(Anchor.TopLeft, 110, 36, 10, y), caption, 24, UiStyle.MutedText, TextAlign.Left);
+            return Ui.Label(box, name, Place.At(Anchor.TopLeft, 190, 36, 120, y), "", 26, green, TextAlign.Left);
+        }
+        (overlay.lblDPS, overlay.lbTotalDamage, overlay.lblTime) = (Line("lblDPS", "DPS", -4), Line("lbTotalDamage", "Total", -44), Line("lblTime", "Time", -84));
+        return true;
+    }
 }

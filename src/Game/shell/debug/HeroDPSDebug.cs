@@ -15,6 +15,7 @@ public sealed class HeroDPSDebug : DeveloperComponent
 
     public Label? lblDPS, lblTime, lbTotalDamage;
     public int couterTime;
+    private long _shownTotal = -1;
     public bool isStartCounter;
 
     /// <summary>The overlay shown now; none when there is none (the heroes then skip their reports).</summary>
@@ -40,7 +41,8 @@ public sealed class HeroDPSDebug : DeveloperComponent
     protected override void Update()
     {
         var total = HeroStatManager.GetInstance().totolDamage;
-        if (lbTotalDamage is not null) lbTotalDamage.Text = total.ToString(CultureInfo.InvariantCulture);
+        if (lbTotalDamage is not null && total != _shownTotal) lbTotalDamage.Text = total.ToString(CultureInfo.InvariantCulture);
+        _shownTotal = total;
         if (total > 0 && !isStartCounter)
         {
             isStartCounter = true;
