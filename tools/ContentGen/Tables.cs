@@ -1,3 +1,4 @@
+using Nolvex.Base;
 using Nolvex.Zun.Setting;
 using Orvane.Character;
 using Orvane.DataManager;
@@ -261,10 +262,22 @@ public static class Tables
         _castleTakeDmgHitColor = new Color32(255, 40, 40, 110),
     };
 
+    /// <summary>
+    /// The enemies that shield the ones around them: the slow devil turtle lends flat armour to the quick ones that
+    /// pass it, the dune champion raises the armour its escort already has by half, and the elder golem, the last
+    /// zone's boss, hardens the whole crowd at its feet.
+    /// </summary>
+    private static readonly Dictionary<int, EnemyAura> Auras = new()
+    {
+        [13] = new() { buff = BuffType.Armor, valueType = BuffValueType.PureValue, value = 30, radius = 2f },
+        [18] = new() { buff = BuffType.Armor, valueType = BuffValueType.Percent, value = 50, radius = 1.8f },
+        [29] = new() { buff = BuffType.Armor, valueType = BuffValueType.PureValue, value = 40, radius = 3f },
+    };
+
     /// <summary>Templates by enemy id: the kind of each enemy, and the four hunted bosses.</summary>
     public static EnemyDataByID EnemyTemplates() => new()
     {
-        Enemys = Enemies.All.Select(e => new EnemyDataWithID { enemyID = e.id, enemy = e.template }).ToList(),
+        Enemys = Enemies.All.Select(e => new EnemyDataWithID { enemyID = e.id, enemy = e.template, aura = Auras.GetValueOrDefault(e.id) }).ToList(),
         BossHunter = new List<EnemyDataWithID>
         {
             new() { enemyID = 21, enemy = "BossMotherThornHunter" },

@@ -26,6 +26,8 @@ public static class BattleScenes
     public const int FieldLayer = 10;
     /// <summary>What enemies fire: it meets the castle and the borders, never enemies or the heroes' shots.</summary>
     public const int EnemyShotLayer = 11;
+    /// <summary>Enemy aura areas: they meet enemies only.</summary>
+    public const int AuraLayer = 12;
 
     /// <summary>Half the field's width: the portrait view is 9 by 16 units.</summary>
     public const float HalfWidth = 4.5f;
@@ -92,6 +94,9 @@ public static class BattleScenes
         physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         physics.IgnoreLayerCollision(FieldLayer, FieldLayer);
         foreach (var other in new[] { EnemyLayer, ShotLayer, EnemyShotLayer }) physics.IgnoreLayerCollision(EnemyShotLayer, other);
+        layers.Define(AuraLayer, "EnemyAura");
+        for (var other = 0; other < LayerTable.Count; other++)
+            if (other != EnemyLayer) physics.IgnoreLayerCollision(AuraLayer, other);
         var tutorial = !trial && !bossHunt && IsTutorialSelected();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };

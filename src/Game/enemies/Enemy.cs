@@ -76,6 +76,8 @@ public partial class Enemy : Component
     public Collider2D? _collider;
     public bool _ignoreFallback;
     public List<BuffInfo> _listBuff = new();
+    /// <summary>The buff icons above the enemy; some kinds have none.</summary>
+    public Nolvex.Zun.BuffDebuff.BuffDebuffIconController? _buffController;
     public bool _isInvisable;
     public bool _isShowOnScene;
     /// <summary>Share of every hit that is absorbed, 0 to 1.</summary>
@@ -225,6 +227,7 @@ public partial class Enemy : Component
     public virtual void ResetFromPool()
     {
         _listBuff.Clear();
+        _buffController?.HideAll();
         KeepDebuffs();
         StopCoroutine(_stunEnumerator);
         _stunEnumerator = null;
@@ -348,11 +351,22 @@ public partial class Enemy : Component
         else if (other.Tag == "EnemyBuff")
         {
             var aura = other.GetComponent<EnemyBuff>();
-            if (aura is null) return;
-            var held = _listBuff.Find(b => b.EnemyId == aura.BuffInfo.EnemyId);
-            if (held is not null) held.Stack++;
-            else _listBuff.Add(aura.BuffInfo);
+            if (aura is null || aura.Holder == this) return;
+            if (HeldBuff(aura.BuffInfo.EnemyId) is { } held) held.Stack++;
+            else
+            {
+                _listBuff.Add(aura.BuffInfo);
+                _buffController?.ShowBuff(_listBuff);
+            }
         }
+    }
+
+    /// <summary>The buff this enemy holds from the aura of that source, if any.</summary>
+    private BuffInfo? HeldBuff(int source)
+    {
+        foreach (var b in _listBuff)
+            if (b.EnemyId == source) return b;
+        return null;
     }
 
     /// <summary>The wait between strikes: one per length for the whole engine, so a strike makes no object.</summary>
@@ -498,6 +512,7 @@ public partial class Enemy : Component
             _moveObj.Enabled = false;
         }
         if (enemyStatus == EnemyStatus.Die) return false;
+        _buffController?.HideAll();
         enemyStatus = EnemyStatus.Die;
         if (skeletonAnimation is not null) skeletonAnimation.TimeScale = 0;
         Battle.Audio.PlaySoundEnemyDie(_curEnemy?.charID ?? 0, Transform);

@@ -19,6 +19,14 @@ public class EnemyDataByID
     /// <summary>The same as <see cref="GetEnemyTemplateByID"/>, under the battle's name for it.</summary>
     public string? GetGameObjectByID(int enemyID) => Find(Enemys, enemyID);
 
+    /// <summary>The aura of the first entry of <see cref="Enemys"/> with that id, or null.</summary>
+    public EnemyAura? AuraOf(int enemyID)
+    {
+        foreach (var e in Enemys)
+            if (e.enemyID == enemyID) return e.aura;
+        return null;
+    }
+
     /// <summary>The template of the first entry of <see cref="BossHunter"/> with that id, or null.</summary>
     public string? GetBossHunterByID(int enemyID) => Find(BossHunter, enemyID);
 
@@ -35,6 +43,19 @@ public class EnemyDataWithID
     public int enemyID;
     /// <summary>Key of the enemy's template.</summary>
     public string enemy = "";
+    /// <summary>The armour or damage aura the enemy spreads around itself to the enemies near it; none when absent.</summary>
+    public EnemyAura? aura;
+}
+
+/// <summary>An enemy's aura as the template table gives it: what it raises, by how much, and how far it reaches.</summary>
+public class EnemyAura
+{
+    public Nolvex.Base.BuffType buff;
+    public Nolvex.Base.BuffValueType valueType;
+    /// <summary>Armour points, or percent of the armour the receiver has so far.</summary>
+    public float value;
+    /// <summary>World units around the enemy.</summary>
+    public float radius;
 }
 
 /// <summary>An 8-bit RGBA colour as written in the tables.</summary>

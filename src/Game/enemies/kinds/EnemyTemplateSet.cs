@@ -122,8 +122,37 @@ public sealed class EnemyTemplateSet
         figure.Enemy = enemy;
         figure.EnemyId = lookId;
         figure.SortingOrder = 35;
+        // A harpy swoops in from above the wall and takes auras without showing their icons.
+        if (enemy is not Nolvex.Base.EnemyHarpy) enemy._buffController = BuffIcons(go, look);
+        if (_kinds.AuraOf(lookId) is { } aura) Aura(go, enemy, lookId, aura);
         return go;
     });
+
+    /// <summary>The buff icons beside the HP bar, hidden until an aura holds the enemy.</summary>
+    private static Nolvex.Zun.BuffDebuff.BuffDebuffIconController BuffIcons(GameObject go, EnemyFigure.Look look)
+    {
+        var icons = go.AddComponent<Nolvex.Zun.BuffDebuff.BuffDebuffIconController>();
+        var armor = new GameObject("ArmorIcon", go.Transform);
+        armor.Transform.LocalPosition = new Vector3(-0.35f * Math.Min(look.Size, 1.4f) - 0.16f, 0.625f * look.Size + 0.04f, 0);
+        armor.AddComponent<ArmorBuffIconView>().SortingOrder = 37;
+        armor.SetActive(false);
+        icons._armorIcon = armor;
+        return icons;
+    }
+
+    /// <summary>The aura area the enemy carries: a trigger tagged "EnemyBuff" that reaches only enemies, with its look on the ground.</summary>
+    private static void Aura(GameObject go, Enemy holder, int enemyId, EnemyAura data)
+    {
+        var area = new GameObject("Aura", go.Transform) { Tag = "EnemyBuff", Layer = BattleScenes.AuraLayer };
+        area.AddComponent<CircleCollider2D>().Radius = data.radius;
+        var buff = area.AddComponent<Nolvex.Base.EnemyBuff>();
+        buff.Holder = holder;
+        buff.BuffInfo = new Nolvex.Base.BuffInfo { EnemyId = enemyId, Buff = data.buff, ValueType = data.valueType, BuffValue = data.value };
+        var view = area.AddComponent<EnemyAuraView>();
+        view.Aura = buff;
+        view.Radius = data.radius;
+        view.SortingOrder = 31;
+    }
 
     /// <summary>A named point of a template at a local offset (a muzzle, a stone's path point).</summary>
     public static Transform Point(GameObject parent, string name, float x, float y)
