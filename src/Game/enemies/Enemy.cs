@@ -75,7 +75,8 @@ public partial class Enemy : Component
     public float _slowPercent;
     public Collider2D? _collider;
     public bool _ignoreFallback;
-    public List<BuffInfo> _listBuff = new();
+    /// <summary>Aura buffs received, made with room for several so that entering an aura in battle makes no object.</summary>
+    public List<BuffInfo> _listBuff = new(4);
     /// <summary>The buff icons above the enemy; some kinds have none.</summary>
     public Nolvex.Zun.BuffDebuff.BuffDebuffIconController? _buffController;
     public bool _isInvisable;
