@@ -224,7 +224,7 @@ public class FrameAllocationTests
         {
             var buttons = new List<SkillHeroInGameUI>();
             host.Runtime.FindObjectsOfType(buttons);
-            clocks.AddRange(buttons.Where(b => b.mainHeroIngame is not null && !b.isPassive).Select(b => (Func<float>)(() => 1 - b.Fill)));
+            clocks.AddRange(buttons.Where(b => b.curSkill is not null && !b.isPassive).Select(b => (Func<float>)(() => 1 - b.Fill)));
         }
         var casts = new int[clocks.Count];
         var castsNow = new int[clocks.Count];

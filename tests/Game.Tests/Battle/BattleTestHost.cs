@@ -86,6 +86,14 @@ internal sealed class BattleTestHost : IDisposable
         return EnemyWaveManager.Instance!;
     }
 
+    /// <summary>An enemy of the shipped kind <paramref name="id"/> brought onto the running battle's field at (x, y), as a boss summons one.</summary>
+    public static Orvane.enemy.Enemy SpawnEnemy(EnemyWaveManager runner, int id, float x, float y)
+    {
+        var before = World.FindObjectsOfType<Orvane.enemy.Enemy>().ToHashSet();
+        runner.BossCallEnemySpawn(runner.enemyTemplateFor!(id), x, y, id);
+        return World.FindObjectsOfType<Orvane.enemy.Enemy>().Single(e => !before.Contains(e));
+    }
+
     /// <summary>Loads the battle of a stage and steps until it has ended (win or lose popup) or the limit passes.</summary>
     public GamePlayController PlayStage(int zone, int stage, float maxSeconds = 240, Action<GamePlayController>? onStart = null)
     {

@@ -18,12 +18,7 @@ public sealed class EnemyAuraTests
         return runner;
     }
 
-    private static Enemy Spawn(EnemyWaveManager runner, int id, float x, float y)
-    {
-        var before = World.FindObjectsOfType<Enemy>().ToHashSet();
-        runner.BossCallEnemySpawn(runner.enemyTemplateFor!(id), x, y, id);
-        return World.FindObjectsOfType<Enemy>().Single(e => !before.Contains(e));
-    }
+    private static Enemy Spawn(EnemyWaveManager runner, int id, float x, float y) => BattleTestHost.SpawnEnemy(runner, id, x, y);
 
     private static bool IconShown(Enemy e) => e._buffController?._armorIcon is { ActiveSelf: true };
 

@@ -121,6 +121,33 @@ public sealed class SkillAimTests
         Assert.True(area.redCycle.ActiveSelf);
     }
 
+    [Theory]
+    // the kind of circle; whether an enemy 9.5 from the centre of a range-10 circle is hit; whether the look itself shows the strike
+    [InlineData(false, false, false)] // the aim's circle: capped at 8, the strike shown on a copy
+    [InlineData(true, true, true)]    // the plainer circle: the full range, the look itself
+    public void The_plainer_area_circle_keeps_its_full_range_and_shows_its_own_impact_look(bool plain, bool hit, bool lookShown)
+    {
+        using var kit = new HeroTestKit();
+        var areaObject = plain
+            ? SkillAimScene.Area<SkillBulfUI>("Area", null, Orvane.Battle.View.StrikeLook.Bolts)
+            : SkillAimScene.Area("Area", null, Orvane.Battle.View.StrikeLook.Bolts);
+        var area = areaObject.GetComponent<AreaSkill>()!;
+        var stats = EnemyTestKit.Hit(100);
+        stats.atkRange = 10;
+        area.SetAoeSkillData(stats, null);
+        Assert.Equal(plain ? 10f : 8f, area.redCycle!.Transform.LocalScale.X);
+        areaObject.Transform.Position = new Vector3(0, -5, 0);
+        var enemy = kit.Enemy(0, 4.5f); // on the screen, 9.5 above the circle's centre
+        kit.Host.Step();
+        area.ShowAoeSkillData();
+        Assert.Equal(lookShown, area.aoeSkill!.ActiveSelf);
+        kit.Host.StepSeconds(0.6f);
+        Assert.Equal(hit, enemy.blood < 1000);
+        kit.Host.StepSeconds(0.5f);
+        Assert.False(areaObject.ActiveSelf);
+        Assert.False(area.aoeSkill.ActiveSelf);
+    }
+
     /// <summary>An area cast again and again: each cast shows its strike's look (one copy at a time, put away with the
     /// area) and strikes; once warm, the casts make no objects.</summary>
     [Fact]

@@ -21,7 +21,10 @@ public static class SkillBar
     public static readonly Color ActiveFrame = Color.FromBytes(235, 190, 70);
     public static readonly Color PassiveFrame = Color.FromBytes(170, 110, 240);
 
-    /// <summary>The buttons of the slot's hero, bound to the slot and to the battle's skill aim.</summary>
+    /// <summary>
+    /// The buttons of the slot's hero. The battle has a single main hero, so the buttons cast through the battle's
+    /// skill aim, whose casts the slot hands to its hero; the slot keeps the buttons for its automatic turns.
+    /// </summary>
     public static SkillGroupUI Build(MainHeroIngame slot, SkillIngameController aim)
     {
         var canvas = Ui.Canvas(CanvasName, sortingOrder: 12);
@@ -31,19 +34,19 @@ public static class SkillBar
         var info = SkillViews.Detail(Ui.Canvas("SkillInfoCanvas", sortingOrder: 21).Transform);
         info.SetActive(false);
         var buttons = new SkillHeroInGameUI[3];
-        for (var i = 0; i < 3; i++) buttons[i] = Button(node, i + 1, (i - 1) * Gap, slot, aim);
+        for (var i = 0; i < 3; i++) buttons[i] = Button(node, i + 1, (i - 1) * Gap, aim);
         foreach (var b in buttons) b.skillInfoUI = info;
+        DebugPanels.AddWholeFieldStrike(canvas, aim);
         (group.heroSkill1, group.heroSkill2, group.heroSkill3) = (buttons[0], buttons[1], buttons[2]);
         (slot._skill1UI, slot._skill2UI, slot._skill3UI) = (buttons[0], buttons[1], buttons[2]);
         return group;
     }
 
-    private static SkillHeroInGameUI Button(UiParent parent, int id, float x, MainHeroIngame slot, SkillIngameController aim)
+    private static SkillHeroInGameUI Button(UiParent parent, int id, float x, SkillIngameController aim)
     {
         var back = Ui.Panel(parent, $"Skill{id}UI", Place.Center(ButtonSize, ButtonSize, x, -20), new Color(0.05f, 0.04f, 0.08f, 0.75f), ButtonSize / 2);
         var ui = back.GameObject.AddComponent<SkillHeroInGameUI>();
         ui.skillID = id;
-        ui.mainHeroIngame = slot;
         ui.skillInGameController = aim;
 
         var glow = Ui.Node(back, "AutoCast", Place.Fill(-14)).GameObject.AddComponent<PassiveGlow>();

@@ -31,6 +31,9 @@ public static class SkillAimScene
         aim.aoeSkill = area;
         aim.aoeSkillControll = area.GetComponent<AoeSkillControll>();
 
+        // The plainer circle the scene keeps beside the aim, put away until something casts it.
+        Area<SkillBulfUI>("SkillBulf", go.Transform, StrikeLook.Bolts).SetActive(false);
+
         var whole = new GameObject("SkillAoeAllScene", go.Transform);
         whole.SetActive(false);
         aim.skillAoeAllScene = whole;
@@ -52,10 +55,13 @@ public static class SkillAimScene
     /// An area skill's object: its component, the red aim circle and the hidden impact look each cast copies;
     /// the impact is drawn as wide as the area's range.
     /// </summary>
-    public static GameObject Area(string name, Transform? parent, StrikeLook look)
+    public static GameObject Area(string name, Transform? parent, StrikeLook look) => Area<AoeSkillControll>(name, parent, look);
+
+    /// <summary>An area object of a given kind of circle.</summary>
+    public static GameObject Area<T>(string name, Transform? parent, StrikeLook look) where T : AreaSkill, new()
     {
         var go = new GameObject(name, parent);
-        var area = go.AddComponent<AoeSkillControll>();
+        var area = go.AddComponent<T>();
         var circle = new GameObject("RedCycle", go.Transform);
         circle.AddComponent<AimCircleView>().SortingOrder = 33;
         area.redCycle = circle;

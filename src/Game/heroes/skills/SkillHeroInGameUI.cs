@@ -14,8 +14,9 @@ namespace Orvane.Character;
 /// One of a hero's three skill buttons on the battle display: the skill's icon and level, hidden while the
 /// hero has not learnt the skill, a passive marker, and the skill's readiness: locked for the battle's first
 /// 5 s and after every cast for the skill's cooldown, shown as a fill that empties in 0.1-s steps. A tap on a
-/// ready button casts through the hero's slot; in auto mode the slot asks it to cast at its target. A skill
-/// that pays a bonus for every kill shows that bonus.
+/// ready button casts through the hero's slot when the button has one, else through the battle's skill aim (an
+/// aimed line or area, or a cast at once); in auto mode the slot asks it to cast at its target. A skill that
+/// pays a bonus for every kill shows that bonus.
 /// </summary>
 public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCooldownReset
 {
@@ -159,6 +160,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     }
 
     private CountdownBody? _countdown;
+    private long _restartedAt = -1;
     private Routine?[] _countdownRuns = new Routine?[2];
     private int _countdownTurn;
 
@@ -179,6 +181,10 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     {
         if (!GameObject.ActiveInHierarchy) return;
         isUsedSkill = true;
+        // A cast through the aim may start the cooldown twice in one frame (its event and the cast itself): the
+        // cooldown begun this frame already runs from full.
+        if (_restartedAt == Time.FrameCount && counterTimeReset is not null) return;
+        _restartedAt = Time.FrameCount;
         StopCoroutine(counterTimeReset);
         if (_countdown?.Button != this)
         {
@@ -194,7 +200,8 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     /// <summary>The aimed first skill was released: its cooldown starts.</summary>
     public void OneUsedSkill1(Vector2 direction) => CoundownSkill();
 
-    /// <summary>A tap: a ready button casts through the hero's slot, which starts the cooldown once the hero has cast.</summary>
+    /// <summary>A tap: a ready button casts through the hero's slot, which starts the cooldown once the hero has cast,
+    /// or, without a slot, through the battle's skill aim.</summary>
     public void UsedSkill(int skillID)
     {
         if (!IsReady) return;
@@ -303,6 +310,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     {
         StopAllCoroutines();
         counterTimeReset = null;
+        _restartedAt = -1;
         SetFill(0f);
         isUsedSkill = false;
     }

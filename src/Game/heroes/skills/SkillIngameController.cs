@@ -93,12 +93,24 @@ public sealed class SkillIngameController : Component
         _pointer.Arm();
     }
 
-    private static HeroDataModel ThirdSkillStats(CharacterModel hero)
+    /// <summary>The area skill's stats, kept and filled again at every arming: the battle's single main hero aims its
+    /// third skill again and again, and a cast makes no record. The cooldown keeps one cast's strike from overlapping
+    /// the next arming.</summary>
+    private HeroDataModel? _areaStats;
+    private CharacterModel? _areaHero;
+
+    private HeroDataModel ThirdSkillStats(CharacterModel hero)
     {
-        var stats = new HeroDataModel();
-        stats.GetDataFromSkill(hero.skillList[2], hero);
-        return stats;
+        // A record binds itself to the hero it was first filled for: another hero takes a record of its own.
+        if (_areaStats is null || !ReferenceEquals(_areaHero, hero)) (_areaStats, _areaHero) = (new HeroDataModel(), hero);
+        _areaStats.GetDataFromSkill(hero.skillList[2], hero);
+        return _areaStats;
     }
+
+    /// <summary>The automatic area's strike, made with the controller so that a cast makes no object.</summary>
+    private Action? _autoAreaStrikes;
+
+    private void AutoAreaStrikes() => aoeSkillControll?.ShowAoeSkillData();
 
     public void UseSkill1Action() => UsedSkill1(Vector2.Zero);
     public void UseSkill2Action() => UsedSkill2();
@@ -138,7 +150,7 @@ public sealed class SkillIngameController : Component
             aoeSkill.Transform.Position = new Vector3(p.X, p.Y, -5);
         }
         aoeSkillControll?.SetAoeSkillData(_skillDataModel, _skillIngame);
-        Invoke(() => aoeSkillControll?.ShowAoeSkillData(), 0.5f, "AutoAoe");
+        Invoke(_autoAreaStrikes ??= AutoAreaStrikes, 0.5f, "AutoAoe");
     }
 
     /// <summary>The kind of the aimed area's hero skill at an index.</summary>

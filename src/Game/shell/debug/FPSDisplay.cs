@@ -66,4 +66,16 @@ public static class DebugPanels
         (overlay.lblDPS, overlay.lbTotalDamage, overlay.lblTime) = (Line("lblDPS", "DPS", -4), Line("lbTotalDamage", "Total", -44), Line("lblTime", "Time", -84));
         return true;
     }
+
+    /// <summary>
+    /// With the developer switch on, a control under the damage overlay that arms the skill aim's whole-field strike:
+    /// the next touch let go brings ten strikes down across the field.
+    /// </summary>
+    public static bool AddWholeFieldStrike(Canvas canvas, Orvane.BaseController.SkillIngameController aim)
+    {
+        if (!DeveloperMode.Enabled) return false;
+        Ui.Button(canvas, "btnSkillAoeAllScene", Place.At(Anchor.TopLeft, 320, 76, 10, -436), "Strike all",
+            new Color(0.55f, 0.12f, 0.1f, 0.85f), aim.UsedSkillAoeAllScene, 28);
+        return true;
+    }
 }

@@ -1,37 +1,41 @@
 using System.Numerics;
-using Orvane.Battle;
 using Orvane.Character;
 using Orvane.Engine;
-using Orvane.enemy;
 using Orvane.model;
 
 namespace Orvane.UI;
 
 /// <summary>
-/// An area skill's circle: sized to the skill's range (at most 8), and when cast it hits every enemy inside
-/// it 0.5 s later with the skill's stats as a skill hit, then hides itself 0.5 s after that.
+/// What an area skill's circle does: sized to the skill's range, and when cast it hits every enemy inside it
+/// 0.5 s later with the skill's stats as a skill hit and starts the button's cooldown, then hides itself 0.5 s
+/// after that. The kinds of circle differ in whether the range is capped at 8 and whether the strike's look is
+/// shown on kept copies or on the look itself.
 /// </summary>
-public sealed class AoeSkillControll : Component
+public abstract class AreaSkill : Component
 {
     public const float MaxRange = 8f;
 
     /// <summary>The aim circle, scaled to the range.</summary>
     public GameObject? redCycle;
-    /// <summary>The impact look, kept hidden as the template of each cast's copy.</summary>
+    /// <summary>The impact look: shown itself, or kept hidden as the template of each cast's copy.</summary>
     public GameObject? aoeSkill;
     /// <summary>The impact's particles, spread over the range.</summary>
     public AreaSpread? aoeParticle;
     public HeroDataModel? _skillDataModel;
     public SkillHeroInGameUI? skillInGameControll;
 
-    /// <summary>The range of the area now (after the cap).</summary>
+    private readonly bool _capsRange, _showsCopies;
+
+    protected AreaSkill(bool capsRange, bool showsCopies) => (_capsRange, _showsCopies) = (capsRange, showsCopies);
+
+    /// <summary>The range of the area now (after the cap, where there is one).</summary>
     public float Range => _skillDataModel?.atkRange ?? 0f;
 
     public void SetAoeSkillData(HeroDataModel skillDataModel, SkillHeroInGameUI? skillInGame)
     {
         _skillDataModel = skillDataModel;
         skillInGameControll = skillInGame;
-        CapRange(skillDataModel);
+        if (_capsRange) CapRange(skillDataModel);
         redCycle?.SetActive(true);
         aoeSkill?.SetActive(false);
         if (redCycle is not null) redCycle.Transform.LocalScale = new Vector3(skillDataModel.atkRange);
@@ -50,10 +54,14 @@ public sealed class AoeSkillControll : Component
         redCycle?.SetActive(false);
         if (aoeSkill is not null)
         {
-            // A copy of the impact look shows the strike; the copies are kept (hidden with the area) and shown again.
-            var copy = FreeImpact(aoeSkill);
-            copy.Transform.Position = aoeSkill.Transform.Position;
-            copy.SetActive(true);
+            if (_showsCopies)
+            {
+                // A copy of the impact look shows the strike; the copies are kept (hidden with the area) and shown again.
+                var copy = FreeImpact(aoeSkill);
+                copy.Transform.Position = aoeSkill.Transform.Position;
+                copy.SetActive(true);
+            }
+            else aoeSkill.SetActive(true);
         }
         (_strikes ??= new AreaStrikes(this, StrikeAt, PutAway)).Start();
     }
@@ -105,3 +113,15 @@ public sealed class AoeSkillControll : Component
             if (c.IsAlive) c.SetActive(false);
     }
 }
+
+/// <summary>
+/// The area skill's circle of the battle's skill aim and of the heroes' own area casts: the range is capped at 8,
+/// and each cast shows its strike on a copy of the impact look.
+/// </summary>
+public sealed class AoeSkillControll() : AreaSkill(capsRange: true, showsCopies: true);
+
+/// <summary>
+/// A plainer area circle kept in the battle scene beside the skill aim: its range is not capped, and a cast shows
+/// the impact look itself. Nothing in the battle casts it.
+/// </summary>
+public sealed class SkillBulfUI() : AreaSkill(capsRange: false, showsCopies: false);
