@@ -27,6 +27,8 @@ public sealed class LuckyspinGoldController : Component
 
     protected override void Start()
     {
+        // The back key closes popups through their popup behaviour: it too waits for the wheel.
+        if (popup is not null) popup.KeepOpen = () => Turning;
         pack = ListIAPManager.GetInstance().GetInAppModelWithPackID(packID);
         if (lblPrice is not null && pack is not null)
             lblPrice.Text = "$" + pack.priceUSD.ToString("0.00", CultureInfo.InvariantCulture);

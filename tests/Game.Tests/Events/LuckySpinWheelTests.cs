@@ -233,6 +233,7 @@ public sealed class LuckySpinWheelTests : IDisposable
 
         _rig.Tap(Named(gold, "btnBuy"));
         controller.ClosePopup();
+        GameUIManager.GetInstance().OnBackKey();
         _rig.Seconds(0.6f);
         Assert.Single(_store.Asked);
         Assert.True(gold.GameObject.ActiveSelf);

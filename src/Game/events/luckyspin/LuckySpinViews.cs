@@ -17,7 +17,7 @@ public static class LuckySpinViews
 
     public static Template Popup() => new("PopupLuckySpin", () =>
     {
-        var p = PopupViews.Frame(null, "PopupLuckySpin", 980, 1660, "", PoopupType.PopupCenter, destroy: true,
+        var p = PopupViews.Frame(null, "PopupLuckySpin", 980, 1520, "", PoopupType.PopupCenter, destroy: true,
             Color.FromBytes(150, 92, 230), Color.FromBytes(84, 40, 150));
         GameText.Bind(p.Window.Title, "lucky_spin");
         p.Root.AddComponent<PopupSystemLuckySpin>();
@@ -36,11 +36,11 @@ public static class LuckySpinViews
         wheel.face.Highlights[9] = Color.FromBytes(150, 64, 190);
 
         // The two items on offer, each opening its detail.
-        var items = Ui.Node(body, "Items", Place.Bottom(170, 300, 40));
+        var items = Ui.Node(body, "Items", Place.Bottom(150, 200, 30));
         for (var i = 0; i < 2; i++)
         {
-            var x = i == 0 ? -210f : 210f;
-            var card = UiStyle.FramedCard(items, "Item" + (i + 1), Place.Center(400, 150, x, 0));
+            var x = i == 0 ? -205f : 205f;
+            var card = UiStyle.FramedCard(items, "Item" + (i + 1), Place.Center(390, 140, x, 0));
             var name = UiStyle.Text(card, "lblItemPrize", Place.Fill(16, 10, 16, 10), "", 36);
             var button = card.GameObject.AddComponent<Button>();
             button.TargetGraphic = card;
@@ -49,17 +49,17 @@ public static class LuckySpinViews
         }
 
         // The spin buttons: free while free spins are left, else for a video, else the wait.
-        var free = UiStyle.Button(body, "btnFreeSpin", Place.At(Anchor.Bottom, 440, 130, -210, 140), "", ButtonStyle.Confirm, wheel.SpinFreeAction);
+        var free = UiStyle.Button(body, "btnFreeSpin", Place.At(Anchor.Bottom, 390, 130, -205, 36), "", ButtonStyle.Confirm, wheel.SpinFreeAction);
         wheel.btnFreeSpin = free.GameObject;
-        var video = GameText.Bind(UiStyle.Button(body, "btnSpin", Place.At(Anchor.Bottom, 440, 130, -210, 140), "", ButtonStyle.Primary, wheel.SpinAction),
+        var video = GameText.Bind(UiStyle.Button(body, "btnSpin", Place.At(Anchor.Bottom, 390, 130, -205, 36), "", ButtonStyle.Primary, wheel.SpinAction),
             "spin_video");
         wheel.btnSpin = video;
-        var wait = UiStyle.FramedCard(body, "timeSpin", Place.At(Anchor.Bottom, 440, 130, -210, 140));
+        var wait = UiStyle.FramedCard(body, "timeSpin", Place.At(Anchor.Bottom, 390, 130, -205, 36));
         GameText.Bind(UiStyle.Text(wait, "lblNext", Place.Top(50, 10, 10), "", 32, color: UiStyle.MutedText), "next_spin");
         wheel.lblTime = UiStyle.Text(wait, "lblTime", Place.Bottom(70, 8, 10), "", 54, color: Color.White);
         wheel.timeSpin = wait.GameObject;
         wait.GameObject.SetActive(false);
-        var gold = GameText.Bind(UiStyle.Button(body, "btnGoldSpin", Place.At(Anchor.Bottom, 440, 130, 210, 140), "", ButtonStyle.Gold, wheel.GoldenSpinAction),
+        var gold = GameText.Bind(UiStyle.Button(body, "btnGoldSpin", Place.At(Anchor.Bottom, 390, 130, 205, 36), "", ButtonStyle.Gold, wheel.GoldenSpinAction),
             "gold_spin");
         wheel.btnGoldSpin = gold;
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
@@ -69,7 +69,7 @@ public static class LuckySpinViews
 
     public static Template GoldPopup() => new("PopupLuckySpinGold", () =>
     {
-        var p = PopupViews.Frame(null, "PopupLuckySpinGold", 980, 1560, "", PoopupType.PopupCenter, destroy: true, UiStyle.GoldColor, GoldDark);
+        var p = PopupViews.Frame(null, "PopupLuckySpinGold", 980, 1420, "", PoopupType.PopupCenter, destroy: true, UiStyle.GoldColor, GoldDark);
         GameText.Bind(p.Window.Title, "gold_spin");
         p.Root.AddComponent<PopupSystemLuckySpinGold>();
         var body = p.Window.Body;
@@ -80,14 +80,13 @@ public static class LuckySpinViews
         face.SectorB = Color.FromBytes(150, 92, 22);
         face.Rim = Color.FromBytes(255, 230, 150);
         face.Highlights[7] = Color.FromBytes(196, 60, 60);
-        string[] texts = { "1M", "500", "", "5M", "", "1000", "", "" };
         GameIconKind[] icons = { GameIconKind.Coin, GameIconKind.Gem, GameIconKind.Chest, GameIconKind.Coin, GameIconKind.Chest, GameIconKind.Gem, GameIconKind.Chest, GameIconKind.Burst };
         string[] keys = { "", "", "gold_pack_legendary", "", "chest_diamond", "", "gold_pack_epic", "gold_jackpot" };
         for (var i = 0; i < LuckySpinRules.GoldSlots; i++)
         {
             var label = SlotLabel(wheel, i);
             if (keys[i].Length > 0) GameText.Bind(label, keys[i]);
-            else label.Text = texts[i];
+            else label.Text = GoldAmount(LuckySpinRules.GoldPrizeOf(i, 0));
             SlotIcon(wheel, i)!.Kind = icons[i];
         }
 
@@ -141,6 +140,9 @@ public static class LuckySpinViews
         wheel.FidgetSound = sound;
         return wheel;
     }
+
+    /// <summary>The coins or gems a gold slot shows.</summary>
+    private static string GoldAmount(GoldPrize prize) => MPHelper.FormatGameMoney(prize.Coins > 0 ? prize.Coins : prize.Gems);
 
     private static Label SlotLabel(LuckySpinWheel wheel, int slot) =>
         wheel.face!.SlotContent[slot]!.GameObject.GetComponentInChildren<Label>(true)!;
