@@ -38,6 +38,11 @@ public static class Language
         ("reset_question", "Erase all progress and start again?"), ("skill_side", "Skill buttons"), ("sound", "Sound"),
         ("star_bonus", "Star bonus"), ("tab_coming", "This part of the castle is still being built."), ("token_info", "Token"),
         ("version", "Version {0}"), ("video_failed", "The video could not be loaded. Try again later."), ("vip", "VIP"),
+        // The lucky wheel, the gold wheel and the video-advert alert.
+        ("Offline", "Offline"), ("no_internet_connection", "No internet connection"), ("spin_video", "Spin"),
+        ("gold_spin", "Gold spin"), ("gold_spin_des", "Every purchase spins the gold wheel once. It stops on each prize in turn."),
+        ("big_win", "Big win"), ("next_spin", "Next spin"), ("gold_pack_legendary", "Legendary pack"), ("gold_pack_epic", "Epic pack"),
+        ("gold_jackpot", "Jackpot"), ("video_ads_loading", "Video Ads is loading"), ("video_ads_failed", "Can not load the ads"),
         ("vip_rewards", "VIP rewards"), ("web_page", "Website"),
         ("shop", "Shop"), ("craft", "Craft"), ("battle", "Battle"), ("heroes", "Heroes"), ("allies", "Allies"), ("items", "Items"),
         ("castle", "Castle"), ("skills", "Skills"), ("stars", "Stars"), ("equipment", "Equipment"), ("equipments", "Equipment"),

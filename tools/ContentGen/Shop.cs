@@ -85,6 +85,9 @@ public static class Shop
 
         Pack(100, "vip_pack", 7.99f, gem: 300, coins: 50000);
 
+        // The gold-spin pack gives nothing itself: each purchase spins the gold wheel once, which pays its prize.
+        Pack(LuckyspinGoldController.GoldSpinPack, "gold_spin_pack", 14.99f);
+
         // Ally packs: the ally is the pack id minus 200.
         var allyTerms = new[]
         {

@@ -15,6 +15,7 @@ public sealed class PackCatalogueCheck() : AssetCheck<ListInAppIAPSave>(GameAsse
         GameConstant.epicArcherPack, GameConstant.epicKnightPack, GameConstant.epicPriestPack, GameConstant.legendaryArcherPack,
         GameConstant.legendaryKnightPack, GameConstant.legendaryPriestPack, GameConstant.millionCoins1, GameConstant.millionCoins2,
         GameConstant.millionCoins3, GameConstant.millionCoins4, GameConstant.mageHero, 7, 20, 21, 31, 32, 36, 100, 4002,
+        LuckyspinGoldController.GoldSpinPack,
     };
 
     protected override void Check(ListInAppIAPSave record, DataPath at, DataCheckContext data)

@@ -54,13 +54,9 @@ public sealed class PopupBossHunterMaxDailyUI : Component
     /// <summary>One more hunt for a rewarded video (paid once per video).</summary>
     public void ShowAdsPlay()
     {
-        var ads = PlatformServices.Ads;
-        if (!ads.IsRewardedVideoAvailable) return;
+        if (!RewardedVideo.IsAvailable) return;
         var showing = ++_adsShown;
-        ads.ShowRewardedVideo("Boss_Ticket", watched =>
-        {
-            if (watched) AdsFinised(showing);
-        }, this);
+        RewardedVideo.Ask(this, "Boss_Ticket", () => AdsFinised(showing));
     }
 
     public void AdsFinised(int showing)

@@ -169,19 +169,15 @@ public sealed class TreasuareItemUI : Component
     /// <summary>The video button: a rewarded video when one is available; watched to the end, this cell claims its box.</summary>
     public void OpenTreasureByAds()
     {
-        var ads = PlatformServices.Ads;
-        if (!ads.IsRewardedVideoAvailable || _videoAsked) return;
+        if (!RewardedVideo.IsAvailable || _videoAsked) return;
         // Another cell showing the same box may have used its free video since this one was shown.
         CheckOpenFreeAds();
         if (numbSecond > 0) return;
-        _videoAsked = true;
-        ads.ShowRewardedVideo("chest_" + treasuareID.ToString(CultureInfo.InvariantCulture), OnVideoDone, GameObject);
-    }
-
-    private void OnVideoDone(bool watched)
-    {
-        _videoAsked = false;
-        if (watched && IsAlive && GameObject.ActiveInHierarchy) Invoke(ClaimAds, ClaimDelay);
+        _videoAsked = RewardedVideo.Ask(this, "chest_" + treasuareID.ToString(CultureInfo.InvariantCulture), () =>
+        {
+            _videoAsked = false;
+            Invoke(ClaimAds, ClaimDelay);
+        }, () => _videoAsked = false);
     }
 
     /// <summary>The video's box: opened, the free time stored, the countdown started.</summary>

@@ -399,12 +399,7 @@ public sealed class AlliesEvolutionControl : Component
     /// <summary>The video button: only the video asked for here pays the bonus.</summary>
     public void ShowVideoAds()
     {
-        var ads = PlatformServices.Ads;
-        if (!ads.IsRewardedVideoAvailable) return;
-        ads.ShowRewardedVideo(VideoPlacement, watched =>
-        {
-            if (watched) StartCoroutine(EndVideoAdsLater());
-        }, GameObject);
+        RewardedVideo.Ask(this, VideoPlacement, () => StartCoroutine(EndVideoAdsLater()));
     }
 
     private IEnumerator EndVideoAdsLater()

@@ -321,9 +321,16 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
         }
     }
 
-    public void ShowAlertVideoAds() => ShowVideoAlert(waiting: true);
+    /// <summary>The video-advert alert, its text running while the video loads.</summary>
+    public void ShowAlertVideoAds()
+    {
+        if (popupAlertVideoAds is null) return;
+        ShowVideoAlert();
+        popupAlertVideoAds.GetComponent<Orvane.Online.AlertAdsController>()?.ShowPopupAlertAds();
+    }
 
-    public void ShowAlertVideoAdsFailed() => ShowVideoAlert(waiting: false);
+    /// <summary>The video-advert alert's failure text; it closes itself a second later.</summary>
+    public void ShowAlertVideoAdsFailed() => popupAlertVideoAds?.GetComponent<Orvane.Online.AlertAdsController>()?.ShowErrorLoadingAds();
 
     public void ClosePopupAlertAds()
     {
@@ -331,11 +338,10 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
         else popupAlertVideoAds?.SetActive(false);
     }
 
-    private void ShowVideoAlert(bool waiting)
+    private void ShowVideoAlert()
     {
-        if (popupAlertVideoAds is null) return;
-        if (!popupAlertVideoAds.ActiveSelf) Show(popupAlertVideoAds);
-        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", GameText.Get(waiting ? "Loading" : "video_failed"));
+        if (!popupAlertVideoAds!.ActiveSelf) Show(popupAlertVideoAds);
+        popupAlertVideoAds.GetComponent<AlertController>()?.ShowAlert("", GameText.Get("video_ads_loading"));
     }
 
     // ---- popups of the framework -------------------------------------------------------------------

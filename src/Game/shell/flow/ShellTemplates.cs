@@ -40,6 +40,7 @@ public static class ShellTemplates
         root.popupItemDetail = ItemDetail(canvas);
         root.popupQuitGame = QuitQuestion(canvas);
         root.popupAlertVideoAds = Alert(canvas, "PopupAlertVideoAds", "", closeCaption: true);
+        root.popupAlertVideoAds.AddComponent<Orvane.Online.AlertAdsController>().lblContent = root.popupAlertVideoAds.GetComponent<AlertController>()!.lblContent;
         root.popupAddMoney = AddMoney(canvas);
         root.popupSellItem = Orvane.Items.SellScene.SellAmountPopup(canvas);
         return canvas.GameObject;

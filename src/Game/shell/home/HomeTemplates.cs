@@ -37,6 +37,8 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
+        PopupTemplate.Of<PopupSystemLuckySpin>(Orvane.Events.LuckySpinViews.Popup()),
+        PopupTemplate.Of<PopupSystemLuckySpinGold>(Orvane.Events.LuckySpinViews.GoldPopup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -47,7 +49,6 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
         PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
-        PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
         PopupTemplate.Of<PopupSystemDetailSub>(ComingPopup<PopupSystemDetailSub>("vip", HomeIconKind.Vip)),
         PopupTemplate.Of<PopupSystemExchangeGem>(ComingPopup<PopupSystemExchangeGem>("shop", HomeIconKind.Shop)),

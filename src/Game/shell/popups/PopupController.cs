@@ -80,8 +80,12 @@ public sealed class PopupController : Component
         PlaySound(SoundManager.Open_Screen_sfx);
     }
 
+    /// <summary>While it answers true the popup stays open: its close buttons and the back key do nothing.</summary>
+    public Func<bool>? KeepOpen;
+
     public void ClosePopup()
     {
+        if (KeepOpen?.Invoke() == true) return;
         if (Live(_anim))
         {
             switch (curPopupType)

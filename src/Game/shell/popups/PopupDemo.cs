@@ -38,7 +38,7 @@ public sealed class PopupDemo : Component
     };
 
     private readonly Dictionary<PoopupType, PopupController> _infos = new();
-    private PopupController? _alert, _confirm, _quit;
+    private PopupController? _alert, _confirm, _quit, _videoAlert;
     private PopupAddMoneyUI? _addMoney;
     private PopupClaimListItemUI? _claim;
     private PopupController? _settings;
@@ -93,6 +93,8 @@ public sealed class PopupDemo : Component
         demo._alert = World.Instantiate(PopupViews.Alert(), root.Transform).GetComponent<PopupController>();
         demo._confirm = World.Instantiate(PopupViews.Confirm(), root.Transform).GetComponent<PopupController>();
         demo._quit = World.Instantiate(PopupViews.QuitGame(), root.Transform).GetComponent<PopupController>();
+        demo._videoAlert = World.Instantiate(PopupViews.Alert("PopupAlertVideoAds"), root.Transform).GetComponent<PopupController>();
+        demo._videoAlert!.GameObject.AddComponent<Orvane.Online.AlertAdsController>().lblContent = demo._videoAlert.GetComponent<AlertController>()!.lblContent;
         demo._addMoney = World.Instantiate(PopupViews.AddMoney(), root.Transform).GetComponent<PopupAddMoneyUI>();
         foreach (var type in Enum.GetValues<PoopupType>())
             demo._infos[type] = World.Instantiate(InfoPopup(type), root.Transform).GetComponent<PopupController>()!;
@@ -167,7 +169,7 @@ public sealed class PopupDemo : Component
 
     private void BuildButtons(Canvas screen)
     {
-        var panel = Ui.Panel(screen, "DemoButtons", Place.Bottom(600, 30, 30), new Color(0.03f, 0.04f, 0.08f, 0.72f), 34);
+        var panel = Ui.Panel(screen, "DemoButtons", Place.Bottom(740, 30, 30), new Color(0.03f, 0.04f, 0.08f, 0.72f), 34);
         panel.OutlineColor = new Color(1, 1, 1, 0.1f);
         panel.OutlineWidth = 3;
         var grid = Ui.Grid(panel, "Grid", Place.Fill(28), new Vector2(320, 118), new Vector2(18, 20), columns: 3, align: LayoutAlign.Top);
@@ -185,6 +187,7 @@ public sealed class PopupDemo : Component
         Add("Damage", ButtonStyle.Cancel, () => Run("damage"));
         Add("Settings", ButtonStyle.Neutral, () => Run("settings"));
         Add("Quit?", ButtonStyle.Cancel, () => Run("quit"));
+        Add("Video ad", ButtonStyle.Gold, () => Run("video-ad"));
     }
 
     /// <summary>A reused information popup that enters and leaves the way <paramref name="type"/> says.</summary>
@@ -262,6 +265,18 @@ public sealed class PopupDemo : Component
                 break;
             case "quit":
                 Top(_quit!).ShowPopup();
+                break;
+            case "video-ad":
+                // The first press shows the video alert loading; a press while it loads shows its failure.
+                var ads = _videoAlert!.GetComponent<Orvane.Online.AlertAdsController>()!;
+                if (_videoAlert.GameObject.ActiveSelf && ads.showLoadingText)
+                {
+                    ads.ShowErrorLoadingAds();
+                    break;
+                }
+                Top(_videoAlert).ShowPopup();
+                _videoAlert.GetComponent<AlertController>()!.ShowAlert("", GameText.Get("video_ads_loading"));
+                ads.ShowPopupAlertAds();
                 break;
         }
     }
