@@ -47,7 +47,7 @@ public static class DailyLoginCheck
             PreferenceKeys.DailyGiftLogin.Set(1);
             PreferenceKeys.VipUserDailyGift.Set(1);
             PreferenceKeys.Gift7DayLogin.Set(1);
-            PreferenceKeys.OflineMinutes.Set(0);
+            pm.KeepInt(PreferenceKeys.OflineMinutes, 0);
             PreferenceKeys.dailyVideoReward.Set(20);
             PreferenceKeys.totalSpinToday.Set(0);
             pm.KeepInt(PreferenceKeys.DailyEvent, 1);
@@ -63,8 +63,11 @@ public static class DailyLoginCheck
         }
 
         var last = PlayerDataModel.ParseStoredDate(pd.lastTimePlay) ?? timeNow;
-        var minutes = (int)Math.Truncate((timeNow - last).TotalMinutes);
-        if (PreferenceKeys.OflineMinutes.Get() < minutes) PreferenceKeys.OflineMinutes.Set(minutes);
+        // The time away counts from the last moment the game was seen running, read before the stamina
+        // regain stamps now: the last play time moves only on online starts, so it would also count time
+        // played since, or time already paid by an earlier start.
+        var minutes = PlayerDataModel.MinutesSinceSeenRunning(timeNow);
+        if (PreferenceKeys.OflineMinutes.Get() < minutes) pm.KeepInt(PreferenceKeys.OflineMinutes, minutes);
         PlayerPrefs.Save();
         pd.CheckOfflineTimeStamina();
         if (online)

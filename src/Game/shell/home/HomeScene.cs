@@ -273,6 +273,7 @@ public static class HomeScene
         hub.popupItemDetail = Orvane.Items.ItemDetailViews.PopupItems(canvas.Transform);
         hub.popupSkillDetail = SkillViews.Detail(canvas.Transform);
         hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
+        hub.popupOfflineCoinInfoTemplate = Orvane.Events.OfflineCoinViews.Popup();
         var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;

@@ -166,6 +166,8 @@ public static class HomeTemplates
         links.vipUser = Badge(vip.Transform.Find("Disc")!, "VipGift", withCount: false);
         links.dailyGift = Badge(gift.Transform.Find("Disc")!, "Gift7Day", withCount: false);
 
+        Orvane.Events.OfflineCoinViews.Banner(root, Place.At(Anchor.Top, 560, 130, 0, -16));
+
         // The big fight button with the stage it starts.
         var fight = Ui.Node(root, "Fight", Place.At(Anchor.Bottom, 600, 300, 0, 40));
         var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
