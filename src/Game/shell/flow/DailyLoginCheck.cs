@@ -44,9 +44,9 @@ public static class DailyLoginCheck
             pd.numbAdsBossHunter = 0;
             pd.DailyQuest = "";
             stats.dayActive = 1;
-            PreferenceKeys.DailyGiftLogin.Set(1);
+            pm.KeepInt(PreferenceKeys.DailyGiftLogin, 1);
             PreferenceKeys.VipUserDailyGift.Set(1);
-            PreferenceKeys.Gift7DayLogin.Set(1);
+            pm.KeepInt(PreferenceKeys.Gift7DayLogin, 1);
             pm.KeepInt(PreferenceKeys.OflineMinutes, 0);
             PreferenceKeys.dailyVideoReward.Set(20);
             PreferenceKeys.totalSpinToday.Set(0);
@@ -97,7 +97,7 @@ public static class DailyLoginCheck
         PreferenceKeys.FreeSpin.Set(1);
         PreferenceKeys.AdsDailyGift.Set(1);
         if (online) GiveOnlineGifts(pd);
-        else PreferenceKeys.DailyGiftLogin.Set(0);
+        else pm.KeepInt(PreferenceKeys.DailyGiftLogin, 0);
         ResetTimeOnline();
         stats.dayActive += 1;
         pm.SaveGameStats();
@@ -109,9 +109,9 @@ public static class DailyLoginCheck
     /// <summary>The login gift (and the seven-day gift while it runs) is due, and the day counts as active.</summary>
     private static void GiveOnlineGifts(PlayerDataModel pd)
     {
-        PreferenceKeys.DailyGiftLogin.Set(1);
+        PlayerManager.GetInstance().KeepInt(PreferenceKeys.DailyGiftLogin, 1);
         PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
-        if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
+        if (pd.gift7day <= 6) PlayerManager.GetInstance().KeepInt(PreferenceKeys.Gift7DayLogin, 1);
         PlayerManager.GetInstance().KeepInt(LastDailyResetOnline, 1);
         PlayerPrefs.Save();
     }

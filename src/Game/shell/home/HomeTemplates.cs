@@ -37,13 +37,12 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
+        PopupTemplate.Of<PopupSystemGift7Day>(Orvane.Events.DailyGiftViews.DailyGift()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift,
-            root => root.AddComponent<DailyGiftStandIn>())),
         PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
         PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),

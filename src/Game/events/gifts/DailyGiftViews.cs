@@ -1,0 +1,66 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.UI;
+using SorvelPlugins;
+
+namespace Orvane.Events;
+
+/// <summary>The login gifts' popups and their day cells.</summary>
+public static class DailyGiftViews
+{
+    public static readonly Vector2 DayCellSize = new(150, 212);
+
+    /// <summary>
+    /// A day cell filling its grid slot: the day, the reward, a gold frame while it can be claimed and a
+    /// "Claimed" cover once it was.
+    /// </summary>
+    public static DailyBonusItemUI DayCell(UiParent parent, string name)
+    {
+        var cell = Ui.Panel(parent, name, Place.Center(DayCellSize.X, DayCellSize.Y), new Color(0.1f, 0.12f, 0.2f, 0.9f), 22);
+        cell.RaycastTarget = false;
+        var ui = cell.GameObject.AddComponent<DailyBonusItemUI>();
+        var glow = Ui.Panel(cell, "canCollect", Place.Fill(-6), UiStyle.GoldColor.WithAlpha(0.35f), 26);
+        glow.OutlineColor = UiStyle.GoldColor;
+        glow.OutlineWidth = 6;
+        glow.RaycastTarget = false;
+        glow.Transform.SetAsFirstSibling();
+        glow.GameObject.SetActive(false);
+        ui.canCollectObj = glow.GameObject;
+        ui.lblDay = UiStyle.Fit(Ui.Label(cell, "lblDay", Place.Top(44, 6, 6), "", 32, UiStyle.TitleText));
+        ui.lblDay.OutlineColor = UiStyle.TextOutline;
+        ui.lblDay.OutlineWidth = 2;
+        ui.lblDay.WordWrap = false;
+        ui._itemBonusItem = MapViewParts.SmallReward(cell, "Reward", Place.At(Anchor.Bottom, 130, 130, 0, 14));
+        var done = Ui.Panel(cell, "hasCollect", Place.Fill(), new Color(0, 0, 0, 0.6f), 22);
+        done.RaycastTarget = false;
+        var mark = GameText.Bind(UiStyle.Fit(Ui.Label(done, "lblClaimed", Place.Center(140, 60), "", 30, UiStyle.ConfirmColor)), "claimed");
+        mark.OutlineColor = UiStyle.TextOutline;
+        mark.OutlineWidth = 3;
+        mark.WordWrap = false;
+        done.GameObject.SetActive(false);
+        ui.hasCollectObj = done.GameObject;
+        return ui;
+    }
+
+    /// <summary>The 30-day login gift: the days in a grid of six, Claim, and the gift box the claimed reward flies into.</summary>
+    public static Template DailyGift() => new("PopupDailyGift", () =>
+    {
+        var p = PopupViews.Frame(null, "PopupSystemGift7Day", 1000, 1560, "", destroy: true);
+        GameText.Bind(p.Window.Title, "daily_gift");
+        p.Root.AddComponent<PopupSystemGift7Day>();
+        var ui = p.Root.AddComponent<DailyGiftController>();
+        var body = p.Window.Body;
+        var grid = Ui.Grid(body, "listItemUIObj", Place.Top(1130, 20, 20), DayCellSize, new Vector2(8, 10), 6, align: LayoutAlign.Top);
+        for (var day = 1; day <= 30; day++) DayCell(grid, "Day" + day);
+        ui.listItemUIObj = grid.Transform;
+        var box = Ui.Node(body, "boxPos", Place.At(Anchor.BottomLeft, 120, 120, 60, 40));
+        HomeIcon.Add(box, "Box", Place.Fill(), HomeIconKind.Gift);
+        ui.boxPos = box.Transform;
+        ui.btnClaim = GameText.Bind(UiStyle.Button(body, "btnClaim", Place.At(Anchor.Bottom, 380, 120, 0, 40), "", ButtonStyle.Confirm, ui.ClaimAction), "claim");
+        var copy = MapViewParts.SmallReward(p.Root, "bonusItemObj", Place.Center(130, 130));
+        copy.GameObject.SetActive(false);
+        ui.bonusItemObj = copy;
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        return p.Root;
+    });
+}
