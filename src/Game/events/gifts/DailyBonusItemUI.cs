@@ -9,7 +9,7 @@ namespace Orvane.Events;
 
 /// <summary>
 /// One day cell of the login gifts: the day, the reward, a claimed marker and a claimable marker. The 30-day
-/// list fills it from its day's reward and claims through it.
+/// list and the seven-day gift fill it and claim through it.
 /// </summary>
 public sealed class DailyBonusItemUI : Component
 {
@@ -19,6 +19,7 @@ public sealed class DailyBonusItemUI : Component
     public bool todayGift;
     public BonusItems? _items;
     public int day;
+    public Popup7DayBonusUI? popup7dayGift;
 
     /// <summary>Day <paramref name="day"/> of the 30-day list with its reward.</summary>
     public void SetDailyBonusItem(BonusItems items, int day)
@@ -71,6 +72,31 @@ public sealed class DailyBonusItemUI : Component
             Log.Exception(e, "Claiming the daily gift");
             return false;
         }
+    }
+
+    /// <summary>Cell <paramref name="day"/> (0 to 6) of the seven-day gift, claimable when <paramref name="canClaim"/>.</summary>
+    public void SeBonusGift7Day(bool canClaim, int day, Popup7DayBonusUI popup)
+    {
+        this.day = day;
+        popup7dayGift = popup;
+        todayGift = canClaim;
+        var taken = Record?.gift7day ?? 0;
+        if (lblDay is not null) lblDay.Text = GameText.Format("day_n", day);
+        ShowMarkers(claimed: day < taken, claimable: day == taken && canClaim);
+        if (_itemBonusItem is not { } view || day >= Popup7DayBonusUI.Prizes.Count) return;
+        var prize = Popup7DayBonusUI.Prizes[day];
+        view.SetItemBonus(prize[0], 1);
+        if (view.lblNumb is not null)
+            view.lblNumb.Text = prize.Count > 1 ? "x" + prize.Count : MPHelper.FormatGameMoney(prize[0].numbItems);
+    }
+
+    /// <summary>Today's seven-day gift, once.</summary>
+    public void CollectGift7Day()
+    {
+        if (!todayGift || popup7dayGift is not { } popup || Record is not { } record) return;
+        todayGift = false;
+        popup.ClaimBonus7Day(record.gift7day);
+        ShowMarkers(claimed: true, claimable: false);
     }
 
     private static PlayerDataModel? Record => GameDataManager.instance?.playerData?._playerdata;

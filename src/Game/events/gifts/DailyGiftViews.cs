@@ -63,4 +63,36 @@ public static class DailyGiftViews
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         return p.Root;
     });
+
+    /// <summary>The seven-day gift: seven cells on one strip, Claim (or Close once today's is taken) and the reward panel of the item sets.</summary>
+    public static Template SevenDayGift() => new("Popup7DayBonus", () =>
+    {
+        var p = PopupViews.Frame(null, "PopupSystem7DayBonus", 1040, 900, "", destroy: true);
+        GameText.Bind(p.Window.Title, "gift_7day");
+        p.Root.AddComponent<PopupSystem7DayBonus>();
+        var ui = p.Root.AddComponent<Popup7DayBonusUI>();
+        var body = p.Window.Body;
+        GameText.Bind(UiStyle.Text(body, "lblNote", Place.Top(80, 20, 40), "", 36), "gift_7day_des");
+        var strip = Ui.HorizontalLayout(body, "contentPanel", Place.Top(DayCellSize.Y, 130, 10), 8, default, LayoutAlign.Center);
+        for (var d = 0; d < 7; d++)
+        {
+            var cell = DayCell(strip, "Day" + d);
+            cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(136, DayCellSize.Y);
+            ui.listDailyBonus.Add(cell);
+        }
+        var claim = UiStyle.Button(body, "btnClaim", Place.At(Anchor.Bottom, 380, 120, 0, 40), "", ButtonStyle.Confirm, ui.ClaimAction);
+        ui.lblClaim = claim.GetComponentInChildren<Label>(true);
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+
+        // The reward panel of the item sets, over the strip.
+        var panel = Ui.Panel(body, "popupClaim", Place.Fill(), new Color(0.05f, 0.06f, 0.12f, 0.96f), 30);
+        panel.RaycastTarget = true;
+        GameText.Bind(UiStyle.Text(panel, "lblRewards", Place.Top(80, 30, 40), "", 48, color: UiStyle.TitleText), "free_rewards");
+        var row = Ui.HorizontalLayout(panel, "Rewards", Place.Center(900, 240, 0, 40), 30, default, LayoutAlign.Center);
+        for (var i = 0; i < 3; i++) ui.listITemBonusUI.Add(PopupViews.RewardCell(row, "Reward" + i, Place.Center(200, 240)));
+        GameText.Bind(UiStyle.Button(panel, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 40), "", ButtonStyle.Confirm, ui.ClosePopup), "close");
+        panel.GameObject.SetActive(false);
+        ui.popupClaim = panel.GameObject;
+        return p.Root;
+    });
 }

@@ -38,6 +38,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
         PopupTemplate.Of<PopupSystemGift7Day>(Orvane.Events.DailyGiftViews.DailyGift()),
+        PopupTemplate.Of<PopupSystem7DayBonus>(Orvane.Events.DailyGiftViews.SevenDayGift()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -151,6 +152,7 @@ public static class HomeTemplates
         tab.startPack = Side(right, "btnStarterPack", HomeIconKind.StarterPack, "starter_pack", () => MainController.GetInstance().ShowPopupBonusStartPack(), green, out tab.langStarterPAck!);
         tab.luckySpin = Side(right, "btnLuckySpin", HomeIconKind.LuckySpin, "lucky_spin", tab.LuckySpinAction, purple, out tab.langLuckySpin!);
         var spinBadge = Badge(tab.luckySpin.Transform.Find("Disc")!, "FreeSpin");
+        var gift7Day = Side(right, "btnGift7Day", HomeIconKind.Gift, "gift_7day", () => GamePopupController.instance?.ShowPopup7DayBonus(), orange, out _);
         tab.starBonus = Side(right, "btnStarBonus", HomeIconKind.StarBonus, "star_bonus", () => GamePopupController.instance?.ShowPopupStarBonus(), blue, out _);
         tab.heroPack = Side(right, "btnHeroPack", HomeIconKind.HeroPack, "bonus_pack", () => MainController.GetInstance().ShowPopupBonusSpecialPack(), purple, out tab.langBonusPack!);
         tab.btnBossHunter = Side(right, "btnBossHunter", HomeIconKind.BossHunter, "boss_hunter", tab.BossHunterAction, red, out tab.langBossHunter!);
@@ -163,7 +165,7 @@ public static class HomeTemplates
         var links = root.AddComponent<HomeBadgeLinks>();
         links.freeSpin = spinBadge;
         links.vipUser = Badge(vip.Transform.Find("Disc")!, "VipGift", withCount: false);
-        links.dailyGift = Badge(gift.Transform.Find("Disc")!, "Gift7Day", withCount: false);
+        links.dailyGift = Badge(gift7Day.Transform.Find("Disc")!, "Gift7Day", withCount: false);
 
         Orvane.Events.OfflineCoinViews.Banner(root, Place.At(Anchor.Top, 560, 130, 0, -16));
 
