@@ -95,4 +95,33 @@ public static class DailyGiftViews
         ui.popupClaim = panel.GameObject;
         return p.Root;
     });
+
+    /// <summary>The push-message gift: a cell for each of coins, gems and stamina it holds, Claim, and the coins doubled after a video.</summary>
+    public static Template PushBonus() => new("PopupPushBonus", () =>
+    {
+        var p = PopupViews.Frame(null, "PopupSystemPushBonus", 900, 860, "", destroy: true);
+        GameText.Bind(p.Window.Title, "push_gift");
+        p.Root.AddComponent<PopupSystemPushBonus>();
+        var ui = p.Root.AddComponent<NotificationMoneyControl>();
+        var body = p.Window.Body;
+        GameText.Bind(UiStyle.Text(body, "lblNote", Place.Top(80, 24, 40), "", 38), "push_gift_des");
+        var row = Ui.HorizontalLayout(body, "Amounts", Place.Center(820, 220, 0, 60), 30, default, LayoutAlign.Center);
+        (GameObject Cell, Label Amount) Cell(string name, GameIconKind icon)
+        {
+            var cell = Ui.Panel(row, name, Place.Center(220, 220), new Color(0, 0, 0, 0.35f), 28);
+            cell.RaycastTarget = false;
+            GameIcons.Add(cell, "Icon", Place.At(Anchor.Top, 120, 120, 0, -16), icon);
+            var amount = Ui.Label(cell, "lblAmount", Place.Bottom(70, 10, 10), "0", 48, UiStyle.TitleText);
+            amount.OutlineColor = UiStyle.TextOutline;
+            amount.OutlineWidth = 3;
+            return (cell.GameObject, amount);
+        }
+        (ui.itemCoins, ui.lblCoins) = Cell("itemCoins", GameIconKind.Coin);
+        (ui.itemGems, ui.lblGems) = Cell("itemGems", GameIconKind.Gem);
+        (ui.itemStaminas, ui.lblStaminas) = Cell("itemStaminas", GameIconKind.Stamina);
+        GameText.Bind(UiStyle.Button(body, "btnClaim", Place.At(Anchor.BottomLeft, 330, 120, 60, 36), "", ButtonStyle.Confirm, ui.ClaimCoinsAction), "claim");
+        ui.btnX2 = GameText.Bind(UiStyle.Button(body, "btnX2", Place.At(Anchor.BottomRight, 330, 120, -60, 36), "", ButtonStyle.Gold, ui.X2CoinAction), "x2_coins");
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        return p.Root;
+    });
 }

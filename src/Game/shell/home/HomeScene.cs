@@ -81,6 +81,7 @@ public static class HomeScene
         var hub = BuildHub(record);
         Orvane.Quests.QuestPanelView.Build();
         root.AddComponent<FeatureUnlockManager>();
+        root.AddComponent<Orvane.Events.PushBonusOpener>();
         DebugPanels.AddTo(canvas);
         hub.SetActive(true);
         root.SetActive(true);

@@ -40,6 +40,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemGift7Day>(Orvane.Events.DailyGiftViews.DailyGift()),
         PopupTemplate.Of<PopupSystem7DayBonus>(Orvane.Events.DailyGiftViews.SevenDayGift()),
         PopupTemplate.Of<PopupSystemStarBattlePass>(Orvane.Events.BattlePassViews.Popup()),
+        PopupTemplate.Of<PopupSystemPushBonus>(Orvane.Events.DailyGiftViews.PushBonus()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>

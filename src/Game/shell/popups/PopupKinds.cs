@@ -17,6 +17,7 @@ public sealed class PopupSystemPlay : SingletonPopup<PopupSystemPlay> { }
 public sealed class PopupSystemOpenTreasuare : SingletonPopup<PopupSystemOpenTreasuare> { }
 public sealed class PopupSystemGift7Day : SingletonPopup<PopupSystemGift7Day> { }
 public sealed class PopupSystem7DayBonus : SingletonPopup<PopupSystem7DayBonus> { }
+public sealed class PopupSystemPushBonus : SingletonPopup<PopupSystemPushBonus> { }
 public sealed class PopupSystemEvoHero : SingletonPopup<PopupSystemEvoHero> { }
 public sealed class PopupSystemEvoAlly : SingletonPopup<PopupSystemEvoAlly> { }
 public sealed class PopupSystemTalentDetail : SingletonPopup<PopupSystemTalentDetail> { }
