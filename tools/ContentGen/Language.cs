@@ -190,6 +190,19 @@ public static class Language
         ("evolution_1", "Rank I"), ("evolution_2", "Rank II"), ("evolution_3", "Rank III"), ("evolution_4", "Rank IV"), ("evolution_5", "Rank V"),
         ("item_des_weapon", "A weapon for heroes of its class."), ("item_des_armor", "Armour for heroes of its class."),
         ("item_des_artifact", "A charm any hero can carry."), ("material_des", "Used in crafting."), ("recipe_des", "Craft this item from materials."),
+        ("push_gift", "A gift for you"),
+        ("push_gift_des", "The castle's messenger brought these."),
+        ("season_ends_in", "Season ends in"),
+        ("golden_pass_active", "Golden pass active"),
+        ("free_pass", "Free"),
+        ("claim_all", "Claim all"),
+        ("golden_pass_buy_des", "Open the golden track of every step: the golden rewards of steps you have reached wait for your next Claim all."),
+        ("gift_7day", "7-day gift"),
+        ("gift_7day_des", "Log in on seven days for seven gifts."),
+        ("day_n", "Day {0}"),
+        ("claimed", "Claimed"),
+        ("offline_coins", "Offline coins"),
+        ("offline_coins_des", "Your castle kept earning while you were away."),
     };
 
     private static readonly string[] BossSkillNames =

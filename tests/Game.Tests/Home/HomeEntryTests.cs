@@ -100,7 +100,7 @@ public sealed class HomeEntryTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_gift_card_opens_by_itself_once_a_day_not_at_every_entry_of_the_home()
+    public void The_daily_gift_opens_by_itself_at_each_entry_while_it_waits_and_not_once_claimed()
     {
         _rig.Start(r =>
         {
@@ -115,11 +115,17 @@ public sealed class HomeEntryTests : IDisposable
         _rig.Seconds(1f);
         Assert.False(Open<PopupSystemGift7Day>());
 
-        // Back from a battle: the home's entry pass runs again.
+        // Back from a battle with the gift still waiting: the home's entry pass opens it again.
+        _rig.Home.RunEntry();
+        _rig.Seconds(0.5f);
+        Assert.Equal(HomeController.EntryBranch.DailyGift, _rig.Home.entryBranch);
+        Assert.True(Open<PopupSystemGift7Day>());
+        World.FindObjectOfType<Orvane.Events.DailyGiftController>()!.ClaimAction();
+        _rig.Seconds(3f);
+
         GameRandom.Source.Reseed(Enumerable.Range(0, 5000).First(s => Outcome(s) == "none"));
         _rig.Home.RunEntry();
         _rig.Seconds(0.5f);
-
         Assert.Equal(HomeController.EntryBranch.Other, _rig.Home.entryBranch);
         Assert.False(Open<PopupSystemGift7Day>());
     }

@@ -97,7 +97,7 @@ public sealed class DailyLoginCheckTests : IDisposable
     public void Offline_minutes_only_grow(int stored, int expected)
     {
         PreferenceKeys.OflineMinutes.Set(stored);
-        _player._playerdata.lastTimePlay = Stamp(At("03/14 08:00"));
+        PreferenceKeys.lastOnlineTime.Set(Stamp(At("03/14 08:00")));
         Check(At("03/14 10:00"), online: true);
         Assert.Equal(expected, PreferenceKeys.OflineMinutes.Get());
     }

@@ -141,10 +141,7 @@ public class PlayerDataModel
         try
         {
             if (stamina >= StaminaCap) return;
-            var now = GameClock.Now;
-            var text = PreferenceKeys.lastOnlineTime.Get(now.ToString(DateFormat, CultureInfo.InvariantCulture));
-            var last = ParseStoredDate(text) ?? now;
-            var minutes = (int)Math.Truncate((now - last).TotalMinutes);
+            var minutes = MinutesSinceSeenRunning(GameClock.Now);
             if (minutes > 0)
             {
                 stamina = (int)Math.Min((long)stamina + minutes, StaminaCap);
@@ -159,6 +156,13 @@ public class PlayerDataModel
         {
             MarkSeenOnline();
         }
+    }
+
+    /// <summary>Whole minutes from the last time the game was seen running to <paramref name="now"/>; 0 when never seen or later.</summary>
+    public static int MinutesSinceSeenRunning(DateTime now)
+    {
+        if (ParseStoredDate(PreferenceKeys.lastOnlineTime.Get("")) is not { } last || last >= now) return 0;
+        return (int)Math.Min(int.MaxValue, Math.Truncate((now - last).TotalMinutes));
     }
 
     /// <summary>Stores now as the last time the game was seen running (start-up regain, the online tick, quit), kept with the saves.</summary>

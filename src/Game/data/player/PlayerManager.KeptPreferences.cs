@@ -6,7 +6,7 @@ namespace Orvane.DataManager;
 
 /// <summary>
 /// Preferences that count or stamp progress: the lifetime totals (coins and gems gained and spent, experience,
-/// boxes opened of each kind, supply birds claimed) and the moments the day's reset ran and the game was last seen running. They are
+/// boxes opened of each kind, supply birds claimed), the offline minutes and the login gifts waiting and the moments the day's reset ran and the game was last seen running. They are
 /// kept in the database, one property row each, written with the save that changed them, so inside the player
 /// action that earned, spent or reset them. The preference of the same name is a mirror for the code that
 /// reads it there; each start sets the mirrors again from the rows, so a kill between the preferences file and
@@ -76,6 +76,8 @@ public sealed partial class PlayerManager
         PreferenceKeys.totalCoins, PreferenceKeys.totalCoinsUsed, PreferenceKeys.totalDiamond, PreferenceKeys.diamondUsed,
         PreferenceKeys.exp, PreferenceKeys.levelUpShown, PreferenceKeys.lastDailyResetOnline, PreferenceKeys.NumbBirdSupply, PreferenceKeys.report_active_user,
         PreferenceKeys.DailyEvent, PreferenceKeys.numbInApp, PreferenceKeys.PurchasePlayer, PreferenceKeys.FirstPurchase,
+        PreferenceKeys.OflineMinutes, PreferenceKeys.x2CoinsOffline, PreferenceKeys.x2CoinsPush,
+        PreferenceKeys.DailyGiftLogin, PreferenceKeys.Gift7DayLogin,
     };
 
     private static readonly FloatPref[] KeptFloats = { PreferenceKeys.totalMoneyBuy };

@@ -121,6 +121,14 @@ public sealed class CheatPanel : DeveloperComponent
     public void GrantTalentTickets() =>
         GameItemManager.GetInstance().ClaimLevelBonusItem(new LevelBonusItemModel { bonusItemTypes = BonusItems.BonusItemType.TalentTicket, bonusValue = 5 });
 
+    /// <summary>A push message with a gift (500 coins, 20 gems, 10 stamina) through the local messaging service.</summary>
+    public void SendPushGift()
+    {
+        Hide();
+        if (Orvane.Platform.PlatformServices.CloudMessaging is not Orvane.Platform.LocalCloudMessaging local) return;
+        local.Deliver(new Orvane.Platform.PushMessage("developer-gift", new Dictionary<string, string> { ["Coins"] = "500", ["Gem"] = "20", ["Stamina"] = "10" }));
+    }
+
     private static ISkillCooldownReset? Find(string path)
     {
         var parts = path.Split('/');
@@ -153,7 +161,8 @@ public sealed class CheatPanel : DeveloperComponent
         UiStyle.Button(window.Body, "btnResetSkills", Place.Top(110, 30, 40), "Reset skills", ButtonStyle.Primary, panel.ResetSkills);
         UiStyle.Button(window.Body, "btnGrantWeapon", Place.Top(110, 160, 40), "Grant a weapon", ButtonStyle.Gold, panel.GrantWeapon);
         UiStyle.Button(window.Body, "btnGrantAlly", Place.Top(110, 290, 40), "Grant an ally", ButtonStyle.Gold, panel.GrantAlly);
-        UiStyle.Button(window.Body, "btnGrantTickets", Place.Top(110, 420, 40), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets);
+        UiStyle.Button(window.Body, "btnGrantTickets", Place.At(Anchor.Top, 300, 110, -160, -420), "+5 talent tickets", ButtonStyle.Gold, panel.GrantTalentTickets, 36);
+        UiStyle.Button(window.Body, "btnPushGift", Place.At(Anchor.Top, 300, 110, 160, -420), "Push gift", ButtonStyle.Gold, panel.SendPushGift, 36);
         UiStyle.Button(window.Body, "btnHeroes", Place.At(Anchor.Top, 300, 110, -160, -550), "Heroes and allies", ButtonStyle.Primary, panel.OpenHeroList, 36);
         UiStyle.Button(window.Body, "btnSellScene", Place.At(Anchor.Top, 300, 110, 160, -550), "Sell screen", ButtonStyle.Primary, panel.OpenSellScene, 36);
         UiStyle.Button(window.Body, "btnResetData", Place.Top(110, 680, 40), GameText.Get("reset_data"), ButtonStyle.Cancel, panel.AskResetData);

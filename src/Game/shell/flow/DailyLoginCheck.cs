@@ -44,10 +44,10 @@ public static class DailyLoginCheck
             pd.numbAdsBossHunter = 0;
             pd.DailyQuest = "";
             stats.dayActive = 1;
-            PreferenceKeys.DailyGiftLogin.Set(1);
+            pm.KeepInt(PreferenceKeys.DailyGiftLogin, 1);
             PreferenceKeys.VipUserDailyGift.Set(1);
-            PreferenceKeys.Gift7DayLogin.Set(1);
-            PreferenceKeys.OflineMinutes.Set(0);
+            pm.KeepInt(PreferenceKeys.Gift7DayLogin, 1);
+            pm.KeepInt(PreferenceKeys.OflineMinutes, 0);
             PreferenceKeys.dailyVideoReward.Set(20);
             PreferenceKeys.totalSpinToday.Set(0);
             pm.KeepInt(PreferenceKeys.DailyEvent, 1);
@@ -63,8 +63,11 @@ public static class DailyLoginCheck
         }
 
         var last = PlayerDataModel.ParseStoredDate(pd.lastTimePlay) ?? timeNow;
-        var minutes = (int)Math.Truncate((timeNow - last).TotalMinutes);
-        if (PreferenceKeys.OflineMinutes.Get() < minutes) PreferenceKeys.OflineMinutes.Set(minutes);
+        // The time away counts from the last moment the game was seen running, read before the stamina
+        // regain stamps now: the last play time moves only on online starts, so it would also count time
+        // played since, or time already paid by an earlier start.
+        var minutes = PlayerDataModel.MinutesSinceSeenRunning(timeNow);
+        if (PreferenceKeys.OflineMinutes.Get() < minutes) pm.KeepInt(PreferenceKeys.OflineMinutes, minutes);
         PlayerPrefs.Save();
         pd.CheckOfflineTimeStamina();
         if (online)
@@ -94,7 +97,7 @@ public static class DailyLoginCheck
         PreferenceKeys.FreeSpin.Set(1);
         PreferenceKeys.AdsDailyGift.Set(1);
         if (online) GiveOnlineGifts(pd);
-        else PreferenceKeys.DailyGiftLogin.Set(0);
+        else pm.KeepInt(PreferenceKeys.DailyGiftLogin, 0);
         ResetTimeOnline();
         stats.dayActive += 1;
         pm.SaveGameStats();
@@ -106,9 +109,9 @@ public static class DailyLoginCheck
     /// <summary>The login gift (and the seven-day gift while it runs) is due, and the day counts as active.</summary>
     private static void GiveOnlineGifts(PlayerDataModel pd)
     {
-        PreferenceKeys.DailyGiftLogin.Set(1);
+        PlayerManager.GetInstance().KeepInt(PreferenceKeys.DailyGiftLogin, 1);
         PlayerManager.GetInstance().KeepInt(PreferenceKeys.report_active_user, 1);
-        if (pd.gift7day <= 6) PreferenceKeys.Gift7DayLogin.Set(1);
+        if (pd.gift7day <= 6) PlayerManager.GetInstance().KeepInt(PreferenceKeys.Gift7DayLogin, 1);
         PlayerManager.GetInstance().KeepInt(LastDailyResetOnline, 1);
         PlayerPrefs.Save();
     }

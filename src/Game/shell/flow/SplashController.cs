@@ -360,12 +360,12 @@ public sealed class SplashController : BaseGameController
         if (pm._gameStatsDBModel is { } stats) stats.dayActive = 1;
         pm.SavePlayerData();
 
-        PreferenceKeys.DailyGiftLogin.Set(1);
+        pm.KeepInt(PreferenceKeys.DailyGiftLogin, 1);
         PreferenceKeys.totalSpinToday.Set(0);
         PreferenceKeys.FreeSpin.Set(1);
         PreferenceKeys.AdsDailyGift.Set(1);
         PreferenceKeys.VipUserDailyGift.Set(1);
-        PreferenceKeys.Gift7DayLogin.Set(1);
+        pm.KeepInt(PreferenceKeys.Gift7DayLogin, 1);
         PreferenceKeys.dailyVideoReward.Set(20);
         pm.KeepInt(PreferenceKeys.DailyEvent, 1);
         PreferenceKeys.TimeOnline.Set(0);

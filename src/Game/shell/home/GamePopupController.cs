@@ -207,6 +207,8 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
 
     public void ShowPopupDailyGift() => OpenNew<PopupSystemGift7Day>();
 
+    public void ShowPopup7DayBonus() => OpenNew<PopupSystem7DayBonus>();
+
     public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI) =>
         EvolutionHeroUI.Open<PopupSystemEvoHero>(curHero, heroUI as HeroUIController);
 

@@ -81,6 +81,7 @@ public static class HomeScene
         var hub = BuildHub(record);
         Orvane.Quests.QuestPanelView.Build();
         root.AddComponent<FeatureUnlockManager>();
+        root.AddComponent<Orvane.Events.PushBonusOpener>();
         DebugPanels.AddTo(canvas);
         hub.SetActive(true);
         root.SetActive(true);
@@ -272,7 +273,8 @@ public static class HomeScene
         hub.popupStatistic = BuildStatistics(canvas, hub);
         hub.popupItemDetail = Orvane.Items.ItemDetailViews.PopupItems(canvas.Transform);
         hub.popupSkillDetail = SkillViews.Detail(canvas.Transform);
-        hub.popupStarBonusTemplate = HomeTemplates.ComingPopup<PopupSystemStarBattlePass>("star_bonus", HomeIconKind.StarBonus);
+        hub.popupStarBonusTemplate = Orvane.Events.BattlePassViews.StarCard();
+        hub.popupOfflineCoinInfoTemplate = Orvane.Events.OfflineCoinViews.Popup();
         var reward = PopupCraftRewardView.Build(canvas.Transform);
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;

@@ -39,13 +39,15 @@ public static class HomeTemplates
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
         PopupTemplate.Of<PopupSystemLuckySpin>(Orvane.Events.LuckySpinViews.Popup()),
         PopupTemplate.Of<PopupSystemLuckySpinGold>(Orvane.Events.LuckySpinViews.GoldPopup()),
+        PopupTemplate.Of<PopupSystemGift7Day>(Orvane.Events.DailyGiftViews.DailyGift()),
+        PopupTemplate.Of<PopupSystem7DayBonus>(Orvane.Events.DailyGiftViews.SevenDayGift()),
+        PopupTemplate.Of<PopupSystemStarBattlePass>(Orvane.Events.BattlePassViews.Popup()),
+        PopupTemplate.Of<PopupSystemPushBonus>(Orvane.Events.DailyGiftViews.PushBonus()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift,
-            root => root.AddComponent<DailyGiftStandIn>())),
         PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
         PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
@@ -153,6 +155,7 @@ public static class HomeTemplates
         tab.startPack = Side(right, "btnStarterPack", HomeIconKind.StarterPack, "starter_pack", () => MainController.GetInstance().ShowPopupBonusStartPack(), green, out tab.langStarterPAck!);
         tab.luckySpin = Side(right, "btnLuckySpin", HomeIconKind.LuckySpin, "lucky_spin", tab.LuckySpinAction, purple, out tab.langLuckySpin!);
         var spinBadge = Badge(tab.luckySpin.Transform.Find("Disc")!, "FreeSpin");
+        var gift7Day = Side(right, "btnGift7Day", HomeIconKind.Gift, "gift_7day", () => GamePopupController.instance?.ShowPopup7DayBonus(), orange, out _);
         tab.starBonus = Side(right, "btnStarBonus", HomeIconKind.StarBonus, "star_bonus", () => GamePopupController.instance?.ShowPopupStarBonus(), blue, out _);
         tab.heroPack = Side(right, "btnHeroPack", HomeIconKind.HeroPack, "bonus_pack", () => MainController.GetInstance().ShowPopupBonusSpecialPack(), purple, out tab.langBonusPack!);
         tab.btnBossHunter = Side(right, "btnBossHunter", HomeIconKind.BossHunter, "boss_hunter", tab.BossHunterAction, red, out tab.langBossHunter!);
@@ -165,7 +168,9 @@ public static class HomeTemplates
         var links = root.AddComponent<HomeBadgeLinks>();
         links.freeSpin = spinBadge;
         links.vipUser = Badge(vip.Transform.Find("Disc")!, "VipGift", withCount: false);
-        links.dailyGift = Badge(gift.Transform.Find("Disc")!, "Gift7Day", withCount: false);
+        links.dailyGift = Badge(gift7Day.Transform.Find("Disc")!, "Gift7Day", withCount: false);
+
+        Orvane.Events.OfflineCoinViews.Banner(root, Place.At(Anchor.Top, 560, 130, 0, -16));
 
         // The big fight button with the stage it starts.
         var fight = Ui.Node(root, "Fight", Place.At(Anchor.Bottom, 600, 300, 0, 40));

@@ -16,6 +16,8 @@ public sealed class PopupSystemProfile : SingletonPopup<PopupSystemProfile> { }
 public sealed class PopupSystemPlay : SingletonPopup<PopupSystemPlay> { }
 public sealed class PopupSystemOpenTreasuare : SingletonPopup<PopupSystemOpenTreasuare> { }
 public sealed class PopupSystemGift7Day : SingletonPopup<PopupSystemGift7Day> { }
+public sealed class PopupSystem7DayBonus : SingletonPopup<PopupSystem7DayBonus> { }
+public sealed class PopupSystemPushBonus : SingletonPopup<PopupSystemPushBonus> { }
 public sealed class PopupSystemEvoHero : SingletonPopup<PopupSystemEvoHero> { }
 public sealed class PopupSystemEvoAlly : SingletonPopup<PopupSystemEvoAlly> { }
 public sealed class PopupSystemTalentDetail : SingletonPopup<PopupSystemTalentDetail> { }
