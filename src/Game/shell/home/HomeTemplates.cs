@@ -37,6 +37,9 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
+        PopupTemplate.Of<PopupSystemStarterPack>(PackViews.StarterPackPopup()),
+        PopupTemplate.Of<PopupSystemPackSpecial>(PackViews.SpecialPackPopup()),
+        PopupTemplate.Of<PopupSystemClaimIAP>(PackViews.ClaimPopup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -44,8 +47,6 @@ public static class HomeTemplates
     {
         PopupTemplate.Of<PopupSystemGift7Day>(ComingPopup<PopupSystemGift7Day>("daily_gift", HomeIconKind.Gift,
             root => root.AddComponent<DailyGiftStandIn>())),
-        PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
-        PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
