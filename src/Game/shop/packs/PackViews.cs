@@ -82,7 +82,7 @@ public static class PackViews
         sale.RaycastTarget = false;
         ui.lblSales = LootBoxViews.Outlined(sale, "lblSales", Place.Fill(6, 2, 6, 2), 38, Color.White);
         GameIcons.Add(card, "Icon", Place.At(Anchor.TopRight, 120, 120, -20, -84), GameIconKind.Chest);
-        ui.lblDes = UiStyle.Text(card, "lblDes", Place.Fill(24, 220, 24, 150), "", 36);
+        ui.lblDes = UiStyle.Text(card, "lblDes", Place.Fill(24, 200, 24, 140), "", 36);
         var buy = UiStyle.Button(card, "btnBuy", Place.Bottom(110, 22, 40), "", ButtonStyle.Confirm, ui.BuyPackBonus, 42);
         ui.lblPrice = LootBoxViews.Outlined(buy.TargetGraphic!, "lblPrice", Place.Fill(10, 4, 10, 4), 44, Color.White);
         return ui;
@@ -100,9 +100,9 @@ public static class PackViews
         list.langNoteStarterPack = UiStyle.Text(p.Window.Body, "langNoteStarterPack", Place.Top(70, 16, 30), "", 36);
         list.langEndIn = LootBoxViews.Outlined(p.Window.Body, "langEndIn", Place.At(Anchor.Top, 400, 60, -150, -96), 38, UiStyle.BodyText, TextAlign.Right);
         list.lblTime = LootBoxViews.Outlined(p.Window.Body, "lblTime", Place.At(Anchor.Top, 300, 60, 210, -96), 42, UiStyle.RarityGold, TextAlign.Left);
-        var grid = Ui.Grid(p.Window.Body, "Packs", Place.Fill(20, 170, 20, 170), new Vector2(460, 560), new Vector2(24, 24), columns: 2,
+        var grid = Ui.Grid(p.Window.Body, "Packs", Place.Fill(20, 170, 20, 170), new Vector2(460, 520), new Vector2(24, 24), columns: 2,
             align: LayoutAlign.Top);
-        for (var i = 0; i < 4; i++) list.listItemBonus.Add(BonusCard(grid, "BonusPack" + i, Place.Center(460, 560)));
+        for (var i = 0; i < 4; i++) list.listItemBonus.Add(BonusCard(grid, "BonusPack" + i, Place.Center(460, 520)));
         GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), "", ButtonStyle.Neutral, list.ClosePopup), "close");
         UiStyle.CloseButton(p.Window.Panel, list.ClosePopup);
         return p.Root;
