@@ -176,4 +176,41 @@ public sealed class PopupBonusPackUITests : IDisposable
         Assert.False(page.btnNext!.ActiveSelf || page.btnPrev!.ActiveSelf);
         Assert.Equal(GameText.Get("buy").ToUpperInvariant(), page.langBuy!.Text);
     }
+
+    [Fact]
+    public void A_pack_shown_by_several_screens_is_paid_and_counted_once_by_the_screen_that_asked_the_others_only_redraw()
+    {
+        _shop.Start(_ => PreferenceKeys.BuyStarterPack.Set(1));
+        var box = _shop.OpenShop();
+        var shown = box.iapPack1!.pack!;
+        var popup = _shop.OpenSpecialPopup();
+        Assert.Same(shown, popup.pack);
+
+        _shop.TapBuy(popup);
+        Assert.Equal(shown.gem, _shop.Record.diamond);
+        Assert.Equal("1", _shop.Kept("int:numbInApp"));
+        Assert.Equal(shown.priceUSD, PreferenceKeys.totalMoneyBuy.Get(), 3);
+        Assert.Equal(shown.gem, _shop.Rig.T.Stored.Table<PlayerDataModel>().Single().diamond);
+        Assert.False(box.iapPack1.isBuyIAP);
+    }
+
+    [Fact]
+    public void A_starter_pack_bought_in_the_starter_list_is_paid_once_while_the_feature_box_shows_it_too()
+    {
+        _shop.Start();
+        var box = _shop.OpenShop();
+        Assert.Equal(20, box.iapPack1!.pack!.packID);
+        Orvane.BaseController.MainController.GetInstance().ShowPopupBonusStartPack();
+        _shop.Rig.Seconds(0.6f);
+        var card = World.FindObjectOfType<ListBonusPackUI>()!.listItemBonus[0];
+        Assert.Equal(20, card.pack!.packID);
+
+        _shop.TapBuy(card);
+        Assert.Equal((Pack(20).gem, Pack(20).coins), (_shop.Record.diamond, (int)_shop.Record.money));
+        Assert.Equal(1, PreferenceKeys.numbInApp.Get());
+        Assert.Equal(Pack(20).priceUSD, PreferenceKeys.totalMoneyBuy.Get(), 3);
+        Assert.Equal("1", _shop.Kept("int:BuyStarterPack"));
+        _shop.Rig.Seconds(BonusPackUI.ClaimDelay);
+        Assert.Single(World.FindObjectsOfType<PopupClaimIAPUI>());
+    }
 }
