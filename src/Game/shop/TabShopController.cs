@@ -42,7 +42,7 @@ public sealed class TabShopController : Component
         if (page?.tabRow is not { } row || lblTabTitle.Count > 0) return;
         var titled = page.sections
             .Select(s => (Section: s, Tab: s.GetComponentInChildren<ShopSectionTab>(true)))
-            .Where(t => t.Tab is not null)
+            .Where(t => t.Tab is not null && t.Section.ActiveSelf)
             .ToList();
         if (titled.Count == 0) return;
         var width = UiRectWidth(row) / titled.Count;
