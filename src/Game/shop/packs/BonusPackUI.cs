@@ -95,5 +95,8 @@ public sealed class BonusPackUI : Component
 /// <summary>The price a pack card shows on its buy button.</summary>
 public static class PackPrice
 {
-    public static string Text(InAppModel p) => "$" + p.priceUSD.ToString("0.00", CultureInfo.InvariantCulture);
+    public static string Text(InAppModel p) => Usd(p.priceUSD);
+
+    /// <summary>A price in US dollars as the buy buttons show it: "$" and two decimals.</summary>
+    public static string Usd(double usd) => "$" + usd.ToString("0.00", CultureInfo.InvariantCulture);
 }
