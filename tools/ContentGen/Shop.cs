@@ -101,12 +101,27 @@ public static class Shop
             p.priceGem = 150 + 250 * (int)def.rarity;
         }
 
-        // Sale-off packs.
-        for (var k = 0; k < 6; k++)
+        // Sale-off packs, one kind of need each: coins (300, 301), gems (302, 303), allies (304 to 307), and the
+        // epic (308 to 310) and legendary (311 to 313) pieces of main heroes 1, 2 and 3, in that order.
+        Pack(300, "sale_pack_1", 1.99f, gem: 50, coins: 60000, sale: 50, Reward(BonusItemType.Material, 641, 10));
+        Pack(301, "sale_pack_2", 4.99f, gem: 120, coins: 180000, sale: 55, Reward(BonusItemType.Material, 641, 25));
+        Pack(302, "sale_pack_3", 2.99f, gem: 400, coins: 10000, sale: 50, Reward(BonusItemType.LootBox, 1, 1, "", GameItemsType.Common));
+        Pack(303, "sale_pack_4", 6.99f, gem: 1000, coins: 20000, sale: 55, Reward(BonusItemType.LootBox, 2, 1, "", GameItemsType.Rare));
+        for (var k = 0; k < 4; k++)
         {
-            Pack(300 + k, "sale_pack_" + (k + 1), 1.99f + 2 * k, gem: 150 * (k + 1), coins: 30000 * (k + 1), sale: 50 + 5 * (k % 3),
-                Reward(BonusItemType.Material, 641 + k % 3, 10 + 5 * k),
-                Reward(BonusItemType.LootBox, 1 + k % 4, 1, "", (GameItemsType)(k % 4)));
+            var def = Heroes.Allies[5 + k];
+            Pack(304 + k, "sale_pack_" + (5 + k), k < 3 ? 3.99f : 7.99f, gem: 100, coins: 20000, sale: 60,
+                Reward(BonusItemType.AllyHero, 6 + k, 1, def.name, def.rarity));
+        }
+        var heroClasses = new[] { 1, 0, 2 };
+        for (var k = 0; k < 3; k++)
+        {
+            Pack(308 + k, "sale_pack_" + (9 + k), 5.99f, gem: 150, coins: 30000, sale: 60,
+                Reward(BonusItemType.ItemWeapon, Items.WeaponId(2, heroClasses[k], 2), 1, "", GameItemsType.Epic),
+                Reward(BonusItemType.ItemArmor, Items.ArmorId(2, heroClasses[k], 2), 1, "", GameItemsType.Epic));
+            Pack(311 + k, "sale_pack_" + (12 + k), 14.99f, gem: 400, coins: 60000, sale: 60,
+                Reward(BonusItemType.ItemWeapon, Items.WeaponId(3, heroClasses[k], 3), 1, "", GameItemsType.Legendary),
+                Reward(BonusItemType.ItemArmor, Items.ArmorId(3, heroClasses[k], 3), 1, "", GameItemsType.Legendary));
         }
 
         Pack(4002, "golden_pass", 9.99f);

@@ -68,7 +68,7 @@ public sealed class IAPMoneyController
             return;
         }
         _waiting = true;
-        var price = "$" + record.getMoney().ToString("0.00", CultureInfo.InvariantCulture);
+        var price = PackPrice.Usd(record.getMoney());
         PlatformServices.Store.Buy(productId, GameText.Get(record.getName()), price, result =>
         {
             _waiting = false;

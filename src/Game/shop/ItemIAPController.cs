@@ -66,7 +66,7 @@ public sealed class ItemIAPController : Component
 
     private void ShowPrice(float usd)
     {
-        if (lblPrice is not null) lblPrice.Text = "$" + usd.ToString("0.00", CultureInfo.InvariantCulture);
+        if (lblPrice is not null) lblPrice.Text = PackPrice.Usd(usd);
     }
 
     /// <summary>Button: asks for this button's own pack.</summary>

@@ -26,7 +26,7 @@ public sealed class RemoteAdsPackUI : Component
         _service.OnIapSuccess += OnIapSuccess;
         if (ListIAPManager.GetInstance().GetInAppModelWithProductID(buyProduct) is not { } pack) return;
         if (lblDes is not null) lblDes.Text = "<color=#FFA0F2>+" + MPHelper.FormatGameMoney(pack.gem) + "</color> " + GameText.Get("gem");
-        if (lblPrice is not null) lblPrice.Text = "$" + pack.priceUSD.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        if (lblPrice is not null) lblPrice.Text = PackPrice.Text(pack);
     }
 
     protected override void OnDestroy()

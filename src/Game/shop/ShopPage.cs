@@ -7,9 +7,9 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The shop tab: one scrolling page of sections stacked top to bottom (the loot boxes, the black market,
-/// then the gem packs). Further sections (the packs) are added with <see cref="AddSection"/>, and a row of tabs that
-/// jumps between them can sit above the page in <see cref="tabRow"/>, which is empty for now.
+/// The shop tab: one scrolling page of sections stacked top to bottom (the feature packs, the day's sale-off
+/// pack, the loot boxes, the black market, then the gem packs). Further sections are added with
+/// <see cref="AddSection"/>; the row of tabs above the page in <see cref="tabRow"/> gives every titled section a tab.
 /// </summary>
 public sealed class ShopPage : Component
 {
@@ -47,13 +47,16 @@ public static class ShopSectionTitle
         label.OutlineColor = UiStyle.TextOutline;
         label.OutlineWidth = 3;
         label.WordWrap = false;
+        ribbon.GameObject.AddComponent<ShopSectionTab>().key = key;
         return GameText.BindUpper(label, key);
     }
 }
 
-/// <summary>The shop tab's template: the page with its loot-box and black-market sections.</summary>
+/// <summary>The shop tab's template: the row of section tabs over the page with its pack, loot-box, black-market and gem sections.</summary>
 public static class ShopTabViews
 {
+    public const float TabRowHeight = 110;
+
     public static Template Tab() => new("TabPopupSystemsHomeShop", () =>
     {
         var root = new GameObject(nameof(PopupSystemsHomeShop));
@@ -62,11 +65,15 @@ public static class ShopTabViews
         root.AddComponent<PopupSystemsHomeShop>();
         var page = root.AddComponent<ShopPage>();
         Ui.Panel(root, "Shade", Place.Fill(), new Color(0.03f, 0.04f, 0.1f, 0.92f)).RaycastTarget = false;
-        page.tabRow = Ui.Node(root, "TabRow", Place.Top(0));
-        page.scroll = Ui.ScrollList(root, "Page", Place.Fill(0, 0, 0, 0), 30, new UiPadding(20, 20, 20, 60));
+        page.tabRow = Ui.Node(root, "TabRow", Place.Top(TabRowHeight));
+        page.scroll = Ui.ScrollList(root, "Page", Place.Fill(0, TabRowHeight, 0, 0), 30, new UiPadding(20, 20, 20, 60));
+        page.AddSection(ShopFeatureViews.FeatureSection(root).GameObject);
+        page.AddSection(ShopFeatureViews.SaleOffSection(root).GameObject);
         page.AddSection(LootBoxSectionView.Build(root).GameObject);
         page.AddSection(Orvane.Shop.BlackMarketViews.Section(root).GameObject);
         page.AddSection(GemPageViews.Section(root).GameObject);
+        var tabs = root.AddComponent<TabShopController>();
+        tabs.page = page;
         root.SetActive(true);
         return root;
     });

@@ -29,6 +29,8 @@ public sealed class LootBoxShopTests : IDisposable
         (_rig.Record.money, _rig.Record.diamond) = (coins, gems); // after the start-up's own grants
         _rig.TapTab(Tabbar.Shop);
         _rig.Seconds(0.8f);
+        _rig.Find<TabShopController>()!.ScrollToLootBox();
+        _rig.Seconds(0.2f);
         return _rig.Find<LootBoxShopSection>()!;
     }
 
@@ -36,6 +38,13 @@ public sealed class LootBoxShopTests : IDisposable
     private void ShowChests(LootBoxShopSection section)
     {
         _rig.Find<ShopPage>()!.scroll!.ScrollTo(section.chests[0].GameObject.GetComponent<RectTransform>()!);
+        _rig.Seconds(0.2f);
+    }
+
+    /// <summary>Scrolls the page so <paramref name="cell"/> is on screen.</summary>
+    private void Show(Component cell)
+    {
+        _rig.Find<ShopPage>()!.scroll!.ScrollTo(cell.GameObject.GetComponent<RectTransform>()!);
         _rig.Seconds(0.2f);
     }
 
@@ -154,6 +163,7 @@ public sealed class LootBoxShopTests : IDisposable
     public void A_gem_box_asks_first_and_is_charged_only_on_yes()
     {
         var section = OpenShop(gems: 2000);
+        Show(section.cells[2]);
         TapNamed(section.cells[2], "btnOpenX10");
         var confirm = MainController.instance!.popupConfirm!;
         Assert.True(confirm.ActiveSelf);
@@ -171,12 +181,14 @@ public sealed class LootBoxShopTests : IDisposable
     public void Too_few_gems_show_the_alert_and_the_info_button_shows_the_closed_box_with_its_close_button_at_once()
     {
         var section = OpenShop(gems: 10);
+        Show(section.cells[3]);
         TapNamed(section.cells[3], "btnOpenX1");
         Assert.True(MainController.instance!.popupNoGem!.ActiveSelf);
         Assert.Equal(10, _rig.Record.diamond);
         Assert.Empty(Openings());
         MainController.instance.popupNoGem.SetActive(false);
 
+        Show(section.cells[0]);
         TapNamed(section.cells[0], "btnInfo");
         var opening = Assert.Single(Openings());
         Assert.Empty(opening.results);

@@ -122,7 +122,7 @@ public static class PreferenceKeys
     public static readonly IntPref AdsSwitch = new("AdsSwitch", 1, "read by nothing");
     public static readonly IntPref NumbAdsPellix = new("NumbAdsPellix", 5, "read by nothing");
     public static readonly IntPref NumbAdsVarro = new("NumbAdsVarro", 2, "read by nothing");
-    public static readonly IntPref SaleOff = new("SaleOff", 0, "sale-off packs exist (> 0)");
+    public static readonly IntPref SaleOff = new("SaleOff", 1, "sale-off packs exist (> 0)");
     public static readonly IntPref SpendUserSaleOff = new("SpendUserSaleOff", 1, "sale-off packs for spending players (> 0)");
     public static readonly IntPref showEvent = new("showEvent", 0, "read by nothing");
     public static readonly IntPref showTopUser = new("showTopUser", 0, "read by nothing");

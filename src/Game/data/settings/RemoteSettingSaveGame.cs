@@ -204,7 +204,7 @@ public sealed class RemoteSettingSaveGame : Component
         SaveGame = false;
 
         var rawAdsSwitch = s.GetInt("AdsSwitch", 1);
-        var rawSaleOff = s.GetInt("SaleOff", 0);
+        var rawSaleOff = s.GetInt("SaleOff", 1);
         var rawSpendUser = s.GetInt("SpendUserSaleOff", 1);
         var rawShowEvent = s.GetInt("showEvent", 0);
         var rawShowTop = s.GetInt("showTopUser", 0);

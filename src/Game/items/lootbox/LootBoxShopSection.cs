@@ -13,14 +13,5 @@ public sealed class LootBoxShopSection : Component
 
     protected override void OnEnable() => Bind();
 
-    public void Bind()
-    {
-        var boxes = LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel;
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var shown = i < boxes.Count;
-            cells[i].GameObject.SetActive(shown);
-            if (shown) cells[i].SetLootBoxData(boxes[i]);
-        }
-    }
+    public void Bind() => ShopLootBoxController.Fill(cells);
 }

@@ -294,6 +294,7 @@ public static class LootBoxSectionView
             align: LayoutAlign.Top);
         for (var i = 0; i < CellKinds.Length; i++)
             section.cells.Add(LootBoxViews.ShopCell(grid, "LootBoxItem" + i, Place.Center(CellWidth, CellHeight), CellKinds[i]));
+        root.GameObject.AddComponent<ShopLootBoxController>().listLootboxItemUI = section.cells;
         var chestsTop = TitleHeight + 2 * CellHeight + 20 + 30;
         ShopSectionTitle.Add(root, "ChestTitle", chestsTop, "daily_chests");
         var row = Ui.HorizontalLayout(root, "Chests", Place.Fill(0, chestsTop + TitleHeight, 0, 20), 20, default, LayoutAlign.Top);

@@ -390,7 +390,8 @@ public sealed partial class MainController : Component, Orvane.Battle.IRewardDet
     public void ShowPopupClaimedItems(List<LevelBonusItemModel> granted) =>
         OpenNew<PopupSystemClaimListItem>()?.GetComponent<PopupClaimListItemUI>()?.ShowListBonusItem(granted);
 
-    public void ShowPopupBonusSpecialPack() => OpenNew<PopupSystemPackSpecial>(onlyWhenFrameworkExists: true);
+    public void ShowPopupBonusSpecialPack() => OpenNew<PopupSystemPackSpecial>(onlyWhenFrameworkExists: true)?.GetComponentInChildren<PopupBonusPackUI>(true)
+        ?.SetBonusPack(BonusPackManager.GetInstance().bonusPack?.numbOpen ?? 0);
     public void ShowPopupBonusStartPack() => OpenNew<PopupSystemStarterPack>(onlyWhenFrameworkExists: true);
     public void showPopupAlliesPack() => OpenNew<PopupSystemAlliesPack>(onlyWhenFrameworkExists: true);
     public void ShowPopupLuckySpin() => OpenNew<PopupSystemLuckySpin>();

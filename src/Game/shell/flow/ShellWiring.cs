@@ -15,6 +15,8 @@ public static class ShellWiring
     public static void ConnectBattle()
     {
         StartupLoaders.DailyEvents = () => Orvane.Events.DailyEventManager.GetInstance();
+        StartupLoaders.SaleOffs = () => SaleOffManager.GetInstance();
+        HomeSeams.EnsureSaleOffs = () => SaleOffManager.GetInstance();
         BattleServices.GoToScene = scene => MainController.GetInstance().goToScecen(scene, true);
         BattleServices.ShowAlert = (title, text) => MainController.GetInstance().ShowAlert(title, text);
         BattleServices.AlertShown = () => MainController.instance?.popupAlert is { ActiveSelf: true };

@@ -43,13 +43,14 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystem7DayBonus>(Orvane.Events.DailyGiftViews.SevenDayGift()),
         PopupTemplate.Of<PopupSystemStarBattlePass>(Orvane.Events.BattlePassViews.Popup()),
         PopupTemplate.Of<PopupSystemPushBonus>(Orvane.Events.DailyGiftViews.PushBonus()),
+        PopupTemplate.Of<PopupSystemStarterPack>(PackViews.StarterPackPopup()),
+        PopupTemplate.Of<PopupSystemPackSpecial>(PackViews.SpecialPackPopup()),
+        PopupTemplate.Of<PopupSystemClaimIAP>(PackViews.ClaimPopup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
-        PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
         PopupTemplate.Of<PopupSystemDetailSub>(ComingPopup<PopupSystemDetailSub>("vip", HomeIconKind.Vip)),
