@@ -37,6 +37,8 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
+        PopupTemplate.Of<PopupSystemProfile>(Orvane.Online.ProfileViews.Popup()),
+        PopupTemplate.Of<Orvane.Online.PopupSystemSignIn>(Orvane.Online.ProfileViews.SignIn()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
