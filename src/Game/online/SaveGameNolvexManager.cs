@@ -127,13 +127,17 @@ public sealed class SaveGameNolvexManager : Component
     /// <summary>
     /// Set from the accepted link of an account the service already holds until the player has chosen whose
     /// progress wins: the passes send nothing and the marks stay, so this device's tables cannot overwrite the
-    /// service's copy while the choice is open or its download runs.
+    /// service's copy while the choice is open or its download runs. It is kept in the database (with the
+    /// account row it follows), so a restart before the choice still holds the uploads and offers the choice.
     /// </summary>
-    public bool AwaitingChoice { get; private set; }
+    public bool AwaitingChoice => PreferenceKeys.account_choice_pending.Get() == 1;
 
-    public void HoldUploads() => AwaitingChoice = true;
+    public void HoldUploads() => PlayerManager.GetInstance().KeepInt(PreferenceKeys.account_choice_pending, 1);
 
-    public void ReleaseUploads() => AwaitingChoice = false;
+    public void ReleaseUploads()
+    {
+        if (AwaitingChoice) PlayerManager.GetInstance().KeepInt(PreferenceKeys.account_choice_pending, 0);
+    }
 
     /// <summary>Walks a copy of the names in order; each marked cloud table is uploaded, the next one after its answer.</summary>
     private IEnumerator UploadMarked()
@@ -164,7 +168,7 @@ public sealed class SaveGameNolvexManager : Component
     /// <summary>Uploads stop, the social name mark is cleared and the social kit logs out.</summary>
     public void UnlinkAccount()
     {
-        AwaitingChoice = false;
+        ReleaseUploads();
         SaveGameController.Instance.Logout();
         PreferenceKeys.loginfacebooked.Set(0);
         PlayerPrefs.Save();

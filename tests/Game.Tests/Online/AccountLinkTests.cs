@@ -76,6 +76,8 @@ public sealed class AccountLinkTests : IClassFixture<AccountLinkTests.Started>
 
         public int Items => Online.Player.Stored.Table<ItemsDBModel>().Count();
 
+        public string? ChoicePendingRow => Online.Player.Stored.Find<GamePropertyDB>("int:account_choice_pending")?.pValue;
+
         public void Dispose() => Online.Dispose();
     }
 
@@ -183,6 +185,8 @@ public sealed class AccountLinkTests : IClassFixture<AccountLinkTests.Started>
         var sync = SaveGameNolvexManager.Instance;
         Assert.Equal(1, rig.StoredRow.login);
         Assert.True(sync.AwaitingChoice);
+        // The hold is stored with the account row, so a restart before the choice keeps it.
+        Assert.Equal("1", rig.ChoicePendingRow);
         // No profile was on screen: the profile popup opened for the choice.
         var choice = UserDetailUI.instance?.popupConfirmp;
         Assert.NotNull(choice);
@@ -201,7 +205,11 @@ public sealed class AccountLinkTests : IClassFixture<AccountLinkTests.Started>
         choice.GetData();
         rig.Online.StepUntil(() => rig.Online.Answered("GetConfig") == gets + SaveGameNolvexManager.CloudTables.Count);
         rig.Online.StepUntil(() => rig.Items == 3);
+        // The game restarts: the profile popup that offered the choice is gone with it.
+        rig.Online.StepUntil(() => UserDetailUI.instance is null);
         rig.Online.StepUntil(() => !sync.AwaitingChoice);
+        rig.Online.Player.Manager.RunPendingWrites();
+        Assert.Equal("0", rig.ChoicePendingRow);
     }
 
     [Fact]

@@ -151,21 +151,21 @@ public sealed class LoginSeverControler : Singleton<LoginSeverControler>
         Log.Info("The link login answered: status " + (reply?.Status?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
         if (reply is not { IsSuccess: true }) return;
         var pm = PlayerManager.GetInstance();
-        using (pm.Action("linking an account")) PlayerSaveModel.Shared.ParseData(reply);
         var sync = SaveGameNolvexManager.Instance;
+        using (pm.Action("linking an account"))
+        {
+            PlayerSaveModel.Shared.ParseData(reply);
+            // The service holds progress of this account: nothing goes up until the player has chosen.
+            if (PlayerSaveModel.Shared.UserNew) sync.ReleaseUploads();
+            else sync.HoldUploads();
+        }
         SaveGameController.Instance.CanSaveData = true;
         if (PlayerSaveModel.Shared.UserNew)
         {
-            sync.ReleaseUploads();
             MainController.instance?.ShowAlert("", GameText.Get("link_success"));
             StartCoroutine(SaveGameController.Instance.SaveGameFirstTime());
         }
-        else
-        {
-            // The service holds progress of this account: nothing goes up until the player has chosen.
-            sync.HoldUploads();
-            UserDetailUI.OfferChoice();
-        }
+        else UserDetailUI.OfferChoice();
         UserDetailUI.ReloadAll();
     }
 

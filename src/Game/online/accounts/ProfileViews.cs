@@ -26,7 +26,7 @@ public static class ProfileViews
         view.btnLinkFb = LinkButton(body, "btnLinkFb", 600, "link_social", view.LinkAccountWithFb);
         view.btnLinkGoogle = LinkButton(body, "btnLinkGoogle", 740, "link_google", view.LinkAccountWithGG);
         view.btnLinkApple = LinkButton(body, "btnLinkApple", 880, "link_account", view.LinkAccountWithAppleID);
-        var unlink = UiStyle.Button(body, "btnUnlink", Place.At(Anchor.Top, 560, 116, 0, 600), "", ButtonStyle.Cancel, view.UnLinkAccount);
+        var unlink = UiStyle.Button(body, "btnUnlink", Place.At(Anchor.Top, 560, 116, 0, -600), "", ButtonStyle.Cancel, view.UnLinkAccount);
         GameText.Bind(unlink, "unlink");
         view.btnUnlink = unlink.GameObject;
         var controller = p.Controller;
@@ -67,14 +67,14 @@ public static class ProfileViews
         view.lblLevel = UiStyle.Fit(UiStyle.Text(card, "lblLevel", Place.Fill(left, 90, 300, 180), "", 40, TextAlign.Left));
         view.sliderExp = Ui.ProgressBar(card, "sliderExp", Place.Fill(left, 160, 30, 140), Color.FromBytes(90, 200, 250), new Color(0, 0, 0, 0.5f), 0, 14);
         view.lblExp = UiStyle.Fit(UiStyle.Text(card, "lblExp", Place.Fill(left, 196, 30, 84), "", 32, TextAlign.Left, UiStyle.MutedText));
-        GameIcons.Add(card, "StarIcon", Place.At(Anchor.BottomLeft, 56, 56, left, -20), GameIconKind.Exp);
+        GameIcons.Add(card, "StarIcon", Place.At(Anchor.BottomLeft, 56, 56, left, 22), GameIconKind.Exp);
         view.lblTotalStar = UiStyle.Fit(UiStyle.Text(card, "lblTotalStar", Place.Fill(left + 66, 250, 320, 20), "", 40, TextAlign.Left));
         view.lblRank = UiStyle.Fit(UiStyle.Text(card, "lblRank", Place.Fill(left + 260, 250, 30, 20), "", 36, TextAlign.Right, UiStyle.RarityGold));
         return view;
     }
 
     private static GameObject LinkButton(UiParent parent, string name, float top, string key, Action onClick) =>
-        GameText.Bind(UiStyle.FitCaption(UiStyle.Button(parent, name, Place.At(Anchor.Top, 560, 116, 0, top), "", ButtonStyle.Primary, onClick)), key).GameObject;
+        GameText.Bind(UiStyle.FitCaption(UiStyle.Button(parent, name, Place.At(Anchor.Top, 560, 116, 0, -top), "", ButtonStyle.Primary, onClick)), key).GameObject;
 
     /// <summary>The choice popup inside the profile popup; starts hidden.</summary>
     private static PopupConfirmAccountUI Choice(Transform parent)

@@ -69,7 +69,7 @@ public sealed class UserDetailUI : Component
         }
         if (record is not null)
         {
-            if (lblLevel is not null) lblLevel.Text = record.level.ToString(CultureInfo.InvariantCulture);
+            if (lblLevel is not null) lblLevel.Text = GameText.Lv(record.level);
             var table = GameAssetDataManager._instance?.userLevelExp.Userlevel;
             var need = table is null ? 0 : PlayerLevels.Required(table, record.level);
             if (lblExp is not null) lblExp.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.exp, need);
@@ -91,11 +91,13 @@ public sealed class UserDetailUI : Component
             lblNotes.GameObject.SetActive(!linked || !profileOnTopUser);
             GameText.Bind(lblNotes, profileOnTopUser ? "join_top_user" : linked ? "account_linked" : "link_account");
         }
-        if (!linked)
+        if (lblRank is not null)
         {
-            if (lblRank is not null) GameText.Bind(lblRank, "not_rank");
-            ShowDefaultAvatar();
+            // A linked player's rank is the leaderboard's to tell; the card only says when there can be none.
+            lblRank.GameObject.SetActive(!linked);
+            GameText.Bind(lblRank, "not_rank");
         }
+        if (!linked) ShowDefaultAvatar();
         else if (MPHelper.checkInternetAvail() && IsActiveInHierarchy() && row.fbId is { } id && id.Contains("fb", StringComparison.Ordinal))
             LoadFacebookAvatar(id);
     }
@@ -166,9 +168,10 @@ public sealed class UserDetailUI : Component
         popupConfirmp.Show(this);
     }
 
-    /// <summary>"get_data": the service's progress comes down and the game restarts.</summary>
+    /// <summary>"get_data": the service's progress comes down and the game restarts, so the popup holding this view closes.</summary>
     public void GetNewDataAction()
     {
+        GetComponentInParent<PopupController>()?.ClosePopup();
         SaveGameNolvexManager.Instance.GetNewDataAction();
         if (GameDataManager.instance?.playerData?._playerdata is { } r) TopUserManager.GetInstance().CheckTopLevel(r.stageID, r.zoneID);
         TopUserManager.GetInstance().CheckTopStar();
