@@ -39,7 +39,13 @@ var app = builder.Build();
 var endpoints = new Endpoints(store, options, TimeProvider.System);
 foreach (var (name, address) in Endpoints.Paths)
     app.MapPost(address, (HttpContext ctx) => endpoints.Handle(ctx, name));
-app.MapGet("/{id}/picture", (string id) => Results.Bytes(Avatar.Png(id), "image/png"));
+app.MapGet("/{id}/picture", (string id, HttpContext ctx) => ctx.Request.Query["redirect"] == "false"
+    ? Results.Json(new { data = new { url = $"{ctx.Request.Scheme}://{ctx.Request.Host}/{Uri.EscapeDataString(id)}/picture" } })
+    : Results.Bytes(Avatar.Png(id), "image/png"));
+var signIn = new SignInProvider(SignInProvider.LoadSecret(options.DataDirectory));
+app.MapPost(SignInProvider.SocialLogIn, (HttpContext ctx) => signIn.LogIn(ctx, "social"));
+app.MapPost(SignInProvider.GoogleSignIn, (HttpContext ctx) => signIn.LogIn(ctx, "google"));
+app.MapGet(SignInProvider.SocialMe, (HttpContext ctx) => signIn.Me(ctx));
 
 await app.StartAsync();
 var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -70,7 +70,7 @@ public sealed class SaveGameController
     /// all of them arrived are the local tables replaced, in one write, and the game restarts at its start
     /// scene. On any failure nothing is replaced, the player is told, and the game stays where it is.
     /// </summary>
-    public IEnumerator LoadSaveGameDataFirstTime()
+    public IEnumerator LoadSaveGameDataFirstTime(Action? replaced = null)
     {
         if (!IsOnline || !CanSaveData) yield break;
         var main = MainController.instance;
@@ -109,6 +109,7 @@ public sealed class SaveGameController
             yield break;
         }
         Replace(downloaded);
+        replaced?.Invoke();
         main?.goToScecen(GameScenes.Splash, true);
     }
 

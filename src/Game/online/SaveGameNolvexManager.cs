@@ -124,9 +124,25 @@ public sealed class SaveGameNolvexManager : Component
         return linked;
     }
 
+    /// <summary>
+    /// Set from the accepted link of an account the service already holds until the player has chosen whose
+    /// progress wins: the passes send nothing and the marks stay, so this device's tables cannot overwrite the
+    /// service's copy while the choice is open or its download runs. It is kept in the database (with the
+    /// account row it follows), so a restart before the choice still holds the uploads and offers the choice.
+    /// </summary>
+    public bool AwaitingChoice => PreferenceKeys.account_choice_pending.Get() == 1;
+
+    public void HoldUploads() => PlayerManager.GetInstance().KeepInt(PreferenceKeys.account_choice_pending, 1);
+
+    public void ReleaseUploads()
+    {
+        if (AwaitingChoice) PlayerManager.GetInstance().KeepInt(PreferenceKeys.account_choice_pending, 0);
+    }
+
     /// <summary>Walks a copy of the names in order; each marked cloud table is uploaded, the next one after its answer.</summary>
     private IEnumerator UploadMarked()
     {
+        if (AwaitingChoice) yield break;
         foreach (var name in listTableDataName.Keys.ToList())
         {
             if (!IsChanged(name)) continue;
@@ -141,6 +157,33 @@ public sealed class SaveGameNolvexManager : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    // ---- the account screens' entry points ----------------------------------------------------------
+
+    public void LoginWithFb() => LoginSeverControler.Instance?.LoginFacebook();
+
+    public void LoginWithGG() => LoginSeverControler.Instance?.LoginWithGG();
+
+    /// <summary>Uploads stop, the social name mark is cleared and the social kit logs out.</summary>
+    public void UnlinkAccount()
+    {
+        ReleaseUploads();
+        SaveGameController.Instance.Logout();
+        PreferenceKeys.loginfacebooked.Set(0);
+        PlayerPrefs.Save();
+        Orvane.Platform.PlatformServices.SocialLogin.LogOut();
+    }
+
+    /// <summary>The service's progress wins: every table comes down and the game restarts; the hold ends once it has replaced the local tables.</summary>
+    public void GetNewDataAction() =>
+        StartCoroutine(SaveGameController.Instance.LoadSaveGameDataFirstTime(ReleaseUploads));
+
+    /// <summary>This device's progress wins: the hold ends and every table goes up.</summary>
+    public void OverWriteAction()
+    {
+        ReleaseUploads();
+        StartCoroutine(SaveGameController.Instance.SaveGameFirstTime());
     }
 
     /// <summary>Marks a table changed. Never sends anything itself.</summary>

@@ -26,6 +26,9 @@ public sealed class ServiceReply
         }
     }
 
+    /// <summary>The whole object as JSON text.</summary>
+    public string Raw => _root.GetRawText();
+
     public bool Has(string key) => _root.TryGetProperty(key, out _);
 
     /// <summary>The text of the value under the key: a string as it stands, anything else as written; null when absent.</summary>

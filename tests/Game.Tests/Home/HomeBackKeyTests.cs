@@ -121,6 +121,6 @@ public sealed class HomeBackKeyTests : IDisposable
 
         _rig.Tap(ButtonOf("PlayerChip"));
         _rig.Seconds(0.2f);
-        Assert.Equal(new[] { "hub PopupStatistic" }, OpenThings());
+        Assert.Equal(new[] { "framework PopupProfile" }, OpenThings());
     }
 }

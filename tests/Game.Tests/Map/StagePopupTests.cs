@@ -66,6 +66,17 @@ public sealed class StagePopupTests : IDisposable
     }
 
     [Fact]
+    public void Play_does_nothing_while_the_game_service_has_switched_stage_play_off()
+    {
+        _rig.At(1, 4, stamina: 12).Stars("1.2.3");
+        var popup = Open(1, 2);
+        Orvane.Online.SaveGameConfig.GO_AHEAD = false;
+        _rig.Tap(popup._btnPlay!);
+        _rig.Seconds(3);
+        Assert.Equal((12, 0), (_rig.Record.stamina, _rig.BattleLoads));
+    }
+
+    [Fact]
     public void A_sweep_with_no_plays_left_says_why_and_shows_no_result()
     {
         _rig.At(1, 4, tickets: 5).Stars("1.1.3");

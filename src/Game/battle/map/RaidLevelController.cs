@@ -146,10 +146,13 @@ public sealed class RaidLevelController : Component, IStageStartPopup
         for (var i = 0; i < listLevelModeSelect.Count; i++) listLevelModeSelect[i].SetActive(i == (int)mode);
     }
 
-    /// <summary>Plays the stage in the chosen mode for 5 stamina; a second press, or one while the battle opens, does nothing.</summary>
+    /// <summary>
+    /// Plays the stage in the chosen mode for 5 stamina; a second press, one while the battle opens, or one
+    /// while the game service has switched stage play off for this process, does nothing.
+    /// </summary>
     public void OnButtonPlayClick()
     {
-        if (isPlay || currentLevel is not { } level || curLevelModel is not { } entry) return;
+        if (!Orvane.Online.SaveGameConfig.GO_AHEAD || isPlay || currentLevel is not { } level || curLevelModel is not { } entry) return;
         if (StageStart.Play(entry, level) != StageStart.Result.Started) return;
         isPlay = true;
         ClosePopup();

@@ -99,6 +99,9 @@ public static class PreferenceKeys
     public static readonly IntPref firebase_login_type_exits = new("firebase_login_type_exits", 0, "a linked account exists (== 1)");
     public static readonly IntPref is_syn_firebase = new("is_syn_firebase", 0, "the cloud copy has been synchronised (== 1)");
     public static readonly IntPref last_signin_gg = new("last_signin_gg", 0, "a Google sign-in happened before (== 1)");
+    public static readonly IntPref loginfacebooked = new("loginfacebooked", 0, "the social-network name request of a link finished (== 1)");
+    public static readonly IntPref account_choice_pending = new("account_choice_pending", 0, "a linked account's progress choice is still open; uploads wait (== 1)");
+    public static readonly IntPref Facebook_Logged = new("Facebook_Logged", 0, "a social-network log-in succeeded (== 1)");
 
     // ---- leaderboard bests -------------------------------------------------------------------------------
     public static readonly IntPref topStar = new("topStar", 0, "best star total sent");

@@ -15,7 +15,6 @@ public sealed class TopCellUI : Component
     public Label? lblRank, lblUserName, lblRankValue, lblCountry, lblName;
     public Image? imgAvatar;
 
-    private TextureHandle _loaded;
     private Routine? _avatarLoad;
 
     public void SetTopUserData(TopUserModel topUserModel)
@@ -32,39 +31,7 @@ public sealed class TopCellUI : Component
     /// <summary>Fetches the picture at <paramref name="address"/> and shows it whole, centred in the avatar frame.</summary>
     public IEnumerator LoadFacebookAvatar(string address)
     {
-        var request = GameServiceConnection.Current.Get(address);
-        if (request is null) yield break;
-        yield return request.Done;
-        if (request.Failed)
-        {
-            Log.Warning($"A leaderboard picture could not be fetched: {request.Error}");
-            yield break;
-        }
-        ShowPicture(request.Bytes);
-    }
-
-    private void ShowPicture(byte[] png)
-    {
-        if (imgAvatar is null || GameObject.Runtime.Renderer is not { } renderer) return;
-        try
-        {
-            var image = PngDecoder.Decode(png);
-            var texture = renderer.CreateTexture(image.Width, image.Height, image.Pixels);
-            if (_loaded.IsValid) renderer.DestroyTexture(_loaded);
-            _loaded = texture;
-            imgAvatar.Texture = texture;
-            imgAvatar.PreserveAspect = true;
-            imgAvatar.Color = Color.White;
-        }
-        catch (FormatException e)
-        {
-            Log.Warning($"A leaderboard picture could not be read: {e.Message}");
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_loaded.IsValid) GameObject.Runtime.Renderer?.DestroyTexture(_loaded);
-        _loaded = default;
+        if (imgAvatar is null) yield break;
+        yield return AvatarPicture.On(imgAvatar).Load(address);
     }
 }

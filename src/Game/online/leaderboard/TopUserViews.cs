@@ -28,6 +28,8 @@ public static class TopUserViews
         popup.tabs = Tabs.Select((tab, i) => GameText.Bind(UiStyle.FitCaption(UiStyle.Button(body, "btnTab" + tab.Type,
             Place.At(Anchor.TopLeft, 272, 100, 18 + i * 286, -16), "", ButtonStyle.Primary, () => popup.ShowList(tab.Type), 38)), tab.Key)).ToArray();
         popup.lists = Tabs.Select(tab => List(body, popup, tab.Type)).ToArray();
+        var profile = ProfileViews.Card(body, Place.Bottom(150, 12, 18), onTopUser: true);
+        profile.GameObject.AddComponent<Button>().OnClick.AddListener(profile.ShowPopupProfile);
         UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
         p.Root.SetActive(false);
         return p.Root;
@@ -35,7 +37,7 @@ public static class TopUserViews
 
     private static TopUserTypeUI List(UiParent parent, PopupTopUserUI popup, TopUserType type)
     {
-        var node = Ui.Node(parent, "List" + type, Place.Fill(0, 130, 0, 0));
+        var node = Ui.Node(parent, "List" + type, Place.Fill(0, 130, 0, 170));
         node.GameObject.SetActive(false);
         var list = node.GameObject.AddComponent<TopUserTypeUI>();
         (list.popupTopUserUI, list.topUserType) = (popup, type);

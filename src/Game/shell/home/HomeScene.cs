@@ -137,11 +137,11 @@ public static class HomeScene
         GameIcons.Add(gear, "Gear", Place.Fill(12), GameIconKind.Gear);
         gear.GameObject.AddComponent<Button>().OnClick.AddListener(ui.ShowPopupSetting);
 
-        // The player's chip: avatar with level, name and experience; opens the statistics.
+        // The player's chip: avatar with level, name and experience; opens the profile (the account and the statistics).
         var chip = Ui.Panel(canvas, "PlayerChip", Place.At(Anchor.TopLeft, 470, 130, 20, -150), new Color(0.04f, 0.05f, 0.1f, 0.7f), 40);
         chip.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.8f);
         chip.OutlineWidth = 4;
-        chip.GameObject.AddComponent<Button>().OnClick.AddListener(() => GamePopupController.instance?.ShowPopupStatistic());
+        chip.GameObject.AddComponent<Button>().OnClick.AddListener(() => MainController.instance?.ShowPopupProfile());
         var avatar = Ui.Panel(chip, "Avatar", Place.At(Anchor.Left, 116, 116, 8, 0), Color.FromBytes(58, 108, 190), 58);
         avatar.OutlineColor = UiStyle.PanelEdge;
         avatar.OutlineWidth = 5;

@@ -46,6 +46,8 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStarterPack>(PackViews.StarterPackPopup()),
         PopupTemplate.Of<PopupSystemPackSpecial>(PackViews.SpecialPackPopup()),
         PopupTemplate.Of<PopupSystemClaimIAP>(PackViews.ClaimPopup()),
+        PopupTemplate.Of<PopupSystemProfile>(Orvane.Online.ProfileViews.Popup()),
+        PopupTemplate.Of<Orvane.Online.PopupSystemSignIn>(Orvane.Online.ProfileViews.SignIn()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
