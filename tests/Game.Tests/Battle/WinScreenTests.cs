@@ -212,8 +212,7 @@ public sealed class WinScreenTests : IDisposable
     [Fact]
     public void The_tutorial_win_shows_no_empty_level_row()
     {
-        BattleScenes.SelectTutorial();
-        Assert.Equal(GameStatus.Win, _t.Play(120).gameStatus);
+        Assert.Equal(GameStatus.Win, _t.SkipTutorialBattle().gameStatus);
         _t.Host.StepSeconds(8);
         var win = Win();
         Assert.True(win.istutorial);
