@@ -35,7 +35,7 @@ public static class TutorialBattleViews
         coach.stepsObj = new[]
         {
             StepPanel(overlay, "Step0Shoot", coach, heroFire, allyFire, null, 0),
-            StepPanel(overlay, "Step1Skill", coach, heroFire, allyFire, controller._skillGroup, 2),
+            StepPanel(overlay, "Step1Skill", coach, heroFire, allyFire, controller._skillGroup, 14),
         };
         overlay.SetActive(false);
         coach.btnSkip = TutorialViews.Skip(canvas, Place.At(Anchor.TopRight, 240, 100, -30, -(BattleHud.TopBarHeight + 40)), coach.SkipTutorial);

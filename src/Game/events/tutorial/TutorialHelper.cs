@@ -62,6 +62,9 @@ public static class TutorialHelper
         if (Record is { } record) record.Tutorial += 1;
     }
 
+    /// <summary>The translation key of a coaching panel's chat text number <paramref name="n"/>.</summary>
+    public static string ChatKey(int n) => $"tutorial_{n}";
+
     private static bool On(IntPref key) => key.Get() == 1;
 
     private static void Write(IntPref key, int value)

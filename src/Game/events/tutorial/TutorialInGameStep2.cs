@@ -37,7 +37,7 @@ public sealed class TutorialInGameStep2 : Component
         TutorialMotion.Entrance(chatBox, chatPos, 0, Arrived, heightOnly: true);
         HoldFire(true);
         if (langTouchShoot is not null) GameText.Bind(langTouchShoot, "touch_shoot");
-        if (langTutorial is not null) GameText.Bind(langTutorial, "tutorial_" + tutorialStep);
+        if (langTutorial is not null) GameText.Bind(langTutorial, TutorialHelper.ChatKey(tutorialStep));
     }
 
     private void Arrived()

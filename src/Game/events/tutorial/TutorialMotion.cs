@@ -71,3 +71,30 @@ public static class TutorialMotion
 
     public static RectTransform? Rect(GameObject? go) => go?.GetComponent<RectTransform>();
 }
+
+/// <summary>Puts a panel's hand on a control of the screen under the panel.</summary>
+public static class TutorialPointer
+{
+    /// <summary>Where the fingertip sits, from the hand's centre (the hand points up).</summary>
+    public static readonly Vector2 Fingertip = new(-10, 55);
+
+    /// <summary>The place on <paramref name="panel"/> (a full-screen root) under the centre of <paramref name="target"/>.</summary>
+    public static Vector2? PlaceOf(GameObject panel, Component? target)
+    {
+        if (target?.GetComponent<RectTransform>() is not { } t || !target.GameObject.ActiveInHierarchy) return null;
+        if (panel.GetComponent<RectTransform>() is not { } p) return null;
+        return t.CanvasRect.Center - p.CanvasRect.Center;
+    }
+
+    /// <summary>Puts <paramref name="hand"/> with its fingertip on <paramref name="target"/>; false when the target is not shown.</summary>
+    public static bool PointAt(GameObject panel, GameObject? hand, Component? target)
+    {
+        if (hand is null || PlaceOf(panel, target) is not { } at || TutorialMotion.Rect(hand) is not { } r) return false;
+        r.AnchoredPosition = at - Fingertip;
+        return true;
+    }
+
+    /// <summary>The hand travels to <paramref name="target"/> in <paramref name="seconds"/> after <paramref name="delay"/>.</summary>
+    public static Tween? TravelTo(GameObject panel, GameObject? hand, Component? target, float seconds, float delay = 0, Action? arrived = null) =>
+        PlaceOf(panel, target) is { } at ? TutorialMotion.MoveTo(hand, at - Fingertip, seconds, delay, arrived) : null;
+}
