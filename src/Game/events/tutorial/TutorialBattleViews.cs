@@ -84,7 +84,7 @@ public static class TutorialBattleViews
         (step.chatBox, step.chatPos, step.langTutorial) = (box, pos, text);
         if (!skillPanel)
         {
-            step.langTouchShoot = TutorialViews.Caption(root, "langTouchShoot", Place.Center(900, 80, 0, 420), "touch_shoot");
+            step.langTouchShoot = TutorialViews.Caption(root, "langTouchShoot", Place.Center(900, 80, 0, 560), "touch_shoot");
             step.hand = TutorialViews.Hand(root, "hand", FieldPoint, 150);
         }
         else

@@ -45,9 +45,9 @@ public static class TutorialHomeViews
         return root;
     }
 
-    private static readonly Place SkipPlace = Place.At(Anchor.TopRight, 220, 96, -30, -350);
+    private static readonly Place SkipPlace = Place.At(Anchor.TopRight, 220, 96, -30, -430);
     /// <summary>The speech boxes stand in the middle of the screen, clear of the tab bar and the top bar.</summary>
-    private const float ChatY = 120;
+    private const float ChatY = 690;
 
     /// <summary>A panel: full screen, taking no touches, with its speech box and hand.</summary>
     private static T Panel<T>(GameObject overlay, string name, int tutorialStep, float chatY = ChatY) where T : TutorialTaskPanel, new()
@@ -81,7 +81,7 @@ public static class TutorialHomeViews
 
     private static GameObject HeroPanel(GameObject overlay)
     {
-        var panel = Panel<TutorialEquipHero>(overlay, "TutorialEquipHero", 12, -150);
+        var panel = Panel<TutorialEquipHero>(overlay, "TutorialEquipHero", 12);
         panel.btnUpgrade = () => Live<UpgradeHeroController>()?.btnUpgrade;
         panel.skillObj = () => Live<SkillUIController>();
         panel.skillUpgrade = () => Live<SkillDetailUI>()?.btnUpgrade;
@@ -92,7 +92,7 @@ public static class TutorialHomeViews
 
     private static GameObject ItemsPanel(GameObject overlay)
     {
-        var panel = Panel<TutorialEquipItems>(overlay, "TutorialEquipItems", 5, -150);
+        var panel = Panel<TutorialEquipItems>(overlay, "TutorialEquipItems", 5);
         panel.itemWeapon = () => Live<ListItemUIController>() is { } list ? list.GameObject.GetComponentsInChildren<ItemUI>().FirstOrDefault(i => i.GameObject.ActiveInHierarchy) : null;
         panel.weaponCount = () => Live<ListItemUIController>()?.GetListItem().Count ?? 0;
         panel.btnEquip = () => Live<ItemDetailUIController>()?.btnEquip;
@@ -106,7 +106,7 @@ public static class TutorialHomeViews
 
     private static GameObject CraftPanel(GameObject overlay)
     {
-        var panel = Panel<TutorialCraft>(overlay, "TutorialCraft", 13, -150);
+        var panel = Panel<TutorialCraft>(overlay, "TutorialCraft", 13);
         panel.itemRecipeInListItem = () => World.FindObjectsOfType<ItemRecipeUI>().FirstOrDefault(r => r.curRecipe is not null);
         panel.btnCraft = () => Live<DetailCraftUI>()?.btnCraft;
         panel.btnSkip = SkipOf(panel, panel.SkipAllTutorial);
@@ -115,7 +115,7 @@ public static class TutorialHomeViews
 
     private static GameObject TreasurePanel(GameObject overlay)
     {
-        var panel = Panel<TutorialTreasure>(overlay, "TutorialTreasure", 0, -150);
+        var panel = Panel<TutorialTreasure>(overlay, "TutorialTreasure", 0);
         panel.itemTreasure = () => Live<LootBoxItemUI>();
         panel.btnOpenFree = () => Live<PopupLootBoxInfo>()?.btnOpen[0]?.GetComponent<Button>();
         panel.handOpenLootBox = Hand(panel, "handOpenLootBox");
@@ -124,7 +124,7 @@ public static class TutorialHomeViews
 
     private static GameObject CastlePanel(GameObject overlay)
     {
-        var panel = Panel<TutorialUpgradeCastle>(overlay, "TutorialUpgradeCastle", 7, -150);
+        var panel = Panel<TutorialUpgradeCastle>(overlay, "TutorialUpgradeCastle", 7);
         panel.btnUpgrade = () => Live<CastleController>()?.Transform.FindDeep("btnUpgrade")?.GameObject.GetComponent<Button>();
         panel.leftAllies = () => Live<CastleSlotUI>()?.AllyCell(1);
         panel.btnEquipAllys = () => Live<HeroSupportDetailUI>()?.Transform.FindDeep("btnEquip")?.GameObject.GetComponent<Button>();
@@ -137,7 +137,7 @@ public static class TutorialHomeViews
 
     private static GameObject QuestPanel(GameObject overlay)
     {
-        var panel = Panel<TutorialUnlockQuest>(overlay, "TutorialUnlockQuest", 0, -150);
+        var panel = Panel<TutorialUnlockQuest>(overlay, "TutorialUnlockQuest", 0);
         panel.btnQuest = () => FightTabController.Instance?.btnQuest?.GetComponent<RectTransform>();
         panel.mapController = () => Live<MapController>();
         panel.handObj2 = Hand(panel, "handObj2");

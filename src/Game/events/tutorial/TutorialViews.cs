@@ -28,7 +28,7 @@ public static class TutorialViews
         coach.OutlineWidth = 5;
         coach.RaycastTarget = false;
         HomeIcon.Add(coach, "Icon", Place.Fill(24), HomeIconKind.Heroes);
-        var text = Ui.Label(box, "lblChat", Place.Fill(190, 24, 36, 24), "", 42, ChatText, TextAlign.Left);
+        var text = Ui.Label(box, "lblChat", Place.Fill(270, 24, 36, 24), "", 42, ChatText, TextAlign.Left);
         text.WordWrap = true;
         return (box.GameObject, pos, text);
     }
