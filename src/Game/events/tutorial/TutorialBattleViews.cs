@@ -95,6 +95,7 @@ public static class TutorialBattleViews
                 new Color(1f, 0.9f, 0.5f, 0.18f), (SkillBar.ButtonSize + 30) / 2);
             ring.OutlineColor = SkillBar.ActiveFrame;
             ring.OutlineWidth = 8;
+            step.skillRing = ring.GameObject;
             var cast = ring.GameObject.AddComponent<Button>();
             cast.TargetGraphic = ring;
             cast.OnClick.AddListener(step.UsedSkill);

@@ -20,6 +20,8 @@ public sealed class TutorialInGameStep2 : Component
     public GameObject? skillPos1, skillPos2;
     public GameObject? skillGroupObj;
     public SkillHeroInGameUI? skill1;
+    /// <summary>The panel's ring over the first skill's button (the button the player taps); it follows the bar's side.</summary>
+    public GameObject? skillRing;
     public AutoGunShot[] alliesAuto = Array.Empty<AutoGunShot>();
     public MainHeroAuto? mainHeroAuto;
     public GameObject? _popup;
@@ -36,6 +38,7 @@ public sealed class TutorialInGameStep2 : Component
         hand?.SetActive(false);
         TutorialMotion.Entrance(chatBox, chatPos, 0, Arrived, heightOnly: true);
         HoldFire(true);
+        FollowSkillButton();
         if (langTouchShoot is not null) GameText.Bind(langTouchShoot, "touch_shoot");
         if (langTutorial is not null) GameText.Bind(langTutorial, TutorialHelper.ChatKey(tutorialStep));
     }
@@ -47,6 +50,14 @@ public sealed class TutorialInGameStep2 : Component
         StartCoroutine(ShowFinish());
         if (skillPos1 is not null) TutorialMotion.Place(hand, skillPos1);
         if (skillGroupObj is not null) skillGroupObj.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>The ring and the hand's start go where the first skill's button stands now (the bar keeps to the side the settings name).</summary>
+    private void FollowSkillButton()
+    {
+        if (TutorialPointer.PlaceOf(GameObject, skill1) is not { } at) return;
+        if (TutorialMotion.Rect(skillRing) is { } ring) ring.AnchoredPosition = at;
+        if (TutorialMotion.Rect(skillPos1) is { } start) start.AnchoredPosition = at - TutorialPointer.Fingertip;
     }
 
     /// <summary>The touch guard, then (with a skill to point at) the hand's journey to the field and back, for as long as the panel shows.</summary>
