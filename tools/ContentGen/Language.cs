@@ -236,6 +236,7 @@ public static class Language
         foreach (var l in Offered) Put(l, l);
         foreach (var z in GameConstant.zoneName) Put(z, z);
         for (var i = 0; i <= 12; i++) Put("tutorial_" + i, TutorialText(i));
+        foreach (var i in new[] { 13, 14, 15, 21 }) Put("tutorial_" + i, TutorialText(i));
         for (var i = 0; i <= 10; i++) Put("quest" + i, "Open the quests to claim your reward.");
 
         foreach (var h in Heroes.Main)
@@ -340,13 +341,17 @@ public static class Language
     private static string TutorialText(int i) => i switch
     {
         1 => "The horde is coming! Your heroes fire on their own.",
-        2 => "Drag a skill onto the field to cast it.",
-        3 => "Well done! Win stages to earn coins and stars.",
+        2 => "Enemies march down this path to your castle.",
+        3 => "Touch the field when you are ready to fight!",
         4 => "Tap the fight button to begin the next battle.",
         5 => "Equip the item you just won.",
         6 => "Upgrade your weapon with materials.",
         7 => "Place an ally on the castle wall.",
         12 => "Level up your hero with coins.",
+        13 => "Craft a new piece of gear from your recipe.",
+        14 => "Tap your hero's first skill to cast it.",
+        15 => "Now open a skill and upgrade it.",
+        21 => "Tap the first ally slot to choose an ally.",
         _ => "Follow the hand to continue.",
     };
 

@@ -212,12 +212,17 @@ public static class Levels
     /// <summary>Hit points per enemy factor in the tutorial (0) and the trial (1), sized for their strong borrowed heroes.</summary>
     private static double TutorialBlood(int id) => id == 0 ? 120 : 220;
 
-    /// <summary>The first battle: three short waves of wolves and bandits against a hero lent at full strength.</summary>
+    /// <summary>
+    /// The first battle: five short waves of wolves and bandits against a hero lent at full strength, long
+    /// enough for its two coaching panels (the second comes 15 s of play after the battle starts).
+    /// </summary>
     private static Stage Tutorial() => Special(0, TutorialFile, new[]
     {
         new[] { 1, 1, 1 },
         new[] { 1, 3, 1, 3 },
         new[] { 3, 3, 1, 1, 6 },
+        new[] { 1, 3, 6, 1, 3 },
+        new[] { 3, 6, 3, 1, 6, 1 },
     });
 
     /// <summary>The hero trial: a showcase of the zone-two crowd for a hero the player may buy.</summary>

@@ -207,6 +207,9 @@ public static class BattleScenes
         castle.enemyWaveManager = runnerObject;
 
         var popups = BattleHud.Build(controller);
+        if (tutorial)
+            Orvane.Tutorial.TutorialBattleViews.Build(controller, castle, auto, allySlots.Select(a => a.GetComponent<AutoGunShot>()!).ToList(),
+                World.FindObjectOfType<BattleHud>());
         if (bossHunt) BossHuntScene.Dress(controller, popups);
         controller.Battle = new BattleContext(controller, BattleAudio.Current, prefabs, pools[0], pools[1], pools[2], pools[3],
             sensor, touch, EnemyBulf.GetInstance(), Orvane.UI.HeroStatManager.GetInstance());

@@ -261,8 +261,8 @@ public sealed class PopupWinController : Component
     /// <summary>Home, on the shop.</summary>
     public void ShowTabShop() => HomeOn(Tabbar.Shop);
 
-    /// <summary>Home, where the castle's upgrade tutorial takes over; no tab is chosen.</summary>
-    public void ShowTabCastle() => HomeAction();
+    /// <summary>Home on the castle's tab, where the castle's tutorial takes over.</summary>
+    public void ShowTabCastle() => HomeOn(Tabbar.Upgrade);
 
     private void HomeOn(Tabbar tab)
     {

@@ -15,9 +15,12 @@ public sealed class AutoToggleTests
 
     private static (GamePlayController Controller, MainHeroIngame Hero, MainHeroAuto Fire) Start(BattleTestHost t, bool tutorial)
     {
-        if (tutorial) BattleScenes.SelectTutorial();
-        else BattleScenes.SelectStage(1, 3);
-        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        if (tutorial) t.LoadTutorialPastOpening();
+        else
+        {
+            BattleScenes.SelectStage(1, 3);
+            t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        }
         Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 900));
         var hero = CastleIngameController.instance!.mainHero!;
         return (GamePlayController.GetInstance()!, hero, hero.GetComponent<MainHeroAuto>()!);

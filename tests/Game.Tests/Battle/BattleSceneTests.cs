@@ -80,8 +80,7 @@ public sealed class BattleSceneTests
         var topArmor = topEntry.armor;
         var castleLevel = castleTop.curCastleModel.level;
 
-        BattleScenes.SelectTutorial();
-        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.LoadTutorialPastOpening();
         Assert.True(t.Host.StepUntil(() => CastleIngameController.instance is { isFinishLoad: true }, 600));
         var castle = CastleIngameController.instance!;
         Assert.True(castle.isTutorial);

@@ -2,6 +2,7 @@ using Orvane.Battle;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.BaseController;
+using Orvane.Engine.UI;
 
 namespace Orvane.Game.Tests.Battle;
 
@@ -109,6 +110,45 @@ internal sealed class BattleTestHost : IDisposable
         onStart?.Invoke(controller);
         var frames = (int)(maxSeconds * 60);
         Host.StepUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, frames);
+        return controller;
+    }
+
+    /// <summary>Loads the tutorial battle and talks through its opening panel as a player does: next, next, a touch on the field.</summary>
+    public GamePlayController LoadTutorialPastOpening()
+    {
+        BattleScenes.SelectTutorial();
+        Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        Host.Step();
+        var opening = World.FindObjectOfType<Orvane.Tutorial.TutorialInGameStep1>()!;
+        Host.StepSeconds(1.5f);
+        Host.TapElement(opening.btnNext!);
+        Host.TapElement(opening.btnNext!);
+        Host.TapElement(opening.GameObject.Transform.Find("TouchScene")!.GameObject.GetComponent<Orvane.Engine.UI.Button>()!);
+        Host.Step();
+        return GamePlayController.GetInstance()!;
+    }
+
+    /// <summary>Answers the tutorial's two step panels as they come (a touch on the field, then the first skill).</summary>
+    public void AnswerTutorialPanels()
+    {
+        var coach = World.FindObjectOfType<Orvane.Tutorial.TutorialController>()!;
+        for (var panel = 0; panel < coach.stepsObj.Length; panel++)
+        {
+            var step = coach.stepsObj[panel].GetComponent<Orvane.Tutorial.TutorialInGameStep2>()!;
+            Assert.True(Host.StepUntil(() => step.finish, 60 * 30), $"step panel {panel} showed its hand");
+            var target = panel == 0 ? "TouchShoot" : "skill1";
+            Host.TapElement(step.GameObject.Transform.Find(target)!.GameObject.GetComponent<Orvane.Engine.UI.Button>()!);
+        }
+    }
+
+    /// <summary>The tutorial battle skipped with its skip button once it shows: it ends with the win screen.</summary>
+    public GamePlayController SkipTutorialBattle()
+    {
+        var controller = LoadTutorialPastOpening();
+        var coach = World.FindObjectOfType<Orvane.Tutorial.TutorialController>()!;
+        Assert.True(Host.StepUntil(() => coach.btnSkip!.GameObject.ActiveInHierarchy, 60 * 30), "the skip button showed");
+        Host.TapElement(coach.btnSkip!);
+        Host.StepUntil(() => controller.gameStatus == GameStatus.Win, 600);
         return controller;
     }
 

@@ -78,8 +78,8 @@ public sealed class BirdSupplyTests
         Assert.False(EngineObject.Alive(bird));
         Assert.Equal(0, PreferenceKeys.NumbBirdSupply.Get());
 
-        BattleScenes.SelectTutorial();
-        t.Host.Runtime.Scenes.LoadScene(GamePlayController.SceneName);
+        t.LoadTutorialPastOpening();
+        t.AnswerTutorialPanels();
         Assert.True(t.Host.StepUntil(() => EnemyWaveManager.Instance is { curWave: >= 2 }, 60 * 120), "the tutorial reaches its second wave");
         Assert.Null(World.FindObjectOfType<BirdSupplyUI>());
     }

@@ -212,8 +212,7 @@ public sealed class WinScreenTests : IDisposable
     [Fact]
     public void The_tutorial_win_shows_no_empty_level_row()
     {
-        BattleScenes.SelectTutorial();
-        Assert.Equal(GameStatus.Win, _t.Play(120).gameStatus);
+        Assert.Equal(GameStatus.Win, _t.SkipTutorialBattle().gameStatus);
         _t.Host.StepSeconds(8);
         var win = Win();
         Assert.True(win.istutorial);
@@ -229,7 +228,7 @@ public sealed class WinScreenTests : IDisposable
     [Theory]
     [InlineData(1, "btnTutorialHero", Tabbar.Heroes)]
     [InlineData(2, "btnTutorialCraft", Tabbar.Craft)]
-    [InlineData(3, "btnTutorialCastle", Tabbar.Fight)] // the castle's way chooses no tab
+    [InlineData(3, "btnTutorialCastle", Tabbar.Upgrade)] // the castle tab, where its tutorial panel shows
     [InlineData(4, null, null)]
     public void The_first_clears_of_zone_1s_first_stages_lead_to_their_home_tab_instead_of_home_and_next(int stage, string? button, Tabbar? tab)
     {

@@ -43,7 +43,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_new_player_goes_straight_into_the_first_battle_and_a_returning_one_gets_the_start_button()
+    public void A_new_player_goes_straight_into_the_tutorial_battle_and_a_returning_one_gets_the_start_button()
     {
         using var t = new ShellTestHost();
 
@@ -55,7 +55,7 @@ public sealed class StartupTests
         var player = t.Data.playerData!;
         Assert.True(player.listMainHeroesDB.ContainsKey(1), "main hero 1 is not unlocked");
         Assert.Equal((9, 1, 1), (player._playerdata.Tutorial, player._playerdata.mainHero, t.Data.trialTestHero));
-        Assert.Equal((1, 1), (t.Data.curLevelSelect!.zoneID, t.Data.curLevelSelect.id));
+        Assert.True(Orvane.Battle.BattleScenes.IsTutorialSelected(), "the first battle is not the tutorial's");
         Assert.Equal((1, 1, 1), (PreferenceKeys.DailyGiftLogin.Get(), PreferenceKeys.FreeSpin.Get(), PreferenceKeys.AutoSkill.Get()));
         Assert.False(EngineObject.Alive(splash), "the start screen is still there");
 

@@ -17,6 +17,8 @@ public static class SkillBar
     public const string CanvasName = "IngameCanvas";
     public const float ButtonSize = 160f;
     public const float Gap = 170f;
+    /// <summary>The bar's distance from the bottom of the canvas, and how far a button sits below the bar's middle.</summary>
+    public const float BarBottom = 180f, ButtonLift = -20f;
 
     public static readonly Color ActiveFrame = Color.FromBytes(235, 190, 70);
     public static readonly Color PassiveFrame = Color.FromBytes(170, 110, 240);
@@ -28,7 +30,7 @@ public static class SkillBar
     public static SkillGroupUI Build(MainHeroIngame slot, SkillIngameController aim)
     {
         var canvas = Ui.Canvas(CanvasName, sortingOrder: 12);
-        var node = Ui.Node(canvas, "SkillGroup", Place.At(Anchor.Bottom, 3 * Gap, ButtonSize + 80, 0, 180));
+        var node = Ui.Node(canvas, "SkillGroup", Place.At(Anchor.Bottom, 3 * Gap, ButtonSize + 80, 0, BarBottom));
         var group = node.GameObject.AddComponent<SkillGroupUI>();
         // The skill detail panel the buttons' info controls open, above the battle's popups.
         var info = SkillViews.Detail(Ui.Canvas("SkillInfoCanvas", sortingOrder: 21).Transform);
@@ -44,7 +46,7 @@ public static class SkillBar
 
     private static SkillHeroInGameUI Button(UiParent parent, int id, float x, SkillIngameController aim)
     {
-        var back = Ui.Panel(parent, $"Skill{id}UI", Place.Center(ButtonSize, ButtonSize, x, -20), new Color(0.05f, 0.04f, 0.08f, 0.75f), ButtonSize / 2);
+        var back = Ui.Panel(parent, $"Skill{id}UI", Place.Center(ButtonSize, ButtonSize, x, ButtonLift), new Color(0.05f, 0.04f, 0.08f, 0.75f), ButtonSize / 2);
         var ui = back.GameObject.AddComponent<SkillHeroInGameUI>();
         ui.skillID = id;
         ui.skillInGameController = aim;

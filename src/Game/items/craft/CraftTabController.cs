@@ -24,7 +24,11 @@ public sealed class CraftTabController : Component
     public ItemRecipeUI? _selectRecipe;
     public ItemUI? _selectItemUI;
 
-    protected override void OnEnable() => ReloadMaterial();
+    protected override void OnEnable()
+    {
+        ReloadMaterial();
+        if (Orvane.Tutorial.TutorialHelper.Craft_Status()) GamePopupController.instance?.ShowPopupTutorialCraft();
+    }
 
     /// <summary>The material counters, the selected recipe shown again, and the information area.</summary>
     public void ReloadMaterial()
@@ -51,6 +55,7 @@ public sealed class CraftTabController : Component
 
     public void SelectRecipe(ItemRecipeUI cell)
     {
+        World.FindObjectOfType<Orvane.Tutorial.TutorialCraft>()?.SelectRecipe();
         if (_selectItemUI is not null)
         {
             _selectItemUI.SelectItem(false);

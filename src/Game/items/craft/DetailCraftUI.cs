@@ -156,6 +156,7 @@ public sealed class DetailCraftUI : Component
         manager.SaveCraft(row);
         materialCraftUI?._craftTab?.listItemRecipeUI?.ReloadItem();
         ListItemTabController.ReloadInventory();
+        World.FindObjectOfType<Orvane.Tutorial.TutorialCraft>()?.CraftAction();
     }
 
     /// <summary>

@@ -168,6 +168,7 @@ public sealed class ItemDetailUIController : Component, IItemDetailPanel
             if (tab is null) return;
             tab.EquipItem(item);
             SoundManager.GetInstance().PlaySound(SoundManager.Equip_sfx, 1f);
+            (tutorialEquipItems as Orvane.Tutorial.TutorialEquipItems)?.FinishEquipItem();
         }
         SetItemDetail(item, null);
     }

@@ -110,6 +110,7 @@ public sealed class ItemUI : Component
         else if (craftTab is not null) craftTab.SelectItem(this);
         else if (HeroHomeTab.Current is { } tab) tab.SelectItem(item);
         else GamePopupController.instance?.SelectItem(item, null);
+        World.FindObjectOfType<Orvane.Tutorial.TutorialEquipItems>()?.SelectITem();
     }
 }
 

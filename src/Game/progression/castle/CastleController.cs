@@ -154,6 +154,7 @@ public sealed class CastleController : Component
             // Ally 1 for a player who owns no ally row: row 1, level 1, marked new.
             if (player.listAllyHeroesDB.Count == 0) GameItemManager.AddAlly(player, 1);
             Finish();
+            World.FindObjectOfType<Orvane.Tutorial.TutorialUpgradeCastle>()?.FinishUpgradeCastle();
             return;
         }
         var record = player._playerdata;

@@ -124,6 +124,7 @@ public sealed class CastleSlotUI : Component
         for (var i = 0; i < heroSelectObjs.Count; i++) heroSelectObjs[i]?.SetActive(i == slot);
         selectSlot = slot;
         onSelectSlot?.Invoke(slot);
+        if (slot >= 1) World.FindObjectOfType<Orvane.Tutorial.TutorialUpgradeCastle>()?.FinishSelectAllies();
         if (slot == 0) lisHeroUI?.LoadListMainHero();
         else if (AllyCell(slot) is { curHero: not null } cell && listAlliesUI is not null) listAlliesUI.SellectAllies(cell);
     }
@@ -180,7 +181,8 @@ public sealed class CastleSlotUI : Component
     /// <summary>The ally detail panel's button: the ally shown leaves the line-up, or goes into the selected ally slot.</summary>
     public void EquipAlliesHero(HeroSupportDetailUI _heroUI)
     {
-        EquipAllyTutorialFinish();
+        Orvane.Tutorial.TutorialHelper.EquipAlly_Finish();
+        var tutorial = World.FindObjectOfType<Orvane.Tutorial.TutorialUpgradeCastle>();
         var ally = _heroUI.GetCurentHero();
         if (ally is null) return;
         if (ally.equip)
@@ -190,16 +192,9 @@ public sealed class CastleSlotUI : Component
         else if (selectSlot is >= 1 and <= 4)
         {
             AllyCell(selectSlot)?.SelectHero(ally);
+            tutorial?.FinishEquipHero();
         }
         ReloadCP();
-    }
-
-    /// <summary>Placing an ally ends the ally line-up tutorial: its mark cleared and the tutorials finished, saved once.</summary>
-    private static void EquipAllyTutorialFinish()
-    {
-        PreferenceKeys.Tutorial_EquipAlly.Set(0);
-        PreferenceKeys.TutorialFinish.Set(1);
-        PlayerPrefs.Save();
     }
 
     /// <summary>The main-hero panel's button: its hero becomes the current main hero.</summary>

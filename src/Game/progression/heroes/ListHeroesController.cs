@@ -55,7 +55,7 @@ public sealed partial class ListHeroesController : Component
             PreferenceKeys.Tutorial_UpdateHero.Set(0);
             PlayerPrefs.Save();
             if (popupTutorial is not null) popupTutorial.SetActive(true);
-            else hub?.ShowPopupTutorialEquipHero();
+            else hub?.ShowPopupTutorialUpgradeHero();
         }
         if (PreferenceKeys.Tutorial_EquipItem.Get() == 1)
         {

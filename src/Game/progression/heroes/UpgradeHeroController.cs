@@ -103,7 +103,9 @@ public sealed class UpgradeHeroController : Component
     /// <summary>The level-up button: one level for the shown hero (main hero or ally), then the screens around it.</summary>
     public void UpgradeHero()
     {
-        if (curHero is { } hero && BuyLevel(hero)) Shown();
+        if (curHero is not { } hero || !BuyLevel(hero)) return;
+        Shown();
+        World.FindObjectOfType<Orvane.Tutorial.TutorialEquipHero>()?.UpgradeHero();
     }
 
     /// <summary>

@@ -160,5 +160,6 @@ public sealed class SkillDetailUI : Component
         manager.SaveCurrentUpgradeQuest(UpgradeQuestTarget.Skill, 1);
         PlayerController.RefreshIfPresent();
         SoundManager.GetInstance().PlaySound(SoundManager.LevelUpItem, 1f);
+        World.FindObjectOfType<Orvane.Tutorial.TutorialEquipHero>()?.FinishUpgradeSkill();
     }
 }

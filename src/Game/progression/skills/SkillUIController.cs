@@ -68,5 +68,6 @@ public sealed class SkillUIController : Component
             panel.GetComponent<PopupController>()?.ShowPopup();
         }
         panel.GetComponent<SkillDetailUI>()?.SetSkillDetail(curSkill, curHero, this, skillID);
+        World.FindObjectOfType<Orvane.Tutorial.TutorialEquipHero>()?.SelectSkillInfo();
     }
 }

@@ -396,8 +396,8 @@ public sealed class SplashController : BaseGameController
             Log.Error("CastleManager error: " + e.Message);
         }
 
-        data.curLevelSelect = data._listLevelSave.GetLevel(1, 1);
-        data.levelSelect = data.curLevelSelect is { } entry ? MapManager.GetInstance().GetLevel(entry) : null;
+        // The first battle is the coached one.
+        Orvane.Battle.BattleScenes.SelectTutorial();
 
         MainController.GetInstance().goToScecen(GameScenes.GamePlay, true);
         DestroySplash();

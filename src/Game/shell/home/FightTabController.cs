@@ -99,6 +99,7 @@ public sealed class FightTabController : SingletonClass<FightTabController>
     public void ShowPopupMission()
     {
         HomeSeams.QuestPanel()?.Show();
+        World.FindObjectOfType<Orvane.Tutorial.TutorialUnlockQuest>()?.FinishShowQuest();
     }
 
     public void ShowPopupDailyGift() => StartCoroutine(ShowDailyGift());

@@ -257,4 +257,6 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
     public void ShowPopupTutorialFight() => Tutorial()?.ShowPopupFight();
     public void ShowPopupTutorialEquipItems() => Tutorial()?.ShowPopupEquipItems();
     public void ShowPopupCastle() => Tutorial()?.ShowPopupEquipAllies();
+    public void ShowPopupTutorialUpgradeHero() => Tutorial()?.ShowPopupUpgradeHero();
+    public void ShowPopupTutorialCraft() => Tutorial()?.ShowPopupCraft();
 }

@@ -171,11 +171,11 @@ public sealed class HomeController : BaseGameController
         }
         if (PreferenceKeys.Gift7DayLogin.Get() == 1 && r.Tutorial >= 9) notifi7dayBonus?.SetActive(true);
         notifiFreeSpin?.SetActive(PreferenceKeys.FreeSpin.Get() >= 1 && r.Tutorial >= 9);
-        if (PreferenceKeys.Tutorial_EquipAlly.Get() == 1)
+        if (Orvane.Tutorial.TutorialHelper.EquipAlly_Status())
         {
-            PreferenceKeys.Tutorial_EquipAlly.Set(0);
-            PreferenceKeys.TutorialFinish.Set(1);
-            PlayerPrefs.Save();
+            Orvane.Tutorial.TutorialHelper.EquipAlly_Finish();
+            // The castle's panel teaches what the win screen's castle button led here for.
+            GamePopupController.instance?.ShowPopupCastle();
         }
         CheckNotifiCraftITem();
     }

@@ -279,6 +279,7 @@ public static class HomeScene
         hub._alliesReward = reward;
         hub._craftRewardPopup = reward;
         hub.popupLootBoxInfo = LootBoxViews.HubPopup(canvas);
+        hub.popupTutorialEquipHeroTemplate = Orvane.Tutorial.TutorialHomeViews.Overlay;
         return canvas.GameObject;
     }
 

@@ -37,6 +37,8 @@ public interface ITutorialHomeUI
     void ShowPopupFight();
     void ShowPopupEquipItems();
     void ShowPopupEquipAllies();
+    void ShowPopupUpgradeHero();
+    void ShowPopupCraft();
 }
 
 /// <summary>A reward popup of the hub: a crafted item or a new ally.</summary>
