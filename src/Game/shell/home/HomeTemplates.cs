@@ -37,6 +37,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemStageList>(StageListViews.Popup()),
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
+        PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -49,7 +50,6 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
-        PopupTemplate.Of<PopupSystemDetailSub>(ComingPopup<PopupSystemDetailSub>("vip", HomeIconKind.Vip)),
         PopupTemplate.Of<PopupSystemExchangeGem>(ComingPopup<PopupSystemExchangeGem>("shop", HomeIconKind.Shop)),
     };
 
