@@ -38,6 +38,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemZoneMap>(ZoneMapViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
         PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
+        PopupTemplate.Of<PopupSystemExchangeGem>(ExchangeViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -50,7 +51,6 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
-        PopupTemplate.Of<PopupSystemExchangeGem>(ComingPopup<PopupSystemExchangeGem>("shop", HomeIconKind.Shop)),
     };
 
     public static void EnsureRegistered(PopupManager manager)
