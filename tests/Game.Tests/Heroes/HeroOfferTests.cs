@@ -1,6 +1,7 @@
 using Orvane.BaseController;
 using Orvane.DataManager;
 using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.model;
 
 namespace Orvane.Game.Tests.Heroes;
@@ -101,5 +102,80 @@ public sealed class HeroOfferTests : IDisposable
         Assert.Equal(bought, _tab.Home.Player.GetMainHeroWithID(2) is not null);
         Assert.Equal(bought ? 0 : coins, _tab.Record.money);
         Assert.Equal(!bought, MainController.instance!.popupNoMoney!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gem_price_is_taken_in_whole_gems_and_too_few_gems_show_the_alert_and_take_nothing()
+    {
+        _tab.Open(coins: 0, gems: 199);
+        var screen = _tab.ShowHero(3);
+        var panel = screen.heroPack!;
+        var offer = ApplicationHelper.CreateForHero3();
+        offer.priceGem = 199.9f;
+        panel.SetHeroPack(offer);
+        Assert.Equal(3, panel.priceType);
+        panel.BuyHeroPack();
+        Assert.NotNull(_tab.Home.Player.GetMainHeroWithID(3));
+        Assert.Equal(0, _tab.Record.diamond);
+        Assert.Equal(0, _tab.Home.T.Stored.Table<PlayerDataModel>().Single().diamond);
+
+        var dearer = ApplicationHelper.CreateForHero3();
+        dearer.listBonusItems.Clear();
+        dearer.listBonusItems.Add(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.MainHero, itemID = 5, numbItems = 1 });
+        panel.SetHeroPack(dearer);
+        panel.BuyHeroPack();
+        Assert.True(MainController.instance!.popupNoGem!.ActiveSelf);
+        Assert.Null(_tab.Home.Player.GetMainHeroWithID(5));
+        Assert.Equal(0, _tab.Record.diamond);
+    }
+
+    [Fact]
+    public void A_store_pack_granted_to_the_panel_that_asked_puts_only_the_fitting_pieces_on_the_new_hero_and_shows_the_claim_popup_later()
+    {
+        _tab.Open(coins: 0, gems: 0);
+        PlatformServices.Store = new Orvane.Game.Tests.Shop.FakeStore();
+        var screen = _tab.ShowHero(4);
+        screen.ReloadData();
+        var panel = screen.heroPack!;
+        var offer = panel.pack!;
+        Assert.Equal(1, panel.priceType);
+        // The same pack asked for by another screen grants nothing here.
+        IAPMoneyController.Instance().GrantPack(offer.storePackName, new object());
+        Assert.Null(_tab.Home.Player.GetMainHeroWithID(4));
+
+        _tab.Home.Tap(panel.btnBuy!);
+        var hero = _tab.Home.Player.GetMainHeroWithID(4)!;
+        var row = PlayerManager.GetInstance().GetMainHeroWithID(4)!;
+        var worn = new[] { row.itemWeapon, row.itemArmor, row.itemArtifact }.Where(id => id != 0)
+            .Select(id => _tab.Home.Player.listAllItemsDB[id].id).ToList();
+        var pieces = offer.listBonusItems.Where(l => l.bonusItemTypes != BonusItems.BonusItemType.MainHero).ToList();
+        Assert.Contains(pieces, p => !Fits(p, hero));
+        foreach (var piece in pieces)
+        {
+            Assert.Contains(_tab.Home.Player.listAllItemsDB.Values, i => i.id == piece.itemID);
+            Assert.Equal(Fits(piece, hero), worn.Contains(piece.itemID));
+        }
+        var stored = _tab.Home.T.Stored.Table<MainHeroesDBModel>().Single(h => h.charID == 4);
+        Assert.Equal(row.itemWeapon, stored.itemWeapon);
+        Assert.Equal("1", _tab.Home.T.Stored.Find<GamePropertyDB>("int:PurchasePlayer")!.pValue);
+        Assert.Equal("0", _tab.Home.T.Stored.Find<GamePropertyDB>("int:numbInApp")?.pValue ?? "0");
+
+        var claimed = World.FindObjectsOfType<PopupClaimListItemUI>().Length;
+        _tab.Home.Seconds(HeroPackUI.ClaimPopupDelay - 0.3f);
+        Assert.Equal(claimed, World.FindObjectsOfType<PopupClaimListItemUI>().Length);
+        _tab.Home.Seconds(0.5f);
+        Assert.Equal(claimed + 1, World.FindObjectsOfType<PopupClaimListItemUI>().Length);
+    }
+
+    private static bool Fits(BonusItems piece, CharacterModel hero) =>
+        GameDataManager.GetInstance().GetItemWithId(piece.itemID) is { } def && (def.characterType == hero.characterTypes || def.characterType == CharacterType.All);
+
+    [Fact]
+    public void The_trial_button_plays_the_hero_shown_in_the_trial_scene()
+    {
+        _tab.Open(coins: 0, gems: 0);
+        var screen = _tab.ShowHero(5);
+        screen.heroPack!.TrialAction();
+        Assert.Equal(5, GameDataManager.GetInstance().trialTestHero);
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class PlayerManager
 
     private static readonly FloatPref[] KeptFloats = { PreferenceKeys.totalMoneyBuy };
 
-    private static readonly StringPref[] KeptTexts = { PreferenceKeys.lastDailyReset, PreferenceKeys.lastOnlineTime };
+    private static readonly StringPref[] KeptTexts = { PreferenceKeys.lastDailyReset, PreferenceKeys.lastOnlineTime, PreferenceKeys.VipGiftClosedDate };
 
     // A row that says the kept preferences live in this database (written by the first start that kept them).
     private const string KeptMark = IntPrefix + "kept";

@@ -30,6 +30,7 @@ public static class PreferenceKeys
     public static readonly IntPref lastDailyResetOnline = new("lastDailyResetOnline", 0, "the last daily reset ran online (== 1)");
     public static readonly IntPref Gift7DayLogin = new("Gift7DayLogin", 0, "seven-day gift claimable (== 1)");
     public static readonly IntPref VipUserDailyGift = new("VipUserDailyGift", 0, "VIP daily gems claimable (== 1)");
+    public static readonly StringPref VipGiftClosedDate = new("VipGiftClosedDate", "", "the day the VIP daily gems were last claimed or closed");
     public static readonly IntPref FreeSpin = new("FreeSpin", 0, "free lucky spins left today");
     public static readonly IntPref totalSpinToday = new("totalSpinToday", 0, "lucky spins made today");
     /// <summary>Read with 1 by the lucky spin and with 0 by the segmentation.</summary>

@@ -225,12 +225,13 @@ public static class HeroTabViews
         pack.lblName.Alignment = TextAlign.Left;
         var cells = Ui.HorizontalLayout(panel, "Rewards", Place.At(Anchor.BottomLeft, 540, 150, 24, 18), 14, default, LayoutAlign.Left);
         for (var i = 0; i < 3; i++) pack.rewardCells.Add(OfferCell(cells, "Reward" + i));
-        pack.btnBuy = UiStyle.Button(panel, "btnBuy", Place.At(Anchor.Right, 380, 140, -24, -10), "", ButtonStyle.Gold, pack.BuyAction, 44);
+        pack.btnBuy = UiStyle.Button(panel, "btnBuy", Place.At(Anchor.Right, 380, 140, -24, -10), "", ButtonStyle.Gold, pack.BuyHeroPack, 44);
         var caption = pack.btnBuy.GetComponentInChildren<Label>(true)!;
         caption.GameObject.SetActive(false);
         pack.imgCoin = GameIcons.Add(pack.btnBuy, "Coin", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Coin);
         pack.imgGem = GameIcons.Add(pack.btnBuy, "Gem", Place.At(Anchor.Left, 64, 64, 30, 0), GameIconKind.Gem);
         pack.lblPrice = UiStyle.Outlined(pack.btnBuy, "lblPrice", Place.Fill(100, 10, 20, 10), 50, Color.White);
+        GameText.Bind(UiStyle.FitCaption(UiStyle.Button(panel, "btnTrial", Place.At(Anchor.TopRight, 220, 70, -24, -10), "", ButtonStyle.Primary, pack.TrialAction, 34)), "trial");
         panel.GameObject.SetActive(false);
     }
 

@@ -174,6 +174,7 @@ public sealed class CheatPanel : DeveloperComponent
             var place = Place.At(Anchor.Top, 190, 90, (hero - 1) % 3 * 200 - 200 + (hero > 3 ? 100 : 0), -880 - (hero - 1) / 3 * 105);
             UiStyle.Button(window.Body, "btnTrial" + hero, place, name, ButtonStyle.Gold, () => panel.TryHero(hero), 30);
         }
+        UiStyle.Button(window.Body, "btnGrantMoney", Place.At(Anchor.Bottom, 460, 90, 0, 140), "+coins, gems, stamina", ButtonStyle.Gold, ExchangeGame.TestGrant, 32);
         UiStyle.Button(window.Body, "btnClose", Place.At(Anchor.Bottom, 300, 100, 0, 24), GameText.Get("close"), ButtonStyle.Confirm, panel.Hide);
         return go;
     });

@@ -48,6 +48,8 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemClaimIAP>(PackViews.ClaimPopup()),
         PopupTemplate.Of<PopupSystemProfile>(Orvane.Online.ProfileViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupSystemSignIn>(Orvane.Online.ProfileViews.SignIn()),
+        PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
+        PopupTemplate.Of<PopupSystemExchangeGem>(ExchangeViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -55,8 +57,6 @@ public static class HomeTemplates
     {
         PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
-        PopupTemplate.Of<PopupSystemDetailSub>(ComingPopup<PopupSystemDetailSub>("vip", HomeIconKind.Vip)),
-        PopupTemplate.Of<PopupSystemExchangeGem>(ComingPopup<PopupSystemExchangeGem>("shop", HomeIconKind.Shop)),
     };
 
     public static void EnsureRegistered(PopupManager manager)

@@ -25,6 +25,27 @@ public static class BlackMarketViews
         return (badge.GameObject, Outlined(badge, "Text", Place.Fill(6, 2, 6, 2), 32, Color.White));
     }
 
+    /// <summary>An offer cell's card: a dark rounded panel with an edge and a shadow.</summary>
+    public static Image OfferCard(UiParent parent, string name, float height)
+    {
+        var card = Ui.Panel(parent, name, Place.Center(CellWidth, height), LootBoxViews.CellColour, 28);
+        card.OutlineColor = UiStyle.PanelEdge;
+        card.OutlineWidth = 4;
+        card.ShadowOffset = new Vector2(0, -8);
+        return card;
+    }
+
+    /// <summary>An offer's picture at the top of its cell: the rarity frame (a button that opens the detail), the picture and the count.</summary>
+    public static (Button Info, Image Frame, GameIcon Picture, Label Count) RewardTile(UiParent parent)
+    {
+        var frame = UiStyle.RewardFrame(parent, "imgCenter", Place.At(Anchor.Top, 210, 200, 0, -18), UiStyle.RarityGrey);
+        frame.RaycastTarget = true;
+        var info = frame.GameObject.AddComponent<Button>();
+        info.TargetGraphic = frame;
+        var picture = GameIcons.Add(frame, "imgItem", Place.Fill(30, 24, 30, 40), GameIconKind.Chest);
+        return (info, frame, picture, Outlined(frame, "lblNumb", Place.Bottom(44, 4, 10), 34, Color.White, TextAlign.BottomRight));
+    }
+
     /// <summary>The section: title, countdown, reset button with its cost, and the grid of cells (one to begin with).</summary>
     public static BlackMarket Section(UiParent parent)
     {
@@ -56,22 +77,13 @@ public static class BlackMarketViews
     /// <summary>A cell: the offer view, the add-slot view and the sold-out view, one shown at a time.</summary>
     public static ItemBlackMarketUI Cell(UiParent parent)
     {
-        var card = Ui.Panel(parent, "ItemBlackMarket", Place.Center(CellWidth, CellHeight), LootBoxViews.CellColour, 28);
-        card.OutlineColor = UiStyle.PanelEdge;
-        card.OutlineWidth = 4;
-        card.ShadowOffset = new Vector2(0, -8);
+        var card = OfferCard(parent, "ItemBlackMarket", CellHeight);
         var ui = card.GameObject.AddComponent<ItemBlackMarketUI>();
         ui.imgBackground = card;
 
         var info = Ui.Node(card, "infoObj", Place.Fill());
         ui.infoObj = info.GameObject;
-        var frame = UiStyle.RewardFrame(info, "imgCenter", Place.At(Anchor.Top, 210, 200, 0, -18), UiStyle.RarityGrey);
-        frame.RaycastTarget = true;
-        ui.btnInfo = frame.GameObject.AddComponent<Button>();
-        ui.btnInfo.TargetGraphic = frame;
-        ui.imgCenter = frame;
-        ui.imgItem = GameIcons.Add(frame, "imgItem", Place.Fill(30, 24, 30, 40), GameIconKind.Chest);
-        ui.lblNumb = Outlined(frame, "lblNumb", Place.Bottom(44, 4, 10), 34, Color.White, TextAlign.BottomRight);
+        (ui.btnInfo, ui.imgCenter, ui.imgItem, ui.lblNumb) = RewardTile(info);
         (ui.saleObj, ui.lblSale) = Badge(info, "saleObj", Place.At(Anchor.TopLeft, 110, 48, 8, -8), UiStyle.CancelColor);
         (ui.vipObj, var vip) = Badge(info, "vipObj", Place.At(Anchor.TopRight, 130, 48, -8, -8), UiStyle.RarityPurple);
         GameText.Bind(vip, "vip_sale");
