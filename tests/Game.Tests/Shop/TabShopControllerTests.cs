@@ -23,13 +23,13 @@ public sealed class TabShopControllerTests : IDisposable
     public void Every_titled_section_gets_a_tab_in_page_order_and_the_first_starts_highlighted()
     {
         var tabs = Open();
-        Assert.Equal(new[] { "feature_packs", "daily_sale", "loot_boxes", "black_market", "gem" },
+        Assert.Equal(new[] { "feature_packs", "daily_sale", "special_offer", "loot_boxes", "black_market", "gem" },
             tabs.tabSections.Select(s => s.GetComponentInChildren<ShopSectionTab>(true)!.key));
-        Assert.Equal(GameText.Get("black_market"), tabs.lblTabTitle[3].Text);
+        Assert.Equal(GameText.Get("black_market"), tabs.lblTabTitle[4].Text);
         Assert.Equal(0, tabs.curTab);
         Assert.Equal(TabShopController.HighlightColor, tabs.lblTabTitle[0].Color);
         Assert.All(tabs.lblTabTitle.Skip(1), l => Assert.Equal(TabShopController.NormalColor, l.Color));
-        Assert.Same(tabs.tabSections[4], tabs.gemTransform);
+        Assert.Same(tabs.tabSections[5], tabs.gemTransform);
     }
 
     [Fact]
@@ -37,14 +37,14 @@ public sealed class TabShopControllerTests : IDisposable
     {
         var tabs = Open();
         var view = tabs.scrollRect!.GetComponent<RectTransform>()!;
-        tabs.SelectTab(3);
+        tabs.SelectTab(4);
         _shop.Rig.Seconds(0.1f);
-        var title = tabs.lblTabTitle[3].GetComponent<RectTransform>()!;
+        var title = tabs.lblTabTitle[4].GetComponent<RectTransform>()!;
         Assert.NotEqual(title.CanvasRect.Center.X, tabs.imgForcus!.CanvasRect.Center.X, 1);
         _shop.Rig.Seconds(TabShopController.FocusSeconds);
         Assert.Equal(title.CanvasRect.Center.X, tabs.imgForcus.CanvasRect.Center.X, 1);
-        Assert.Equal(3, tabs.curTab);
-        Assert.Equal(TabShopController.HighlightColor, tabs.lblTabTitle[3].Color);
+        Assert.Equal(4, tabs.curTab);
+        Assert.Equal(TabShopController.HighlightColor, tabs.lblTabTitle[4].Color);
         Assert.Equal(TabShopController.NormalColor, tabs.lblTabTitle[0].Color);
         Assert.Equal(Top(view), Top(tabs.blackMarketTransform!), 1);
 

@@ -143,9 +143,14 @@ public sealed class SpecialOfferController : Component
         }
     }
 
+    private string? _endIn, _endInFormat;
+
     private void ShowTime()
     {
         if (lblResetTime is null) return;
-        MPHelper.ShowTimeCounter(lblResetTime, (long)Math.Max(0, _timeCounterReset), format: GameText.Get("end_in") + " {0}s");
+        // The format is made again only when the language's text changes, so a tick makes no string.
+        var endIn = GameText.Get("end_in");
+        if (!ReferenceEquals(endIn, _endIn)) (_endIn, _endInFormat) = (endIn, endIn + " {0}s");
+        MPHelper.ShowTimeCounter(lblResetTime, (long)Math.Max(0, _timeCounterReset), format: _endInFormat);
     }
 }
