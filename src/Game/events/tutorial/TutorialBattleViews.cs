@@ -64,7 +64,7 @@ public static class TutorialBattleViews
         step.langTouchScene = TutorialViews.Caption(step.hand, "langTouchScene", Place.Center(600, 70, 0, -110), "touch_scene");
         var (box, pos, text) = TutorialViews.Chat(root, -420);
         (step.chatBox, step.chatPos, step.lblChatText) = (box, pos, text);
-        step.btnNext = Ui.Button(box, "btnNext", Place.At(Anchor.BottomRight, 200, 84, -24, -50), "", UiStyle.ConfirmColor, step.NextAction, 38, 26);
+        step.btnNext = UiStyle.FitCaption(Ui.Button(box, "btnNext", Place.At(Anchor.BottomRight, 280, 84, -24, -50), "", UiStyle.ConfirmColor, step.NextAction, 38, 26));
         GameText.Bind(step.btnNext, "continue");
     }
 

@@ -33,7 +33,7 @@ public sealed class TutorialEquipHero : TutorialTaskPanel
         if (langUpgrade is not null) GameText.Bind(langUpgrade, "upgrade");
     }
 
-    protected override void FirstAction() => PulseOn(handObj, btnUpgrade());
+    protected override void FirstAction() => PulseWhenShown(handObj, btnUpgrade);
 
     /// <summary>The castle tab's placing step: the hand travels from the first hero cell to the main-hero slot and back.</summary>
     public void ShowTutorialEquip()

@@ -44,7 +44,7 @@ public sealed class TutorialEquipItems : TutorialTaskPanel
             PlayerPrefs.Save();
             return;
         }
-        PulseOn(handObj, itemWeapon());
+        PulseWhenShown(handObj, itemWeapon);
         if (step == 6)
         {
             TutorialPointer.PointAt(Root, handObj2, itemWeapon());

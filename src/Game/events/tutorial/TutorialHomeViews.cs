@@ -97,6 +97,7 @@ public static class TutorialHomeViews
         panel.weaponCount = () => Live<ListItemUIController>()?.GetListItem().Count ?? 0;
         panel.btnEquip = () => Live<ItemDetailUIController>()?.btnEquip;
         panel.btnUpgrade = () => Live<ItemDetailUIController>()?.btnUpgrade;
+        panel.showAllItems = () => HeroHomeTab.Current?.ShowItems(true);
         panel.equipHand = Hand(panel, "equipHand");
         panel.upgradeHand = Hand(panel, "upgradeHand");
         panel.handObj2 = Hand(panel, "handObj2");

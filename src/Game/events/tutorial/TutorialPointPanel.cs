@@ -9,10 +9,11 @@ public sealed class TutorialPointPanel : TutorialTaskPanel
     /// <summary>True once the panel's task is done; the panel then hides.</summary>
     public Func<bool> done = () => false;
 
-    protected override void FirstAction() => PulseOn(handObj, target());
+    protected override void FirstAction() => PulseWhenShown(handObj, target);
 
     protected override void Update()
     {
+        base.Update();
         if (done()) HidePanel();
     }
 }

@@ -57,6 +57,26 @@ public abstract class TutorialTaskPanel : Component
         return true;
     }
 
+    private GameObject? _waitingHand;
+    private Func<Component?>? _waitingTarget;
+
+    /// <summary>
+    /// The hand pulsing on the control <paramref name="target"/> finds, now or as soon as the screen under the
+    /// panel shows it (a tab's contents appear a moment after the tab).
+    /// </summary>
+    protected void PulseWhenShown(GameObject? hand, Func<Component?> target)
+    {
+        (_waitingHand, _waitingTarget) = (null, null);
+        if (!PulseOn(hand, target())) (_waitingHand, _waitingTarget) = (hand, target);
+    }
+
+    protected override void Update()
+    {
+        if (_waitingTarget is { } target && PulseOn(_waitingHand, target())) (_waitingHand, _waitingTarget) = (null, null);
+    }
+
+    protected override void OnDisable() => (_waitingHand, _waitingTarget) = (null, null);
+
     /// <summary>Hides the panel (with its overlay, when it is one of the overlay's).</summary>
     protected void HidePanel() => GameObject.SetActive(false);
 

@@ -34,7 +34,7 @@ public sealed class TutorialUnlockQuest : TutorialTaskPanel
 
     protected override void FirstAction()
     {
-        PulseOn(handObj, btnQuest());
+        PulseWhenShown(handObj, btnQuest);
         mapController()?.HideAllTutorial();
         btnSkip?.GameObject.SetActive(true);
     }

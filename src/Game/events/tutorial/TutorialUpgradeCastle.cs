@@ -28,7 +28,7 @@ public sealed class TutorialUpgradeCastle : TutorialTaskPanel
 
     protected override void FirstAction()
     {
-        if (castleLevel() == 1) PulseOn(handObj, btnUpgrade());
+        if (castleLevel() == 1) PulseWhenShown(handObj, btnUpgrade);
         else FinishUpgradeCastle();
         btnSkip?.GameObject.SetActive(true);
     }
@@ -42,7 +42,7 @@ public sealed class TutorialUpgradeCastle : TutorialTaskPanel
             PulseOn(handSelectAllies, leftAllies());
             TutorialMotion.Hide(handObj);
         });
-        if (moved is null) PulseOn(handSelectAllies, leftAllies());
+        if (moved is null) PulseWhenShown(handSelectAllies, leftAllies);
     }
 
     /// <summary>The ally slot was chosen: the hand moves to the ally panel's place button.</summary>

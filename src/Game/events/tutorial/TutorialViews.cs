@@ -68,7 +68,7 @@ public static class TutorialViews
     /// <summary>The skip button of a panel.</summary>
     public static Button Skip(UiParent panel, Place place, Action skipped)
     {
-        var button = Ui.Button(panel, "btnSkip", place, "", UiStyle.NeutralColor, skipped, 40, 28);
+        var button = UiStyle.FitCaption(Ui.Button(panel, "btnSkip", place, "", UiStyle.NeutralColor, skipped, 40, 28));
         GameText.Bind(button, "skip");
         return button;
     }
