@@ -263,14 +263,15 @@ public static class Tables
     };
 
     /// <summary>
-    /// The enemies that shield the ones around them: the slow devil turtle lends flat armour to the quick ones that
-    /// pass it, the dune champion raises the armour its escort already has by half, and the elder golem, the last
-    /// zone's boss, hardens the whole crowd at its feet.
+    /// The stage bosses that shield their escort: the stone golem lends flat armour to the enemies at its feet, the
+    /// gnoll warlord raises the armour its pack already has by half, and the elder golem, the last zone's boss,
+    /// hardens a wide ring around it. Only bosses carry an aura: one or two on the field at a time, so the work of
+    /// finding who stands inside stays small however large the crowd.
     /// </summary>
     private static readonly Dictionary<int, EnemyAura> Auras = new()
     {
-        [13] = new() { buff = BuffType.Armor, valueType = BuffValueType.PureValue, value = 30, radius = 2f },
-        [18] = new() { buff = BuffType.Armor, valueType = BuffValueType.Percent, value = 50, radius = 1.8f },
+        [22] = new() { buff = BuffType.Armor, valueType = BuffValueType.PureValue, value = 30, radius = 2.5f },
+        [25] = new() { buff = BuffType.Armor, valueType = BuffValueType.Percent, value = 50, radius = 2.2f },
         [29] = new() { buff = BuffType.Armor, valueType = BuffValueType.PureValue, value = 40, radius = 3f },
     };
 

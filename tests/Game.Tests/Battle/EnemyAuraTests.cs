@@ -24,8 +24,8 @@ public sealed class EnemyAuraTests
 
     [Theory]
     // the aura's holder, the enemy beside it; the receiver's armour is its own plus the aura's share
-    [InlineData(13, 3)]   // the devil turtle: flat armour
-    [InlineData(18, 10)]  // the dune champion: half again the armour the receiver has
+    [InlineData(22, 3)]   // the stone golem: flat armour
+    [InlineData(25, 10)]  // the gnoll warlord: half again the armour the receiver has
     [InlineData(29, 6)]   // the elder golem
     public void An_enemy_beside_an_aura_holder_takes_its_armour_and_shows_the_icon_while_one_outside_does_not(int holderId, int otherId)
     {
@@ -51,14 +51,14 @@ public sealed class EnemyAuraTests
     {
         using var t = new BattleTestHost();
         var runner = HeldBattle(t);
-        var first = Spawn(runner, 13, -0.4f, 5);
-        Spawn(runner, 13, 0.4f, 5);
+        var first = Spawn(runner, 22, -0.4f, 5);
+        Spawn(runner, 22, 0.4f, 5);
         var between = Spawn(runner, 1, 0, 4.8f);
         t.Host.StepFrames(5);
         Assert.Single(between._listBuff);
         Assert.Equal(between._curEnemy!.armor + 30, between.ArmorValue(), 3);
 
-        var lone = Spawn(runner, 13, 3.5f, 5);
+        var lone = Spawn(runner, 22, 3.5f, 5);
         t.Host.StepFrames(2);
         lone.AttachByHero(EnemyTestKit.Hit(1e7f), Vector2.Zero, false, true);
         t.Host.StepFrames(2);
@@ -74,7 +74,7 @@ public sealed class EnemyAuraTests
     {
         using var t = new BattleTestHost();
         var runner = HeldBattle(t);
-        Spawn(runner, 13, 0, 5);
+        Spawn(runner, 22, 0, 5);
         var wolf = Spawn(runner, 1, 0.2f, 4.7f);
         t.Host.StepFrames(5);
         Assert.True(IconShown(wolf));
@@ -83,7 +83,7 @@ public sealed class EnemyAuraTests
         Assert.True(t.Host.StepUntil(() => !wolf.GameObject.ActiveSelf, 600), "the dead wolf goes back to its pool");
         var again = Spawn(runner, 1, -4.5f, 5);
         Assert.Same(wolf, again);
-        t.Host.StepFrames(3);
+        t.Host.StepFrames(5);
         Assert.Empty(again._listBuff);
         Assert.False(IconShown(again));
     }

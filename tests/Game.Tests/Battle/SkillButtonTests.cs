@@ -60,15 +60,37 @@ public sealed class SkillButtonTests
         b[0].SetSkillData(Active(coolDown), HeroTestKit.Definition(MainHeroKind.Knight));
         kit.Host.StepSeconds(5.2f);
         b[0].CoundownSkill();
+        ReadyAfter(kit, b[0], seconds);
+    }
+
+    /// <summary>The button is still locked a little before <paramref name="seconds"/> and ready a little after (at once for 0).</summary>
+    private static void ReadyAfter(HeroTestKit kit, SkillHeroInGameUI button, float seconds)
+    {
         if (seconds == 0)
         {
-            Assert.True(b[0].IsReady);
+            Assert.True(button.IsReady);
             return;
         }
         kit.Host.StepSeconds(seconds - 0.15f);
-        Assert.False(b[0].IsReady);
+        Assert.False(button.IsReady);
         kit.Host.StepSeconds(0.25f);
-        Assert.True(b[0].IsReady);
+        Assert.True(button.IsReady);
+    }
+
+    [Theory]
+    // the skill's cooldown, seconds until the button is ready again, after an automatic line through the aim, which
+    // starts the cooldown both with its event and with the cast itself in the same frame
+    [InlineData(4, 4)]
+    [InlineData(0, 0)]
+    public void An_automatic_line_through_the_aim_runs_one_cooldown(float coolDown, float seconds)
+    {
+        using var kit = new HeroTestKit();
+        var (_, b) = Bar(kit);
+        b[0].SetSkillData(Active(coolDown), HeroTestKit.Definition(MainHeroKind.Archer));
+        var enemy = kit.Enemy(0, 5).GameObject; // above the line's origin: the line is cast
+        kit.Host.StepSeconds(5.2f);
+        Assert.True(b[0].AutoUsedSkill(enemy));
+        ReadyAfter(kit, b[0], seconds);
     }
 
     [Fact]

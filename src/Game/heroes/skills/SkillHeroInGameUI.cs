@@ -180,11 +180,11 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
     public void CoundownSkill()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        isUsedSkill = true;
         // A cast through the aim may start the cooldown twice in one frame (its event and the cast itself): the
-        // cooldown begun this frame already runs from full.
+        // cooldown begun this frame already runs from full (or, at a cooldown of 0, has already ended).
         if (_restartedAt == Time.FrameCount && counterTimeReset is not null) return;
         _restartedAt = Time.FrameCount;
+        isUsedSkill = true;
         StopCoroutine(counterTimeReset);
         if (_countdown?.Button != this)
         {
