@@ -64,8 +64,8 @@ public static class ShopTabViews
         Ui.Panel(root, "Shade", Place.Fill(), new Color(0.03f, 0.04f, 0.1f, 0.92f)).RaycastTarget = false;
         page.tabRow = Ui.Node(root, "TabRow", Place.Top(0));
         page.scroll = Ui.ScrollList(root, "Page", Place.Fill(0, 0, 0, 0), 30, new UiPadding(20, 20, 20, 60));
-        page.AddSection(SpecialOfferViews.Section(root).GameObject);
         page.AddSection(LootBoxSectionView.Build(root).GameObject);
+        page.AddSection(SpecialOfferViews.Section(root).GameObject);
         page.AddSection(Orvane.Shop.BlackMarketViews.Section(root).GameObject);
         page.AddSection(GemPageViews.Section(root).GameObject);
         root.SetActive(true);

@@ -39,6 +39,7 @@ public static class HomeTemplates
         PopupTemplate.Of<Orvane.Online.PopupTopUserUI>(Orvane.Online.TopUserViews.Popup()),
         PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
         PopupTemplate.Of<PopupSystemExchangeGem>(ExchangeViews.Popup()),
+        PopupTemplate.Of<PopupSystemAlliesPack>(AlliesPackViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
@@ -48,7 +49,6 @@ public static class HomeTemplates
             root => root.AddComponent<DailyGiftStandIn>())),
         PopupTemplate.Of<PopupSystemStarterPack>(ComingPopup<PopupSystemStarterPack>("starter_pack", HomeIconKind.StarterPack)),
         PopupTemplate.Of<PopupSystemPackSpecial>(ComingPopup<PopupSystemPackSpecial>("bonus_pack", HomeIconKind.HeroPack)),
-        PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemLuckySpin>(ComingPopup<PopupSystemLuckySpin>("lucky_spin", HomeIconKind.LuckySpin)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
     };
