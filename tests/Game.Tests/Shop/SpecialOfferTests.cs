@@ -147,6 +147,13 @@ public sealed class SpecialOfferTests : IDisposable
         Assert.Equal(SpecialOfferRules.Discounted(market.numbItems * net, market.sale), price.Charged);
         cell = CellWith(panel, 15);
         Assert.Equal(MPHelper.FormatGameMoney(price.Charged), gems ? cell.lblSafeGems!.Text : cell.lblSaleCoins!.Text);
+        // Bought, it gives the market entry's own reward.
+        var held = _rig.Player.listAllItemsDB.Values.Count(i => i.id == entry.items.itemID);
+        var wallet = gems ? _rig.Record.diamond : _rig.Record.money;
+        cell.BuyItem();
+        Yes();
+        Assert.Equal(wallet - price.Charged, gems ? _rig.Record.diamond : _rig.Record.money);
+        Assert.Equal(held + market.numbItems, _rig.Player.listAllItemsDB.Values.Count(i => i.id == entry.items.itemID));
     }
 
     [Fact]
