@@ -69,8 +69,8 @@ public static class ShopTabViews
         page.scroll = Ui.ScrollList(root, "Page", Place.Fill(0, TabRowHeight, 0, 0), 30, new UiPadding(20, 20, 20, 60));
         page.AddSection(ShopFeatureViews.FeatureSection(root).GameObject);
         page.AddSection(ShopFeatureViews.SaleOffSection(root).GameObject);
-        page.AddSection(SpecialOfferViews.Section(root).GameObject);
         page.AddSection(LootBoxSectionView.Build(root).GameObject);
+        page.AddSection(SpecialOfferViews.Section(root).GameObject);
         page.AddSection(Orvane.Shop.BlackMarketViews.Section(root).GameObject);
         page.AddSection(GemPageViews.Section(root).GameObject);
         var tabs = root.AddComponent<TabShopController>();

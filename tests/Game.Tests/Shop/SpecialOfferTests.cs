@@ -112,6 +112,13 @@ public sealed class SpecialOfferTests : IDisposable
     public void The_discount_rounds_half_to_even_in_single_precision(int price, float sale, int expected) =>
         Assert.Equal(expected, SpecialOfferRules.Discounted(price, sale));
 
+    [Theory]
+    [InlineData(15, 3, 10f, 42)]        // 14 a box: not the 40 that rounding the 45 total would give
+    [InlineData(12000, 2, 15f, 20400)]
+    [InlineData(120, 1, 20f, 96)]
+    public void Boxes_on_sale_cost_one_discounted_box_times_the_count(int each, int count, float sale, int expected) =>
+        Assert.Equal(expected, SpecialOfferRules.BoxesPrice(each, count, sale));
+
     [Fact]
     public void Box_and_market_offers_show_confirm_and_charge_one_price()
     {
@@ -140,6 +147,13 @@ public sealed class SpecialOfferTests : IDisposable
         Assert.Equal(SpecialOfferRules.Discounted(market.numbItems * net, market.sale), price.Charged);
         cell = CellWith(panel, 15);
         Assert.Equal(MPHelper.FormatGameMoney(price.Charged), gems ? cell.lblSafeGems!.Text : cell.lblSaleCoins!.Text);
+        // Bought, it gives the market entry's own reward.
+        var held = _rig.Player.listAllItemsDB.Values.Count(i => i.id == entry.items.itemID);
+        var wallet = gems ? _rig.Record.diamond : _rig.Record.money;
+        cell.BuyItem();
+        Yes();
+        Assert.Equal(wallet - price.Charged, gems ? _rig.Record.diamond : _rig.Record.money);
+        Assert.Equal(held + market.numbItems, _rig.Player.listAllItemsDB.Values.Count(i => i.id == entry.items.itemID));
     }
 
     [Fact]

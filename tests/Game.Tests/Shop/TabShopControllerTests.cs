@@ -23,7 +23,7 @@ public sealed class TabShopControllerTests : IDisposable
     public void Every_titled_section_gets_a_tab_in_page_order_and_the_first_starts_highlighted()
     {
         var tabs = Open();
-        Assert.Equal(new[] { "feature_packs", "daily_sale", "special_offer", "loot_boxes", "black_market", "gem" },
+        Assert.Equal(new[] { "feature_packs", "daily_sale", "loot_boxes", "special_offer", "black_market", "gem" },
             tabs.tabSections.Select(s => s.GetComponentInChildren<ShopSectionTab>(true)!.key));
         Assert.Equal(GameText.Get("black_market"), tabs.lblTabTitle[4].Text);
         Assert.Equal(0, tabs.curTab);

@@ -20,12 +20,12 @@ public sealed class SpecialOfferPriceCheck() : AssetCheck<ListSpecialOfferModel>
             var (gems, coins) = e.bonusItemTypes switch
             {
                 BonusItemType.LootBox => data.TreasureBoxes.listTreaSureModel.FirstOrDefault(b => b.id == e.itemID) is { } box
-                    ? (Discounted(box.x1Gem, e.sale) * count, Discounted(box.x1Coin, e.sale) * count)
+                    ? (SpecialOfferRules.BoxesPrice(box.x1Gem, count, e.sale), SpecialOfferRules.BoxesPrice(box.x1Coin, count, e.sale))
                     : (1, 1), // the reward check names a missing box
                 BonusItemType.BlackMarketItem => data.Get(GameAssets.BlackMarket)?.listItems.FirstOrDefault(o => o.itemID == e.itemID) is { } o
-                    ? (Discounted(count * (o.gem - o.gemSale), e.sale), Discounted(count * (o.coins - o.coinSale), e.sale))
+                    ? (SpecialOfferRules.Discounted(count * (o.gem - o.gemSale), e.sale), SpecialOfferRules.Discounted(count * (o.coins - o.coinSale), e.sale))
                     : (1, 1),
-                _ => (Discounted(e.gemBuy, e.sale), Discounted(e.coinBuy, e.sale)),
+                _ => (SpecialOfferRules.Discounted(e.gemBuy, e.sale), SpecialOfferRules.Discounted(e.coinBuy, e.sale)),
             };
             var inGems = e.bonusItemTypes is BonusItemType.LootBox or BonusItemType.BlackMarketItem ? gems > 0 : e.gemBuy > 0;
             if (!inGems && coins <= 0)
@@ -33,7 +33,4 @@ public sealed class SpecialOfferPriceCheck() : AssetCheck<ListSpecialOfferModel>
                     $"offer {record.listSpecialModel[i].id} sells {e.bonusItemTypes} {e.itemID} for nothing");
         }
     }
-
-    /// <summary>A price less its sale percent, in single precision, to the nearest whole (a half to the even one).</summary>
-    private static int Discounted(int price, float sale) => (int)MathF.Round(price - price * sale / 100f, MidpointRounding.ToEven);
 }

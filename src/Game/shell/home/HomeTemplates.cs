@@ -50,12 +50,12 @@ public static class HomeTemplates
         PopupTemplate.Of<Orvane.Online.PopupSystemSignIn>(Orvane.Online.ProfileViews.SignIn()),
         PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
         PopupTemplate.Of<PopupSystemExchangeGem>(ExchangeViews.Popup()),
+        PopupTemplate.Of<PopupSystemAlliesPack>(AlliesPackViews.Popup()),
     };
 
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemAlliesPack>(ComingPopup<PopupSystemAlliesPack>("allies_pack", HomeIconKind.AlliesPack)),
         PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
     };
 

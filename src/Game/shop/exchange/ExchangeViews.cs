@@ -18,11 +18,11 @@ public static class ExchangeViews
 
     public static Template Popup() => new("PopupExchangeGem", () =>
     {
-        var p = PopupViews.Frame(null, nameof(PopupSystemExchangeGem), 1040, 1740, "", destroy: true);
+        var p = PopupViews.Frame(null, nameof(PopupSystemExchangeGem), 1064, 1740, "", destroy: true);
         GameText.Bind(p.Window.Title, "exchange");
         p.Root.AddComponent<PopupSystemExchangeGem>();
         var ui = p.Root.AddComponent<ShopExchangeUI>();
-        var scroll = Ui.ScrollList(p.Window.Body, "List", Place.Fill(0, 0, 0, 0), 30, new UiPadding(10, 20, 10, 40));
+        var scroll = Ui.ScrollList(p.Window.Body, "List", Place.Fill(0, 0, 0, 0), 30, new UiPadding(0, 20, 0, 40));
         var content = scroll.Content!;
         ui.allTapVertical = content.GetComponent<VerticalLayoutGroup>();
         ui.allTap = content.GetComponent<ContentSizeFitter>();

@@ -143,14 +143,14 @@ public sealed class SpecialOfferController : Component
         }
     }
 
-    private string? _endIn, _endInFormat;
+    private string? _lead, _timeFormat;
 
     private void ShowTime()
     {
         if (lblResetTime is null) return;
-        // The format is made again only when the language's text changes, so a tick makes no string.
-        var endIn = GameText.Get("end_in");
-        if (!ReferenceEquals(endIn, _endIn)) (_endIn, _endInFormat) = (endIn, endIn + " {0}s");
-        MPHelper.ShowTimeCounter(lblResetTime, (long)Math.Max(0, _timeCounterReset), format: _endInFormat);
+        // The label's format is made again only when the language's text changed, so a tick allocates nothing.
+        var lead = GameText.Get("end_in");
+        if (!ReferenceEquals(lead, _lead)) (_lead, _timeFormat) = (lead, lead + " {0}s");
+        MPHelper.ShowTimeCounter(lblResetTime, (long)Math.Max(0, _timeCounterReset), format: _timeFormat);
     }
 }

@@ -43,8 +43,9 @@ public sealed class SpecialOfferItemUI : Component
             return;
         }
         if (lblNumb is not null) lblNumb.Text = "X" + e.numbItems.ToString(CultureInfo.InvariantCulture);
-        if (imgItem is not null) imgItem.Kind = e.itemID == -1 ? GameIconKind.RaidTicket : PictureArt.GlyphOf(e.bonusItemTypes, e.itemID);
-        if (lblName is not null) lblName.Text = RewardDisplay.Name(e.itemID == -1 ? BonusItemType.RaidTicket : e.bonusItemTypes, e.itemID, GameText.Get);
+        var shown = Shown(e);
+        if (imgItem is not null) imgItem.Kind = shown.itemID == -1 ? GameIconKind.RaidTicket : PictureArt.GlyphOf(shown.bonusItemTypes, shown.itemID);
+        if (lblName is not null) lblName.Text = RewardDisplay.Name(shown.itemID == -1 ? BonusItemType.RaidTicket : shown.bonusItemTypes, shown.itemID, GameText.Get);
         saleObj?.SetActive(e.sale > 0);
         if (lblSale is not null) lblSale.Text = e.sale.ToString(CultureInfo.InvariantCulture) + "%";
         var price = SpecialOfferRules.PriceOf(e) ?? default;
@@ -54,7 +55,7 @@ public sealed class SpecialOfferItemUI : Component
         if (lblSafeGems is not null) lblSafeGems.Text = MPHelper.FormatGameMoney(price.SaleGems);
         if (lblCoins is not null) lblCoins.Text = MPHelper.FormatGameMoney(price.ListCoins);
         if (lblSaleCoins is not null) lblSaleCoins.Text = MPHelper.FormatGameMoney(price.SaleCoins);
-        var rarity = UiStyle.RarityColor(RewardRarity.Of(e));
+        var rarity = UiStyle.RarityColor(RewardRarity.Of(shown));
         if (imgCenter is not null)
         {
             imgCenter.Color = Color.Lerp(rarity, Color.Black, 0.55f);
@@ -65,7 +66,9 @@ public sealed class SpecialOfferItemUI : Component
 
     public void ShowItemInfo()
     {
-        if (curItem is not null) MainController.GetInstance().ShowPopupItemDetail(curItem.items);
+        if (curItem?.items is not { } e) return;
+        var shown = Shown(e);
+        MainController.GetInstance().ShowPopupItemDetail(shown);
     }
 
     /// <summary>The buy button: the charged price asked for, then taken and the offer granted.</summary>
@@ -114,6 +117,10 @@ public sealed class SpecialOfferItemUI : Component
             SoundManager.GetInstance().PlaySound(SoundManager.OpenBox, 1f);
         }, null);
     }
+
+    /// <summary>The reward an offer shows: a market-item offer shows its market entry's own reward.</summary>
+    private static BonusItems Shown(BonusItems e) =>
+        e.bonusItemTypes == BonusItemType.BlackMarketItem && BlackMarketManager.GetInstance().GetBlackMarketItemWithID(e.itemID) is { } b ? b.items : e;
 
     private static bool Affords(PlayerDataModel record, bool gems, int cost) => gems ? record.diamond >= cost : record.money >= cost;
 

@@ -32,8 +32,8 @@ public static class SpecialOfferRules
         {
             case BonusItemType.LootBox:
                 if (LootBoxManager.GetInstance().GetTreaSureModelWithID(e.itemID) is not { } box) return null;
-                return new OfferPrice(box.x1Gem > 0, box.x1Gem * e.numbItems, Discounted(box.x1Gem, e.sale) * e.numbItems,
-                    box.x1Coin * e.numbItems, Discounted(box.x1Coin, e.sale) * e.numbItems);
+                return new OfferPrice(box.x1Gem > 0, box.x1Gem * e.numbItems, BoxesPrice(box.x1Gem, e.numbItems, e.sale),
+                    box.x1Coin * e.numbItems, BoxesPrice(box.x1Coin, e.numbItems, e.sale));
             case BonusItemType.BlackMarketItem:
                 if (BlackMarketManager.GetInstance().GetBlackMarketItemWithID(e.itemID) is not { } b) return null;
                 return Plain(e.numbItems * (b.gem - b.gemSale), e.numbItems * (b.coins - b.coinSale), e.sale);
@@ -41,6 +41,9 @@ public static class SpecialOfferRules
                 return Plain(e.gemBuy, e.coinBuy, e.sale);
         }
     }
+
+    /// <summary>The price of <paramref name="count"/> boxes on sale: one box's discounted price, times the count.</summary>
+    public static int BoxesPrice(int each, int count, float sale) => Discounted(each, sale) * count;
 
     private static OfferPrice Plain(int gems, int coins, float sale) => new(gems > 0, gems, Discounted(gems, sale), coins, Discounted(coins, sale));
 
