@@ -46,6 +46,9 @@ var signIn = new SignInProvider(SignInProvider.LoadSecret(options.DataDirectory)
 app.MapPost(SignInProvider.SocialLogIn, (HttpContext ctx) => signIn.LogIn(ctx, "social"));
 app.MapPost(SignInProvider.GoogleSignIn, (HttpContext ctx) => signIn.LogIn(ctx, "google"));
 app.MapGet(SignInProvider.SocialMe, (HttpContext ctx) => signIn.Me(ctx));
+var cloud = new CloudAccounts(signIn, SignInProvider.LoadSecret(options.DataDirectory), options.DataDirectory);
+foreach (var path in new[] { CloudAccounts.SignInEmail, CloudAccounts.CreateEmail, CloudAccounts.SignInToken, CloudAccounts.Link, CloudAccounts.Unlink })
+    app.MapPost(path, (HttpContext ctx) => cloud.Handle(ctx, path));
 
 await app.StartAsync();
 var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

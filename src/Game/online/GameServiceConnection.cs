@@ -21,6 +21,12 @@ public sealed class GameServiceConnection : IDisposable
     public WebRequest? Post(string url, IEnumerable<KeyValuePair<string, string>> form) =>
         IsConfigured ? Exchange().PostForm(url, form) : null;
 
+    /// <summary>
+    /// The form post of this engine's exchange, bound now, for work that goes on posting from a worker thread
+    /// (where the running engine's settings cannot be read); null when no service is configured.
+    /// </summary>
+    public Func<string, IEnumerable<KeyValuePair<string, string>>, WebRequest>? BoundPost() => IsConfigured ? Exchange().PostForm : null;
+
     /// <summary>Downloads from an address; null when no service is configured.</summary>
     public WebRequest? Get(string url) => IsConfigured ? Exchange().Get(url) : null;
 

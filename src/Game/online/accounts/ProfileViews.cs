@@ -62,6 +62,7 @@ public static class ProfileViews
         {
             view.lblRank = UiStyle.Fit(UiStyle.Text(card, "lblRank", Place.Fill(left, 66, 20, 16), "", 36, TextAlign.Left, UiStyle.RarityGold));
             view.lblNotes = UiStyle.Fit(UiStyle.Text(card, "lblNotes", Place.At(Anchor.Right, 300, 70, -20, 20), "", 32, TextAlign.Right, UiStyle.MutedText));
+            view.lblNotes.WordWrap = false;
             return view;
         }
         view.lblLevel = UiStyle.Fit(UiStyle.Text(card, "lblLevel", Place.Fill(left, 90, 300, 180), "", 40, TextAlign.Left));

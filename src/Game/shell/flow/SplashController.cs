@@ -52,6 +52,7 @@ public sealed class SplashController : BaseGameController
     protected override void Awake()
     {
         Orvane.Online.LoginSeverControler.Wire();
+        Orvane.Online.CacheSaveDataFirebase.Wire();
         var kit = PlatformServices.SocialLogin;
         if (kit.IsInitialized) ActivateKit(kit);
         else kit.Init(InitCallback, OnShowHide);

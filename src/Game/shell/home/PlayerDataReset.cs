@@ -11,11 +11,12 @@ namespace Orvane.BaseController;
 /// again. Every manager that holds the player's rows is reset with them: the castle, stage and black-market
 /// managers start again here, the crafting and boss-hunt managers are dropped so that the next start builds
 /// them from the emptied tables (their old recipe copies and hunt rows are gone with the reset). The caller
-/// then restarts at the start scene.
+/// then restarts at the start scene. The cloud account's switch keeps the claimed complete-quest steps and
+/// the game-service link (<paramref name="keepQuestClaimsAndLink"/>).
 /// </summary>
 public static class PlayerDataReset
 {
-    public static void Run()
+    public static void Run(bool keepQuestClaimsAndLink = false)
     {
         var language = PreferenceKeys.save_language.Get("");
         HomeSeams.Safely("The castle reset", () => CastleManager.GetInstance().ResetData());
@@ -26,11 +27,11 @@ public static class PlayerDataReset
         if (record is not null)
         {
             record.ApplyResetValues(data.proVersion);
-            record.Quest = "";
+            if (!keepQuestClaimsAndLink) record.Quest = "";
             if (manager._playerdata is not null && !ReferenceEquals(manager._playerdata, record))
             {
                 manager._playerdata.ApplyResetValues(data.proVersion);
-                manager._playerdata.Quest = "";
+                if (!keepQuestClaimsAndLink) manager._playerdata.Quest = "";
             }
         }
         manager.SavePlayerData();
@@ -41,6 +42,13 @@ public static class PlayerDataReset
         HomeSeams.Safely("The boss hunt reset", BossHunterManager.ClearInstance);
         HomeSeams.Safely("The daily events reset", Orvane.Events.DailyEventManager.ClearInstance);
 
+        if (keepQuestClaimsAndLink)
+        {
+            PlayerPrefs.DeleteAll();
+            PreferenceKeys.save_language.Set(language);
+            PlayerPrefs.Save();
+            return;
+        }
         var login = manager._playerSaveLoginDBModel ?? manager.GetPlayerSaveLoginDBModel();
         login.login = 0;
         login.sessionKey = "";
