@@ -95,6 +95,21 @@ public sealed class OfflineCoinsTests : IDisposable
         Assert.Equal(0, PreferenceKeys.OflineMinutes.Get());
     }
 
+    [Fact]
+    public void The_back_key_closes_the_popup_and_the_coins_still_wait()
+    {
+        var banner = OpenHome(100);
+        var popup = TapBanner(banner);
+        _rig.Seconds(1.1f);
+        _rig.Host.PressKey(Key.Escape);
+        _rig.Seconds(1f);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.False(_rig.QuitQuestionOpen);
+        Assert.False(GamePopupController.instance!.blackFilter!.ActiveSelf);
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Assert.Equal(100, PreferenceKeys.OflineMinutes.Get());
+    }
+
     [Theory]
     [InlineData(0, 20, 3, 4)]    // nothing stored
     [InlineData(120, 8, 3, 4)]   // tutorial not finished: the minutes are cleared

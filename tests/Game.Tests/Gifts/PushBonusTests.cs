@@ -104,4 +104,18 @@ public sealed class PushBonusTests : IDisposable
         Assert.Equal(money, _rig.Record.money);
         Assert.Equal((500, 0, 0), Stored());
     }
+
+    [Fact]
+    public void The_developer_panel_s_push_reaches_the_start_up_s_handler_through_the_local_messaging_without_the_cloud()
+    {
+        using var t = new Orvane.Game.Tests.Shell.ShellTestHost();
+        PlatformServices.CloudMessaging = new LocalCloudMessaging();
+        t.StartUp();
+        t.SettleSceneChange();
+        DeveloperMode.Enabled = true;
+        Nolvex.Debug.CheatPanel.Instance!.SendPushGift();
+        t.Host.StepSeconds(0.2f);
+        Assert.Equal((500, 20, 10), Stored());
+    }
 }
+

@@ -30,7 +30,7 @@ public static class DailyGiftViews
         ui.lblDay.OutlineColor = UiStyle.TextOutline;
         ui.lblDay.OutlineWidth = 2;
         ui.lblDay.WordWrap = false;
-        ui._itemBonusItem = MapViewParts.SmallReward(cell, "Reward", Place.At(Anchor.Bottom, 130, 130, 0, 14));
+        ui._itemBonusItem = MapViewParts.SmallReward(cell, "Reward", Place.At(Anchor.Bottom, 122, 122, 0, 14));
         var done = Ui.Panel(cell, "hasCollect", Place.Fill(), new Color(0, 0, 0, 0.6f), 22);
         done.RaycastTarget = false;
         var mark = GameText.Bind(UiStyle.Fit(Ui.Label(done, "lblClaimed", Place.Center(140, 60), "", 30, UiStyle.ConfirmColor)), "claimed");
@@ -67,17 +67,17 @@ public static class DailyGiftViews
     /// <summary>The seven-day gift: seven cells on one strip, Claim (or Close once today's is taken) and the reward panel of the item sets.</summary>
     public static Template SevenDayGift() => new("Popup7DayBonus", () =>
     {
-        var p = PopupViews.Frame(null, "PopupSystem7DayBonus", 1040, 900, "", destroy: true);
+        var p = PopupViews.Frame(null, "PopupSystem7DayBonus", 1040, 760, "", destroy: true);
         GameText.Bind(p.Window.Title, "gift_7day");
         p.Root.AddComponent<PopupSystem7DayBonus>();
         var ui = p.Root.AddComponent<Popup7DayBonusUI>();
         var body = p.Window.Body;
         GameText.Bind(UiStyle.Text(body, "lblNote", Place.Top(80, 20, 40), "", 36), "gift_7day_des");
-        var strip = Ui.HorizontalLayout(body, "contentPanel", Place.Top(DayCellSize.Y, 130, 10), 8, default, LayoutAlign.Center);
+        var strip = Ui.HorizontalLayout(body, "contentPanel", Place.Top(DayCellSize.Y, 120, 10), 6, default, LayoutAlign.Center);
         for (var d = 0; d < 7; d++)
         {
             var cell = DayCell(strip, "Day" + d);
-            cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(136, DayCellSize.Y);
+            cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(130, DayCellSize.Y);
             ui.listDailyBonus.Add(cell);
         }
         var claim = UiStyle.Button(body, "btnClaim", Place.At(Anchor.Bottom, 380, 120, 0, 40), "", ButtonStyle.Confirm, ui.ClaimAction);

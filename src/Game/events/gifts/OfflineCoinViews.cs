@@ -46,7 +46,7 @@ public static class OfflineCoinViews
         ui.lblCurCoins = UiStyle.Text(body, "lblCurCoins", Place.Center(560, 56, 0, -86), "", 38, color: UiStyle.MutedText);
         GameText.Bind(UiStyle.Button(body, "btnClaim", Place.At(Anchor.BottomLeft, 330, 120, 50, 36), "", ButtonStyle.Confirm, ui.ClaimCoinsAction), "claim");
         ui.btnX2 = GameText.Bind(UiStyle.Button(body, "btnX2", Place.At(Anchor.BottomRight, 330, 120, -50, 36), "", ButtonStyle.Gold, ui.X2CoinAction), "x2_coins");
-        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        UiStyle.CloseButton(p.Window.Panel, () => p.Controller.ClosePopup(hideBlackFilter: 1));
         p.Root.SetActive(false);
         return p.Root;
     });

@@ -86,7 +86,7 @@ public sealed class OfflineCoinsClaim : Component, IOfflineCoinsPopup
     private void Close()
     {
         World.FindObjectOfType<OfflineCoinManager>()?.Hide();
-        if (GetComponent<PopupController>() is { } popup) popup.ClosePopup();
+        if (GetComponent<PopupController>() is { } popup) popup.ClosePopup(hideBlackFilter: 1);
         else GameObject.SetActive(false);
     }
 }

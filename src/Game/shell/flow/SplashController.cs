@@ -137,11 +137,10 @@ public sealed class SplashController : BaseGameController
     // The check's answer may come on another thread: it only subscribes the handlers and sets the flag.
     private void OnCloudChecked(CloudDependencyStatus status)
     {
-        if (status != CloudDependencyStatus.Available)
-        {
-            Log.Warning("Cloud services are not available: " + status);
-        }
-        else
+        if (status != CloudDependencyStatus.Available) Log.Warning("Cloud services are not available: " + status);
+        // The local messaging stand-in carries only what a developer hands over, so its messages are taken
+        // without the cloud too: that is how the push gifts are tried on a desktop.
+        if (status == CloudDependencyStatus.Available || _messaging.Messaging is LocalCloudMessaging)
         {
             var (messaging, handlers, main) = _messaging;
             Action<string> token = t => main.Enqueue(() => OnTokenReceived(t));

@@ -220,10 +220,8 @@ public sealed class GamePopupController : Component, IHomePopupHub, IPopupHub
             popupOfflineCoinInfo.Transform.LocalPosition = Vector3.Zero;
             popupOfflineCoinInfo.Transform.LocalScale = Vector3.One;
         }
-        if (popupOfflineCoinInfo is null) return;
-        popupOfflineCoinInfo.SetActive(true);
-        popupOfflineCoinInfo.GetComponent<PopupController>()?.ShowPopup();
-        popupOfflineCoinInfo.GetComponent<IOfflineCoinsPopup>()?.SetOfflineCoinData(coinsBonus, minutes);
+        if (!OpenWithBlur(popupOfflineCoinInfo)) return;
+        popupOfflineCoinInfo!.GetComponent<IOfflineCoinsPopup>()?.SetOfflineCoinData(coinsBonus, minutes);
     }
 
     public void ShowPopupLootBoxInfo(TreaSureModel lootBox, int numbOpen, bool istutorial) =>
