@@ -25,6 +25,13 @@ public sealed class SaleOffManager
     public PackSaleOffDBModel? curSaleOffDBModel;
     public bool isLoadDataRemoteConfig;
 
+    /// <summary>
+    /// The pick's own random source, seeded once from the game's when the manager is made: whether a start finds
+    /// today's pick made or makes it, the game's source then goes on the same, so the draws after it (the day's
+    /// events) come out the same on a start that repeats an interrupted one.
+    /// </summary>
+    private readonly RandomSource _random = new(GameRandom.Range(0, int.MaxValue));
+
     public readonly int[] packCoins = { 300, 301 };
     public readonly int[] packGem = { 302, 303 };
     public readonly int[] packAllies = { 304, 305, 306, 307 };
@@ -123,7 +130,7 @@ public sealed class SaleOffManager
         {
             // Every tier draws among its four needs; in the first tier the ally need falls back to coins' order.
             var all = new[] { NeedCoins, NeedGems, NeedItems, NeedAllies };
-            need = all[GameRandom.Range(0, 4)];
+            need = all[_random.Range(0, 4)];
         }
         Choose(tier, need, lastPack);
         PlayerManager.GetInstance().QueueWrite("today's sale-off pick", c => c.Insert(row));
@@ -213,7 +220,7 @@ public sealed class SaleOffManager
     }
 
     /// <summary>A draw that never takes the array's last entry.</summary>
-    private static int Draw(int[] packs) => packs[GameRandom.Range(0, packs.Length - 1)];
+    private int Draw(int[] packs) => packs[_random.Range(0, packs.Length - 1)];
 
     /// <summary>The item pack of the player's main hero: epic in zones 1 to 5, legendary from zone 6.</summary>
     public int GetEpicItemWithMainHero()
