@@ -88,12 +88,8 @@ public sealed class NotificationMoneyControl : Component
         });
     }
 
-    // The one place this screen asks for a rewarded video: paid only while this popup is on screen.
-    private void AskVideo(string placement, Action paid) =>
-        PlatformServices.Ads.ShowRewardedVideo(placement, watched =>
-        {
-            if (watched && IsAlive && GameObject.ActiveInHierarchy) paid();
-        }, GameObject);
+    // Paid only while this popup is on screen.
+    private void AskVideo(string placement, Action paid) => RewardedVideo.Ask(this, placement, paid);
 }
 
 /// <summary>Opens the push gift on the home screen whenever a push message has left one, looking every few seconds.</summary>

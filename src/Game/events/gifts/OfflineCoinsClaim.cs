@@ -46,15 +46,10 @@ public sealed class OfflineCoinsClaim : Component, IOfflineCoinsPopup
     /// <summary>The doubled claim after a video.</summary>
     public void ClaimOfflineCoins() => Pay(2);
 
-    // The one place this screen asks for a rewarded video: paid only while this popup is on screen.
+    // Paid only while this popup is on screen.
     private void AskVideo(string placement, Action paid)
     {
-        var ads = PlatformServices.Ads;
-        if (!ads.IsRewardedVideoAvailable || isClaim) return;
-        ads.ShowRewardedVideo(placement, watched =>
-        {
-            if (watched && IsAlive && GameObject.ActiveInHierarchy) paid();
-        }, GameObject);
+        if (!isClaim) RewardedVideo.Ask(this, placement, paid);
     }
 
     private void Pay(int times)
