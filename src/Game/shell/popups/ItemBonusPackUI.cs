@@ -52,7 +52,7 @@ public sealed class ItemBonusPackUI : Component
         if (imgIcon is not null) imgIcon.Kind = PictureArt.GlyphOf(record.bonusItemTypes, record.itemID);
         if (lblName is not null)
             lblName.Text = record.itemName.Length > 0 ? GameText.Get(record.itemName) : RewardDisplay.Name(record.bonusItemTypes, record.itemID, GameText.Get);
-        if (lblNumb is not null) lblNumb.Text = level > 1 ? "Lv " + level : "X" + record.numbItems;
+        if (lblNumb is not null) lblNumb.Text = level > 1 ? GameText.Lv(level) : "X" + record.numbItems;
         if (record.itemID == -1)
         {
             ShowFrame(PlainFrame);
