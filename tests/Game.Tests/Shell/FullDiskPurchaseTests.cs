@@ -72,6 +72,7 @@ public sealed class FullDiskPurchaseTests : IDisposable
             {
                 Open(Tabbar.Shop);
                 var section = _rig.Find<LootBoxShopSection>()!;
+                _rig.Find<ShopPage>()!.scroll!.ScrollTo(section.cells[2].GameObject.GetComponent<RectTransform>()!);
                 return () =>
                 {
                     TapNamed(section.cells[2].GameObject, "btnOpenX1");
