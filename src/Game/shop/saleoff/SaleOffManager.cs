@@ -25,6 +25,12 @@ public sealed class SaleOffManager
     public PackSaleOffDBModel? curSaleOffDBModel;
     public bool isLoadDataRemoteConfig;
 
+    /// <summary>
+    /// The sale-off draws' own random source, seeded by the day: the pick is the same all day, and it takes no
+    /// number from the game's shared source, so the other draws of the start-up stay as they were.
+    /// </summary>
+    private RandomSource _random = new();
+
     public readonly int[] packCoins = { 300, 301 };
     public readonly int[] packGem = { 302, 303 };
     public readonly int[] packAllies = { 304, 305, 306, 307 };
@@ -36,7 +42,8 @@ public sealed class SaleOffManager
     {
         var db = PlayerManager.GetInstance().ds;
         if (instance is { } live && ReferenceEquals(live.ds, db)) return live;
-        var m = new SaleOffManager { ds = db };
+        var today = GameClock.Now;
+        var m = new SaleOffManager { ds = db, _random = new RandomSource(today.Year * 1000 + today.DayOfYear) };
         instance = m;
         m.LoadSaleOffPack();
         return m;
@@ -123,7 +130,7 @@ public sealed class SaleOffManager
         {
             // Every tier draws among its four needs; in the first tier the ally need falls back to coins' order.
             var all = new[] { NeedCoins, NeedGems, NeedItems, NeedAllies };
-            need = all[GameRandom.Range(0, 4)];
+            need = all[_random.Range(0, 4)];
         }
         Choose(tier, need, lastPack);
         PlayerManager.GetInstance().QueueWrite("today's sale-off pick", c => c.Insert(row));
@@ -212,8 +219,8 @@ public sealed class SaleOffManager
         };
     }
 
-    /// <summary>A draw that never takes the array's last entry.</summary>
-    private static int Draw(int[] packs) => packs[GameRandom.Range(0, packs.Length - 1)];
+    /// <summary>A draw that never takes the array's last entry (so a pair always gives its first, without a roll).</summary>
+    private int Draw(int[] packs) => packs[_random.Range(0, packs.Length - 1)];
 
     /// <summary>The item pack of the player's main hero: epic in zones 1 to 5, legendary from zone 6.</summary>
     public int GetEpicItemWithMainHero()
