@@ -50,7 +50,7 @@ public static class PlayerActionList
                 g.TapTab(Tabbar.Shop);
                 g.Seconds(0.8f);
                 Find<ShopPage>().scroll!.ScrollTo(Find<LootBoxShopSection>().cells[0].GameObject.GetComponent<RectTransform>()!);
-                g.Seconds(0.3f);
+                g.Seconds(0.2f);
             }),
         new("black-market buy", g =>
             {

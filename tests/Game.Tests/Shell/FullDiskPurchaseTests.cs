@@ -73,7 +73,6 @@ public sealed class FullDiskPurchaseTests : IDisposable
                 Open(Tabbar.Shop);
                 var section = _rig.Find<LootBoxShopSection>()!;
                 _rig.Find<ShopPage>()!.scroll!.ScrollTo(section.cells[2].GameObject.GetComponent<RectTransform>()!);
-                _rig.Seconds(0.3f);
                 return () =>
                 {
                     TapNamed(section.cells[2].GameObject, "btnOpenX1");

@@ -85,18 +85,10 @@ public sealed class SaleOffManagerTests : IDisposable
         Start(5, 0, 0);
         var manager = SaleOffManager.GetInstance();
         var drawn = new HashSet<int>();
-        GameRandom.UseOnThisThread(new RandomSource(7));
-        try
+        for (var i = 0; i < 200; i++)
         {
-            for (var i = 0; i < 200; i++)
-            {
-                manager.GetPackLessAlliesHigh(null);
-                drawn.Add(manager.curSaleOffDBModel!.packID);
-            }
-        }
-        finally
-        {
-            GameRandom.UseOnThisThread(null);
+            manager.GetPackLessAlliesHigh(null);
+            drawn.Add(manager.curSaleOffDBModel!.packID);
         }
         Assert.Equal(A, drawn.Order());
     }

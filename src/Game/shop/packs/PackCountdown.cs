@@ -85,6 +85,7 @@ public abstract class PackCountdown : Component
 
     private void ShowTime()
     {
+        // Laid out character by character, so a tick makes no string.
         if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, (long)Math.Max(0, _timeCounterReset));
     }
 }

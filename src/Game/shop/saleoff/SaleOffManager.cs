@@ -26,11 +26,10 @@ public sealed class SaleOffManager
     public bool isLoadDataRemoteConfig;
 
     /// <summary>
-    /// The pick's own random source, seeded once from the game's when the manager is made: whether a start finds
-    /// today's pick made or makes it, the game's source then goes on the same, so the draws after it (the day's
-    /// events) come out the same on a start that repeats an interrupted one.
+    /// The sale-off draws' own random source, seeded by the day: the pick is the same all day, and it takes no
+    /// number from the game's shared source, so the other draws of the start-up stay as they were.
     /// </summary>
-    private readonly RandomSource _random = new(GameRandom.Range(0, int.MaxValue));
+    private RandomSource _random = new();
 
     public readonly int[] packCoins = { 300, 301 };
     public readonly int[] packGem = { 302, 303 };
@@ -43,7 +42,8 @@ public sealed class SaleOffManager
     {
         var db = PlayerManager.GetInstance().ds;
         if (instance is { } live && ReferenceEquals(live.ds, db)) return live;
-        var m = new SaleOffManager { ds = db };
+        var today = GameClock.Now;
+        var m = new SaleOffManager { ds = db, _random = new RandomSource(today.Year * 1000 + today.DayOfYear) };
         instance = m;
         m.LoadSaleOffPack();
         return m;
@@ -219,7 +219,7 @@ public sealed class SaleOffManager
         };
     }
 
-    /// <summary>A draw that never takes the array's last entry.</summary>
+    /// <summary>A draw that never takes the array's last entry (so a pair always gives its first, without a roll).</summary>
     private int Draw(int[] packs) => packs[_random.Range(0, packs.Length - 1)];
 
     /// <summary>The item pack of the player's main hero: epic in zones 1 to 5, legendary from zone 6.</summary>
