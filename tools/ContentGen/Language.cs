@@ -23,7 +23,7 @@ public static class Language
         ("save_failed", "Progress could not be saved: {0}"),
         ("alert_unlock", "Unlocks at level {0}"), ("dodge", "Dodge!"), ("undying_rage", "Undying Rage!"),
         ("boss_armor_up", "Armor + {0}%"), ("boss_hp_up", "HP + {0}%"), ("boss_all_up", "ALL + {0}%"), ("lv", "Lv"), ("rarity_item", "{0} ITEM"),
-        ("level_unlock", "Clear stage {0} to unlock"),
+        ("level_unlock", "Clear stage {0} to unlock"), ("tutorial_battle", "Tutorial"),
         ("close", "Close"), ("language", "Language"), ("left", "Left"), ("right", "Right"), ("back", "Back"), ("home", "Home"),
         // The shell's own screens: settings, popups, the home's buttons and the screens still to come.
         ("boss_battle", "Boss battle"), ("check_connection", "Please check your internet connection."),

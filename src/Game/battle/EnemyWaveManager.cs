@@ -144,8 +144,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         currentLevel.TakeEntryValues(levelEntry, withExperience: !isTutorial && !isTrial);
         var row = GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id);
         replayValue = RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay;
-        lblLevelName = $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
-        _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
+        // The coached first battle is named as such; it has no stage number and no stage banner.
+        lblLevelName = isTutorial ? BattleServices.Translate("tutorial_battle") : $"{BattleServices.Translate("stage")} {currentLevel.zoneId}_{currentLevel.id}";
+        if (!isTutorial) _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription);
         _levelWaveControl.SetupWave(currentLevel, 0);
         _waveProgressBar.SetUp(currentLevel);
         var n = StageNumber.Global(currentLevel.zoneId, currentLevel.id);

@@ -49,6 +49,7 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemProfile>(Orvane.Online.ProfileViews.Popup()),
         PopupTemplate.Of<Orvane.Online.PopupSystemSignIn>(Orvane.Online.ProfileViews.SignIn()),
         PopupTemplate.Of<PopupSystemDetailSub>(VipViews.DetailPopup()),
+        PopupTemplate.Of<PopupSystemSubscription>(VipViews.SubscribePopup()),
         PopupTemplate.Of<PopupSystemExchangeGem>(ExchangeViews.Popup()),
         PopupTemplate.Of<PopupSystemAlliesPack>(AlliesPackViews.Popup()),
     };
@@ -56,7 +57,6 @@ public static class HomeTemplates
     /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
     public static List<PopupTemplate> Fallbacks() => new()
     {
-        PopupTemplate.Of<PopupSystemSubscription>(ComingPopup<PopupSystemSubscription>("vip", HomeIconKind.Vip)),
     };
 
     public static void EnsureRegistered(PopupManager manager)

@@ -43,7 +43,8 @@ public static class PackContent
         else if (id == 100)
         {
             GameDataManager.GetInstance().playerData!._playerdata.vipLevel = 2;
-            pm.KeepInt(PreferenceKeys.VipUserDailyGift, 0);
+            // The day the subscription begins counts as claimed: the daily gems open after the next midnight.
+            VipDailyGems.CloseUntilMidnight(GameClock.Now);
         }
     }
 

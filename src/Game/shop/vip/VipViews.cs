@@ -43,6 +43,26 @@ public static class VipViews
         return p.Root;
     });
 
+    /// <summary>
+    /// The subscription popup of a player who is not a VIP yet: the pack-100 page with its price and buy button
+    /// above the perk lines. Each copy goes when closed.
+    /// </summary>
+    public static Template SubscribePopup() => new("PopupSubscribe", () =>
+    {
+        var p = PopupViews.Frame(null, nameof(PopupSystemSubscription), 1000, 1400, "", destroy: true,
+            headerTop: Color.FromBytes(214, 160, 40), headerBottom: Color.FromBytes(130, 80, 10));
+        GameText.Bind(p.Window.Title, "vip");
+        p.Root.AddComponent<PopupSystemSubscription>();
+        var card = PackViews.Card(p.Window.Body, "PackVip", Place.Top(PackViews.CardHeight, 20, 40), withCarousel: false);
+        card.isPackSubscribe = true;
+        card.popup = p.Controller;
+        Perks(p.Window.Body, Place.Fill(60, PackViews.CardHeight + 60, 60, 130));
+        var terms = UiStyle.Button(p.Window.Body, "btnTerms", Place.At(Anchor.Bottom, 360, 80, 0, 30), "", ButtonStyle.Primary, card.TermOfUseAction, 34);
+        GameText.Bind(UiStyle.Outlined(terms.TargetGraphic!, "Caption", Place.Fill(10, 4, 10, 4), 34, Color.White), "sub_term");
+        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
+        return p.Root;
+    });
+
     /// <summary>The perk lines of the subscription, one under another, filled when shown.</summary>
     public static PopupSubscribeUI Perks(UiParent parent, Place place)
     {
