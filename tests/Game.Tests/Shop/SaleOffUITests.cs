@@ -30,6 +30,8 @@ public sealed class SaleOffUITests : IDisposable
         var stored = _shop.Rig.T.Stored.Find<PackSaleOffDBModel>(row.id);
         Assert.Equal((1, 1), (stored.buy, stored.finish));
         Assert.Equal(pack.gem, _shop.Rig.T.Stored.Table<PlayerDataModel>().Single().diamond);
+        // The day's pick sells once: the card still on screen offers no second purchase.
+        Assert.False(section.card.btnBuy!.ActiveSelf);
     }
 
     [Fact]

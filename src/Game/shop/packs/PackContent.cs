@@ -57,6 +57,9 @@ public static class PackContent
         row.finish = 1;
         manager.SaveSaleOffDBModel(row);
         World.FindObjectOfType<SaleOffUI>()?.GameObject.SetActive(false);
+        // The day's pick sells once: its card in the shop takes no second purchase (the section hides at the next
+        // opening; hiding it now would stop the card's claim popup on its way).
+        if (World.FindObjectOfType<SaleOffCard>() is { card.btnBuy: { } buy }) buy.SetActive(false);
     }
 
     /// <summary>
