@@ -53,6 +53,12 @@ internal sealed class CloudAccounts(SignInProvider provider, byte[] secret, stri
 
     private string IdToken(string uid) => "cloud." + uid + "." + Convert.ToHexString(HMACSHA256.HashData(secret, Encoding.UTF8.GetBytes("cloud:" + uid)));
 
+    /// <summary>The uid of the account a cloud id token was issued for; null for any other text.</summary>
+    public string? UidOf(string? idToken)
+    {
+        lock (_gate) return ByIdToken(idToken)?.Uid;
+    }
+
     private Account? ByIdToken(string? token)
     {
         var parts = (token ?? "").Split('.');

@@ -49,6 +49,9 @@ app.MapGet(SignInProvider.SocialMe, (HttpContext ctx) => signIn.Me(ctx));
 var cloud = new CloudAccounts(signIn, SignInProvider.LoadSecret(options.DataDirectory), options.DataDirectory);
 foreach (var path in new[] { CloudAccounts.SignInEmail, CloudAccounts.CreateEmail, CloudAccounts.SignInToken, CloudAccounts.Link, CloudAccounts.Unlink })
     app.MapPost(path, (HttpContext ctx) => cloud.Handle(ctx, path));
+var tree = new CloudTree(cloud, options.DataDirectory);
+foreach (var path in new[] { CloudTree.Read, CloudTree.SetChild, CloudTree.Remove })
+    app.MapPost(path, (HttpContext ctx) => tree.Handle(ctx, path));
 
 await app.StartAsync();
 var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
