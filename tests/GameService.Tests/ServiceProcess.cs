@@ -15,9 +15,11 @@ public sealed class ServiceProcess : IDisposable
     /// <summary>The signing key the tests share with the service they start.</summary>
     public const string Key = "T3stKey0123456789abcdefghijKLM";
 
-    private readonly Process _process;
+    private Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly string _dataDirectory;
+    private readonly string[] _args;
+    private readonly string? _postgres;
 
     public ServiceProcess(params string[] args) : this(args, postgres: null) { }
 
@@ -25,6 +27,13 @@ public sealed class ServiceProcess : IDisposable
     public ServiceProcess(string[] args, string? postgres)
     {
         _dataDirectory = Directory.CreateTempSubdirectory("orvane-service-").FullName;
+        (_args, _postgres) = (args, postgres);
+        _process = Launch(args, out var address);
+        BaseAddress = address;
+    }
+
+    private Process Launch(IEnumerable<string> args, out string address)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -37,27 +46,50 @@ public sealed class ServiceProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["ORVANE_GAME_SERVICE_KEY"] = Key;
         info.Environment.Remove("ORVANE_GAME_SERVICE_POSTGRES");
-        if (postgres is not null) info.Environment["ORVANE_GAME_SERVICE_POSTGRES"] = postgres;
+        if (_postgres is not null) info.Environment["ORVANE_GAME_SERVICE_POSTGRES"] = _postgres;
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _process = new Process { StartInfo = info };
-        _process.OutputDataReceived += (_, e) =>
+        var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             _lines.Enqueue(e.Data);
             if (e.Data.StartsWith("listening on ", StringComparison.Ordinal)) listening.TrySetResult(e.Data["listening on ".Length..]);
         };
-        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue("error: " + e.Data); };
-        _process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("the service stopped: " + string.Join('\n', _lines)));
-        _process.EnableRaisingEvents = true;
-        _process.Start();
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue("error: " + e.Data); };
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("the service stopped: " + string.Join('\n', _lines)));
+        process.EnableRaisingEvents = true;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         if (!listening.Task.Wait(TimeSpan.FromSeconds(60)))
         {
-            Dispose();
+            Stop(process);
             throw new TimeoutException("the service did not start: " + string.Join('\n', _lines));
         }
-        BaseAddress = listening.Task.Result;
+        address = listening.Task.Result;
+        return process;
+    }
+
+    /// <summary>Kills the process at once, as a crash would; its data folder stays for <see cref="Restart"/>.</summary>
+    public void Kill() => Stop(_process);
+
+    /// <summary>Starts the service again on the same data folder and the same port.</summary>
+    public void Restart()
+    {
+        Stop(_process);
+        _process.Dispose();
+        var port = new Uri(BaseAddress).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _process = Launch(_args.Concat(["--port", port]), out _);
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(30_000);
+        }
+        catch (InvalidOperationException) { }
     }
 
     /// <summary>Scheme, host and port, without a trailing slash.</summary>
@@ -99,12 +131,7 @@ public sealed class ServiceProcess : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-            _process.WaitForExit(30_000);
-        }
-        catch (InvalidOperationException) { }
+        Stop(_process);
         _process.Dispose();
         try { Directory.Delete(_dataDirectory, recursive: true); } catch (IOException) { }
     }

@@ -147,11 +147,17 @@ public sealed class CacheSaveDataFirebase : Singleton<CacheSaveDataFirebase>
 
     public void PushToServel() => StartCoroutine(PushToServelTask());
 
-    /// <summary>Online only: looks each pending row up in the player database (its key bound as a value), one frame apart.</summary>
+    /// <summary>
+    /// Online only: looks each pending row up in the player database (its key bound as a value), one frame
+    /// apart. With the cloud copy switched on, each row found is handed to the mirror's save once the mirror is
+    /// ready; that save drops the entry when the service confirms it.
+    /// </summary>
     public IEnumerator PushToServelTask()
     {
         ReplayedRows = 0;
         if (!MPHelper.checkInternetAvail()) yield break;
+        var mirror = SaveGameFirebaseManager.SwitchOn ? SaveGameFirebaseManager.Instance : null;
+        while (mirror is { IsAlive: true, SaveToserver: false }) yield return new WaitForSeconds(0.25f);
         foreach (var entry in listDataCache.ListDataCaches.Values.ToList())
         {
             var rowType = PlayerTables.All.FirstOrDefault(t => t.FullName == entry.type)
@@ -161,8 +167,11 @@ public sealed class CacheSaveDataFirebase : Singleton<CacheSaveDataFirebase>
             var db = pm.ds._connection;
             var mapping = db.GetMapping(rowType);
             if (mapping.PK is not { } pk || db.GetTableInfo(mapping.TableName).Count == 0) continue;
-            lock (pm.ds)
-                ReplayedRows += db.Query(mapping, $"SELECT * FROM \"{mapping.TableName}\" WHERE \"{pk.Name}\" = ?", entry.key).Count;
+            List<object> found;
+            lock (pm.ds) found = db.Query(mapping, $"SELECT * FROM \"{mapping.TableName}\" WHERE \"{pk.Name}\" = ?", entry.key);
+            ReplayedRows += found.Count;
+            if (mirror is { IsAlive: true })
+                foreach (var row in found) mirror.SaveDataProgress(row, mapping.TableName, entry.key);
             yield return null;
         }
     }

@@ -10,6 +10,8 @@ public sealed record CloudSaveSettings
 {
     public const string RowPasswordVariable = "ORVANE_CLOUD_ROW_PASSWORD";
     public const string CachePasswordVariable = "ORVANE_CLOUD_CACHE_PASSWORD";
+    /// <summary>A developer's switch: "1" turns the realtime-database mirror on, which the remote switch never does for players.</summary>
+    public const string MirrorVariable = "ORVANE_CLOUD_MIRROR";
 
     public const string AccountDomainVariable = "ORVANE_CLOUD_ACCOUNT_DOMAIN";
     public const string ApiKeyVariable = "ORVANE_CLOUD_API_KEY";
@@ -24,6 +26,7 @@ public sealed record CloudSaveSettings
     public string AppId { get; init; } = "";
     public string ProjectId { get; init; } = "";
     public string CachePassword { get; init; } = "";
+    public bool Mirror { get; init; }
 
     private static ref CloudSaveSettings? _current => ref GameServices.Held<CloudSaveSettings>();
 
@@ -33,6 +36,7 @@ public sealed record CloudSaveSettings
         {
             RowPassword = Environment.GetEnvironmentVariable(RowPasswordVariable) ?? "",
             CachePassword = Environment.GetEnvironmentVariable(CachePasswordVariable) ?? "",
+            Mirror = Environment.GetEnvironmentVariable(MirrorVariable) == "1",
             AccountDomain = Environment.GetEnvironmentVariable(AccountDomainVariable) is { Length: > 0 } d ? d : "devices.orvane.invalid",
             ApiKey = Environment.GetEnvironmentVariable(ApiKeyVariable) ?? "",
             AppId = Environment.GetEnvironmentVariable(AppIdVariable) ?? "",
@@ -41,5 +45,5 @@ public sealed record CloudSaveSettings
         set => _current = value;
     }
 
-    public override string ToString() => $"CloudSaveSettings(rows={(RowPassword.Length > 0 ? "set" : "none")}, cache={(CachePassword.Length > 0 ? "set" : "none")})";
+    public override string ToString() => $"CloudSaveSettings(rows={(RowPassword.Length > 0 ? "set" : "none")}, cache={(CachePassword.Length > 0 ? "set" : "none")}, mirror={(Mirror ? "on" : "off")})";
 }

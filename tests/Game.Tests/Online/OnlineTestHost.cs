@@ -18,14 +18,30 @@ internal sealed class OnlineTestHost : IDisposable
         Service = service;
         Player = new PlayerTestHost(now: DateTime.Now);
         Player.Start();
-        NetworkStatus.Current = Network;
-        GameServiceSettings.Current = new GameServiceSettings
+        _settings = new GameServiceSettings
         {
             BaseAddress = service.BaseAddress,
             MacKey = ServiceProcess.Key,
             Timeout = timeout ?? TimeSpan.FromSeconds(30),
             CertificatePath = pin && service.BaseAddress.StartsWith("https", StringComparison.Ordinal) ? service.CertificatePath : null,
         };
+        Point();
+    }
+
+    private readonly GameServiceSettings _settings;
+
+    private void Point()
+    {
+        NetworkStatus.Current = Network;
+        GameServiceSettings.Current = _settings;
+    }
+
+    /// <summary>Quits the game and starts it again on the same data folder, pointed at the same service.</summary>
+    public void Restart()
+    {
+        Player.Restart();
+        Player.Start();
+        Point();
     }
 
     public ServiceProcess Service { get; }

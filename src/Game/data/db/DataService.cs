@@ -167,6 +167,11 @@ public sealed class DataService
     private static bool TableExistsIn(SQLiteConnection c, Type t) =>
         c.ExecuteScalar<int>("select count(*) from sqlite_master where type = 'table' and name = ?", t.Name) > 0;
 
+    private RowAnnouncements? _announcements;
+
+    /// <summary>The change announcements of this connection, told from the first time they are asked for.</summary>
+    public RowAnnouncements Announcements => _announcements ??= new RowAnnouncements(_connection);
+
     public bool IsOpen { get; private set; } = true;
 
     public void Close()

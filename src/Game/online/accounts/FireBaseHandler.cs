@@ -40,7 +40,7 @@ public sealed class FireBaseHandler : Singleton<FireBaseHandler>
 
     public event AccountListener OnconnectAccountListener { add => ImmutableInterlocked.Update(ref _connect, l => l.Add(value)); remove => ImmutableInterlocked.Update(ref _connect, l => l.Remove(value)); }
     public event AccountListener OnLoginFirebaseListener { add => ImmutableInterlocked.Update(ref _login, l => l.Add(value)); remove => ImmutableInterlocked.Update(ref _login, l => l.Remove(value)); }
-    /// <summary>Told the uid of each newly signed-in account.</summary>
+    /// <summary>Told the uid at each sign-in.</summary>
     public event Action<string> OnAuthStateChangedListener { add => ImmutableInterlocked.Update(ref _authState, l => l.Add(value)); remove => ImmutableInterlocked.Update(ref _authState, l => l.Remove(value)); }
 
     public string email { get; private set; } = "";
@@ -50,6 +50,8 @@ public sealed class FireBaseHandler : Singleton<FireBaseHandler>
     private string googleToken = "";
     private string _idToken = "";
     public string firebaseUserId { get; private set; } = "";
+    /// <summary>The signed-in account's id token for the cloud services, empty while signed out; a credential, never logged.</summary>
+    internal string CloudToken => _idToken;
     public bool LinkAccountExits { get; private set; }
 
     protected override void Start()
@@ -152,12 +154,15 @@ public sealed class FireBaseHandler : Singleton<FireBaseHandler>
     {
         _idToken = signedIn.IdToken ?? "";
         displayName = signedIn.DisplayName ?? "";
-        if (signedIn.Uid == firebaseUserId && firebaseUserId.Length > 0) return;
-        firebaseUserId = signedIn.Uid!;
-        PreferenceKeys.firebase_uid.Set(firebaseUserId);
-        PlayerPrefs.Save();
+        if (signedIn.Uid != firebaseUserId || firebaseUserId.Length == 0)
+        {
+            firebaseUserId = signedIn.Uid!;
+            PreferenceKeys.firebase_uid.Set(firebaseUserId);
+            PlayerPrefs.Save();
+            Log.Info("Signed in to the cloud account");
+        }
+        // Every sign-in is a change of the account state (from signed out), the same account as before included.
         foreach (var l in _authState) l(firebaseUserId);
-        Log.Info("Signed in to the cloud account");
     }
 
     /// <summary>Keeps the login type of a real sign-in or link for the next start.</summary>

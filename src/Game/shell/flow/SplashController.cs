@@ -53,6 +53,7 @@ public sealed class SplashController : BaseGameController
     {
         Orvane.Online.LoginSeverControler.Wire();
         Orvane.Online.CacheSaveDataFirebase.Wire();
+        Orvane.Online.SaveGameFirebaseManager.Wire();
         var kit = PlatformServices.SocialLogin;
         if (kit.IsInitialized) ActivateKit(kit);
         else kit.Init(InitCallback, OnShowHide);

@@ -54,7 +54,7 @@ public sealed class HomeController : BaseGameController
     protected override void Start()
     {
         base.Start();
-        if (RemoteSettingSaveGame.GetInstance().SaveGame) HomeSeams.Safely("The cloud cache push", HomeSeams.PushCloudCache);
+        if (Orvane.Online.SaveGameFirebaseManager.SwitchOn) HomeSeams.Safely("The cloud cache push", HomeSeams.PushCloudCache);
         HomeSeams.Safely("Loading the castle", () => CastleManager.GetInstance().GetCastleData());
         SoundManager.GetInstance().PlayBackgroundMusicOutGame();
         if (GameUIManager.instance is { } back) back.inGamePlay = false;
