@@ -11,11 +11,12 @@ namespace Orvane.Online;
 /// The cloud copy of twelve player tables in the realtime tree, under uid / table name / primary-key text,
 /// each row sealed (<see cref="MirrorRows"/>). Right after a sign-in it synchronises once per install: the
 /// cloud's rows win over the local ones (written in one transaction) and the tables the cloud lacks are
-/// uploaded. Its three change listeners are attached at its start to the player database's announcements,
-/// which it delivers each frame; they push single rows once it is ready. Every row write is recorded in the
-/// offline write cache before it is sent and dropped when the service confirms it. It stands behind the
-/// cloud-save switch (the remote one stays off for players; <see cref="CloudSaveSettings.Mirror"/> is the
-/// developer's); with the switch off it only reports itself ready once the sign-in has ended.
+/// uploaded; when rows came down the game starts again at its start scene. Its three change listeners are
+/// attached at its start to the player database's announcements, which it delivers each frame; they push
+/// single rows once it is ready. Every row write is recorded in the offline write cache before it is sent and
+/// dropped when the service confirms it. It stands behind the cloud-save switch (the remote one stays off for
+/// players; <see cref="CloudSaveSettings.Mirror"/> is the developer's); with the switch off it only reports
+/// itself ready once the sign-in has ended.
 /// </summary>
 public sealed class SaveGameFirebaseManager : Singleton<SaveGameFirebaseManager>
 {
@@ -213,6 +214,9 @@ public sealed class SaveGameFirebaseManager : Singleton<SaveGameFirebaseManager>
         IsSynFirebase = true;
         PreferenceKeys.is_syn_firebase.Set(1);
         PlayerPrefs.Save();
+        // The game's loaded state predates the cloud's rows; like the saved game's download, it starts again at
+        // its start scene, which reads them, so that no later save writes the old state over them.
+        if (rows.Count > 0) MainController.instance?.goToScecen(GameScenes.Splash, true);
     }
 
     // ---- change listeners ----------------------------------------------------------------------------

@@ -30,8 +30,11 @@ public sealed class SaveGameFirebaseManagerTests : IClassFixture<SaveGameFirebas
     {
         private readonly string _device = Guid.NewGuid().ToString("N");
 
-        public Rig(ServiceProcess service)
+        private readonly bool _switchOn;
+
+        public Rig(ServiceProcess service, bool switchOn = true)
         {
+            _switchOn = switchOn;
             Online = new OnlineTestHost(service, TimeSpan.FromSeconds(5));
             Configure();
         }
@@ -47,7 +50,7 @@ public sealed class SaveGameFirebaseManagerTests : IClassFixture<SaveGameFirebas
 
         private void Configure()
         {
-            CloudSaveSettings.Current = new CloudSaveSettings { RowPassword = RowPassword, CachePassword = CachePassword, Mirror = true };
+            CloudSaveSettings.Current = new CloudSaveSettings { RowPassword = RowPassword, CachePassword = CachePassword, Mirror = _switchOn };
             PlatformServices.Device = new FakeDeviceInfo { UniqueId = _device };
         }
 
@@ -113,6 +116,41 @@ public sealed class SaveGameFirebaseManagerTests : IClassFixture<SaveGameFirebas
                      Rig.Sealer.Seal("{\"charID\":3,\"notAColumn\":1}"), Rig.Sealer.Seal("{\"level\":3}"), Rig.Sealer.Seal("[1,2]"),
                  })
             Assert.Null(MirrorRows.Load(typeof(MainHeroesDBModel), value, Rig.Sealer, db));
+    }
+
+    [Fact]
+    public void With_the_switch_off_the_mirror_is_ready_after_the_sign_in_and_reads_and_writes_nothing()
+    {
+        using var rig = new Rig(_started.Plain, switchOn: false);
+        rig.GiveItems(2);
+        int TreeRequests() => _started.Plain.Requests.Count(l => l.StartsWith("request /Cloud/Tree/", StringComparison.Ordinal));
+        var before = TreeRequests();
+        var mirror = SaveGameFirebaseManager.Instance!;
+        rig.Online.StepUntil(() => mirror.SaveToserver && FireBaseHandler.Instance!.CloudToken.Length > 0);
+        var item = rig.Local(typeof(ItemsDBModel)).Cast<ItemsDBModel>().First();
+        item.numb += 3;
+        rig.Player.Manager.SaveItems(item);
+        rig.Player.Manager.RunPendingWrites();
+        rig.Online.Advance(2f);
+        Assert.Equal(before, TreeRequests());
+        Assert.Equal(0, PreferenceKeys.is_syn_firebase.Get());
+        Assert.Empty(CacheSaveDataFirebase.Instance!.listDataCache.ListDataCaches);
+    }
+
+    [Fact]
+    public void A_main_hero_is_pushed_as_its_nine_columns()
+    {
+        using var rig = new Rig(_started.Plain);
+        var mirror = rig.Mirror();
+        var hero = new MainHeroesDBModel { charID = 2, level = 9, evolutionLevel = 1, itemArmor = 5, skill1Level = 4, skill3Level = 2 };
+        hero.listSkill[1] = new Orvane.Character.SkillModel();
+        mirror.SaveDataProgress(hero, nameof(MainHeroesDBModel), "2");
+        rig.Online.StepUntil(() => rig.Children(nameof(MainHeroesDBModel)).ContainsKey("2"));
+        var json = Rig.Sealer.Open(rig.Children(nameof(MainHeroesDBModel))["2"]!)!;
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        Assert.Equal(["charID", "evolutionLevel", "itemArmor", "itemArtifact", "itemWeapon", "level", "skill1Level", "skill2Level", "skill3Level"],
+            doc.RootElement.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(9, doc.RootElement.GetProperty("level").GetInt32());
     }
 
     [Fact]
