@@ -529,9 +529,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _inTarget = true;
     }
 
+    // OpenGL's blend factors and equation, for colours kept premultiplied in a target.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private bool _premultipliedTarget;
+
+    public void BeginPremultipliedTarget(RenderTarget target)
+    {
+        BeginRenderTarget(target);
+        // Colour blends as usual; coverage adds up (source plus what the source leaves of the target), so the
+        // target holds colour times coverage and coverage, the pair that lays over the window exactly.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _premultipliedTarget = true;
+    }
+
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTexture(texture, source, destination, 0, Color.White);
+        Raylib.EndBlendMode();
+    }
+
     public void EndRenderTarget()
     {
         if (!_inTarget) return;
+        if (_premultipliedTarget) Raylib.EndBlendMode();
+        _premultipliedTarget = false;
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
         Raylib.EndTextureMode();

@@ -103,6 +103,18 @@ public interface IRenderer
 
     void EndRenderTarget() { }
 
+    /// <summary>
+    /// Like <see cref="BeginRenderTarget(RenderTarget)"/>, but the target keeps its colours premultiplied by
+    /// their coverage (what is drawn over a transparent pixel keeps its own opacity), so that
+    /// <see cref="DrawTexturePremultiplied"/> lays the target over the window exactly as its drawing would
+    /// have come out there. Backends without blending state of their own need not override.
+    /// </summary>
+    void BeginPremultipliedTarget(RenderTarget target) => BeginRenderTarget(target);
+
+    /// <summary>Lays a picture painted through <see cref="BeginPremultipliedTarget"/> over what is below it.</summary>
+    void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
+        DrawTexture(texture, source, destination, 0, Color.White);
+
     /// <summary>True between <see cref="BeginRenderTarget"/> and <see cref="EndRenderTarget"/>.</summary>
     bool IsDrawingIntoTarget => false;
 

@@ -30,6 +30,9 @@ public sealed class CanvasSystem : IEngineSystem
 {
     private readonly Runtime _runtime;
     private readonly List<UiNode> _nodes = new();
+    // The still layers among the nodes, in drawing order, and how deep the walk is inside one.
+    private readonly List<StillSpan> _stills = new();
+    private int _stillDepth;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _layers = new();
     private readonly UiDrawContext _draw = new();
@@ -141,6 +144,8 @@ public sealed class CanvasSystem : IEngineSystem
     private void BuildNodes(in CanvasMetrics m)
     {
         _nodes.Clear();
+        _stills.Clear();
+        _stillDepth = 0;
         _layers.Clear();
         foreach (var c in _canvases)
             if (c.IsActiveAndEnabled && IsLayer(c)) _layers.Add(c);
@@ -188,6 +193,10 @@ public sealed class CanvasSystem : IEngineSystem
             if (canvas is not null && (!canvas.Enabled || canvas.OverrideSorting)) return;
             frame = frame.Child(go, m);
         }
+        var still = _stillDepth == 0 ? go.GetComponent<StillLayer>() : null;
+        if (still is not null && !still.Enabled) still = null;
+        var first = _nodes.Count;
+        if (still is not null) _stillDepth++;
         foreach (var c in go.Components)
         {
             if (c is Graphic g && g.IsActiveAndEnabled)
@@ -199,6 +208,30 @@ public sealed class CanvasSystem : IEngineSystem
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], frame, m, false);
+        if (still is null) return;
+        _stillDepth--;
+        if (_nodes.Count > first) _stills.Add(new StillSpan(still, first, _nodes.Count, 
+            still.Covers ? frame.Clip.Intersect(m.ToPixels(frame.DrawCanvasRect)) : StillArea(first, frame.Clip, m.Scale)));
+    }
+
+    /// <summary>How far, in canvas units, a still layer's copy reaches beyond its graphics' rectangles: the
+    /// room of their shadows, outlines and glows.</summary>
+    private const float StillMargin = 12f;
+
+    /// <summary>The window pixels a still layer's copy covers: its graphics' rectangles with a margin, inside its clip.</summary>
+    private RectF StillArea(int first, RectF clip, float scale)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (var i = first; i < _nodes.Count; i++)
+        {
+            var r = _nodes[i].DrawRect;
+            left = MathF.Min(left, MathF.Min(r.X, r.Right));
+            top = MathF.Min(top, MathF.Min(r.Y, r.Bottom));
+            right = MathF.Max(right, MathF.Max(r.X, r.Right));
+            bottom = MathF.Max(bottom, MathF.Max(r.Y, r.Bottom));
+        }
+        var margin = StillMargin * scale;
+        return clip.Intersect(new RectF(left - margin, top - margin, right - left + 2 * margin, bottom - top + 2 * margin));
     }
 
     /// <summary>The frame of any UI object, worked out from the outermost canvas of its chain down to it.</summary>
@@ -419,26 +452,57 @@ public sealed class CanvasSystem : IEngineSystem
         var m = ComputeMetrics();
         BuildNodes(m);
         RectF? clip = null;
-        for (var i = 0; i < _nodes.Count; i++) // a graphic may raycast while drawing, which rebuilds the same list
+        var next = 0; // the next still layer
+        for (var i = 0; i < _nodes.Count; i++) // a graphic may raycast while drawing, which rebuilds the same lists
         {
-            var n = _nodes[i];
-            if (n.Alpha <= 0f) continue;
-            if (!Touches(n.DrawRect, n.Clip)) continue; // wholly outside its mask or the view: list cells scrolled away cost nothing
-            if (clip != n.Clip)
+            if (next < _stills.Count && _stills[next].First == i && !renderer.IsDrawingIntoTarget)
             {
+                var span = _stills[next++];
                 if (clip is not null) renderer.PopClip();
-                renderer.PushClip(n.Clip);
-                clip = n.Clip;
+                clip = null;
+                DrawStill(renderer, span);
+                i = span.End - 1;
+                continue;
             }
-            _draw.Begin(renderer, n);
-            try { n.Graphic.Draw(_draw); }
-            catch (Exception e)
-            {
-                if (_failedGraphics.Add(n.Graphic.InstanceId)) Log.Exception(e, $"Drawing {n.Graphic}");
-            }
-            finally { _draw.End(); }
+            DrawNode(renderer, _nodes[i], ref clip);
         }
         if (clip is not null) renderer.PopClip();
+    }
+
+    /// <summary>Records a still layer's graphics, then lets the layer paint them only if they drew otherwise than last time.</summary>
+    private void DrawStill(IRenderer renderer, StillSpan span)
+    {
+        var recording = span.Layer.Recording;
+        recording.Begin(renderer);
+        RectF? clip = null;
+        for (var i = span.First; i < span.End && i < _nodes.Count; i++) DrawNode(recording, _nodes[i], ref clip);
+        if (clip is not null) recording.PopClip();
+        var changed = recording.End();
+        var area = span.Area.Intersect(new RectF(0, 0, renderer.ScreenWidth, renderer.ScreenHeight));
+        // Whole pixels, so the copy lays each pixel of the target on the same pixel of the window.
+        var x = MathF.Floor(area.X);
+        var y = MathF.Floor(area.Y);
+        area = new RectF(x, y, MathF.Ceiling(area.Right) - x, MathF.Ceiling(area.Bottom) - y);
+        span.Layer.Present(renderer, area, changed);
+    }
+
+    private void DrawNode(IRenderer renderer, in UiNode n, ref RectF? clip)
+    {
+        if (n.Alpha <= 0f) return;
+        if (!Touches(n.DrawRect, n.Clip)) return; // wholly outside its mask or the view: list cells scrolled away cost nothing
+        if (clip != n.Clip)
+        {
+            if (clip is not null) renderer.PopClip();
+            renderer.PushClip(n.Clip);
+            clip = n.Clip;
+        }
+        _draw.Begin(renderer, n);
+        try { n.Graphic.Draw(_draw); }
+        catch (Exception e)
+        {
+            if (_failedGraphics.Add(n.Graphic.InstanceId)) Log.Exception(e, $"Drawing {n.Graphic}");
+        }
+        finally { _draw.End(); }
     }
 
     private static bool Touches(RectF r, RectF clip) =>
@@ -455,3 +519,6 @@ internal readonly record struct UiNode(
     bool Interactable,
     bool BlocksRaycasts,
     RectF Clip);
+
+/// <summary>A still layer's graphics, nodes <c>First</c> to <c>End</c> (not included), and the window pixels its copy covers.</summary>
+internal readonly record struct StillSpan(StillLayer Layer, int First, int End, RectF Area);

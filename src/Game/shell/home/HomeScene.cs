@@ -48,10 +48,13 @@ public static class HomeScene
         var home = root.AddComponent<HomeController>();
         home.sceneObj = root;
 
-        var backdrop = Ui.Node(canvas, "Backdrop", Place.Fill()).GameObject.AddComponent<ZoneBackdrop>();
+        // The landscape and its shades stand still behind the screen: painted once, copied each frame.
+        var scenery = Ui.Node(canvas, "Scenery", Place.Fill());
+        scenery.GameObject.AddComponent<StillLayer>().Covers = true;
+        var backdrop = Ui.Node(scenery, "Backdrop", Place.Fill()).GameObject.AddComponent<ZoneBackdrop>();
         backdrop.Palette = ZoneBackdrop.ForZone(record?.zoneID ?? 1);
-        GradientBox.Add(canvas, "TopShade", Place.Top(460), new Color(0.02f, 0.03f, 0.08f, 0.62f), new Color(0.02f, 0.03f, 0.08f, 0f));
-        GradientBox.Add(canvas, "BottomShade", Place.Bottom(520), new Color(0.02f, 0.03f, 0.08f, 0f), new Color(0.02f, 0.03f, 0.08f, 0.55f));
+        GradientBox.Add(scenery, "TopShade", Place.Top(460), new Color(0.02f, 0.03f, 0.08f, 0.62f), new Color(0.02f, 0.03f, 0.08f, 0f));
+        GradientBox.Add(scenery, "BottomShade", Place.Bottom(520), new Color(0.02f, 0.03f, 0.08f, 0f), new Color(0.02f, 0.03f, 0.08f, 0.55f));
 
         // Tab contents between the top and the bar.
         var tabs = Ui.Node(canvas, "Tabs", Place.Fill(0, TopHeight, 0, BarHeight));
@@ -108,6 +111,7 @@ public static class HomeScene
     private static void BuildTopBar(Canvas canvas, HomeController home, PlayerDataModel? record)
     {
         var bar = Ui.Node(canvas, "CurrencyBar", Place.Top(96, 34, 20));
+        bar.GameObject.AddComponent<StillLayer>();
         var ui = bar.GameObject.AddComponent<PlayerController>();
         ui.showPopupMoney = () => MainController.GetInstance().ShowPopupMoney();
         ui.showPopupExchangeGem = () => MainController.GetInstance().ShowPopupExchangeGem();
@@ -139,6 +143,7 @@ public static class HomeScene
 
         // The player's chip: avatar with level, name and experience; opens the profile (the account and the statistics).
         var chip = Ui.Panel(canvas, "PlayerChip", Place.At(Anchor.TopLeft, 470, 130, 20, -150), new Color(0.04f, 0.05f, 0.1f, 0.7f), 40);
+        chip.GameObject.AddComponent<StillLayer>();
         chip.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.8f);
         chip.OutlineWidth = 4;
         chip.GameObject.AddComponent<Button>().OnClick.AddListener(() => MainController.instance?.ShowPopupProfile());
@@ -163,6 +168,7 @@ public static class HomeScene
 
         // The zone ribbon.
         var ribbon = GradientBox.Add(canvas, "ZoneRibbon", Place.At(Anchor.TopRight, 360, 100, -20, -165), Color.FromBytes(200, 70, 52), Color.FromBytes(130, 34, 30), 20);
+        ribbon.GameObject.AddComponent<StillLayer>();
         ribbon.RaycastTarget = true;
         var zoneButton = ribbon.GameObject.AddComponent<Button>();
         zoneButton.TargetGraphic = ribbon;
@@ -191,6 +197,7 @@ public static class HomeScene
     {
         var barBack = GradientBox.Add(canvas, "TabbarBack", Place.Bottom(BarHeight), Color.FromBytes(40, 46, 76), Color.FromBytes(16, 18, 34));
         barBack.RaycastTarget = true;
+        barBack.GameObject.AddComponent<StillLayer>();
         var edge = Ui.Panel(barBack, "Edge", Place.Top(6), UiStyle.PanelEdge);
         edge.RaycastTarget = false;
         var row = Ui.Node(barBack, "Buttons", Place.Fill(10, 14, 10, 6));

@@ -132,6 +132,10 @@ public static class HomeTemplates
         tab.buttonObj = group.GameObject;
         var left = Ui.VerticalLayout(group, "Left", Place.Left(180, 18, 0).Offset(0, 0), 22, default, LayoutAlign.Top);
         var right = Ui.VerticalLayout(group, "Right", Place.Right(180, 18, 0), 22, default, LayoutAlign.Top);
+        // The side columns stand still (their badges change now and then): painted once, copied each frame,
+        // each on its own so that the copies leave out the landscape between them.
+        left.GameObject.AddComponent<StillLayer>();
+        right.GameObject.AddComponent<StillLayer>();
 
         GameObject Side(UiParent col, string name, HomeIconKind icon, string key, Action click, Color disc, out Label caption, bool badge = false, string badgeName = "Badge")
         {
@@ -180,6 +184,7 @@ public static class HomeTemplates
         var stage = Ui.Panel(fight, "StagePlate", Place.At(Anchor.Top, 420, 74, 0, 0), new Color(0.05f, 0.06f, 0.12f, 0.72f), 37);
         stage.OutlineColor = UiStyle.PanelEdge;
         stage.OutlineWidth = 4;
+        stage.GameObject.AddComponent<StillLayer>();
         var plate = stage.GameObject.AddComponent<Button>();
         plate.TargetGraphic = stage;
         var stageLabel = UiStyle.Fit(Ui.Label(stage, "lblStage", Place.Fill(10, 4, 10, 4), "", 40, UiStyle.TitleText));
