@@ -329,7 +329,7 @@ public sealed class LuckySpinWheel : Component
             {
                 btnSpin?.GameObject.SetActive(false);
                 timeSpin?.SetActive(true);
-                if (lblTime is not null) lblTime.Text = GameDataManager.ForMatTimeCounter(_timeCounterReset);
+                if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, _timeCounterReset);
                 StopCoroutine(_counterTimer);
                 _counterTimer = StartCoroutine(CounterTimerReset());
                 return;
@@ -350,9 +350,9 @@ public sealed class LuckySpinWheel : Component
         var offered = false;
         while (_timeCounterReset > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
             _timeCounterReset--;
-            if (lblTime is not null) lblTime.Text = GameDataManager.ForMatTimeCounter(_timeCounterReset);
+            if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, _timeCounterReset);
             if (full && !offered && _timeCounterReset == LuckySpinRules.GoldOfferAt)
             {
                 offered = true;

@@ -232,7 +232,7 @@ public sealed class BattlePassDetailUI : Component
 
     private void ShowTime(long seconds)
     {
-        if (lblTime is not null) lblTime.Text = MPHelper.ForMatTimeCounterPVPSeason(seconds);
+        if (lblTime is not null) MPHelper.ShowTimeCounter(lblTime, seconds, days: true);
     }
 
     public void ClosePopup() => GetComponent<PopupController>()?.ClosePopup();

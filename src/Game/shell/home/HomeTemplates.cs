@@ -8,11 +8,9 @@ using SorvelPlugins;
 namespace Orvane;
 
 /// <summary>
-/// The popup templates of the home screen: the fight tab, the talent tab with its popups, the tabs whose
-/// features come later (an honest "being built" card), the level-up popup, the settings, and cards for the
-/// offers whose screens come later.
-/// <see cref="EnsureRegistered"/> puts them into the popup manager: the home's own ahead of any other
-/// template of their kind, the offer cards only where no template of their kind exists.
+/// The popup templates of the home screen: the fight tab, the talent tab with its popups, the level-up popup,
+/// the settings and the screens of the home's offers, gifts and events.
+/// <see cref="EnsureRegistered"/> puts them into the popup manager, ahead of any other template of their kind.
 /// </summary>
 public static class HomeTemplates
 {
@@ -54,19 +52,12 @@ public static class HomeTemplates
         PopupTemplate.Of<PopupSystemAlliesPack>(AlliesPackViews.Popup()),
     };
 
-    /// <summary>Stand-in cards of offers and screens that later features build; used only while no real template exists.</summary>
-    public static List<PopupTemplate> Fallbacks() => new()
-    {
-    };
-
     public static void EnsureRegistered(PopupManager manager)
     {
         var list = manager.popupTemplates;
         var owned = Owned();
         list.RemoveAll(t => owned.Any(o => o.Kind == t.Kind && o.Template.Name == t.Template.Name));
         list.InsertRange(0, owned);
-        foreach (var fallback in Fallbacks())
-            if (!list.Any(t => fallback.Kind.IsAssignableFrom(t.Kind))) list.Add(fallback);
     }
 
     // ---- shared builders ----------------------------------------------------------------------
@@ -209,46 +200,6 @@ public static class HomeTemplates
 
     // ---- tabs and popups of later features ----------------------------------------------------
 
-    /// <summary>A tab whose feature is still to come: its picture and name on a card, and a line saying so.</summary>
-    public static Template ComingTab<T>(string titleKey, HomeIconKind icon) where T : BasePopup, new() => new("Tab" + typeof(T).Name, () =>
-    {
-        var root = new GameObject(typeof(T).Name);
-        Place.Fill().ApplyTo(root.AddComponent<RectTransform>());
-        root.AddComponent<T>();
-        var card = Ui.Panel(root, "Card", Place.Center(820, 720, 0, 60), new Color(0.08f, 0.09f, 0.16f, 0.86f), 40);
-        card.OutlineColor = UiStyle.PanelEdge;
-        card.OutlineWidth = 6;
-        card.ShadowOffset = new Vector2(0, -12);
-        var header = GradientBox.Add(card, "Header", Place.Top(130, 6, 6), UiStyle.HeaderTop, UiStyle.HeaderBottom, 34);
-        header.RoundBottom = false;
-        var title = GameText.Bind(Ui.Label(header, "Title", Place.Fill(30, 0, 30, 0), "", 62, UiStyle.TitleText), titleKey);
-        title.OutlineColor = UiStyle.TextOutline;
-        title.OutlineWidth = 3;
-        UiStyle.Fit(title);
-        var disc = Ui.Panel(card, "Disc", Place.Center(250, 250, 0, 40), Color.FromBytes(40, 48, 80), 125);
-        disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
-        disc.OutlineWidth = 5;
-        HomeIcon.Add(disc, "Icon", Place.Fill(40), icon);
-        GameText.Bind(UiStyle.Text(card, "lblComing", Place.Bottom(160, 40, 60), "", 44), "tab_coming");
-        return root;
-    });
-
-    /// <summary>An offer whose screen is still to come: a popup card saying so, with a close button. Each copy goes when closed.</summary>
-    public static Template ComingPopup<T>(string titleKey, HomeIconKind icon, Action<GameObject>? dress = null) where T : BasePopup, new() => new("Coming" + typeof(T).Name, () =>
-    {
-        var p = PopupViews.Frame(null, typeof(T).Name, 860, 820, "", PoopupType.PopupCenter, destroy: true);
-        GameText.Bind(p.Window.Title, titleKey);
-        p.Root.AddComponent<T>();
-        var disc = Ui.Panel(p.Window.Body, "Disc", Place.Center(220, 220, 0, 90), Color.FromBytes(40, 48, 80), 110);
-        disc.OutlineColor = UiStyle.PanelEdge.WithAlpha(0.7f);
-        disc.OutlineWidth = 5;
-        HomeIcon.Add(disc, "Icon", Place.Fill(34), icon);
-        GameText.Bind(UiStyle.Text(p.Window.Body, "lblComing", Place.Bottom(120, 160, 40), "", 42), "tab_coming");
-        GameText.Bind(UiStyle.Button(p.Window.Body, "btnClose", Place.At(Anchor.Bottom, 340, 116, 0, 30), "", ButtonStyle.Confirm, p.Controller.ClosePopup), "close");
-        UiStyle.CloseButton(p.Window.Panel, p.Controller.ClosePopup);
-        dress?.Invoke(p.Root);
-        return p.Root;
-    });
 }
 
 /// <summary>Hands the home controller the badges that live on the fight tab's buttons once the tab exists.</summary>
