@@ -72,12 +72,26 @@ public sealed class SaveGameFirebaseManagerTests : IClassFixture<SaveGameFirebas
         public RealtimeDatabase Tree => RealtimeDatabase.Bound(FireBaseHandler.Instance!.CloudToken);
         public string Uid => FireBaseHandler.Instance!.firebaseUserId;
 
-        public IReadOnlyDictionary<string, string?> Children(string table) =>
-            Tree.Read(Uid + "/" + table).Result is { } node ? node.Children : throw new InvalidOperationException("the tree could not be read");
+        public IReadOnlyDictionary<string, string?> Children(string table) => ReadNode(table).Children;
 
         public void Put(string table, string key, string value) => Assert.True(Tree.Set(Uid + "/" + table, key, value).Result);
 
-        public bool Exists(string table) => Tree.Read(Uid + "/" + table).Result!.Exists;
+        public bool Exists(string table) => ReadNode(table).Exists;
+
+        /// <summary>
+        /// The test's own look at a table's node. After the service was killed and started again, a read can meet a
+        /// connection of the killed one still kept by the client and fail once; the look is tried again, as the
+        /// game's writes are from their cache.
+        /// </summary>
+        private TreeNode ReadNode(string table)
+        {
+            for (var attempt = 0; attempt < 5; attempt++)
+            {
+                if (Tree.Read(Uid + "/" + table).Result is { } node) return node;
+                Online.Advance(0.5f);
+            }
+            throw new InvalidOperationException("the tree could not be read");
+        }
 
         public List<object> Local(Type table) => PlayerTables.ReadAll(Player.Stored, table.Name);
 
