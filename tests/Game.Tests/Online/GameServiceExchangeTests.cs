@@ -10,7 +10,7 @@ public sealed class GameServiceExchangeTests : IClassFixture<GameServiceExchange
     public sealed class Started : IDisposable
     {
         public ServiceProcess Plain { get; } = new();
-        public ServiceProcess Faulty { get; } = new("--https", "--fault", "GetConfig=delay:20000",
+        public ServiceProcess Faulty { get; } = new("--https", "--fault", "GetConfig=delay:90000",
             "--fault", "SetConfig=drop", "--fault", "GetTopUser=not-json", "--fault", "UpUserPoint=no-status");
 
         public void Dispose()
