@@ -27,6 +27,8 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly List<Key> _keys = new();
     private readonly System.Text.StringBuilder _typed = new();
     private RaylibRenderer? _renderer;
+    private readonly FrameGate _gate = new();
+    private int _targetFps;
     private bool _focused = true;
     private bool _quitHandled;
     private volatile bool _interrupted;
@@ -43,8 +45,11 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The window's renderer while it is open (its draw counters are read by the benchmarks).</summary>
     public RaylibRenderer? Renderer => _renderer;
 
-    /// <summary>Frames drawn so far.</summary>
+    /// <summary>Frames run so far (shown or left out as unchanged).</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames left out so far because they would have shown what the window showed already.</summary>
+    public long FramesLeftOut => _gate.LeftOut;
 
     /// <summary>Real seconds since the window opened.</summary>
     public double ElapsedSeconds => Raylib.IsWindowReady() ? Raylib.GetTime() : 0;
@@ -74,21 +79,40 @@ public sealed class RaylibWindowHost : IDisposable
         {
             ApplyFrameRate(app.TargetFrameRate);
             var frameWatch = Stopwatch.StartNew();
+            var frameStart = Raylib.GetTime();
+            var frameEnd = frameStart;
             while (true)
             {
                 ReadFocus();
                 ReadInput();
                 WorldRenderSystem.For(_runtime).Viewport = GameViewport();
 
-                _runtime.Update(Raylib.GetFrameTime());
+                // The frame's length: from the start of the one before, its drawing (or rest) and wait included.
+                var now = Raylib.GetTime();
+                _runtime.Update((float)(now - frameStart));
+                frameStart = now;
 
                 var last = ShouldClose();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                _runtime.Render(_renderer!);
-                _renderer!.ResetClip();
-                if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
-                Raylib.EndDrawing();
+                // Unpaced frames (benchmarks) and the last one (its screenshot) are always shown.
+                if (last || _targetFps <= 0) _gate.PresentNext();
+                if (_gate.Record(_runtime, _renderer!, Raylib.GetTime()))
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                    _gate.Replay(_renderer!);
+                    _renderer!.ResetClip();
+                    if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
+                    Raylib.EndDrawing(); // swaps, waits for the frame rate, polls input
+                }
+                else
+                {
+                    // The window shows this frame already: no drawing, no swap; the same wait and input.
+                    _renderer!.ResetClip();
+                    var wait = 1.0 / _targetFps - (Raylib.GetTime() - frameEnd);
+                    if (wait > 0) Raylib.WaitTime(wait);
+                    Raylib.PollInputEvents();
+                }
+                frameEnd = Raylib.GetTime();
 
                 _runtime.EndFrame();
                 _runtime.Input.ClearEdges();
@@ -157,7 +181,11 @@ public sealed class RaylibWindowHost : IDisposable
         || _runtime.Application.QuitRequested
         || (_options.QuitAfterSeconds is { } limit && Raylib.GetTime() >= limit);
 
-    private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+    private void ApplyFrameRate(int fps)
+    {
+        _targetFps = Math.Max(0, fps);
+        Raylib.SetTargetFPS(_targetFps);
+    }
 
     private void ReadFocus()
     {

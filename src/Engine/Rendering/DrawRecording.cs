@@ -7,16 +7,19 @@ namespace Orvane.Engine;
 /// A renderer that keeps the drawing it is given instead of drawing it: each recording is compared with the
 /// one before it, so a drawing that came out the same as last time can be told apart from one that changed,
 /// and the kept one can be played back into any renderer. Sizes, text measures and textures come from the
-/// renderer it stands in for. It reports itself as drawing into a target, so pictures kept off screen paint
-/// their shapes straight into it (and so into the recording). Once its lists have grown to a drawing's size,
-/// recording, comparing and playing back allocate nothing.
+/// renderer it stands in for. As a rule it reports itself as drawing into a target, so pictures kept off
+/// screen paint their shapes straight into it (and so into the recording). A recording made with
+/// <c>targetsGoThrough</c> (a whole frame's) instead leaves off-screen targets to the renderer it stands in
+/// for: they are made, painted and destroyed there at once, what is drawn while one is bound goes straight
+/// into it, and a recording in which a target was painted counts as changed, since a copy of it may show new
+/// pixels. Once its lists have grown to a drawing's size, recording, comparing and playing back allocate nothing.
 /// </summary>
 public sealed class DrawRecording : IRenderer
 {
     private enum Kind : byte
     {
         Clear, FillRect, Gradient, RoundedRect, RectLines, RectRotated, Circle, CircleLines, Triangle, Polygon,
-        Line, LineStrip, Text, Texture, TextureOpaque, PushClip, PopClip,
+        Line, LineStrip, Text, Texture, TextureOpaque, TexturePremultiplied, PushClip, PopClip,
     }
 
     /// <summary>One call with its arguments; points of polygons and strips are a range of the point list.</summary>
@@ -29,6 +32,17 @@ public sealed class DrawRecording : IRenderer
     private IRenderer? _inner;
     private bool _hasKept;
     private bool _texturesChanged;
+    private readonly bool _targetsGoThrough;
+    private int _targetDepth; // targets bound on the inner renderer while recording
+
+    /// <param name="targetsGoThrough">Off-screen targets belong to the inner renderer and are painted there at once.</param>
+    public DrawRecording(bool targetsGoThrough = false) => _targetsGoThrough = targetsGoThrough;
+
+    /// <summary>True while a target is bound on the inner renderer: drawing goes to it, not into the recording.</summary>
+    private bool Through => _targetDepth > 0;
+
+    // The renderer whose targets this recording handed out last: they are destroyed there, also between recordings.
+    private IRenderer? _targetsOwner;
 
     private IRenderer Inner => _inner ?? throw new InvalidOperationException("No recording is open.");
 
@@ -41,7 +55,7 @@ public sealed class DrawRecording : IRenderer
         _inner = inner;
         _next.Clear();
         _nextPoints.Clear();
-        _texturesChanged = false;
+        _targetDepth = 0;
     }
 
     /// <summary>
@@ -50,12 +64,14 @@ public sealed class DrawRecording : IRenderer
     /// </summary>
     public bool End()
     {
+        while (Through) EndRenderTarget(); // a drawing that failed half-way leaves no target bound
         var changed = !_hasKept || _texturesChanged || !Same();
         (_kept, _next) = (_next, _kept);
         (_keptPoints, _nextPoints) = (_nextPoints, _keptPoints);
         _next.Clear();
         _nextPoints.Clear();
         _hasKept = true;
+        _texturesChanged = false;
         _inner = null;
         return changed;
     }
@@ -95,6 +111,7 @@ public sealed class DrawRecording : IRenderer
                 case Kind.Text: to.DrawText(c.Text!, c.A, c.F, c.Color, c.Font); break;
                 case Kind.Texture: to.DrawTexture(c.Texture, c.Rect, c.Rect2, c.F, c.Color); break;
                 case Kind.TextureOpaque: to.DrawTextureOpaque(c.Texture, c.Rect, c.Rect2); break;
+                case Kind.TexturePremultiplied: to.DrawTexturePremultiplied(c.Texture, c.Rect, c.Rect2); break;
                 case Kind.PushClip: to.PushClip(c.Rect); break;
                 case Kind.PopClip: to.PopClip(); break;
             }
@@ -114,25 +131,86 @@ public sealed class DrawRecording : IRenderer
     public int ScreenWidth => Inner.ScreenWidth;
     public int ScreenHeight => Inner.ScreenHeight;
 
-    public void Clear(Color color) => Add(Kind.Clear, color: color);
-    public void FillRect(RectF rect, Color color) => Add(Kind.FillRect, rect, color);
-    public void FillRectGradientV(RectF rect, Color top, Color bottom) =>
-        _next.Add(new Call(Kind.Gradient, rect, default, default, default, default, 0, 0, top, bottom, null, null, default, 0, 0));
-    public void FillRoundedRect(RectF rect, float radius, Color color) => Add(Kind.RoundedRect, rect, color, radius);
-    public void DrawRectLines(RectF rect, float thickness, Color color) => Add(Kind.RectLines, rect, color, thickness);
-    public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color) => Add(Kind.RectRotated, default, color, degrees, center, size);
-    public void FillCircle(Vector2 center, float radius, Color color) => Add(Kind.Circle, default, color, radius, center);
-    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) =>
-        _next.Add(new Call(Kind.CircleLines, default, default, center, default, default, radius, thickness, color, default, null, null, default, 0, 0));
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
-        _next.Add(new Call(Kind.Triangle, default, default, a, b, c, 0, 0, color, default, null, null, default, 0, 0));
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => AddPoints(Kind.Polygon, points, 0, color);
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Add(Kind.Line, default, color, thickness, a, b);
-    public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color) => AddPoints(Kind.LineStrip, points, thickness, color);
+    public void Clear(Color color)
+    {
+        if (Through) Inner.Clear(color);
+        else Add(Kind.Clear, color: color);
+    }
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (Through) Inner.FillRect(rect, color);
+        else Add(Kind.FillRect, rect, color);
+    }
+
+    public void FillRectGradientV(RectF rect, Color top, Color bottom)
+    {
+        if (Through) Inner.FillRectGradientV(rect, top, bottom);
+        else _next.Add(new Call(Kind.Gradient, rect, default, default, default, default, 0, 0, top, bottom, null, null, default, 0, 0));
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (Through) Inner.FillRoundedRect(rect, radius, color);
+        else Add(Kind.RoundedRect, rect, color, radius);
+    }
+
+    public void DrawRectLines(RectF rect, float thickness, Color color)
+    {
+        if (Through) Inner.DrawRectLines(rect, thickness, color);
+        else Add(Kind.RectLines, rect, color, thickness);
+    }
+
+    public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        if (Through) Inner.FillRectRotated(center, size, degrees, color);
+        else Add(Kind.RectRotated, default, color, degrees, center, size);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (Through) Inner.FillCircle(center, radius, color);
+        else Add(Kind.Circle, default, color, radius, center);
+    }
+
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (Through) Inner.DrawCircleLines(center, radius, thickness, color);
+        else _next.Add(new Call(Kind.CircleLines, default, default, center, default, default, radius, thickness, color, default, null, null, default, 0, 0));
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (Through) Inner.FillTriangle(a, b, c, color);
+        else _next.Add(new Call(Kind.Triangle, default, default, a, b, c, 0, 0, color, default, null, null, default, 0, 0));
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (Through) Inner.FillPolygon(points, color);
+        else AddPoints(Kind.Polygon, points, 0, color);
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (Through) Inner.DrawLine(a, b, thickness, color);
+        else Add(Kind.Line, default, color, thickness, a, b);
+    }
+
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        if (Through) Inner.DrawLineStrip(points, thickness, color);
+        else AddPoints(Kind.LineStrip, points, thickness, color);
+    }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text, position, fontSize, color, null);
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey) =>
-        _next.Add(new Call(Kind.Text, default, default, position, default, default, fontSize, 0, color, default, text, fontKey, default, 0, 0));
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey)
+    {
+        if (Through) Inner.DrawText(text, position, fontSize, color, fontKey);
+        else _next.Add(new Call(Kind.Text, default, default, position, default, default, fontSize, 0, color, default, text, fontKey, default, 0, 0));
+    }
+
     public Vector2 MeasureText(string text, float fontSize) => Inner.MeasureText(text, fontSize);
     public Vector2 MeasureText(string text, float fontSize, string? fontKey) => Inner.MeasureText(text, fontSize, fontKey);
 
@@ -148,22 +226,78 @@ public sealed class DrawRecording : IRenderer
         Inner.DestroyTexture(texture);
     }
 
-    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint) =>
-        _next.Add(new Call(Kind.Texture, source, destination, default, default, default, degrees, 0, tint, default, null, null, texture, 0, 0));
-    public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination) =>
-        _next.Add(new Call(Kind.TextureOpaque, source, destination, default, default, default, 0, 0, default, default, null, null, texture, 0, 0));
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
+    {
+        if (Through) Inner.DrawTexture(texture, source, destination, degrees, tint);
+        else _next.Add(new Call(Kind.Texture, source, destination, default, default, default, degrees, 0, tint, default, null, null, texture, 0, 0));
+    }
 
-    public void PushClip(RectF rect) => Add(Kind.PushClip, rect);
-    public void PopClip() => Add(Kind.PopClip);
+    public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
+    {
+        if (Through) Inner.DrawTextureOpaque(texture, source, destination);
+        else _next.Add(new Call(Kind.TextureOpaque, source, destination, default, default, default, 0, 0, default, default, null, null, texture, 0, 0));
+    }
 
-    /// <summary>Recorded drawing is on its way into a target already: nothing draws into one of its own.</summary>
-    public bool IsDrawingIntoTarget => true;
-    public RenderTarget CreateRenderTarget(int width, int height) => default;
-    public void BeginRenderTarget(RenderTarget target) { }
-    public void EndRenderTarget() { }
-    public void BeginPremultipliedTarget(RenderTarget target) { }
-    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
-        DrawTexture(texture, source, destination, 0, Color.White);
-    public void DestroyRenderTarget(RenderTarget target) { }
+    public void PushClip(RectF rect)
+    {
+        if (Through) Inner.PushClip(rect);
+        else Add(Kind.PushClip, rect);
+    }
+
+    public void PopClip()
+    {
+        if (Through) Inner.PopClip();
+        else Add(Kind.PopClip);
+    }
+
+    /// <summary>A plain recording is on its way into a target already, so nothing draws into one of its own;
+    /// one whose targets go through is drawing into one only while a target is bound.</summary>
+    public bool IsDrawingIntoTarget => !_targetsGoThrough || Through || Inner.IsDrawingIntoTarget;
+
+    public RenderTarget CreateRenderTarget(int width, int height)
+    {
+        if (!_targetsGoThrough) return default;
+        _targetsOwner = Inner;
+        return Inner.CreateRenderTarget(width, height);
+    }
+
+    public void BeginRenderTarget(RenderTarget target)
+    {
+        if (!_targetsGoThrough) return;
+        Inner.BeginRenderTarget(target);
+        _targetDepth++;
+        _texturesChanged = true;
+    }
+
+    public void BeginPremultipliedTarget(RenderTarget target)
+    {
+        if (!_targetsGoThrough) return;
+        Inner.BeginPremultipliedTarget(target);
+        _targetDepth++;
+        _texturesChanged = true;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (!Through) return;
+        Inner.EndRenderTarget();
+        _targetDepth--;
+    }
+
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination)
+    {
+        if (Through) Inner.DrawTexturePremultiplied(texture, source, destination);
+        else if (_targetsGoThrough)
+            _next.Add(new Call(Kind.TexturePremultiplied, source, destination, default, default, default, 0, 0, default, default, null, null, texture, 0, 0));
+        else DrawTexture(texture, source, destination, 0, Color.White);
+    }
+
+    public void DestroyRenderTarget(RenderTarget target)
+    {
+        if (!_targetsGoThrough || (_inner ?? _targetsOwner) is not { } owner) return;
+        _texturesChanged = true; // the next recording counts as changed
+        owner.DestroyRenderTarget(target);
+    }
+
     public Color[] ReadRenderTarget(RenderTarget target) => Inner.ReadRenderTarget(target);
 }

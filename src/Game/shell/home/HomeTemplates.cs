@@ -111,6 +111,9 @@ public static class HomeTemplates
 
     // ---- the fight tab ------------------------------------------------------------------------
 
+    /// <summary>How often the fight button beats: a beat of 1.4 s, then it rests.</summary>
+    public const float PulseSeconds = 4f;
+
     public static Template FightTab() => new("PopupSystemsHomeFight", () =>
     {
         var root = new GameObject("FightTab");
@@ -191,8 +194,10 @@ public static class HomeTemplates
         start.lblStage = stageLabel;
         btn.OnClick.AddListener(start.StartNextStage);
         plate.OnClick.AddListener(start.OpenNextStage);
+        // One beat, then the button rests until the next: while it rests the home draws nothing new, so the
+        // window leaves those frames out.
         var pulse = btn.GameObject.AddComponent<SimpleAnimator>();
-        pulse.AddState(new AnimClip("Pulse", loop: true).Scale(AnimKey.At(0f, 1f), AnimKey.At(0.7f, 1.05f, Easing.InOutQuad), AnimKey.At(1.4f, 1f, Easing.InOutQuad)));
+        pulse.AddState(new AnimClip("Pulse", loop: true).Scale(AnimKey.At(0f, 1f), AnimKey.At(0.7f, 1.05f, Easing.InOutQuad), AnimKey.At(1.4f, 1f, Easing.InOutQuad)).WithLength(PulseSeconds));
         pulse.DefaultState = "Pulse";
         root.SetActive(true);
         return root;
