@@ -8,8 +8,10 @@ namespace Orvane.Engine.RaylibBackend;
 /// <summary>
 /// Runs an engine runtime in a resizable desktop window on the real clock: mouse as the single
 /// touch, Escape as the back key, the target frame rate followed as the game changes it, focus
-/// changes reported as application pauses. Closing the window (or the game quitting) tells the
-/// game it quits, which saves the preferences, and writes the requested screenshot first.
+/// changes reported as application pauses. At a target frame rate, a frame that would show exactly
+/// what the window shows already is neither drawn nor swapped (<see cref="FrameGate"/>): a still
+/// screen rests. Closing the window (or the game quitting) tells the game it quits, which saves the
+/// preferences, and writes the requested screenshot first.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
@@ -93,24 +95,32 @@ public sealed class RaylibWindowHost : IDisposable
                 frameStart = now;
 
                 var last = ShouldClose();
-                // Unpaced frames (benchmarks) and the last one (its screenshot) are always shown.
-                if (last || _targetFps <= 0) _gate.PresentNext();
-                if (_gate.Record(_runtime, _renderer!, Raylib.GetTime()))
+                if (_targetFps <= 0)
                 {
+                    // Unpaced (the benchmarks): every frame is drawn straight, as fast as it goes.
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                    _gate.Replay(_renderer!);
-                    _renderer!.ResetClip();
-                    if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
-                    Raylib.EndDrawing(); // swaps, waits for the frame rate, polls input
+                    _runtime.Render(_renderer!);
+                    EndFrameDrawing(last);
                 }
                 else
                 {
-                    // The window shows this frame already: no drawing, no swap; the same wait and input.
-                    _renderer!.ResetClip();
-                    var wait = 1.0 / _targetFps - (Raylib.GetTime() - frameEnd);
-                    if (wait > 0) Raylib.WaitTime(wait);
-                    Raylib.PollInputEvents();
+                    if (last) _gate.PresentNext(); // the last frame is shown (and its screenshot taken)
+                    if (_gate.Record(_runtime, _renderer!, Raylib.GetTime()))
+                    {
+                        Raylib.BeginDrawing();
+                        // A frame that opens with an opaque copy over the whole window paints every pixel itself.
+                        if (!_gate.CoversWindow) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                        _gate.Replay(_renderer!);
+                        EndFrameDrawing(last);
+                    }
+                    else
+                    {
+                        // The window shows this frame already: no drawing, no swap; the same wait and input.
+                        var wait = 1.0 / _targetFps - (Raylib.GetTime() - frameEnd);
+                        if (wait > 0) Raylib.WaitTime(wait);
+                        Raylib.PollInputEvents();
+                    }
                 }
                 frameEnd = Raylib.GetTime();
 
@@ -127,6 +137,15 @@ public sealed class RaylibWindowHost : IDisposable
             app.TargetFrameRateChanged -= ApplyFrameRate;
             Quit();
         }
+    }
+
+    /// <summary>Closes the frame's drawing: clips let go, the screenshot of the last frame, the swap (which waits
+    /// for the frame rate and polls input).</summary>
+    private void EndFrameDrawing(bool last)
+    {
+        _renderer!.ResetClip();
+        if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
+        Raylib.EndDrawing();
     }
 
     /// <summary>How much of Raylib's own log is shown: its warnings and errors.</summary>

@@ -151,6 +151,21 @@ public class FrameGateTests
         Assert.Equal(1, renderer.LiveRenderTargets);
     }
 
+    [Theory]
+    [InlineData(540, 960, true)]  // the canvas's shape: the backdrop's copy covers the window
+    [InlineData(600, 960, false)] // bars beside the canvas: the window is cleared first
+    public void A_frame_opening_with_an_opaque_copy_over_the_whole_window_needs_no_clear(int width, int height, bool covers)
+    {
+        using var s = new Screen();
+        s.Host.Renderer.ScreenWidth = width;
+        s.Host.Renderer.ScreenHeight = height;
+        Assert.True(s.Frame());
+        Assert.Equal(covers, s.Gate.CoversWindow);
+        s.Backdrop.Enabled = false; // drawn straight, the backdrop is no copy
+        Assert.True(s.Frame());
+        Assert.False(s.Gate.CoversWindow);
+    }
+
     [Fact]
     public void A_still_window_is_presented_again_after_its_refresh_time_and_when_told_to()
     {

@@ -88,6 +88,27 @@ public sealed class DrawRecording : IRenderer
         CollectionsMarshal.AsSpan(_next).SequenceEqual(CollectionsMarshal.AsSpan(_kept)) &&
         CollectionsMarshal.AsSpan(_nextPoints).SequenceEqual(CollectionsMarshal.AsSpan(_keptPoints));
 
+    /// <summary>
+    /// True when the kept recording's first drawing is an opaque copy over the whole of <paramref name="area"/>
+    /// under no clip smaller than it: nothing drawn before it there would show.
+    /// </summary>
+    public bool OpensWithOpaqueCopyOver(RectF area)
+    {
+        static bool Holds(RectF outer, RectF inner) =>
+            outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_kept))
+        {
+            switch (c.Kind)
+            {
+                case Kind.PushClip when Holds(c.Rect, area): continue;
+                case Kind.PopClip: continue;
+                case Kind.TextureOpaque: return Holds(c.Rect2, area);
+                default: return false;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Draws the kept recording into <paramref name="to"/>, call for call.</summary>
     public void Replay(IRenderer to)
     {

@@ -22,6 +22,10 @@ public sealed class FrameGate
     public long Presented { get; private set; }
     public long LeftOut { get; private set; }
 
+    /// <summary>True when the frame to present opens with an opaque copy over the whole window, so the window
+    /// need not be cleared first.</summary>
+    public bool CoversWindow { get; private set; }
+
     /// <summary>The next frame is presented whatever it draws.</summary>
     public void PresentNext() => _mustPresent = true;
 
@@ -47,6 +51,7 @@ public sealed class FrameGate
         _height = height;
         _presentedAt = now;
         _mustPresent = false;
+        CoversWindow = _frame.OpensWithOpaqueCopyOver(new RectF(0, 0, width, height));
         Presented++;
         return true;
     }
