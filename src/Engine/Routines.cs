@@ -293,7 +293,12 @@ public sealed class RoutineScheduler
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (!r.IsDone) _routines[left++] = r;
+            // A routine that keeps its place is not stored again (a stored reference is checked and marked).
+            if (!r.IsDone)
+            {
+                if (left != i) _routines[left] = r;
+                left++;
+            }
             else r.Listed = false;
         }
         _routines.RemoveRange(left, _routines.Count - left);
