@@ -101,6 +101,31 @@ public class TriggerTests
         Assert.True(new[] { "a enter b", "b enter a" }.SequenceEqual(journal), way + ": " + string.Join(", ", journal));
     }
 
+    /// <summary>What an object's components handle is kept between steps: a component that joins an object in
+    /// contact hears the contact's next step, and one that leaves hears nothing more.</summary>
+    [Fact]
+    public void A_component_that_joins_or_leaves_an_object_in_contact_hears_from_the_next_step_on()
+    {
+        using var host = Host();
+        var journal = new List<string>();
+        Make<BoxCollider2D>("a", Vector2.Zero, journal);
+        var b = GameObject.Create("b", new Vector3(0.5f, 0, 0));
+        b.AddComponent<CircleCollider2D>();
+        host.StepFrames(2);
+        Assert.Equal(new[] { "a enter b" }, journal);
+
+        journal.Clear();
+        var late = b.Add(new ContactLog { Journal = journal, Id = "b", LogStay = true });
+        host.Step();
+        Assert.Equal(new[] { "b stay a" }, journal);
+
+        journal.Clear();
+        host.Runtime.DestroyImmediate(late);
+        b.Transform.Position = new Vector3(5, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "a exit b" }, journal);
+    }
+
     [Fact]
     public void A_collider_spawned_overlapping_enters_on_the_next_step()
     {
