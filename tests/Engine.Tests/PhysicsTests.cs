@@ -284,6 +284,30 @@ public class TriggerTests
         Assert.True(Physics2D.CurrentWorld.CandidateTests < all.Count * all.Count / 4);
     }
 
+    /// <summary>A sensor over the whole field meets every member of a crowd each step; made before the crowd or after
+    /// it, the step sorts none of those partners (sorting them each step would cost the crowd times its log).</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sensor_over_a_crowd_meets_it_without_sorting_its_partners(bool sensorFirst)
+    {
+        using var host = Host();
+        Physics2D.IgnoreLayerCollision(8, 8);
+        void Sensor() => GameObject.Create("sensor", Vector3.Zero).AddComponent(new BoxCollider2D { Size = new Vector2(11, 17) });
+        if (sensorFirst) Sensor();
+        var rnd = new Random(4);
+        for (var i = 0; i < 2000; i++)
+        {
+            var go = GameObject.Create("c" + i, new Vector3(rnd.NextSingle() * 9 - 4.5f, rnd.NextSingle() * 15 - 7.5f, 0));
+            go.Layer = 8;
+            go.AddComponent(new CircleCollider2D { Radius = 0.35f });
+        }
+        if (!sensorFirst) Sensor();
+        host.StepFrames(2);
+        Assert.Equal(2000, Physics2D.CurrentWorld.PairCount);
+        Assert.Equal(0, Physics2D.CurrentWorld.SortedPartners);
+    }
+
     /// <summary>
     /// A crowd on a layer that ignores itself piles up in a strip at the bottom of a fixed field (as walkers do
     /// at a wall) while 60 shots fly over the whole field: per member of the crowd the step tests about as many

@@ -11,7 +11,7 @@ namespace Orvane.Engine;
 /// <para>
 /// For benchmarks and diagnostics: <see cref="Step"/> runs one physics step on its own (bodies, detection,
 /// callbacks); after each step <see cref="ColliderCount"/>, <see cref="PairCount"/> (overlapping pairs),
-/// <see cref="CandidateTests"/> (pairs the grid let through to a bounds test), <see cref="LastStepMilliseconds"/>
+/// <see cref="CandidateTests"/> (pairs the grid let through to a bounds test), <see cref="SortedPartners"/>, <see cref="LastStepMilliseconds"/>
 /// (the whole step, callbacks included) and <see cref="StepCount"/> describe it. A step allocates nothing once
 /// its buffers have grown to the scene's size.
 /// </para>
@@ -86,6 +86,8 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
     public int PairCount => _previous.Count;
     public int CandidateTests { get; private set; }
+    /// <summary>Partners the last step had to sort: those of colliders whose partners did not come in id order.</summary>
+    public int SortedPartners { get; private set; }
     public double LastStepMilliseconds { get; private set; }
     public long StepCount { get; private set; }
 
@@ -275,6 +277,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         _current.Clear();
         CandidateTests = 0;
+        SortedPartners = 0;
         Grow(_colliders.Count);
 
         // Snapshot the colliders of this step (by id) with their world shapes.
@@ -436,7 +439,10 @@ public sealed class PhysicsWorld : IEngineSystem
             if (found == 0) continue;
             // A large collider's partners (a sensor meeting a whole crowd) come in id order already.
             if (found > 1 && !InOrder(CollectionsMarshal.AsSpan(_partners).Slice(first, found)))
+            {
                 CollectionsMarshal.AsSpan(_partners).Slice(first, found).Sort();
+                SortedPartners += found;
+            }
             var ca = _snap[a];
             var listenA = ListenersOf(a);
             // Ids count the objects made in a session and stay far below 2^32.
