@@ -16,6 +16,9 @@ public sealed class GameObject : EngineObject
     internal Rigidbody2D? Body;
     /// <summary>Routines of this object's components that have not ended.</summary>
     internal int LiveRoutines;
+    /// <summary>The trigger contacts this object's components handle together, kept by the physics world after its
+    /// first look (0xFF until then) and forgotten when a component joins or leaves.</summary>
+    internal byte TriggerContacts = 0xFF;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
@@ -101,6 +104,7 @@ public sealed class GameObject : EngineObject
         if (!IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
         _components.Add(c);
+        TriggerContacts = 0xFF;
         Runtime.RegisterComponent(c);
         if (ActiveInHierarchy && !Runtime.LifecycleSuspended)
         {
@@ -109,7 +113,11 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponentRaw(Component c) => _components.Remove(c);
+    internal void RemoveComponentRaw(Component c)
+    {
+        _components.Remove(c);
+        TriggerContacts = 0xFF;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -228,12 +228,20 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone || r.YieldFrame >= frame) continue;
-            if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
+            // A routine waiting for a time not yet come is passed over without a look at its owner: a destroyed
+            // owner's routines were ended with it, and the step below ends any whose owner is gone.
             var ready = r.Kind switch
             {
                 WaitKind.Frame => true,
                 WaitKind.Scaled => time >= r.ResumeAt - 1e-9,
                 WaitKind.Realtime => real >= r.ResumeAt - 1e-9,
+                _ => true,
+            };
+            if (!ready) continue;
+            if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
+            ready = r.Kind switch
+            {
+                WaitKind.Frame or WaitKind.Scaled or WaitKind.Realtime => true,
                 WaitKind.Until => SafeCondition(r, true),
                 WaitKind.While => !SafeCondition(r, false),
                 WaitKind.Nested => r.Awaited!.IsDone,
@@ -293,7 +301,12 @@ public sealed class RoutineScheduler
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (!r.IsDone) _routines[left++] = r;
+            // A routine that keeps its place is not stored again (a stored reference is checked and marked).
+            if (!r.IsDone)
+            {
+                if (left != i) _routines[left] = r;
+                left++;
+            }
             else r.Listed = false;
         }
         _routines.RemoveRange(left, _routines.Count - left);

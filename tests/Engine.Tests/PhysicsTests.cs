@@ -101,6 +101,31 @@ public class TriggerTests
         Assert.True(new[] { "a enter b", "b enter a" }.SequenceEqual(journal), way + ": " + string.Join(", ", journal));
     }
 
+    /// <summary>What an object's components handle is kept between steps: a component that joins an object in
+    /// contact hears the contact's next step, and one that leaves hears nothing more.</summary>
+    [Fact]
+    public void A_component_that_joins_or_leaves_an_object_in_contact_hears_from_the_next_step_on()
+    {
+        using var host = Host();
+        var journal = new List<string>();
+        Make<BoxCollider2D>("a", Vector2.Zero, journal);
+        var b = GameObject.Create("b", new Vector3(0.5f, 0, 0));
+        b.AddComponent<CircleCollider2D>();
+        host.StepFrames(2);
+        Assert.Equal(new[] { "a enter b" }, journal);
+
+        journal.Clear();
+        var late = b.Add(new ContactLog { Journal = journal, Id = "b", LogStay = true });
+        host.Step();
+        Assert.Equal(new[] { "b stay a" }, journal);
+
+        journal.Clear();
+        host.Runtime.DestroyImmediate(late);
+        b.Transform.Position = new Vector3(5, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "a exit b" }, journal);
+    }
+
     [Fact]
     public void A_collider_spawned_overlapping_enters_on_the_next_step()
     {
@@ -257,6 +282,30 @@ public class TriggerTests
         Assert.True(expected > 200);
         Assert.Equal(expected, Physics2D.CurrentWorld.PairCount);
         Assert.True(Physics2D.CurrentWorld.CandidateTests < all.Count * all.Count / 4);
+    }
+
+    /// <summary>A sensor over the whole field meets every member of a crowd each step; made before the crowd or after
+    /// it, the step sorts none of those partners (sorting them each step would cost the crowd times its log).</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sensor_over_a_crowd_meets_it_without_sorting_its_partners(bool sensorFirst)
+    {
+        using var host = Host();
+        Physics2D.IgnoreLayerCollision(8, 8);
+        void Sensor() => GameObject.Create("sensor", Vector3.Zero).AddComponent(new BoxCollider2D { Size = new Vector2(11, 17) });
+        if (sensorFirst) Sensor();
+        var rnd = new Random(4);
+        for (var i = 0; i < 2000; i++)
+        {
+            var go = GameObject.Create("c" + i, new Vector3(rnd.NextSingle() * 9 - 4.5f, rnd.NextSingle() * 15 - 7.5f, 0));
+            go.Layer = 8;
+            go.AddComponent(new CircleCollider2D { Radius = 0.35f });
+        }
+        if (!sensorFirst) Sensor();
+        host.StepFrames(2);
+        Assert.Equal(2000, Physics2D.CurrentWorld.PairCount);
+        Assert.Equal(0, Physics2D.CurrentWorld.SortedPartners);
     }
 
     /// <summary>

@@ -59,8 +59,9 @@ public class WorldRenderTests
         Assert.Equal(new[] { "late", "first", "second", "back" }, Frame(host, journal));
     }
 
-    /// <summary>Random changes each frame (small nudges, far jumps, new sorting orders, renderers made and
-    /// destroyed): every frame draws in exactly the order a fresh sort gives.</summary>
+    /// <summary>Random changes each frame (small nudges, far jumps, new sorting orders, renderers hidden or switched
+    /// off and back, also moved while not drawn, renderers made and destroyed): every frame draws the drawn ones in
+    /// exactly the order a fresh sort gives.</summary>
     [Fact]
     public void Every_frame_draws_in_the_order_a_fresh_sort_gives()
     {
@@ -78,8 +79,10 @@ public class WorldRenderTests
             {
                 var r = live[rnd.Next(live.Count)];
                 var p = r.Transform.Position;
-                switch (rnd.Next(4))
+                switch (rnd.Next(6))
                 {
+                    case 3: r.GameObject.SetActive(!r.GameObject.ActiveSelf); break;
+                    case 4: r.Visible = !r.Visible; break;
                     case 0: r.Transform.Position = p with { Z = p.Z + (rnd.NextSingle() - 0.5f) * 0.3f }; break;
                     case 1: r.Transform.Position = p with { Z = rnd.Next(-50, 50) * 0.1f }; break; // ties come by id
                     case 2: r.SortingOrder = rnd.Next(0, 3); break;
@@ -90,7 +93,7 @@ public class WorldRenderTests
                         break;
                 }
             }
-            var expected = live
+            var expected = live.Where(r => r.Visible && r.GameObject.ActiveSelf)
                 .OrderBy(r => r.SortingOrder).ThenByDescending(r => r.Transform.Position.Z).ThenBy(r => r.InstanceId)
                 .Select(r => r.GameObject.Name).ToList();
             Assert.Equal(expected, Frame(host, journal));

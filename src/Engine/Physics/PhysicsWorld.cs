@@ -11,7 +11,7 @@ namespace Orvane.Engine;
 /// <para>
 /// For benchmarks and diagnostics: <see cref="Step"/> runs one physics step on its own (bodies, detection,
 /// callbacks); after each step <see cref="ColliderCount"/>, <see cref="PairCount"/> (overlapping pairs),
-/// <see cref="CandidateTests"/> (pairs the grid let through to a bounds test), <see cref="LastStepMilliseconds"/>
+/// <see cref="CandidateTests"/> (pairs the grid let through to a bounds test), <see cref="SortedPartners"/>, <see cref="LastStepMilliseconds"/>
 /// (the whole step, callbacks included) and <see cref="StepCount"/> describe it. A step allocates nothing once
 /// its buffers have grown to the scene's size.
 /// </para>
@@ -42,6 +42,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private Shape2D[] _shapes = Array.Empty<Shape2D>();
     private GameObject[] _objects = Array.Empty<GameObject>();
     private int[] _layers = Array.Empty<int>();
+    // What a pair is made of, read with the snapshot: a crowd's colliders are not looked at again for their pairs.
+    private long[] _ids = Array.Empty<long>();
+    private int[] _epochs = Array.Empty<int>();
+    private byte[] _listen = Array.Empty<byte>();
     private CellRange[] _ranges = Array.Empty<CellRange>();
     private int[] _cellStart = Array.Empty<int>();
     private int[] _cellFill = Array.Empty<int>();
@@ -53,7 +57,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Pair> _exits = new();
     private readonly List<int> _enters = new();
     private readonly List<int> _stays = new();
-    private int[] _listen = Array.Empty<int>();
     private int[] _seenBy = Array.Empty<int>();
     private bool[] _big = Array.Empty<bool>();
     private readonly List<int> _bigOnes = new(); // snapshot entries of large colliders, by id
@@ -83,6 +86,8 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
     public int PairCount => _previous.Count;
     public int CandidateTests { get; private set; }
+    /// <summary>Partners the last step had to sort: those of colliders whose partners did not come in id order.</summary>
+    public int SortedPartners { get; private set; }
     public double LastStepMilliseconds { get; private set; }
     public long StepCount { get; private set; }
 
@@ -260,7 +265,9 @@ public sealed class PhysicsWorld : IEngineSystem
         _shapes = new Shape2D[size];
         _objects = new GameObject[size];
         _layers = new int[size];
-        _listen = new int[size];
+        _ids = new long[size];
+        _epochs = new int[size];
+        _listen = new byte[size];
         _seenBy = new int[size];
         _big = new bool[size];
         _ranges = new CellRange[size];
@@ -270,6 +277,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         _current.Clear();
         CandidateTests = 0;
+        SortedPartners = 0;
         Grow(_colliders.Count);
 
         // Snapshot the colliders of this step (by id) with their world shapes.
@@ -285,12 +293,15 @@ public sealed class PhysicsWorld : IEngineSystem
             var s = c.ComputeShape();
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Y) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Max.Y))
                 continue; // a shape thrown to infinity touches nothing
+            var go = c.GameObject;
             _snap[n] = c;
             _shapes[n] = s;
-            _objects[n] = c.GameObject;
-            _layers[n] = c.GameObject.Layer & 31;
+            _objects[n] = go;
+            _layers[n] = go.Layer & 31;
+            _ids[n] = c.InstanceId;
+            _epochs[n] = c.Epoch;
+            _listen[n] = go.TriggerContacts;
             used |= 1u << _layers[n];
-            _listen[n] = -1;
             _seenBy[n] = -1;
             var spread = (s.Max - s.Min) / cell;
             _big[n] = (spread.X + 1) * (spread.Y + 1) > LargeColliderCells;
@@ -426,18 +437,23 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             var found = _partners.Count - first;
             if (found == 0) continue;
-            if (found > 1) CollectionsMarshal.AsSpan(_partners).Slice(first, found).Sort();
+            // A large collider's partners (a sensor meeting a whole crowd) come in id order already.
+            if (found > 1 && !InOrder(CollectionsMarshal.AsSpan(_partners).Slice(first, found)))
+            {
+                CollectionsMarshal.AsSpan(_partners).Slice(first, found).Sort();
+                SortedPartners += found;
+            }
             var ca = _snap[a];
             var listenA = ListenersOf(a);
+            // Ids count the objects made in a session and stay far below 2^32.
+            var keyA = (ulong)(uint)_ids[a] << 32;
             for (var k = first; k < _partners.Count; k++)
             {
                 var b = _partners[k];
-                var cb = _snap[b];
                 _current.Add(new Pair
                 {
-                    // Ids count the objects made in a session and stay far below 2^32.
-                    Key = ((ulong)(uint)ca.InstanceId << 32) | (uint)cb.InstanceId,
-                    A = ca, B = cb, EpochA = ca.Epoch, EpochB = cb.Epoch,
+                    Key = keyA | (uint)_ids[b],
+                    A = ca, B = _snap[b], EpochA = _epochs[a], EpochB = _epochs[b],
                     ListenA = listenA, ListenB = ListenersOf(b),
                 });
             }
@@ -448,6 +464,13 @@ public sealed class PhysicsWorld : IEngineSystem
         Array.Clear(_objects, 0, n);
     }
 
+    private static bool InOrder(ReadOnlySpan<int> ids)
+    {
+        for (var k = 1; k < ids.Length; k++)
+            if (ids[k - 1] > ids[k]) return false;
+        return true;
+    }
+
     /// <summary>Whether snapshot entry <paramref name="b"/> overlaps <paramref name="sa"/>, the shape of a collider of another object.</summary>
     private bool Touch(in Shape2D sa, int b, GameObject objA)
     {
@@ -455,14 +478,16 @@ public sealed class PhysicsWorld : IEngineSystem
         return sa.BoundsOverlap(sb) && _objects[b] != objA && Shape2D.Overlap(sa, sb);
     }
 
-    /// <summary>What the components of snapshot entry <paramref name="i"/>'s object handle, found once a step.</summary>
+    /// <summary>What the components of snapshot entry <paramref name="i"/>'s object handle, kept on the object until
+    /// its components change: a crowd's contacts do not walk every member's components each step.</summary>
     private Contact ListenersOf(int i)
     {
-        if (_listen[i] >= 0) return (Contact)_listen[i];
+        if (_listen[i] != 0xFF) return (Contact)_listen[i];
+        var go = _objects[i];
         Contact m = 0;
-        var comps = _objects[i].Components;
+        var comps = go.Components;
         for (var k = 0; k < comps.Count; k++) m |= ListensTo(comps[k]);
-        _listen[i] = (int)m;
+        go.TriggerContacts = _listen[i] = (byte)m;
         return m;
     }
 
@@ -496,7 +521,11 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 var p = prev[i++];
                 var c = cur[j];
-                if (p.EpochA == c.EpochA && p.EpochB == c.EpochB) _stays.Add(j);
+                if (p.EpochA == c.EpochA && p.EpochB == c.EpochB)
+                {
+                    // A stay that neither side handles is not delivered (nor its colliders looked at).
+                    if (((c.ListenA | c.ListenB) & Contact.Stay) != 0) _stays.Add(j);
+                }
                 else
                 {
                     _exits.Add(p);

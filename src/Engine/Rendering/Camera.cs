@@ -188,6 +188,7 @@ public sealed class WorldRenderSystem : IEngineSystem
         var view = new WorldView(cam, _runtime.Time.FixedStepFraction);
         for (var i = 0; i < drawn.Length; i++)
         {
+            if (!_order.IsDrawn(i)) continue;
             var r = drawn[i];
             if (!r.Visible || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             try { r.Draw(renderer, view); }

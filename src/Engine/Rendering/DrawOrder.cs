@@ -4,8 +4,9 @@ namespace Orvane.Engine;
 /// The world's renderers in draw order: <see cref="Renderer2D.SortingOrder"/>, then depth (higher z further
 /// back), then creation order (instance id), so that every order is total and the same whatever sorted it.
 /// <para>
-/// The list is kept between frames. <see cref="Update"/> reads every renderer's key once, drops the destroyed
-/// ones and checks the order in one pass, which is all it does while nothing changed. When keys changed or
+/// The list is kept between frames. <see cref="Update"/> reads the key of every renderer drawn this frame once
+/// (one not drawn keeps its last key), drops the destroyed ones and checks the order in one pass, which is all
+/// it does while nothing changed. When keys changed or
 /// renderers joined, the same pass repairs the order: a renderer a few places out (movers overtaking one
 /// another) moves back by insertion, one far out (a mover sent back to the far end, a new renderer) is set aside,
 /// and the few set aside are sorted and put in place by binary search. A steady field therefore orders its
@@ -32,6 +33,8 @@ internal sealed class DrawOrder
             Array.Resize(ref _items, size);
             Array.Resize(ref _keys, size);
         }
+        // Any key keeps the order total; the renderer's own is read the first frame it is drawn.
+        _keys[_count] = new Key(renderer.SortingOrder, 0f, renderer.InstanceId, false);
         _items[_count++] = renderer;
     }
 
@@ -45,17 +48,29 @@ internal sealed class DrawOrder
         _count = n;
     }
 
+    /// <summary>Whether the renderer at <paramref name="index"/> of the last <see cref="Update"/> is drawn this frame:
+    /// visible, enabled and on an object active in the hierarchy when the keys were read.</summary>
+    public bool IsDrawn(int index) => _keys[index].Drawn;
+
     /// <summary>The live renderers (drawn or not) in draw order, for this frame.</summary>
     public ReadOnlySpan<Renderer2D> Update()
     {
         // Read the keys, dropping destroyed renderers (their places close up, keeping the order of the rest).
+        // A renderer not drawn this frame (a pooled object waiting switched off) keeps the key it had: the drawn
+        // ones, whose keys are fresh, still come out in their order, and a crowd's waiting pool costs no look at
+        // its transforms.
         var n = 0;
         for (var i = 0; i < _count; i++)
         {
             var r = _items[i];
             if (!r.IsAlive) continue;
-            _items[n] = r;
-            _keys[n] = new Key(r.SortingOrder, r.GameObject.Transform.Position.Z, r.InstanceId);
+            // A renderer that stays in its place is not stored again: a reference stored into the array is
+            // checked and marked for the collector, which costs more than the read across a large crowd.
+            if (n != i) _items[n] = r;
+            var go = r.GameObject;
+            _keys[n] = r.Visible && r.Enabled && go.ActiveInHierarchy
+                ? new Key(r.SortingOrder, go.Transform.Position.Z, r.InstanceId, true)
+                : _keys[i] with { Drawn = false };
             n++;
         }
         Array.Clear(_items, n, _count - n);
@@ -85,8 +100,12 @@ internal sealed class DrawOrder
             var item = _items[i];
             if (kept == 0 || _comparer.Compare(_keys[kept - 1], key) <= 0)
             {
-                _keys[kept] = key;
-                _items[kept++] = item;
+                if (kept != i)
+                {
+                    _keys[kept] = key;
+                    _items[kept] = item;
+                }
+                kept++;
                 continue;
             }
             var j = kept - 1; // _keys[j] is after key
@@ -142,7 +161,8 @@ internal sealed class DrawOrder
         return lo;
     }
 
-    private readonly record struct Key(int SortingOrder, float Depth, long Id);
+    /// <summary>A renderer's place in the order, and whether it is drawn this frame (not part of the order).</summary>
+    private readonly record struct Key(int SortingOrder, float Depth, long Id, bool Drawn);
 
     private sealed class KeyComparer : IComparer<Key>
     {
