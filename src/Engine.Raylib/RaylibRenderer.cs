@@ -543,10 +543,47 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _premultipliedTarget = true;
     }
 
-    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination)
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
+        DrawTexturePremultiplied(texture, source, destination, Color.White);
+
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTexture(texture, source, destination, 0, Color.White);
+        DrawTexture(texture, source, destination, 0, tint);
+        Raylib.EndBlendMode();
+    }
+
+    // Divides a premultiplied picture's colour by its coverage (a clear pixel stays clear).
+    private const string UnpremultiplyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = c.a > 0.0 ? vec4(c.rgb / c.a, c.a) : vec4(0.0);
+        }
+        """;
+    private Shader? _unpremultiply;
+
+    public void CopyUnpremultiplied(RenderTarget from, RectF area, RenderTarget into)
+    {
+        if (_inTarget) throw new InvalidOperationException("Copy between targets outside any target.");
+        if (!_targets.ContainsKey(from.Id)) throw new InvalidOperationException("That render target does not exist.");
+        _unpremultiply ??= Raylib.LoadShaderFromMemory(null, UnpremultiplyShader);
+        BeginRenderTarget(into);
+        Raylib.BeginShaderMode(_unpremultiply.Value);
+        DrawTextureOpaque(from.Texture, area, area);
+        Raylib.EndShaderMode();
+        EndRenderTarget();
+    }
+
+    public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawTexture(texture, source, destination, 0, tint);
         Raylib.EndBlendMode();
     }
 
@@ -664,5 +701,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _keyedFonts.Clear();
         if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
+        if (_unpremultiply is { } shader) Raylib.UnloadShader(shader);
     }
 }

@@ -164,6 +164,8 @@ public sealed class DrawRecording : IRenderer
     public void BeginPremultipliedTarget(RenderTarget target) { }
     public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
         DrawTexture(texture, source, destination, 0, Color.White);
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint) =>
+        DrawTexture(texture, source, destination, 0, tint);
     public void DestroyRenderTarget(RenderTarget target) { }
     public Color[] ReadRenderTarget(RenderTarget target) => Inner.ReadRenderTarget(target);
 }
