@@ -20,7 +20,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     // Render textures keep their rows bottom-up; drawing them turns the source rectangle over.
     private readonly HashSet<int> _flippedTextures = new();
-    private RectF[]? _windowClips;
+    // The window's clips, top first, put aside while a target is bound (kept, so binding one makes no objects).
+    private RectF[] _windowClips = new RectF[8];
+    private int _windowClipCount;
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
 
@@ -522,7 +524,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.TryGetValue(target.Id, out var rt)) throw new InvalidOperationException("That render target does not exist.");
         if (_inTarget) throw new InvalidOperationException("A render target is already bound.");
         // The window's clips are in window pixels; they are put aside and come back at the end.
-        _windowClips = _clips.Reverse().ToArray();
+        _windowClipCount = _clips.Count;
+        if (_windowClips.Length < _windowClipCount) _windowClips = new RectF[_windowClipCount * 2];
+        _clips.CopyTo(_windowClips, 0);
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
         Raylib.BeginTextureMode(rt);
@@ -596,12 +600,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         Raylib.EndTextureMode();
         _inTarget = false;
-        if (_windowClips is { Length: > 0 } saved)
+        if (_windowClipCount > 0)
         {
-            foreach (var c in saved) _clips.Push(c);
+            for (var i = _windowClipCount - 1; i >= 0; i--) _clips.Push(_windowClips[i]);
             ApplyClip(_clips.Peek());
         }
-        _windowClips = null;
+        _windowClipCount = 0;
     }
 
     public void DestroyRenderTarget(RenderTarget target)

@@ -50,9 +50,6 @@ public sealed class EnemyFigureAtlas : Component
         if (ReferenceEquals(held, this)) held = null;
     }
 
-    /// <summary>Pages made so far (for checks and reports).</summary>
-    public int Pages => _atlas.Pages;
-
     /// <summary>Whether figures of this look come from the atlas.</summary>
     public static bool Keeps(EnemyFigure.Look look) =>
         look.Size <= LargestSize && look.Shape != EnemyFigure.Shape.ThornBoss;
