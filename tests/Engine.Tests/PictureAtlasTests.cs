@@ -31,19 +31,31 @@ public class PictureAtlasTests
     }
 
     [Fact]
-    public void Painting_goes_into_the_scratch_page_clipped_to_the_cell_and_ends_back_in_the_window()
+    public void Cells_painted_one_after_another_share_the_scratch_page_until_the_next_quad_is_drawn()
     {
         var renderer = new NullRenderer();
         var atlas = new PictureAtlas(pageSize: 64);
-        var cell = atlas.Reserve(renderer, 10, 10);
-        atlas.BeginPainting(renderer, cell);
-        Assert.NotEqual(0, renderer.DrawingInto);
-        renderer.FillRect(cell.Source, Color.White);
-        atlas.EndPainting(renderer);
-        Assert.Equal(0, renderer.DrawingInto);
+        var cells = new[] { atlas.Reserve(renderer, 10, 10), atlas.Reserve(renderer, 10, 10) };
+        var targetCalls = renderer.TargetDrawCalls;
+        foreach (var cell in cells)
+        {
+            atlas.BeginPainting(renderer, cell);
+            Assert.NotEqual(0, renderer.DrawingInto);
+            renderer.FillRect(cell.Source, Color.White);
+            atlas.EndPainting(renderer);
+        }
+        Assert.NotEqual(0, renderer.DrawingInto); // still bound between cells
         var calls = renderer.DrawCalls;
-        atlas.Draw(renderer, cell, new RectF(5, 5, 10, 10), Color.White);
-        Assert.Equal(calls + 1, renderer.DrawCalls); // one quad
+        atlas.Draw(renderer, cells[0], new RectF(5, 5, 10, 10), Color.White);
+        Assert.Equal(0, renderer.DrawingInto); // drawing ended the painting first
+        Assert.Equal(targetCalls + 4, renderer.TargetDrawCalls); // each cell's clear and rectangle
+        Assert.Equal(calls + 1, renderer.DrawCalls); // and the quad is one draw call in the window
+
+        var third = atlas.Reserve(renderer, 10, 10);
+        atlas.BeginPainting(renderer, third);
+        atlas.Release(); // a painting left open ends with the pages
+        Assert.Equal(0, renderer.DrawingInto);
+        Assert.Equal(0, renderer.LiveRenderTargets);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class EnemyFigureAtlas : Component
             {
                 _atlas.BeginPainting(r, _white);
                 r.FillRect(_white.Source, Color.White);
-                _atlas.EndPainting(r);
+                _atlas.Flush(r);
             }
         }
         if (!_white.IsValid) return false;
@@ -132,37 +132,42 @@ public sealed class EnemyFigureAtlas : Component
 
     private bool Paint(IRenderer r, EnemyFigure figure, int id, EnemyFigure.Look look, float u)
     {
+        // All the cells first (reserving may open a page), then all the painting in one go.
         var shadow = _atlas.Reserve(r, (int)MathF.Ceiling(1.2f * u) + 2 * Pad, (int)MathF.Ceiling(0.3f * u) + 2 * Pad);
         if (!shadow.IsValid) return false;
         _cells[Shadows + id] = shadow;
+        var width = (int)MathF.Ceiling(2 * HalfWidth * u) + 2 * Pad;
+        var height = (int)MathF.Ceiling((Above + Below) * u) + 2 * Pad;
+        for (var i = 0; i < Poses * Layers; i++)
+        {
+            var cell = _atlas.Reserve(r, width, height);
+            if (!cell.IsValid) return false;
+            _cells[id * Poses * Layers + i] = cell;
+        }
+
         // The shadow's rectangle starts 0.6 u left of and 0.45 u below the point it stands on.
         _shadowAnchor[id] = new Vector2(Pad + MathF.Ceiling(0.6f * u), Pad - MathF.Ceiling(0.45f * u));
         _atlas.BeginPainting(r, shadow);
         EnemyFigure.PaintShadow(r, new Vector2(shadow.Source.X, shadow.Source.Y) + _shadowAnchor[id], u);
         _atlas.EndPainting(r);
-
-        var width = (int)MathF.Ceiling(2 * HalfWidth * u) + 2 * Pad;
-        var height = (int)MathF.Ceiling((Above + Below) * u) + 2 * Pad;
-        var anchor = new Vector2(Pad + MathF.Ceiling(HalfWidth * u), Pad + MathF.Ceiling(Above * u));
-        _anchor[id] = anchor;
-        for (var pose = 0; pose < Poses; pose++)
+        var anchor = _anchor[id] = new Vector2(Pad + MathF.Ceiling(HalfWidth * u), Pad + MathF.Ceiling(Above * u));
+        try
         {
-            for (var layer = 0; layer < Layers; layer++)
+            for (var pose = 0; pose < Poses; pose++)
             {
-                var cell = _atlas.Reserve(r, width, height);
-                if (!cell.IsValid) return false;
-                _cells[(id * Poses + pose) * Layers + layer] = cell;
-                _atlas.BeginPainting(r, cell);
-                try
+                for (var layer = 0; layer < Layers; layer++)
                 {
+                    var cell = _cells[(id * Poses + pose) * Layers + layer];
+                    _atlas.BeginPainting(r, cell);
                     figure.PaintPose(r, look, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, pose, Poses,
                         tintedOnly: layer == (int)Layer.Tinted, ownOnly: layer == (int)Layer.Own, flash: layer == (int)Layer.Flash);
-                }
-                finally
-                {
                     _atlas.EndPainting(r);
                 }
             }
+        }
+        finally
+        {
+            _atlas.Flush(r);
         }
         return true;
     }
