@@ -20,7 +20,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     // Render textures keep their rows bottom-up; drawing them turns the source rectangle over.
     private readonly HashSet<int> _flippedTextures = new();
-    private RectF[]? _windowClips;
+    // The window's clips, top first, put aside while a target is bound (kept, so binding one makes no objects).
+    private RectF[] _windowClips = new RectF[8];
+    private int _windowClipCount;
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
 
@@ -522,7 +524,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.TryGetValue(target.Id, out var rt)) throw new InvalidOperationException("That render target does not exist.");
         if (_inTarget) throw new InvalidOperationException("A render target is already bound.");
         // The window's clips are in window pixels; they are put aside and come back at the end.
-        _windowClips = _clips.Reverse().ToArray();
+        _windowClipCount = _clips.Count;
+        if (_windowClips.Length < _windowClipCount) _windowClips = new RectF[_windowClipCount * 2];
+        _clips.CopyTo(_windowClips, 0);
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
         Raylib.BeginTextureMode(rt);
@@ -543,10 +547,47 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _premultipliedTarget = true;
     }
 
-    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination)
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
+        DrawTexturePremultiplied(texture, source, destination, Color.White);
+
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTexture(texture, source, destination, 0, Color.White);
+        DrawTexture(texture, source, destination, 0, tint);
+        Raylib.EndBlendMode();
+    }
+
+    // Divides a premultiplied picture's colour by its coverage (a clear pixel stays clear).
+    private const string UnpremultiplyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = c.a > 0.0 ? vec4(c.rgb / c.a, c.a) : vec4(0.0);
+        }
+        """;
+    private Shader? _unpremultiply;
+
+    public void CopyUnpremultiplied(RenderTarget from, RectF area, RenderTarget into)
+    {
+        if (_inTarget) throw new InvalidOperationException("Copy between targets outside any target.");
+        if (!_targets.ContainsKey(from.Id)) throw new InvalidOperationException("That render target does not exist.");
+        _unpremultiply ??= Raylib.LoadShaderFromMemory(null, UnpremultiplyShader);
+        BeginRenderTarget(into);
+        Raylib.BeginShaderMode(_unpremultiply.Value);
+        DrawTextureOpaque(from.Texture, area, area);
+        Raylib.EndShaderMode();
+        EndRenderTarget();
+    }
+
+    public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawTexture(texture, source, destination, 0, tint);
         Raylib.EndBlendMode();
     }
 
@@ -559,12 +600,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         Raylib.EndTextureMode();
         _inTarget = false;
-        if (_windowClips is { Length: > 0 } saved)
+        if (_windowClipCount > 0)
         {
-            foreach (var c in saved) _clips.Push(c);
+            for (var i = _windowClipCount - 1; i >= 0; i--) _clips.Push(_windowClips[i]);
             ApplyClip(_clips.Peek());
         }
-        _windowClips = null;
+        _windowClipCount = 0;
     }
 
     public void DestroyRenderTarget(RenderTarget target)
@@ -664,5 +705,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _keyedFonts.Clear();
         if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
+        if (_unpremultiply is { } shader) Raylib.UnloadShader(shader);
     }
 }

@@ -19,7 +19,7 @@ public sealed class DrawRecording : IRenderer
     private enum Kind : byte
     {
         Clear, FillRect, Gradient, RoundedRect, RectLines, RectRotated, Circle, CircleLines, Triangle, Polygon,
-        Line, LineStrip, Text, Texture, TextureOpaque, TexturePremultiplied, PushClip, PopClip,
+        Line, LineStrip, Text, Texture, TextureOpaque, TexturePremultiplied, TextureAdded, PushClip, PopClip,
     }
 
     /// <summary>One call with its arguments; points of polygons and strips are a range of the point list.</summary>
@@ -132,7 +132,8 @@ public sealed class DrawRecording : IRenderer
                 case Kind.Text: to.DrawText(c.Text!, c.A, c.F, c.Color, c.Font); break;
                 case Kind.Texture: to.DrawTexture(c.Texture, c.Rect, c.Rect2, c.F, c.Color); break;
                 case Kind.TextureOpaque: to.DrawTextureOpaque(c.Texture, c.Rect, c.Rect2); break;
-                case Kind.TexturePremultiplied: to.DrawTexturePremultiplied(c.Texture, c.Rect, c.Rect2); break;
+                case Kind.TexturePremultiplied: to.DrawTexturePremultiplied(c.Texture, c.Rect, c.Rect2, c.Color); break;
+                case Kind.TextureAdded: to.DrawTextureAdded(c.Texture, c.Rect, c.Rect2, c.Color); break;
                 case Kind.PushClip: to.PushClip(c.Rect); break;
                 case Kind.PopClip: to.PopClip(); break;
             }
@@ -305,12 +306,29 @@ public sealed class DrawRecording : IRenderer
         _targetDepth--;
     }
 
-    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination)
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
+        DrawTexturePremultiplied(texture, source, destination, Color.White);
+
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
-        if (Through) Inner.DrawTexturePremultiplied(texture, source, destination);
+        if (Through) Inner.DrawTexturePremultiplied(texture, source, destination, tint);
         else if (_targetsGoThrough)
-            _next.Add(new Call(Kind.TexturePremultiplied, source, destination, default, default, default, 0, 0, default, default, null, null, texture, 0, 0));
-        else DrawTexture(texture, source, destination, 0, Color.White);
+            _next.Add(new Call(Kind.TexturePremultiplied, source, destination, default, default, default, 0, 0, tint, default, null, null, texture, 0, 0));
+        else DrawTexture(texture, source, destination, 0, tint);
+    }
+
+    public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
+    {
+        if (Through) Inner.DrawTextureAdded(texture, source, destination, tint);
+        else _next.Add(new Call(Kind.TextureAdded, source, destination, default, default, default, 0, 0, tint, default, null, null, texture, 0, 0));
+    }
+
+    /// <summary>Targets that go through are copied between at once, as they are painted; a plain recording has none.</summary>
+    public void CopyUnpremultiplied(RenderTarget from, RectF area, RenderTarget into)
+    {
+        if (!_targetsGoThrough) return;
+        Inner.CopyUnpremultiplied(from, area, into);
+        _texturesChanged = true;
     }
 
     public void DestroyRenderTarget(RenderTarget target)

@@ -113,7 +113,26 @@ public interface IRenderer
 
     /// <summary>Lays a picture painted through <see cref="BeginPremultipliedTarget"/> over what is below it.</summary>
     void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
-        DrawTexture(texture, source, destination, 0, Color.White);
+        DrawTexturePremultiplied(texture, source, destination, Color.White);
+
+    /// <summary>
+    /// Like <see cref="DrawTexturePremultiplied(TextureHandle, RectF, RectF)"/>, with the picture's colour and
+    /// coverage multiplied by <paramref name="tint"/> first: a lower alpha fades it, zero alpha adds its colour.
+    /// </summary>
+    void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint) =>
+        DrawTexture(texture, source, destination, 0, tint);
+
+    /// <summary>
+    /// Copies <paramref name="area"/> of a target painted through <see cref="BeginPremultipliedTarget"/> into the
+    /// same pixels of <paramref name="into"/> with its colours divided by their coverage again, replacing what is
+    /// there: the copy then draws with <see cref="DrawTexture"/> as the painting would have come out. Call it
+    /// outside any target. Backends that keep no pixels need not override.
+    /// </summary>
+    void CopyUnpremultiplied(RenderTarget from, RectF area, RenderTarget into) { }
+
+    /// <summary>Adds the texture's colour, weighted by its coverage and the tint's, to what is below it.</summary>
+    void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint) =>
+        DrawTexture(texture, source, destination, 0, tint);
 
     /// <summary>True between <see cref="BeginRenderTarget"/> and <see cref="EndRenderTarget"/>.</summary>
     bool IsDrawingIntoTarget => false;

@@ -31,11 +31,11 @@ public sealed partial class EnemyFigure
         r.FillCircle(c + new Vector2(0.52f * u, -0.3f * u), 0.13f * u, moss);
         var head = c + new Vector2(0, -0.9f * u);
         r.FillRoundedRect(new RectF(head.X - 0.34f * u, head.Y - 0.24f * u, 0.68f * u, 0.48f * u), 0.16f * u, dark);
-        r.FillRect(new RectF(head.X - 0.3f * u, head.Y - 0.04f * u, 0.6f * u, 0.06f * u), new Color(0.05f, 0.04f, 0.04f, body.A));
+        r.FillRect(new RectF(head.X - 0.3f * u, head.Y - 0.04f * u, 0.6f * u, 0.06f * u), Own(new Color(0.05f, 0.04f, 0.04f, body.A)));
         for (var i = -1; i <= 1; i += 2)
         {
-            r.FillCircle(head + new Vector2(i * 0.2f * u, -0.08f * u), 0.09f * u, Ember.WithAlpha(body.A * 0.5f));
-            r.FillCircle(head + new Vector2(i * 0.2f * u, -0.08f * u), 0.05f * u, Color.FromBytes(255, 230, 150).WithAlpha(body.A));
+            r.FillCircle(head + new Vector2(i * 0.2f * u, -0.08f * u), 0.09f * u, Own(Ember.WithAlpha(body.A * 0.5f)));
+            r.FillCircle(head + new Vector2(i * 0.2f * u, -0.08f * u), 0.05f * u, Own(Color.FromBytes(255, 230, 150).WithAlpha(body.A)));
         }
     }
 
@@ -69,19 +69,19 @@ public sealed partial class EnemyFigure
             r.FillTriangle(root + side, root - side, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.8f * u, bloom);
         }
         var maw = c + new Vector2(0, 0.12f * u);
-        r.FillRoundedRect(new RectF(maw.X - 0.3f * u, maw.Y - 0.1f * u, 0.6f * u, 0.24f * u), 0.1f * u, new Color(0.25f, 0.02f, 0.08f, body.A));
+        r.FillRoundedRect(new RectF(maw.X - 0.3f * u, maw.Y - 0.1f * u, 0.6f * u, 0.24f * u), 0.1f * u, Own(new Color(0.25f, 0.02f, 0.08f, body.A)));
         for (var i = 0; i < 4; i++)
             r.FillTriangle(maw + new Vector2((i - 1.5f) * 0.14f * u - 0.05f * u, -0.1f * u), maw + new Vector2((i - 1.5f) * 0.14f * u + 0.05f * u, -0.1f * u),
-                maw + new Vector2((i - 1.5f) * 0.14f * u, 0.02f * u), Color.FromBytes(245, 240, 220).WithAlpha(body.A));
+                maw + new Vector2((i - 1.5f) * 0.14f * u, 0.02f * u), Own(Color.FromBytes(245, 240, 220).WithAlpha(body.A)));
         Eyes(r, c + new Vector2(0, -0.22f * u), u * 1.3f, 0.16f);
     }
 
     private void TombKeeper(IRenderer r, Vector2 c, float u, float step, Color body, Color dark, Color gold)
     {
-        var linen = Color.FromBytes(235, 225, 200).WithAlpha(body.A);
+        var linen = Own(Color.FromBytes(235, 225, 200).WithAlpha(body.A));
         // Staff with a golden head.
         r.DrawLine(c + new Vector2(0.62f * u, 0.75f * u), c + new Vector2(0.62f * u, -1.1f * u), 0.07f * u, gold);
-        r.FillCircle(c + new Vector2(0.62f * u, -1.15f * u), 0.12f * u, Color.FromBytes(90, 200, 230).WithAlpha(body.A));
+        r.FillCircle(c + new Vector2(0.62f * u, -1.15f * u), 0.12f * u, Own(Color.FromBytes(90, 200, 230).WithAlpha(body.A)));
         for (var i = -1; i <= 1; i += 2)
             r.FillRectRotated(c + new Vector2(i * 0.16f * u, 0.5f * u), new Vector2(0.16f * u, 0.45f * u), i * step * 12, dark);
         // A robe wrapped in linen, a gold collar.
@@ -95,18 +95,18 @@ public sealed partial class EnemyFigure
             r.FillTriangle(head + new Vector2(i * 0.08f * u, -0.1f * u), head + new Vector2(i * 0.24f * u, -0.05f * u), head + new Vector2(i * 0.2f * u, -0.52f * u), dark);
         r.FillRoundedRect(new RectF(head.X - 0.3f * u, head.Y - 0.12f * u, 0.6f * u, 0.42f * u), 0.1f * u, gold);
         for (var i = 0; i < 3; i++)
-            r.FillRect(new RectF(head.X - 0.3f * u, head.Y - 0.02f * u + i * 0.11f * u, 0.6f * u, 0.04f * u), Color.FromBytes(40, 70, 140).WithAlpha(body.A));
+            r.FillRect(new RectF(head.X - 0.3f * u, head.Y - 0.02f * u + i * 0.11f * u, 0.6f * u, 0.04f * u), Own(Color.FromBytes(40, 70, 140).WithAlpha(body.A)));
         r.FillCircle(head, 0.2f * u, dark);
         r.FillTriangle(head + new Vector2(-0.08f * u, 0.05f * u), head + new Vector2(0.08f * u, 0.05f * u), head + new Vector2(0, 0.32f * u), dark);
-        r.FillCircle(head + new Vector2(-0.08f * u, -0.03f * u), 0.04f * u, Color.FromBytes(120, 230, 255).WithAlpha(body.A));
-        r.FillCircle(head + new Vector2(0.08f * u, -0.03f * u), 0.04f * u, Color.FromBytes(120, 230, 255).WithAlpha(body.A));
+        r.FillCircle(head + new Vector2(-0.08f * u, -0.03f * u), 0.04f * u, Own(Color.FromBytes(120, 230, 255).WithAlpha(body.A)));
+        r.FillCircle(head + new Vector2(0.08f * u, -0.03f * u), 0.04f * u, Own(Color.FromBytes(120, 230, 255).WithAlpha(body.A)));
     }
 
     private void OrcChief(IRenderer r, Vector2 c, float u, float step, Color body, Color dark, Color leather)
     {
-        var steel = Steel.WithAlpha(body.A);
+        var steel = Own(Steel.WithAlpha(body.A));
         // A double axe held across.
-        r.DrawLine(c + new Vector2(-0.8f * u, 0.4f * u), c + new Vector2(0.75f * u, -0.85f * u), 0.08f * u, Color.FromBytes(110, 70, 40).WithAlpha(body.A));
+        r.DrawLine(c + new Vector2(-0.8f * u, 0.4f * u), c + new Vector2(0.75f * u, -0.85f * u), 0.08f * u, Own(Color.FromBytes(110, 70, 40).WithAlpha(body.A)));
         var axe = c + new Vector2(0.62f * u, -0.74f * u);
         r.FillTriangle(axe, axe + new Vector2(0.34f * u, 0.12f * u), axe + new Vector2(0.1f * u, 0.36f * u), steel);
         r.FillTriangle(axe, axe + new Vector2(-0.12f * u, -0.34f * u), axe + new Vector2(-0.36f * u, -0.1f * u), steel);
@@ -114,7 +114,7 @@ public sealed partial class EnemyFigure
             r.FillRectRotated(c + new Vector2(i * 0.26f * u, 0.55f * u), new Vector2(0.26f * u, 0.45f * u), i * step * 14, dark);
         r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y - 0.45f * u, 1.2f * u, 0.95f * u), 0.3f * u, body);
         r.FillRoundedRect(new RectF(c.X - 0.5f * u, c.Y - 0.1f * u, 1f * u, 0.35f * u), 0.1f * u, leather);
-        r.FillCircle(c + new Vector2(0, 0.08f * u), 0.1f * u, Gold.WithAlpha(body.A));
+        r.FillCircle(c + new Vector2(0, 0.08f * u), 0.1f * u, Own(Gold.WithAlpha(body.A)));
         for (var i = -1; i <= 1; i += 2)
         {
             r.FillCircle(c + new Vector2(i * 0.62f * u, -0.3f * u), 0.22f * u, steel);
@@ -125,23 +125,23 @@ public sealed partial class EnemyFigure
         // Horned helm and tusks.
         r.FillRoundedRect(new RectF(head.X - 0.32f * u, head.Y - 0.32f * u, 0.64f * u, 0.22f * u), 0.1f * u, steel);
         for (var i = -1; i <= 1; i += 2)
-            r.FillTriangle(head + new Vector2(i * 0.26f * u, -0.26f * u), head + new Vector2(i * 0.38f * u, -0.14f * u), head + new Vector2(i * 0.55f * u, -0.62f * u), Color.FromBytes(240, 230, 200).WithAlpha(body.A));
+            r.FillTriangle(head + new Vector2(i * 0.26f * u, -0.26f * u), head + new Vector2(i * 0.38f * u, -0.14f * u), head + new Vector2(i * 0.55f * u, -0.62f * u), Own(Color.FromBytes(240, 230, 200).WithAlpha(body.A)));
         for (var i = -1; i <= 1; i += 2)
-            r.FillTriangle(head + new Vector2(i * 0.12f * u, 0.14f * u), head + new Vector2(i * 0.2f * u, 0.14f * u), head + new Vector2(i * 0.17f * u, -0.02f * u), Color.FromBytes(250, 245, 230).WithAlpha(body.A));
-        r.FillCircle(head + new Vector2(-0.11f * u, -0.02f * u), 0.05f * u, Ember.WithAlpha(body.A));
-        r.FillCircle(head + new Vector2(0.11f * u, -0.02f * u), 0.05f * u, Ember.WithAlpha(body.A));
+            r.FillTriangle(head + new Vector2(i * 0.12f * u, 0.14f * u), head + new Vector2(i * 0.2f * u, 0.14f * u), head + new Vector2(i * 0.17f * u, -0.02f * u), Own(Color.FromBytes(250, 245, 230).WithAlpha(body.A)));
+        r.FillCircle(head + new Vector2(-0.11f * u, -0.02f * u), 0.05f * u, Own(Ember.WithAlpha(body.A)));
+        r.FillCircle(head + new Vector2(0.11f * u, -0.02f * u), 0.05f * u, Own(Ember.WithAlpha(body.A)));
     }
 
     private void GnollLord(IRenderer r, Vector2 c, float u, float step, Color body, Color dark, Color cloth)
     {
         // A spiked club.
-        r.DrawLine(c + new Vector2(0.55f * u, 0.3f * u), c + new Vector2(0.8f * u, -0.75f * u), 0.1f * u, Color.FromBytes(100, 65, 40).WithAlpha(body.A));
+        r.DrawLine(c + new Vector2(0.55f * u, 0.3f * u), c + new Vector2(0.8f * u, -0.75f * u), 0.1f * u, Own(Color.FromBytes(100, 65, 40).WithAlpha(body.A)));
         var top = c + new Vector2(0.82f * u, -0.82f * u);
-        r.FillCircle(top, 0.17f * u, Color.FromBytes(120, 80, 50).WithAlpha(body.A));
+        r.FillCircle(top, 0.17f * u, Own(Color.FromBytes(120, 80, 50).WithAlpha(body.A)));
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.Tau / 5;
-            r.FillCircle(top + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.18f * u, 0.05f * u, Steel.WithAlpha(body.A));
+            r.FillCircle(top + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.18f * u, 0.05f * u, Own(Steel.WithAlpha(body.A)));
         }
         for (var i = -1; i <= 1; i += 2)
             r.FillRectRotated(c + new Vector2(i * 0.22f * u, 0.55f * u), new Vector2(0.22f * u, 0.45f * u), i * step * 16, dark);
@@ -159,7 +159,7 @@ public sealed partial class EnemyFigure
         }
         r.FillCircle(head, 0.28f * u, body);
         r.FillRoundedRect(new RectF(head.X - 0.13f * u, head.Y + 0.02f * u, 0.26f * u, 0.26f * u), 0.1f * u, Color.Lerp(body, Color.Black, 0.25f).WithAlpha(body.A));
-        r.FillCircle(head + new Vector2(0, 0.22f * u), 0.05f * u, Dark);
+        r.FillCircle(head + new Vector2(0, 0.22f * u), 0.05f * u, Own(Dark));
         for (var i = -1; i <= 1; i += 2)
             r.FillTriangle(head + new Vector2(i * 0.15f * u, -0.2f * u), head + new Vector2(i * 0.3f * u, -0.12f * u), head + new Vector2(i * 0.3f * u, -0.42f * u), dark);
         Eyes(r, head + new Vector2(0, -0.05f * u), u, 0.11f);

@@ -63,9 +63,9 @@ public sealed partial class EnemyFigure
         }
     }
 
-    private static void Tusks(IRenderer r, Vector2 c, float u, float alpha)
+    private void Tusks(IRenderer r, Vector2 c, float u, float alpha)
     {
-        var ivory = Color.FromBytes(250, 245, 225).WithAlpha(alpha);
+        var ivory = Own(Color.FromBytes(250, 245, 225).WithAlpha(alpha));
         for (var i = -1; i <= 1; i += 2)
             r.FillTriangle(c + new Vector2(i * 0.1f * u, 0), c + new Vector2(i * 0.2f * u, 0), c + new Vector2(i * 0.24f * u, -0.22f * u), ivory);
     }
@@ -98,7 +98,7 @@ public sealed partial class EnemyFigure
             var hand = c + new Vector2(i * 0.52f * u, (0.5f + i * step * 0.1f) * u);
             r.DrawLine(shoulder, hand, 0.12f * u, body);
             for (var k = -1; k <= 1; k++)
-                r.DrawLine(hand, hand + new Vector2((i * 0.06f + k * 0.05f) * u, 0.16f * u), 0.035f * u, Color.FromBytes(240, 235, 220).WithAlpha(body.A));
+                r.DrawLine(hand, hand + new Vector2((i * 0.06f + k * 0.05f) * u, 0.16f * u), 0.035f * u, Own(Color.FromBytes(240, 235, 220).WithAlpha(body.A)));
         }
         _poly[0] = c + new Vector2(-0.4f * u, 0.35f * u);
         _poly[1] = c + new Vector2(-0.32f * u, -0.35f * u);
@@ -111,16 +111,16 @@ public sealed partial class EnemyFigure
             r.FillTriangle(c + new Vector2((-0.4f + i * 0.2f) * u, 0.2f * u), c + new Vector2((-0.2f + i * 0.2f) * u, 0.2f * u), c + new Vector2((-0.3f + i * 0.2f) * u, 0.48f * u), rag);
         var head = c + new Vector2(0, -0.42f * u);
         r.FillCircle(head, 0.24f * u, body);
-        r.FillCircle(head + new Vector2(-0.09f * u, 0), 0.07f * u, Dark);
-        r.FillCircle(head + new Vector2(0.09f * u, 0), 0.07f * u, Dark);
-        r.FillCircle(head + new Vector2(-0.09f * u, 0), 0.025f * u, Color.FromBytes(180, 255, 160).WithAlpha(body.A));
-        r.FillCircle(head + new Vector2(0.09f * u, 0), 0.025f * u, Color.FromBytes(180, 255, 160).WithAlpha(body.A));
-        r.DrawLine(head + new Vector2(-0.09f * u, 0.13f * u), head + new Vector2(0.09f * u, 0.13f * u), 0.04f * u, Dark);
+        r.FillCircle(head + new Vector2(-0.09f * u, 0), 0.07f * u, Own(Dark));
+        r.FillCircle(head + new Vector2(0.09f * u, 0), 0.07f * u, Own(Dark));
+        r.FillCircle(head + new Vector2(-0.09f * u, 0), 0.025f * u, Own(Color.FromBytes(180, 255, 160).WithAlpha(body.A)));
+        r.FillCircle(head + new Vector2(0.09f * u, 0), 0.025f * u, Own(Color.FromBytes(180, 255, 160).WithAlpha(body.A)));
+        r.DrawLine(head + new Vector2(-0.09f * u, 0.13f * u), head + new Vector2(0.09f * u, 0.13f * u), 0.04f * u, Own(Dark));
     }
 
     private void SandWarrior(IRenderer r, Vector2 c, float u, float step, Color body, Color dark, Color sash)
     {
-        var steel = Color.FromBytes(215, 220, 230).WithAlpha(body.A);
+        var steel = Own(Color.FromBytes(215, 220, 230).WithAlpha(body.A));
         for (var i = -1; i <= 1; i += 2)
             r.FillRectRotated(c + new Vector2(i * 0.18f * u, 0.36f * u), new Vector2(0.2f * u, 0.45f * u), i * step * 16, dark);
         r.FillRoundedRect(new RectF(c.X - 0.4f * u, c.Y - 0.35f * u, 0.8f * u, 0.8f * u), 0.25f * u, body);
@@ -129,13 +129,13 @@ public sealed partial class EnemyFigure
         var hilt = c + new Vector2(0.5f * u, 0.05f * u);
         r.DrawLine(hilt, hilt + new Vector2(0.12f * u, -0.3f * u), 0.08f * u, steel);
         r.DrawLine(hilt + new Vector2(0.12f * u, -0.3f * u), hilt + new Vector2(0.05f * u, -0.62f * u), 0.08f * u, steel);
-        r.FillCircle(c + new Vector2(-0.5f * u, 0.05f * u), 0.28f * u, Color.FromBytes(150, 100, 50).WithAlpha(body.A));
-        r.DrawCircleLines(c + new Vector2(-0.5f * u, 0.05f * u), 0.28f * u, Math.Max(1, 0.05f * u), Color.FromBytes(230, 190, 80).WithAlpha(body.A));
-        r.FillCircle(c + new Vector2(-0.5f * u, 0.05f * u), 0.07f * u, Color.FromBytes(230, 190, 80).WithAlpha(body.A));
+        r.FillCircle(c + new Vector2(-0.5f * u, 0.05f * u), 0.28f * u, Own(Color.FromBytes(150, 100, 50).WithAlpha(body.A)));
+        r.DrawCircleLines(c + new Vector2(-0.5f * u, 0.05f * u), 0.28f * u, Math.Max(1, 0.05f * u), Own(Color.FromBytes(230, 190, 80).WithAlpha(body.A)));
+        r.FillCircle(c + new Vector2(-0.5f * u, 0.05f * u), 0.07f * u, Own(Color.FromBytes(230, 190, 80).WithAlpha(body.A)));
         var head = c + new Vector2(0, -0.6f * u);
         r.FillCircle(head, 0.27f * u, body);
         // The turban and the veil over the mouth.
-        r.FillRoundedRect(new RectF(head.X - 0.3f * u, head.Y - 0.3f * u, 0.6f * u, 0.24f * u), 0.12f * u, Color.FromBytes(245, 240, 225).WithAlpha(body.A));
+        r.FillRoundedRect(new RectF(head.X - 0.3f * u, head.Y - 0.3f * u, 0.6f * u, 0.24f * u), 0.12f * u, Own(Color.FromBytes(245, 240, 225).WithAlpha(body.A)));
         r.FillCircle(head + new Vector2(0, -0.22f * u), 0.08f * u, sash);
         r.FillRoundedRect(new RectF(head.X - 0.24f * u, head.Y + 0.04f * u, 0.48f * u, 0.18f * u), 0.08f * u, sash);
         Eyes(r, head + new Vector2(0, -0.04f * u), u, 0.1f);
@@ -160,11 +160,11 @@ public sealed partial class EnemyFigure
         for (var i = -1; i <= 1; i += 2) r.FillCircle(c + new Vector2(i * 0.2f * u, 0.42f * u), 0.1f * u, dark);
         var head = c + new Vector2(0, -0.48f * u);
         for (var i = -1; i <= 1; i += 2)
-            r.FillTriangle(head + new Vector2(i * 0.12f * u, -0.12f * u), head + new Vector2(i * 0.24f * u, -0.06f * u), head + new Vector2(i * 0.32f * u, -0.42f * u), Color.FromBytes(220, 215, 200).WithAlpha(stone.A));
+            r.FillTriangle(head + new Vector2(i * 0.12f * u, -0.12f * u), head + new Vector2(i * 0.24f * u, -0.06f * u), head + new Vector2(i * 0.32f * u, -0.42f * u), Own(Color.FromBytes(220, 215, 200).WithAlpha(stone.A)));
         r.FillCircle(head, 0.24f * u, stone);
         r.FillCircle(head + new Vector2(-0.09f * u, 0), 0.05f * u, eyes);
         r.FillCircle(head + new Vector2(0.09f * u, 0), 0.05f * u, eyes);
-        r.FillTriangle(head + new Vector2(-0.07f * u, 0.1f * u), head + new Vector2(0.07f * u, 0.1f * u), head + new Vector2(0, 0.2f * u), Dark);
+        r.FillTriangle(head + new Vector2(-0.07f * u, 0.1f * u), head + new Vector2(0.07f * u, 0.1f * u), head + new Vector2(0, 0.2f * u), Own(Dark));
     }
 
     private void Harpy(IRenderer r, Vector2 c, float u, float t, Color feathers, Color dark, Color skin)
@@ -172,13 +172,13 @@ public sealed partial class EnemyFigure
         Winged(r, c, u, t, feathers, dark, skin, feathered: true);
         // A woman's face framed by long hair over the bird's head, and talons.
         var head = c + new Vector2(0, -0.45f * u);
-        var hair = Color.FromBytes(70, 40, 60).WithAlpha(feathers.A);
+        var hair = Own(Color.FromBytes(70, 40, 60).WithAlpha(feathers.A));
         r.FillRoundedRect(new RectF(head.X - 0.28f * u, head.Y - 0.28f * u, 0.56f * u, 0.62f * u), 0.26f * u, hair);
         r.FillCircle(head, 0.19f * u, skin);
         r.FillRect(new RectF(head.X - 0.2f * u, head.Y - 0.2f * u, 0.4f * u, 0.08f * u), hair);
         Eyes(r, head + new Vector2(0, 0.02f * u), u, 0.08f);
-        r.DrawLine(head + new Vector2(-0.05f * u, 0.11f * u), head + new Vector2(0.05f * u, 0.11f * u), 0.03f * u, Color.FromBytes(170, 50, 60).WithAlpha(feathers.A));
+        r.DrawLine(head + new Vector2(-0.05f * u, 0.11f * u), head + new Vector2(0.05f * u, 0.11f * u), 0.03f * u, Own(Color.FromBytes(170, 50, 60).WithAlpha(feathers.A)));
         for (var i = -1; i <= 1; i += 2)
-            r.FillTriangle(c + new Vector2(i * 0.12f * u, 0.38f * u), c + new Vector2(i * 0.22f * u, 0.38f * u), c + new Vector2(i * 0.2f * u, 0.55f * u), Gold.WithAlpha(feathers.A));
+            r.FillTriangle(c + new Vector2(i * 0.12f * u, 0.38f * u), c + new Vector2(i * 0.22f * u, 0.38f * u), c + new Vector2(i * 0.2f * u, 0.55f * u), Own(Gold.WithAlpha(feathers.A)));
     }
 }

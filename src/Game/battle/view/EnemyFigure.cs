@@ -73,14 +73,12 @@ public sealed partial class EnemyFigure : Renderer2D
         if (e.enemyStatus == Enemy.EnemyStatus.Die && e.sinceHit > 90f) alpha = 0.4f;
         // A hidden enemy shows faint, whatever tint a hit left on it; a dead one fades by its own clock.
         if (e.enemyStatus != Enemy.EnemyStatus.Die) alpha *= e._isInvisable ? Math.Min(tint.A, 0.3f) : tint.A;
-        Color Paint(Color c) => flash ? Color.White.WithAlpha(alpha) : new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, alpha);
-        var body = Paint(look.Body);
-        var accent = Paint(look.Accent);
-        var darker = Paint(Color.Lerp(look.Body, Color.Black, 0.35f));
+        (_tint, _flash, _alpha, _layer) = (tint, flash, alpha, Layer.All);
 
         var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
-        var u = view.ToPixels(0.5f) * look.Size;
+        var scale = view.ToPixels(0.5f);
+        var u = scale * look.Size;
         var anim = e.skeletonAnimation;
         var t = anim?.Time ?? 0f;
         var walking = anim?.Current == Enemy.AnimMove && e.enemyStatus != Enemy.EnemyStatus.Die;
@@ -89,16 +87,117 @@ public sealed partial class EnemyFigure : Renderer2D
         var lunge = striking ? MathF.Sin(Math.Clamp(anim!.NormalizedTime, 0, 1) * MathF.PI) * 0.25f * u : 0f;
         c.Y += lunge;
 
+        // A figure at full opacity comes from the battle's atlas of poses, its shadow and bar with it; a fading
+        // one is drawn part by part, its parts showing through each other as they fade.
+        var atlas = alpha >= 1f ? EnemyFigureAtlas.Current : null;
+        if (atlas is not null && !atlas.Prepare(r, this, scale)) atlas = null;
         if (e.shadowShown)
-            r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        {
+            if (atlas is not null) atlas.DrawShadow(r, EnemyId, c);
+            else r.FillRoundedRect(ShadowRect(c, u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+        }
         c.Y -= Leap(anim) * 4f * u; // a leap lifts the figure off its shadow
+        if (look.Shape == Shape.Rider && e._moveObj is { UseHighSpeed: true, Enabled: true }) SpeedLines(r, c, u, alpha);
+        if (atlas is not null) atlas.DrawFigure(r, EnemyId, c, walking, t, tint, flash);
+        else Figure(r, look, c, u, step, t);
+        SkillMarks(r, c, u, e, alpha);
+
+        if (e.isStun && e.enemyStatus != Enemy.EnemyStatus.Die)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var a = (float)Time.GameTime * 5 + i * MathF.Tau / 3;
+                r.FillCircle(c + new Vector2(MathF.Cos(a) * 0.45f * u, -1.05f * u + MathF.Sin(a) * 0.12f * u), 0.08f * u, new Color(1f, 0.9f, 0.3f));
+            }
+        }
+        if (e.heathShown && e.enemyStatus != Enemy.EnemyStatus.Die && e.heathStart > 0)
+        {
+            var w = view.ToPixels(e.heathStart);
+            var bar = new RectF(c.X - w / 2, c.Y - 1.25f * u, w, Math.Max(4, view.ToPixels(0.09f)));
+            FillRect(r, atlas, new RectF(bar.X - 1, bar.Y - 1, bar.Width + 2, bar.Height + 2), new Color(0, 0, 0, 0.7f));
+            FillRect(r, atlas, bar with { Width = w * Math.Clamp(e.heathWidth / e.heathStart, 0, 1) }, new Color(0.9f, 0.2f, 0.15f));
+        }
+    }
+
+    /// <summary>The shadow under a figure of unit <paramref name="u"/> standing on <paramref name="c"/>.</summary>
+    public static RectF ShadowRect(Vector2 c, float u) => new(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u);
+
+    /// <summary>Paints the shadow of a figure of unit <paramref name="u"/> standing on <paramref name="c"/>, opaque.</summary>
+    public static void PaintShadow(IRenderer r, Vector2 c, float u) => r.FillRoundedRect(ShadowRect(c, u), 0.15f * u, Shadow);
+
+    // A rectangle from the atlas's page when the figure is drawn from it, so that a crowd's figures, shadows
+    // and bars all come from one texture.
+    private static void FillRect(IRenderer r, EnemyFigureAtlas? atlas, RectF rect, Color color)
+    {
+        if (atlas is not null) atlas.FillRect(r, rect, color);
+        else r.FillRect(rect, color);
+    }
+
+    private enum Layer { All, Tinted, Fixed }
+
+    // What the figure is painted with: the enemy's tint, the hit flash, its opacity, and which of its colours
+    // go in (the atlas keeps the tinted colours and the figure's own colours apart, so a tint can apply to the
+    // first alone).
+    private Color _tint = Color.White;
+    private bool _flash;
+    private float _alpha = 1f;
+    private Layer _layer;
+
+    /// <summary>A colour of the figure's kind, taking the tint (white in a flash).</summary>
+    private Color Paint(Color c)
+    {
+        if (_layer == Layer.Fixed) return Color.Black.WithAlpha(_alpha);
+        return _flash ? Color.White.WithAlpha(_alpha) : new Color(c.R * _tint.R, c.G * _tint.G, c.B * _tint.B, _alpha);
+    }
+
+    /// <summary>A colour the figure keeps whatever its tint: eyes, steel, bone.</summary>
+    private Color Own(Color c) => _layer == Layer.Tinted ? Color.Black.WithAlpha(c.A) : c;
+
+    /// <summary>
+    /// The seconds of a kind's cycle of poses: its walk's, or the flap or hop it keeps up standing still
+    /// (<paramref name="always"/>).
+    /// </summary>
+    public static float CycleOf(Shape shape, out bool always)
+    {
+        always = shape is Shape.Bird or Shape.Bat or Shape.Harpy or Shape.Gargoyle or Shape.Toad;
+        return shape switch
+        {
+            Shape.Bird or Shape.Bat or Shape.Harpy => 0.4f, // Winged: 2.5 flaps a second
+            Shape.Gargoyle => 0.625f,
+            Shape.Toad => 2f / 3f,
+            _ => 0.8f, // the walk clip's length
+        };
+    }
+
+    /// <summary>
+    /// Paints pose <paramref name="pose"/> of <paramref name="poses"/> of the figure, untinted and opaque, at
+    /// <paramref name="c"/>: with its tinted colours alone, its own colours alone, or in a hit's white.
+    /// </summary>
+    public void PaintPose(IRenderer r, Look look, Vector2 c, float u, int pose, int poses, bool tintedOnly, bool ownOnly, bool flash)
+    {
+        var kept = (_tint, _flash, _alpha, _layer);
+        _tint = Color.White;
+        _flash = flash;
+        _alpha = 1f;
+        _layer = tintedOnly ? Layer.Tinted : ownOnly ? Layer.Fixed : Layer.All;
+        var period = CycleOf(look.Shape, out var always);
+        var phase = (float)pose / poses;
+        Figure(r, look, c, u, always ? 0f : MathF.Sin(phase * MathF.Tau), always ? phase * period : 0f);
+        (_tint, _flash, _alpha, _layer) = kept;
+    }
+
+    /// <summary>The figure itself, without its shadow, bar and marks, centred on <paramref name="c"/>.</summary>
+    private void Figure(IRenderer r, Look look, Vector2 c, float u, float step, float t)
+    {
+        var body = Paint(look.Body);
+        var accent = Paint(look.Accent);
+        var darker = Paint(Color.Lerp(look.Body, Color.Black, 0.35f));
         switch (look.Shape)
         {
             case Shape.Beast: Beast(r, c, u, step, body, darker, accent); break;
             case Shape.Rider:
-                if (e._moveObj is { UseHighSpeed: true, Enabled: true }) SpeedLines(r, c, u, alpha);
                 Beast(r, c + new Vector2(0, 0.15f * u), u, step, body, darker, Paint(Color.FromBytes(240, 220, 180)));
-                Tusks(r, c + new Vector2(0, 0.35f * u), u, alpha);
+                Tusks(r, c + new Vector2(0, 0.35f * u), u, body.A);
                 Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
                 break;
             case Shape.Plant: Plant(r, c, u, step, body, accent, darker); break;
@@ -126,31 +225,14 @@ public sealed partial class EnemyFigure : Renderer2D
                 Fighter(r, c + new Vector2(0, -0.55f * u), u * 0.7f, 0, accent, Paint(Color.Lerp(look.Accent, Color.Black, 0.4f)), Paint(Color.FromBytes(200, 200, 210)));
                 break;
         }
-        SkillMarks(r, c, u, e, alpha);
-
-        if (e.isStun && e.enemyStatus != Enemy.EnemyStatus.Die)
-        {
-            for (var i = 0; i < 3; i++)
-            {
-                var a = (float)Time.GameTime * 5 + i * MathF.Tau / 3;
-                r.FillCircle(c + new Vector2(MathF.Cos(a) * 0.45f * u, -1.05f * u + MathF.Sin(a) * 0.12f * u), 0.08f * u, new Color(1f, 0.9f, 0.3f));
-            }
-        }
-        if (e.heathShown && e.enemyStatus != Enemy.EnemyStatus.Die && e.heathStart > 0)
-        {
-            var w = view.ToPixels(e.heathStart);
-            var bar = new RectF(c.X - w / 2, c.Y - 1.25f * u, w, Math.Max(4, view.ToPixels(0.09f)));
-            r.FillRect(new RectF(bar.X - 1, bar.Y - 1, bar.Width + 2, bar.Height + 2), new Color(0, 0, 0, 0.7f));
-            r.FillRect(bar with { Width = w * Math.Clamp(e.heathWidth / e.heathStart, 0, 1) }, new Color(0.9f, 0.2f, 0.15f));
-        }
     }
 
     private void Eyes(IRenderer r, Vector2 head, float u, float spread)
     {
-        r.FillCircle(head + new Vector2(-spread * u, 0), 0.07f * u, Eye);
-        r.FillCircle(head + new Vector2(spread * u, 0), 0.07f * u, Eye);
-        r.FillCircle(head + new Vector2(-spread * u, 0.02f * u), 0.035f * u, Dark);
-        r.FillCircle(head + new Vector2(spread * u, 0.02f * u), 0.035f * u, Dark);
+        r.FillCircle(head + new Vector2(-spread * u, 0), 0.07f * u, Own(Eye));
+        r.FillCircle(head + new Vector2(spread * u, 0), 0.07f * u, Own(Eye));
+        r.FillCircle(head + new Vector2(-spread * u, 0.02f * u), 0.035f * u, Own(Dark));
+        r.FillCircle(head + new Vector2(spread * u, 0.02f * u), 0.035f * u, Own(Dark));
     }
 
     private void Beast(IRenderer r, Vector2 c, float u, float step, Color body, Color dark, Color accent)
@@ -164,7 +246,7 @@ public sealed partial class EnemyFigure : Renderer2D
         r.FillTriangle(head + new Vector2(-0.3f * u, -0.1f * u), head + new Vector2(-0.12f * u, -0.2f * u), head + new Vector2(-0.28f * u, -0.48f * u), dark);
         r.FillTriangle(head + new Vector2(0.3f * u, -0.1f * u), head + new Vector2(0.12f * u, -0.2f * u), head + new Vector2(0.28f * u, -0.48f * u), dark);
         r.FillCircle(head + new Vector2(0, 0.18f * u), 0.14f * u, accent);
-        r.FillCircle(head + new Vector2(0, 0.16f * u), 0.05f * u, Dark);
+        r.FillCircle(head + new Vector2(0, 0.16f * u), 0.05f * u, Own(Dark));
         Eyes(r, head, u, 0.13f);
     }
 
@@ -178,7 +260,7 @@ public sealed partial class EnemyFigure : Renderer2D
         r.FillCircle(c + new Vector2(-0.5f * u, 0.05f * u + step * 0.08f * u), 0.13f * u, dark);
         r.FillCircle(c + new Vector2(0.5f * u, 0.05f * u - step * 0.08f * u), 0.13f * u, dark);
         // A blade in the right hand.
-        r.DrawLine(c + new Vector2(0.52f * u, 0.05f * u), c + new Vector2(0.72f * u, -0.55f * u), 0.08f * u, new Color(0.85f, 0.87f, 0.9f, body.A));
+        r.DrawLine(c + new Vector2(0.52f * u, 0.05f * u), c + new Vector2(0.72f * u, -0.55f * u), 0.08f * u, Own(new Color(0.85f, 0.87f, 0.9f, body.A)));
         var head = c + new Vector2(0, -0.6f * u);
         r.FillCircle(head, 0.3f * u, body);
         _poly[0] = head + new Vector2(-0.34f * u, 0.05f * u);
@@ -228,7 +310,7 @@ public sealed partial class EnemyFigure : Renderer2D
         r.FillRoundedRect(new RectF(c.X - 0.28f * u, c.Y - 0.35f * u, 0.56f * u, 0.75f * u), 0.25f * u, body);
         var head = c + new Vector2(0, -0.45f * u);
         r.FillCircle(head, 0.24f * u, feathered ? accent : body);
-        if (feathered) r.FillTriangle(head + new Vector2(-0.08f * u, 0.1f * u), head + new Vector2(0.08f * u, 0.1f * u), head + new Vector2(0, 0.34f * u), Color.FromBytes(240, 190, 60));
+        if (feathered) r.FillTriangle(head + new Vector2(-0.08f * u, 0.1f * u), head + new Vector2(0.08f * u, 0.1f * u), head + new Vector2(0, 0.34f * u), Own(Color.FromBytes(240, 190, 60)));
         else
         {
             r.FillTriangle(head + new Vector2(-0.22f * u, -0.05f * u), head + new Vector2(-0.08f * u, -0.2f * u), head + new Vector2(-0.26f * u, -0.42f * u), body);
@@ -278,7 +360,7 @@ public sealed partial class EnemyFigure : Renderer2D
             r.FillCircle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.3f * u, 0.1f * u, dark);
         }
         for (var i = 0; i < 3; i++)
-            r.FillTriangle(c + new Vector2((i - 1) * 0.25f * u - 0.07f * u, -0.2f * u), c + new Vector2((i - 1) * 0.25f * u + 0.07f * u, -0.2f * u), c + new Vector2((i - 1) * 0.25f * u, -0.45f * u), Color.FromBytes(240, 230, 200));
+            r.FillTriangle(c + new Vector2((i - 1) * 0.25f * u - 0.07f * u, -0.2f * u), c + new Vector2((i - 1) * 0.25f * u + 0.07f * u, -0.2f * u), c + new Vector2((i - 1) * 0.25f * u, -0.45f * u), Own(Color.FromBytes(240, 230, 200)));
     }
 
     private void Toad(IRenderer r, Vector2 c, float u, float t, Color body, Color belly, Color dark)
@@ -293,6 +375,6 @@ public sealed partial class EnemyFigure : Renderer2D
         r.FillCircle(eyes + new Vector2(-0.22f * u, 0), 0.15f * u, body);
         r.FillCircle(eyes + new Vector2(0.22f * u, 0), 0.15f * u, body);
         Eyes(r, eyes, u, 0.22f);
-        r.DrawLine(c + new Vector2(-0.25f * u, -0.08f * u), c + new Vector2(0.25f * u, -0.08f * u), 0.04f * u, Dark);
+        r.DrawLine(c + new Vector2(-0.25f * u, -0.08f * u), c + new Vector2(0.25f * u, -0.08f * u), 0.04f * u, Own(Dark));
     }
 }

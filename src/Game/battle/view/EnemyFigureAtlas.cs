@@ -1,0 +1,182 @@
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.Battle.View;
+
+/// <summary>
+/// The battle's enemy figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
+/// one textured quad instead of its twenty to forty shapes. A kind is painted the first time it is drawn at the
+/// field's scale: <see cref="Poses"/> phases of its walk (or of its flapping or hopping, which go on standing
+/// still), each four times: as it looks untinted, its tinted colours alone, its own colours alone (eyes, steel,
+/// bone, which no tint reaches) and in the white of a hit. An untinted or flashing figure is then one quad; a
+/// tinted one two, the tinted colours under the tint and the own colours added over them, which comes out as
+/// the tinted figure drawn shape by shape. Large figures (bosses) and a renderer without off-screen targets
+/// draw straight. The pages go with the battle scene.
+/// </summary>
+public sealed class EnemyFigureAtlas : Component
+{
+    public const int Poses = 16;
+    /// <summary>Figures up to this size are kept; larger ones would take a page or more each.</summary>
+    public const float LargestSize = 1.5f;
+
+    private enum Layer { Plain, Tinted, Own, Flash }
+    private const int Layers = 4;
+    private const int Looks = 64;
+    private const int Pad = 3;
+    // The space a figure of size 1 takes around its centre, in its own units (half its size in field units).
+    private const float HalfWidth = 1.3f, Above = 1.45f, Below = 1.0f;
+
+    private enum Kept : byte { NotYet, Painted, Straight }
+
+    private readonly PictureAtlas _atlas = new();
+    private const int Shadows = Looks * Poses * Layers; // the shadows' cells follow the poses'
+    private readonly AtlasCell[] _cells = new AtlasCell[Shadows + Looks];
+    private readonly Vector2[] _shadowAnchor = new Vector2[Looks];
+    private AtlasCell _white;
+    private readonly Kept[] _kept = new Kept[Looks];
+    private readonly Vector2[] _anchor = new Vector2[Looks];
+    private IRenderer? _renderer;
+    private float _scale;
+
+    /// <summary>The running battle's atlas; none outside a battle.</summary>
+    public static EnemyFigureAtlas? Current => GameServices.Held<EnemyFigureAtlas>();
+
+    protected override void Awake() => GameServices.Held<EnemyFigureAtlas>() = this;
+
+    protected override void OnDestroy()
+    {
+        Release();
+        ref var held = ref GameServices.Held<EnemyFigureAtlas>();
+        if (ReferenceEquals(held, this)) held = null;
+    }
+
+    /// <summary>Whether figures of this look come from the atlas.</summary>
+    public static bool Keeps(EnemyFigure.Look look) =>
+        look.Size <= LargestSize && look.Shape != EnemyFigure.Shape.ThornBoss;
+
+    /// <summary>
+    /// Makes the figures of <paramref name="figure"/>'s kind ready at the field's <paramref name="scale"/> (pixels
+    /// for half a field unit), painting them the first time; false when they are drawn straight instead.
+    /// </summary>
+    public bool Prepare(IRenderer r, EnemyFigure figure, float scale)
+    {
+        var id = figure.EnemyId;
+        if ((uint)id >= Looks || r.IsDrawingIntoTarget) return false;
+        var look = EnemyFigure.LookOf(id);
+        if (!Keeps(look)) return false;
+        if (!ReferenceEquals(r, _renderer) || MathF.Abs(scale - _scale) > 0.005f * _scale)
+        {
+            Release();
+            (_renderer, _scale) = (r, scale);
+            _white = _atlas.Reserve(r, 4, 4);
+            if (_white.IsValid)
+            {
+                _atlas.BeginPainting(r, _white);
+                r.FillRect(_white.Source, Color.White);
+                _atlas.Flush(r);
+            }
+        }
+        if (!_white.IsValid) return false;
+        if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
+        return _kept[id] == Kept.Painted;
+    }
+
+    /// <summary>The shadow of a figure of a kind <see cref="Prepare"/> made ready, standing on <paramref name="center"/>.</summary>
+    public void DrawShadow(IRenderer r, int id, Vector2 center)
+    {
+        var cell = _cells[Shadows + id];
+        _atlas.Draw(r, cell, At(cell, _shadowAnchor[id], center), Color.White);
+    }
+
+    /// <summary>
+    /// The figure of a kind <see cref="Prepare"/> made ready centred on <paramref name="center"/> (screen
+    /// pixels), in the pose of its animation time, under the enemy's tint or in a hit's white.
+    /// </summary>
+    public void DrawFigure(IRenderer r, int id, Vector2 center, bool walking, float time, Color tint, bool flash)
+    {
+        var first = (id * Poses + PoseOf(EnemyFigure.LookOf(id).Shape, walking, time)) * Layers;
+        var at = At(_cells[first], _anchor[id], center);
+        if (flash) _atlas.Draw(r, _cells[first + (int)Layer.Flash], at, Color.White);
+        else if (tint.R >= 1f && tint.G >= 1f && tint.B >= 1f) _atlas.Draw(r, _cells[first + (int)Layer.Plain], at, Color.White);
+        else
+        {
+            _atlas.Draw(r, _cells[first + (int)Layer.Tinted], at, new Color(tint.R, tint.G, tint.B, 1f));
+            _atlas.DrawAdded(r, _cells[first + (int)Layer.Own], at);
+        }
+    }
+
+    /// <summary>A plain rectangle from the atlas's page, so it goes out with the figures around it.</summary>
+    public void FillRect(IRenderer r, RectF rect, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var white = _white with { Source = new RectF(_white.Source.X + 1, _white.Source.Y + 1, 2, 2) };
+        _atlas.Draw(r, white, rect, color);
+    }
+
+    // A cell laid 1:1 on whole pixels, its anchor on the (rounded) point.
+    private static RectF At(AtlasCell cell, Vector2 anchor, Vector2 point) =>
+        new(MathF.Round(point.X) - anchor.X, MathF.Round(point.Y) - anchor.Y, cell.Source.Width, cell.Source.Height);
+
+    /// <summary>
+    /// The pose for a figure at animation time <paramref name="time"/>: the nearest of the phases of its cycle,
+    /// the walk's (standing: the first) or, for kinds that flap or hop, that motion's.
+    /// </summary>
+    public static int PoseOf(EnemyFigure.Shape shape, bool walking, float time)
+    {
+        var period = EnemyFigure.CycleOf(shape, out var always);
+        if (!always && !walking) return 0;
+        var phase = time / period;
+        phase -= MathF.Floor(phase);
+        return (int)(phase * Poses + 0.5f) % Poses;
+    }
+
+    private bool Paint(IRenderer r, EnemyFigure figure, int id, EnemyFigure.Look look, float u)
+    {
+        // All the cells first (reserving may open a page), then all the painting in one go.
+        var shadow = _atlas.Reserve(r, (int)MathF.Ceiling(1.2f * u) + 2 * Pad, (int)MathF.Ceiling(0.3f * u) + 2 * Pad);
+        if (!shadow.IsValid) return false;
+        _cells[Shadows + id] = shadow;
+        var width = (int)MathF.Ceiling(2 * HalfWidth * u) + 2 * Pad;
+        var height = (int)MathF.Ceiling((Above + Below) * u) + 2 * Pad;
+        for (var i = 0; i < Poses * Layers; i++)
+        {
+            var cell = _atlas.Reserve(r, width, height);
+            if (!cell.IsValid) return false;
+            _cells[id * Poses * Layers + i] = cell;
+        }
+
+        // The shadow's rectangle starts 0.6 u left of and 0.45 u below the point it stands on.
+        _shadowAnchor[id] = new Vector2(Pad + MathF.Ceiling(0.6f * u), Pad - MathF.Ceiling(0.45f * u));
+        _atlas.BeginPainting(r, shadow);
+        EnemyFigure.PaintShadow(r, new Vector2(shadow.Source.X, shadow.Source.Y) + _shadowAnchor[id], u);
+        _atlas.EndPainting(r);
+        var anchor = _anchor[id] = new Vector2(Pad + MathF.Ceiling(HalfWidth * u), Pad + MathF.Ceiling(Above * u));
+        try
+        {
+            for (var pose = 0; pose < Poses; pose++)
+            {
+                for (var layer = 0; layer < Layers; layer++)
+                {
+                    var cell = _cells[(id * Poses + pose) * Layers + layer];
+                    _atlas.BeginPainting(r, cell);
+                    figure.PaintPose(r, look, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, pose, Poses,
+                        tintedOnly: layer == (int)Layer.Tinted, ownOnly: layer == (int)Layer.Own, flash: layer == (int)Layer.Flash);
+                    _atlas.EndPainting(r);
+                }
+            }
+        }
+        finally
+        {
+            _atlas.Flush(r);
+        }
+        return true;
+    }
+
+    private void Release()
+    {
+        _atlas.Release();
+        Array.Clear(_kept);
+        _renderer = null;
+        _white = default;
+    }
+}
