@@ -57,7 +57,7 @@ public static class Curves
         (100, 19_500_000),
     };
 
-    public const double MiniBossPower = 1.2, BossPower = 1.4;
+    public const double MiniBossPower = 1.1, BossPower = 1.2;
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
