@@ -53,7 +53,7 @@ public static class Curves
     /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
     public static readonly (int stage, double power)[] PowerMarks =
     {
-        (31, 120_000), (39, 600_000), (42, 1_300_000), (44, 2_100_000), (48, 4_400_000), (60, 6_100_000), (71, 8_000_000), (83, 15_000_000), (93, 18_000_000),
+        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 5_000_000), (60, 6_100_000), (71, 8_000_000), (83, 15_000_000), (93, 18_000_000),
         (100, 19_500_000),
     };
 
