@@ -53,11 +53,11 @@ public static class Curves
     /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
     public static readonly (int stage, double power)[] PowerMarks =
     {
-        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 5_000_000), (60, 6_100_000), (71, 8_000_000), (83, 15_000_000), (93, 18_000_000),
-        (100, 19_500_000),
+        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 6_100_000), (71, 8_000_000),
+        (83, 15_000_000), (93, 18_000_000), (100, 19_500_000),
     };
 
-    public const double MiniBossPower = 1.1, BossPower = 1.2;
+    public const double MiniBossPower = 1.25, BossPower = 1.3;
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
