@@ -26,6 +26,7 @@ public static class StagePower
                 var hp = BattleRules.EnemyBlood(level, kind, factor);
                 sum += EnemyStrength.Of(kind.damage, kind.atkRate, kind.armor, hp, EnemyStrength.SkillProof(templates.GetEnemyTemplateByID(kind.charID)));
             }
-        return (long)sum;
+        var kinds = level.listWaveLevel.SelectMany(w => w.listEnemy).Select(p => templates.GetEnemyTemplateByID(p.enemyID));
+        return (long)(sum * EnemyStrength.StageFactor(kinds));
     }
 }

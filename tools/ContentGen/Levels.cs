@@ -106,7 +106,7 @@ public static class Levels
         {
             var d = Enemies.Get(placed.enemyID);
             return Orvane.Tools.EnemyStrength.Of(d.damage, d.atkRate, d.armor, d.bloodFactor, Orvane.Tools.EnemyStrength.SkillProof(d.template));
-        });
+        }) * Orvane.Tools.EnemyStrength.StageFactor(level.listWaveLevel.SelectMany(w => w.listEnemy).Select(p => Enemies.Get(p.enemyID).template));
         return Math.Round(Curves.StagePower(zone, stage) / perBlood, 1);
     }
 
