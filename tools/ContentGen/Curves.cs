@@ -53,8 +53,8 @@ public static class Curves
     /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
     public static readonly (int stage, double power)[] PowerMarks =
     {
-        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 6_100_000), (71, 8_000_000),
-        (83, 15_000_000), (93, 18_000_000), (100, 19_500_000),
+        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 7_000_000), (71, 9_200_000),
+        (83, 17_200_000), (93, 20_700_000), (100, 22_400_000),
     };
 
     public const double MiniBossPower = 1.25, BossPower = 1.3;
