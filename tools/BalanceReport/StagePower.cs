@@ -1,13 +1,14 @@
 using Orvane.Battle;
 using Orvane.Battle.Map;
+using Nolvex.Zun.Setting;
 using Orvane.DataManager;
 
 namespace Orvane.Tools.BalanceReport;
 
 /// <summary>
-/// A stage's enemies on the scale of a hero's combat power: the sum, over every placed enemy, of the same
-/// formula the hero cells use (strike × rate × what it takes to bring down), with the enemy's hit points as
-/// the stage's first easy play of the day makes them.
+/// A stage's enemies on the scale of a hero's combat power: the sum, over every placed enemy, of its
+/// <see cref="EnemyStrength"/> (the measure the content generator draws stages to), with the enemy's hit points
+/// as the stage's first easy play of the day makes them.
 /// </summary>
 public static class StagePower
 {
@@ -16,14 +17,16 @@ public static class StagePower
         if (StageProgress.Level(StageProgress.Entry(zone, stage)) is not { } level) return 0;
         var data = GameDataManager.GetInstance();
         var factor = BattleRules.EnemyFactor(stage + 10 * zone - 10, 0);
-        long sum = 0;
+        var templates = AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name);
+        double sum = 0;
         foreach (var wave in level.listWaveLevel)
             foreach (var placed in wave.listEnemy)
             {
                 if (data.GetEnemyWithID(placed.enemyID) is not { } kind) continue;
                 var hp = BattleRules.EnemyBlood(level, kind, factor);
-                sum += HeroUIController.CombatPower(kind.damage, kind.atkRate, 0, 0, kind.armor, hp);
+                sum += EnemyStrength.Of(kind.damage, kind.atkRate, kind.armor, hp, EnemyStrength.SkillProof(templates.GetEnemyTemplateByID(kind.charID)));
             }
-        return sum;
+        var kinds = level.listWaveLevel.SelectMany(w => w.listEnemy).Select(p => templates.GetEnemyTemplateByID(p.enemyID));
+        return (long)(sum * EnemyStrength.StageFactor(kinds));
     }
 }

@@ -9,7 +9,8 @@ namespace Orvane.Tools.BalanceReport;
 /// A player's spending between battles, through the panels a tap on the heroes and castle tabs reaches: every
 /// round buys the cheapest upgrade the coins and gems pay for (a level of the main hero or of an ally on the
 /// wall, an evolution at the level cap, a skill level of the main hero, a castle level), each through its own
-/// screen's button, until nothing open is affordable.
+/// screen's button, until nothing open is affordable. An ally is not evolved past the main hero's stage, so the
+/// hero's evolution is not left waiting while every ally buys the cheaper levels of a stage the hero has not reached.
 /// A gem counts as <see cref="CoinsPerGem"/> coins when prices in both are compared.
 /// </summary>
 public static class UpgradeSpending
@@ -49,13 +50,16 @@ public static class UpgradeSpending
     public static List<Offer> Offers(IEnumerable<CharacterModel> heroes)
     {
         var offers = new List<Offer>();
-        foreach (var hero in heroes)
+        var team = heroes.ToList();
+        var mainStage = team.Where(h => !h.isSupport).Select(h => h.evolutionLevel).DefaultIfEmpty(int.MaxValue).Max();
+        foreach (var hero in team)
         {
             var stage = HeroLevelPrice.Stage(hero);
             var ally = hero.isSupport;
             if (hero.level < stage.maxLevel)
                 offers.Add(new Offer(ally ? Kind.AllyLevel : Kind.HeroLevel, hero, null, (int)HeroLevelPrice.Coins(hero.level, stage), HeroLevelPrice.Gems(hero.level, stage)));
-            else if (hero.evolutionLevel < hero.evolutionList.Count)
+            // An ally evolves no further than the main hero's stage: its dearer levels wait for the hero's evolution.
+            else if (hero.evolutionLevel < hero.evolutionList.Count && (!ally || hero.evolutionLevel < mainStage))
             {
                 var next = hero.evolutionList[hero.evolutionLevel];
                 offers.Add(new Offer(ally ? Kind.AllyEvolution : Kind.Evolution, hero, null, next.goldEvolution, next.gemEvolution));

@@ -26,30 +26,38 @@ public static class Curves
     public static double ZoneBlood(int zone) => 1 + 0.8 * Math.Min(zone - 1, 3);
 
     /// <summary>The first zone whose stages are drawn to <see cref="StagePower"/> instead of <see cref="StageBlood"/>.</summary>
-    public const int PoweredFromZone = 5;
+    public const int PoweredFromZone = 4;
 
     /// <summary>
-    /// From <see cref="PoweredFromZone"/> on, the combined power of a stage's enemies at its first easy play of the
-    /// day (the hero cells' formula, strike × rate × what it takes to bring one down, summed over every placed
-    /// enemy): 800,000 at the zone's first stage, <see cref="EarlyPowerGain"/> more a stage to stage 6-10, where
-    /// the first days' cheap upgrades carry a player fast, then <see cref="LatePowerGain"/> a stage to the last
-    /// zone, about what a day's upgrades add to a team once its prices have grown, so each late stage asks for the
-    /// upgrades of the days before and the last ones for a team that has bought nearly everything. The stage's
-    /// hit-point factor is what brings its enemies to this sum, so neither the roster's draw nor the wave counts
-    /// make steps of their own. Mini-boss stages come at 1.25 times the curve and boss stages at 1.6 times (with
-    /// the doubled first play of the day in the sum): their boss, one big target every hero strikes, falls to less
+    /// From <see cref="PoweredFromZone"/> on, the combined strength of a stage's enemies at its first easy play of
+    /// the day (each enemy's strength by the battle's rules, summed over every placed enemy): the value of
+    /// <see cref="PowerMarks"/> at the marked stages and a steady rise between two marks. The marks follow what a
+    /// team that plays every day can field: fast through the first powered zone, where the first days' cheap
+    /// upgrades carry a player, slower while each upgrade costs more, and at the last zone's end a team that has
+    /// bought nearly everything. The stage's hit-point factor is what brings its enemies to this sum, so neither
+    /// the roster's draw nor the wave counts make steps of their own. Mini-boss stages come at
+    /// <see cref="MiniBossPower"/> times the curve and boss stages at <see cref="BossPower"/> times (with the
+    /// doubled first play of the day in the sum): their boss, one big target every hero strikes, falls to less
     /// than its share of the sum says.
     /// </summary>
     public static double StagePower(int zone, int stage)
     {
         var n = (zone - 1) * StagesPerZone + stage;
-        var first = (PoweredFromZone - 1) * StagesPerZone + 1;
-        const int turn = 6 * StagesPerZone;
-        var curve = 800_000 * Math.Pow(1 + EarlyPowerGain, Math.Min(n, turn) - first) * Math.Pow(1 + LatePowerGain, Math.Max(0, n - turn));
-        return curve * (stage == StagesPerZone ? 1.6 : stage == 5 ? 1.25 : 1);
+        var i = 1;
+        while (i < PowerMarks.Length - 1 && PowerMarks[i].stage < n) i++;
+        var (from, to) = (PowerMarks[i - 1], PowerMarks[i]);
+        var curve = from.power * Math.Pow(to.power / from.power, (double)(n - from.stage) / (to.stage - from.stage));
+        return curve * (stage == StagesPerZone ? BossPower : stage == 5 ? MiniBossPower : 1);
     }
 
-    public const double EarlyPowerGain = 0.12, LatePowerGain = 0.03;
+    /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
+    public static readonly (int stage, double power)[] PowerMarks =
+    {
+        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 7_000_000), (71, 9_200_000),
+        (83, 17_200_000), (93, 20_700_000), (100, 22_400_000),
+    };
+
+    public const double MiniBossPower = 1.25, BossPower = 1.3;
 
     /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
     public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
@@ -118,11 +126,20 @@ public static class Curves
     public const double LevelGain = 0.08;
 
     /// <summary>
-    /// Coin cost of a level-up within step k (five times the step before, so coins stay the currency that paces
-    /// a hero's levels; levels ask no gems, which a day pays too few of for a level of every hero on the wall) and of
-    /// the evolution out of step k (written on step k + 1, the stage it buys).
+    /// Coin cost of a level-up within step k (five times the step before, and <see cref="LastStepLevelPrice"/> times
+    /// in the last step, so coins stay the currency that paces a hero's levels; levels ask no gems, which a day pays
+    /// too few of for a level of every hero on the wall) and of the evolution out of step k (written on step k + 1,
+    /// the stage it buys).
     /// </summary>
-    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(5, step - 1));
+    public static int LevelUpCoins(int step) => (int)(150 * Math.Pow(5, Math.Min(step, EvolutionSteps - 1) - 1) * (step == EvolutionSteps ? LastStepLevelPrice : 1));
+
+    /// <summary>
+    /// A level in the last evolution step costs this many times a level in the step before (not five): the coins of
+    /// a day grow with the stages they are won on, not five times at once, and the last step's ten levels are
+    /// the upgrades of the late stages.
+    /// </summary>
+    public const double LastStepLevelPrice = 2.5;
+
     public static int EvolutionCoins(int step) => (int)(2500 * Math.Pow(3.4, step - 1));
     public static int EvolutionGems(int step) => 20 * step;
 

@@ -95,7 +95,8 @@ public static class Levels
     /// <summary>
     /// The hit points of an enemy whose own factor is 1 on a campaign stage: the stage curve up to the zone before
     /// <see cref="Curves.PoweredFromZone"/>, and from it on what brings the placed enemies' combined power (at the
-    /// first play of the day, which fields boss stages stronger) to <see cref="Curves.StagePower"/>.
+    /// first play of the day, which fields boss stages stronger, each weighed by <see cref="Orvane.Tools.EnemyStrength"/>)
+    /// to <see cref="Curves.StagePower"/>.
     /// </summary>
     private static double StageBlood(int zone, int stage, LevelModel level)
     {
@@ -104,8 +105,8 @@ public static class Levels
         var perBlood = BattleRules.EnemyFactor(n, 0) * level.listWaveLevel.SelectMany(w => w.listEnemy).Sum(placed =>
         {
             var d = Enemies.Get(placed.enemyID);
-            return (double)HeroUIController.CombatPower(d.damage, d.atkRate, 0, 0, d.armor, d.bloodFactor * 1000) / 1000;
-        });
+            return Orvane.Tools.EnemyStrength.Of(d.damage, d.atkRate, d.armor, d.bloodFactor, Orvane.Tools.EnemyStrength.SkillProof(d.template));
+        }) * Orvane.Tools.EnemyStrength.StageFactor(level.listWaveLevel.SelectMany(w => w.listEnemy).Select(p => Enemies.Get(p.enemyID).template));
         return Math.Round(Curves.StagePower(zone, stage) / perBlood, 1);
     }
 

@@ -30,7 +30,10 @@ public partial class Enemy
         return a;
     }
 
-    public float ArmorDivisor() => ArmorValue() * 0.005f + 1f;
+    public float ArmorDivisor() => ArmorDivisorOf(ArmorValue());
+
+    /// <summary>What a hero's hit is divided by against <paramref name="armor"/> points of armour.</summary>
+    public static float ArmorDivisorOf(float armor) => armor * 0.005f + 1f;
 
     private float DebuffFactor => 1f - Battle.EnemyModifiers.damageDebuf / 100f;
 
