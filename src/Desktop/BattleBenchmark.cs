@@ -238,6 +238,7 @@ public static class BattleBenchmark
         var frameQuads = new List<int>(frames.Capacity);
         var most = 0;
         long enemies = 0, calls = 0, quads = 0, callsAt = 0, quadsAt = 0;
+        double pixels = 0, pixelsAt = 0;
         int killsAt = -1, kills = 0;
         var status = "";
         var meter = new AllocationMeter();
@@ -257,6 +258,7 @@ public static class BattleBenchmark
                     enemies += n;
                     calls += renderer.DrawCalls - callsAt;
                     quads += renderer.Quads - quadsAt;
+                    pixels += renderer.QuadPixels - pixelsAt;
                     fieldSizes.Add(n);
                     frameQuads.Add((int)(renderer.Quads - quadsAt));
                     kills = runner!.numbEnemyKill - killsAt;
@@ -269,6 +271,7 @@ public static class BattleBenchmark
                 }
                 callsAt = renderer.DrawCalls;
                 quadsAt = renderer.Quads;
+                pixelsAt = renderer.QuadPixels;
                 if (GamePlayController.GetInstance() is { gameStatus: GameStatus.Win or GameStatus.GameOver } c)
                 {
                     status = $", {c.gameStatus}";
@@ -289,7 +292,10 @@ public static class BattleBenchmark
         var perFrame = (double)frames.Count;
         Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}"));
         Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy, {QuadsPerEnemy(fieldSizes, frameQuads):0.0} more for each enemy more)"));
+        var meanArea = pixels / Math.Max(1, quads);
+        Console.WriteLine(F($"  fill: {pixels / perFrame:0} pixels a frame over the quads, {meanArea:0.0} a quad on average"));
         Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
+        Console.WriteLine(F($"  raylib alone, the same quads and fill: dotnet run -c Release --project tools/QuadBaseline -- --quads {quads / perFrame:0} --mean-area {meanArea:0} --seconds {total:0}"));
         return 0;
     }
 }
