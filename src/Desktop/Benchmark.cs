@@ -11,7 +11,7 @@ namespace Orvane.Desktop;
 /// steps a fixed number of frames and reports the engine's update; in the window it reports the frame
 /// rate achieved with no frame cap.
 /// </summary>
-public static class Benchmark
+public static partial class Benchmark
 {
     public const int WarmUpFrames = 200;
     /// <summary>The warm-up also lasts at least this long, so the runtime's tiered compiler has settled
@@ -130,23 +130,4 @@ public static class Benchmark
         Console.WriteLine("  frame time: " + Stats(frames.ToArray()));
         return 0;
     }
-
-    /// <summary>Mean, median, 99th percentile and maximum of millisecond samples.</summary>
-    public static string Stats(double[] ms)
-    {
-        if (ms.Length == 0) return "no samples";
-        var sorted = (double[])ms.Clone();
-        Array.Sort(sorted);
-        return F($"mean {ms.Average():0.000} ms  p50 {Percentile(sorted, 50):0.000} ms  p99 {Percentile(sorted, 99):0.000} ms  max {sorted[^1]:0.000} ms");
-    }
-
-    /// <summary>The nearest-rank percentile of sorted samples.</summary>
-    public static double Percentile(double[] sorted, double percent)
-    {
-        if (sorted.Length == 0) return 0;
-        var rank = (int)Math.Ceiling(percent / 100 * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
-    }
-
-    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

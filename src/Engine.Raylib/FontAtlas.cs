@@ -116,9 +116,11 @@ public sealed class FontAtlas : IDisposable
         return font;
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>; the glyphs drawn.</summary>
-    public unsafe int Draw(string text, Vector2 position, float pixelSize, RColor color)
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>; the glyphs drawn, and in
+    /// <paramref name="pixels"/> the area of their quads.</summary>
+    public unsafe int Draw(string text, Vector2 position, float pixelSize, RColor color, out float pixels)
     {
+        pixels = 0;
         if (string.IsNullOrEmpty(text) || pixelSize <= 0) return 0;
         var size = pixelSize * _sizeFactor;
         var font = FontFor(size);
@@ -137,6 +139,10 @@ public sealed class FontAtlas : IDisposable
             {
                 Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, color);
                 drawn++;
+                // raylib draws a glyph's rectangle with its padding on every side.
+                var rec = font.Recs[index];
+                var pad = 2 * font.GlyphPadding;
+                pixels += (rec.Width + pad) * (rec.Height + pad) * scale * scale;
             }
             x += Advance(font, index, cp) * scale;
         }

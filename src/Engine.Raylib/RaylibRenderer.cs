@@ -33,6 +33,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// (raylib batches a triangle as a quad with a doubled corner) each count one.</summary>
     public long Quads { get; private set; }
 
+    /// <summary>The destination areas of those quads summed, in the pixels of what they are drawn into (the window
+    /// or a target), before clipping: the fragments the quads ask the rasteriser for. Over <see cref="Quads"/>,
+    /// a quad's mean fill.</summary>
+    public double QuadPixels { get; private set; }
+
+    private void Quad(float width, float height) => CountQuads(1, width * height);
+
+    private void CountQuads(int quads, float pixels)
+    {
+        Quads += quads;
+        QuadPixels += MathF.Abs(pixels);
+    }
+
     /// <summary>Needs the window (and its GL context) to be open already.</summary>
     /// <param name="fontPath">The default font (Latin, Vietnamese, Cyrillic).</param>
     /// <param name="fonts">Further fonts by key; their files are found below <paramref name="assetsDirectory"/>.</param>
@@ -70,7 +83,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        Quads++;
+        Quad(rect.Width, rect.Height);
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
     }
 
@@ -81,7 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Vertex order of the quad: top-left, bottom-left, bottom-right, top-right.
         var t = ToRaylib(top);
         var b = ToRaylib(bottom);
-        Quads++;
+        Quad(rect.Width, rect.Height);
         Raylib.DrawRectangleGradientEx(ToRaylib(rect), t, b, b, t);
     }
 
@@ -92,7 +105,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var r = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
         if (r <= 0.5f)
         {
-            Quads++;
+            Quad(rect.Width, rect.Height);
             Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
             return;
         }
@@ -101,7 +114,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // raylib takes the corner radius as a fraction of half the shorter side.
             var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
-            Quads += 4 * (SegmentsFor(r) / 4 + 2) + 5;
+            CountQuads(4 * (SegmentsFor(r) / 4 + 2) + 5, rect.Width * rect.Height);
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
@@ -115,7 +128,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var ch = tall ? r : rect.Height / 2;
         if (!wide && !tall)
         {
-            Quads++;
+            Quad(rect.Width, rect.Height);
             Raylib.DrawTexturePro(_atlas.Texture, disc, ToRaylib(rect), Vector2.Zero, 0, c);
             return;
         }
@@ -127,7 +140,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!wide && ShapeAtlas.PillFor(rect.Height, rect.Width) is { } upright)
         {
             // The atlas's pills lie down: stood up, a quarter turn about the box's centre.
-            Quads++;
+            Quad(rect.Width, rect.Height);
             var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
             Raylib.DrawTexturePro(_atlas.Texture, upright, new Rectangle(centre.X, centre.Y, rect.Height, rect.Width),
                 new Vector2(rect.Height / 2, rect.Width / 2), 90, c);
@@ -152,7 +165,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (wide)
         {
-            Quads++;
+            Quad(rect.Width - 2 * cw, rect.Height);
             Raylib.DrawRectangleRec(new Rectangle(rect.X + cw, rect.Y, rect.Width - 2 * cw, rect.Height), c);
         }
         if (!tall) return;
@@ -160,19 +173,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var bandH = rect.Height - 2 * ch;
         if (wide)
         {
-            Quads += 2;
+            CountQuads(2, 2 * cw * bandH);
             Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, cw, bandH), c);
             Raylib.DrawRectangleRec(new Rectangle(rect.Right - cw, bandY, cw, bandH), c);
             return;
         }
         // Without a middle column the band between the two halves runs across the whole width.
-        Quads++;
+        Quad(rect.Width, bandH);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, bandY, rect.Width, bandH), c);
     }
 
     private void Patch(Rectangle source, float x, float y, float width, float height, RColor color)
     {
-        Quads++;
+        Quad(width, height);
         Raylib.DrawTexturePro(_atlas.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0, color);
     }
 
@@ -180,7 +193,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         DrawCalls++;
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
-        Quads += 4;
+        var t = Math.Min(thickness, Math.Min(rect.Width, rect.Height) / 2);
+        CountQuads(4, 2 * t * (rect.Width + rect.Height - 2 * t));
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
     }
 
@@ -190,9 +204,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (size.X <= 0 || size.Y <= 0) return;
         // With y down, raylib's positive angle turns clockwise on screen.
         var c = ToRaylib(color);
-        Quads++;
         if (degrees % 90 == 0) // square to the pixels: nothing to smooth
         {
+            Quad(size.X, size.Y);
             Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
             return;
         }
@@ -202,9 +216,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // One quad: a soft block stretched over the rectangle and its fringe.
             var soft = size + new Vector2(2, 2);
+            Quad(soft.X, soft.Y);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(across, down), new Rectangle(center.X, center.Y, soft.X, soft.Y), soft / 2, degrees, c);
             return;
         }
+        Quad(size.X, size.Y);
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
         var a = degrees * MathF.PI / 180;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
@@ -233,7 +249,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             degrees += 180;
         }
         var at = mid + n * (offset + 0.5f);
-        Quads++;
+        Quad(length, 1);
         Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
     }
 
@@ -249,11 +265,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (radius <= ShapeAtlas.MaxRadius)
         {
             var dest = new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
-            Quads++;
+            Quad(2 * radius, 2 * radius);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.DiscFor(radius), dest, Vector2.Zero, 0, color);
             return;
         }
-        Quads += (SegmentsFor(radius) + 1) / 2;
+        CountQuads((SegmentsFor(radius) + 1) / 2, MathF.PI * radius * radius);
         Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), color);
     }
 
@@ -262,8 +278,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawCalls++;
         if (radius <= 0 || thickness <= 0) return;
         var inner = Math.Max(0, radius - thickness / 2);
-        Quads += SegmentsFor(radius);
-        Raylib.DrawRing(center, inner, radius + thickness / 2, 0, 360, SegmentsFor(radius), ToRaylib(color));
+        var outer = radius + thickness / 2;
+        CountQuads(SegmentsFor(radius), MathF.PI * (outer * outer - inner * inner));
+        Raylib.DrawRing(center, inner, outer, 0, 360, SegmentsFor(radius), ToRaylib(color));
     }
 
     public unsafe void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -275,7 +292,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // raylib culls clockwise triangles: put the corners in the order it draws.
-        Quads++;
+        CountQuads(1, Cross(a, b, c) / 2);
         if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -295,7 +312,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         EnsurePoints(points.Length);
-        var reverse = SignedArea(points) > 0;
+        var area = SignedArea(points);
+        var reverse = area > 0;
+        QuadPixels += MathF.Abs(area);
         var n = points.Length;
         for (var i = 0; i < n; i++)
             _points[i] = reverse ? points[(n - i) % n] : points[i];
@@ -347,15 +366,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (ShapeAtlas.SoftSizeFor(thickness) is > 0 and var core)
         {
             if (length <= 0) return;
-            Quads++;
             var soft = thickness + 2;
+            Quad(length, soft);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(0, core), new Rectangle(mid.X, mid.Y, length, soft),
                 new Vector2(length / 2, soft / 2), degrees, c);
             return;
         }
         if (length > 0)
         {
-            Quads++;
+            Quad(length, thickness);
             Raylib.DrawRectanglePro(new Rectangle(mid.X, mid.Y, length, thickness), new Vector2(length / 2, thickness / 2), degrees, c);
         }
         var side = new Vector2(-d.Y, d.X);
@@ -377,7 +396,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
         DrawCalls++;
-        Quads += _font.Draw(text, position, fontSize, ToRaylib(color));
+        CountQuads(_font.Draw(text, position, fontSize, ToRaylib(color), out var pixels), pixels);
     }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
@@ -385,7 +404,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 position, float fontSize, Color color, string? fontKey)
     {
         DrawCalls++;
-        Quads += AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color));
+        CountQuads(AtlasFor(fontKey).Draw(text, position, fontSize, ToRaylib(color), out var pixels), pixels);
     }
 
     public Vector2 MeasureText(string text, float fontSize, string? fontKey) => AtlasFor(fontKey).Measure(text, fontSize);
@@ -471,7 +490,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Quads++;
+        Quad(destination.Width, destination.Height);
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
 

@@ -47,6 +47,13 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The window's renderer while it is open (its draw counters are read by the benchmarks).</summary>
     public RaylibRenderer? Renderer => _renderer;
 
+    /// <summary>Real seconds the last frame's game update took (the benchmark sets it beside the whole frame).</summary>
+    public double LastUpdateSeconds { get; private set; }
+
+    /// <summary>Real seconds the last unpaced frame's drawing calls took, up to the end of the frame (which hands the
+    /// rest of the batch to the renderer and swaps).</summary>
+    public double LastDrawSeconds { get; private set; }
+
     /// <summary>Frames run so far (shown or left out as unchanged).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -92,15 +99,18 @@ public sealed class RaylibWindowHost : IDisposable
                 // The frame's length: from the start of the one before, its drawing (or rest) and wait included.
                 var now = Raylib.GetTime();
                 _runtime.Update((float)(now - frameStart));
+                LastUpdateSeconds = Raylib.GetTime() - now;
                 frameStart = now;
 
                 var last = ShouldClose();
                 if (_targetFps <= 0)
                 {
                     // Unpaced (the benchmarks): every frame is drawn straight, as fast as it goes.
+                    var drawStart = Raylib.GetTime();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                     _runtime.Render(_renderer!);
+                    LastDrawSeconds = Raylib.GetTime() - drawStart;
                     EndFrameDrawing(last);
                 }
                 else
