@@ -94,7 +94,7 @@ public sealed partial class EnemyFigure : Renderer2D
         if (e.shadowShown)
         {
             if (atlas is not null) atlas.DrawShadow(r, EnemyId, c);
-            else r.FillRoundedRect(ShadowRect(c, u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
+            else PaintShadow(r, c, u, alpha);
         }
         c.Y -= Leap(anim) * 4f * u; // a leap lifts the figure off its shadow
         if (look.Shape == Shape.Rider && e._moveObj is { UseHighSpeed: true, Enabled: true }) SpeedLines(r, c, u, alpha);
@@ -119,11 +119,9 @@ public sealed partial class EnemyFigure : Renderer2D
         }
     }
 
-    /// <summary>The shadow under a figure of unit <paramref name="u"/> standing on <paramref name="c"/>.</summary>
-    public static RectF ShadowRect(Vector2 c, float u) => new(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u);
-
-    /// <summary>Paints the shadow of a figure of unit <paramref name="u"/> standing on <paramref name="c"/>, opaque.</summary>
-    public static void PaintShadow(IRenderer r, Vector2 c, float u) => r.FillRoundedRect(ShadowRect(c, u), 0.15f * u, Shadow);
+    /// <summary>Paints the shadow of a figure of unit <paramref name="u"/> standing on <paramref name="c"/>, at the figure's opacity.</summary>
+    public static void PaintShadow(IRenderer r, Vector2 c, float u, float alpha = 1f) =>
+        r.FillRoundedRect(new RectF(c.X - 0.6f * u, c.Y + 0.45f * u, 1.2f * u, 0.3f * u), 0.15f * u, Shadow.WithAlpha(Shadow.A * alpha));
 
     // A rectangle from the atlas's page when the figure is drawn from it, so that a crowd's figures, shadows
     // and bars all come from one texture.
