@@ -33,7 +33,7 @@ public sealed class BalanceBot : IDisposable
     private int _lossesInARow;
     private readonly HashSet<(int Boss, int Star)> _huntLostToday = new();
 
-    public BalanceBot(int seed, string? dataDirectory = null) => _host = new BotHost(seed, dataDirectory);
+    public BalanceBot(int seed, string? dataDirectory = null, int firstDay = 1) => _host = new BotHost(seed, dataDirectory, firstDay);
 
     public BotHost Host => _host;
     private PlayerDataModel Record => _host.Record;

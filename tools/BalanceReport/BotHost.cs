@@ -17,11 +17,12 @@ public sealed class BotHost : IDisposable
 
     private readonly bool _ownsFolder;
 
-    public BotHost(int seed, string? dataDirectory = null)
+    /// <summary>A host whose clock starts on the morning of day <paramref name="firstDay"/> (from 1).</summary>
+    public BotHost(int seed, string? dataDirectory = null, int firstDay = 1)
     {
         _ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("orvane-balance-").FullName;
-        Clock = new ManualClock(FirstMorning);
+        Clock = new ManualClock(FirstMorning.AddDays(firstDay - 1));
         Host = new HeadlessHost(new RuntimeOptions
         {
             DataDirectory = DataDirectory,
