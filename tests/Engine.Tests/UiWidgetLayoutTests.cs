@@ -121,6 +121,47 @@ public class UiWidgetLayoutTests
         Assert.Equal(passes, UiLayoutSystem.For(host.Runtime).PassCount);
     }
 
+    /// <summary>Each way a label's text is set, given the new text: as a string, from characters, as characters kept.</summary>
+    public static TheoryData<string> TextSetters() => new() { "string", "span", "characters" };
+
+    private static void SetLabel(Label label, string how, string text)
+    {
+        switch (how)
+        {
+            case "string": label.Text = new string(text.AsSpan()); break; // an equal string that is another object
+            case "span": label.SetText(text.AsSpan()); break;
+            default: label.SetCharacters(text.AsSpan()); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TextSetters))]
+    public void A_child_label_lays_its_group_out_again_when_its_text_changes_and_not_when_it_is_set_to_the_same(string how)
+    {
+        using var host = UiTestKit.Host();
+        var group = Ui.VerticalLayout(Ui.Canvas("Canvas"), "g", Corner, spacing: 5, padding: Pad);
+        var label = Ui.Label(group, "n", Place.Center(100, 50), "", 30, Color.White);
+        SetLabel(label, how, "12");
+        host.Step();
+        var layout = UiLayoutSystem.For(host.Runtime);
+
+        var passes = layout.PassCount;
+        SetLabel(label, how, "12");
+        host.Step();
+        Assert.Equal(passes, layout.PassCount);
+
+        SetLabel(label, how, "13");
+        host.Step();
+        Assert.Equal(passes + 1, layout.PassCount);
+        Assert.Equal("13", label.Text);
+
+        // A label set from characters and then as a string changes what it shows only when the text differs.
+        passes = layout.PassCount;
+        label.Text = "14";
+        host.Step();
+        Assert.Equal(passes + 1, layout.PassCount);
+    }
+
     [Fact]
     public void A_copied_group_lays_out_its_own_children()
     {

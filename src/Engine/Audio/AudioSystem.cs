@@ -216,7 +216,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>-1 at the left edge of the main camera's view, 1 at the right, clamped beyond; 0 without a camera.</summary>
     public float PanAt(Vector3 worldPos)
     {
-        var cam = MainCamera();
+        var cam = Camera.MainOf(_runtime);
         if (cam is null) return 0f;
         var (left, _, width, _) = cam.ViewRect;
         if (width <= 0) return 0f;
@@ -257,17 +257,6 @@ public sealed class AudioSystem : IEngineSystem
         if (group.LastPick < 0) return Random.Range(0, n);
         var r = Random.Range(0, n - 1);
         return r >= group.LastPick ? r + 1 : r;
-    }
-
-    private Camera? MainCamera()
-    {
-        Camera? first = null;
-        foreach (var c in _runtime.FindObjectsOfType<Camera>())
-        {
-            if (c.GameObject.Tag == "MainCamera") return c;
-            first ??= c;
-        }
-        return first;
     }
 
     // ---- looping sources ------------------------------------------------------------------------

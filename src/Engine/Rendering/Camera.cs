@@ -23,28 +23,26 @@ public sealed class Camera : Component
     /// The main camera: the first active camera tagged "MainCamera", else the first camera. A tagged one is
     /// looked up once a frame (many objects ask each frame), and again whenever it is gone, switched off or untagged.
     /// </summary>
-    public static Camera? Main
+    public static Camera? Main => Runtime.Current is { } rt ? MainOf(rt) : null;
+
+    /// <summary>The main camera of <paramref name="rt"/>, found as <see cref="Main"/> finds the running one's.</summary>
+    public static Camera? MainOf(Runtime rt)
     {
-        get
+        var frame = rt.Time.FrameCount;
+        if (rt.MainCameraFrame == frame && rt.MainCamera is { } known && known.IsActiveAndEnabled
+            && known.GameObject.Tag == "MainCamera") return known;
+        Camera? first = null;
+        foreach (var c in rt.Cameras)
         {
-            var rt = Runtime.Current;
-            if (rt is null) return null;
-            var frame = rt.Time.FrameCount;
-            if (rt.MainCameraFrame == frame && rt.MainCamera is { } known && known.IsActiveAndEnabled
-                && known.GameObject.Tag == "MainCamera") return known;
-            Camera? first = null;
-            foreach (var c in rt.Cameras)
-            {
-                if (!c.IsAlive || !c.GameObject.ActiveInHierarchy) continue;
-                if (c.GameObject.Tag == "MainCamera") { first = c; break; }
-                first ??= c;
-            }
-            // Only a tagged camera is remembered: an untagged stand-in gives way as soon as a tagged one exists.
-            var tagged = first is not null && first.GameObject.Tag == "MainCamera";
-            rt.MainCamera = tagged ? first : null;
-            rt.MainCameraFrame = tagged ? frame : -1;
-            return first;
+            if (!c.IsAlive || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.GameObject.Tag == "MainCamera") { first = c; break; }
+            first ??= c;
         }
+        // Only a tagged camera is remembered: an untagged stand-in gives way as soon as a tagged one exists.
+        var tagged = first is not null && first.GameObject.Tag == "MainCamera";
+        rt.MainCamera = tagged ? first : null;
+        rt.MainCameraFrame = tagged ? frame : -1;
+        return first;
     }
 
     public Vector2 Center => new(Transform.Position.X, Transform.Position.Y);

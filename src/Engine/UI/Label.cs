@@ -59,10 +59,18 @@ public sealed class Label : Graphic
         get => _ownChars ? _text = TextStrings.Of(Strings, _chars.AsSpan(0, _charCount), _text) : _text;
         set
         {
-            _text = value ?? "";
+            value ??= "";
+            if (_ownChars || !string.Equals(_text, value, StringComparison.Ordinal)) TextStamp++;
+            _text = value;
             LeaveCharacters();
         }
     }
+
+    /// <summary>
+    /// A count that moves whenever the shown text changes, however it was set: what a layout depends on can
+    /// follow it each frame without reading or hashing the text.
+    /// </summary>
+    internal int TextStamp { get; private set; }
 
     /// <summary>
     /// Sets the text from characters (a counter formatted into a buffer): the same text keeps its string, and
@@ -71,7 +79,9 @@ public sealed class Label : Graphic
     /// </summary>
     public void SetText(ReadOnlySpan<char> text)
     {
+        var before = _text;
         _text = TextStrings.Of(Strings, text, _ownChars ? null : _text);
+        if (_ownChars || !ReferenceEquals(before, _text)) TextStamp++;
         LeaveCharacters();
     }
 
@@ -97,6 +107,7 @@ public sealed class Label : Graphic
         text.CopyTo(_chars);
         _charCount = text.Length;
         _charsVersion++;
+        TextStamp++;
         _ownChars = true;
         _text = "";
     }

@@ -145,7 +145,7 @@ public abstract class LayoutGroup : Component, ILayoutController
         else h.Add(-1);
         if (LayoutUtility.Enabled<Label>(go) is { } label)
         {
-            h.Add(label.Text);
+            h.Add(label.TextStamp);
             h.Add(label.FontSize);
             h.Add(label.WordWrap);
         }
