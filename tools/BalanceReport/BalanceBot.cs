@@ -2,9 +2,11 @@ using Orvane.BaseController;
 using Orvane.Battle;
 using Orvane.Battle.Map;
 using Orvane.DataManager;
+using Orvane.Events;
 using Orvane.Engine;
 using Orvane.Items;
 using Orvane.model;
+using SorvelPlugins;
 
 namespace Orvane.Tools.BalanceReport;
 
@@ -85,6 +87,29 @@ public sealed class BalanceBot : IDisposable
             return 0;
         });
         _day.PlayerLevel = Record.level;
+        ClaimLoginGift();
+        CloseOpenPopups();
+    }
+
+    /// <summary>The day's login gift, which the home opens on its start until it is claimed: its Claim, as a player taps it.</summary>
+    private void ClaimLoginGift()
+    {
+        if (World.FindObjectOfType<DailyGiftController>() is not { btnClaim: { Interactable: true } claim } gift) return;
+        _day.Ledger.Book("login gift", Record, () =>
+        {
+            gift.ClaimAction();
+            _host.Play(3f);
+            return 0;
+        });
+    }
+
+    /// <summary>
+    /// Closes what the home opened (levels gained, the gift's box), topmost first, as a player's close does:
+    /// a popup left open stays in the scene, and a new one opens over it at the next return.
+    /// </summary>
+    private void CloseOpenPopups()
+    {
+        for (var i = 0; i < 20 && PopupManager.Instance.CloseTopPopup(); i++) _host.Play(PopupController.CloseDelay + 0.1f);
     }
 
     /// <summary>What a player does on the home screen between fights.</summary>
