@@ -365,6 +365,7 @@ public sealed class Runtime
         }
         finally { GiveBack(comps, n); }
         go.IsAlive = false;
+        _deadObjects++;
         Routines.StopAllOn(go);
         foreach (var s in _systemSnapshot) s.OnObjectDestroyed(go);
     }
@@ -375,6 +376,7 @@ public sealed class Runtime
         CallDisable(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsAlive = false;
+        _deadComponents++;
         Routines.StopAll(c, c.AttachedTo);
         Routines.CancelInvokesOfDestroyed(c);
         if (removeFromObject) c.GameObject.RemoveComponentRaw(c);
@@ -548,15 +550,23 @@ public sealed class Runtime
     }
 
     private int _compactCountdown;
+    // Destroyed since the lists were last cleared of the destroyed.
+    private int _deadObjects, _deadComponents;
 
+    /// <summary>Every 30 frames, drops the destroyed from the lists of objects and components. A scene that destroyed
+    /// nothing meanwhile (a crowd served from pools) is not walked.</summary>
     private void Compact()
     {
         if (++_compactCountdown < 30) return;
         _compactCountdown = 0;
-        _objects.RemoveAll(o => !o.IsAlive);
-        _components.RemoveAll(c => !c.IsAlive);
-        _cameras.RemoveAll(c => !c.IsAlive);
-        if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
+        if (_deadObjects > 0) _objects.RemoveAll(o => !o.IsAlive);
+        if (_deadComponents > 0)
+        {
+            _components.RemoveAll(c => !c.IsAlive);
+            _cameras.RemoveAll(c => !c.IsAlive);
+            if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
+        }
+        _deadObjects = _deadComponents = 0;
     }
 
     private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> a)
