@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Orvane.Engine;
@@ -449,6 +450,8 @@ public sealed class Runtime
         MakeCurrent();
         InFrame = true;
         Time.BeginFrame(realDelta);
+        var stage = Stopwatch.GetTimestamp();
+        _stages = default;
 
         RunPendingStarts();
 
@@ -466,29 +469,46 @@ public sealed class Runtime
             finally { Time.InFixedStep = false; }
         }
 
+        _stages.Fixed = FrameStages.Since(stage);
+        stage = Stopwatch.GetTimestamp();
+
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnPreUpdate());
 
         _updaters.Run(_componentsMade + 1, static c => Call(c, static x => x.Update(), "Update"));
+        _stages.Updates = FrameStages.Since(stage);
+        stage = Stopwatch.GetTimestamp();
 
         Routines.ResumeFramePhase();
+        _stages.Routines = FrameStages.Since(stage);
+        stage = Stopwatch.GetTimestamp();
+
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFrameUpdate());
 
         _lateUpdaters.Run(_componentsMade + 1, static c => Call(c, static x => x.LateUpdate(), "LateUpdate"));
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnLateFrame());
+        _stages.Late = FrameStages.Since(stage);
     }
+
+    private FrameStages _stages;
+
+    /// <summary>For benchmarks: what each stage of the last frame took (its drawing and end so far as they ran).</summary>
+    public FrameStages LastFrameStages => _stages;
 
     public void Render(IRenderer renderer)
     {
+        var start = Stopwatch.GetTimestamp();
         foreach (var s in _systemSnapshot)
         {
             try { s.OnRender(renderer); }
             catch (Exception e) { Log.Exception(e, $"Render of {s.GetType().Name}"); }
         }
+        _stages.Drawing += FrameStages.Since(start);
     }
 
     /// <summary>The end of the frame: end-of-frame routines, destruction, scene loads, clean-up.</summary>
     public void EndFrame()
     {
+        var start = Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFramePhase();
 
         if (_delayedDestroys.Count > 0)
@@ -510,6 +530,7 @@ public sealed class Runtime
         Routines.Compact();
         Compact();
         InFrame = false;
+        _stages.EndOfFrame = FrameStages.Since(start);
     }
 
     /// <summary>Carries out every destruction asked for so far.</summary>
