@@ -450,8 +450,8 @@ public sealed class Runtime
         MakeCurrent();
         InFrame = true;
         Time.BeginFrame(realDelta);
-        var stage = Stopwatch.GetTimestamp();
-        _stages = default;
+        var phase = Stopwatch.GetTimestamp();
+        _phases = default;
 
         RunPendingStarts();
 
@@ -469,30 +469,30 @@ public sealed class Runtime
             finally { Time.InFixedStep = false; }
         }
 
-        _stages.Fixed = FrameStages.Since(stage);
-        stage = Stopwatch.GetTimestamp();
+        _phases.Fixed = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
 
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnPreUpdate());
 
         _updaters.Run(_componentsMade + 1, static c => Call(c, static x => x.Update(), "Update"));
-        _stages.Updates = FrameStages.Since(stage);
-        stage = Stopwatch.GetTimestamp();
+        _phases.Updates = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
 
         Routines.ResumeFramePhase();
-        _stages.Routines = FrameStages.Since(stage);
-        stage = Stopwatch.GetTimestamp();
+        _phases.Routines = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
 
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFrameUpdate());
 
         _lateUpdaters.Run(_componentsMade + 1, static c => Call(c, static x => x.LateUpdate(), "LateUpdate"));
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnLateFrame());
-        _stages.Late = FrameStages.Since(stage);
+        _phases.Late = FramePhases.Since(phase);
     }
 
-    private FrameStages _stages;
+    private FramePhases _phases;
 
-    /// <summary>For benchmarks: what each stage of the last frame took (its drawing and end so far as they ran).</summary>
-    public FrameStages LastFrameStages => _stages;
+    /// <summary>For benchmarks: what each phase of the last frame took (its drawing and end so far as they ran).</summary>
+    public FramePhases LastFramePhases => _phases;
 
     public void Render(IRenderer renderer)
     {
@@ -502,7 +502,7 @@ public sealed class Runtime
             try { s.OnRender(renderer); }
             catch (Exception e) { Log.Exception(e, $"Render of {s.GetType().Name}"); }
         }
-        _stages.Drawing += FrameStages.Since(start);
+        _phases.Drawing += FramePhases.Since(start);
     }
 
     /// <summary>The end of the frame: end-of-frame routines, destruction, scene loads, clean-up.</summary>
@@ -530,7 +530,7 @@ public sealed class Runtime
         Routines.Compact();
         Compact();
         InFrame = false;
-        _stages.EndOfFrame = FrameStages.Since(start);
+        _phases.EndOfFrame = FramePhases.Since(start);
     }
 
     /// <summary>Carries out every destruction asked for so far.</summary>

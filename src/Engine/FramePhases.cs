@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Orvane.Engine;
 
 /// <summary>
-/// For benchmarks: what each stage of one frame took, in milliseconds of the stopwatch (see
-/// <see cref="Runtime.LastFrameStages"/>). The stages in their order in the frame:
+/// For benchmarks: what each phase of one frame took, in milliseconds of the stopwatch (see
+/// <see cref="Runtime.LastFramePhases"/>). The phases in their order in the frame:
 /// </summary>
-public struct FrameStages
+public struct FramePhases
 {
     /// <summary>Starts of new components, then the fixed steps: fixed updates, the physics step with its contacts,
     /// fixed-step routines.</summary>
@@ -22,15 +22,15 @@ public struct FrameStages
     /// <summary>End-of-frame routines, destruction, scene loads and clean-up.</summary>
     public double EndOfFrame;
 
-    /// <summary>The stages of both, added one by one.</summary>
-    public static FrameStages operator +(FrameStages a, FrameStages b) => new()
+    /// <summary>The phases of both, added one by one.</summary>
+    public static FramePhases operator +(FramePhases a, FramePhases b) => new()
     {
         Fixed = a.Fixed + b.Fixed, Updates = a.Updates + b.Updates, Routines = a.Routines + b.Routines,
         Late = a.Late + b.Late, Drawing = a.Drawing + b.Drawing, EndOfFrame = a.EndOfFrame + b.EndOfFrame,
     };
 
-    /// <summary>Every stage times <paramref name="k"/>.</summary>
-    public static FrameStages operator *(FrameStages a, double k) => new()
+    /// <summary>Every phase times <paramref name="k"/>.</summary>
+    public static FramePhases operator *(FramePhases a, double k) => new()
     {
         Fixed = a.Fixed * k, Updates = a.Updates * k, Routines = a.Routines * k,
         Late = a.Late * k, Drawing = a.Drawing * k, EndOfFrame = a.EndOfFrame * k,
