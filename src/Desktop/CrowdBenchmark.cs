@@ -38,6 +38,8 @@ public static class CrowdBenchmark
     /// enemies the heroes' nearest-enemy searches looked at.</summary>
     public sealed record Result(int Bodies, int Colliders, double MedianMs, double P99Ms, double PhysicsMs, double PairTests, double Comparisons, double Scans)
     {
+        /// <summary>The mean frame's phases.</summary>
+        public FramePhases Phases { get; init; }
         /// <summary>The frames from the field's opening until the whole crowd is out, where the field measures that.</summary>
         public double? ComingOutMs { get; init; }
         /// <summary>The whole crowd falling at once, where the field measures that.</summary>
@@ -94,6 +96,8 @@ public static class CrowdBenchmark
             costs.Add(cost);
             var scans = r.Scans > 0 || empty.Scans > 0 ? F($", {(r.Scans - empty.Scans) / r.Bodies:0.00} enemies looked at by nearest-enemy searches") : "";
             w.WriteLine(F($"  {r.Bodies,5} {bodies} ({r.Colliders} colliders): median frame {r.MedianMs:0.000} ms (p99 {r.P99Ms:0.000}), physics step {r.PhysicsMs:0.000} ms; {cost:0.00} µs {a} {body}; per {body} a step {(r.PairTests - empty.PairTests) / r.Bodies:0.00} pair tests, a frame {(r.Comparisons - empty.Comparisons) / r.Bodies:0.00} draw-order comparisons{scans}"));
+            var s = (r.Phases + empty.Phases * -1) * (1000.0 / r.Bodies);
+            w.WriteLine(F($"        by phase of the mean frame, {a} {body}: starts and fixed steps {s.Fixed:0.000}, updates {s.Updates:0.000}, routines {s.Routines:0.000}, late updates {s.Late:0.000}, drawing {s.Drawing:0.000}, end of frame {s.EndOfFrame:0.000} µs"));
         }
         w.WriteLine(F($"  dearest {body} cost / cheapest: {costs.Max() / costs.Min():0.00}"));
         if (empty.ComingOutMs is { } opening)
@@ -125,6 +129,7 @@ public static class CrowdBenchmark
         long tests = 0, comparisons = 0;
         var scansBefore = scanned?.Invoke() ?? 0;
         var tick = 1000.0 / Stopwatch.Frequency;
+        var phases = new FramePhases();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var before = physics.StepCount;
@@ -133,6 +138,7 @@ public static class CrowdBenchmark
             rt.Render(host.Renderer);
             rt.EndFrame();
             frames[i] = (Stopwatch.GetTimestamp() - t0) * tick;
+            phases += rt.LastFramePhases;
             rt.Input.ClearEdges();
             comparisons += order.LastOrderComparisons;
             if (physics.StepCount != before)
@@ -150,7 +156,7 @@ public static class CrowdBenchmark
             Benchmark.Percentile(sortedSteps, 50),
             steps.Count == 0 ? 0 : tests / (double)steps.Count,
             comparisons / (double)MeasuredFrames,
-            scans / (double)MeasuredFrames);
+            scans / (double)MeasuredFrames) { Phases = phases * (1.0 / MeasuredFrames) };
     }
 
     private static Result MeasureDemo(DesktopOptions options, int walkers)

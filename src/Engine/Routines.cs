@@ -52,9 +52,6 @@ public sealed class Routine : YieldInstruction
     internal IEnumerator Top;
     /// <summary>The enumerators waiting for a nested one to end, made at the first nesting and kept.</summary>
     internal Stack<IEnumerator>? Outer;
-    internal WaitKind Kind;
-    internal double ResumeAt;
-    internal long YieldFrame;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
     internal long Order;
@@ -95,9 +92,6 @@ public sealed class Routine : YieldInstruction
     {
         Top = body;
         Outer?.Clear();
-        Kind = WaitKind.Frame;
-        ResumeAt = 0;
-        YieldFrame = 0;
         Condition = null;
         Awaited = null;
         Order = order;
@@ -111,13 +105,19 @@ public sealed class Routine : YieldInstruction
     /// <summary>The object the owner sat on when the routine started; it counts the routine while it runs.</summary>
     private GameObject? _host;
     private bool _done;
+    /// <summary>The scheduler that lists it, told when it ends.</summary>
+    internal RoutineScheduler? Scheduler;
 
     public bool IsDone
     {
         get => _done;
         internal set
         {
-            if (value && !_done && _host is not null) _host.LiveRoutines--;
+            if (value && !_done)
+            {
+                if (_host is not null) _host.LiveRoutines--;
+                if (Listed) Scheduler!.MarkEnded(Order);
+            }
             _done = value;
         }
     }
@@ -125,16 +125,36 @@ public sealed class Routine : YieldInstruction
     public void Stop() => IsDone = true;
 }
 
-/// <summary>Runs routines and delayed calls in a deterministic order (start order).</summary>
+/// <summary>
+/// Runs routines and delayed calls in a deterministic order (start order).
+/// <para>
+/// What each pass of a frame asks of a listed routine (what it waits for, until when, whether it has ended) is kept
+/// in an array beside the list, in the same order: a pass over hundreds of routines waiting for their time reads that
+/// array from one end to the other, and looks at a routine itself only when it is due.
+/// </para>
+/// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(); // in start order
+    private Wait[] _waits = Array.Empty<Wait>(); // _waits[i] is what _routines[i] waits for
     private readonly List<DelayedCall> _invokes = new();
     private readonly Stack<DelayedCall> _freeCalls = new();
     private long _order;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>What a listed routine waits for.</summary>
+    private struct Wait
+    {
+        /// <summary>The routine's start order, by which the list is sorted.</summary>
+        public long Order;
+        public double ResumeAt;
+        /// <summary>The frame (for a fixed step: the fixed step) it last yielded in.</summary>
+        public long YieldFrame;
+        public WaitKind Kind;
+        public bool Done;
+    }
 
     public int ActiveCount => _routines.Count(r => !r.IsDone);
 
@@ -168,10 +188,32 @@ public sealed class RoutineScheduler
             r.IsDone = true;
             return r;
         }
+        var i = _routines.Count;
+        if (_waits.Length == i) Array.Resize(ref _waits, Math.Max(16, i * 2));
+        _waits[i] = new Wait { Order = r.Order };
         r.Listed = true;
+        r.Scheduler = this;
         _routines.Add(r);
-        Step(r);
+        Step(i);
         return r;
+    }
+
+    /// <summary>Marks the listed routine of start order <paramref name="order"/> ended in the array of waits.</summary>
+    internal void MarkEnded(long order)
+    {
+        int lo = 0, hi = _routines.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            var m = _waits[mid].Order;
+            if (m == order)
+            {
+                _waits[mid].Done = true;
+                return;
+            }
+            if (m < order) lo = mid + 1;
+            else hi = mid - 1;
+        }
     }
 
     internal void StopAll(Component owner, GameObject? host)
@@ -226,20 +268,21 @@ public sealed class RoutineScheduler
         var n = _routines.Count;
         for (var i = 0; i < n; i++)
         {
-            var r = _routines[i];
-            if (r.IsDone || r.YieldFrame >= frame) continue;
-            // A routine waiting for a time not yet come is passed over without a look at its owner: a destroyed
-            // owner's routines were ended with it, and the step below ends any whose owner is gone.
-            var ready = r.Kind switch
+            var w = _waits[i];
+            if (w.Done || w.YieldFrame >= frame) continue;
+            // A routine waiting for a time not yet come is passed over without a look at it or its owner: a
+            // destroyed owner's routines were ended with it, and the step below ends any whose owner is gone.
+            var ready = w.Kind switch
             {
                 WaitKind.Frame => true,
-                WaitKind.Scaled => time >= r.ResumeAt - 1e-9,
-                WaitKind.Realtime => real >= r.ResumeAt - 1e-9,
+                WaitKind.Scaled => time >= w.ResumeAt - 1e-9,
+                WaitKind.Realtime => real >= w.ResumeAt - 1e-9,
                 _ => true,
             };
             if (!ready) continue;
+            var r = _routines[i];
             if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
-            ready = r.Kind switch
+            ready = w.Kind switch
             {
                 WaitKind.Frame or WaitKind.Scaled or WaitKind.Realtime => true,
                 WaitKind.Until => SafeCondition(r, true),
@@ -247,7 +290,7 @@ public sealed class RoutineScheduler
                 WaitKind.Nested => r.Awaited!.IsDone,
                 _ => false,
             };
-            if (ready) Step(r);
+            if (ready) Step(i);
         }
         RunInvokes();
     }
@@ -260,10 +303,11 @@ public sealed class RoutineScheduler
         var n = _routines.Count;
         for (var i = 0; i < n; i++)
         {
+            var w = _waits[i];
+            if (w.Done || w.Kind != kind) continue;
             var r = _routines[i];
-            if (r.IsDone || r.Kind != kind) continue;
             if (!r.Owner.IsAlive) { r.IsDone = true; continue; }
-            if (kind == WaitKind.EndOfFrame || r.YieldFrame < _runtime.Time.FixedStepCount) Step(r);
+            if (kind == WaitKind.EndOfFrame || w.YieldFrame < _runtime.Time.FixedStepCount) Step(i);
         }
     }
 
@@ -300,14 +344,18 @@ public sealed class RoutineScheduler
         var left = 0;
         for (var i = 0; i < _routines.Count; i++)
         {
-            var r = _routines[i];
-            // A routine that keeps its place is not stored again (a stored reference is checked and marked).
-            if (!r.IsDone)
+            // A routine that keeps its place is not stored again (a stored reference is checked and marked), nor
+            // looked at: only those that ended are.
+            if (!_waits[i].Done)
             {
-                if (left != i) _routines[left] = r;
+                if (left != i)
+                {
+                    _routines[left] = _routines[i];
+                    _waits[left] = _waits[i];
+                }
                 left++;
             }
-            else r.Listed = false;
+            else _routines[i].Listed = false;
         }
         _routines.RemoveRange(left, _routines.Count - left);
         var kept = 0;
@@ -325,9 +373,10 @@ public sealed class RoutineScheduler
         _invokes.RemoveRange(kept, _invokes.Count - kept);
     }
 
-    /// <summary>Runs the routine until its next wait, following nested routines.</summary>
-    private void Step(Routine r)
+    /// <summary>Runs listed routine <paramref name="i"/> until its next wait, following nested routines.</summary>
+    private void Step(int i)
     {
+        var r = _routines[i];
         while (!r.IsDone)
         {
             if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.IsDone = true; return; }
@@ -348,35 +397,37 @@ public sealed class RoutineScheduler
                 continue; // the parent resumes at once
             }
             var y = top.Current;
-            r.YieldFrame = _runtime.Time.FrameCount;
+            // Taken after the body ran: a routine it started may have grown the array.
+            ref var wait = ref _waits[i];
+            wait.YieldFrame = _runtime.Time.FrameCount;
             r.Condition = null;
             r.Awaited = null;
             switch (y)
             {
                 case null:
-                    r.Kind = WaitKind.Frame;
+                    wait.Kind = WaitKind.Frame;
                     return;
                 case WaitForSeconds w:
-                    r.Kind = WaitKind.Scaled;
-                    r.ResumeAt = _runtime.Time.Time + w.Seconds;
+                    wait.Kind = WaitKind.Scaled;
+                    wait.ResumeAt = _runtime.Time.Time + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
-                    r.Kind = WaitKind.Realtime;
-                    r.ResumeAt = _runtime.Time.UnscaledTime + w.Seconds;
+                    wait.Kind = WaitKind.Realtime;
+                    wait.ResumeAt = _runtime.Time.UnscaledTime + w.Seconds;
                     return;
                 case WaitForEndOfFrame:
-                    r.Kind = WaitKind.EndOfFrame;
+                    wait.Kind = WaitKind.EndOfFrame;
                     return;
                 case WaitForFixedUpdate:
-                    r.Kind = WaitKind.Fixed;
-                    r.YieldFrame = _runtime.Time.FixedStepCount;
+                    wait.Kind = WaitKind.Fixed;
+                    wait.YieldFrame = _runtime.Time.FixedStepCount;
                     return;
                 case WaitUntil u:
-                    r.Kind = WaitKind.Until;
+                    wait.Kind = WaitKind.Until;
                     r.Condition = u.Condition;
                     return;
                 case WaitWhile w:
-                    r.Kind = WaitKind.While;
+                    wait.Kind = WaitKind.While;
                     r.Condition = w.Condition;
                     return;
                 case IEnumerator nested:
@@ -385,11 +436,11 @@ public sealed class RoutineScheduler
                     continue; // a nested routine runs at once up to its first wait
                 case Routine other:
                     if (other.IsDone) continue;
-                    r.Kind = WaitKind.Nested;
+                    wait.Kind = WaitKind.Nested;
                     r.Awaited = other;
                     return;
                 default:
-                    r.Kind = WaitKind.Frame; // anything else waits one frame
+                    wait.Kind = WaitKind.Frame; // anything else waits one frame
                     return;
             }
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Orvane.Engine;
@@ -365,6 +366,7 @@ public sealed class Runtime
         }
         finally { GiveBack(comps, n); }
         go.IsAlive = false;
+        _deadObjects++;
         Routines.StopAllOn(go);
         foreach (var s in _systemSnapshot) s.OnObjectDestroyed(go);
     }
@@ -375,6 +377,7 @@ public sealed class Runtime
         CallDisable(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsAlive = false;
+        _deadComponents++;
         Routines.StopAll(c, c.AttachedTo);
         Routines.CancelInvokesOfDestroyed(c);
         if (removeFromObject) c.GameObject.RemoveComponentRaw(c);
@@ -447,6 +450,8 @@ public sealed class Runtime
         MakeCurrent();
         InFrame = true;
         Time.BeginFrame(realDelta);
+        var phase = Stopwatch.GetTimestamp();
+        _phases = default;
 
         RunPendingStarts();
 
@@ -464,29 +469,46 @@ public sealed class Runtime
             finally { Time.InFixedStep = false; }
         }
 
+        _phases.Fixed = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
+
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnPreUpdate());
 
         _updaters.Run(_componentsMade + 1, static c => Call(c, static x => x.Update(), "Update"));
+        _phases.Updates = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
 
         Routines.ResumeFramePhase();
+        _phases.Routines = FramePhases.Since(phase);
+        phase = Stopwatch.GetTimestamp();
+
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnFrameUpdate());
 
         _lateUpdaters.Run(_componentsMade + 1, static c => Call(c, static x => x.LateUpdate(), "LateUpdate"));
         foreach (var s in _systemSnapshot) SafeSystem(s, static x => x.OnLateFrame());
+        _phases.Late = FramePhases.Since(phase);
     }
+
+    private FramePhases _phases;
+
+    /// <summary>For benchmarks: what each phase of the last frame took (its drawing and end so far as they ran).</summary>
+    public FramePhases LastFramePhases => _phases;
 
     public void Render(IRenderer renderer)
     {
+        var start = Stopwatch.GetTimestamp();
         foreach (var s in _systemSnapshot)
         {
             try { s.OnRender(renderer); }
             catch (Exception e) { Log.Exception(e, $"Render of {s.GetType().Name}"); }
         }
+        _phases.Drawing += FramePhases.Since(start);
     }
 
     /// <summary>The end of the frame: end-of-frame routines, destruction, scene loads, clean-up.</summary>
     public void EndFrame()
     {
+        var start = Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFramePhase();
 
         if (_delayedDestroys.Count > 0)
@@ -508,6 +530,7 @@ public sealed class Runtime
         Routines.Compact();
         Compact();
         InFrame = false;
+        _phases.EndOfFrame = FramePhases.Since(start);
     }
 
     /// <summary>Carries out every destruction asked for so far.</summary>
@@ -548,15 +571,23 @@ public sealed class Runtime
     }
 
     private int _compactCountdown;
+    // Destroyed since the lists were last cleared of the destroyed.
+    private int _deadObjects, _deadComponents;
 
+    /// <summary>Every 30 frames, drops the destroyed from the lists of objects and components. A scene that destroyed
+    /// nothing meanwhile (a crowd served from pools) is not walked.</summary>
     private void Compact()
     {
         if (++_compactCountdown < 30) return;
         _compactCountdown = 0;
-        _objects.RemoveAll(o => !o.IsAlive);
-        _components.RemoveAll(c => !c.IsAlive);
-        _cameras.RemoveAll(c => !c.IsAlive);
-        if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
+        if (_deadObjects > 0) _objects.RemoveAll(o => !o.IsAlive);
+        if (_deadComponents > 0)
+        {
+            _components.RemoveAll(c => !c.IsAlive);
+            _cameras.RemoveAll(c => !c.IsAlive);
+            if (TryGetService<WorldRenderSystem>(out var drawing)) drawing!.DropDestroyed();
+        }
+        _deadObjects = _deadComponents = 0;
     }
 
     private static void SafeSystem(IEngineSystem s, Action<IEngineSystem> a)

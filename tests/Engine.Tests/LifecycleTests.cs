@@ -66,6 +66,34 @@ public class LifecycleTests
         Assert.Equal("c.OnDisable", journal[journal.IndexOf("c.OnDestroy") - 1]);
     }
 
+    /// <summary>The runtime's list of objects is cleared of the destroyed every 30 frames, only when something was
+    /// destroyed since: objects destroyed at the frame's end, with their parent, at once or after a delay all leave
+    /// it at the next clean-up, and the objects that live stay.</summary>
+    [Fact]
+    public void Destroyed_objects_leave_the_runtimes_list_at_the_next_clean_up_whichever_way_they_went()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        host.StepFrames(30);
+        var before = rt.ObjectCount;
+        var parent = new GameObject("parent");
+        new GameObject("child", parent.Transform);
+        var alone = new GameObject("alone");
+        var now = new GameObject("now");
+        var later = new GameObject("later");
+        new GameObject("stays");
+        host.StepFrames(30);
+        Assert.Equal(before + 6, rt.ObjectCount);
+
+        World.Destroy(parent);
+        World.Destroy(alone);
+        World.DestroyImmediate(now);
+        World.Destroy(later, 0.2f);
+        host.StepFrames(30);
+        Assert.Equal(before + 1, rt.ObjectCount);
+        Assert.NotNull(World.Find("stays"));
+    }
+
     [Fact]
     public void Objects_created_inactive_wake_when_activated()
     {

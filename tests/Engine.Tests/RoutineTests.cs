@@ -50,6 +50,75 @@ public class RoutineTests
         Assert.Equal(new[] { "start", "frame", "waited", "nested", "nested done", "after nested" }, log);
     }
 
+    /// <summary>Routines on their own objects, started in this order, with frames of 0.1 s: one that ends at once
+    /// (its place closes up behind it), one that stops the next while both are due in the same frame, one that
+    /// ticks every frame, a later time wait, an end-of-frame then fixed-step wait, and one that starts 40 more
+    /// from inside its body (the scheduler's lists grow under it) before it waits. Each resumes in start order
+    /// at the first frame that reaches its own wait, whatever ended, was stopped or started around it, and
+    /// leaves the list at the end of the frame it ended in.</summary>
+    [Fact]
+    public void Routines_resume_in_start_order_at_their_own_waits_as_others_end_stop_and_start_around_them()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var log = new List<string>();
+        void Note(string name) => log.Add($"{name}@{Time.FrameCount}");
+        Host On(string name) => new GameObject(name).AddComponent<Host>();
+        Routine? victim = null;
+        var children = 0;
+        IEnumerator Brief() { yield return null; Note("brief"); }
+        IEnumerator Stopper()
+        {
+            yield return new WaitForSeconds(0.15f);
+            Note("stopper");
+            victim!.Stop();
+            yield return new WaitForSeconds(0.15f);
+            Note("stopper");
+        }
+        IEnumerator Victim() { yield return new WaitForSeconds(0.15f); Note("victim"); }
+        IEnumerator Ticker() { while (true) { yield return null; Note("ticker"); } }
+        IEnumerator Late() { yield return new WaitForSeconds(0.35f); Note("late"); }
+        IEnumerator Edges()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Note("end of frame");
+            yield return WaitForFixedUpdate.Instance;
+            Note("fixed");
+        }
+        IEnumerator Child() { yield return new WaitForSeconds(0.15f); if (++children == 40) Note("children"); }
+        IEnumerator Spawner(Host owner)
+        {
+            yield return null;
+            for (var i = 0; i < 40; i++) owner.StartCoroutine(Child());
+            Note("spawner");
+            yield return new WaitForSeconds(0.25f);
+            Note("spawner");
+        }
+        On("brief").StartCoroutine(Brief());
+        On("stopper").StartCoroutine(Stopper());
+        victim = On("victim").StartCoroutine(Victim());
+        var ticker = On("ticker");
+        ticker.StartCoroutine(Ticker());
+        On("late").StartCoroutine(Late());
+        On("edges").StartCoroutine(Edges());
+        var spawner = On("spawner");
+        spawner.StartCoroutine(Spawner(spawner));
+        host.StepFrames(5);
+        Assert.Equal(new[]
+        {
+            "brief@1", "ticker@1", "spawner@1", "end of frame@1",
+            "fixed@2", "stopper@2", "ticker@2",
+            "ticker@3", "children@3",
+            "stopper@4", "ticker@4", "late@4", "spawner@4",
+            "ticker@5",
+        }, log);
+        Assert.True(victim.IsDone);
+        Assert.Equal(1, host.Runtime.Routines.ActiveCount);
+        // Those that ended or were stopped have left the scheduler's list: stopping the ticker looks at it alone.
+        var looked = host.Runtime.Routines.RoutinesLookedAt;
+        ticker.StopAllCoroutines();
+        Assert.Equal(1, host.Runtime.Routines.RoutinesLookedAt - looked);
+    }
+
     [Fact]
     public void Deactivation_ends_routines_for_good_but_delayed_calls_survive_it()
     {
