@@ -1,5 +1,6 @@
 using Nolvex.Zun.UI;
 using Orvane.BaseController;
+using Orvane.Engine;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.Home;
 using Orvane.Items;
@@ -139,6 +140,26 @@ public sealed class ItemDetailTests : IDisposable
         var player = _rig.T.Start();
         Assert.False(player.listAllItemsDB.ContainsKey(item.counterID));
         Assert.Equal(count, player.GetItemModelWithID(ItemDetailUIController.UpgradeMaterial(item.itemCategory)!.Value)!.numb);
+    }
+
+    [Fact]
+    public void An_upgrade_spends_its_material_and_raises_the_item_as_one_unit_or_not_at_all()
+    {
+        var (item, _) = Owned(5, 40);
+        var popup = ItemPopup();
+        GamePopupController.instance!.SelectItem(item, null);
+        _rig.Seconds(1.1f);
+        _rig.Tap(popup.itemDetail!.btnUpgrade!);
+        var upgrade = popup.itemUpgradeController!;
+        var materialId = ItemDetailUIController.UpgradeMaterial(item.itemCategory)!.Value;
+        // The upgrade quest's counter cannot be written: nothing of the upgrade may land without it.
+        _rig.T.Manager.ds._connection.DropTable<PlayerQuestData>();
+        using (Log.Capture()) _rig.Tap(upgrade.btnUpgrade!);
+
+        _rig.T.Restart();
+        var player = _rig.T.Start();
+        Assert.Equal(1, player.listAllItemsDB[item.counterID].level);
+        Assert.Equal(40, player.GetItemModelWithID(materialId)!.numb);
     }
 
     [Fact]

@@ -202,10 +202,13 @@ public sealed class ItemDetailUIController : Component, IItemDetailPanel
     public static void RecycleItem(ItemModel item, int count)
     {
         if (!IsOwnedCopy(item)) return;
-        if (count > 0 && UpgradeMaterial(item.itemCategory) is { } material)
-            GameItemManager.GetInstance().ClaimItemWithID(material, count);
-        GameItemManager.GetInstance().SellItem(item, 1);
-        PlayerManager.GetInstance().SavePlayerData();
+        using (PlayerManager.GetInstance().Action("an item recycle"))
+        {
+            if (count > 0 && UpgradeMaterial(item.itemCategory) is { } material)
+                GameItemManager.GetInstance().ClaimItemWithID(material, count);
+            GameItemManager.GetInstance().SellItem(item, 1);
+            PlayerManager.GetInstance().SavePlayerData();
+        }
         SoundManager.GetInstance().PlaySound(SoundManager.Sell, 1f);
         ListItemTabController.ReloadInventory();
         GamePopupController.instance?.ClosePopup();

@@ -95,6 +95,7 @@ public sealed class ItemUpgradeController : Component
             main.ShowAlert("", GameText.Get("Not enought material"));
             return;
         }
+        using var action = PlayerManager.GetInstance().Action("an item upgrade");
         item.level += 1;
         material.numb -= item.lvUpMaterial;
         if (material.itemModel is not null) material.itemModel.numb = material.numb;
