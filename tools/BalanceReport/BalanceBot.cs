@@ -386,6 +386,33 @@ public sealed class BalanceBot : IDisposable
             _host.Play(1.5f);
         }
         _day.Equipped += Math.Max(0, Player.listAllItemsDB.Values.Count(i => i.equip != 0) - worn);
+        UpgradeWornItems();
+    }
+
+    /// <summary>
+    /// The worn items raised with the upgrade materials the wins pay, the lowest level first, through the item
+    /// upgrade panel's button, as long as the material lasts.
+    /// </summary>
+    private void UpgradeWornItems()
+    {
+        var holder = new GameObject("item upgrade");
+        var panel = holder.AddComponent<ItemUpgradeController>();
+        for (var guard = 0; guard < 500; guard++)
+        {
+            var next = Player.listAllItemsDB.Values
+                .Where(r => r.equip != 0 && r.itemModel is { } m && m.level < m.maxLevelUpgrade && Material(m) >= m.lvUpMaterial)
+                .Select(r => r.itemModel!).OrderBy(m => m.level).FirstOrDefault();
+            if (next is null) break;
+            var level = next.level;
+            panel.SetItemDetail(next, null);
+            panel.UpgradeAction();
+            if (next.level == level) break;
+            _day.ItemLevels++;
+        }
+        World.Destroy(holder);
+
+        long Material(ItemModel item) =>
+            ItemDetailUIController.UpgradeMaterial(item.itemCategory) is { } id ? Player.GetItemModelWithID(id)?.numb ?? 0 : 0;
     }
 
     // ---- the day's figures --------------------------------------------------------------------------------
@@ -435,8 +462,10 @@ public sealed class BalanceBot : IDisposable
         }
         var offers = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString())).ToList();
         var coinsUse = offers.Where(o => o.Coins > 0).Select(o => o.Coins).DefaultIfEmpty(int.MaxValue).Min();
+        // Coins put by for the main hero's evolution are not idle: only what lies beyond them is.
+        var free = Record.money - (UpgradeSpending.SavedFor(offers) is { } saved && !saved.Affordable(Record) ? saved.Coins : 0);
         if (offers.Count == 0) _day.IdleCurrency.Add($"{Record.money} coins and {Record.diamond} gems with no upgrade open");
-        else if (Record.money >= coinsUse + LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel.Where(b => b.x1Gem <= 0 && b.x1Coin > 0).Select(b => b.x1Coin).DefaultIfEmpty(0).Min())
+        else if (free >= coinsUse + LootBoxManager.GetInstance().GetListLootBoxes().listTreaSureModel.Where(b => b.x1Gem <= 0 && b.x1Coin > 0).Select(b => b.x1Coin).DefaultIfEmpty(0).Min())
         {
             var blocked = offers.Where(o => o.Coins <= Record.money).OrderBy(o => o.Coins).First();
             _day.IdleCurrency.Add($"{Record.money} coins held, but {blocked} needs {blocked.Gems} gems (held {Record.diamond})");

@@ -9,7 +9,7 @@ public sealed class DayReport
     public int Day;
     /// <summary>The furthest stage won at the day's start and end ("2-4").</summary>
     public string StageBefore = "", StageAfter = "";
-    public int Wins, Losses, ThreeStars, Sweeps, HuntWins, HuntLosses, BoxesOpened, Crafted, Equipped;
+    public int Wins, Losses, ThreeStars, Sweeps, HuntWins, HuntLosses, BoxesOpened, Crafted, Equipped, ItemLevels;
     /// <summary>The castle's share of hit points left after each stage win, in percent.</summary>
     public readonly List<float> CastleLeft = new();
     /// <summary>The boss's share of hit points left after each lost hunt, in percent.</summary>
@@ -42,7 +42,7 @@ public sealed class DayReport
         var castle = CastleLeft.Count == 0 ? "-" : I($"{CastleLeft.Min():0}-{CastleLeft.Max():0}%");
         b.AppendLine(I($"day {Day,2}: stage {StageBefore} -> {StageAfter}{(Stuck ? "  NO PROGRESS" : "")}; battles {Wins} won ({ThreeStars} with 3 stars, castle left {castle}) {Losses} lost; sweeps {Sweeps}; hunts {HuntWins} won {HuntLosses} lost{(BossLeft.Count > 0 ? I($" (boss left {BossLeft.Min():0}-{BossLeft.Max():0}%)") : "")}"));
         b.AppendLine(I($"        coins +{Ledger.CoinsIn} -{Ledger.CoinsOut} (held {CoinsHeld}), gems +{Ledger.GemsIn} -{Ledger.GemsOut} (held {GemsHeld}): {Ledger}"));
-        b.AppendLine(I($"        bought {Bought}; boxes {BoxesOpened}, crafted {Crafted} (recipes held {RecipesHeld}{(NearestRecipe == "" ? "" : ", nearest: " + NearestRecipe)}), equipped {Equipped}; player level {PlayerLevel}, hero level {HeroLevel} stage {HeroEvolution}, castle {CastleLevel}, allies {Allies}"));
+        b.AppendLine(I($"        bought {Bought}; boxes {BoxesOpened}, crafted {Crafted} (recipes held {RecipesHeld}{(NearestRecipe == "" ? "" : ", nearest: " + NearestRecipe)}), equipped {Equipped}, item levels {ItemLevels}; player level {PlayerLevel}, hero level {HeroLevel} stage {HeroEvolution}, castle {CastleLevel}, allies {Allies}"));
         b.Append(I($"        power: hero {HeroPower} + allies {AllyPower} against {NextStage} enemies {NextEnemyPower}; hunt stars {string.Join(" ", HuntStars.Select(h => $"{h.Key}:{h.Value}"))}"));
         if (GemWalls.Count > 0) b.Append("\n        short of gems for: " + string.Join(", ", GemWalls));
         if (Refused.Count > 0) b.Append("\n        refused by their screen: " + string.Join(", ", Refused));

@@ -96,7 +96,11 @@ public static class UpgradeSpending
         var refused = new HashSet<(Kind, CharacterModel?, SkillModel?)>();
         for (var guard = 0; guard < 5000; guard++)
         {
-            var offer = Offers(heroes).Where(o => o.Affordable(record) && !refused.Contains((o.Kind, o.Hero, o.Skill)))
+            var open = Offers(heroes);
+            // While the main hero waits at its level cap, the bot saves for its evolution as a player does: nothing
+            // else is bought that would leave too little for it (the allies' stages wait for the hero's anyway).
+            var saving = SavedFor(open.Where(o => !refused.Contains((o.Kind, o.Hero, o.Skill))));
+            var offer = open.Where(o => o.Affordable(record) && !refused.Contains((o.Kind, o.Hero, o.Skill)) && LeavesFor(saving, o, record))
                 .OrderBy(o => o.Worth).FirstOrDefault();
             if (offer is null) break;
             var (coins, gems) = (record.money, record.diamond);
@@ -118,6 +122,13 @@ public static class UpgradeSpending
         World.Destroy(holder);
         return receipt;
     }
+
+    /// <summary>The upgrade the bot saves its coins and gems for while it is open: the main hero's evolution.</summary>
+    public static Offer? SavedFor(IEnumerable<Offer> open) => open.FirstOrDefault(o => o.Kind == Kind.Evolution);
+
+    /// <summary>Whether buying <paramref name="offer"/> leaves the coins and gems <paramref name="saving"/> asks (always, for the saved-for offer itself or when nothing is saved for).</summary>
+    private static bool LeavesFor(Offer? saving, Offer offer, PlayerDataModel record) =>
+        saving is null || offer == saving || record.money - offer.Coins >= saving.Coins && record.diamond - offer.Gems >= saving.Gems;
 
     private static bool LevelUp(UpgradeHeroController screen, CharacterModel hero)
     {

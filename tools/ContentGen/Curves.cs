@@ -47,14 +47,22 @@ public static class Curves
         while (i < PowerMarks.Length - 1 && PowerMarks[i].stage < n) i++;
         var (from, to) = (PowerMarks[i - 1], PowerMarks[i]);
         var curve = from.power * Math.Pow(to.power / from.power, (double)(n - from.stage) / (to.stage - from.stage));
-        return curve * (stage == StagesPerZone ? BossPower : stage == 5 ? MiniBossPower : 1);
+        var step = stage == StagesPerZone ? BossPower : stage == 5 ? MiniBossPower : 1;
+        return curve * (zone < SteadyFromZone ? step : 1);
     }
+
+    /// <summary>
+    /// The first zone whose mini-boss and boss stages weigh what the curve asks of any stage: by then a day's
+    /// upgrades add a few hundredths to a team, and a step of a quarter would hold a player several days on one
+    /// stage. Their boss still stands out, with a larger share of the same sum.
+    /// </summary>
+    public const int SteadyFromZone = 8;
 
     /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
     public static readonly (int stage, double power)[] PowerMarks =
     {
         (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 7_000_000), (71, 9_200_000),
-        (83, 17_200_000), (93, 20_700_000), (100, 22_400_000),
+        (74, 10_760_000), (100, 25_000_000),
     };
 
     public const double MiniBossPower = 1.25, BossPower = 1.3;

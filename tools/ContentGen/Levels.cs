@@ -56,31 +56,14 @@ public static class Levels
         (level.minCoinRaid, level.maxCoinRaid, level.coinRaidRate) = Curves.RaidCoins(n);
         (level.minGemRaid, level.maxGemRaid, level.gemRaidRate) = Curves.RaidGems(zone);
 
-        var waves = Curves.WaveCount(zone, stage);
-        for (var w = 0; w < waves; w++)
+        level.listWaveLevel.AddRange(Waves(zone, stage, type, roster, rnd));
+        if (type != LevelType.Normal)
         {
-            var wave = new WaveModel { waveID = w + 1, delayTime = Curves.WaveDelay(w) };
-            var size = Curves.WaveSize(zone, stage, w);
-            var last = w == waves - 1;
-            if (last && type != LevelType.Normal)
-            {
-                var bossId = type == LevelType.bigBoss ? Enemies.ZoneBoss(zone) : Enemies.ZoneMiniBoss(zone);
-                wave.listEnemy.Add(Place(bossId, 10, 5, n, isBoss: true));
-                level.listEnemyGoal.Add(new EnemyGoal { enemyID = bossId, enemyName = Enemies.Get(bossId).name });
-                size = Math.Max(2, size / 2);
-            }
-            // Every kind met so far can come; the newest ones come most often.
-            for (var k = 0; k < size; k++)
-            {
-                var pick = roster[Math.Min(roster.Length - 1, (int)(Math.Pow(rnd.NextDouble(), 0.8) * roster.Length))];
-                var row = (k / 7) * 2 + rnd.Next(0, 2);
-                var col = 1 + (k % 7) * 3 + rnd.Next(0, 2);
-                wave.listEnemy.Add(Place(pick, Math.Min(col, GridColumns - 1), row, n, isBoss: false));
-            }
-            level.listWaveLevel.Add(wave);
+            var bossId = type == LevelType.bigBoss ? Enemies.ZoneBoss(zone) : Enemies.ZoneMiniBoss(zone);
+            level.listEnemyGoal.Add(new EnemyGoal { enemyID = bossId, enemyName = Enemies.Get(bossId).name });
         }
 
-        var blood = StageBlood(zone, stage, level);
+        var blood = StageBlood(zone, stage, level.listWaveLevel);
         foreach (var placed in level.listWaveLevel.SelectMany(w => w.listEnemy))
             placed.blood = (long)Math.Round(blood * Enemies.Get(placed.enemyID).bloodFactor);
 
@@ -98,16 +81,64 @@ public static class Levels
     /// first play of the day, which fields boss stages stronger, each weighed by <see cref="Orvane.Tools.EnemyStrength"/>)
     /// to <see cref="Curves.StagePower"/>.
     /// </summary>
-    private static double StageBlood(int zone, int stage, LevelModel level)
+    private static double StageBlood(int zone, int stage, List<WaveModel> waves)
     {
         var n = StageNumber.Global(zone, stage);
         if (zone < Curves.PoweredFromZone) return Curves.StageBlood(n);
-        var perBlood = BattleRules.EnemyFactor(n, 0) * level.listWaveLevel.SelectMany(w => w.listEnemy).Sum(placed =>
+        var placed = waves.SelectMany(w => w.listEnemy).ToList();
+        var perBlood = BattleRules.EnemyFactor(n, 0) * placed.Sum(p =>
         {
-            var d = Enemies.Get(placed.enemyID);
+            var d = Enemies.Get(p.enemyID);
             return Orvane.Tools.EnemyStrength.Of(d.damage, d.atkRate, d.armor, d.bloodFactor, Orvane.Tools.EnemyStrength.SkillProof(d.template));
-        }) * Orvane.Tools.EnemyStrength.StageFactor(level.listWaveLevel.SelectMany(w => w.listEnemy).Select(p => Enemies.Get(p.enemyID).template));
+        }) * Orvane.Tools.EnemyStrength.StageFactor(placed.Select(p => Enemies.Get(p.enemyID).template));
         return Math.Round(Curves.StagePower(zone, stage) / perBlood, 1);
+    }
+
+    /// <summary>Draws of a powered stage's waves the generator weighs, keeping the one in the middle.</summary>
+    public const int RosterDraws = 9;
+
+    /// <summary>
+    /// A stage's waves. Before the powered zones, one draw of the roster. From them on, the stage's hit points
+    /// are what brings its enemies to the curve, so a draw of few or weak kinds makes every enemy tougher (the
+    /// same sum in fewer, harder bodies that skills spread over less): of <see cref="RosterDraws"/> draws the one
+    /// whose enemies come at the middle hit points is kept, and neighbouring stages differ by their curve, not by
+    /// the luck of their draw.
+    /// </summary>
+    private static List<WaveModel> Waves(int zone, int stage, LevelType type, int[] roster, Random rnd)
+    {
+        if (zone < Curves.PoweredFromZone) return DrawWaves(zone, stage, type, roster, rnd);
+        var draws = Enumerable.Range(0, RosterDraws).Select(_ => DrawWaves(zone, stage, type, roster, rnd)).ToList();
+        return draws.OrderBy(w => StageBlood(zone, stage, w)).ElementAt(RosterDraws / 2);
+    }
+
+    /// <summary>One draw of a stage's waves: the wave counts and sizes of the curves, the boss on the last wave of a boss stage.</summary>
+    private static List<WaveModel> DrawWaves(int zone, int stage, LevelType type, int[] roster, Random rnd)
+    {
+        var n = StageNumber.Global(zone, stage);
+        var list = new List<WaveModel>();
+        var waves = Curves.WaveCount(zone, stage);
+        for (var w = 0; w < waves; w++)
+        {
+            var wave = new WaveModel { waveID = w + 1, delayTime = Curves.WaveDelay(w) };
+            var size = Curves.WaveSize(zone, stage, w);
+            var last = w == waves - 1;
+            if (last && type != LevelType.Normal)
+            {
+                var bossId = type == LevelType.bigBoss ? Enemies.ZoneBoss(zone) : Enemies.ZoneMiniBoss(zone);
+                wave.listEnemy.Add(Place(bossId, 10, 5, n, isBoss: true));
+                size = Math.Max(2, size / 2);
+            }
+            // Every kind met so far can come; the newest ones come most often.
+            for (var k = 0; k < size; k++)
+            {
+                var pick = roster[Math.Min(roster.Length - 1, (int)(Math.Pow(rnd.NextDouble(), 0.8) * roster.Length))];
+                var row = (k / 7) * 2 + rnd.Next(0, 2);
+                var col = 1 + (k % 7) * 3 + rnd.Next(0, 2);
+                wave.listEnemy.Add(Place(pick, Math.Min(col, GridColumns - 1), row, n, isBoss: false));
+            }
+            list.Add(wave);
+        }
+        return list;
     }
 
     /// <summary>Stages that grant an ally the first time they are won.</summary>
