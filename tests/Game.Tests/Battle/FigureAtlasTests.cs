@@ -4,91 +4,20 @@ using Orvane.Engine;
 
 namespace Orvane.Game.Tests.Battle;
 
-public class EnemyFigureAtlasTests
+public class FigureAtlasTests
 {
-    /// <summary>
-    /// Remembers every shape asked of it, in the window or in a target (a cell's painting begins at the clip
-    /// that opens it), and every texture quad. <see cref="Straight"/> makes it say it draws into a target
-    /// already, so figures draw shape by shape as they do inside a capture.
-    /// </summary>
-    private sealed class Calls : IRenderer
-    {
-        public readonly record struct Call(string Op, Vector2 At, Vector2 Size, Color Color, int Target, RectF Source = default, bool Added = false);
-
-        public readonly List<Call> All = new();
-        /// <summary>Everything painted into targets, kept across frames.</summary>
-        public readonly List<Call> Painted = new();
-        public readonly HashSet<int> Targets = new();
-        public bool Straight;
-        private int _into, _next = 100;
-
-        public int ScreenWidth => 600;
-        public int ScreenHeight => 960;
-        public bool IsDrawingIntoTarget => Straight || _into != 0;
-        private void Add(string op, Vector2 at, Vector2 size, Color color) => Keep(new(op, at, size, color, _into));
-        private void Keep(Call c)
-        {
-            All.Add(c);
-            if (c.Target != 0) Painted.Add(c);
-        }
-        public void Clear(Color color) => Add("clear", default, default, color);
-        public void FillRect(RectF r, Color color) => Add("rect", new(r.X, r.Y), new(r.Width, r.Height), color);
-        public void FillRectGradientV(RectF r, Color top, Color bottom) => Add("gradient", new(r.X, r.Y), new(r.Width, r.Height), top);
-        public void FillRoundedRect(RectF r, float radius, Color color) => Add("rounded", new(r.X, r.Y), new(r.Width, radius), color);
-        public void DrawRectLines(RectF r, float thickness, Color color) => Add("lines", new(r.X, r.Y), new(r.Width, thickness), color);
-        public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color) => Add("rotated", center, new(size.X, degrees), color);
-        public void FillCircle(Vector2 center, float radius, Color color) => Add("circle", center, new(radius, 0), color);
-        public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => Add("ring", center, new(radius, thickness), color);
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Add("triangle", a, b - a, color);
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Add("polygon", points[0], points[^1] - points[0], color);
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Add("line", a, b - a, color);
-        public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color) => Add("strip", points[0], points[^1] - points[0], color);
-        public void DrawText(string text, Vector2 position, float fontSize, Color color) => Add("text", position, default, color);
-        public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
-        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<Color> pixels) => new(++_next, width, height);
-        public void DestroyTexture(TextureHandle texture) { }
-        public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint) =>
-            Keep(new("texture", new(destination.X, destination.Y), new(destination.Width, destination.Height), tint, _into, source));
-        public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint) =>
-            Keep(new("texture", new(destination.X, destination.Y), new(destination.Width, destination.Height), tint, _into, source, Added: true));
-        public void PushClip(RectF r) => Add("clip", new(r.X, r.Y), new(r.Width, r.Height), default);
-        public void PopClip() { }
-        public RenderTarget CreateRenderTarget(int width, int height)
-        {
-            var id = ++_next;
-            Targets.Add(id);
-            return new RenderTarget(id, width, height, new TextureHandle(id, width, height));
-        }
-        public void BeginRenderTarget(RenderTarget target) => _into = target.Id;
-        public void EndRenderTarget() => _into = 0;
-        public void DestroyRenderTarget(RenderTarget target) => Targets.Remove(target.Id);
-        /// <summary>Copies between targets, in order (page ids).</summary>
-        public readonly List<int> Copies = new();
-        public void CopyUnpremultiplied(RenderTarget from, RectF area, RenderTarget into) => Copies.Add(into.Id);
-
-        /// <summary>The shapes painted into the cell whose pixels are <paramref name="source"/>, in order.</summary>
-        public List<Call> PaintedInto(RectF source)
-        {
-            var open = Painted.FindLastIndex(c => c.Op == "clip" && c.At == new Vector2(source.X, source.Y) && c.Size == new Vector2(source.Width, source.Height));
-            Assert.True(open >= 0, $"no cell was painted at {source}");
-            return Painted.Skip(open + 1).TakeWhile(c => c.Op != "clip").Where(c => c.Op != "clear").ToList();
-        }
-    }
-
     private sealed class Rig : IDisposable
     {
         public readonly EnemyTestKit Kit = new();
-        public readonly Calls Renderer = new();
+        public readonly ShapeCalls Renderer = new();
         public readonly GameObject AtlasObject;
-        public EnemyFigureAtlas Atlas => AtlasObject.GetComponent<EnemyFigureAtlas>()!;
+        public FigureAtlas Atlas => AtlasObject.GetComponent<FigureAtlas>()!;
 
         public Rig()
         {
-            var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-            camera.Transform.Position = new Vector3(0, 0, -10);
-            camera.AddComponent<Camera>().OrthographicSize = 8;
+            EnemyTestKit.FieldCamera();
             AtlasObject = new GameObject("Atlas");
-            AtlasObject.AddComponent<EnemyFigureAtlas>();
+            AtlasObject.AddComponent<FigureAtlas>();
         }
 
         public Orvane.enemy.Enemy Enemy(int lookId, float x = 0.37f, float y = 1.13f)
@@ -100,7 +29,7 @@ public class EnemyFigureAtlasTests
         }
 
         /// <summary>One frame as the window draws it at a capped rate: recorded first, then replayed when it differs.</summary>
-        public List<Calls.Call> GatedFrame(FrameGate gate, double now)
+        public List<ShapeCalls.Call> GatedFrame(FrameGate gate, double now)
         {
             Renderer.All.Clear();
             Renderer.Straight = false;
@@ -111,7 +40,7 @@ public class EnemyFigureAtlasTests
         }
 
         /// <summary>The shapes and quads one frame draws, straight or from the atlas, with no time passing.</summary>
-        public List<Calls.Call> Frame(bool straight)
+        public List<ShapeCalls.Call> Frame(bool straight)
         {
             Renderer.All.Clear();
             Renderer.Straight = straight;
@@ -123,14 +52,14 @@ public class EnemyFigureAtlasTests
     }
 
     // The calls moved so that the first one is at the origin: a figure drawn elsewhere, same shapes.
-    private static List<Calls.Call> Relative(IEnumerable<Calls.Call> calls)
+    private static List<ShapeCalls.Call> Relative(IEnumerable<ShapeCalls.Call> calls)
     {
         var list = calls.ToList();
         var o = list[0].At;
         return list.Select(c => c with { At = c.At - o, Target = 0 }).ToList();
     }
 
-    private static void AssertSame(IReadOnlyList<Calls.Call> expected, IReadOnlyList<Calls.Call> actual, bool colours = true)
+    private static void AssertSame(IReadOnlyList<ShapeCalls.Call> expected, IReadOnlyList<ShapeCalls.Call> actual, bool colours = true)
     {
         Assert.Equal(expected.Select(c => c.Op), actual.Select(c => c.Op));
         for (var i = 0; i < expected.Count; i++)
@@ -142,7 +71,7 @@ public class EnemyFigureAtlasTests
     }
 
     private static IEnumerable<int> KeptLooks() =>
-        Enumerable.Range(0, 30).Where(id => EnemyFigureAtlas.Keeps(EnemyFigure.LookOf(id)));
+        Enumerable.Range(0, 30).Where(id => FigureAtlas.Keeps(EnemyFigure.LookOf(id)));
 
     public static TheoryData<int, bool, int> Moments()
     {
@@ -170,7 +99,7 @@ public class EnemyFigureAtlasTests
         rig.Frame(straight: true); // the enemy starts
         e.skeletonAnimation!.Set(walking ? Orvane.enemy.Enemy.AnimMove : Orvane.enemy.Enemy.AnimIdle);
         rig.Renderer.Straight = true;
-        for (var i = 0; i < poseTimes; i++) rig.Kit.Host.Runtime.Step(period / EnemyFigureAtlas.Poses, rig.Renderer);
+        for (var i = 0; i < poseTimes; i++) rig.Kit.Host.Runtime.Step(period / FigureAtlas.Poses, rig.Renderer);
         Assert.Equal(walking ? Orvane.enemy.Enemy.AnimMove : Orvane.enemy.Enemy.AnimIdle, e.skeletonAnimation.Current);
 
         var straight = rig.Frame(straight: true).Where(c => c.Op is not ("clear" or "clip")).ToList();
@@ -188,7 +117,7 @@ public class EnemyFigureAtlasTests
 
         // The poses span one cycle of the drawing: a cycle later (within the standing clip's second) it is the same.
         if (walking) return;
-        for (var i = 0; i < EnemyFigureAtlas.Poses; i++) rig.Kit.Host.Runtime.Step(period / EnemyFigureAtlas.Poses, rig.Renderer);
+        for (var i = 0; i < FigureAtlas.Poses; i++) rig.Kit.Host.Runtime.Step(period / FigureAtlas.Poses, rig.Renderer);
         AssertSame(straight, rig.Frame(straight: true).Where(c => c.Op is not ("clear" or "clip")).ToList());
     }
 
@@ -251,7 +180,7 @@ public class EnemyFigureAtlasTests
         var hidden = rig.Enemy(3, x: 2);
         hidden._isInvisable = true;
         var boss = rig.Enemy(23, y: 4); // a tomb keeper, twice a common figure's size
-        Assert.False(EnemyFigureAtlas.Keeps(EnemyFigure.LookOf(23)));
+        Assert.False(FigureAtlas.Keeps(EnemyFigure.LookOf(23)));
         var frame = rig.Frame(straight: false);
         Assert.DoesNotContain(frame, c => c.Op == "texture");
         Assert.Contains(frame, c => c.Op == "circle" && c.Target == 0);
@@ -262,7 +191,7 @@ public class EnemyFigureAtlasTests
         World.Destroy(rig.AtlasObject);
         rig.Kit.Host.Runtime.Step(0f, rig.Renderer);
         Assert.Empty(rig.Renderer.Targets);
-        Assert.Null(EnemyFigureAtlas.Current);
+        Assert.Null(FigureAtlas.Current);
         _ = boss;
     }
 
@@ -274,7 +203,7 @@ public class EnemyFigureAtlasTests
     [Fact]
     public void A_frame_recorded_by_the_window_hands_over_the_atlas_quads_it_would_draw_straight()
     {
-        static List<Calls.Call> Window(IEnumerable<Calls.Call> calls) => calls.Where(c => c.Target == 0 && c.Op == "texture").ToList();
+        static List<ShapeCalls.Call> Window(IEnumerable<ShapeCalls.Call> calls) => calls.Where(c => c.Target == 0 && c.Op == "texture").ToList();
         using var direct = new Rig();
         using var gated = new Rig();
         var gate = new FrameGate();
@@ -291,5 +220,76 @@ public class EnemyFigureAtlasTests
         Assert.Equal(direct.Renderer.Copies, gated.Renderer.Copies);
         Assert.Equal(direct.Renderer.Painted.Count, gated.Renderer.Painted.Count);
         Assert.Empty(gated.GatedFrame(gate, now: 0.02)); // nothing changed: the window leaves the frame out
+    }
+
+    public static TheoryData<int, float> AllyMoments()
+    {
+        var data = new TheoryData<int, float>();
+        for (var kind = 1; kind <= 9; kind++)
+            foreach (var phase in new[] { 0f, 0.31f, 0.74f, 0.99f }) data.Add(kind, phase);
+        return data;
+    }
+
+    /// <summary>
+    /// An ally from the atlas is one quad whose cell holds the shapes the ally draws straight at the pose's lean,
+    /// in order and colour, laid within half a pixel of where the straight ones lie; the pose is the phase's
+    /// nearest, and the last phase comes round to standing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllyMoments))]
+    public void An_ally_from_the_atlas_is_the_ally_drawn_straight_in_its_pose(int kind, float phase)
+    {
+        using var rig = new Rig();
+        var r = rig.Renderer;
+        const float scale = 30f;
+        var u = FigureAtlas.AllyUnit * scale;
+        var body = new Vector2(200.3f, 500.7f);
+        Assert.True(rig.Atlas.PrepareAlly(r, kind, scale, u));
+        r.All.Clear();
+        rig.Atlas.DrawAlly(r, kind, body, phase);
+        var quad = Assert.Single(r.All);
+        Assert.Equal("texture", quad.Op);
+        Assert.Equal(0, quad.Target);
+
+        var pose = FigureAtlas.AllyPoseOf(phase);
+        Assert.True(MathF.Abs(pose / (float)FigureAtlas.Poses - phase) <= 0.5f / FigureAtlas.Poses || (pose == 0 && phase > 0.96f));
+        var straight = new ShapeCalls();
+        AllyFigure.PaintKind(straight, body, u, kind, FigureAtlas.AllyLeanOf(pose));
+        var painted = r.PaintedInto(quad.Source).Select(c => c with { At = c.At - new Vector2(quad.Source.X, quad.Source.Y) + quad.At, Target = 0 }).ToList();
+        Assert.Equal(straight.All.Select(c => c.Op), painted.Select(c => c.Op));
+        for (var i = 0; i < painted.Count; i++)
+        {
+            Assert.True(Vector2.Distance(straight.All[i].At, painted[i].At) <= 0.71f, $"shape {i} ({painted[i].Op}) of ally {kind}: {straight.All[i].At} straight, {painted[i].At} from the atlas");
+            Assert.True(Vector2.Distance(straight.All[i].Size, painted[i].Size) < 1e-3f);
+            Assert.Equal(straight.All[i].Color, painted[i].Color);
+        }
+    }
+
+    [Fact]
+    public void An_ally_grown_for_a_while_inside_a_capture_or_without_targets_draws_straight()
+    {
+        using var rig = new Rig();
+        var r = rig.Renderer;
+        const float scale = 30f;
+        var u = FigureAtlas.AllyUnit * scale;
+        Assert.False(rig.Atlas.PrepareAlly(r, 8, scale, u * 1.3f)); // the dragon's fury grows it
+        Assert.Empty(r.Painted);
+        r.Straight = true; // a capture
+        Assert.False(rig.Atlas.PrepareAlly(r, 8, scale, u));
+        r.Straight = false;
+        Assert.True(rig.Atlas.PrepareAlly(r, 8, scale, u));
+        var painted = r.Painted.Count;
+        Assert.True(rig.Atlas.PrepareAlly(r, 8, scale, u));
+        Assert.Equal(painted, r.Painted.Count); // painted once
+
+        // A window of another size: the pages are made anew and the kind painted again at the new scale.
+        var pages = r.Targets.ToList();
+        Assert.True(rig.Atlas.PrepareAlly(r, 8, 40f, FigureAtlas.AllyUnit * 40f));
+        Assert.DoesNotContain(pages, r.Targets.Contains);
+        Assert.True(r.Painted.Count > painted);
+
+        using var bare = new Rig();
+        bare.Renderer.NoTargets = true;
+        Assert.False(bare.Atlas.PrepareAlly(bare.Renderer, 8, scale, u));
     }
 }

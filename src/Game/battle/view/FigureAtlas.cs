@@ -4,8 +4,10 @@ using Orvane.Engine;
 namespace Orvane.Battle.View;
 
 /// <summary>
-/// The battle's enemy figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
-/// one textured quad instead of its twenty to forty shapes. A kind is painted the first time it is drawn at the
+/// The battle's figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
+/// one textured quad instead of its twenty to forty shapes. The allies on the wall are kept the same way: each
+/// kind in <see cref="Poses"/> phases of its attack's lean, drawn as it looks (an ally is never tinted). For the
+/// enemies: A kind is painted the first time it is drawn at the
 /// field's scale: <see cref="Poses"/> phases of its walk (or of its flapping or hopping, which go on standing
 /// still), each four times: as it looks untinted, its tinted colours alone, its own colours alone (eyes, steel,
 /// bone, which no tint reaches) and in the white of a hit. An untinted or flashing figure is then one quad; a
@@ -13,7 +15,7 @@ namespace Orvane.Battle.View;
 /// the tinted figure drawn shape by shape. Large figures (bosses) and a renderer without off-screen targets
 /// draw straight. The pages go with the battle scene.
 /// </summary>
-public sealed class EnemyFigureAtlas : Component
+public sealed class FigureAtlas : Component
 {
     public const int Poses = 16;
     /// <summary>Figures up to this size are kept; larger ones would take a page or more each.</summary>
@@ -38,15 +40,26 @@ public sealed class EnemyFigureAtlas : Component
     private IRenderer? _renderer;
     private float _scale;
 
-    /// <summary>The running battle's atlas; none outside a battle.</summary>
-    public static EnemyFigureAtlas? Current => GameServices.Held<EnemyFigureAtlas>();
+    // Allies, by kind (1 to 9): a cell for each phase of the attack's lean.
+    private const int AllyKinds = 10;
+    // The space an ally takes around the point it stands on, in its units.
+    private const float AllyHalfWidth = 2.0f, AllyAbove = 2.7f, AllyBelow = 1.3f;
+    /// <summary>An ally's unit against the field's scale (its figure is drawn to 0.42 of a field unit, the field's
+    /// scale is half a unit).</summary>
+    public const float AllyUnit = 0.84f;
+    private readonly AtlasCell[] _allyCells = new AtlasCell[AllyKinds * Poses];
+    private readonly Kept[] _allyKept = new Kept[AllyKinds];
+    private readonly Vector2[] _allyAnchor = new Vector2[AllyKinds];
 
-    protected override void Awake() => GameServices.Held<EnemyFigureAtlas>() = this;
+    /// <summary>The running battle's atlas; none outside a battle.</summary>
+    public static FigureAtlas? Current => GameServices.Held<FigureAtlas>();
+
+    protected override void Awake() => GameServices.Held<FigureAtlas>() = this;
 
     protected override void OnDestroy()
     {
         Release();
-        ref var held = ref GameServices.Held<EnemyFigureAtlas>();
+        ref var held = ref GameServices.Held<FigureAtlas>();
         if (ReferenceEquals(held, this)) held = null;
     }
 
@@ -61,9 +74,44 @@ public sealed class EnemyFigureAtlas : Component
     public bool Prepare(IRenderer r, EnemyFigure figure, float scale)
     {
         var id = figure.EnemyId;
-        if ((uint)id >= Looks || r.IsDrawingIntoTarget) return false;
+        if ((uint)id >= Looks) return false;
         var look = EnemyFigure.LookOf(id);
-        if (!Keeps(look)) return false;
+        if (!Keeps(look) || !Ready(r, scale)) return false;
+        if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
+        return _kept[id] == Kept.Painted;
+    }
+
+    /// <summary>
+    /// Makes the poses of ally kind <paramref name="kind"/> ready at the field's <paramref name="scale"/>, painting
+    /// them the first time; false when the ally is drawn straight instead: its unit <paramref name="u"/> is not the
+    /// field's (a figure grown or shrunk for a while), or there are no pages for it.
+    /// </summary>
+    public bool PrepareAlly(IRenderer r, int kind, float scale, float u)
+    {
+        if ((uint)kind >= AllyKinds || MathF.Abs(u - AllyUnit * scale) > 0.005f * u || !Ready(r, scale)) return false;
+        if (_allyKept[kind] == Kept.NotYet) _allyKept[kind] = PaintAlly(r, kind, u) ? Kept.Painted : Kept.Straight;
+        return _allyKept[kind] == Kept.Painted;
+    }
+
+    /// <summary>The ally of a kind <see cref="PrepareAlly"/> made ready standing on <paramref name="body"/>, at
+    /// <paramref name="attackPhase"/> of its attack (0 standing).</summary>
+    public void DrawAlly(IRenderer r, int kind, Vector2 body, float attackPhase)
+    {
+        var cell = _allyCells[kind * Poses + AllyPoseOf(attackPhase)];
+        _atlas.Draw(r, cell, At(cell, _allyAnchor[kind], body), Color.White);
+    }
+
+    /// <summary>The pose for an ally at <paramref name="attackPhase"/> of its attack (0 to 1): the nearest of the
+    /// phases, the last coming round to standing.</summary>
+    public static int AllyPoseOf(float attackPhase) => (int)(Math.Clamp(attackPhase, 0, 1) * Poses + 0.5f) % Poses;
+
+    /// <summary>The lean of the ally's attack in pose <paramref name="pose"/>, as the figure leans at that phase.</summary>
+    public static float AllyLeanOf(int pose) => MathF.Sin(pose / (float)Poses * MathF.PI);
+
+    // The pages, made for this renderer and field scale (made anew, every kind painted again, when either changes).
+    private bool Ready(IRenderer r, float scale)
+    {
+        if (r.IsDrawingIntoTarget) return false;
         if (!ReferenceEquals(r, _renderer) || MathF.Abs(scale - _scale) > 0.005f * _scale)
         {
             Release();
@@ -76,9 +124,35 @@ public sealed class EnemyFigureAtlas : Component
                 _atlas.Flush(r);
             }
         }
-        if (!_white.IsValid) return false;
-        if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
-        return _kept[id] == Kept.Painted;
+        return _white.IsValid;
+    }
+
+    private bool PaintAlly(IRenderer r, int kind, float u)
+    {
+        var width = (int)MathF.Ceiling(2 * AllyHalfWidth * u) + 2 * Pad;
+        var height = (int)MathF.Ceiling((AllyAbove + AllyBelow) * u) + 2 * Pad;
+        for (var pose = 0; pose < Poses; pose++)
+        {
+            var cell = _atlas.Reserve(r, width, height);
+            if (!cell.IsValid) return false;
+            _allyCells[kind * Poses + pose] = cell;
+        }
+        var anchor = _allyAnchor[kind] = new Vector2(Pad + MathF.Ceiling(AllyHalfWidth * u), Pad + MathF.Ceiling(AllyAbove * u));
+        try
+        {
+            for (var pose = 0; pose < Poses; pose++)
+            {
+                var cell = _allyCells[kind * Poses + pose];
+                _atlas.BeginPainting(r, cell);
+                AllyFigure.PaintKind(r, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, kind, AllyLeanOf(pose));
+                _atlas.EndPainting(r);
+            }
+        }
+        finally
+        {
+            _atlas.Flush(r);
+        }
+        return true;
     }
 
     /// <summary>The shadow of a figure of a kind <see cref="Prepare"/> made ready, standing on <paramref name="center"/>.</summary>
@@ -176,6 +250,7 @@ public sealed class EnemyFigureAtlas : Component
     {
         _atlas.Release();
         Array.Clear(_kept);
+        Array.Clear(_allyKept);
         _renderer = null;
         _white = default;
     }
