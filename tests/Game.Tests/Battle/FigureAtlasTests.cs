@@ -255,13 +255,46 @@ public class FigureAtlasTests
         Assert.True(MathF.Abs(pose / (float)FigureAtlas.Poses - phase) <= 0.5f / FigureAtlas.Poses || (pose == 0 && phase > 0.96f));
         var straight = new ShapeCalls();
         AllyFigure.PaintKind(straight, body, u, kind, FigureAtlas.AllyLeanOf(pose));
+        AssertCellHolds(r, quad, straight.All);
+    }
+
+    /// <summary>A main hero's body from the atlas is one quad whose cell holds the body drawn straight (the weapon
+    /// is drawn live over it), within half a pixel of where it stands.</summary>
+    [Theory]
+    [InlineData(Orvane.hero.MainHeroKind.Archer)]
+    [InlineData(Orvane.hero.MainHeroKind.Knight)]
+    [InlineData(Orvane.hero.MainHeroKind.Thor)]
+    [InlineData(Orvane.hero.MainHeroKind.CrimsonKnight)]
+    [InlineData(Orvane.hero.MainHeroKind.IcePriest)]
+    public void A_heros_body_from_the_atlas_is_the_body_drawn_straight(Orvane.hero.MainHeroKind kind)
+    {
+        using var rig = new Rig();
+        var r = rig.Renderer;
+        const float scale = 30f;
+        var center = new Vector2(270.4f, 760.6f);
+        Assert.True(rig.Atlas.PrepareHero(r, kind, scale));
+        r.All.Clear();
+        rig.Atlas.DrawHero(r, kind, center);
+        var quad = Assert.Single(r.All);
+        var straight = new ShapeCalls();
+        HeroFigure.PaintBody(straight, center, scale, kind);
+        AssertCellHolds(r, quad, straight.All);
+    }
+
+    // What was painted into the quad's cell, laid where the quad lies, is the straight drawing: the same shapes in
+    // order and colour, each within half a pixel of its straight place (the quad stands on whole pixels).
+    private static void AssertCellHolds(ShapeCalls r, ShapeCalls.Call quad, IReadOnlyList<ShapeCalls.Call> straight)
+    {
+        Assert.Equal("texture", quad.Op);
+        Assert.Equal(0, quad.Target);
+        Assert.Equal(Color.White, quad.Color);
         var painted = r.PaintedInto(quad.Source).Select(c => c with { At = c.At - new Vector2(quad.Source.X, quad.Source.Y) + quad.At, Target = 0 }).ToList();
-        Assert.Equal(straight.All.Select(c => c.Op), painted.Select(c => c.Op));
+        Assert.Equal(straight.Select(c => c.Op), painted.Select(c => c.Op));
         for (var i = 0; i < painted.Count; i++)
         {
-            Assert.True(Vector2.Distance(straight.All[i].At, painted[i].At) <= 0.71f, $"shape {i} ({painted[i].Op}) of ally {kind}: {straight.All[i].At} straight, {painted[i].At} from the atlas");
-            Assert.True(Vector2.Distance(straight.All[i].Size, painted[i].Size) < 1e-3f);
-            Assert.Equal(straight.All[i].Color, painted[i].Color);
+            Assert.True(Vector2.Distance(straight[i].At, painted[i].At) <= 0.71f, $"shape {i} ({painted[i].Op}): {straight[i].At} straight, {painted[i].At} from the atlas");
+            Assert.True(Vector2.Distance(straight[i].Size, painted[i].Size) < 1e-3f);
+            Assert.Equal(straight[i].Color, painted[i].Color);
         }
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.hero;
 
 namespace Orvane.Battle.View;
 
 /// <summary>
 /// The battle's figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
 /// one textured quad instead of its twenty to forty shapes. The allies on the wall are kept the same way: each
-/// kind in <see cref="Poses"/> phases of its attack's lean, drawn as it looks (an ally is never tinted). For the
-/// enemies: A kind is painted the first time it is drawn at the
+/// kind in <see cref="Poses"/> phases of its attack's lean, drawn as it looks (an ally is never tinted), and the
+/// main hero's body, whose weapon turns to its aim and is drawn live over it. For the enemies: A kind is painted the first time it is drawn at the
 /// field's scale: <see cref="Poses"/> phases of its walk (or of its flapping or hopping, which go on standing
 /// still), each four times: as it looks untinted, its tinted colours alone, its own colours alone (eyes, steel,
 /// bone, which no tint reaches) and in the white of a hit. An untinted or flashing figure is then one quad; a
@@ -40,16 +41,22 @@ public sealed class FigureAtlas : Component
     private IRenderer? _renderer;
     private float _scale;
 
-    // Allies, by kind (1 to 9): a cell for each phase of the attack's lean.
-    private const int AllyKinds = 10;
-    // The space an ally takes around the point it stands on, in its units.
-    private const float AllyHalfWidth = 2.0f, AllyAbove = 2.7f, AllyBelow = 1.3f;
+    // The figures on the wall, a slot a kind: allies by kind (1 to 9), a cell for each phase of the attack's
+    // lean; main heroes after them, one cell of the body (the weapon turns on its own and is drawn live).
+    private const int AllySlots = 10, HeroSlots = 8, Slots = AllySlots + HeroSlots;
     /// <summary>An ally's unit against the field's scale (its figure is drawn to 0.42 of a field unit, the field's
     /// scale is half a unit).</summary>
     public const float AllyUnit = 0.84f;
-    private readonly AtlasCell[] _allyCells = new AtlasCell[AllyKinds * Poses];
-    private readonly Kept[] _allyKept = new Kept[AllyKinds];
-    private readonly Vector2[] _allyAnchor = new Vector2[AllyKinds];
+    private readonly AtlasCell[] _slotCells = new AtlasCell[Slots * Poses];
+    private readonly Kept[] _slotKept = new Kept[Slots];
+    private readonly Vector2[] _slotAnchor = new Vector2[Slots];
+
+    /// <summary>Paints pose <paramref name="pose"/> of figure <paramref name="kind"/> standing on <paramref name="at"/>.</summary>
+    private delegate void PosePainter(IRenderer r, Vector2 at, float u, int kind, int pose);
+
+    /// <summary>The space a figure takes around the point it stands on, in its units.</summary>
+    private readonly record struct Extent(float HalfWidth, float Above, float Below);
+    private static readonly Extent AllyExtent = new(2.0f, 2.7f, 1.3f), HeroExtent = new(0.9f, 1.9f, 1.0f);
 
     /// <summary>The running battle's atlas; none outside a battle.</summary>
     public static FigureAtlas? Current => GameServices.Held<FigureAtlas>();
@@ -86,19 +93,34 @@ public sealed class FigureAtlas : Component
     /// them the first time; false when the ally is drawn straight instead: its unit <paramref name="u"/> is not the
     /// field's (a figure grown or shrunk for a while), or there are no pages for it.
     /// </summary>
-    public bool PrepareAlly(IRenderer r, int kind, float scale, float u)
-    {
-        if ((uint)kind >= AllyKinds || MathF.Abs(u - AllyUnit * scale) > 0.005f * u || !Ready(r, scale)) return false;
-        if (_allyKept[kind] == Kept.NotYet) _allyKept[kind] = PaintAlly(r, kind, u) ? Kept.Painted : Kept.Straight;
-        return _allyKept[kind] == Kept.Painted;
-    }
+    public bool PrepareAlly(IRenderer r, int kind, float scale, float u) =>
+        (uint)kind < AllySlots && PrepareSlot(r, kind, kind, Poses, scale, u, AllyUnit, AllyExtent,
+            static (r, at, u, k, pose) => AllyFigure.PaintKind(r, at, u, k, AllyLeanOf(pose)));
 
     /// <summary>The ally of a kind <see cref="PrepareAlly"/> made ready standing on <paramref name="body"/>, at
     /// <paramref name="attackPhase"/> of its attack (0 standing).</summary>
-    public void DrawAlly(IRenderer r, int kind, Vector2 body, float attackPhase)
+    public void DrawAlly(IRenderer r, int kind, Vector2 body, float attackPhase) => DrawSlot(r, kind, AllyPoseOf(attackPhase), body);
+
+    /// <summary>Makes the body of main hero <paramref name="kind"/> (all of its figure but the weapon) ready at the
+    /// field's <paramref name="scale"/>, its unit; false when it is drawn straight.</summary>
+    public bool PrepareHero(IRenderer r, MainHeroKind kind, float scale) =>
+        (uint)kind < HeroSlots && PrepareSlot(r, AllySlots + (int)kind, (int)kind, 1, scale, scale, 1f, HeroExtent,
+            static (r, at, u, k, _) => HeroFigure.PaintBody(r, at, u, (MainHeroKind)k));
+
+    /// <summary>The body of a main hero <see cref="PrepareHero"/> made ready, centred on <paramref name="center"/>.</summary>
+    public void DrawHero(IRenderer r, MainHeroKind kind, Vector2 center) => DrawSlot(r, AllySlots + (int)kind, 0, center);
+
+    private bool PrepareSlot(IRenderer r, int slot, int kind, int poses, float scale, float u, float unit, Extent extent, PosePainter paint)
     {
-        var cell = _allyCells[kind * Poses + AllyPoseOf(attackPhase)];
-        _atlas.Draw(r, cell, At(cell, _allyAnchor[kind], body), Color.White);
+        if (MathF.Abs(u - unit * scale) > 0.005f * u || !Ready(r, scale)) return false;
+        if (_slotKept[slot] == Kept.NotYet) _slotKept[slot] = PaintSlot(r, slot, kind, poses, u, extent, paint) ? Kept.Painted : Kept.Straight;
+        return _slotKept[slot] == Kept.Painted;
+    }
+
+    private void DrawSlot(IRenderer r, int slot, int pose, Vector2 at)
+    {
+        var cell = _slotCells[slot * Poses + pose];
+        _atlas.Draw(r, cell, At(cell, _slotAnchor[slot], at), Color.White);
     }
 
     /// <summary>The pose for an ally at <paramref name="attackPhase"/> of its attack (0 to 1): the nearest of the
@@ -125,34 +147,6 @@ public sealed class FigureAtlas : Component
             }
         }
         return _white.IsValid;
-    }
-
-    private bool PaintAlly(IRenderer r, int kind, float u)
-    {
-        var width = (int)MathF.Ceiling(2 * AllyHalfWidth * u) + 2 * Pad;
-        var height = (int)MathF.Ceiling((AllyAbove + AllyBelow) * u) + 2 * Pad;
-        for (var pose = 0; pose < Poses; pose++)
-        {
-            var cell = _atlas.Reserve(r, width, height);
-            if (!cell.IsValid) return false;
-            _allyCells[kind * Poses + pose] = cell;
-        }
-        var anchor = _allyAnchor[kind] = new Vector2(Pad + MathF.Ceiling(AllyHalfWidth * u), Pad + MathF.Ceiling(AllyAbove * u));
-        try
-        {
-            for (var pose = 0; pose < Poses; pose++)
-            {
-                var cell = _allyCells[kind * Poses + pose];
-                _atlas.BeginPainting(r, cell);
-                AllyFigure.PaintKind(r, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, kind, AllyLeanOf(pose));
-                _atlas.EndPainting(r);
-            }
-        }
-        finally
-        {
-            _atlas.Flush(r);
-        }
-        return true;
     }
 
     /// <summary>The shadow of a figure of a kind <see cref="Prepare"/> made ready, standing on <paramref name="center"/>.</summary>
@@ -204,6 +198,34 @@ public sealed class FigureAtlas : Component
         return (int)(phase * Poses + 0.5f) % Poses;
     }
 
+    private bool PaintSlot(IRenderer r, int slot, int kind, int poses, float u, Extent extent, PosePainter paint)
+    {
+        var width = (int)MathF.Ceiling(2 * extent.HalfWidth * u) + 2 * Pad;
+        var height = (int)MathF.Ceiling((extent.Above + extent.Below) * u) + 2 * Pad;
+        for (var pose = 0; pose < poses; pose++)
+        {
+            var cell = _atlas.Reserve(r, width, height);
+            if (!cell.IsValid) return false;
+            _slotCells[slot * Poses + pose] = cell;
+        }
+        var anchor = _slotAnchor[slot] = new Vector2(Pad + MathF.Ceiling(extent.HalfWidth * u), Pad + MathF.Ceiling(extent.Above * u));
+        try
+        {
+            for (var pose = 0; pose < poses; pose++)
+            {
+                var cell = _slotCells[slot * Poses + pose];
+                _atlas.BeginPainting(r, cell);
+                paint(r, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, kind, pose);
+                _atlas.EndPainting(r);
+            }
+        }
+        finally
+        {
+            _atlas.Flush(r);
+        }
+        return true;
+    }
+
     private bool Paint(IRenderer r, EnemyFigure figure, int id, EnemyFigure.Look look, float u)
     {
         // All the cells first (reserving may open a page), then all the painting in one go.
@@ -250,7 +272,7 @@ public sealed class FigureAtlas : Component
     {
         _atlas.Release();
         Array.Clear(_kept);
-        Array.Clear(_allyKept);
+        Array.Clear(_slotKept);
         _renderer = null;
         _white = default;
     }
