@@ -298,6 +298,46 @@ public class FigureAtlasTests
         }
     }
 
+    /// <summary>
+    /// An opaque run of floating text is one quad from the atlas: its cell holds the run painted straight (the
+    /// outline's copies, then the letters), and the quad lays the run's corner where the straight run stands. A
+    /// size within the same half pixel draws the same cell stretched to it; a fading run, and text before the
+    /// battle's pages exist, draw straight.
+    /// </summary>
+    [Theory]
+    [InlineData("7", false)]
+    [InlineData("Dodge!", true)]
+    public void An_opaque_floating_text_from_the_atlas_is_the_run_drawn_straight(string text, bool bold)
+    {
+        using var rig = new Rig();
+        var r = rig.Renderer;
+        var at = new Vector2(120, 340);
+        var fill = Color.FromBytes(255, 214, 60);
+        var outline = new Color(0.12f, 0.04f, 0.03f, 0.9f);
+        Assert.False(rig.Atlas.DrawText(r, text, at, 18.2f, fill, outline, bold)); // no pages for this renderer yet
+        Assert.True(rig.Atlas.PrepareHero(r, Orvane.hero.MainHeroKind.Archer, 30f));
+
+        r.All.Clear();
+        Assert.True(rig.Atlas.DrawText(r, text, at, 18f, fill, outline, bold));
+        var quad = r.All.Single(c => c.Target == 0 && c.Op == "texture");
+        var straight = new ShapeCalls();
+        Nolvex.Base.WorldLabel.PaintRun(straight, text, at, 18f, fill, outline, bold);
+        Assert.Equal(bold ? 7 : 6, straight.All.Count);
+        AssertCellHolds(r, quad, straight.All);
+
+        r.All.Clear();
+        Assert.True(rig.Atlas.DrawText(r, text, at, 18.2f, fill, outline, bold));
+        var stretched = Assert.Single(r.All);
+        Assert.Equal(quad.Source, stretched.Source); // nothing painted anew
+        Assert.Equal(quad.Size.X * 18.2f / 18f, stretched.Size.X, 3);
+        Assert.True(rig.Atlas.DrawText(r, text, at, 18.3f, fill, outline, bold));
+        Assert.NotEqual(quad.Source, r.All[^1].Source); // the next half pixel has a cell of its own
+
+        r.All.Clear();
+        Assert.False(rig.Atlas.DrawText(r, text, at, 18f, fill.WithAlpha(0.5f), outline.WithAlpha(0.45f), bold));
+        Assert.Empty(r.All);
+    }
+
     [Fact]
     public void An_ally_grown_for_a_while_inside_a_capture_or_without_targets_draws_straight()
     {

@@ -16,7 +16,7 @@ namespace Orvane.Battle.View;
 /// the tinted figure drawn shape by shape. Large figures (bosses) and a renderer without off-screen targets
 /// draw straight. The pages go with the battle scene.
 /// </summary>
-public sealed class FigureAtlas : Component
+public sealed partial class FigureAtlas : Component
 {
     public const int Poses = 16;
     /// <summary>Figures up to this size are kept; larger ones would take a page or more each.</summary>
@@ -273,6 +273,7 @@ public sealed class FigureAtlas : Component
         _atlas.Release();
         Array.Clear(_kept);
         Array.Clear(_slotKept);
+        _texts.Clear();
         _renderer = null;
         _white = default;
     }
