@@ -338,6 +338,37 @@ public class FigureAtlasTests
         Assert.Empty(r.All);
     }
 
+    /// <summary>
+    /// A burst's ring is one quad under the burst's colour, centred where the ring is: its cell holds the ring in
+    /// white at the radius to the pixel and the thickness to the quarter pixel, stretched to the exact radius; a
+    /// ring of a radius within the same pixel reuses the cell, and a large one draws straight.
+    /// </summary>
+    [Fact]
+    public void A_bursts_ring_from_the_atlas_is_the_ring_in_white_under_its_colour()
+    {
+        using var rig = new Rig();
+        var r = rig.Renderer;
+        var center = new Vector2(300.3f, 420.8f);
+        var color = Color.FromBytes(255, 120, 80).WithAlpha(0.6f);
+        Assert.True(rig.Atlas.PrepareHero(r, Orvane.hero.MainHeroKind.Archer, 30f)); // the battle's pages
+
+        r.All.Clear();
+        Assert.True(rig.Atlas.DrawRing(r, center, 17.2f, 2.1f, color));
+        var quad = r.All.Single(c => c.Target == 0);
+        Assert.Equal("texture", quad.Op);
+        Assert.Equal(color, quad.Color);
+        Assert.True(Vector2.Distance(center, quad.At + quad.Size / 2) < 1e-3f);
+        Assert.Equal(quad.Source.Width * 17.2f / 17f, quad.Size.X, 3);
+        var painted = Assert.Single(r.PaintedInto(quad.Source));
+        Assert.Equal(("ring", new Vector2(17f, 2f), Color.White), (painted.Op, painted.Size, painted.Color));
+        Assert.Equal(new Vector2(quad.Source.X, quad.Source.Y) + new Vector2(quad.Source.Width, quad.Source.Height) / 2, painted.At);
+
+        r.All.Clear();
+        Assert.True(rig.Atlas.DrawRing(r, center, 16.8f, 2.05f, color));
+        Assert.Equal(quad.Source, Assert.Single(r.All).Source);
+        Assert.False(rig.Atlas.DrawRing(r, center, FigureAtlas.LargestRing + 1, 2f, color));
+    }
+
     [Fact]
     public void An_ally_grown_for_a_while_inside_a_capture_or_without_targets_draws_straight()
     {

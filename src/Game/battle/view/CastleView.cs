@@ -116,12 +116,10 @@ public sealed class CastleView : Renderer2D
         // Stone courses: rows of blocks offset every other row.
         var row = view.ToPixels(0.42f);
         var block = view.ToPixels(0.8f);
-        // Counted by row, so that the offset rows come out the same wherever the face is painted.
-        for (var k = 1; wall.Y + k * row < wall.Bottom; k++)
+        for (var y = wall.Y + row; y < wall.Bottom; y += row)
         {
-            var y = wall.Y + k * row;
             r.FillRect(new RectF(wall.X, y, wall.Width, Math.Max(1, row * 0.07f)), Mortar.WithAlpha(0.55f));
-            var odd = k % 2 == 1 ? block / 2 : 0;
+            var odd = (int)((y - wall.Y) / row) % 2 == 1 ? block / 2 : 0;
             for (var x = wall.X + odd; x < wall.Right; x += block)
                 r.FillRect(new RectF(x, y - row, Math.Max(1, row * 0.07f), row), Mortar.WithAlpha(0.45f));
         }

@@ -274,6 +274,7 @@ public sealed partial class FigureAtlas : Component
         Array.Clear(_kept);
         Array.Clear(_slotKept);
         _texts.Clear();
+        _rings.Clear();
         _renderer = null;
         _white = default;
     }
