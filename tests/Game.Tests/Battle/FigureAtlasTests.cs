@@ -301,8 +301,8 @@ public class FigureAtlasTests
     /// <summary>
     /// An opaque run of floating text is one quad from the atlas: its cell holds the run painted straight (the
     /// outline's copies, then the letters), and the quad lays the run's corner where the straight run stands. A
-    /// size within the same half pixel draws the same cell stretched to it; a fading run, and text before the
-    /// battle's pages exist, draw straight.
+    /// size within the same half pixel draws the same cell stretched to it; text before the battle's pages exist
+    /// draws straight.
     /// </summary>
     [Theory]
     [InlineData("7", false)]
@@ -333,9 +333,14 @@ public class FigureAtlasTests
         Assert.True(rig.Atlas.DrawText(r, text, at, 18.3f, fill, outline, bold));
         Assert.NotEqual(quad.Source, r.All[^1].Source); // the next half pixel has a cell of its own
 
+        // A fading run: its own cell, painted at its opacity to the thirty-second; all but gone, it draws straight.
         r.All.Clear();
-        Assert.False(rig.Atlas.DrawText(r, text, at, 18f, fill.WithAlpha(0.5f), outline.WithAlpha(0.45f), bold));
-        Assert.Empty(r.All);
+        Assert.True(rig.Atlas.DrawText(r, text, at, 18f, fill.WithAlpha(0.51f), outline.WithAlpha(0.459f), bold));
+        var fading = r.All.Single(c => c.Target == 0 && c.Op == "texture");
+        var faded = new ShapeCalls();
+        Nolvex.Base.WorldLabel.PaintRun(faded, text, at, 18f, fill.WithAlpha(16 / 32f), outline.WithAlpha(15 / 32f), bold);
+        AssertCellHolds(r, fading, faded.All);
+        Assert.False(rig.Atlas.DrawText(r, text, at, 18f, fill.WithAlpha(0.01f), outline.WithAlpha(0.009f), bold));
     }
 
     /// <summary>

@@ -123,6 +123,8 @@ public sealed class PassiveGlow : Graphic
         var s = Math.Min(rect.Width, rect.Height) / 2;
         var pulse = 0.5f + 0.5f * MathF.Sin(_clock * 2.5f);
         ctx.Renderer.FillCircle(c, s, ctx.Apply(Color.WithAlpha(0.12f + 0.18f * pulse)));
-        ctx.Renderer.DrawCircleLines(c, s * (0.92f + 0.06f * pulse), Math.Max(2, s * 0.05f), ctx.Apply(Color.WithAlpha(0.5f + 0.4f * pulse)));
+        var (radius, width, ring) = (s * (0.92f + 0.06f * pulse), Math.Max(2, s * 0.05f), ctx.Apply(Color.WithAlpha(0.5f + 0.4f * pulse)));
+        // The ring from the battle's atlas, one quad, where it can.
+        if (FigureAtlas.Current?.DrawRing(ctx.Renderer, c, radius, width, ring) != true) ctx.Renderer.DrawCircleLines(c, radius, width, ring);
     }
 }
