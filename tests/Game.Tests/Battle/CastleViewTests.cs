@@ -75,4 +75,17 @@ public class CastleViewTests
         rig.Renderer.NoTargets = true;
         Assert.Equal(straight, rig.Frame(straight: false));
     }
+
+    /// <summary>A puff of dust fades out in half a second; left showing after that, it hands over no shapes.</summary>
+    [Fact]
+    public void A_faded_puff_of_dust_draws_nothing()
+    {
+        using var rig = new Rig();
+        new GameObject("Dust").AddComponent<DustView>();
+        var fresh = rig.Frame(straight: false).Count; // the wall and a fresh puff of three discs
+        rig.Kit.Host.StepSeconds(0.3f);
+        Assert.Equal(fresh, rig.Frame(straight: false).Count);
+        rig.Kit.Host.StepSeconds(0.3f);
+        Assert.Equal(fresh - 3, rig.Frame(straight: false).Count);
+    }
 }
