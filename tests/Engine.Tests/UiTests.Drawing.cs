@@ -64,12 +64,13 @@ public class UiDrawingTests
 
         var rec = new RecordingRenderer(1080, 1920);
         host.Runtime.Render(rec);
-        Assert.Equal(2, rec.Calls.Count(c => c.Op == "triangle"));
-        Assert.DoesNotContain(rec.Calls, c => c.Op == "rect");
+        Assert.Equal(4, Assert.Single(rec.Polygons).Length); // a fan from the centre: top, the corner, the right side
+        Assert.DoesNotContain(rec.Calls, c => c.Op is "rect" or "triangle");
 
         cooldown.FillAmount = 0;
         rec.Calls.Clear();
+        rec.Polygons.Clear();
         host.Runtime.Render(rec);
-        Assert.DoesNotContain(rec.Calls, c => c.Op is "triangle" or "rect");
+        Assert.DoesNotContain(rec.Calls, c => c.Op is "triangle" or "rect" or "polygon");
     }
 }

@@ -24,7 +24,14 @@ internal sealed class RecordingRenderer(int width = 600, int height = 960) : IRe
     public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add(new("circle", default, color));
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => Calls.Add(new("circle-lines", default, color));
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add(new("triangle", default, color));
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add(new("polygon", default, color));
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        Calls.Add(new("polygon", default, color));
+        Polygons.Add(points.ToArray());
+    }
+
+    /// <summary>The points of each polygon drawn, in order.</summary>
+    public readonly List<Vector2[]> Polygons = new();
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Calls.Add(new("line", default, color));
     public void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color) => Calls.Add(new("strip", default, color));
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => Calls.Add(new("text", default, color, text, position, fontSize));

@@ -4,9 +4,11 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// A drawing that seldom changes, kept in an off-screen target: it is painted once, and again only when its
-/// size in pixels or its version changes, and each frame it goes to the screen as one opaque copy instead of
-/// every shape blended anew. The drawing must cover its rectangle. Where the renderer has no off-screen
-/// targets, or is drawing into one already (a capture), it is painted straight onto the screen instead.
+/// size in pixels or its version changes, and each frame it goes to the screen as one copy instead of every
+/// shape blended anew. A drawing that covers its rectangle is copied opaque; one that does not (see
+/// <see cref="Covers"/>) is painted with its colours premultiplied by their coverage and laid over what is below
+/// as its drawing would have come out there. Where the renderer has no off-screen targets, or is drawing into
+/// one already (a capture), it is painted straight onto the screen instead.
 /// </summary>
 public sealed class OffscreenPicture
 {
@@ -21,6 +23,12 @@ public sealed class OffscreenPicture
     private RenderTarget _target;
     private int _width, _height, _version;
     private bool _painted;
+
+    /// <summary>
+    /// The drawing paints every pixel of its rectangle opaque (the default): the copy replaces what is below,
+    /// which costs the least. False lays the copy over what is below, blended.
+    /// </summary>
+    public bool Covers { get; init; } = true;
 
     /// <summary>Times the drawing was painted into its target (for checks and reports).</summary>
     public int Paints { get; private set; }
@@ -55,7 +63,8 @@ public sealed class OffscreenPicture
         }
         if (!_painted || version != _version)
         {
-            renderer.BeginRenderTarget(_target);
+            if (Covers) renderer.BeginRenderTarget(_target);
+            else renderer.BeginPremultipliedTarget(_target);
             try
             {
                 renderer.Clear(Color.Clear);
@@ -66,7 +75,10 @@ public sealed class OffscreenPicture
             _painted = true;
             Paints++;
         }
-        renderer.DrawTextureOpaque(_target.Texture, new RectF(0, 0, width, height), new RectF(area.X, area.Y, width, height));
+        var source = new RectF(0, 0, width, height);
+        var destination = new RectF(area.X, area.Y, width, height);
+        if (Covers) renderer.DrawTextureOpaque(_target.Texture, source, destination);
+        else renderer.DrawTexturePremultiplied(_target.Texture, source, destination);
     }
 
     /// <summary>Gives the target back to its renderer (when the drawing goes away).</summary>

@@ -97,13 +97,11 @@ public static class UiShapes
         }
         angles[count++] = sweep;
 
-        var prev = Edge(c, hw, hh, radius, angles[0], anticlockwise);
-        for (var i = 1; i < count; i++)
-        {
-            var next = Edge(c, hw, hh, radius, angles[i], anticlockwise);
-            Triangle(r, c, prev, next, color);
-            prev = next;
-        }
+        // One fan from the centre, which sees every point of the edge: the renderer takes its triangles two at a time.
+        Span<Vector2> fan = stackalloc Vector2[MaxSweepSteps + 3];
+        fan[0] = c;
+        for (var i = 0; i < count; i++) fan[i + 1] = Edge(c, hw, hh, radius, angles[i], anticlockwise);
+        r.FillPolygon(fan[..(count + 1)], color);
     }
 
     /// <summary>Hands a triangle to the renderer in counter-clockwise screen order.</summary>

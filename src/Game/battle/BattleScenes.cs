@@ -108,7 +108,7 @@ public static class BattleScenes
 
         var root = new GameObject("GamePlay");
         var controller = root.AddComponent<GamePlayController>();
-        root.AddComponent<EnemyFigureAtlas>();
+        root.AddComponent<FigureAtlas>();
         controller.isTutorial = tutorial;
         controller.isTrial = trial;
         var prefabs = root.AddComponent<PrefabsInGame>();

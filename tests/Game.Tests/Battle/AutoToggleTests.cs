@@ -106,4 +106,31 @@ public sealed class AutoToggleTests
         t.Host.StepSeconds(8);
         Assert.NotEqual(before, shooter.lastShootTime);
     }
+
+    /// <summary>
+    /// The HUD's still parts (the switches, the pause button with the stage's name, the wave's words, the skill
+    /// buttons' faces and fronts) are painted once and copied each frame: frames in which nothing of them changes
+    /// paint none again, and a tap on a switch paints that switch again, and nothing else.
+    /// </summary>
+    [Fact]
+    public void The_huds_still_parts_are_painted_again_only_when_they_change()
+    {
+        using var t = new BattleTestHost();
+        Start(t, tutorial: false);
+        t.Host.StepSeconds(1);
+        StillLayer Layer(string name) => World.FindObjectsOfType<StillLayer>().Single(l => l.GameObject.Name == name);
+        var attack = Layer("AutoAttack");
+        var skill = Layer("AutoSkill");
+        var top = Layer("Still");
+        Assert.All(new[] { attack, skill, top }, l => Assert.True(l.Paints >= 1));
+        var before = (attack.Paints, skill.Paints, top.Paints);
+        t.Host.StepSeconds(0.5f);
+        Assert.Equal(before, (attack.Paints, skill.Paints, top.Paints));
+
+        Tap("AutoAttack");
+        t.Host.Step();
+        Assert.Equal((before.Item1 + 1, before.Item2, before.Item3), (attack.Paints, skill.Paints, top.Paints));
+        t.Host.StepSeconds(0.5f);
+        Assert.Equal(before.Item1 + 1, attack.Paints);
+    }
 }

@@ -20,6 +20,16 @@ internal sealed class EnemyTestKit : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The battle's main camera over the field's centre (half a view of 8 units).</summary>
+    public static Camera FieldCamera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var c = camera.AddComponent<Camera>();
+        c.OrthographicSize = 8;
+        return c;
+    }
+
     public static EnemyModel Model(float blood = 1000, float armor = 0, EnemyType type = EnemyType.Knight, float speed = 0, float atkRate = 1) =>
         new() { charID = 1, blood = blood, trueBlood = blood, armor = armor, enemyType = type, speed = speed, damage = 10, atkRate = atkRate };
 

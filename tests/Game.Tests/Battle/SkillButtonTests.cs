@@ -220,7 +220,7 @@ public sealed class SkillButtonTests
         t.Host.StepSeconds(SkillHeroInGameUI.StartLock + 0.5f);
         var button = (SkillHeroInGameUI)group!.heroSkill1!;
         Assert.True(button.IsReady);
-        t.Host.TapElement(button.Transform.Find("btnInfo")!.GameObject.GetComponent<Orvane.Engine.UI.Button>()!);
+        t.Host.TapElement(button.Transform.Find("Front/btnInfo")!.GameObject.GetComponent<Orvane.Engine.UI.Button>()!);
         t.Host.StepSeconds(0.5f);
         var detail = button.skillInfoUI!.GetComponent<SkillDetailUI>()!;
         Assert.True(detail.GameObject.ActiveInHierarchy);

@@ -50,10 +50,11 @@ public sealed class AllyFigure : Renderer2D
         var anim = ally.skeletonAnimation;
         var attacking = anim?.Current == ally.attack;
         var phase = attacking ? anim!.NormalizedTime : 0f;
-        var lean = attacking ? MathF.Sin(phase * MathF.PI) : 0f;
         var bob = MathF.Sin(_clock * 2.4f + Kind) * 0.03f * u;
         var body = new Vector2(c.X, c.Y + bob);
-        PaintKind(r, body, u, Kind, lean);
+        // The figure comes from the battle's atlas of poses (one quad) where it can, else shape by shape.
+        if (FigureAtlas.Current is { } atlas && atlas.PrepareAlly(r, Kind, view.ToPixels(0.5f), u)) atlas.DrawAlly(r, Kind, body, phase);
+        else PaintKind(r, body, u, Kind, attacking ? MathF.Sin(phase * MathF.PI) : 0f);
         if (ally.sinceCast < CastFlash) CastRing(r, body + new Vector2(0, -0.7f * u), u, ally.sinceCast / CastFlash);
         if (ally is WhiteMageHero { _isRestoredCastleRegen: false }) Mending(r, body, u);
         var top = body + new Vector2(0, -2.3f * u);

@@ -27,6 +27,8 @@ public sealed class AutoToggleView : Component
         view.Word.WordWrap = view.Word.Text.Contains(' ');
         view.Word.OutlineColor = new Color(0, 0, 0, 0.6f);
         view.Word.OutlineWidth = 2;
+        // The switch changes only when the player taps it: painted once and copied, painted again when it turns.
+        button.GameObject.AddComponent<StillLayer>();
         return view;
     }
 

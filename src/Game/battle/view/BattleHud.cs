@@ -40,7 +40,10 @@ public sealed class BattleHud : Component
         DebugPanels.AddBattleOverlay(canvas);
 
         var top = Ui.Panel(canvas, "TopBar", Place.Top(TopBarHeight), new Color(0.06f, 0.05f, 0.1f, 0.55f));
-        hud.PauseButton = Ui.Button(top, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),
+        // The pause button and the stage's name stay as they are through a battle: painted once and copied.
+        var still = Ui.Node(top, "Still", Place.Fill());
+        still.GameObject.AddComponent<StillLayer>();
+        hud.PauseButton = Ui.Button(still, "Pause", Place.At(Anchor.Left, 120, 120, 80, 0), null, new Color(0.35f, 0.3f, 0.5f),
             () =>
             {
                 if (controller.gameStatus != GameStatus.Play || controller._isSlowMotion) return;
@@ -51,7 +54,7 @@ public sealed class BattleHud : Component
         pauseIcon.Shape = BattleIcon.Kind.Pause;
         pauseIcon.Color = Color.White;
 
-        hud.StageLabel = Ui.Label(top, "Stage", Place.At(Anchor.Top, 560, 56, 0, -18), "", 40, new Color(1f, 0.93f, 0.75f));
+        hud.StageLabel = Ui.Label(still, "Stage", Place.At(Anchor.Top, 560, 56, 0, -18), "", 40, new Color(1f, 0.93f, 0.75f));
         hud.StageLabel.OutlineColor = new Color(0, 0, 0, 0.7f);
         hud.StageLabel.OutlineWidth = 3;
         hud.WaveBar = Ui.Node(top, "WaveBar", Place.At(Anchor.Top, 520, 44, 0, -84)).GameObject.AddComponent<ValueBar>();
@@ -64,6 +67,7 @@ public sealed class BattleHud : Component
         hud.WaveLabel = Ui.Label(canvas, "Wave", Place.At(Anchor.Top, 600, 80, 0, -190), "", 56, Color.White);
         hud.WaveLabel.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.9f);
         hud.WaveLabel.OutlineWidth = 4;
+        hud.WaveLabel.GameObject.AddComponent<StillLayer>(); // repainted as a wave begins or its banner fades it
 
         hud.StageBanner = Banner(canvas, "StageBanner", Place.At(Anchor.Center, 900, 120, 0, 300), 84, new Color(1f, 0.9f, 0.6f));
         hud.StageContent = Banner(canvas, "StageContent", Place.At(Anchor.Center, 900, 70, 0, 210), 40, Color.White);
@@ -86,6 +90,7 @@ public sealed class BattleHud : Component
         hud.SpeedLabel = Ui.Label(hud.SpeedButton, "x2", Place.Right(60, 8), "x2", 34, Color.White);
         hud.SpeedLock = HomeIcon.Add(hud.SpeedButton, "iconLockSpeed", Place.At(Anchor.TopRight, 54, 54, 6, 6), HomeIconKind.Lock).GameObject;
         hud.SpeedLock.SetActive(false);
+        hud.SpeedButton.GameObject.AddComponent<StillLayer>();
 
         hud.AutoAttack = AutoToggleView.Build(canvas, "AutoAttack", Place.At(Anchor.BottomLeft, 130, 100, 80, 190), "auto_attack",
             controller.OnToggleAutoAttack);

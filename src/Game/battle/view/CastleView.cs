@@ -22,10 +22,37 @@ public sealed class CastleView : Renderer2D
     // The wall's face (stone, courses, walkway, gate) never changes: it is painted once into an off-screen
     // picture (again for another window size) and copied to the screen each frame.
     private OffscreenPicture _face = new();
+    // The crenellations and the towers without their flags stand over the face and the field: painted once too,
+    // laid over what is below; the flags sway over them, drawn live.
+    // Three pictures rather than one across the wall, so that the copies fill few pixels beside the shapes.
+    private OffscreenPicture _merlons = new() { Covers = false }, _leftTower = new() { Covers = false }, _rightTower = new() { Covers = false };
 
-    protected override void Awake() => _face = new OffscreenPicture(); // a copy keeps a picture of its own
+    protected override void Awake()
+    {
+        // A copy keeps pictures of its own.
+        _face = new OffscreenPicture();
+        _merlons = new OffscreenPicture { Covers = false };
+        _leftTower = new OffscreenPicture { Covers = false };
+        _rightTower = new OffscreenPicture { Covers = false };
+    }
 
-    protected override void OnDestroy() => _face.Release();
+    protected override void OnDestroy()
+    {
+        _face.Release();
+        _merlons.Release();
+        _leftTower.Release();
+        _rightTower.Release();
+    }
+
+    /// <summary>The screen rectangle from world corner <paramref name="a"/> (top left) to <paramref name="b"/>, widened by
+    /// <paramref name="margin"/> pixels and set on whole pixels, so that each pixel of a picture lays on one of the window.</summary>
+    private static RectF Pixels(WorldView view, Vector2 a, Vector2 b, float margin)
+    {
+        var p = view.ToScreen(a);
+        var q = view.ToScreen(b);
+        var (x, y) = (MathF.Floor(p.X - margin), MathF.Floor(p.Y - margin));
+        return new RectF(x, y, MathF.Ceiling(q.X + margin) - x, MathF.Ceiling(q.Y + margin) - y);
+    }
 
     protected override void Update() => _wave += Time.DeltaTime;
 
@@ -38,17 +65,14 @@ public sealed class CastleView : Renderer2D
         var top = view.ToScreen(new Vector2(-5, WallTop + 0.12f));
         _face.Draw(r, new RectF(wall.X, top.Y, wall.Width, wall.Bottom - top.Y), 0, view,
             static (renderer, origin, v) => PaintFace(renderer, v, origin));
-        for (var i = 0; i < 12; i++)
-        {
-            var x = -4.5f + i * 0.82f;
-            var a = view.ToScreen(new Vector2(x - 0.25f, WallTop + 0.55f));
-            var b = view.ToScreen(new Vector2(x + 0.25f, WallTop + 0.05f));
-            var m = new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
-            r.FillRect(m, Stone);
-            r.DrawRectLines(m, Math.Max(1, view.ToPixels(0.04f)), Mortar);
-        }
-        Tower(r, view, -3.9f);
-        Tower(r, view, 3.9f);
+        _merlons.Draw(r, Pixels(view, new Vector2(-4.75f, WallTop + 0.55f), new Vector2(4.77f, WallTop + 0.05f), 3), 0, view,
+            static (renderer, origin, v) => PaintMerlons(renderer, v, origin));
+        _leftTower.Draw(r, Pixels(view, new Vector2(-4.7f, -1.6f), new Vector2(-3.1f, -6.4f), 3), 0, (view, -3.9f),
+            static (renderer, origin, t) => Tower(renderer, t.view, t.Item2, origin));
+        _rightTower.Draw(r, Pixels(view, new Vector2(3.1f, -1.6f), new Vector2(4.7f, -6.4f), 3), 0, (view, 3.9f),
+            static (renderer, origin, t) => Tower(renderer, t.view, t.Item2, origin));
+        DrawFlag(r, view, -3.9f);
+        DrawFlag(r, view, 3.9f);
 
         var castle = Castle;
         if (castle is null) return;
@@ -113,21 +137,41 @@ public sealed class CastleView : Renderer2D
         }
     }
 
-    private void Tower(IRenderer r, WorldView view, float x)
+    /// <summary>The crenellations along the walkway; points are screen pixels less <paramref name="origin"/>.</summary>
+    private static void PaintMerlons(IRenderer r, WorldView view, Vector2 origin)
     {
-        var a = view.ToScreen(new Vector2(x - 0.6f, -3.3f));
-        var b = view.ToScreen(new Vector2(x + 0.6f, -6.4f));
+        for (var i = 0; i < 12; i++)
+        {
+            var x = -4.5f + i * 0.82f;
+            var a = view.ToScreen(new Vector2(x - 0.25f, WallTop + 0.55f)) - origin;
+            var b = view.ToScreen(new Vector2(x + 0.25f, WallTop + 0.05f)) - origin;
+            var m = new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+            r.FillRect(m, Stone);
+            r.DrawRectLines(m, Math.Max(1, view.ToPixels(0.04f)), Mortar);
+        }
+    }
+
+    /// <summary>A tower without its flag; points are screen pixels less <paramref name="origin"/>.</summary>
+    private static void Tower(IRenderer r, WorldView view, float x, Vector2 origin)
+    {
+        Vector2 At(Vector2 world) => view.ToScreen(world) - origin;
+        var a = At(new Vector2(x - 0.6f, -3.3f));
+        var b = At(new Vector2(x + 0.6f, -6.4f));
         var body = new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
         r.FillRectGradientV(body, Color.Lerp(Stone, Color.White, 0.1f), StoneDark);
         r.DrawRectLines(body, Math.Max(1, view.ToPixels(0.05f)), Mortar);
-        var slit = view.ToScreen(new Vector2(x - 0.07f, -4.3f));
+        var slit = At(new Vector2(x - 0.07f, -4.3f));
         r.FillRoundedRect(new RectF(slit.X, slit.Y, view.ToPixels(0.14f), view.ToPixels(0.5f)), view.ToPixels(0.07f), Color.FromBytes(30, 26, 24));
-        var roofL = view.ToScreen(new Vector2(x - 0.8f, -3.3f));
-        var roofR = view.ToScreen(new Vector2(x + 0.8f, -3.3f));
-        var top = view.ToScreen(new Vector2(x, -2.2f));
+        var roofL = At(new Vector2(x - 0.8f, -3.3f));
+        var roofR = At(new Vector2(x + 0.8f, -3.3f));
+        var top = At(new Vector2(x, -2.2f));
         r.FillTriangle(roofL, roofR, top, Roof);
+        r.DrawLine(top, At(new Vector2(x, -1.6f)), Math.Max(1, view.ToPixels(0.05f)), Color.FromBytes(60, 50, 40));
+    }
+
+    private void DrawFlag(IRenderer r, WorldView view, float x)
+    {
         var pole = view.ToScreen(new Vector2(x, -1.6f));
-        r.DrawLine(top, pole, Math.Max(1, view.ToPixels(0.05f)), Color.FromBytes(60, 50, 40));
         var sway = MathF.Sin(_wave * 3 + x) * view.ToPixels(0.08f);
         r.FillTriangle(pole, pole + new Vector2(view.ToPixels(0.6f), view.ToPixels(0.15f) + sway), pole + new Vector2(0, view.ToPixels(0.32f)), Flag);
     }

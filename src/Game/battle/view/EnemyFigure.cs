@@ -89,7 +89,7 @@ public sealed partial class EnemyFigure : Renderer2D
 
         // A figure at full opacity comes from the battle's atlas of poses, its shadow and bar with it; a fading
         // one is drawn part by part, its parts showing through each other as they fade.
-        var atlas = alpha >= 1f ? EnemyFigureAtlas.Current : null;
+        var atlas = alpha >= 1f ? FigureAtlas.Current : null;
         if (atlas is not null && !atlas.Prepare(r, this, scale)) atlas = null;
         if (e.shadowShown)
         {
@@ -125,7 +125,7 @@ public sealed partial class EnemyFigure : Renderer2D
 
     // A rectangle from the atlas's page when the figure is drawn from it, so that a crowd's figures, shadows
     // and bars all come from one texture.
-    private static void FillRect(IRenderer r, EnemyFigureAtlas? atlas, RectF rect, Color color)
+    private static void FillRect(IRenderer r, FigureAtlas? atlas, RectF rect, Color color)
     {
         if (atlas is not null) atlas.FillRect(r, rect, color);
         else r.FillRect(rect, color);

@@ -119,6 +119,7 @@ public sealed class DustView : Renderer2D
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var s = view.ToPixels(Size) * (0.5f + 0.5f * t);
         var a = (byte)(140 * (1 - t));
+        if (a == 0) return; // faded out: a puff left showing draws nothing
         for (var i = -1; i <= 1; i++)
             r.FillCircle(c + new Vector2(i * s * 0.6f, -MathF.Abs(i) * s * 0.1f), s * (i == 0 ? 0.5f : 0.38f), Color.FromBytes(200, 185, 150, a));
     }

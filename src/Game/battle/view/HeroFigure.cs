@@ -67,8 +67,10 @@ public sealed class HeroFigure : Renderer2D
         var aim = hero.attackDirection;
         var angle = aim.LengthSquared() < 1e-6f ? -MathF.PI / 2 : MathF.Atan2(-aim.Y, aim.X); // screen angle (y down)
         var worn = hero._weapon2Manager is [{ InHand: { } held }, ..] ? held.Picture : null;
+        // The body comes from the battle's atlas (one quad) where it can; the weapon turns on its own, drawn live.
+        var bodies = FigureAtlas.Current is { } atlas && atlas.PrepareHero(r, Kind, u) ? atlas : null;
         Paint(new Pen(r, Color.White, _clock), c, u, Kind, breathe, angle,
-            attacking ? anim!.NormalizedTime : null, casting ? anim!.NormalizedTime : null, worn);
+            attacking ? anim!.NormalizedTime : null, casting ? anim!.NormalizedTime : null, worn, bodies);
 
         var head = new Vector2(c.X, c.Y - 0.85f * u + breathe);
         if (hero.IsStunned)
@@ -113,7 +115,12 @@ public sealed class HeroFigure : Renderer2D
         public void Rect(RectF rect, Color k) => R.FillRect(rect, T(k));
     }
 
-    private static void Paint(Pen pen, Vector2 c, float u, MainHeroKind kind, float breathe, float angle, float? attackPhase, float? castPhase, WeaponPicture? worn)
+    /// <summary>The body of a main hero of <paramref name="kind"/> (cape, body, head; no weapon), standing still, centred on <paramref name="c"/>.</summary>
+    public static void PaintBody(IRenderer r, Vector2 c, float u, MainHeroKind kind) =>
+        Body(new Pen(r, Color.White, 0), c, u, kind, 0, PaletteOf(kind));
+
+    private static void Paint(Pen pen, Vector2 c, float u, MainHeroKind kind, float breathe, float angle, float? attackPhase, float? castPhase,
+        WeaponPicture? worn, FigureAtlas? bodies = null)
     {
         var pal = PaletteOf(kind);
         var attacking = attackPhase is not null;
@@ -126,6 +133,39 @@ public sealed class HeroFigure : Renderer2D
             angle = -MathF.PI / 2 + glow * 0.3f;
         }
 
+        if (bodies is not null) bodies.DrawHero(pen.R, kind, new Vector2(c.X, c.Y + breathe));
+        else Body(pen, c, u, kind, breathe, pal);
+
+        var shoulder = new Vector2(c.X, c.Y - 0.3f * u + breathe);
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var side = new Vector2(-dir.Y, dir.X);
+        var swing = attacking ? MathF.Sin(phase * MathF.PI) : 0f;
+        var bladeSwing = attacking ? swing * 1.2f - 0.6f : -0.4f;
+        if (worn is { } w)
+        {
+            // The worn weapon item's picture in the hand, in its metal and with its rarity's glow.
+            pen.Circle(shoulder + dir * 0.7f * w.Length * u, 0.75f * w.Length * u, w.Glow.WithAlpha(0.16f + 0.1f * swing));
+            switch (w.Shape)
+            {
+                case WeaponShape.Sword: Blade(pen, shoulder, angle, bladeSwing, u * w.Length, w.Metal, w.Runes ? w.Glow : null); break;
+                case WeaponShape.Bow: Bow(pen, shoulder, dir, side, u * w.Length, phase, attacking, w.Metal); break;
+                default: Staff(pen, shoulder, dir, u * w.Length, swing, w.Metal, w.Glow); break;
+            }
+            return;
+        }
+        switch (kind)
+        {
+            case MainHeroKind.Knight: Blade(pen, shoulder, angle, bladeSwing, u, Color.FromBytes(220, 225, 235), null); break;
+            case MainHeroKind.CrimsonKnight: Blade(pen, shoulder, angle, bladeSwing, u, Color.FromBytes(255, 200, 150), pal.Accent); break;
+            case MainHeroKind.Thor: Hammer(pen, shoulder, dir, side, u, swing, pal); break;
+            case MainHeroKind.IcePriest: Staff(pen, shoulder, dir, u, swing, Color.FromBytes(200, 210, 230), pal.Accent); break;
+            default: Bow(pen, shoulder, dir, side, u, phase, attacking, Color.FromBytes(130, 80, 40)); break;
+        }
+    }
+
+    /// <summary>Cape, body and head, risen by <paramref name="breathe"/> pixels.</summary>
+    private static void Body(Pen pen, Vector2 c, float u, MainHeroKind kind, float breathe, Palette pal)
+    {
         // Cape and body; the Ice Priest wears a long robe.
         if (kind == MainHeroKind.IcePriest)
         {
@@ -163,32 +203,6 @@ public sealed class HeroFigure : Renderer2D
             case MainHeroKind.CrimsonKnight:
                 pen.Tri(head + new Vector2(-0.08f * u, -0.38f * u), head + new Vector2(0.08f * u, -0.38f * u), head + new Vector2(0, -0.75f * u), pal.Accent);
                 break;
-        }
-
-        var shoulder = new Vector2(c.X, c.Y - 0.3f * u + breathe);
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var side = new Vector2(-dir.Y, dir.X);
-        var swing = attacking ? MathF.Sin(phase * MathF.PI) : 0f;
-        var bladeSwing = attacking ? swing * 1.2f - 0.6f : -0.4f;
-        if (worn is { } w)
-        {
-            // The worn weapon item's picture in the hand, in its metal and with its rarity's glow.
-            pen.Circle(shoulder + dir * 0.7f * w.Length * u, 0.75f * w.Length * u, w.Glow.WithAlpha(0.16f + 0.1f * swing));
-            switch (w.Shape)
-            {
-                case WeaponShape.Sword: Blade(pen, shoulder, angle, bladeSwing, u * w.Length, w.Metal, w.Runes ? w.Glow : null); break;
-                case WeaponShape.Bow: Bow(pen, shoulder, dir, side, u * w.Length, phase, attacking, w.Metal); break;
-                default: Staff(pen, shoulder, dir, u * w.Length, swing, w.Metal, w.Glow); break;
-            }
-            return;
-        }
-        switch (kind)
-        {
-            case MainHeroKind.Knight: Blade(pen, shoulder, angle, bladeSwing, u, Color.FromBytes(220, 225, 235), null); break;
-            case MainHeroKind.CrimsonKnight: Blade(pen, shoulder, angle, bladeSwing, u, Color.FromBytes(255, 200, 150), pal.Accent); break;
-            case MainHeroKind.Thor: Hammer(pen, shoulder, dir, side, u, swing, pal); break;
-            case MainHeroKind.IcePriest: Staff(pen, shoulder, dir, u, swing, Color.FromBytes(200, 210, 230), pal.Accent); break;
-            default: Bow(pen, shoulder, dir, side, u, phase, attacking, Color.FromBytes(130, 80, 40)); break;
         }
     }
 

@@ -54,9 +54,14 @@ public static class SkillBar
         var glow = Ui.Node(back, "AutoCast", Place.Fill(-14)).GameObject.AddComponent<PassiveGlow>();
         glow.Color = PassiveFrame;
         ui.autoCaseEffect = glow.GameObject;
-        ui.imgActiveBorder = Ring(back, "ActiveBorder", ActiveFrame);
-        ui.imgPassiveBorder = Ring(back, "PassiveBorder", PassiveFrame);
-        var glyph = Ui.Node(back, "Icon", Place.Fill(12)).GameObject.AddComponent<SkillGlyph>();
+        // The frame and the picture change only when the skill does, and so do the level, the kill bonus and the
+        // info control: each group is painted once and copied, the breathing glow and the cooldown's sweep between
+        // them are drawn live.
+        var face = Ui.Node(back, "Face", Place.Fill());
+        face.GameObject.AddComponent<StillLayer>();
+        ui.imgActiveBorder = Ring(face, "ActiveBorder", ActiveFrame);
+        ui.imgPassiveBorder = Ring(face, "PassiveBorder", PassiveFrame);
+        var glyph = Ui.Node(face, "Icon", Place.Fill(12)).GameObject.AddComponent<SkillGlyph>();
         glyph.Button = ui;
         ui.imgSkill = glyph;
         var fill = Ui.Panel(back, "Cooldown", Place.Fill(12), new Color(0.02f, 0.02f, 0.05f, 0.72f), (ButtonSize - 24) / 2);
@@ -64,12 +69,14 @@ public static class SkillBar
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
         ui.imgBgFill = fill;
-        var level = Ui.Label(back, "Level", Place.At(Anchor.Bottom, 120, 40, 0, -6), "", 30, Color.White);
+        var front = Ui.Node(back, "Front", Place.Fill());
+        front.GameObject.AddComponent<StillLayer>();
+        var level = Ui.Label(front, "Level", Place.At(Anchor.Bottom, 120, 40, 0, -6), "", 30, Color.White);
         level.OutlineColor = new Color(0, 0, 0, 0.85f);
         level.OutlineWidth = 3;
         ui.lblLevel = level;
 
-        var bonus = Ui.Panel(back, "KillBonus", Place.At(Anchor.Top, 130, 46, 0, 36), new Color(0.35f, 0.05f, 0.08f, 0.85f), 23);
+        var bonus = Ui.Panel(front, "KillBonus", Place.At(Anchor.Top, 130, 46, 0, 36), new Color(0.35f, 0.05f, 0.08f, 0.85f), 23);
         bonus.RaycastTarget = false;
         var bonusLabel = Ui.Label(bonus, "Amount", Place.Fill(4), "0", 30, Color.FromBytes(255, 215, 120));
         bonusLabel.OutlineColor = new Color(0, 0, 0, 0.8f);
@@ -82,7 +89,7 @@ public static class SkillBar
         button.TargetGraphic = back;
         button.OnClick.AddListener(() => ui.UsedSkill(id));
         // The info control in the button's corner opens the skill's detail without casting it.
-        var infoButton = Ui.Button(back, "btnInfo", Place.At(Anchor.TopLeft, 58, 58, -6, 6), "i", new Color(0.2f, 0.35f, 0.65f, 0.95f), ui.SkillInfoAction, 36, 29);
+        var infoButton = Ui.Button(front, "btnInfo", Place.At(Anchor.TopLeft, 58, 58, -6, 6), "i", new Color(0.2f, 0.35f, 0.65f, 0.95f), ui.SkillInfoAction, 36, 29);
         var infoBack = infoButton.GetComponent<Image>()!;
         infoBack.OutlineColor = Color.White;
         infoBack.OutlineWidth = 3;
@@ -116,6 +123,8 @@ public sealed class PassiveGlow : Graphic
         var s = Math.Min(rect.Width, rect.Height) / 2;
         var pulse = 0.5f + 0.5f * MathF.Sin(_clock * 2.5f);
         ctx.Renderer.FillCircle(c, s, ctx.Apply(Color.WithAlpha(0.12f + 0.18f * pulse)));
-        ctx.Renderer.DrawCircleLines(c, s * (0.92f + 0.06f * pulse), Math.Max(2, s * 0.05f), ctx.Apply(Color.WithAlpha(0.5f + 0.4f * pulse)));
+        var (radius, width, ring) = (s * (0.92f + 0.06f * pulse), Math.Max(2, s * 0.05f), ctx.Apply(Color.WithAlpha(0.5f + 0.4f * pulse)));
+        // The ring from the battle's atlas, one quad, where it can.
+        if (FigureAtlas.Current?.DrawRing(ctx.Renderer, c, radius, width, ring) != true) ctx.Renderer.DrawCircleLines(c, radius, width, ring);
     }
 }

@@ -89,7 +89,9 @@ public sealed class BurstView : Renderer2D
         var p = view.PositionOf(Transform);
         var c = view.ToScreen(new Vector2(p.X, p.Y));
         var rad = view.ToPixels(Radius * (0.4f + t));
-        r.DrawCircleLines(c, rad, Math.Max(1, view.ToPixels(0.06f) * (1 - t)), Color.WithAlpha(1 - t));
+        var ring = Color.WithAlpha(1 - t);
+        var thickness = Math.Max(1, view.ToPixels(0.06f) * (1 - t));
+        if (FigureAtlas.Current?.DrawRing(r, c, rad, thickness, ring) != true) r.DrawCircleLines(c, rad, thickness, ring);
         for (var i = 0; i < Sparks; i++)
         {
             var a = i * MathF.Tau / Sparks + 0.4f;

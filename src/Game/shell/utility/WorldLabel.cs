@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Battle.View;
 using Orvane.Engine.UI;
 
 namespace Nolvex.Base;
@@ -73,17 +74,30 @@ public sealed class WorldLabel : Renderer2D
         var centre = view.ToScreen(view.PositionOf(Transform));
         var x = centre.X - total / 2;
         var y = centre.Y - size / 2;
-        var o = Math.Max(1.5f, size * 0.07f);
         var outline = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        // In a battle an opaque run comes from the battle's atlas, painted once by the same drawing.
+        var atlas = FigureAtlas.Current;
         for (var i = 0; i < _runs.Count; i++)
         {
             var run = _runs[i];
             var color = run.Color is { } c ? c.WithAlpha(c.A * Color.A) : Color;
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            foreach (var d in OutlineSteps) renderer.DrawText(run.Text, at + d * o, size, outline);
-            renderer.DrawText(run.Text, at, size, color);
-            if (run.Bold) renderer.DrawText(run.Text, at + new Vector2(1, 0), size, color);
+            if (atlas is null || !atlas.DrawText(renderer, run.Text, at, size, color, outline, run.Bold))
+                PaintRun(renderer, run.Text, at, size, color, outline, run.Bold);
             x += widths[i];
         }
+    }
+
+    /// <summary>How far the outline of text of <paramref name="size"/> pixels reaches beyond its letters.</summary>
+    public static float OutlineReach(float size) => Math.Max(1.5f, size * 0.07f) * 1.5f;
+
+    /// <summary>One run of text of <paramref name="size"/> pixels with its top-left at <paramref name="at"/>: its
+    /// outline's copies, then the letters (twice, a pixel apart, when bold).</summary>
+    public static void PaintRun(IRenderer renderer, string text, Vector2 at, float size, Color color, Color outline, bool bold)
+    {
+        var o = Math.Max(1.5f, size * 0.07f);
+        foreach (var d in OutlineSteps) renderer.DrawText(text, at + d * o, size, outline);
+        renderer.DrawText(text, at, size, color);
+        if (bold) renderer.DrawText(text, at + new Vector2(1, 0), size, color);
     }
 }

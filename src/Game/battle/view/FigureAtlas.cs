@@ -1,11 +1,14 @@
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.hero;
 
 namespace Orvane.Battle.View;
 
 /// <summary>
-/// The battle's enemy figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
-/// one textured quad instead of its twenty to forty shapes. A kind is painted the first time it is drawn at the
+/// The battle's figures painted once, pose by pose, into off-screen pages, so that a figure on the field is
+/// one textured quad instead of its twenty to forty shapes. The allies on the wall are kept the same way: each
+/// kind in <see cref="Poses"/> phases of its attack's lean, drawn as it looks (an ally is never tinted), and the
+/// main hero's body, whose weapon turns to its aim and is drawn live over it. For the enemies: A kind is painted the first time it is drawn at the
 /// field's scale: <see cref="Poses"/> phases of its walk (or of its flapping or hopping, which go on standing
 /// still), each four times: as it looks untinted, its tinted colours alone, its own colours alone (eyes, steel,
 /// bone, which no tint reaches) and in the white of a hit. An untinted or flashing figure is then one quad; a
@@ -13,7 +16,7 @@ namespace Orvane.Battle.View;
 /// the tinted figure drawn shape by shape. Large figures (bosses) and a renderer without off-screen targets
 /// draw straight. The pages go with the battle scene.
 /// </summary>
-public sealed class EnemyFigureAtlas : Component
+public sealed partial class FigureAtlas : Component
 {
     public const int Poses = 16;
     /// <summary>Figures up to this size are kept; larger ones would take a page or more each.</summary>
@@ -38,15 +41,32 @@ public sealed class EnemyFigureAtlas : Component
     private IRenderer? _renderer;
     private float _scale;
 
-    /// <summary>The running battle's atlas; none outside a battle.</summary>
-    public static EnemyFigureAtlas? Current => GameServices.Held<EnemyFigureAtlas>();
+    // The figures on the wall, a slot a kind: allies by kind (1 to 9), a cell for each phase of the attack's
+    // lean; main heroes after them, one cell of the body (the weapon turns on its own and is drawn live).
+    private const int AllySlots = 10, HeroSlots = 8, Slots = AllySlots + HeroSlots;
+    /// <summary>An ally's unit against the field's scale (its figure is drawn to 0.42 of a field unit, the field's
+    /// scale is half a unit).</summary>
+    public const float AllyUnit = 0.84f;
+    private readonly AtlasCell[] _slotCells = new AtlasCell[Slots * Poses];
+    private readonly Kept[] _slotKept = new Kept[Slots];
+    private readonly Vector2[] _slotAnchor = new Vector2[Slots];
 
-    protected override void Awake() => GameServices.Held<EnemyFigureAtlas>() = this;
+    /// <summary>Paints pose <paramref name="pose"/> of figure <paramref name="kind"/> standing on <paramref name="at"/>.</summary>
+    private delegate void PosePainter(IRenderer r, Vector2 at, float u, int kind, int pose);
+
+    /// <summary>The space a figure takes around the point it stands on, in its units.</summary>
+    private readonly record struct Extent(float HalfWidth, float Above, float Below);
+    private static readonly Extent AllyExtent = new(2.0f, 2.7f, 1.3f), HeroExtent = new(0.9f, 1.9f, 1.0f);
+
+    /// <summary>The running battle's atlas; none outside a battle.</summary>
+    public static FigureAtlas? Current => GameServices.Held<FigureAtlas>();
+
+    protected override void Awake() => GameServices.Held<FigureAtlas>() = this;
 
     protected override void OnDestroy()
     {
         Release();
-        ref var held = ref GameServices.Held<EnemyFigureAtlas>();
+        ref var held = ref GameServices.Held<FigureAtlas>();
         if (ReferenceEquals(held, this)) held = null;
     }
 
@@ -61,9 +81,59 @@ public sealed class EnemyFigureAtlas : Component
     public bool Prepare(IRenderer r, EnemyFigure figure, float scale)
     {
         var id = figure.EnemyId;
-        if ((uint)id >= Looks || r.IsDrawingIntoTarget) return false;
+        if ((uint)id >= Looks) return false;
         var look = EnemyFigure.LookOf(id);
-        if (!Keeps(look)) return false;
+        if (!Keeps(look) || !Ready(r, scale)) return false;
+        if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
+        return _kept[id] == Kept.Painted;
+    }
+
+    /// <summary>
+    /// Makes the poses of ally kind <paramref name="kind"/> ready at the field's <paramref name="scale"/>, painting
+    /// them the first time; false when the ally is drawn straight instead: its unit <paramref name="u"/> is not the
+    /// field's (a figure grown or shrunk for a while), or there are no pages for it.
+    /// </summary>
+    public bool PrepareAlly(IRenderer r, int kind, float scale, float u) =>
+        (uint)kind < AllySlots && PrepareSlot(r, kind, kind, Poses, scale, u, AllyUnit, AllyExtent,
+            static (r, at, u, k, pose) => AllyFigure.PaintKind(r, at, u, k, AllyLeanOf(pose)));
+
+    /// <summary>The ally of a kind <see cref="PrepareAlly"/> made ready standing on <paramref name="body"/>, at
+    /// <paramref name="attackPhase"/> of its attack (0 standing).</summary>
+    public void DrawAlly(IRenderer r, int kind, Vector2 body, float attackPhase) => DrawSlot(r, kind, AllyPoseOf(attackPhase), body);
+
+    /// <summary>Makes the body of main hero <paramref name="kind"/> (all of its figure but the weapon) ready at the
+    /// field's <paramref name="scale"/>, its unit; false when it is drawn straight.</summary>
+    public bool PrepareHero(IRenderer r, MainHeroKind kind, float scale) =>
+        (uint)kind < HeroSlots && PrepareSlot(r, AllySlots + (int)kind, (int)kind, 1, scale, scale, 1f, HeroExtent,
+            static (r, at, u, k, _) => HeroFigure.PaintBody(r, at, u, (MainHeroKind)k));
+
+    /// <summary>The body of a main hero <see cref="PrepareHero"/> made ready, centred on <paramref name="center"/>.</summary>
+    public void DrawHero(IRenderer r, MainHeroKind kind, Vector2 center) => DrawSlot(r, AllySlots + (int)kind, 0, center);
+
+    private bool PrepareSlot(IRenderer r, int slot, int kind, int poses, float scale, float u, float unit, Extent extent, PosePainter paint)
+    {
+        if (MathF.Abs(u - unit * scale) > 0.005f * u || !Ready(r, scale)) return false;
+        if (_slotKept[slot] == Kept.NotYet) _slotKept[slot] = PaintSlot(r, slot, kind, poses, u, extent, paint) ? Kept.Painted : Kept.Straight;
+        return _slotKept[slot] == Kept.Painted;
+    }
+
+    private void DrawSlot(IRenderer r, int slot, int pose, Vector2 at)
+    {
+        var cell = _slotCells[slot * Poses + pose];
+        _atlas.Draw(r, cell, At(cell, _slotAnchor[slot], at), Color.White);
+    }
+
+    /// <summary>The pose for an ally at <paramref name="attackPhase"/> of its attack (0 to 1): the nearest of the
+    /// phases, the last coming round to standing.</summary>
+    public static int AllyPoseOf(float attackPhase) => (int)(Math.Clamp(attackPhase, 0, 1) * Poses + 0.5f) % Poses;
+
+    /// <summary>The lean of the ally's attack in pose <paramref name="pose"/>, as the figure leans at that phase.</summary>
+    public static float AllyLeanOf(int pose) => MathF.Sin(pose / (float)Poses * MathF.PI);
+
+    // The pages, made for this renderer and field scale (made anew, every kind painted again, when either changes).
+    private bool Ready(IRenderer r, float scale)
+    {
+        if (r.IsDrawingIntoTarget) return false;
         if (!ReferenceEquals(r, _renderer) || MathF.Abs(scale - _scale) > 0.005f * _scale)
         {
             Release();
@@ -76,9 +146,7 @@ public sealed class EnemyFigureAtlas : Component
                 _atlas.Flush(r);
             }
         }
-        if (!_white.IsValid) return false;
-        if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
-        return _kept[id] == Kept.Painted;
+        return _white.IsValid;
     }
 
     /// <summary>The shadow of a figure of a kind <see cref="Prepare"/> made ready, standing on <paramref name="center"/>.</summary>
@@ -130,6 +198,34 @@ public sealed class EnemyFigureAtlas : Component
         return (int)(phase * Poses + 0.5f) % Poses;
     }
 
+    private bool PaintSlot(IRenderer r, int slot, int kind, int poses, float u, Extent extent, PosePainter paint)
+    {
+        var width = (int)MathF.Ceiling(2 * extent.HalfWidth * u) + 2 * Pad;
+        var height = (int)MathF.Ceiling((extent.Above + extent.Below) * u) + 2 * Pad;
+        for (var pose = 0; pose < poses; pose++)
+        {
+            var cell = _atlas.Reserve(r, width, height);
+            if (!cell.IsValid) return false;
+            _slotCells[slot * Poses + pose] = cell;
+        }
+        var anchor = _slotAnchor[slot] = new Vector2(Pad + MathF.Ceiling(extent.HalfWidth * u), Pad + MathF.Ceiling(extent.Above * u));
+        try
+        {
+            for (var pose = 0; pose < poses; pose++)
+            {
+                var cell = _slotCells[slot * Poses + pose];
+                _atlas.BeginPainting(r, cell);
+                paint(r, new Vector2(cell.Source.X, cell.Source.Y) + anchor, u, kind, pose);
+                _atlas.EndPainting(r);
+            }
+        }
+        finally
+        {
+            _atlas.Flush(r);
+        }
+        return true;
+    }
+
     private bool Paint(IRenderer r, EnemyFigure figure, int id, EnemyFigure.Look look, float u)
     {
         // All the cells first (reserving may open a page), then all the painting in one go.
@@ -176,6 +272,9 @@ public sealed class EnemyFigureAtlas : Component
     {
         _atlas.Release();
         Array.Clear(_kept);
+        Array.Clear(_slotKept);
+        _texts.Clear();
+        _rings.Clear();
         _renderer = null;
         _white = default;
     }
