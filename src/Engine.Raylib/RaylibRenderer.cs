@@ -25,6 +25,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _windowClipCount;
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
+    private readonly BatchMeter _meter = new();
+    private long _targetStarted;
 
     /// <summary>Shape, text and texture calls taken since the renderer was made (clips and targets not counted).</summary>
     public long DrawCalls { get; private set; }
@@ -42,6 +44,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void CountQuads(int quads, float pixels)
     {
+        _meter.Look();
         Quads += quads;
         QuadPixels += MathF.Abs(pixels);
     }
@@ -75,7 +78,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawCalls++;
         // The clear happens at once, the shapes before it only when the batch goes out: send them first.
         // The scissor of an open clip bounds the clear.
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Clear);
         Raylib.ClearBackground(ToRaylib(color));
     }
 
@@ -315,6 +318,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var area = SignedArea(points);
         var reverse = area > 0;
         QuadPixels += MathF.Abs(area);
+        _meter.Look();
         var n = points.Length;
         for (var i = 0; i < n; i++)
             _points[i] = reverse ? points[(n - i) % n] : points[i];
@@ -498,10 +502,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         DrawCalls--; // counted once, by the drawing below
         // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Opaque);
         Rlgl.DisableColorBlend();
         DrawTexture(texture, source, destination, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Opaque);
         Rlgl.EnableColorBlend();
     }
 
@@ -519,7 +523,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else Raylib.EndScissorMode();
+        else EndClip();
     }
 
     public RenderTarget CreateRenderTarget(int width, int height)
@@ -546,9 +550,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _windowClipCount = _clips.Count;
         if (_windowClips.Length < _windowClipCount) _windowClips = new RectF[_windowClipCount * 2];
         _clips.CopyTo(_windowClips, 0);
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) EndClip();
         _clips.Clear();
+        TargetBinds++;
+        _targetStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        _meter.Before();
         Raylib.BeginTextureMode(rt);
+        _meter.After(HandOver.Target);
         _inTarget = true;
     }
 
@@ -562,7 +570,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Colour blends as usual; coverage adds up (source plus what the source leaves of the target), so the
         // target holds colour times coverage and coverage, the pair that lays over the window exactly.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        SetBlend(BlendMode.CustomSeparate);
         _premultipliedTarget = true;
     }
 
@@ -571,9 +579,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        SetBlend(BlendMode.AlphaPremultiply);
         DrawTexture(texture, source, destination, 0, tint);
-        Raylib.EndBlendMode();
+        SetBlend(BlendMode.Alpha);
     }
 
     // Divides a premultiplied picture's colour by its coverage (a clear pixel stays clear).
@@ -597,27 +605,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.ContainsKey(from.Id)) throw new InvalidOperationException("That render target does not exist.");
         _unpremultiply ??= Raylib.LoadShaderFromMemory(null, UnpremultiplyShader);
         BeginRenderTarget(into);
+        _meter.Before();
         Raylib.BeginShaderMode(_unpremultiply.Value);
+        _meter.After(HandOver.Shader);
         DrawTextureOpaque(from.Texture, area, area);
+        _meter.Before();
         Raylib.EndShaderMode();
+        _meter.After(HandOver.Shader);
         EndRenderTarget();
     }
 
     public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        SetBlend(BlendMode.Additive);
         DrawTexture(texture, source, destination, 0, tint);
-        Raylib.EndBlendMode();
+        SetBlend(BlendMode.Alpha);
     }
 
     public void EndRenderTarget()
     {
         if (!_inTarget) return;
-        if (_premultipliedTarget) Raylib.EndBlendMode();
+        if (_premultipliedTarget) SetBlend(BlendMode.Alpha);
         _premultipliedTarget = false;
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) EndClip();
         _clips.Clear();
+        _meter.Before();
         Raylib.EndTextureMode();
+        _meter.After(HandOver.Target);
+        TargetTicks += System.Diagnostics.Stopwatch.GetTimestamp() - _targetStarted;
         _inTarget = false;
         if (_windowClipCount > 0)
         {
@@ -669,17 +684,60 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Clear();
-        Raylib.EndScissorMode();
+        EndClip();
     }
 
-    private static void ApplyClip(RectF r)
+    private void ApplyClip(RectF r)
     {
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        _meter.Before();
         Raylib.BeginScissorMode(x, y, w, h);
+        _meter.After(HandOver.Clip);
     }
+
+    private void EndClip()
+    {
+        _meter.Before();
+        Raylib.EndScissorMode();
+        _meter.After(HandOver.Clip);
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        _meter.Before();
+        if (mode == BlendMode.Alpha) Raylib.EndBlendMode();
+        else Raylib.BeginBlendMode(mode);
+        _meter.After(HandOver.Blend);
+    }
+
+    /// <summary>Hands what is batched to the renderer now (raylib sends it only when its state changes or the frame ends).</summary>
+    private void HandOverBatch(HandOver reason)
+    {
+        _meter.Before();
+        Rlgl.DrawRenderBatchActive();
+        _meter.After(reason);
+    }
+
+    /// <summary>Hands the frame's last batch over; the window host calls it just before the frame ends.</summary>
+    public void FinishFrame() => HandOverBatch(HandOver.FrameEnd);
+
+    /// <summary>Times raylib's batch went to the renderer for <paramref name="reason"/> since the renderer was made.</summary>
+    public long HandOvers(HandOver reason) => _meter.Count(reason);
+
+    /// <summary>Stopwatch ticks those hand-overs took (none known for <see cref="HandOver.Limit"/>, which raylib makes inside a drawing call).</summary>
+    public long HandOverTicks(HandOver reason) => _meter.Ticks(reason);
+
+    /// <summary>The renderer's draws handed over since the renderer was made (one per run of quads of one texture).</summary>
+    public long BatchDraws => _meter.Draws;
+
+    /// <summary>Off-screen targets bound since the renderer was made.</summary>
+    public long TargetBinds { get; private set; }
+
+    /// <summary>Stopwatch ticks spent with a target bound (painting into it, its hand-overs included).</summary>
+    public long TargetTicks { get; private set; }
 
     /// <summary>Enough segments that a built circle strays less than a third of a pixel from round.</summary>
     private static int SegmentsFor(float radius)
@@ -724,6 +782,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _keyedFonts.Clear();
         if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
+        _meter.Dispose();
         if (_unpremultiply is { } shader) Raylib.UnloadShader(shader);
     }
 }

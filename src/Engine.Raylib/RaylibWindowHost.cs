@@ -54,6 +54,13 @@ public sealed class RaylibWindowHost : IDisposable
     /// rest of the batch to the renderer and swaps).</summary>
     public double LastDrawSeconds { get; private set; }
 
+    /// <summary>Real seconds the last drawn frame's end took: handing the last of its batch to the renderer, and the
+    /// swap (which waits for the renderer to finish the frame and shows it).</summary>
+    public double LastFinishSeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastFinishSeconds"/>, the swap.</summary>
+    public double LastSwapSeconds { get; private set; }
+
     /// <summary>Frames run so far (shown or left out as unchanged).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -153,9 +160,15 @@ public sealed class RaylibWindowHost : IDisposable
     /// for the frame rate and polls input).</summary>
     private void EndFrameDrawing(bool last)
     {
+        var start = Raylib.GetTime();
         _renderer!.ResetClip();
+        _renderer.FinishFrame();
         if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
+        var swap = Raylib.GetTime();
         Raylib.EndDrawing();
+        var end = Raylib.GetTime();
+        LastSwapSeconds = end - swap;
+        LastFinishSeconds = end - start;
     }
 
     /// <summary>How much of Raylib's own log is shown: its warnings and errors.</summary>
