@@ -27,6 +27,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _points = new Vector2[64];
     private readonly BatchMeter _meter = new();
     private long _targetStarted;
+    private OneBlend? _oneBlend;
+    private bool _frameOpen;
+
+    /// <summary>Whether quads drawn now go through <see cref="OneBlend"/>: in the window's frame, outside targets.</summary>
+    private bool OneBlendOn => _frameOpen && !_inTarget && _oneBlend is { Usable: true };
 
     /// <summary>Shape, text and texture calls taken since the renderer was made (clips and targets not counted).</summary>
     public long DrawCalls { get; private set; }
@@ -488,9 +493,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
     {
         DrawCalls++;
-        if (!_textures.TryGetValue(texture.Id, out var t)) return;
-        if (_flippedTextures.Contains(texture.Id))
-            source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
+        if (!TextureFor(texture, ref source, out var t)) return;
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
@@ -500,6 +503,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
     {
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, Color.White, QuadBlend.Opaque);
+            return;
+        }
         DrawCalls--; // counted once, by the drawing below
         // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
         HandOverBatch(HandOver.Opaque);
@@ -507,6 +515,78 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawTexture(texture, source, destination, 0, Color.White);
         HandOverBatch(HandOver.Opaque);
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The texture of a handle, and the source rectangle turned over for a target's (rows bottom-up).</summary>
+    private bool TextureFor(TextureHandle texture, ref RectF source, out Texture2D t)
+    {
+        if (!_textures.TryGetValue(texture.Id, out t)) return false;
+        if (_flippedTextures.Contains(texture.Id))
+            source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// An unturned textured quad marked as <paramref name="kind"/> for <see cref="OneBlend"/>: the corners, texture
+    /// coordinates and colour raylib's own textured quad would have, at the kind's depth.
+    /// </summary>
+    private void DrawTextureAs(TextureHandle texture, RectF source, RectF destination, Color tint, QuadBlend kind)
+    {
+        DrawCalls++;
+        if (!TextureFor(texture, ref source, out var t)) return;
+        Quad(destination.Width, destination.Height);
+        // As raylib's textured quad takes them: a source upside down starts from its other edge, and the corners
+        // are the destination's centre less half its size.
+        var sy = source.Height < 0 ? source.Y - source.Height : source.Y;
+        float u0 = source.X / t.Width, u1 = (source.X + source.Width) / t.Width;
+        float v0 = sy / t.Height, v1 = (sy + source.Height) / t.Height;
+        var half = new Vector2(destination.Width / 2, destination.Height / 2);
+        var x0 = destination.X + half.X - half.X;
+        var y0 = destination.Y + half.Y - half.Y;
+        var x1 = x0 + destination.Width;
+        var y1 = y0 + destination.Height;
+        var c = ToRaylib(tint);
+        var z = OneBlend.Depth(kind);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(x0, y0, z);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(x0, y1, z);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(x1, y1, z);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(x1, y0, z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Opens the window's frame (the window host calls it just after the frame begins): until
+    /// <see cref="FinishFrame"/>, quads drawn into the window share one blending (<see cref="OneBlend"/>).
+    /// </summary>
+    public void BeginFrame()
+    {
+        _frameOpen = true;
+        _oneBlend ??= new OneBlend();
+        EnterOneBlend();
+    }
+
+    private void EnterOneBlend()
+    {
+        if (!OneBlendOn) return;
+        _meter.Before();
+        _oneBlend!.Begin();
+        _meter.After(HandOver.Blend);
+    }
+
+    private void LeaveOneBlend()
+    {
+        if (!OneBlendOn) return;
+        _meter.Before();
+        OneBlend.End();
+        _meter.After(HandOver.Blend);
     }
 
     public bool IsDrawingIntoTarget => _inTarget;
@@ -554,6 +634,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         TargetBinds++;
         _targetStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        LeaveOneBlend(); // a target is drawn into as raylib draws
         _meter.Before();
         Raylib.BeginTextureMode(rt);
         _meter.After(HandOver.Target);
@@ -579,6 +660,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, tint, QuadBlend.Premultiplied);
+            return;
+        }
         SetBlend(BlendMode.AlphaPremultiply);
         DrawTexture(texture, source, destination, 0, tint);
         SetBlend(BlendMode.Alpha);
@@ -617,6 +703,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, tint, QuadBlend.Added);
+            return;
+        }
         SetBlend(BlendMode.Additive);
         DrawTexture(texture, source, destination, 0, tint);
         SetBlend(BlendMode.Alpha);
@@ -634,6 +725,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _meter.After(HandOver.Target);
         TargetTicks += System.Diagnostics.Stopwatch.GetTimestamp() - _targetStarted;
         _inTarget = false;
+        EnterOneBlend();
         if (_windowClipCount > 0)
         {
             for (var i = _windowClipCount - 1; i >= 0; i--) _clips.Push(_windowClips[i]);
@@ -722,7 +814,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Hands the frame's last batch over; the window host calls it just before the frame ends.</summary>
-    public void FinishFrame() => HandOverBatch(HandOver.FrameEnd);
+    public void FinishFrame()
+    {
+        HandOverBatch(HandOver.FrameEnd);
+        LeaveOneBlend();
+        _frameOpen = false;
+    }
 
     /// <summary>Times raylib's batch went to the renderer for <paramref name="reason"/> since the renderer was made.</summary>
     public long HandOvers(HandOver reason) => _meter.Count(reason);
@@ -783,6 +880,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
         _meter.Dispose();
+        _oneBlend?.Dispose();
         if (_unpremultiply is { } shader) Raylib.UnloadShader(shader);
     }
 }

@@ -116,7 +116,8 @@ public sealed class RaylibWindowHost : IDisposable
                     var drawStart = Raylib.GetTime();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                    _runtime.Render(_renderer!);
+                    _renderer!.BeginFrame();
+                    _runtime.Render(_renderer);
                     LastDrawSeconds = Raylib.GetTime() - drawStart;
                     EndFrameDrawing(last);
                 }
@@ -128,7 +129,8 @@ public sealed class RaylibWindowHost : IDisposable
                         Raylib.BeginDrawing();
                         // A frame that opens with an opaque copy over the whole window paints every pixel itself.
                         if (!_gate.CoversWindow) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                        _gate.Replay(_renderer!);
+                        _renderer!.BeginFrame();
+                        _gate.Replay(_renderer);
                         EndFrameDrawing(last);
                     }
                     else
