@@ -301,6 +301,7 @@ public static class BattleBenchmark
         Console.WriteLine("  " + frames.Report());
         if (windowRenderer is not null) Console.WriteLine("  hand-overs over the run: " + FrameBreakdown.HandOverCosts(windowRenderer));
         Console.WriteLine(F($"  raylib alone, the same quads and fill: dotnet run -c Release --project tools/QuadBaseline -- --quads {quads / perFrame:0} --mean-area {meanArea:0} --seconds {total:0}"));
+        Console.WriteLine(F($"  and as many renderer draws and early hand-overs: dotnet run -c Release --project tools/QuadBaseline -- --quads {quads / perFrame:0} --mean-area {meanArea:0} --draws {frames.MeanBatchDraws():0} --hand-overs {frames.MeanEarlyHandOvers():0} --seconds {total:0}"));
         return 0;
     }
 }

@@ -95,6 +95,15 @@ public sealed class FrameBreakdown(int capacity)
     public double MeanHandOvers(IReadOnlyCollection<int> frames, HandOver reason) =>
         frames.Count == 0 ? 0 : frames.Average(f => _handOvers[f * Reasons + (int)reason]);
 
+    /// <summary>The renderer's draws a frame, on average over every frame.</summary>
+    public double MeanBatchDraws() => Count == 0 ? 0 : Enumerable.Range(0, Count).Average(i => this[i, Col.BatchDraws]);
+
+    /// <summary>The hand-overs before the frame's end a frame, on average over every frame.</summary>
+    public double MeanEarlyHandOvers() => EarlyHandOvers(Enumerable.Range(0, Count).ToArray());
+
+    private double EarlyHandOvers(IReadOnlyCollection<int> frames) =>
+        Enum.GetValues<HandOver>().Where(r => r != HandOver.FrameEnd).Sum(r => MeanHandOvers(frames, r));
+
     /// <summary>Frames with at least one off-screen target bound.</summary>
     public int FramesWithTargets() => Enumerable.Range(0, Count).Count(i => this[i, Col.Binds] > 0);
 
@@ -108,7 +117,7 @@ public sealed class FrameBreakdown(int capacity)
             var n = MeanHandOvers(frames, reason);
             if (n >= 0.005) early.Append(string.Create(CultureInfo.InvariantCulture, $"{(early.Length > 0 ? ", " : "")}{reason.ToString().ToLowerInvariant()} {n:0.00}"));
         }
-        var total = Enum.GetValues<HandOver>().Where(r => r != HandOver.FrameEnd).Sum(r => MeanHandOvers(frames, r));
+        var total = EarlyHandOvers(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"{Mean(Col.Frame):0.000} ms: update {Mean(Col.Update):0.000}, drawing calls {Mean(Col.Draw):0.000} (in hand-overs {Mean(Col.HandOverMs):0.000}, in off-screen targets {Mean(Col.TargetMs):0.000}), end {Mean(Col.Finish):0.000} (swap {Mean(Col.Swap):0.000}); " +
             $"{Mean(Col.Quads):0} quads, {Mean(Col.Pixels):0} pixels, {Mean(Col.Enemies):0.0} enemies, {Mean(Col.BatchDraws):0.0} renderer draws, {total:0.00} early hand-overs ({(early.Length > 0 ? early : "none")}), {Mean(Col.Binds):0.00} target binds");
