@@ -129,6 +129,7 @@ public sealed class FrameBreakdown(int capacity)
         if (Count == 0) return "no frames";
         var slowest = Slowest();
         var all = Enumerable.Range(0, Count).ToArray();
-        return $"the slowest 1 % of frames ({slowest.Length}): {Line(slowest)}\n  all frames: {Line(all)}; {FramesWithTargets()} frames bound a target";
+        var busiest = all.OrderByDescending(i => this[i, Col.Quads]).Take(slowest.Length).ToArray();
+        return $"the slowest 1 % of frames ({slowest.Length}): {Line(slowest)}\n  the 1 % with the most quads: {Line(busiest)}\n  all frames: {Line(all)}; {FramesWithTargets()} frames bound a target";
     }
 }
