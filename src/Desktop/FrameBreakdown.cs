@@ -18,12 +18,12 @@ public sealed class FrameBreakdown(int capacity)
     private static readonly double MsPerTick = 1000.0 / Stopwatch.Frequency;
 
     // Per frame, by column.
-    private enum Col { Frame, Update, Draw, Finish, Swap, Quads, Pixels, Enemies, BatchDraws, Binds, TargetMs, HandOverMs }
+    private enum Col { Frame, Update, Draw, Finish, Swap, Quads, Turned, Pixels, Enemies, BatchDraws, Binds, TargetMs, HandOverMs }
     private static readonly int Cols = Enum.GetValues<Col>().Length;
     private readonly double[] _values = new double[capacity * Cols];
     private readonly int[] _handOvers = new int[capacity * Reasons];
     private readonly long[] _seenHandOvers = new long[Reasons];
-    private long _seenQuads, _seenDraws, _seenBinds, _seenTargetTicks, _seenHandOverTicks;
+    private long _seenQuads, _seenTurned, _seenDraws, _seenBinds, _seenTargetTicks, _seenHandOverTicks;
     private double _seenPixels;
 
     public int Count { get; private set; }
@@ -69,14 +69,15 @@ public sealed class FrameBreakdown(int capacity)
         if (frame >= 0)
         {
             Set(frame, Col.Quads, r.Quads - _seenQuads);
+            Set(frame, Col.Turned, r.TurnedQuads - _seenTurned);
             Set(frame, Col.Pixels, r.QuadPixels - _seenPixels);
             Set(frame, Col.BatchDraws, r.BatchDraws - _seenDraws);
             Set(frame, Col.Binds, r.TargetBinds - _seenBinds);
             Set(frame, Col.TargetMs, (r.TargetTicks - _seenTargetTicks) * MsPerTick);
             Set(frame, Col.HandOverMs, (handOverTicks - _seenHandOverTicks) * MsPerTick);
         }
-        (_seenQuads, _seenPixels, _seenDraws, _seenBinds, _seenTargetTicks, _seenHandOverTicks) =
-            (r.Quads, r.QuadPixels, r.BatchDraws, r.TargetBinds, r.TargetTicks, handOverTicks);
+        (_seenQuads, _seenTurned, _seenPixels, _seenDraws, _seenBinds, _seenTargetTicks, _seenHandOverTicks) =
+            (r.Quads, r.TurnedQuads, r.QuadPixels, r.BatchDraws, r.TargetBinds, r.TargetTicks, handOverTicks);
     }
 
     /// <summary>The frames' lengths in milliseconds, in order.</summary>
@@ -120,7 +121,7 @@ public sealed class FrameBreakdown(int capacity)
         var total = EarlyHandOvers(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"{Mean(Col.Frame):0.000} ms: update {Mean(Col.Update):0.000}, drawing calls {Mean(Col.Draw):0.000} (in hand-overs {Mean(Col.HandOverMs):0.000}, in off-screen targets {Mean(Col.TargetMs):0.000}), end {Mean(Col.Finish):0.000} (swap {Mean(Col.Swap):0.000}); " +
-            $"{Mean(Col.Quads):0} quads, {Mean(Col.Pixels):0} pixels, {Mean(Col.Enemies):0.0} enemies, {Mean(Col.BatchDraws):0.0} renderer draws, {total:0.00} early hand-overs ({(early.Length > 0 ? early : "none")}), {Mean(Col.Binds):0.00} target binds");
+            $"{Mean(Col.Quads):0} quads ({Mean(Col.Turned):0} of them turned), {Mean(Col.Pixels):0} pixels, {Mean(Col.Enemies):0.0} enemies, {Mean(Col.BatchDraws):0.0} renderer draws, {total:0.00} early hand-overs ({(early.Length > 0 ? early : "none")}), {Mean(Col.Binds):0.00} target binds");
     }
 
     /// <summary>The slowest hundredth of the frames beside all of them.</summary>

@@ -47,6 +47,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Quad(float width, float height) => CountQuads(1, width * height);
 
+    /// <summary>Of <see cref="Quads"/>, those that are not rectangles square to the pixels (turned quads, triangles,
+    /// the fans of built circles and rings): a software rasteriser takes them as triangles, dearer than rectangles.</summary>
+    public long TurnedQuads { get; private set; }
+
+    private void Turned(int quads) => TurnedQuads += quads;
+
+    private void TurnedQuad(float degrees, float width, float height)
+    {
+        if (degrees % 90 != 0) Turned(1);
+        Quad(width, height);
+    }
+
     private void CountQuads(int quads, float pixels)
     {
         _meter.Look();
@@ -123,6 +135,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // raylib takes the corner radius as a fraction of half the shorter side.
             var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
             CountQuads(4 * (SegmentsFor(r) / 4 + 2) + 5, rect.Width * rect.Height);
+            Turned(4 * (SegmentsFor(r) / 4 + 2));
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
@@ -224,11 +237,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // One quad: a soft block stretched over the rectangle and its fringe.
             var soft = size + new Vector2(2, 2);
-            Quad(soft.X, soft.Y);
+            TurnedQuad(degrees, soft.X, soft.Y);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(across, down), new Rectangle(center.X, center.Y, soft.X, soft.Y), soft / 2, degrees, c);
             return;
         }
-        Quad(size.X, size.Y);
+        TurnedQuad(degrees, size.X, size.Y);
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
         var a = degrees * MathF.PI / 180;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
@@ -257,7 +270,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             degrees += 180;
         }
         var at = mid + n * (offset + 0.5f);
-        Quad(length, 1);
+        TurnedQuad(degrees, length, 1);
         Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
     }
 
@@ -278,6 +291,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         CountQuads((SegmentsFor(radius) + 1) / 2, MathF.PI * radius * radius);
+        Turned((SegmentsFor(radius) + 1) / 2);
         Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), color);
     }
 
@@ -288,6 +302,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var inner = Math.Max(0, radius - thickness / 2);
         var outer = radius + thickness / 2;
         CountQuads(SegmentsFor(radius), MathF.PI * (outer * outer - inner * inner));
+        Turned(SegmentsFor(radius));
         Raylib.DrawRing(center, inner, outer, 0, 360, SegmentsFor(radius), ToRaylib(color));
     }
 
@@ -301,6 +316,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // raylib culls clockwise triangles: put the corners in the order it draws.
         CountQuads(1, Cross(a, b, c) / 2);
+        Turned(1);
         if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -335,6 +351,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 1; i < n - 1; i += 2)
         {
             Quads++;
+            TurnedQuads++;
             // The fan's triangles (0, i, i+1) and (0, i+1, i+2) share an edge: together, one quad.
             var last = _points[Math.Min(i + 2, n - 1)];
             Corner(_points[0], white);
@@ -376,14 +393,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (length <= 0) return;
             var soft = thickness + 2;
-            Quad(length, soft);
+            TurnedQuad(degrees, length, soft);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(0, core), new Rectangle(mid.X, mid.Y, length, soft),
                 new Vector2(length / 2, soft / 2), degrees, c);
             return;
         }
         if (length > 0)
         {
-            Quad(length, thickness);
+            TurnedQuad(degrees, length, thickness);
             Raylib.DrawRectanglePro(new Rectangle(mid.X, mid.Y, length, thickness), new Vector2(length / 2, thickness / 2), degrees, c);
         }
         var side = new Vector2(-d.Y, d.X);
@@ -497,7 +514,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Quad(destination.Width, destination.Height);
+        TurnedQuad(degrees, destination.Width, destination.Height);
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
 
