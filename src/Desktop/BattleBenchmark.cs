@@ -201,14 +201,6 @@ public static class BattleBenchmark
         return var > 0 ? cov / var : 0;
     }
 
-    /// <summary>What the slowest hundredth of the frames drew and how long their update took: whether they were slow
-    /// for drawing more or for the game's own work.</summary>
-    private static string SlowestHundredth(List<double> frames, List<double> updates, List<double> draws, List<int> quads, List<double> pixels, List<int> fieldSizes)
-    {
-        var slowest = Enumerable.Range(0, frames.Count).OrderByDescending(i => frames[i]).Take(Math.Max(1, frames.Count / 100)).ToList();
-        return F($"the slowest 1 % of frames ({slowest.Count}): {slowest.Average(i => frames[i]):0.000} ms, of which the game's update {slowest.Average(i => updates[i]):0.000} ms and its drawing calls {slowest.Average(i => draws[i]):0.000} ms; {slowest.Average(i => quads[i]):0} quads, {slowest.Average(i => pixels[i]):0} pixels and {slowest.Average(i => fieldSizes[i]):0.0} enemies a frame (all frames: update {updates.Average():0.000} ms, drawing calls {draws.Average():0.000} ms, {quads.Average():0} quads, {pixels.Average():0} pixels)");
-    }
-
     /// <summary>The stage whose largest wave has the most enemies, and that wave's place in the stage (from 0).</summary>
     private static (int Zone, int Stage, int Count, int Wave) HeaviestWave()
     {
@@ -241,45 +233,41 @@ public static class BattleBenchmark
         rt.Scenes.LoadScene(GamePlayController.SceneName);
         rt.Application.TargetFrameRate = 0;
         // Room for every frame up front, so that keeping the figures allocates nothing while measuring.
-        var frames = new List<double>((int)(seconds * 2000));
-        var fieldSizes = new List<int>(frames.Capacity);
-        var frameQuads = new List<int>(frames.Capacity);
-        var framePixels = new List<double>(frames.Capacity);
-        var frameUpdates = new List<double>(frames.Capacity);
-        var frameDraws = new List<double>(frames.Capacity);
+        var frames = new FrameBreakdown((int)(seconds * 2000));
+        var fieldSizes = new List<int>((int)(seconds * 2000));
+        var frameQuads = new List<int>(fieldSizes.Capacity);
         var most = 0;
         long enemies = 0, calls = 0, quads = 0, callsAt = 0, quadsAt = 0;
         double pixels = 0, pixelsAt = 0;
         int killsAt = -1, kills = 0;
         var status = "";
+        RaylibRenderer? windowRenderer = null;
         var meter = new AllocationMeter();
         using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath, Multisampling = options.Multisampling }))
         {
             window.FrameFinished += dt =>
             {
                 var runner = EnemyWaveManager.Instance;
-                var renderer = window.Renderer!;
+                var renderer = windowRenderer = window.Renderer!;
                 var n = runner?.listEnemy.Count ?? 0;
                 most = Math.Max(most, n);
                 var measuring = runner is not null && runner.curWave > heaviest && killsAt >= 0;
                 if (measuring)
                 {
                     meter.CountFrame();
-                    frames.Add(dt * 1000);
+                    frames.Add(window, renderer, dt, n);
                     enemies += n;
                     calls += renderer.DrawCalls - callsAt;
                     quads += renderer.Quads - quadsAt;
                     pixels += renderer.QuadPixels - pixelsAt;
                     fieldSizes.Add(n);
                     frameQuads.Add((int)(renderer.Quads - quadsAt));
-                    framePixels.Add(renderer.QuadPixels - pixelsAt);
-                    frameUpdates.Add(window.LastUpdateSeconds * 1000);
-                    frameDraws.Add(window.LastDrawSeconds * 1000);
                     kills = runner!.numbEnemyKill - killsAt;
                 }
                 else
                 {
                     meter.Skip();
+                    frames.Skip(renderer);
                     // The frame the heaviest wave comes out starts the count from the next one.
                     if (runner is not null && runner.curWave > heaviest) killsAt = runner.numbEnemyKill;
                 }
@@ -302,15 +290,18 @@ public static class BattleBenchmark
             Console.WriteLine("  the heaviest wave was not reached; run longer (--quit-after)");
             return 1;
         }
-        var total = frames.Sum() / 1000;
+        var frameMs = frames.FrameMilliseconds();
+        var total = frameMs.Sum() / 1000;
         var perFrame = (double)frames.Count;
         Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}"));
         Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy, {QuadsPerEnemy(fieldSizes, frameQuads):0.0} more for each enemy more)"));
         var meanArea = pixels / Math.Max(1, quads);
         Console.WriteLine(F($"  fill: {pixels / perFrame:0} pixels a frame over the quads, {meanArea:0.0} a quad on average"));
-        Console.WriteLine("  frame time: " + Benchmark.Stats(frames.ToArray()));
-        Console.WriteLine("  " + SlowestHundredth(frames, frameUpdates, frameDraws, frameQuads, framePixels, fieldSizes));
+        Console.WriteLine("  frame time: " + Benchmark.Stats(frameMs));
+        Console.WriteLine("  " + frames.Report());
+        if (windowRenderer is not null) Console.WriteLine("  hand-overs over the run: " + FrameBreakdown.HandOverCosts(windowRenderer));
         Console.WriteLine(F($"  raylib alone, the same quads and fill: dotnet run -c Release --project tools/QuadBaseline -- --quads {quads / perFrame:0} --mean-area {meanArea:0} --seconds {total:0}"));
+        Console.WriteLine(F($"  and as many renderer draws and early hand-overs: dotnet run -c Release --project tools/QuadBaseline -- --quads {quads / perFrame:0} --mean-area {meanArea:0} --draws {frames.MeanBatchDraws():0} --hand-overs {frames.MeanEarlyHandOvers():0} --seconds {total:0}"));
         return 0;
     }
 }

@@ -25,6 +25,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _windowClipCount;
     private bool _inTarget;
     private Vector2[] _points = new Vector2[64];
+    private readonly BatchMeter _meter = new();
+    private long _targetStarted;
+    private OneBlend? _oneBlend;
+    private bool _frameOpen;
+
+    /// <summary>Whether quads drawn now go through <see cref="OneBlend"/>: in the window's frame, outside targets.</summary>
+    private bool OneBlendOn => _frameOpen && !_inTarget && _oneBlend is { Usable: true };
 
     /// <summary>Shape, text and texture calls taken since the renderer was made (clips and targets not counted).</summary>
     public long DrawCalls { get; private set; }
@@ -40,8 +47,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Quad(float width, float height) => CountQuads(1, width * height);
 
+    /// <summary>Of <see cref="Quads"/>, those that are not rectangles square to the pixels (turned quads, triangles,
+    /// the fans of built circles and rings): a software rasteriser takes them as triangles, dearer than rectangles.</summary>
+    public long TurnedQuads { get; private set; }
+
+    private void Turned(int quads) => TurnedQuads += quads;
+
+    private void TurnedQuad(float degrees, float width, float height)
+    {
+        if (degrees % 90 != 0) Turned(1);
+        Quad(width, height);
+    }
+
     private void CountQuads(int quads, float pixels)
     {
+        _meter.Look();
         Quads += quads;
         QuadPixels += MathF.Abs(pixels);
     }
@@ -75,7 +95,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawCalls++;
         // The clear happens at once, the shapes before it only when the batch goes out: send them first.
         // The scissor of an open clip bounds the clear.
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Clear);
         Raylib.ClearBackground(ToRaylib(color));
     }
 
@@ -115,6 +135,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // raylib takes the corner radius as a fraction of half the shorter side.
             var roundness = Math.Clamp(2f * r / Math.Min(rect.Width, rect.Height), 0f, 1f);
             CountQuads(4 * (SegmentsFor(r) / 4 + 2) + 5, rect.Width * rect.Height);
+            Turned(4 * (SegmentsFor(r) / 4 + 2));
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, SegmentsFor(r) / 4 + 2, c);
             return;
         }
@@ -216,11 +237,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // One quad: a soft block stretched over the rectangle and its fringe.
             var soft = size + new Vector2(2, 2);
-            Quad(soft.X, soft.Y);
+            TurnedQuad(degrees, soft.X, soft.Y);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(across, down), new Rectangle(center.X, center.Y, soft.X, soft.Y), soft / 2, degrees, c);
             return;
         }
-        Quad(size.X, size.Y);
+        TurnedQuad(degrees, size.X, size.Y);
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, degrees, c);
         var a = degrees * MathF.PI / 180;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X / 2);
@@ -249,7 +270,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             degrees += 180;
         }
         var at = mid + n * (offset + 0.5f);
-        Quad(length, 1);
+        TurnedQuad(degrees, length, 1);
         Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.Fringe, new Rectangle(at.X, at.Y, length, 1), new Vector2(length / 2, 0.5f), degrees, color);
     }
 
@@ -270,6 +291,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         CountQuads((SegmentsFor(radius) + 1) / 2, MathF.PI * radius * radius);
+        Turned((SegmentsFor(radius) + 1) / 2);
         Raylib.DrawCircleSector(center, radius, 0, 360, SegmentsFor(radius), color);
     }
 
@@ -280,6 +302,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var inner = Math.Max(0, radius - thickness / 2);
         var outer = radius + thickness / 2;
         CountQuads(SegmentsFor(radius), MathF.PI * (outer * outer - inner * inner));
+        Turned(SegmentsFor(radius));
         Raylib.DrawRing(center, inner, outer, 0, 360, SegmentsFor(radius), ToRaylib(color));
     }
 
@@ -293,6 +316,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // raylib culls clockwise triangles: put the corners in the order it draws.
         CountQuads(1, Cross(a, b, c) / 2);
+        Turned(1);
         if (Cross(a, b, c) > 0) Raylib.DrawTriangle(a, c, b, ToRaylib(color));
         else Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -315,6 +339,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var area = SignedArea(points);
         var reverse = area > 0;
         QuadPixels += MathF.Abs(area);
+        _meter.Look();
         var n = points.Length;
         for (var i = 0; i < n; i++)
             _points[i] = reverse ? points[(n - i) % n] : points[i];
@@ -326,6 +351,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 1; i < n - 1; i += 2)
         {
             Quads++;
+            TurnedQuads++;
             // The fan's triangles (0, i, i+1) and (0, i+1, i+2) share an edge: together, one quad.
             var last = _points[Math.Min(i + 2, n - 1)];
             Corner(_points[0], white);
@@ -367,14 +393,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (length <= 0) return;
             var soft = thickness + 2;
-            Quad(length, soft);
+            TurnedQuad(degrees, length, soft);
             Raylib.DrawTexturePro(_atlas.Texture, ShapeAtlas.SoftBlock(0, core), new Rectangle(mid.X, mid.Y, length, soft),
                 new Vector2(length / 2, soft / 2), degrees, c);
             return;
         }
         if (length > 0)
         {
-            Quad(length, thickness);
+            TurnedQuad(degrees, length, thickness);
             Raylib.DrawRectanglePro(new Rectangle(mid.X, mid.Y, length, thickness), new Vector2(length / 2, thickness / 2), degrees, c);
         }
         var side = new Vector2(-d.Y, d.X);
@@ -484,25 +510,100 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, float degrees, Color tint)
     {
         DrawCalls++;
-        if (!_textures.TryGetValue(texture.Id, out var t)) return;
-        if (_flippedTextures.Contains(texture.Id))
-            source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
+        if (!TextureFor(texture, ref source, out var t)) return;
         // Rotation turns about the destination's centre.
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Quad(destination.Width, destination.Height);
+        TurnedQuad(degrees, destination.Width, destination.Height);
         Raylib.DrawTexturePro(t, ToRaylib(source), dest, origin, degrees, ToRaylib(tint));
     }
 
     public void DrawTextureOpaque(TextureHandle texture, RectF source, RectF destination)
     {
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, Color.White, QuadBlend.Opaque);
+            return;
+        }
         DrawCalls--; // counted once, by the drawing below
         // Blending is state of the whole batch: what is batched goes out with it on, the copy with it off.
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Opaque);
         Rlgl.DisableColorBlend();
         DrawTexture(texture, source, destination, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        HandOverBatch(HandOver.Opaque);
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The texture of a handle, and the source rectangle turned over for a target's (rows bottom-up).</summary>
+    private bool TextureFor(TextureHandle texture, ref RectF source, out Texture2D t)
+    {
+        if (!_textures.TryGetValue(texture.Id, out t)) return false;
+        if (_flippedTextures.Contains(texture.Id))
+            source = new RectF(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// An unturned textured quad marked as <paramref name="kind"/> for <see cref="OneBlend"/>: the corners, texture
+    /// coordinates and colour raylib's own textured quad would have, at the kind's depth.
+    /// </summary>
+    private void DrawTextureAs(TextureHandle texture, RectF source, RectF destination, Color tint, QuadBlend kind)
+    {
+        DrawCalls++;
+        if (!TextureFor(texture, ref source, out var t)) return;
+        Quad(destination.Width, destination.Height);
+        // As raylib's textured quad takes them: a source upside down starts from its other edge, and the corners
+        // are the destination's centre less half its size.
+        var sy = source.Height < 0 ? source.Y - source.Height : source.Y;
+        float u0 = source.X / t.Width, u1 = (source.X + source.Width) / t.Width;
+        float v0 = sy / t.Height, v1 = (sy + source.Height) / t.Height;
+        var half = new Vector2(destination.Width / 2, destination.Height / 2);
+        var x0 = destination.X + half.X - half.X;
+        var y0 = destination.Y + half.Y - half.Y;
+        var x1 = x0 + destination.Width;
+        var y1 = y0 + destination.Height;
+        var c = ToRaylib(tint);
+        var z = OneBlend.Depth(kind);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(x0, y0, z);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(x0, y1, z);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(x1, y1, z);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(x1, y0, z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Opens the window's frame (the window host calls it just after the frame begins): until
+    /// <see cref="FinishFrame"/>, quads drawn into the window share one blending (<see cref="OneBlend"/>).
+    /// </summary>
+    public void BeginFrame()
+    {
+        _frameOpen = true;
+        _oneBlend ??= new OneBlend();
+        EnterOneBlend();
+    }
+
+    private void EnterOneBlend()
+    {
+        if (!OneBlendOn) return;
+        _meter.Before();
+        _oneBlend!.Begin();
+        _meter.After(HandOver.Blend);
+    }
+
+    private void LeaveOneBlend()
+    {
+        if (!OneBlendOn) return;
+        _meter.Before();
+        OneBlend.End();
+        _meter.After(HandOver.Blend);
     }
 
     public bool IsDrawingIntoTarget => _inTarget;
@@ -519,7 +620,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else Raylib.EndScissorMode();
+        else EndClip();
     }
 
     public RenderTarget CreateRenderTarget(int width, int height)
@@ -546,9 +647,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _windowClipCount = _clips.Count;
         if (_windowClips.Length < _windowClipCount) _windowClips = new RectF[_windowClipCount * 2];
         _clips.CopyTo(_windowClips, 0);
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) EndClip();
         _clips.Clear();
+        TargetBinds++;
+        _targetStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        LeaveOneBlend(); // a target is drawn into as raylib draws
+        _meter.Before();
         Raylib.BeginTextureMode(rt);
+        _meter.After(HandOver.Target);
         _inTarget = true;
     }
 
@@ -562,7 +668,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Colour blends as usual; coverage adds up (source plus what the source leaves of the target), so the
         // target holds colour times coverage and coverage, the pair that lays over the window exactly.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        SetBlend(BlendMode.CustomSeparate);
         _premultipliedTarget = true;
     }
 
@@ -571,9 +677,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, tint, QuadBlend.Premultiplied);
+            return;
+        }
+        SetBlend(BlendMode.AlphaPremultiply);
         DrawTexture(texture, source, destination, 0, tint);
-        Raylib.EndBlendMode();
+        SetBlend(BlendMode.Alpha);
     }
 
     // Divides a premultiplied picture's colour by its coverage (a clear pixel stays clear).
@@ -597,28 +708,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.ContainsKey(from.Id)) throw new InvalidOperationException("That render target does not exist.");
         _unpremultiply ??= Raylib.LoadShaderFromMemory(null, UnpremultiplyShader);
         BeginRenderTarget(into);
+        _meter.Before();
         Raylib.BeginShaderMode(_unpremultiply.Value);
+        _meter.After(HandOver.Shader);
         DrawTextureOpaque(from.Texture, area, area);
+        _meter.Before();
         Raylib.EndShaderMode();
+        _meter.After(HandOver.Shader);
         EndRenderTarget();
     }
 
     public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
     {
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        if (OneBlendOn)
+        {
+            DrawTextureAs(texture, source, destination, tint, QuadBlend.Added);
+            return;
+        }
+        SetBlend(BlendMode.Additive);
         DrawTexture(texture, source, destination, 0, tint);
-        Raylib.EndBlendMode();
+        SetBlend(BlendMode.Alpha);
     }
 
     public void EndRenderTarget()
     {
         if (!_inTarget) return;
-        if (_premultipliedTarget) Raylib.EndBlendMode();
+        if (_premultipliedTarget) SetBlend(BlendMode.Alpha);
         _premultipliedTarget = false;
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) EndClip();
         _clips.Clear();
+        _meter.Before();
         Raylib.EndTextureMode();
+        _meter.After(HandOver.Target);
+        TargetTicks += System.Diagnostics.Stopwatch.GetTimestamp() - _targetStarted;
         _inTarget = false;
+        EnterOneBlend();
         if (_windowClipCount > 0)
         {
             for (var i = _windowClipCount - 1; i >= 0; i--) _clips.Push(_windowClips[i]);
@@ -669,17 +793,65 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Clear();
-        Raylib.EndScissorMode();
+        EndClip();
     }
 
-    private static void ApplyClip(RectF r)
+    private void ApplyClip(RectF r)
     {
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        _meter.Before();
         Raylib.BeginScissorMode(x, y, w, h);
+        _meter.After(HandOver.Clip);
     }
+
+    private void EndClip()
+    {
+        _meter.Before();
+        Raylib.EndScissorMode();
+        _meter.After(HandOver.Clip);
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        _meter.Before();
+        if (mode == BlendMode.Alpha) Raylib.EndBlendMode();
+        else Raylib.BeginBlendMode(mode);
+        _meter.After(HandOver.Blend);
+    }
+
+    /// <summary>Hands what is batched to the renderer now (raylib sends it only when its state changes or the frame ends).</summary>
+    private void HandOverBatch(HandOver reason)
+    {
+        _meter.Before();
+        Rlgl.DrawRenderBatchActive();
+        _meter.After(reason);
+    }
+
+    /// <summary>Hands the frame's last batch over; the window host calls it just before the frame ends.</summary>
+    public void FinishFrame()
+    {
+        HandOverBatch(HandOver.FrameEnd);
+        LeaveOneBlend();
+        _frameOpen = false;
+    }
+
+    /// <summary>Times raylib's batch went to the renderer for <paramref name="reason"/> since the renderer was made.</summary>
+    public long HandOvers(HandOver reason) => _meter.Count(reason);
+
+    /// <summary>Stopwatch ticks those hand-overs took (none known for <see cref="HandOver.Limit"/>, which raylib makes inside a drawing call).</summary>
+    public long HandOverTicks(HandOver reason) => _meter.Ticks(reason);
+
+    /// <summary>The renderer's draws handed over since the renderer was made (one per run of quads of one texture).</summary>
+    public long BatchDraws => _meter.Draws;
+
+    /// <summary>Off-screen targets bound since the renderer was made.</summary>
+    public long TargetBinds { get; private set; }
+
+    /// <summary>Stopwatch ticks spent with a target bound (painting into it, its hand-overs included).</summary>
+    public long TargetTicks { get; private set; }
 
     /// <summary>Enough segments that a built circle strays less than a third of a pixel from round.</summary>
     private static int SegmentsFor(float radius)
@@ -724,6 +896,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _keyedFonts.Clear();
         if (Fonts is not null) Fonts.Changed -= ForgetMissingFonts;
         _atlas.Dispose();
+        _meter.Dispose();
+        _oneBlend?.Dispose();
         if (_unpremultiply is { } shader) Raylib.UnloadShader(shader);
     }
 }

@@ -54,6 +54,13 @@ public sealed class RaylibWindowHost : IDisposable
     /// rest of the batch to the renderer and swaps).</summary>
     public double LastDrawSeconds { get; private set; }
 
+    /// <summary>Real seconds the last drawn frame's end took: handing the last of its batch to the renderer, and the
+    /// swap (which waits for the renderer to finish the frame and shows it).</summary>
+    public double LastFinishSeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastFinishSeconds"/>, the swap.</summary>
+    public double LastSwapSeconds { get; private set; }
+
     /// <summary>Frames run so far (shown or left out as unchanged).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -109,7 +116,8 @@ public sealed class RaylibWindowHost : IDisposable
                     var drawStart = Raylib.GetTime();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                    _runtime.Render(_renderer!);
+                    _renderer!.BeginFrame();
+                    _runtime.Render(_renderer);
                     LastDrawSeconds = Raylib.GetTime() - drawStart;
                     EndFrameDrawing(last);
                 }
@@ -121,7 +129,8 @@ public sealed class RaylibWindowHost : IDisposable
                         Raylib.BeginDrawing();
                         // A frame that opens with an opaque copy over the whole window paints every pixel itself.
                         if (!_gate.CoversWindow) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                        _gate.Replay(_renderer!);
+                        _renderer!.BeginFrame();
+                        _gate.Replay(_renderer);
                         EndFrameDrawing(last);
                     }
                     else
@@ -153,9 +162,15 @@ public sealed class RaylibWindowHost : IDisposable
     /// for the frame rate and polls input).</summary>
     private void EndFrameDrawing(bool last)
     {
+        var start = Raylib.GetTime();
         _renderer!.ResetClip();
+        _renderer.FinishFrame();
         if (last && _options.ScreenshotPath is { } path) WriteScreenshot(path);
+        var swap = Raylib.GetTime();
         Raylib.EndDrawing();
+        var end = Raylib.GetTime();
+        LastSwapSeconds = end - swap;
+        LastFinishSeconds = end - start;
     }
 
     /// <summary>How much of Raylib's own log is shown: its warnings and errors.</summary>

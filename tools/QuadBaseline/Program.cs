@@ -8,12 +8,16 @@ using Raylib_cs;
 // Raylib alone drawing what a game frame hands it: every frame clears the window and draws N textured quads
 // (one small texture, alpha-blended, each tinted) of a given mean area, spread over the window, with no frame
 // cap; then prints the frame rate and frame times as the game's window benchmarks do, so that the game's frame
-// can be set beside the cost of its quads alone.
-//   QuadBaseline --quads N --mean-area PIXELS [--seconds S] [--width W] [--height H]
+// can be set beside the cost of its quads alone. --draws splits the quads into that many runs, one texture after
+// another of two alike (the renderer's draws a frame, as the game's texture switches make them), and --hand-overs
+// hands raylib's batch to the renderer that many times a frame before its end, evenly spread.
+//   QuadBaseline --quads N --mean-area PIXELS [--draws D] [--hand-overs H] [--seconds S] [--width W] [--height H]
 
 var quads = 1900;
 var meanArea = 900.0;
 var seconds = 20.0;
+var draws = 1;
+var handOvers = 0;
 int width = 540, height = 960; // the game's window
 const double WarmUpSeconds = 1;
 for (var i = 0; i + 1 < args.Length; i += 2)
@@ -24,14 +28,16 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--quads": quads = (int)value; break;
         case "--mean-area": meanArea = value; break;
         case "--seconds": seconds = value; break;
+        case "--draws": draws = (int)value; break;
+        case "--hand-overs": handOvers = (int)value; break;
         case "--width": width = (int)value; break;
         case "--height": height = (int)value; break;
         default: Console.Error.WriteLine($"QuadBaseline: unknown option {args[i]}"); return 2;
     }
 }
-if (quads <= 0 || meanArea <= 0 || seconds <= 0)
+if (quads <= 0 || meanArea <= 0 || seconds <= 0 || draws <= 0 || handOvers < 0)
 {
-    Console.Error.WriteLine("QuadBaseline: --quads, --mean-area and --seconds must be positive.");
+    Console.Error.WriteLine("QuadBaseline: --quads, --mean-area, --seconds and --draws must be positive, --hand-overs not negative.");
     return 2;
 }
 
@@ -49,8 +55,10 @@ Raylib.SetTargetFPS(0);
 // A 16x16 soft disc: edges of every alpha, like the game's shape and figure atlases.
 var image = Raylib.GenImageGradientRadial(16, 16, 0.6f, Color.White, Color.Blank);
 var texture = Raylib.LoadTextureFromImage(image);
+var other = Raylib.LoadTextureFromImage(image);
 Raylib.UnloadImage(image);
 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+Raylib.SetTextureFilter(other, TextureFilter.Bilinear);
 var source = new Rectangle(0, 0, texture.Width, texture.Height);
 
 // Squares of the mean area, at fixed places over the window (each wholly inside it while it fits), tints from a
@@ -75,18 +83,25 @@ while (!Raylib.WindowShouldClose() && Raylib.GetTime() - start < seconds + WarmU
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
-    for (var i = 0; i < quads; i++) Raylib.DrawTexturePro(texture, source, places[i], Vector2.Zero, 0, tints[i]);
+    for (var i = 0; i < quads; i++)
+    {
+        // Quad i is in run i * draws / quads; hand-overs fall after the quads that end each stretch of the frame.
+        if (handOvers > 0 && i > 0 && i * (long)(handOvers + 1) / quads != (i - 1) * (long)(handOvers + 1) / quads) Rlgl.DrawRenderBatchActive();
+        var run = i * (long)draws / quads;
+        Raylib.DrawTexturePro(run % 2 == 0 ? texture : other, source, places[i], Vector2.Zero, 0, tints[i]);
+    }
     Raylib.EndDrawing();
     var ms = watch.Elapsed.TotalMilliseconds;
     watch.Restart();
     if (Raylib.GetTime() - start > WarmUpSeconds) frames.Add(ms);
 }
 Raylib.UnloadTexture(texture);
+Raylib.UnloadTexture(other);
 Raylib.CloseWindow();
 
 var f = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Format(f, "QuadBaseline, raylib alone: {0} textured quads a frame of {1:0} pixels each ({2:0} pixels) in a {3}x{4} window, no frame cap, {5}, no multisampling",
-    quads, meanArea, quads * meanArea, width, height, renderer ?? "unknown renderer"));
+Console.WriteLine(string.Format(f, "QuadBaseline, raylib alone: {0} textured quads a frame of {1:0} pixels each ({2:0} pixels) in {6} draws, the batch handed over {7} times before the frame's end, in a {3}x{4} window, no frame cap, {5}, no multisampling",
+    quads, meanArea, quads * meanArea, width, height, renderer ?? "unknown renderer", draws, handOvers));
 if (frames.Count == 0)
 {
     Console.WriteLine("  no frame measured");
