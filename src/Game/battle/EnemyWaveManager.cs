@@ -183,7 +183,8 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     {
         var pool = EnemyPool;
         if (pool is null || currentLevel is null) return;
-        var ids = currentLevel.listWaveLevel.SelectMany(w => w.listEnemy).Select(x => x.enemyID).Distinct();
+        var placed = currentLevel.listWaveLevel.SelectMany(w => w.listEnemy).GroupBy(x => x.enemyID).ToDictionary(g => g.Key, g => g.Count());
+        var ids = placed.Keys;
         var at = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Vector3.Zero;
         var leaves = new Dictionary<Template, (Template? Kind, int Count)>(ReferenceEqualityComparer.Instance);
         foreach (var id in ids)
@@ -192,7 +193,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             var go = pool.Spawn(t, at);
             if (go.GetComponent<Enemy>() is { } kind)
             {
-                kind.WarmUp(pool);
+                kind.WarmUp(pool, placed[id]);
                 leaves[t] = kind.LeavesAtDeath;
             }
             pool.Despawn(go);

@@ -276,7 +276,7 @@ public partial class Enemy : Component
     /// Called once when the battle warms the enemy pool with this kind: a kind makes what it will spawn later
     /// once now, and reports a template that cannot serve.
     /// </summary>
-    public virtual void WarmUp(SpawnPool pool) { }
+    public virtual void WarmUp(SpawnPool pool, int placed) { }
 
     /// <summary>What this kind leaves on the field at its death, and how many (a giant spider's young): the battle
     /// makes them with the enemy pool, room for every such death of the stage at once. None by default.</summary>

@@ -19,7 +19,7 @@ public sealed class EnemyGiantSpider : Enemy
     public float _childHPPercent = 10;
     public Template? _childSpider;
 
-    public override void WarmUp(SpawnPool pool)
+    public override void WarmUp(SpawnPool pool, int placed)
     {
         if (_childSpider is null) return;
         var young = pool.Spawn(_childSpider, Transform.Position);
