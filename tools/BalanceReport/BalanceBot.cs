@@ -54,7 +54,10 @@ public sealed class BalanceBot : IDisposable
             PlaySession();
         }
         _day.StageAfter = Reached();
-        _day.Stuck = Frontier() == frontierBefore;
+        var next = Frontier();
+        _day.CampaignWon = StageProgress.Entry(next.Zone, next.Stage) is null;
+        // Once the last stage is won there is nothing to progress to: such a day is not one the bot was held on.
+        _day.Stuck = next == frontierBefore && !_day.CampaignWon;
         Describe();
         return _day;
     }

@@ -40,11 +40,14 @@ var clock = Stopwatch.StartNew();
 using var bot = new BalanceBot(seed, keep, firstDay);
 Console.WriteLine($"Orvane balance report: {days} days, seed {seed}, {BalanceBot.Sessions.Length} sessions a day");
 var stuck = 0;
+int? wonOn = null;
 for (var day = firstDay; day <= days; day++)
 {
     var report = bot.PlayDay(day);
     if (report.Stuck) stuck++;
+    if (report.CampaignWon) wonOn ??= day;
     Console.WriteLine(report.Print());
 }
-Console.WriteLine($"{stuck} of {days - firstDay + 1} days without progress; played in {clock.Elapsed.TotalSeconds:0} s");
+var won = wonOn is { } d ? $"; the campaign won on day {d}" : "";
+Console.WriteLine($"{stuck} of {days - firstDay + 1} days without progress{won}; played in {clock.Elapsed.TotalSeconds:0} s");
 return 0;
