@@ -21,15 +21,18 @@ public sealed class AllyKindTests
         var hero = AllyRig.Hero(damage: 20, skill: AllyRig.Skill(damage: 50));
         var ally = (VolleyAllyHero)typeof(AllyRig).GetMethod(nameof(AllyRig.Ally))!.MakeGenericMethod(kind)
             .Invoke(rig, new object?[] { hero, null, 0.5f, null })!;
+        // The shots were made when the ally took its place: a volley makes none.
+        var made = rig.Bullets.InstanceCount;
         ally.DoSkill(hero.skillList[0]);
-        var counts = new List<int> { rig.Bullets.InstanceCount };
+        var counts = new List<int> { rig.Bullets.SpawnedCount };
         rig.Host.StepSeconds(0.1f);
         for (var i = 0; i < 4; i++)
         {
-            counts.Add(rig.Bullets.InstanceCount);
+            counts.Add(rig.Bullets.SpawnedCount);
             rig.Host.StepSeconds(0.2f);
         }
         Assert.Equal(new[] { 5, 5, 10, 15, 20 }, counts); // at 0, 0.1, 0.3, 0.5 and 0.7 s
+        Assert.Equal(made, rig.Bullets.InstanceCount);
         var shots = World.FindObjectsOfType<Orvane.bullet.BulletPlayerNormal>();
         var snapshot = Assert.Single(shots.Select(s => s._heroDataModel).Distinct());
         Assert.NotSame(ally.GetHeroDataModel(), snapshot);

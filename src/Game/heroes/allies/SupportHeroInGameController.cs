@@ -96,8 +96,12 @@ public class SupportHeroInGameController : Component
         _heroDataModel.GetHeroData(_heroData);
         RefreshInterval();
         _bulletPool = Battle.Bullets;
+        if (_bulletPool is { } pool && bulletPrefab is { } shot) pool.WarmUpAwake(shot, ShotsKept);
         StartSkillCycle(showSkill);
     }
+
+    /// <summary>The ally's shots that may fly at once, made and woken as it takes its place on the wall (before the first wave).</summary>
+    protected virtual int ShotsKept => MainHeroIngameController.ShotsKept;
 
     // ---- the normal shot ------------------------------------------------------------------------
 

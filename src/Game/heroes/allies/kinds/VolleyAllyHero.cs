@@ -37,6 +37,9 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
 
     private readonly List<Volley> _volleys = new();
 
+    /// <summary>Its plain shots and two casts' volleys in the air at once.</summary>
+    protected override int ShotsKept => base.ShotsKept + 2 * Volleys * _passiveDirect.Length;
+
     protected override void Awake()
     {
         base.Awake();
