@@ -675,14 +675,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination) =>
         DrawTexturePremultiplied(texture, source, destination, Color.White);
 
-    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint)
+    public void DrawTexturePremultiplied(TextureHandle texture, RectF source, RectF destination, Color tint) =>
+        DrawTextureBlended(texture, source, destination, tint, QuadBlend.Premultiplied, BlendMode.AlphaPremultiply);
+
+    /// <summary>
+    /// A quad of another blending than the usual: through the one blending as its kind when that is on, else
+    /// under raylib's own blend mode for it and back to the usual one.
+    /// </summary>
+    private void DrawTextureBlended(TextureHandle texture, RectF source, RectF destination, Color tint, QuadBlend kind, BlendMode mode)
     {
         if (OneBlendOn)
         {
-            DrawTextureAs(texture, source, destination, tint, QuadBlend.Premultiplied);
+            DrawTextureAs(texture, source, destination, tint, kind);
             return;
         }
-        SetBlend(BlendMode.AlphaPremultiply);
+        SetBlend(mode);
         DrawTexture(texture, source, destination, 0, tint);
         SetBlend(BlendMode.Alpha);
     }
@@ -718,17 +725,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EndRenderTarget();
     }
 
-    public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint)
-    {
-        if (OneBlendOn)
-        {
-            DrawTextureAs(texture, source, destination, tint, QuadBlend.Added);
-            return;
-        }
-        SetBlend(BlendMode.Additive);
-        DrawTexture(texture, source, destination, 0, tint);
-        SetBlend(BlendMode.Alpha);
-    }
+    public void DrawTextureAdded(TextureHandle texture, RectF source, RectF destination, Color tint) =>
+        DrawTextureBlended(texture, source, destination, tint, QuadBlend.Added, BlendMode.Additive);
 
     public void EndRenderTarget()
     {
