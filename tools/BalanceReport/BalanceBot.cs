@@ -21,7 +21,7 @@ namespace Orvane.Tools.BalanceReport;
 /// Every step goes through the screen or rule a tap reaches; battles and hunts are played out headless with
 /// the heroes on automatic fire.
 /// </summary>
-public sealed class BalanceBot : IDisposable
+public sealed partial class BalanceBot : IDisposable
 {
     /// <summary>When the sessions of a day start.</summary>
     public static readonly TimeSpan[] Sessions = { TimeSpan.FromHours(8), TimeSpan.FromHours(13), TimeSpan.FromHours(19) };
@@ -182,19 +182,28 @@ public sealed class BalanceBot : IDisposable
     {
         var next = Frontier();
         if (_lossesInARow < LossesBeforeFarming && StageProgress.Entry(next.Zone, next.Stage) is not null) return next;
-        // Farming: the furthest stage won with 3 stars (a sure win), else the furthest won.
-        (int, int)? won = null;
+        // Farming: of the last stages won with 3 stars (sure wins), the one whose kills pay most now, since a
+        // stage's kills pay less with each play of it that day; else the furthest won.
+        (int, int)? won = null, best = null;
+        var bestPay = 0.0;
+        var looked = 0;
         var (zone, last) = StageProgress.Player;
-        for (var n = CastleLineUpRules.GlobalStage(Record); n >= 1; n--)
+        for (var n = CastleLineUpRules.GlobalStage(Record); n >= 1 && looked < FarmedStages; n--)
         {
             var (z, s) = ((n - 1) / GameStageManager.StagesPerZone + 1, (n - 1) % GameStageManager.StagesPerZone + 1);
             if (z > zone || z == zone && s > last) continue;
-            var stars = StageProgress.Row(z, s).numbStar;
-            if (stars >= 3) return (z, s);
-            if (stars > 0) won ??= (z, s);
+            var row = StageProgress.Row(z, s);
+            if (row.numbStar > 0) won ??= (z, s);
+            if (row.numbStar < 3 || StageProgress.Entry(z, s) is not { } entry) continue;
+            looked++;
+            var pay = entry.coinsFactor / Math.Max(1f, RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay);
+            if (pay > bestPay) (best, bestPay) = ((z, s), pay);
         }
-        return won;
+        return best ?? won;
     }
+
+    /// <summary>How many of the last 3-star stages farming chooses from.</summary>
+    public const int FarmedStages = 10;
 
     /// <summary>One stage battle; false when none could start.</summary>
     private bool Battle()
@@ -433,11 +442,13 @@ public sealed class BalanceBot : IDisposable
             .Where(b => b.x1Gem <= 0 && b.x1Coin > 0).OrderByDescending(b => b.x1Coin).ToList();
         for (var guard = 0; guard < 200; guard++)
         {
-            var walled = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString()) && o.Coins <= Record.money && o.Gems > Record.diamond).OrderBy(o => o.Coins).FirstOrDefault();
-            if (walled is null) return opened;
-            var spare = Record.money - walled.Coins;
+            var open = UpgradeSpending.Offers(Team()).Where(o => !_day.Refused.Contains(o.ToString())).ToList();
+            var walled = open.Where(o => o.Coins <= Record.money && o.Gems > Record.diamond).OrderBy(o => o.Coins).FirstOrDefault();
+            // With every upgrade bought, the coins buy equipment in boxes; with one short of gems, what lies beyond its coins.
+            if (walled is null && open.Count > 0) return opened;
+            var spare = Record.money - (walled?.Coins ?? 0);
             if (boxes.FirstOrDefault(b => b.x1Coin <= spare) is not { } box) return opened;
-            if (!_day.GemWalls.Contains(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name)))
+            if (walled is not null && !_day.GemWalls.Contains(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name)))
                 _day.GemWalls.Add(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name));
             var holder = new GameObject("box");
             var popup = holder.AddComponent<PopupLootBoxInfo>();

@@ -13,6 +13,7 @@ var days = 30;
 var seed = 1;
 var firstDay = 1;
 string? keep = null;
+string? tune = null;
 for (var i = 0; i < args.Length; i++)
 {
     var value = i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : (int?)null;
@@ -22,6 +23,7 @@ for (var i = 0; i < args.Length; i++)
         case "--seed" when value is not null: seed = value.Value; i++; break;
         case "--from-day" when value is not null: firstDay = value.Value; i++; break;
         case "--keep" when i + 1 < args.Length: keep = Path.GetFullPath(args[++i]); break;
+        case "--tune" when i + 1 < args.Length: tune = args[++i]; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Use --days N, --seed S, --from-day N (positive whole numbers) and --keep DIR.");
             return 2;
@@ -37,6 +39,7 @@ if (keep is not null) Directory.CreateDirectory(keep);
 
 Log.Enabled = false;
 var clock = Stopwatch.StartNew();
+if (tune is not null) return StageTuner.Run(tune, seed);
 using var bot = new BalanceBot(seed, keep, firstDay);
 Console.WriteLine($"Orvane balance report: {days} days, seed {seed}, {BalanceBot.Sessions.Length} sessions a day");
 var stuck = 0;

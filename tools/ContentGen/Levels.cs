@@ -79,7 +79,7 @@ public static class Levels
     /// The hit points of an enemy whose own factor is 1 on a campaign stage: the stage curve up to the zone before
     /// <see cref="Curves.PoweredFromZone"/>, and from it on what brings the placed enemies' combined power (at the
     /// first play of the day, which fields boss stages stronger, each weighed by <see cref="Orvane.Tools.EnemyStrength"/>)
-    /// to <see cref="Curves.StagePower"/>.
+    /// to <see cref="Curves.StagePower"/> times the stage's <see cref="StageTuning"/>.
     /// </summary>
     private static double StageBlood(int zone, int stage, List<WaveModel> waves)
     {
@@ -91,7 +91,7 @@ public static class Levels
             var d = Enemies.Get(p.enemyID);
             return Orvane.Tools.EnemyStrength.Of(d.damage, d.atkRate, d.armor, d.bloodFactor, Orvane.Tools.EnemyStrength.SkillProof(d.template));
         }) * Orvane.Tools.EnemyStrength.StageFactor(placed.Select(p => Enemies.Get(p.enemyID).template));
-        return Math.Round(Curves.StagePower(zone, stage) / perBlood, 1);
+        return Math.Round(Curves.StagePower(zone, stage) * StageTuning.Of(zone, stage) / perBlood, 1);
     }
 
     /// <summary>Draws of a powered stage's waves the generator weighs, keeping the one in the middle.</summary>

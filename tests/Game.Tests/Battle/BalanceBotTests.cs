@@ -24,4 +24,18 @@ public sealed class BalanceBotTests(ITestOutputHelper output)
         // days after a full wall was placed too.
         Assert.All(days, d => Assert.True(d.HuntWins > 0, $"day {d.Day} won no boss hunt"));
     }
+
+    [Fact]
+    public void The_tuner_s_holding_factor_parts_the_hit_points_a_team_holds_from_those_it_does_not()
+    {
+        using var bot = new BalanceBot(seed: 1);
+        output.WriteLine(bot.PlayDay(1).Print());
+        bot.StartTuningDay(2);
+        // The first day ends in zone 4; its last stage asks more of the team than the ones it has won.
+        var factor = bot.HoldingFactor(4, 10);
+        output.WriteLine($"4-10 holding factor {factor:0.000}");
+        Assert.InRange(factor, 1.0 / 15, 15);
+        Assert.True(bot.HoldsAt(4, 10, factor / 2), "lost at half the holding factor");
+        Assert.False(bot.HoldsAt(4, 10, factor * 2), "held at twice the holding factor");
+    }
 }

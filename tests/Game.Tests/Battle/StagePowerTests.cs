@@ -4,8 +4,8 @@ using Orvane.Tools.BalanceReport;
 namespace Orvane.Game.Tests.Battle;
 
 /// <summary>
-/// The shipped stages from the first zone drawn to the enemy-strength curve weigh what the curve asks, by the
-/// balance report's own measure: the assets are the generator's, and the report weighs enemies as the
+/// The shipped stages from the first zone drawn to the enemy-strength curve weigh what the curve and the stage's
+/// tuning ask, by the balance report's own measure: the assets are the generator's, and the report weighs enemies as the
 /// generator draws them.
 /// </summary>
 public sealed class StagePowerTests
@@ -18,7 +18,7 @@ public sealed class StagePowerTests
         for (var zone = Curves.PoweredFromZone; zone <= Curves.Zones; zone++)
             for (var stage = 1; stage <= Curves.StagesPerZone; stage++)
             {
-                var asked = Curves.StagePower(zone, stage);
+                var asked = Curves.StagePower(zone, stage) * StageTuning.Of(zone, stage);
                 var weighed = StagePower.Of(zone, stage);
                 if (Math.Abs(weighed / asked - 1) > 0.01) off.Add($"{zone}-{stage}: {weighed} against {asked:0}");
             }
