@@ -14,7 +14,7 @@ internal static class CacheAhead
 {
     /// <summary>How far ahead of a walk its objects are asked for: far enough for the memory to come while the walk
     /// works on the objects between, near enough for it to be there still when the walk comes.</summary>
-    public const int Steps = 4;
+    public const int Steps = 8;
 
     /// <summary>Asks for the object a walk over <paramref name="items"/> reaches <see cref="Steps"/> after <paramref name="i"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
