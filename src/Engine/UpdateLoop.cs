@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvane.Engine;
 
 /// <summary>
@@ -41,6 +43,7 @@ internal sealed class UpdateLoop
         {
             while (_next < _members.Count)
             {
+                CacheAhead.Walk(CollectionsMarshal.AsSpan(_members), _next);
                 var c = _members[_next++];
                 if (c.LoopOrder >= madeBefore) break; // made during this loop: they are all at the end
                 if (c.Started && c.IsActiveAndEnabled) call(c);

@@ -6,8 +6,14 @@ namespace Orvane.Engine.Tests;
 internal sealed class NamedDrawing : Renderer2D
 {
     public List<string>? Journal;
+    /// <summary>Run as it draws, after its name is written.</summary>
+    public Action? OnDraw;
 
-    public override void Draw(IRenderer renderer, WorldView view) => Journal?.Add(GameObject.Name);
+    public override void Draw(IRenderer renderer, WorldView view)
+    {
+        Journal?.Add(GameObject.Name);
+        OnDraw?.Invoke();
+    }
 }
 
 public class WorldRenderTests
@@ -57,6 +63,33 @@ public class WorldRenderTests
         second.Enabled = true;
         back.GameObject.SetActive(true);
         Assert.Equal(new[] { "late", "first", "second", "back" }, Frame(host, journal));
+    }
+
+    /// <summary>What a frame draws is decided once, as its drawing begins: a renderer that hides, switches off or
+    /// deactivates others while it draws (drawing only reads the game's state, so nothing in the game does) leaves
+    /// them drawn that frame, and they are gone from the next.</summary>
+    [Fact]
+    public void What_a_frame_draws_is_decided_as_its_drawing_begins()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var journal = new List<string>();
+        var first = Drawing("first", journal);
+        var hidden = Drawing("hidden", journal);
+        var off = Drawing("off", journal);
+        var inactive = Drawing("inactive", journal);
+        var hiding = false;
+        first.OnDraw = () =>
+        {
+            if (!hiding) return;
+            hidden.Visible = false;
+            off.Enabled = false;
+            inactive.GameObject.SetActive(false);
+        };
+        Assert.Equal(new[] { "first", "hidden", "off", "inactive" }, Frame(host, journal));
+        hiding = true;
+        Assert.Equal(new[] { "first", "hidden", "off", "inactive" }, Frame(host, journal));
+        Assert.Equal(new[] { "first" }, Frame(host, journal));
     }
 
     /// <summary>Random changes each frame (small nudges, far jumps, new sorting orders, renderers hidden or switched

@@ -287,8 +287,10 @@ public sealed class PhysicsWorld : IEngineSystem
         var max = new Vector2(float.MinValue);
         var cell = CellSize > 0 && float.IsFinite(CellSize) ? CellSize : 1f;
         _bigOnes.Clear();
-        foreach (var c in _colliders)
+        for (var k = 0; k < _colliders.Count; k++)
         {
+            CacheAhead.Walk(CollectionsMarshal.AsSpan(_colliders), k);
+            var c = _colliders[k];
             if (!c.IsActiveAndEnabled) continue;
             var s = c.ComputeShape();
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Y) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Max.Y))

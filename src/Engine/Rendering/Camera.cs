@@ -186,9 +186,11 @@ public sealed class WorldRenderSystem : IEngineSystem
         var view = new WorldView(cam, _runtime.Time.FixedStepFraction);
         for (var i = 0; i < drawn.Length; i++)
         {
+            var ahead = i + CacheAhead.Steps;
+            if (ahead < drawn.Length && _order.IsDrawn(ahead)) CacheAhead.Fetch(drawn[ahead]);
+            // What is drawn was decided as the keys were read, above: drawing only reads the game's state.
             if (!_order.IsDrawn(i)) continue;
             var r = drawn[i];
-            if (!r.Visible || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             try { r.Draw(renderer, view); }
             catch (Exception e) { Log.Exception(e, $"Drawing {r}"); }
         }

@@ -62,6 +62,7 @@ internal sealed class DrawOrder
         var n = 0;
         for (var i = 0; i < _count; i++)
         {
+            CacheAhead.Walk<Renderer2D>(_items.AsSpan(0, _count), i);
             var r = _items[i];
             if (!r.IsAlive) continue;
             // A renderer that stays in its place is not stored again: a reference stored into the array is
