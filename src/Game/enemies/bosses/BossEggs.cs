@@ -43,6 +43,15 @@ public static class BossEggs
         }
     }
 
+    /// <summary>
+    /// What the <paramref name="placed"/> bosses of a stage hatch, a laying's worth each, made and woken with the enemy
+    /// pool before the first wave: their kind is ready to be drawn and the first hatching makes no enemy.
+    /// </summary>
+    public static void WarmUp(SpawnPool pool, Template? hatchling, int placed)
+    {
+        if (hatchling is not null) pool.WarmUpAwake(hatchling, Rows * PerRow * placed);
+    }
+
     /// <summary>What an egg hatches and through which runner.</summary>
     internal readonly record struct Hatch(Template Hatchling, int EnemyId, float Blood, bool Hunt)
     {

@@ -31,6 +31,8 @@ public sealed class BossThorn : Enemy
     /// <summary>The egg the boss lays copies of; its first child is the hatching effect.</summary>
     public GameObject? thornEgg;
 
+    public override void WarmUp(SpawnPool pool, int placed) => BossEggs.WarmUp(pool, thornEnemyPrefab, placed);
+
     public override void SetBossPos(Transform[] bossPos)
     {
         base.SetBossPos(bossPos);
