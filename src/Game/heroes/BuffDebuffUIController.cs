@@ -47,6 +47,15 @@ public sealed class BuffDebuffUIController : Component
     protected override void Awake() =>
         (_steps, _blink, _remove, _icons) = (new DelayedActions(this), Blink, Remove, new Dictionary<SkillModel, BuffInfoUI>(ReferenceEqualityComparer.Instance));
 
+    /// <summary>Makes the icon of <paramref name="skill"/> and room for it, so that taking the buff makes no object.</summary>
+    public void Prepare(SkillModel skill)
+    {
+        if (!_icons.ContainsKey(skill)) _icons[skill] = new BuffInfoUI();
+        dicBuffDebuff.EnsureCapacity(_icons.Count);
+        _removals.EnsureCapacity(_icons.Count);
+        shown.EnsureCapacity(_icons.Count);
+    }
+
     public void AddBuff(SkillModel skill)
     {
         if (dicBuffDebuff.TryGetValue(skill, out var held))
