@@ -29,7 +29,10 @@ public enum CanvasFit
 public sealed class CanvasSystem : IEngineSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiNode> _nodes = new();
+    /// <summary>Graphics drawn in a frame that the node list has room for from the start: a battle's HUD with its
+    /// popups and buff icons, so that more of them showing than ever before grows nothing mid-fight.</summary>
+    public const int NodesKept = 1024;
+    private readonly List<UiNode> _nodes = new(NodesKept);
     // The still layers among the nodes, in drawing order, and how deep the walk is inside one.
     private readonly List<StillSpan> _stills = new();
     private int _stillDepth;
