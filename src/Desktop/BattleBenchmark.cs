@@ -94,10 +94,11 @@ public static class BattleBenchmark
                 update += Stopwatch.GetTimestamp() - t0;
                 if (physics.StepCount != steps) physicsMs += physics.LastStepMilliseconds;
                 simulated++;
-                var counted = WavesBegun;
+                // The frame that ends the battle (its result saved, the win or loss screen built) is not the fight's.
+                var counted = WavesBegun && controller.gameStatus is not (GameStatus.Win or GameStatus.GameOver);
                 painted.Frame(counted);
                 if (counted) updates.CountFrame();
-                if (end.Holding) heldUpdates.CountFrame();
+                if (end.Holding && counted) heldUpdates.CountFrame();
                 else heldUpdates.Skip();
                 if (simulated % 10 == 0)
                 {
