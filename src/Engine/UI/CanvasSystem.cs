@@ -29,8 +29,8 @@ public enum CanvasFit
 public sealed class CanvasSystem : IEngineSystem
 {
     private readonly Runtime _runtime;
-    /// <summary>Graphics drawn in a frame that the node list has room for from the start: a battle's HUD with its
-    /// popups and buff icons, so that more of them showing than ever before grows nothing mid-fight.</summary>
+    /// <summary>Graphics drawn in a frame that the node list has room for from the start: a busy screen with its popups
+    /// over it, so that more of them showing at once than ever before grows nothing while the screen plays.</summary>
     public const int NodesKept = 1024;
     private readonly List<UiNode> _nodes = new(NodesKept);
     // The still layers among the nodes, in drawing order, and how deep the walk is inside one.

@@ -40,7 +40,7 @@ public sealed class Label : Graphic
     public Label() => RaycastTarget = false;
 
     /// <summary>The layouts' buffers are made as the label wakes (with its screen, or its pool), so that the first text it
-    /// shows, a wave's banner or a counter's first value in the middle of a fight, is laid out without making any.</summary>
+    /// shows, a banner that was empty until then or a counter's first value, is laid out without making any.</summary>
     protected internal override void Awake()
     {
         base.Awake();
