@@ -41,7 +41,7 @@ public sealed class AllocationMeter
         Frames++;
     }
 
-    /// <summary>"N bytes per frame, C garbage collections (gen 1: a, gen 2: b)".</summary>
+    /// <summary>"N bytes per frame (B in all), C garbage collections (gen 1: a, gen 2: b)".</summary>
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"{BytesPerFrame:0} bytes per frame, {_collections[0]} garbage collections (gen 1: {_collections[1]}, gen 2: {_collections[2]})");
+        $"{BytesPerFrame:0} bytes per frame ({Bytes} in all), {_collections[0]} garbage collections (gen 1: {_collections[1]}, gen 2: {_collections[2]})");
 }

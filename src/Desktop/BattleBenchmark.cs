@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Orvane.BaseController;
 using Orvane.Battle;
+using Orvane.Battle.View;
 using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.Engine.RaylibBackend;
@@ -82,6 +83,7 @@ public static class BattleBenchmark
             var heldUpdates = new AllocationMeter();
             var physics = PhysicsWorld.For(rt);
             double physicsMs = 0;
+            var painted = new PaintedMidBattle();
             while (!end.Reached(controller, rt.Time.UnscaledTime - start))
             {
                 var steps = physics.StepCount;
@@ -92,9 +94,11 @@ public static class BattleBenchmark
                 update += Stopwatch.GetTimestamp() - t0;
                 if (physics.StepCount != steps) physicsMs += physics.LastStepMilliseconds;
                 simulated++;
-                var counted = WavesBegun;
+                // The frame that ends the battle (its result saved, the win or loss screen built) is not the fight's.
+                var counted = WavesBegun && controller.gameStatus is not (GameStatus.Win or GameStatus.GameOver);
+                painted.Frame(counted);
                 if (counted) updates.CountFrame();
-                if (end.Holding) heldUpdates.CountFrame();
+                if (end.Holding && counted) heldUpdates.CountFrame();
                 else heldUpdates.Skip();
                 if (simulated % 10 == 0)
                 {
@@ -118,7 +122,7 @@ public static class BattleBenchmark
             Console.WriteLine(F($"Orvane battle benchmark, {mode}: stage {zone}-{stage}{withAllies}, {controller.gameStatus} after {played:0.0} s of play, {runner?.numbEnemyKill ?? 0} kills, up to {end.Most} enemies on the field"));
             var frames = Math.Max(1, simulated);
             Console.WriteLine(F($"  {simulated} frames of 1/60 s in {wall:0.000} s after {warmUps} warm-up battles: {played / wall:0} times faster than real time; {updates.Report()}"));
-            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes, {calls / (double)Math.Max(1, rendered):0} engine draw calls"));
+            Console.WriteLine(F($"  per frame: {update * 1000.0 / Stopwatch.Frequency / frames:0.000} ms, of which the physics steps {physicsMs / frames:0.000} ms; drawing one to a renderer without a device adds {render * 1000.0 / Stopwatch.Frequency / Math.Max(1, rendered):0.000} ms and {draws.BytesPerFrame:0} bytes, {calls / (double)Math.Max(1, rendered):0} engine draw calls; {painted.Report()}"));
             if (held)
                 Console.WriteLine(held && heldUpdates.Frames > 0
                     ? F($"  with every wave out ({heldUpdates.Frames} frames): {heldUpdates.Report()}")
@@ -186,6 +190,22 @@ public static class BattleBenchmark
         }
     }
 
+    /// <summary>The figures the battle's atlas painted from the frame the first wave came out (a kind painted in the middle
+    /// of the fight costs a frame its painting).</summary>
+    private sealed class PaintedMidBattle
+    {
+        private int _at = -1, _now;
+
+        public void Frame(bool wavesBegun)
+        {
+            if (FigureAtlas.Current is not { } atlas) return;
+            if (wavesBegun && _at < 0) _at = atlas.FiguresPainted;
+            _now = atlas.FiguresPainted;
+        }
+
+        public string Report() => _at < 0 ? "no figure atlas" : F($"{_now - _at} figures painted into the atlas after the first wave came out ({_at} before)");
+    }
+
     /// <summary>The least-squares slope of the frames' quads over the enemies on the field: what an enemy adds
     /// (its figure, bar, shadow, and the hits and numbers that come with it); 0 when the field never changed.</summary>
     private static double QuadsPerEnemy(List<int> fieldSizes, List<int> quads)
@@ -243,6 +263,7 @@ public static class BattleBenchmark
         var status = "";
         RaylibRenderer? windowRenderer = null;
         var meter = new AllocationMeter();
+        var painted = new PaintedMidBattle();
         using (var window = new RaylibWindowHost(rt, new WindowOptions { QuitAfterSeconds = seconds, ScreenshotPath = options.ScreenshotPath, Multisampling = options.Multisampling }))
         {
             window.FrameFinished += dt =>
@@ -252,6 +273,7 @@ public static class BattleBenchmark
                 var n = runner?.listEnemy.Count ?? 0;
                 most = Math.Max(most, n);
                 var measuring = runner is not null && runner.curWave > heaviest && killsAt >= 0;
+                painted.Frame(runner is { curWave: > 0 });
                 if (measuring)
                 {
                     meter.CountFrame();
@@ -293,7 +315,7 @@ public static class BattleBenchmark
         var frameMs = frames.FrameMilliseconds();
         var total = frameMs.Sum() / 1000;
         var perFrame = (double)frames.Count;
-        Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}"));
+        Console.WriteLine(F($"  {frames.Count} frames from the heaviest wave on in {total:0.0} s: {frames.Count / total:0.0} frames per second, {kills} kills; {meter.Report()}; {painted.Report()}"));
         Console.WriteLine(F($"  per frame: {enemies / perFrame:0.0} enemies on the field, {calls / perFrame:0} engine draw calls, {quads / perFrame:0} quads ({quads / (double)Math.Max(1, enemies):0.0} a field enemy, {QuadsPerEnemy(fieldSizes, frameQuads):0.0} more for each enemy more)"));
         var meanArea = pixels / Math.Max(1, quads);
         Console.WriteLine(F($"  fill: {pixels / perFrame:0} pixels a frame over the quads, {meanArea:0.0} a quad on average"));

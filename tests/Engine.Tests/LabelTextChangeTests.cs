@@ -68,6 +68,44 @@ public class LabelTextChangeTests
         Assert.Equal(total.ToString(CultureInfo.InvariantCulture), label.Text);
     }
 
+    /// <summary>
+    /// A label that was empty since it woke (a wave's banner, the wave's name over the field, a counter before its
+    /// first value) shows its first text without making an object: its layout buffers, its fitting's, the runtime's
+    /// reader of tags and its still layer's recording were made with it. Each window gives a fresh label, made and
+    /// drawn empty beforehand, the same text (its words are kept from the first window on).
+    /// </summary>
+    [Theory]
+    [InlineData("Wave 3/7", false, false, true)]                       // outlined, in a still layer of its own
+    [InlineData("Final wave", true, false, false)]                     // a banner fitted into its box
+    [InlineData("<color=#FFD24C>250</color> <b>coins</b>", false, false, false)]
+    [InlineData("195.27K", false, true, false)]                        // a counter set by characters
+    [InlineData("12,345.6K", true, true, false)]                       // a counter fitted into its box
+    public void A_woken_label_shows_its_first_text_without_allocating(string text, bool bestFit, bool byCharacters, bool stillLayer)
+    {
+        using var host = UiTestKit.Host(1080, 1920);
+        var canvas = Ui.Canvas("Canvas");
+        const int Labels = 100;
+        var labels = new Label[Labels];
+        for (var i = 0; i < Labels; i++)
+        {
+            var label = labels[i] = Ui.Label(canvas, "Label", Place.At(Anchor.Top, 500, 90, 0, -10 - i * 18), "", 40, Color.White);
+            label.BestFit = bestFit;
+            label.OutlineWidth = 4;
+            if (stillLayer) label.GameObject.AddComponent<StillLayer>();
+        }
+        host.Runtime.Render(host.Renderer);
+        var next = 0;
+        var (quiet, windows) = QuietWindows.Run(() =>
+        {
+            var label = labels[next++];
+            if (byCharacters) label.SetCharacters(text);
+            else label.Text = text;
+            host.Runtime.Render(host.Renderer);
+        }, maxWindows: Labels);
+        Assert.True(quiet, QuietWindows.Describe(windows));
+        Assert.Equal(text, labels[next - 1].Text);
+    }
+
     /// <summary>Laid out character by character, a text draws the same characters at the places the whole string's
     /// characters take (each advance as the font measures it), with its outline; <see cref="Label.Text"/> reads it.</summary>
     [Theory]

@@ -99,26 +99,28 @@ public class FrameAllocationTests
     /// battle warms the code up; the second, on a fresh scene, runs from its first wave in windows of five
     /// seconds of play until three in a row allocate nothing, and those three must have seen a wave come out
     /// and the hero's shots hit: spawning, fighting and the field at the wall all count. The frames are the
-    /// game's update, as the headless battle benchmark counts them (drawing is measured on its side there: a
-    /// label laying out new words still makes objects).
+    /// game's update, as the headless battle benchmark counts them, or (<paramref name="drawn"/>) whole frames drawn
+    /// into the null renderer: the figures from the atlas, the wave's banner and name as each wave comes, the bars and
+    /// counters with their new values.
     /// </summary>
     [Theory]
-    [InlineData(1, "")]
-    [InlineData(2, "")]
-    [InlineData(3, "")]
-    [InlineData(4, "")]
-    [InlineData(5, "")]
-    [InlineData(1, "1,2,3,4")]
-    [InlineData(2, "5,6,7,8")]
-    [InlineData(3, "9,4,5,6")]
-    [InlineData(4, "7,8,9,1")]
-    [InlineData(5, "2,3,4,9")]
-    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame(int mainHero, string allies)
+    [InlineData(1, "", false)]
+    [InlineData(2, "", false)]
+    [InlineData(3, "", false)]
+    [InlineData(4, "", false)]
+    [InlineData(5, "", false)]
+    [InlineData(1, "1,2,3,4", false)]
+    [InlineData(2, "5,6,7,8", false)]
+    [InlineData(3, "9,4,5,6", false)]
+    [InlineData(4, "7,8,9,1", false)]
+    [InlineData(5, "2,3,4,9", false)]
+    [InlineData(1, "1,2,3,4", true)]
+    public void A_held_battle_with_every_wave_coming_out_allocates_nothing_per_frame(int mainHero, string allies, bool drawn)
     {
         using var t = new BattleTestHost();
         LineUp(t, mainHero, allies);
-        Hold(t, measure: false);
-        var held = Hold(t, measure: true);
+        Hold(t, measure: false, drawn: drawn);
+        var held = Hold(t, measure: true, drawn: drawn);
         var total = EnemyWaveManager.Instance!.currentLevel!.listWaveLevel.Sum(w => w.listEnemy.Count);
         Assert.True(held.Spawned >= total, $"every enemy of the stage came out ({held.Spawned} of {total})");
         Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
@@ -132,27 +134,29 @@ public class FrameAllocationTests
     /// The held battle with a levelled main hero that kills: enemies fall, their deaths play with their effects,
     /// coins fly to the counter, the wave bar counts down and the pools take them back, and the numbers are a
     /// levelled hero's. Once warm, three quiet windows in a row must have seen kills and a cast of every skill the
-    /// hero casts by itself (at the third evolution all three are open; a passive one is never cast).
+    /// hero casts by itself (at the third evolution all three are open; a passive one is never cast). Drawn, the kills'
+    /// coins fly to a counter that shows ever new amounts.
     /// </summary>
     [Theory]
-    [InlineData(1, 40, 1)]
-    [InlineData(2, 40, 1)]
-    [InlineData(3, 40, 1)]
-    [InlineData(4, 40, 1)]
-    [InlineData(5, 40, 1)]
-    [InlineData(1, 40, 3)]
-    [InlineData(2, 40, 3)]
-    [InlineData(3, 40, 3)]
-    [InlineData(4, 40, 3)]
-    [InlineData(5, 40, 3)]
-    public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level, int evolution)
+    [InlineData(1, 40, 1, false)]
+    [InlineData(2, 40, 1, false)]
+    [InlineData(3, 40, 1, false)]
+    [InlineData(4, 40, 1, false)]
+    [InlineData(5, 40, 1, false)]
+    [InlineData(1, 40, 3, false)]
+    [InlineData(2, 40, 3, false)]
+    [InlineData(3, 40, 3, false)]
+    [InlineData(4, 40, 3, false)]
+    [InlineData(5, 40, 3, false)]
+    [InlineData(1, 40, 3, true)]
+    public void A_held_battle_where_a_levelled_hero_kills_allocates_nothing_per_frame(int mainHero, int level, int evolution, bool drawn)
     {
         using var t = new BattleTestHost();
         LineUp(t, mainHero, "");
         var hero = t.Data.playerData!.GetMainHeroWithID(mainHero)!;
         (hero.level, hero.evolutionLevel) = (level, evolution);
-        Hold(t, measure: false);
-        var held = Hold(t, measure: true, killsNeeded: 1, heroCasts: true);
+        Hold(t, measure: false, drawn: drawn);
+        var held = Hold(t, measure: true, killsNeeded: 1, heroCasts: true, drawn: drawn);
         Assert.True(held.Quiet, $"never {QuietNeeded} quiet five-second windows in a row; bytes per window: {string.Join(", ", held.Windows)}");
         Assert.True(held.KillsWhileQuiet > 0, $"the hero killed while it was quiet; bytes per window: {string.Join(", ", held.Windows)}");
         var skills = Enumerable.Range(0, hero.skillList.Count).Count(i => hero.CheckLearnSkill(i) && hero.skillList[i].Kind != SkillKind.Passive);
@@ -190,7 +194,7 @@ public class FrameAllocationTests
     /// <summary>Plays stage 10-9 with the castle held, from the first wave until a minute after the last (room for a
     /// line-up's allies, whose skills come round every 20 s or so, all to cast in one quiet stretch); measured, the
     /// windows from the first wave on, and what happened in the last quiet ones.</summary>
-    private static Held Hold(BattleTestHost t, bool measure, int killsNeeded = 0, bool heroCasts = false)
+    private static Held Hold(BattleTestHost t, bool measure, int killsNeeded = 0, bool heroCasts = false, bool drawn = false)
     {
         var host = t.Host;
         Assert.True(BattleScenes.SelectStage(10, 9));
@@ -240,7 +244,8 @@ public class FrameAllocationTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < HeldWindowFrames; i++)
             {
-                UpdateOnly(host);
+                if (drawn) host.Step();
+                else UpdateOnly(host);
                 for (var a = 0; a < clocks.Count; a++)
                 {
                     var since = clocks[a]();

@@ -27,7 +27,7 @@ public sealed class DrawRecording : IRenderer
         Kind Kind, RectF Rect, RectF Rect2, Vector2 A, Vector2 B, Vector2 C, float F, float G,
         Color Color, Color Color2, string? Text, string? Font, TextureHandle Texture, int First, int Count);
 
-    private List<Call> _kept = new(), _next = new();
+    private List<Call> _kept, _next;
     private List<Vector2> _keptPoints = new(), _nextPoints = new();
     private IRenderer? _inner;
     private bool _hasKept;
@@ -36,7 +36,13 @@ public sealed class DrawRecording : IRenderer
     private int _targetDepth; // targets bound on the inner renderer while recording
 
     /// <param name="targetsGoThrough">Off-screen targets belong to the inner renderer and are painted there at once.</param>
-    public DrawRecording(bool targetsGoThrough = false) => _targetsGoThrough = targetsGoThrough;
+    /// <param name="room">Calls the recording has room for from the start, so that a drawing growing to that many first
+    /// (a label given its first text) makes nothing.</param>
+    public DrawRecording(bool targetsGoThrough = false, int room = 0)
+    {
+        _targetsGoThrough = targetsGoThrough;
+        (_kept, _next) = (new List<Call>(room), new List<Call>(room));
+    }
 
     /// <summary>True while a target is bound on the inner renderer: drawing goes to it, not into the recording.</summary>
     private bool Through => _targetDepth > 0;

@@ -29,7 +29,10 @@ public enum CanvasFit
 public sealed class CanvasSystem : IEngineSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiNode> _nodes = new();
+    /// <summary>Graphics drawn in a frame that the node list has room for from the start: a busy screen with its popups
+    /// over it, so that more of them showing at once than ever before grows nothing while the screen plays.</summary>
+    public const int NodesKept = 1024;
+    private readonly List<UiNode> _nodes = new(NodesKept);
     // The still layers among the nodes, in drawing order, and how deep the walk is inside one.
     private readonly List<StillSpan> _stills = new();
     private int _stillDepth;

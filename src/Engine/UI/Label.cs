@@ -22,13 +22,14 @@ public sealed class Label : Graphic
     private string _text = "";
     /// <summary>The text set by <see cref="SetCharacters"/>, while <see cref="_ownChars"/>: its characters, and a
     /// count that moves at every change (the layout's keys and the runs follow it instead of a string).</summary>
-    private char[] _chars = Array.Empty<char>();
+    private char[] _chars = new char[CharsKept];
+    /// <summary>Characters a label has room for from the start: any counter's number.</summary>
+    private const int CharsKept = 16;
     private int _charCount, _charsVersion, _runsVersion;
     private bool _ownChars;
-    private List<TextRun> _runs = new();
+    private List<TextRun> _runs = new(TextLayout.PiecesKept);
     private string? _runsOf;
     private bool _runsRich;
-    private RichText.Reader? _reader;
     private TextLayout? _layout;
     /// <summary>Laid out and thrown away while measuring (best fit, preferred size): kept for the next time.</summary>
     private TextLayout? _trial;
@@ -38,15 +39,25 @@ public sealed class Label : Graphic
 
     public Label() => RaycastTarget = false;
 
+    /// <summary>The layouts' buffers are made as the label wakes (with its screen, or its pool), so that the first text it
+    /// shows, a banner that was empty until then or a counter's first value, is laid out without making any.</summary>
+    protected internal override void Awake()
+    {
+        base.Awake();
+        _layout ??= new TextLayout(Strings);
+        if (BestFit) _trial ??= new TextLayout(Strings);
+    }
+
     /// <summary>A copy lays its text out in buffers of its own: sharing the original's, both would show whichever
     /// text was laid out last.</summary>
     protected internal override void OnCopied()
     {
         base.OnCopied();
-        _runs = new List<TextRun>();
-        _chars = _chars.AsSpan(0, _charCount).ToArray();
+        _runs = new List<TextRun>(TextLayout.PiecesKept);
+        var chars = new char[Math.Max(CharsKept, _charCount)];
+        _chars.AsSpan(0, _charCount).CopyTo(chars);
+        _chars = chars;
         _runsOf = null;
-        _reader = null;
         _layout = null;
         _trial = null;
         _layoutKey = null;
@@ -102,8 +113,7 @@ public sealed class Label : Graphic
     public void SetCharacters(ReadOnlySpan<char> text)
     {
         if (_ownChars && text.SequenceEqual(_chars.AsSpan(0, _charCount))) return;
-        // Room for any number at the first set, so a counter growing by a digit never grows the buffer.
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(Math.Max(text.Length, 2 * _chars.Length), 16)];
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
         text.CopyTo(_chars);
         _charCount = text.Length;
         _charsVersion++;
@@ -128,7 +138,16 @@ public sealed class Label : Graphic
     /// between its characters where no size keeps it whole (text written without spaces). Sizes of rich-text
     /// tags shrink with it. Text that does not fit even at the smallest size is drawn at that size.
     /// </summary>
-    public bool BestFit { get; set; }
+    public bool BestFit
+    {
+        get => _bestFit;
+        set
+        {
+            _bestFit = value;
+            if (value && IsAlive && Awoken) _trial ??= new TextLayout(Strings); // its buffers made with the label, as in Awake
+        }
+    }
+    private bool _bestFit;
 
     /// <summary>The smallest size, in canvas units, that <see cref="BestFit"/> goes down to.</summary>
     public float MinFontSize { get; set; } = 10f;
@@ -161,7 +180,7 @@ public sealed class Label : Graphic
             if (_runsOf is null || !ReferenceEquals(_runsOf, _text) || _runsRich != RichText || _ownChars && _runsVersion != _charsVersion)
             {
                 if (_ownChars) TextStrings.CharacterRuns(Strings, _chars.AsSpan(0, _charCount), _runs);
-                else if (RichText) (_reader ??= new RichText.Reader()).Read(_text, _runs, Strings);
+                else if (RichText) TextStrings.ReaderOf(Strings).Read(_text, _runs, Strings);
                 else
                 {
                     _runs.Clear();

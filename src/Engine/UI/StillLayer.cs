@@ -25,7 +25,11 @@ public sealed class StillLayer : Component
     /// </summary>
     public bool Covers { get; set; }
 
-    internal DrawRecording Recording { get; private set; } = new();
+    /// <summary>Calls a layer's recording has room for from the start: an outlined label of a few words, which may have
+    /// been empty until its first text.</summary>
+    public const int CallsKept = 32;
+
+    internal DrawRecording Recording { get; private set; } = new(room: CallsKept);
 
     /// <summary>Times the layer was painted into its target (for checks and reports).</summary>
     public int Paints { get; private set; }
@@ -80,7 +84,7 @@ public sealed class StillLayer : Component
     /// <summary>A copy records and paints on its own.</summary>
     protected internal override void OnCopied()
     {
-        Recording = new DrawRecording();
+        Recording = new DrawRecording(room: CallsKept);
         _target = default;
         _owner = null;
         _painted = false;

@@ -11,17 +11,21 @@ internal sealed class TextLayout
 {
     public readonly record struct Piece(string Text, Color? Color, bool Bold, float SizePx, float X, float Width);
 
+    /// <summary>Pieces, runs and words a layout has room for from the start: a counter's digits laid out one run each, a
+    /// short line of words. Longer texts grow the buffers once.</summary>
+    public const int PiecesKept = 16;
+
     public sealed class Line
     {
-        public readonly List<Piece> Pieces = new();
+        public readonly List<Piece> Pieces = new(PiecesKept);
         public float Width;
         /// <summary>The largest font size on the line (the base size when empty).</summary>
         public float MaxSize;
         /// <summary>Where each piece's characters lie in the layout's buffer, and the run its first one came from.</summary>
-        internal readonly List<(int Start, int Length, int Run)> Spans = new();
+        internal readonly List<(int Start, int Length, int Run)> Spans = new(PiecesKept);
     }
 
-    public readonly List<Line> Lines = new();
+    public readonly List<Line> Lines = new(2);
     public float Height;
     public float LineSpacing;
     /// <summary>
@@ -46,9 +50,9 @@ internal sealed class TextLayout
 
     // Kept between layouts, so laying out a changed text makes no objects once its words have been seen.
     private readonly TextStrings? _strings;
-    private readonly List<Line> _spareLines = new();
-    private readonly List<Segment> _segments = new(), _cutSegments = new();
-    private readonly List<Token> _tokens = new(), _cutTokens = new();
+    private readonly List<Line> _spareLines = new(2) { new Line() };
+    private readonly List<Segment> _segments = new(PiecesKept), _cutSegments = new();
+    private readonly List<Token> _tokens = new(PiecesKept), _cutTokens = new();
     private char[] _chars = new char[64];
     private int _charCount;
     private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();

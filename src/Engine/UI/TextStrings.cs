@@ -22,6 +22,12 @@ public sealed class TextStrings
 
     public int Count => _kept.Count;
 
+    /// <summary>The runtime's reader of rich-text tags: labels read their text one at a time, into runs of their own.</summary>
+    private readonly RichText.Reader _reader = new();
+
+    /// <summary>The reader of <paramref name="strings"/>'s runtime; a new one where there is none.</summary>
+    public static RichText.Reader ReaderOf(TextStrings? strings) => strings?._reader ?? new RichText.Reader();
+
     /// <summary>A string of these characters: <paramref name="whole"/> when it holds exactly them, else a kept one.</summary>
     public string Get(ReadOnlySpan<char> chars, string? whole = null)
     {

@@ -499,6 +499,9 @@ public sealed class CastleIngameController : SceneComponent
         }
     }
 
+    /// <summary>The places of main heroes on the wall: three in a battle of three, else one.</summary>
+    public int MainHeroPlaces => _3MainHero ? 3 : 1;
+
     private struct HeroWalk(CastleIngameController castle)
     {
         private int _place;

@@ -188,16 +188,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         var at = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Vector3.Zero;
         var leaves = new Dictionary<Template, (Template? Kind, int Count)>(ReferenceEqualityComparer.Instance);
         foreach (var id in ids)
-        {
-            if (TemplateFor(id) is not { } t) continue;
-            var go = pool.Spawn(t, at);
-            if (go.GetComponent<Enemy>() is { } kind)
-            {
-                kind.WarmUp(pool, placed[id]);
-                leaves[t] = kind.LeavesAtDeath;
-            }
-            pool.Despawn(go);
-        }
+            if (TemplateFor(id) is { } t) leaves[t] = Enemy.WarmKind(pool, t, placed[id], at);
         var data = GameDataManager.GetInstance();
         var needed = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
         var left = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);

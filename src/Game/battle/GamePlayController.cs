@@ -426,6 +426,18 @@ public sealed class GamePlayController : SceneComponent, Orvane.BaseController.I
     public const float BuffEffectLife = 1.6f;
 
     /// <summary>A hero took a buff: its effect shows on the hero (when the skill names one) and its icon joins the buff bar.</summary>
+    /// <summary>
+    /// Makes what <see cref="MainHeroTakeBuff"/> shows for <paramref name="skill"/> ahead, for <paramref name="heroes"/>
+    /// main heroes taking it at once: its effects in the effect pool and its icon in the buff bar. An ally whose cast
+    /// hands the main heroes a buff does this as it takes its place, so its first cast makes no object.
+    /// </summary>
+    public void PrepareMainHeroBuff(SkillModel skill, int heroes)
+    {
+        var battle = Battle ?? BattleContext.Find();
+        if (battle.Templates?.GetBuffEffect(skill) is { } effect) battle.Effects?.WarmUpAwake(effect, heroes);
+        _buffController?.Prepare(skill);
+    }
+
     public void MainHeroTakeBuff(Transform target, SkillModel skill)
     {
         if ((Battle ?? BattleContext.Find()).Templates?.GetBuffEffect(skill) is { } effect) SpawnParticle(target, effect);

@@ -24,6 +24,16 @@ public partial class Enemy
         return bullet;
     }
 
+    /// <summary>
+    /// Makes and wakes, with the enemy pool, the projectiles of <paramref name="prefab"/> that the <paramref name="placed"/>
+    /// enemies of this kind on a stage may have in the air at once, <paramref name="each"/> an enemy (every one of
+    /// them may stand on the field together), at least eight.
+    /// </summary>
+    protected void WarmShots(Template? prefab, int each, int placed)
+    {
+        if (prefab is not null) Battle.Bullets?.WarmUpAwake(prefab, Math.Max(8, each * placed));
+    }
+
     /// <summary>The model's damage, 0 without a model.</summary>
     protected float ModelDamage => _curEnemy?.damage ?? 0f;
 

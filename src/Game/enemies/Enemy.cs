@@ -278,6 +278,23 @@ public partial class Enemy : Component
     /// </summary>
     public virtual void WarmUp(SpawnPool pool, int placed) { }
 
+    /// <summary>
+    /// Wakes one enemy of <paramref name="template"/> from <paramref name="pool"/> at <paramref name="at"/> so that its kind
+    /// warms what it spawns for <paramref name="placed"/> of it (<see cref="WarmUp"/>); what it leaves at its death.
+    /// </summary>
+    public static (Template? Kind, int Count) WarmKind(SpawnPool pool, Template template, int placed, Vector3 at)
+    {
+        var go = pool.Spawn(template, at);
+        var leaves = default((Template?, int));
+        if (go.GetComponent<Enemy>() is { } kind)
+        {
+            kind.WarmUp(pool, placed);
+            leaves = kind.LeavesAtDeath;
+        }
+        pool.Despawn(go);
+        return leaves;
+    }
+
     /// <summary>What this kind leaves on the field at its death, and how many (a giant spider's young): the battle
     /// makes them with the enemy pool, room for every such death of the stage at once. None by default.</summary>
     public virtual (Template? Kind, int Count) LeavesAtDeath => (null, 0);

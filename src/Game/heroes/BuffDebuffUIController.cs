@@ -47,6 +47,17 @@ public sealed class BuffDebuffUIController : Component
     protected override void Awake() =>
         (_steps, _blink, _remove, _icons) = (new DelayedActions(this), Blink, Remove, new Dictionary<SkillModel, BuffInfoUI>(ReferenceEqualityComparer.Instance));
 
+    /// <summary>Makes the icon of <paramref name="skill"/>, a timed one's blink (stopped until it first blinks) and room for
+    /// them, so that taking the buff makes no object.</summary>
+    public void Prepare(SkillModel skill)
+    {
+        if (!_icons.TryGetValue(skill, out var icon)) _icons[skill] = icon = new BuffInfoUI();
+        if (skill.Kind == SkillKind.Active && icon.Blink is null) (icon.Blink = NewBlink(icon)).Kill();
+        dicBuffDebuff.EnsureCapacity(_icons.Count);
+        _removals.EnsureCapacity(_icons.Count);
+        shown.EnsureCapacity(_icons.Count);
+    }
+
     public void AddBuff(SkillModel skill)
     {
         if (dicBuffDebuff.TryGetValue(skill, out var held))

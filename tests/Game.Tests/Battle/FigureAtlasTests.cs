@@ -170,6 +170,70 @@ public class FigureAtlasTests
         return data;
     }
 
+    /// <summary>
+    /// A stage's enemy kinds are painted as its battle opens, before its first wave: the kinds its waves place and
+    /// what they bring out, a giant spider's young (10-9: a spider on the field dies) and what a thorn boss hatches
+    /// (9-10, whose waves place no thorn: the boss's hatchling is brought onto the field as an egg brings it). From
+    /// the first wave until a while after the last, with the castle held, the atlas paints no figure.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 9, EnemyFigure.YoungId)]
+    [InlineData(9, 10, Orvane.enemy.BossThorn.EggEnemyId)]
+    public void A_stages_enemy_kinds_are_painted_before_its_first_wave(int zone, int stage, int broughtOut)
+    {
+        using var t = new BattleTestHost();
+        Assert.True(Orvane.Battle.BattleScenes.SelectStage(zone, stage));
+        var host = t.Host;
+        host.Runtime.Scenes.LoadScene(Orvane.Battle.GamePlayController.SceneName);
+        host.Step();
+        static void Hold()
+        {
+            if (Orvane.Battle.CastleIngameController.instance is { } c) c._imortalMode = true;
+        }
+        Assert.True(host.StepUntil(() =>
+        {
+            Hold();
+            return Orvane.Battle.EnemyWaveManager.Instance is { curWave: > 0 };
+        }, 60 * 60), "the first wave comes out");
+        var runner = Orvane.Battle.EnemyWaveManager.Instance!;
+        var level = runner.currentLevel!;
+        var placed = level.listWaveLevel.SelectMany(w => w.listEnemy).Select(e => e.enemyID).ToHashSet();
+        Assert.DoesNotContain(broughtOut, placed);
+        var atlas = FigureAtlas.Current!;
+        var painted = atlas.FiguresPainted;
+        Assert.True(painted >= placed.Count(id => FigureAtlas.Keeps(EnemyFigure.LookOf(id))), $"{painted} figures painted at the first wave");
+
+        var seen = new HashSet<int>();
+        var heldAfterLast = 0;
+        Orvane.enemy.Enemy? hatched = null;
+        for (var frame = 0; frame < 15 * 60 * 60 && heldAfterLast < 10 * 60; frame++)
+        {
+            Hold();
+            host.Step();
+            if (broughtOut == EnemyFigure.YoungId) KillASpider(runner);
+            else hatched ??= BattleTestHost.SpawnEnemy(runner, broughtOut, 0, 3);
+            foreach (var e in runner.listEnemy.Append(hatched))
+                if (e?.GetComponent<EnemyFigure>() is { } f && e.GameObject.ActiveInHierarchy) seen.Add(f.EnemyId);
+            if (runner.curWave >= level.listWaveLevel.Count && runner.curSpawmEnemy <= 0) heldAfterLast++;
+        }
+        Assert.True(seen.Contains(broughtOut), $"kind {broughtOut} came out (seen: {string.Join(", ", seen)})");
+        Assert.Equal(painted, atlas.FiguresPainted);
+    }
+
+    // A giant spider on the field dies, leaving its young, until the young have come out.
+    private static void KillASpider(Orvane.Battle.EnemyWaveManager runner)
+    {
+        foreach (var e in runner.listEnemy)
+        {
+            if (e.GetComponent<EnemyFigure>() is { EnemyId: EnemyFigure.YoungId }) return;
+            if (e is Orvane.enemy.EnemyGiantSpider { enemyStatus: not Orvane.enemy.Enemy.EnemyStatus.Die } spider)
+            {
+                spider.EnemyDie(Vector2.UnitY);
+                return;
+            }
+        }
+    }
+
     [Fact]
     public void A_fading_hidden_or_large_figure_draws_straight_and_the_pages_go_with_the_scene()
     {

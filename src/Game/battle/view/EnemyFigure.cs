@@ -62,6 +62,10 @@ public sealed partial class EnemyFigure : Renderer2D
     public Enemy? Enemy { get; set; }
     public int EnemyId { get; set; } = 1;
 
+    /// <summary>Tells the battle's atlas the kind as the figure wakes (the enemy pool wakes a stage's kinds before its
+    /// first wave), so that the kind is painted before it is drawn.</summary>
+    protected override void Awake() => FigureAtlas.Current?.Expect(this);
+
     public override void Draw(IRenderer r, WorldView view)
     {
         var e = Enemy;

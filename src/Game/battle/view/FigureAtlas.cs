@@ -14,7 +14,9 @@ namespace Orvane.Battle.View;
 /// bone, which no tint reaches) and in the white of a hit. An untinted or flashing figure is then one quad; a
 /// tinted one two, the tinted colours under the tint and the own colours added over them, which comes out as
 /// the tinted figure drawn shape by shape. Large figures (bosses) and a renderer without off-screen targets
-/// draw straight. The pages go with the battle scene.
+/// draw straight. The pages go with the battle scene. An enemy's figure tells the atlas its kind as it wakes (the
+/// enemy pool wakes every kind of the stage before the first wave), and the kinds told are painted as soon as the
+/// pages are there, so no kind is painted in the middle of the fight.
 /// </summary>
 public sealed partial class FigureAtlas : Component
 {
@@ -40,6 +42,12 @@ public sealed partial class FigureAtlas : Component
     private readonly Vector2[] _anchor = new Vector2[Looks];
     private IRenderer? _renderer;
     private float _scale;
+    // A woken figure of each kind told of, to paint it with; and whether one told of is not painted yet.
+    private readonly EnemyFigure?[] _expected = new EnemyFigure?[Looks];
+    private bool _expecting;
+
+    /// <summary>Enemy kinds, ally kinds and hero bodies painted into the pages so far (a count that only grows).</summary>
+    public int FiguresPainted { get; private set; }
 
     // The figures on the wall, a slot a kind: allies by kind (1 to 9), a cell for each phase of the attack's
     // lean; main heroes after them, one cell of the body (the weapon turns on its own and is drawn live).
@@ -75,6 +83,18 @@ public sealed partial class FigureAtlas : Component
         look.Size <= LargestSize && look.Shape != EnemyFigure.Shape.ThornBoss;
 
     /// <summary>
+    /// Takes note of <paramref name="figure"/>'s kind, to be painted the next time the pages are there (at once when
+    /// they are), with that figure; a kind drawn straight or painted already is left as it is.
+    /// </summary>
+    public void Expect(EnemyFigure figure)
+    {
+        var id = figure.EnemyId;
+        if ((uint)id >= Looks || !Keeps(EnemyFigure.LookOf(id)) || _expected[id] is { IsAlive: true }) return;
+        _expected[id] = figure;
+        _expecting |= _kept[id] == Kept.NotYet;
+    }
+
+    /// <summary>
     /// Makes the figures of <paramref name="figure"/>'s kind ready at the field's <paramref name="scale"/> (pixels
     /// for half a field unit), painting them the first time; false when they are drawn straight instead.
     /// </summary>
@@ -86,6 +106,14 @@ public sealed partial class FigureAtlas : Component
         if (!Keeps(look) || !Ready(r, scale)) return false;
         if (_kept[id] == Kept.NotYet) _kept[id] = Paint(r, figure, id, look, scale * look.Size) ? Kept.Painted : Kept.Straight;
         return _kept[id] == Kept.Painted;
+    }
+
+    // The kinds told of and not painted yet, painted by the step that paints a kind drawn for the first time.
+    private void PaintExpected(IRenderer r, float scale)
+    {
+        _expecting = false;
+        for (var id = 0; id < Looks; id++)
+            if (_expected[id] is { IsAlive: true, EnemyId: var kind } figure && kind == id && _kept[id] == Kept.NotYet) Prepare(r, figure, scale);
     }
 
     /// <summary>
@@ -145,7 +173,9 @@ public sealed partial class FigureAtlas : Component
                 r.FillRect(_white.Source, Color.White);
                 _atlas.Flush(r);
             }
+            _expecting = true; // the kinds told of are painted again into the new pages
         }
+        if (_expecting && _white.IsValid) PaintExpected(r, scale);
         return _white.IsValid;
     }
 
@@ -223,6 +253,7 @@ public sealed partial class FigureAtlas : Component
         {
             _atlas.Flush(r);
         }
+        FiguresPainted++;
         return true;
     }
 
@@ -265,6 +296,7 @@ public sealed partial class FigureAtlas : Component
         {
             _atlas.Flush(r);
         }
+        FiguresPainted++;
         return true;
     }
 

@@ -107,6 +107,10 @@ public class HeroDataModel
 
     public void RemoveBulfSkillActive(SkillModel skillBulf) => ReduceFromOther(SkillSnapshot(skillBulf));
 
+    /// <summary>Makes the kept record of <see cref="SkillSnapshot"/> now (a hero taking its place on the wall), so that the
+    /// first buff it takes makes none.</summary>
+    public void PrepareSkillSnapshot() => (_skillScratch ??= new HeroDataModel())._heroData ??= new HeroData();
+
     /// <summary>The skill's numbers for a buff taken or ended, in a kept record whose hero is bound again each time just
     /// as a new record's would be: a buff makes no object.</summary>
     private HeroDataModel SkillSnapshot(SkillModel skill)

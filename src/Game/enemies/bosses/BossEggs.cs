@@ -43,6 +43,19 @@ public static class BossEggs
         }
     }
 
+    /// <summary>
+    /// What the <paramref name="placed"/> bosses of a stage hatch, a laying's worth each, made and woken with the enemy
+    /// pool before the first wave, with what they spawn in turn (a thorn's shots), and the boss's first clutch with its
+    /// egg copies: their kind is ready to be drawn and the first laying and hatching make no enemy or egg.
+    /// </summary>
+    public static void WarmUp(Enemy boss, SpawnPool pool, GameObject? egg, Template? hatchling, int placed)
+    {
+        if (egg is null || hatchling is null) return;
+        boss.IdleClutch(egg, Rows, PerRow).Prepare();
+        pool.WarmUpAwake(hatchling, Rows * PerRow * placed);
+        Enemy.WarmKind(pool, hatchling, Rows * PerRow * placed, boss.Transform.Position);
+    }
+
     /// <summary>What an egg hatches and through which runner.</summary>
     internal readonly record struct Hatch(Template Hatchling, int EnemyId, float Blood, bool Hunt)
     {
@@ -79,6 +92,13 @@ public static class BossEggs
         }
 
         public void Done() => _waiting--;
+
+        /// <summary>Makes every egg of the clutch and its hidden copy ahead of the first laying.</summary>
+        public void Prepare()
+        {
+            for (var r = 0; r < Rows; r++)
+                for (var i = 0; i < PerRow; i++) (_eggs[r * PerRow + i] ??= new Egg(this, i)).MakeCopy();
+        }
     }
 
     /// <summary>An egg copy with its flight, its crack and its hatch, each a tween played again at every laying.</summary>
@@ -95,6 +115,14 @@ public static class BossEggs
         {
             (_clutch, _column) = (clutch, column);
             (_landed, _cracked, _hatched) = (Landed, Cracked, Hatched);
+        }
+
+        /// <summary>The egg's copy, made hidden where the egg it copies rests, unless it has one.</summary>
+        public void MakeCopy()
+        {
+            if (_copy is { IsAlive: true }) return;
+            _copy = World.Instantiate(_clutch.Egg, _clutch.Egg.Transform.Position);
+            _copy.SetActive(false);
         }
 
         public void Fly(Vector3 from, Vector3 to)

@@ -31,6 +31,14 @@ public sealed class BossThorn : Enemy
     /// <summary>The egg the boss lays copies of; its first child is the hatching effect.</summary>
     public GameObject? thornEgg;
 
+    /// <summary>Its thorns in the air at once (four fans of five: its own at its attack rate and the side fans), and what
+    /// its eggs hatch.</summary>
+    public override void WarmUp(SpawnPool pool, int placed)
+    {
+        WarmShots(thornBulletPrefab, 4 * 5, placed);
+        BossEggs.WarmUp(this, pool, thornEgg, thornEnemyPrefab, placed);
+    }
+
     public override void SetBossPos(Transform[] bossPos)
     {
         base.SetBossPos(bossPos);

@@ -60,6 +60,8 @@ public sealed class BossTombKeeper : Enemy
 
     public override void EnemyMove() => HeavyWalk();
 
+    public override void WarmUp(SpawnPool pool, int placed) => BossEggs.WarmUp(this, pool, sandEggs, sandEnemyPrefabs, placed);
+
     /// <summary>The castle's wall starts no strikes: the tomb keeper hurts it only by its leaps and volleys.</summary>
     protected override void OnTriggerEnter2D(Collider2D other) { }
 

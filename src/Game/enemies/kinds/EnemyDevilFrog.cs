@@ -244,14 +244,8 @@ public sealed class EnemyDevilFrog : Enemy
     /// <summary>Bolts a frog may have in the air at once: the next spit can leave before the last one lands.</summary>
     public const int BoltsAFrog = 2;
 
-    /// <summary>
-    /// The bolts the <paramref name="placed"/> frogs of a stage may have in the air at once (every frog of it
-    /// may stand on the field together), made and woken with the enemy pool, at least eight.
-    /// </summary>
-    public override void WarmUp(SpawnPool pool, int placed)
-    {
-        if (_bulletPrefab is { } bolt) Battle.Bullets?.WarmUpAwake(bolt, Math.Max(8, BoltsAFrog * placed));
-    }
+    /// <summary>The bolts the <paramref name="placed"/> frogs of a stage may have in the air at once.</summary>
+    public override void WarmUp(SpawnPool pool, int placed) => WarmShots(_bulletPrefab, BoltsAFrog, placed);
 
     protected override void OnDisable()
     {

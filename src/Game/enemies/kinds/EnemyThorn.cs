@@ -17,6 +17,17 @@ public sealed class EnemyThorn : Enemy
     public bool isMove = true;
     public Transform? _castle;
 
+    /// <summary>The thorns the <paramref name="placed"/> thorns of a stage may have in the air at once, one each (a thorn
+    /// lands before the next leaves).</summary>
+    public override void WarmUp(SpawnPool pool, int placed) => WarmShots(thornBulletPrefab, 1, placed);
+
+    /// <summary>Its shooting's body and routine, made as it wakes (a copy makes its own).</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _shooting = new Shooting(this);
+    }
+
     public override void SetEnemy(EnemyModel _enemyWaveModel)
     {
         base.SetEnemy(_enemyWaveModel);

@@ -94,6 +94,7 @@ public class SupportHeroInGameController : Component
         curHero = hero;
         _heroData.SetAlliesHeroModel(hero);
         _heroDataModel.GetHeroData(_heroData);
+        _heroDataModel.PrepareSkillSnapshot(); // a main hero's skill buffs the allies
         RefreshInterval();
         _bulletPool = Battle.Bullets;
         if (_bulletPool is { } pool && bulletPrefab is { } shot) pool.WarmUpAwake(shot, ShotsKept);
@@ -266,7 +267,8 @@ public class SupportHeroInGameController : Component
     /// </summary>
     private void StartCycle(float delay)
     {
-        if (_cycles?[0].Ally != this) (_cycles, _cycleRuns) = (new[] { new SkillCycle(this), new SkillCycle(this) }, new Routine?[2]);
+        if (_cycles?[0].Ally != this)
+            (_cycles, _cycleRuns) = (new[] { new SkillCycle(this), new SkillCycle(this) }, new Routine?[] { Routine.ForReuse(this), Routine.ForReuse(this) });
         _cycleTurn ^= 1;
         _usedSkillEnumerator = StartCoroutine(_cycles[_cycleTurn].Restart(delay), ref _cycleRuns[_cycleTurn]);
     }

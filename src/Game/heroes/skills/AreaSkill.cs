@@ -77,6 +77,13 @@ public abstract class AreaSkill : Component
         _strikes = new AreaStrikes(this, StrikeAt, PutAway);
     }
 
+    /// <summary>Makes the first copy of the impact look now (the battle's aim does as its scene is built), so that the
+    /// first cast makes none.</summary>
+    public void KeepImpactCopy()
+    {
+        if (_showsCopies && aoeSkill is not null && _impacts.Count == 0) FreeImpact(aoeSkill);
+    }
+
     /// <summary>Every enemy in the range takes the skill's stats, and the skill's cooldown starts.</summary>
     private void StrikeAt(Vector2 at)
     {

@@ -30,6 +30,7 @@ public static class SkillAimScene
         area.SetActive(false);
         aim.aoeSkill = area;
         aim.aoeSkillControll = area.GetComponent<AoeSkillControll>();
+        aim.aoeSkillControll?.KeepImpactCopy();
 
         // The plainer circle the scene keeps beside the aim, put away until something casts it.
         Area<SkillBulfUI>("SkillBulf", go.Transform, StrikeLook.Bolts).SetActive(false);

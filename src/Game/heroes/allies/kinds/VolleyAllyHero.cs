@@ -37,13 +37,19 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
 
     private readonly List<Volley> _volleys = new();
 
-    /// <summary>Its plain shots and two casts' volleys in the air at once.</summary>
-    protected override int ShotsKept => base.ShotsKept + 2 * Volleys * _passiveDirect.Length;
+    /// <summary>Casts whose volleys may be in the air at once, made ahead.</summary>
+    private const int CastsKept = 2;
 
+    /// <summary>Its plain shots and two casts' volleys in the air at once.</summary>
+    protected override int ShotsKept => base.ShotsKept + CastsKept * Volleys * _passiveDirect.Length;
+
+    /// <summary>The volleys of two casts in the air at once, made as the ally wakes (a copy makes its own): a cast
+    /// makes no object; a third at once makes one more.</summary>
     protected override void Awake()
     {
         base.Awake();
-        _volleys.Clear(); // a copy makes its own
+        _volleys.Clear();
+        for (var i = 0; i < CastsKept; i++) _volleys.Add(new Volley(this));
     }
 
     /// <summary>The four fans, written out as steps, all sharing the volley's stat record of the skill.</summary>

@@ -24,6 +24,13 @@ public sealed class WhiteMageHero : SupportHeroInGameController
         PlayShotSound();
     }
 
+    /// <summary>The blessing's look on each main hero and its icon, made as the mage takes its place.</summary>
+    public override void SetAlliesHero(CharacterModel hero, bool showSkill)
+    {
+        base.SetAlliesHero(hero, showSkill);
+        if (Skill is { Kind: Character.SkillKind.Active } skill) GamePlayController.GetInstance()?.PrepareMainHeroBuff(skill, CastleIngameController.instance?.MainHeroPlaces ?? 1);
+    }
+
     protected override void TapCast()
     {
         if (Skill is { } skill) CastleIngameController.instance?.SkillBulfActiveFromAllies(skill);
