@@ -62,7 +62,7 @@ public static class Curves
     public static readonly (int stage, double power)[] PowerMarks =
     {
         (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 7_000_000), (71, 9_200_000),
-        (74, 10_760_000), (100, 25_000_000),
+        (74, 10_760_000), (100, 19_000_000),
     };
 
     public const double MiniBossPower = 1.25, BossPower = 1.3;
@@ -169,8 +169,12 @@ public static class Curves
 
     // ---- items ---------------------------------------------------------------------------------------------
 
-    /// <summary>Stat multiplier of an item of rarity r (0 common ... 3 legendary) and tier t (1 to 3).</summary>
-    public static double ItemPower(int rarity, int tier) => (1 + 0.55 * rarity) * Math.Pow(2.6, tier - 1);
+    /// <summary>
+    /// Stat multiplier of an item of rarity r (0 common ... 3 legendary) and tier t (1 to 3). A steep step made a
+    /// lucky item the largest share of a hero's strength: one legendary of the third tier, raised in a day with the
+    /// materials put by, multiplied a hero's power up to four times, and the campaign's length hung on that draw.
+    /// </summary>
+    public static double ItemPower(int rarity, int tier) => (1 + 0.35 * rarity) * Math.Pow(2.0, tier - 1);
 
     /// <summary>Each upgrade level adds this share of the base stat.</summary>
     public const double ItemLevelGain = 0.12;

@@ -73,7 +73,7 @@ public sealed class SellItemTests : IDisposable
         _rig.Step();
         var recipe = recipes.listRecipeCell[3];
         tabs.OnSelectTab(0);
-        Assert.Equal((558, 558, 100, 360, 2700), (low.sellCoins, high.sellCoins, plain.sellCoins, stack.sellCoins, recipe._sellItemUI!.sellCoins));
+        Assert.Equal((486, 486, 100, 360, 2700), (low.sellCoins, high.sellCoins, plain.sellCoins, stack.sellCoins, recipe._sellItemUI!.sellCoins));
         Assert.Equal(200, recipes.listRecipeCell[1]._sellItemUI!.sellCoins); // no offer: the product's rarity (rare)
 
         _rig.Tap(sell.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == "btnSell"));
@@ -84,11 +84,11 @@ public sealed class SellItemTests : IDisposable
         _rig.Tap(Cell(stack));
         tabs.OnSelectTab(2);
         _rig.Tap(recipe.imgCenter!);
-        Assert.Equal(558 * 2 + 100 + 360 + 2700, sell.coinsSell);
+        Assert.Equal(486 * 2 + 100 + 360 + 2700, sell.coinsSell);
         Assert.Equal(MPHelper.FormatGameMoney(sell.coinsSell), sell.lblTotalCoins!.Text);
 
         _rig.Tap(sell.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == "btnSell"));
-        Assert.Equal(1000 + 4276, _rig.Record.money);
+        Assert.Equal(1000 + 4132, _rig.Record.money);
         Assert.Equal((0L, "0"), (sell.coinsSell, sell.lblTotalCoins.Text));
         Assert.False(recipe.GameObject.ActiveSelf);
         Assert.True(recipes.listRecipeCell[1].GameObject.ActiveSelf);
@@ -98,7 +98,7 @@ public sealed class SellItemTests : IDisposable
 
         _rig.T.Restart();
         var player = _rig.T.Start();
-        Assert.Equal(5276, player._playerdata.money);
+        Assert.Equal(5132, player._playerdata.money);
         string Rows(int id) => string.Join(" ", player.listAllItemsDB.Values.Where(r => r.id == id).OrderBy(r => r.level).Select(r => $"L{r.level}x{r.numb}"));
         Assert.Equal(("L1x0 L3x0", "L1x0", "L1x0"), (Rows(2), Rows(4), Rows(603)));   // the rows stay, emptied
         Assert.Equal((0, 1), (player.GetCraftDBModel(3)!.craftNumb, player.GetCraftDBModel(1)!.craftNumb));
