@@ -257,6 +257,22 @@ public sealed class PhysicsWorld : IEngineSystem
         public bool Dropped;
     }
 
+    /// <summary>
+    /// Makes the step's buffers hold <paramref name="colliders"/> colliders and as many contacts now (each in up to
+    /// four grid cells), so that a crowd that size, gathered later, grows none of them in the middle of play.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        Grow(colliders);
+        if (_entries.Length < colliders * 4) _entries = new int[colliders * 4];
+        _current.EnsureCapacity(colliders);
+        _previous.EnsureCapacity(colliders);
+        _exits.EnsureCapacity(colliders);
+        _enters.EnsureCapacity(colliders);
+        _stays.EnsureCapacity(colliders);
+        _partners.EnsureCapacity(colliders);
+    }
+
     private void Grow(int n)
     {
         if (_snap.Length >= n) return;
