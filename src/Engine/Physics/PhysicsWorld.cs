@@ -258,13 +258,16 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>
-    /// Makes the step's buffers hold <paramref name="colliders"/> colliders and as many contacts now (each in up to
-    /// four grid cells), so that a crowd that size, gathered later, grows none of them in the middle of play.
+    /// Makes the step's buffers hold <paramref name="colliders"/> colliders and as many contacts now, each collider in
+    /// up to four grid cells and the grids four cells a collider, so that a crowd that size, gathered later over a
+    /// field, grows none of them in the middle of play.
     /// </summary>
     public void Reserve(int colliders)
     {
         Grow(colliders);
-        if (_entries.Length < colliders * 4) _entries = new int[colliders * 4];
+        var cells = colliders * 4;
+        if (_entries.Length < cells) _entries = new int[cells];
+        if (_cellStart.Length < cells + 1) (_cellStart, _cellFill) = (new int[cells + 1], new int[cells + 1]);
         _current.EnsureCapacity(colliders);
         _previous.EnsureCapacity(colliders);
         _exits.EnsureCapacity(colliders);
