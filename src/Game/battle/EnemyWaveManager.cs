@@ -536,6 +536,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     public void KeepHatchRecords(int count)
     {
         for (var i = 0; i < count; i++) _spareModels.Push(new EnemyModel());
+        _hatchedModels.EnsureCapacity(_hatchedModels.Count + count);
     }
 
     /// <summary>A blank record made with the pool, or a new one once they are all taken.</summary>
