@@ -257,6 +257,25 @@ public sealed class PhysicsWorld : IEngineSystem
         public bool Dropped;
     }
 
+    /// <summary>
+    /// Makes the step's buffers hold <paramref name="colliders"/> colliders and as many contacts now, each collider in
+    /// up to four grid cells and the grids four cells a collider, so that a crowd that size, gathered later over a
+    /// field, grows none of them in the middle of play.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        Grow(colliders);
+        var cells = colliders * 4;
+        if (_entries.Length < cells) _entries = new int[cells];
+        if (_cellStart.Length < cells + 1) (_cellStart, _cellFill) = (new int[cells + 1], new int[cells + 1]);
+        _current.EnsureCapacity(colliders);
+        _previous.EnsureCapacity(colliders);
+        _exits.EnsureCapacity(colliders);
+        _enters.EnsureCapacity(colliders);
+        _stays.EnsureCapacity(colliders);
+        _partners.EnsureCapacity(colliders);
+    }
+
     private void Grow(int n)
     {
         if (_snap.Length >= n) return;

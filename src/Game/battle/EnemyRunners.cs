@@ -8,6 +8,9 @@ public interface IEnemyRunner
 {
     /// <summary>Spawns an enemy that a boss summoned (an egg hatching) at (x, y).</summary>
     void BossCallEnemySpawn(Template template, float x, float y, int enemyID);
+    /// <summary>Makes blank records ahead for <paramref name="count"/> enemies that bosses will hatch (as the enemy pool
+    /// is filled), so that a hatching makes none. A runner that makes its records as they hatch ignores it.</summary>
+    void KeepHatchRecords(int count) { }
     /// <summary>Adopts an enemy that a boss made of itself (its model already set).</summary>
     void SpawnNewEnemy(GameObject enemyObject);
     /// <summary>Adopts an enemy that another enemy left (a giant spider's young).</summary>

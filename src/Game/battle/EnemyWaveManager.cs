@@ -5,6 +5,7 @@ using Orvane.DataManager;
 using Orvane.Engine;
 using Orvane.enemy;
 using Orvane.model;
+using Orvane.UI;
 
 namespace Orvane.Battle;
 
@@ -187,13 +188,13 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         var ids = placed.Keys;
         var at = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Vector3.Zero;
         var leaves = new Dictionary<Template, (Template? Kind, int Count)>(ReferenceEqualityComparer.Instance);
+        _spareModels.Clear(); // a boss kind keeps its hatchlings' records here as it is warmed
         foreach (var id in ids)
             if (TemplateFor(id) is { } t) leaves[t] = Enemy.WarmKind(pool, t, placed[id], at);
         var data = GameDataManager.GetInstance();
         var needed = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
         var left = new Dictionary<Template, int>(ReferenceEqualityComparer.Instance);
         _prepared = new EnemyModel?[currentLevel.listWaveLevel.Count][];
-        _spareModels.Clear();
         for (var w = 0; w < _prepared.Length; w++)
         {
             var entries = currentLevel.listWaveLevel[w].listEnemy;
@@ -211,7 +212,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 for (var y = 0; y < count; y++) _spareModels.Push(new EnemyModel());
             }
         }
-        listEnemy.EnsureCapacity(listEnemy.Count + _prepared.Sum(w => w.Length) + _spareModels.Count);
+        var crowd = _prepared.Sum(w => w.Length) + _spareModels.Count;
+        listEnemy.EnsureCapacity(listEnemy.Count + crowd);
+        ReserveForCrowd(crowd);
         _settling.EnsureCapacity(_prepared.Sum(w => w.Length)); // waves brought forward may settle together
         WarmHitsAndNumbers();
         PrepareWaveStarts();
@@ -222,6 +225,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             needed[template] = needed.GetValueOrDefault(template) + count;
             pool.WarmUpAwake(template, needed[template]);
         }
+    }
+
+    /// <summary>Room for the whole crowd of the stage at once, made before the first wave: the physics step's buffers (the
+    /// colliders there are now, each enemy and a shot flying at each) and an area skill's list of what it hits.</summary>
+    private void ReserveForCrowd(int crowd)
+    {
+        var physics = PhysicsWorld.For(GameObject.Runtime);
+        physics.Reserve(physics.ColliderCount + 2 * crowd);
+        SkillHits.Reserve(crowd);
     }
 
     /// <summary>Enemies left at deaths (a giant spider's young) made ahead for each kind, at most: the young of ten
@@ -485,7 +497,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             Log.Warning("curEnemy == null");
             return;
         }
-        var copy = _spareModels.Count > 0 ? _spareModels.Pop() : new EnemyModel();
+        var copy = SpareModel();
         copy.CopyByOther(definition);
         copy.enemyType = EnemyType.Archer;
         Hook(info);
@@ -508,7 +520,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         if (enemy is null) return;
         // A pooled hatchling takes the record it had in its last life (it is back in the pool, so nothing reads that
         // record any more), so that what a boss hatches again and again makes no record once warm.
-        var copy = enemy._curEnemy is { } last && _hatchedModels.Contains(last) ? last : new EnemyModel();
+        var copy = enemy._curEnemy is { } last && _hatchedModels.Contains(last) ? last : SpareModel();
         _hatchedModels.Add(copy);
         copy.CopyByOther(definition);
         copy.replayValue = 1f;
@@ -520,6 +532,15 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         totalWaveBlood += copy.trueBlood;
         RefreshBar();
     }
+
+    public void KeepHatchRecords(int count)
+    {
+        for (var i = 0; i < count; i++) _spareModels.Push(new EnemyModel());
+        _hatchedModels.EnsureCapacity(_hatchedModels.Count + count);
+    }
+
+    /// <summary>A blank record made with the pool, or a new one once they are all taken.</summary>
+    private EnemyModel SpareModel() => _spareModels.Count > 0 ? _spareModels.Pop() : new EnemyModel();
 
     /// <summary>The records made for what bosses hatched in this battle.</summary>
     private readonly HashSet<EnemyModel> _hatchedModels = new(ReferenceEqualityComparer.Instance);

@@ -53,6 +53,7 @@ public static class BossEggs
         if (egg is null || hatchling is null) return;
         boss.IdleClutch(egg, Rows, PerRow).Prepare();
         pool.WarmUpAwake(hatchling, Rows * PerRow * placed);
+        EnemyRunners.Current?.KeepHatchRecords(Rows * PerRow * placed);
         Enemy.WarmKind(pool, hatchling, Rows * PerRow * placed, boss.Transform.Position);
     }
 
@@ -93,11 +94,11 @@ public static class BossEggs
 
         public void Done() => _waiting--;
 
-        /// <summary>Makes every egg of the clutch and its hidden copy ahead of the first laying.</summary>
+        /// <summary>Makes every egg of the clutch, its hidden copy and its tweens ahead of the first laying.</summary>
         public void Prepare()
         {
             for (var r = 0; r < Rows; r++)
-                for (var i = 0; i < PerRow; i++) (_eggs[r * PerRow + i] ??= new Egg(this, i)).MakeCopy();
+                for (var i = 0; i < PerRow; i++) (_eggs[r * PerRow + i] ??= new Egg(this, i)).MakeAhead();
         }
     }
 
@@ -117,13 +118,25 @@ public static class BossEggs
             (_landed, _cracked, _hatched) = (Landed, Cracked, Hatched);
         }
 
-        /// <summary>The egg's copy, made hidden where the egg it copies rests, unless it has one.</summary>
-        public void MakeCopy()
+        /// <summary>
+        /// The egg's copy, made hidden where the egg it copies rests, unless it has one, and its flight, crack and
+        /// hatch made and stopped at once: the first laying plays them again as every later one does.
+        /// </summary>
+        public void MakeAhead()
         {
             if (_copy is { IsAlive: true }) return;
-            _copy = World.Instantiate(_clutch.Egg, _clutch.Egg.Transform.Position);
-            _copy.SetActive(false);
+            var copy = _copy = World.Instantiate(_clutch.Egg, _clutch.Egg.Transform.Position);
+            copy.SetActive(false);
+            _fly = Flight(copy, copy.Transform.Position);
+            _crack = Wait(null, 0.6f, _cracked);
+            _hatch = Wait(null, 0.85f, _hatched);
+            _fly.Kill();
+            _crack.Kill();
+            _hatch.Kill();
         }
+
+        private PropertyTween<Vector3> Flight(GameObject copy, Vector3 to) =>
+            copy.Transform.TweenMove(to, 0.4f).Delayed(_column * 0.2f).WhenDone(_landed);
 
         public void Fly(Vector3 from, Vector3 to)
         {
@@ -138,7 +151,7 @@ public static class BossEggs
             }
             copy.SetActive(true);
             if (_fly is null || _fly.Target != copy.Transform || !_fly.Replay(to, 0.4f))
-                _fly = copy.Transform.TweenMove(to, 0.4f).Delayed(_column * 0.2f).WhenDone(_landed);
+                _fly = Flight(copy, to);
         }
 
         private void Landed()

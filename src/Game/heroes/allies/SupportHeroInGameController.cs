@@ -258,6 +258,7 @@ public class SupportHeroInGameController : Component
         if (Skill is not { } s || !showSkill) return;
         StopCoroutine(_usedSkillEnumerator);
         if (curHero!.evolutionLevel < s.characterEvolution) return;
+        Waits.Seconds(s.GetSkillCoolDown()); // the wait of every cycle after the first, kept now
         StartCycle(s.GetSkillCoolDown() / 2f);
     }
 

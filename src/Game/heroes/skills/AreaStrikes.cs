@@ -7,13 +7,19 @@ namespace Orvane.UI;
 /// <summary>
 /// An area's strike: at the cast it notes where the area stands, <see cref="Wait"/> s later it strikes there, and
 /// <see cref="Wait"/> s after that the area is put away. It runs on kept bodies (a new one only while every kept one
-/// still runs), so a cast makes no object. The area makes its own as it wakes.
+/// still runs), so a cast makes no object. The area makes its own as it wakes, with the first cast's body.
 /// </summary>
-public sealed class AreaStrikes(Component area, Action<Vector2> strike, Action putAway)
+public sealed class AreaStrikes
 {
     public const float Wait = 0.5f;
 
-    private readonly List<Body> _bodies = new();
+    private readonly List<Body> _bodies = new(2);
+
+    public AreaStrikes(Component area, Action<Vector2> strike, Action putAway)
+    {
+        (_area, _strike, _putAway) = (area, strike, putAway);
+        _bodies.Add(new Body(this));
+    }
 
     public void Start()
     {
@@ -60,7 +66,7 @@ public sealed class AreaStrikes(Component area, Action<Vector2> strike, Action p
         }
     }
 
-    private readonly Component _area = area;
-    private readonly Action<Vector2> _strike = strike;
-    private readonly Action _putAway = putAway;
+    private readonly Component _area;
+    private readonly Action<Vector2> _strike;
+    private readonly Action _putAway;
 }

@@ -68,6 +68,7 @@ public sealed class SkillHeroInGameUI : Component, ISkillHeroInGameUI, ISkillCoo
         }
         curSkill = skill;
         curHero = hero;
+        if (skillID == 3) skillInGameController?.KeepThirdSkillStats(hero);
         // The cooldown's body and routine, made with the button's set-up so that a cast makes no object.
         if (_countdown?.Button != this)
         {

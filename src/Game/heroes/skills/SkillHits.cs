@@ -46,6 +46,15 @@ public static class SkillHits
 
     public static void GiveBack(List<Collider2D> found) => GameServices.Get(static _ => new FoundLists()).Return(found);
 
+    /// <summary>Makes the next area's list hold <paramref name="enemies"/> colliders now (the battle's whole crowd, as it
+    /// opens), so that a strike into the largest crowd grows no list.</summary>
+    public static void Reserve(int enemies)
+    {
+        var found = EnemiesAround(Vector2.Zero, 0f);
+        found.EnsureCapacity(enemies);
+        GiveBack(found);
+    }
+
     /// <summary>How many enemy colliders lie within <paramref name="radius"/> of the point.</summary>
     public static int CountAround(Vector2 at, float radius)
     {

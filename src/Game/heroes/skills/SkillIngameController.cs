@@ -107,6 +107,13 @@ public sealed class SkillIngameController : Component
         return _areaStats;
     }
 
+    /// <summary>Makes and fills the area skill's record for <paramref name="hero"/> as its button is set up, so that the
+    /// first automatic cast makes none.</summary>
+    public void KeepThirdSkillStats(CharacterModel hero)
+    {
+        if (hero.charID == 1 && hero.skillList.Count > 2) ThirdSkillStats(hero);
+    }
+
     /// <summary>The automatic area's strike, made with the controller so that a cast makes no object.</summary>
     private Action? _autoAreaStrikes;
 

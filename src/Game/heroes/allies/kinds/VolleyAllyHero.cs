@@ -43,6 +43,15 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
     /// <summary>Its plain shots and two casts' volleys in the air at once.</summary>
     protected override int ShotsKept => base.ShotsKept + CastsKept * Volleys * _passiveDirect.Length;
 
+    /// <summary>The volleys' stat records are bound to the ally's hero as it takes its place, so the first cast makes
+    /// none.</summary>
+    public override void SetAlliesHero(CharacterModel hero, bool showSkill)
+    {
+        base.SetAlliesHero(hero, showSkill);
+        if (Skill is not { } skill) return;
+        foreach (var v in _volleys) v.Restart(skill);
+    }
+
     /// <summary>The volleys of two casts in the air at once, made as the ally wakes (a copy makes its own): a cast
     /// makes no object; a third at once makes one more.</summary>
     protected override void Awake()
