@@ -171,6 +171,17 @@ public sealed class RoutineScheduler
         public bool Cancelled;
     }
 
+    /// <summary>
+    /// Room for <paramref name="more"/> routines beyond those listed now, made at once: a scene that knows it will run
+    /// many at a time (a crowd whose every member may tick a status) grows the list before, not while they start.
+    /// </summary>
+    public void Reserve(int more)
+    {
+        var room = _routines.Count + Math.Max(0, more);
+        _routines.EnsureCapacity(room);
+        if (_waits.Length < room) Array.Resize(ref _waits, room);
+    }
+
     /// <summary>Starts <paramref name="body"/>; on <paramref name="reuse"/> when that is a routine of the same owner
     /// that has ended and left the list (its handle is only the caller's), so the start makes no object.</summary>
     internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)

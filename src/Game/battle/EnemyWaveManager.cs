@@ -228,12 +228,14 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     }
 
     /// <summary>Room for the whole crowd of the stage at once, made before the first wave: the physics step's buffers (the
-    /// colliders there are now, each enemy and a shot flying at each) and an area skill's list of what it hits.</summary>
+    /// colliders there are now, each enemy and a shot flying at each), an area skill's list of what it hits, and the
+    /// routines of a crowd that is slowed or burning all at once (each enemy's status tick and one more).</summary>
     private void ReserveForCrowd(int crowd)
     {
         var physics = PhysicsWorld.For(GameObject.Runtime);
         physics.Reserve(physics.ColliderCount + 2 * crowd);
         SkillHits.Reserve(crowd);
+        GameObject.Runtime.Routines.Reserve(2 * crowd);
     }
 
     /// <summary>Enemies left at deaths (a giant spider's young) made ahead for each kind, at most: the young of ten
