@@ -590,7 +590,6 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
             }
             else if (currentLevel is not null && curSpawmEnemy <= 1 && curWave < currentLevel.listWaveLevel.Count - 1)
             {
-                MPHelper.DebugLog("skip delayTime: " + curSpawmEnemy);
                 StopCoroutine(_waveRoutine);
                 StartWave(curWave);
                 curWave++;

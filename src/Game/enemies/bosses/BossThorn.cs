@@ -37,6 +37,7 @@ public sealed class BossThorn : Enemy
     {
         WarmShots(thornBulletPrefab, 4 * 5, placed);
         BossEggs.WarmUp(this, pool, thornEgg, thornEnemyPrefab, placed);
+        WarmSpawnEffect(thornBossSpawnEffect);
     }
 
     public override void SetBossPos(Transform[] bossPos)

@@ -269,6 +269,12 @@ public partial class Enemy
     /// <summary>The spawn effects this boss has shown, kept to show again; made at its first arrival (a copy makes its own).</summary>
     private List<SpawnEffect>? _spawnEffects;
 
+    /// <summary>Makes the copy of a spawn effect's look ahead, hidden, so the boss's first arrival makes no object.</summary>
+    protected void WarmSpawnEffect(Template? look)
+    {
+        if (look is not null) IdleSpawnEffect(look).Warm();
+    }
+
     private SpawnEffect IdleSpawnEffect(Template look)
     {
         if (_spawnEffects is not [{ } first, ..] || first.Boss != this) _spawnEffects = new List<SpawnEffect>(1);
@@ -301,6 +307,13 @@ public partial class Enemy
             }
             if (_timer is null || _timer.Target != copy || !_timer.Replay(0, 4f))
                 _timer = Tweens.Value(0, 0, 4f, static _ => { }).For(copy).WhenDone(_hide ??= Hide);
+        }
+
+        public void Warm()
+        {
+            if (_copy is { IsAlive: true }) return;
+            _copy = World.Instantiate(Look, Vector3.Zero);
+            _copy.SetActive(false);
         }
 
         private void Hide() => _copy?.SetActive(false);
