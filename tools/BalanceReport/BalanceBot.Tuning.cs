@@ -36,13 +36,7 @@ public sealed partial class BalanceBot
     }
 
     /// <summary>The morning of a day as a session opens it: the daily-login reset and the home screen.</summary>
-    public void StartTuningDay(int day)
-    {
-        var at = BotHost.FirstMorning.Date.AddDays(day - 1) + Sessions[0];
-        if (_host.Clock.Now < at) _host.Clock.Now = at;
-        DailyLoginCheck.Run(Player, GameClock.Now, online: true, isCloudReady: false);
-        GoHome();
-    }
+    public void StartTuningDay(int day) => OpenSession(day, Sessions[0]);
 
     /// <summary>
     /// The factor on a stage's enemy hit points at which the team just holds it (wins with
@@ -80,13 +74,8 @@ public sealed partial class BalanceBot
     {
         Record.stamina = Math.Max(Record.stamina, StageRules.PlayStamina);
         StageProgress.Row(zone, stage).dailyPlay = 0;
-        if (StageStart.Play(zone, stage) != StageStart.Result.Started) throw new InvalidOperationException($"Stage {zone}-{stage} did not start.");
-        var controller = WaitForBattle() ?? throw new InvalidOperationException($"Stage {zone}-{stage} opened no battle.");
-        _host.PlayUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, BattleLimitSeconds);
-        var held = controller.gameStatus == GameStatus.Win && CastleIngameController.instance is { maxCastleBlood: > 0 } castle
-            && 100f * castle.curBlood / castle.maxCastleBlood >= HoldingCastleLeft;
-        _host.Play(6f);
+        var played = PlayStage(zone, stage) ?? throw new InvalidOperationException($"Stage {zone}-{stage} did not start.");
         GoHome();
-        return held;
+        return played.CastleLeft >= HoldingCastleLeft;
     }
 }

@@ -47,12 +47,7 @@ public sealed partial class BalanceBot : IDisposable
         _day = new DayReport { Day = day, StageBefore = Reached() };
         _huntLostToday.Clear();
         var frontierBefore = Frontier();
-        foreach (var start in Sessions)
-        {
-            var at = BotHost.FirstMorning.Date.AddDays(day - 1) + start;
-            if (_host.Clock.Now < at) _host.Clock.Now = at;
-            PlaySession();
-        }
+        foreach (var start in Sessions) PlaySession(day, start);
         _day.StageAfter = Reached();
         var next = Frontier();
         _day.CampaignWon = StageProgress.Entry(next.Zone, next.Stage) is null;
@@ -64,20 +59,29 @@ public sealed partial class BalanceBot : IDisposable
 
     // ---- a session -------------------------------------------------------------------------------------
 
-    private void PlaySession()
+    private void PlaySession(int day, TimeSpan start)
     {
         _lossesInARow = 0;
+        OpenSession(day, start);
+        AfterFight();
+        while (Hunt()) AfterFight();
+        Sweep();
+        while (Record.stamina >= StageRules.PlayStamina && Battle()) AfterFight();
+        NoteIdleCurrency();
+    }
+
+    /// <summary>A return at <paramref name="start"/> of day <paramref name="day"/>: the clock moves there (never back), the
+    /// daily-login reset runs and the home screen opens.</summary>
+    private void OpenSession(int day, TimeSpan start)
+    {
+        var at = BotHost.FirstMorning.Date.AddDays(day - 1) + start;
+        if (_host.Clock.Now < at) _host.Clock.Now = at;
         _day.Ledger.Book("login", Record, () =>
         {
             DailyLoginCheck.Run(Player, GameClock.Now, online: true, isCloudReady: false);
             return 0;
         });
         GoHome();
-        AfterFight();
-        while (Hunt()) AfterFight();
-        Sweep();
-        while (Record.stamina >= StageRules.PlayStamina && Battle()) AfterFight();
-        NoteIdleCurrency();
     }
 
     /// <summary>The home screen as a player returns to it: the player levels gained are paid on its start.</summary>
@@ -210,28 +214,35 @@ public sealed partial class BalanceBot : IDisposable
     {
         if (Target() is not { } target) return false;
         var frontier = target == Frontier();
-        var won = _day.Ledger.Book("battles", Record, () =>
+        var played = _day.Ledger.Book("battles", Record, () => PlayStage(target.Zone, target.Stage));
+        if (played is not { } result) return false;
+        if (result.CastleLeft is { } left)
         {
-            if (StageStart.Play(target.Zone, target.Stage) != StageStart.Result.Started) return (bool?)null;
-            var controller = WaitForBattle();
-            if (controller is null) return null;
-            _host.PlayUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, BattleLimitSeconds);
-            var win = controller.gameStatus == GameStatus.Win;
-            if (win && CastleIngameController.instance is { } castle && castle.maxCastleBlood > 0)
-            {
-                var left = 100f * castle.curBlood / castle.maxCastleBlood;
-                _day.CastleLeft.Add(left);
-                if (BattleRules.Stars(left) == 3) _day.ThreeStars++;
-            }
-            // The win screen pays as it opens; its steps play out before the player leaves.
-            _host.Play(6f);
-            return win;
-        });
-        if (won is null) return false;
-        if (won.Value) _day.Wins++; else _day.Losses++;
-        if (frontier) _lossesInARow = won.Value ? 0 : _lossesInARow + 1;
+            _day.CastleLeft.Add(left);
+            if (BattleRules.Stars(left) == 3) _day.ThreeStars++;
+        }
+        if (result.Won) _day.Wins++; else _day.Losses++;
+        if (frontier) _lossesInARow = result.Won ? 0 : _lossesInARow + 1;
         GoHome();
         return true;
+    }
+
+    /// <summary>
+    /// A stage battle played out from its start on the map until it is won or lost, and the win screen's steps after
+    /// it; whether it was won and the castle's share left (percent) on a win; none when no battle started.
+    /// </summary>
+    private (bool Won, float? CastleLeft)? PlayStage(int zone, int stage)
+    {
+        if (StageStart.Play(zone, stage) != StageStart.Result.Started) return null;
+        var controller = WaitForBattle();
+        if (controller is null) return null;
+        _host.PlayUntil(() => controller.gameStatus is GameStatus.Win or GameStatus.GameOver, BattleLimitSeconds);
+        var win = controller.gameStatus == GameStatus.Win;
+        float? left = win && CastleIngameController.instance is { maxCastleBlood: > 0 } castle
+            ? 100f * castle.curBlood / castle.maxCastleBlood : null;
+        // The win screen pays as it opens; its steps play out before the player leaves.
+        _host.Play(6f);
+        return (win, left);
     }
 
     private GamePlayController? WaitForBattle()
@@ -448,8 +459,9 @@ public sealed partial class BalanceBot : IDisposable
             if (walled is null && open.Count > 0) return opened;
             var spare = Record.money - (walled?.Coins ?? 0);
             if (boxes.FirstOrDefault(b => b.x1Coin <= spare) is not { } box) return opened;
-            if (walled is not null && !_day.GemWalls.Contains(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name)))
-                _day.GemWalls.Add(walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name));
+            if (walled is not null && walled.Kind + (walled.Hero is null ? "" : " " + walled.Hero.name) is var wall
+                && !_day.GemWalls.Contains(wall))
+                _day.GemWalls.Add(wall);
             var holder = new GameObject("box");
             var popup = holder.AddComponent<PopupLootBoxInfo>();
             _day.Ledger.Book("loot boxes", Record, () =>

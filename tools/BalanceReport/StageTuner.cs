@@ -12,10 +12,10 @@ namespace Orvane.Tools.BalanceReport;
 /// </summary>
 public static class StageTuner
 {
-    /// <param name="spec">zone:folder:day,... (the folder is copied, the copy played on from the given day)</param>
-    public static int Run(string spec, int seed)
+    /// <param name="zones">zone:folder:day,... (the folder is copied, the copy played on from the given day)</param>
+    public static int Run(string zones, int seed)
     {
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in zones.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var bits = part.Split(':');
             if (bits.Length != 3 || !int.TryParse(bits[0], out var zone) || !int.TryParse(bits[2], out var day))

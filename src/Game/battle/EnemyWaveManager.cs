@@ -212,10 +212,11 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 for (var y = 0; y < count; y++) _spareModels.Push(new EnemyModel());
             }
         }
-        var crowd = _prepared.Sum(w => w.Length) + _spareModels.Count;
+        var placedCount = _prepared.Sum(w => w.Length);
+        var crowd = placedCount + _spareModels.Count;
         listEnemy.EnsureCapacity(listEnemy.Count + crowd);
         ReserveForCrowd(crowd);
-        _settling.EnsureCapacity(_prepared.Sum(w => w.Length)); // waves brought forward may settle together
+        _settling.EnsureCapacity(placedCount); // waves brought forward may settle together
         WarmHitsAndNumbers();
         PrepareWaveStarts();
 

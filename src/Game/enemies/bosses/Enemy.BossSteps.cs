@@ -299,16 +299,15 @@ public partial class Enemy
 
         public void Show(Vector3 at)
         {
-            if (_copy is not { IsAlive: true } copy) _copy = copy = World.Instantiate(Look, at);
-            else
-            {
-                copy.Transform.Position = at;
-                copy.SetActive(true);
-            }
+            Warm();
+            var copy = _copy!;
+            copy.Transform.Position = at;
+            copy.SetActive(true);
             if (_timer is null || _timer.Target != copy || !_timer.Replay(0, 4f))
                 _timer = Tweens.Value(0, 0, 4f, static _ => { }).For(copy).WhenDone(_hide ??= Hide);
         }
 
+        /// <summary>Makes the look's copy, hidden, unless it has one.</summary>
         public void Warm()
         {
             if (_copy is { IsAlive: true }) return;
