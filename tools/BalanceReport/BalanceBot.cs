@@ -15,7 +15,7 @@ namespace Orvane.Tools.BalanceReport;
 /// start does (the daily-login reset, then the home screen, which pays the player levels gained), then: the
 /// free loot boxes, the boss hunts of the day while a hunt is open to the player, the raid sweeps its tickets
 /// allow on the best 3-star stage, and stage battles while the stamina lasts: the next stage not yet won, or,
-/// after two losses in a row there, the furthest stage won with 3 stars again for its coins. After
+/// after two losses in a row there, one of the last stages won again for its coins. After
 /// every fight it crafts what its recipes and materials allow, puts the strongest items on the hero, buys the
 /// cheapest upgrades (<see cref="UpgradeSpending"/>) and puts its strongest allies on the wall.
 /// Every step goes through the screen or rule a tap reaches; battles and hunts are played out headless with
@@ -186,8 +186,10 @@ public sealed partial class BalanceBot : IDisposable
     {
         var next = Frontier();
         if (_lossesInARow < LossesBeforeFarming && StageProgress.Entry(next.Zone, next.Stage) is not null) return next;
-        // Farming: of the last stages won with 3 stars (sure wins), the one whose kills pay most now, since a
-        // stage's kills pay less with each play of it that day; else the furthest won.
+        // Farming: of the last stages won, the one whose kills pay most now, since a stage's kills pay less with
+        // each play of it that day (a loss counts as a play, so a stage the team cannot hold yet gives way). Stars
+        // do not matter: the frontier is often won with one star and not replayed for three, and the 3-star
+        // stages can lie zones back, where kills pay a fifth of the frontier's.
         (int, int)? won = null, best = null;
         var bestPay = 0.0;
         var looked = 0;
@@ -198,7 +200,7 @@ public sealed partial class BalanceBot : IDisposable
             if (z > zone || z == zone && s > last) continue;
             var row = StageProgress.Row(z, s);
             if (row.numbStar > 0) won ??= (z, s);
-            if (row.numbStar < 3 || StageProgress.Entry(z, s) is not { } entry) continue;
+            if (row.numbStar < 1 || StageProgress.Entry(z, s) is not { } entry) continue;
             looked++;
             var pay = entry.coinsFactor / Math.Max(1f, RemoteSettingSaveGame.Instance.replayValue * row.dailyPlay);
             if (pay > bestPay) (best, bestPay) = ((z, s), pay);
@@ -206,7 +208,7 @@ public sealed partial class BalanceBot : IDisposable
         return best ?? won;
     }
 
-    /// <summary>How many of the last 3-star stages farming chooses from.</summary>
+    /// <summary>How many of the last stages won farming chooses from.</summary>
     public const int FarmedStages = 10;
 
     /// <summary>One stage battle; false when none could start.</summary>

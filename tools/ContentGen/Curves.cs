@@ -67,8 +67,12 @@ public static class Curves
 
     public const double MiniBossPower = 1.25, BossPower = 1.3;
 
-    /// <summary>Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor).</summary>
-    public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.036, n - 1), 1);
+    /// <summary>
+    /// Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor): 2.5 % more a stage. A
+    /// player who replays the last stages won (not stages zones back) earns from the frontier's coins, and a steeper
+    /// growth paid for every upgrade of the team within eleven days, with the campaign won on the same day.
+    /// </summary>
+    public static double StageCoins(int n) => Math.Round(6 * Math.Pow(1.025, n - 1), 1);
 
     /// <summary>Difficulty factors of the three modes.</summary>
     public const float EasyFactor = 1f, NormalFactor = 1.6f, HardFactor = 2.4f;

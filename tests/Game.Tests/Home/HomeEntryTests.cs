@@ -16,13 +16,14 @@ public sealed class HomeEntryTests : IDisposable
     private static bool Open<T>() where T : BasePopup => World.FindObjectsOfType<T>().Any(p => p.GameObject.ActiveInHierarchy);
 
     [Theory]
-    // daily gift due, tutorial done, stage, new-player offer pending, first play -> branch, daily gift shown, starter pack shown
-    [InlineData(1, 1, 3, 0, 1, HomeController.EntryBranch.DailyGift, true, false)]
-    [InlineData(1, 1, 2, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]   // stage 2: no daily gift even when due
-    [InlineData(1, 0, 5, 0, 1, HomeController.EntryBranch.Other, false, false)]      // tutorial not done: no gift, no offer
-    [InlineData(0, 1, 5, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]
-    [InlineData(0, 1, 5, 0, 0, HomeController.EntryBranch.Other, false, true)]       // first entry after the tutorial: an offer (zone 1, no pack bought: the starter pack)
-    public void One_second_after_entry_exactly_one_branch_runs(int dailyGift, int tutorialDone, int stage, int newUser, int firstPlay,
+    // daily gift due, tutorial done, zone, stage, new-player offer pending, first play -> branch, daily gift shown, starter pack shown
+    [InlineData(1, 1, 1, 3, 0, 1, HomeController.EntryBranch.DailyGift, true, false)]
+    [InlineData(1, 1, 1, 2, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]   // stage 2: no daily gift even when due
+    [InlineData(1, 1, 9, 0, 0, 1, HomeController.EntryBranch.DailyGift, true, false)]  // a later zone's start is past the first stages
+    [InlineData(1, 0, 1, 5, 0, 1, HomeController.EntryBranch.Other, false, false)]      // tutorial not done: no gift, no offer
+    [InlineData(0, 1, 1, 5, 1, 1, HomeController.EntryBranch.NewPlayer, false, true)]
+    [InlineData(0, 1, 1, 5, 0, 0, HomeController.EntryBranch.Other, false, true)]       // first entry after the tutorial: an offer (zone 1, no pack bought: the starter pack)
+    public void One_second_after_entry_exactly_one_branch_runs(int dailyGift, int tutorialDone, int zone, int stage, int newUser, int firstPlay,
         HomeController.EntryBranch branch, bool giftShown, bool starterShown)
     {
         _rig.Start(r =>
@@ -31,6 +32,7 @@ public sealed class HomeEntryTests : IDisposable
             PreferenceKeys.TutorialFinish.Set(tutorialDone);
             PreferenceKeys.NewUserPlay.Set(newUser);
             PreferenceKeys.FirstPlay.Set(firstPlay);
+            r.Record.zoneID = zone;
             r.Record.stageID = stage;
             r.Record.vipLevel = 0;
         });

@@ -144,7 +144,7 @@ public sealed class HomeController : BaseGameController
         if (r is null) return;
 
         var main = MainController.instance;
-        if (PreferenceKeys.DailyGiftLogin.Get() == 1 && PreferenceKeys.TutorialFinish.Get() == 1 && r.stageID >= 3)
+        if (PreferenceKeys.DailyGiftLogin.Get() == 1 && PreferenceKeys.TutorialFinish.Get() == 1 && PastFirstStages(r))
         {
             entryBranch = EntryBranch.DailyGift;
             StartCoroutine(ShowDailyGift());
@@ -245,6 +245,13 @@ public sealed class HomeController : BaseGameController
         PreferenceKeys.UnlockHeroFromPushMsg.Set(0);
         PlayerPrefs.Save();
     }
+
+    /// <summary>
+    /// Whether the player is past the campaign's first three stages, counted over the zones: the record's stage is
+    /// the stage within its zone, which stands at 0 to 2 at the start of every zone, and a returning player there
+    /// would miss the day's gift and keep yesterday's stage plays (the replay penalty grows day by day).
+    /// </summary>
+    private static bool PastFirstStages(PlayerDataModel r) => StageNumber.Global(r.zoneID, r.stageID) >= 3;
 
     /// <summary>The daily reset of stage plays: every held stage row's plays start again, in one queued write.</summary>
     public IEnumerator ResetDailyPlay()
