@@ -12,6 +12,7 @@ namespace Orvane.Desktop.Tests;
 /// Drawn in a real window on a virtual screen; each scene once in the window's frame and once outside it, where
 /// the renderer changes raylib's blend mode around each such quad as before.
 /// </summary>
+[Collection(RaylibLogLevel.Name)]
 public class OneBlendTests
 {
     private const int Width = 240, Height = 80;

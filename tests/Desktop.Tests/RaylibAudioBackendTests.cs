@@ -4,6 +4,17 @@ using Orvane.Engine.RaylibBackend;
 
 namespace Orvane.Desktop.Tests;
 
+/// <summary>
+/// raylib's log level is one setting of the process, which the font loading and the sound probe each turn down
+/// while they work: the tests that load fonts and the one that reads what the sound probe prints run one at a time.
+/// </summary>
+[CollectionDefinition(RaylibLogLevel.Name)]
+public sealed class RaylibLogLevel
+{
+    public const string Name = "raylib log level";
+}
+
+[Collection(RaylibLogLevel.Name)]
 public class RaylibAudioBackendTests
 {
     [Fact]

@@ -41,7 +41,8 @@ public sealed partial class BalanceBot
     /// <summary>
     /// The factor on a stage's enemy hit points at which the team just holds it (wins with
     /// <see cref="HoldingCastleLeft"/> percent of the castle left), by a halving search over real battles at the
-    /// stage's first play of the day; the stage keeps its own hit points afterwards.
+    /// play of the day the stages are weighed at (<see cref="Orvane.Tools.EnemyStrength.WeighedDailyPlay"/>); the
+    /// stage keeps its own hit points afterwards.
     /// </summary>
     public double HoldingFactor(int zone, int stage)
     {
@@ -73,7 +74,7 @@ public sealed partial class BalanceBot
     private bool Holds(int zone, int stage)
     {
         Record.stamina = Math.Max(Record.stamina, StageRules.PlayStamina);
-        StageProgress.Row(zone, stage).dailyPlay = 0;
+        StageProgress.Row(zone, stage).dailyPlay = Orvane.Tools.EnemyStrength.WeighedDailyPlay;
         var played = PlayStage(zone, stage) ?? throw new InvalidOperationException($"Stage {zone}-{stage} did not start.");
         GoHome();
         return played.CastleLeft >= HoldingCastleLeft;

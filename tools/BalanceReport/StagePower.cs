@@ -8,7 +8,7 @@ namespace Orvane.Tools.BalanceReport;
 /// <summary>
 /// A stage's enemies on the scale of a hero's combat power: the sum, over every placed enemy, of its
 /// <see cref="EnemyStrength"/> (the measure the content generator draws stages to), with the enemy's hit points
-/// as the stage's first easy play of the day makes them.
+/// as the easy play of the day the stages are weighed at makes them (<see cref="EnemyStrength.WeighedDailyPlay"/>).
 /// </summary>
 public static class StagePower
 {
@@ -16,7 +16,7 @@ public static class StagePower
     {
         if (StageProgress.Level(StageProgress.Entry(zone, stage)) is not { } level) return 0;
         var data = GameDataManager.GetInstance();
-        var factor = BattleRules.EnemyFactor(stage + 10 * zone - 10, 0);
+        var factor = BattleRules.EnemyFactor(stage + 10 * zone - 10, EnemyStrength.WeighedDailyPlay);
         var templates = AssetTables.Load<EnemyDataByID>(GameAssets.EnemyTemplates.Name);
         double sum = 0;
         foreach (var wave in level.listWaveLevel)

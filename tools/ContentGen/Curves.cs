@@ -29,16 +29,13 @@ public static class Curves
     public const int PoweredFromZone = 4;
 
     /// <summary>
-    /// From <see cref="PoweredFromZone"/> on, the combined strength of a stage's enemies at its first easy play of
-    /// the day (each enemy's strength by the battle's rules, summed over every placed enemy): the value of
-    /// <see cref="PowerMarks"/> at the marked stages and a steady rise between two marks. The marks follow what a
-    /// team that plays every day can field: fast through the first powered zone, where the first days' cheap
-    /// upgrades carry a player, slower while each upgrade costs more, and at the last zone's end a team that has
-    /// bought nearly everything. The stage's hit-point factor is what brings its enemies to this sum, so neither
-    /// the roster's draw nor the wave counts make steps of their own. Mini-boss stages come at
-    /// <see cref="MiniBossPower"/> times the curve and boss stages at <see cref="BossPower"/> times (with the
-    /// doubled first play of the day in the sum): their boss, one big target every hero strikes, falls to less
-    /// than its share of the sum says.
+    /// From <see cref="PoweredFromZone"/> on, the combined strength of a stage's enemies at the play of the day the
+    /// stages are weighed at (<see cref="Orvane.Tools.EnemyStrength.WeighedDailyPlay"/>; each enemy's strength by the
+    /// battle's rules, summed over every placed enemy): the value of <see cref="PowerMarks"/> at the marked stages and
+    /// a steady rise between two marks, the same for mini-boss and boss stages (their boss, one big target every hero
+    /// strikes, falls to less than its share of the sum says, which the stage tuning weighs). The stage's hit-point
+    /// factor is what brings its enemies to this sum, so neither the roster's draw nor the wave counts make steps of
+    /// their own.
     /// </summary>
     public static double StagePower(int zone, int stage)
     {
@@ -46,26 +43,22 @@ public static class Curves
         var i = 1;
         while (i < PowerMarks.Length - 1 && PowerMarks[i].stage < n) i++;
         var (from, to) = (PowerMarks[i - 1], PowerMarks[i]);
-        var curve = from.power * Math.Pow(to.power / from.power, (double)(n - from.stage) / (to.stage - from.stage));
-        var step = stage == StagesPerZone ? BossPower : stage == 5 ? MiniBossPower : 1;
-        return curve * (zone < SteadyFromZone ? step : 1);
+        return from.power * Math.Pow(to.power / from.power, (double)(n - from.stage) / (to.stage - from.stage));
     }
 
     /// <summary>
-    /// The first zone whose mini-boss and boss stages weigh what the curve asks of any stage: by then a day's
-    /// upgrades add a few hundredths to a team, and a step of a quarter would hold a player several days on one
-    /// stage. Their boss still stands out, with a larger share of the same sum.
+    /// The curve's marks, every fifth stage: global stage and the enemy strength it asks for. They follow what a
+    /// team that plays every day can field, by the days the balance report's bot (seeds 1 to 6) first won each
+    /// stage: fast through the first powered zone, where the first days' cheap upgrades carry a player, slower
+    /// while each upgrade costs more (10 % a stage in the second half of zone 5, where a steeper step held most
+    /// seeds a day at 5-8), and at the last zone's end a team that has bought nearly everything.
     /// </summary>
-    public const int SteadyFromZone = 8;
-
-    /// <summary>The curve's marks: global stage and the enemy strength it asks for.</summary>
     public static readonly (int stage, double power)[] PowerMarks =
     {
-        (31, 120_000), (39, 600_000), (41, 1_000_000), (50, 4_300_000), (60, 7_000_000), (71, 9_200_000),
-        (74, 10_760_000), (100, 19_000_000),
+        (31, 120_000), (40, 775_000), (45, 2_300_000), (50, 3_700_000), (55, 5_486_000), (60, 7_000_000),
+        (65, 7_926_000), (70, 8_974_000), (75, 10_998_000), (80, 12_269_000), (85, 13_686_000), (90, 15_268_000),
+        (95, 17_032_000), (100, 19_000_000),
     };
-
-    public const double MiniBossPower = 1.25, BossPower = 1.3;
 
     /// <summary>
     /// Coins of an enemy whose own factor is 1 at stage n (the level list's coin factor): 2.5 % more a stage. A

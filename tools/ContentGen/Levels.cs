@@ -78,7 +78,7 @@ public static class Levels
     /// <summary>
     /// The hit points of an enemy whose own factor is 1 on a campaign stage: the stage curve up to the zone before
     /// <see cref="Curves.PoweredFromZone"/>, and from it on what brings the placed enemies' combined power (at the
-    /// first play of the day, which fields boss stages stronger, each weighed by <see cref="Orvane.Tools.EnemyStrength"/>)
+    /// play of the day they are weighed at, <see cref="Orvane.Tools.EnemyStrength.WeighedDailyPlay"/>, each weighed by <see cref="Orvane.Tools.EnemyStrength"/>)
     /// to <see cref="Curves.StagePower"/> times the stage's <see cref="StageTuning"/>.
     /// </summary>
     private static double StageBlood(int zone, int stage, List<WaveModel> waves)
@@ -86,7 +86,7 @@ public static class Levels
         var n = StageNumber.Global(zone, stage);
         if (zone < Curves.PoweredFromZone) return Curves.StageBlood(n);
         var placed = waves.SelectMany(w => w.listEnemy).ToList();
-        var perBlood = BattleRules.EnemyFactor(n, 0) * placed.Sum(p =>
+        var perBlood = BattleRules.EnemyFactor(n, Orvane.Tools.EnemyStrength.WeighedDailyPlay) * placed.Sum(p =>
         {
             var d = Enemies.Get(p.enemyID);
             return Orvane.Tools.EnemyStrength.Of(d.damage, d.atkRate, d.armor, d.bloodFactor, Orvane.Tools.EnemyStrength.SkillProof(d.template));

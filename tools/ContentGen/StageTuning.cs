@@ -8,19 +8,21 @@ namespace Orvane.ContentGen;
 /// target every hero strikes, falls more easily than its sum says. The
 /// zone's stages keep their curve on the whole (the factors of a zone multiply to 1). What the tuner finds does
 /// not hang on the hit points the stages have (it weighs a stage at the hit points its team just holds), so each
-/// factor is the mean of two runs of it; two runs differ by up to a tenth.
+/// factor is the mean of two runs of it; two runs differ by up to a tenth. On top of it, a stage that held the
+/// balance report's bot (seeds 1 to 6) later than the line through its neighbours' first-win days is lowered by the
+/// team's growth over the days it held them, and one won sooner raised (up to about 6 %, in zones 5 and 9).
 /// </summary>
 public static class StageTuning
 {
     private static readonly double[,] Factors =
     {
-        { 0.925, 0.904, 0.793, 0.902, 1.129, 0.970, 0.850, 1.101, 1.076, 1.517 }, // zone 4
-        { 1.001, 0.932, 0.978, 1.084, 1.148, 0.961, 0.935, 0.929, 0.847, 1.247 }, // zone 5
-        { 0.913, 0.951, 0.824, 0.839, 1.209, 0.911, 0.938, 1.020, 1.006, 1.571 }, // zone 6
-        { 1.059, 0.934, 0.919, 0.865, 0.887, 0.953, 1.032, 1.026, 0.925, 1.536 }, // zone 7
-        { 0.971, 0.952, 0.884, 1.021, 1.144, 0.977, 0.962, 0.956, 0.972, 1.200 }, // zone 8
-        { 1.021, 0.983, 1.077, 0.983, 1.089, 1.025, 0.988, 0.951, 0.925, 0.971 }, // zone 9
-        { 1.188, 0.983, 0.906, 1.015, 1.054, 0.891, 0.935, 0.920, 0.925, 1.246 }, // zone 10
+        { 0.925, 0.904, 0.793, 0.902, 1.129, 0.972, 0.855, 1.113, 1.082, 1.520 }, // zone 4
+        { 1.001, 0.932, 0.978, 1.084, 1.187, 1.016, 0.946, 0.881, 0.797, 1.215 }, // zone 5
+        { 0.910, 0.954, 0.830, 0.831, 1.195, 0.899, 0.936, 1.022, 1.005, 1.561 }, // zone 6
+        { 1.055, 0.932, 0.917, 0.864, 0.890, 0.960, 1.038, 1.020, 0.917, 1.530 }, // zone 7
+        { 0.975, 0.963, 0.893, 1.027, 1.134, 0.972, 0.963, 0.964, 0.979, 1.203 }, // zone 8
+        { 0.996, 0.970, 1.068, 0.977, 1.079, 1.021, 0.987, 0.951, 0.925, 0.973 }, // zone 9
+        { 1.193, 0.987, 0.909, 1.004, 1.049, 0.891, 0.937, 0.921, 0.925, 1.246 }, // zone 10
     };
 
     /// <summary>The factor of a stage; 1 before the powered zones.</summary>

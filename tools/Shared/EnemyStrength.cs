@@ -13,6 +13,15 @@ namespace Orvane.Tools;
 /// </summary>
 public static class EnemyStrength
 {
+    /// <summary>
+    /// The play of the day (plays before it that day) at which a stage's enemies are weighed: the third. A boss
+    /// stage fields tougher enemies at its first plays of a day, less so with each play (the battle's difficulty
+    /// factor), and a player who loses there plays it again. Weighed at its first play, a boss fell at its later plays
+    /// to a half of the curve and the stage after it stood as a wall for days; weighed at its weakest, the boss
+    /// stage itself held the bot.
+    /// </summary>
+    public const int WeighedDailyPlay = 2;
+
     /// <summary>How much longer a skill-proof kind stands: a team's skills bring about a third of its damage.</summary>
     public const double SkillProofToughness = 1.5;
 
