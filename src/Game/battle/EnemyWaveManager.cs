@@ -295,9 +295,10 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     /// Waits each wave's delay and starts it, from <see cref="curWave"/> to the last; a battle that is not being
     /// played lets the wave's time pass and waits it again. A body the runner keeps, with the routine it runs on.
     /// </summary>
-    private sealed class WaveSteps(EnemyWaveManager runner) : IEnumerator
+    private sealed class WaveSteps(EnemyWaveManager runner) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(runner);
+        Routine? IKeptBody.Run => Run;
         private bool _waited;
 
         public object? Current { get; private set; }
@@ -345,7 +346,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     private void StartWaveSteps()
     {
         StopCoroutine(_waveRoutine);
-        var body = KeptBodies.FirstEnded(_waveSteps, static b => b.Run);
+        var body = KeptBodies.FirstEnded(_waveSteps);
         if (body is null) _waveSteps.Add(body = new WaveSteps(this));
         _waveRoutine = StartCoroutine(body.Restart(), ref body.Run);
     }

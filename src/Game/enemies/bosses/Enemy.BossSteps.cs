@@ -10,10 +10,11 @@ namespace Orvane.enemy;
 public partial class Enemy
 {
     /// <summary>A routine body written as numbered steps, kept with the routine it runs on.</summary>
-    private protected abstract class KeptSteps(Enemy owner) : IEnumerator
+    private protected abstract class KeptSteps(Enemy owner) : IEnumerator, IKeptBody
     {
         public readonly Enemy Owner = owner;
         public Routine? Run = Routine.ForReuse(owner);
+        Routine? IKeptBody.Run => Run;
         protected int Step;
 
         public object? Current { get; private set; }
@@ -54,7 +55,7 @@ public partial class Enemy
 
         public T Next()
         {
-            var b = KeptBodies.FirstEnded(_bodies, static b => b.Run);
+            var b = KeptBodies.FirstEnded(_bodies);
             if (b is null) _bodies.Add(b = make());
             return b;
         }
