@@ -445,6 +445,9 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     private void RefreshBarLabel() => barAmount = Math.Round(curWaveBlood, MidpointRounding.ToEven);
 
     private readonly WaveWords _waveNumbers = new();
+
+    /// <summary>The wave counter's words made before the first wave, wave by wave (none before).</summary>
+    public IReadOnlyList<string> WaveNumberTexts => _waveNumbers.Made;
     /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
     private BirdSupplyUI? _bird;
 
