@@ -229,14 +229,19 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 
     /// <summary>Room for the whole crowd of the stage at once, made before the first wave: the physics step's buffers (the
     /// colliders there are now, each enemy and a shot flying at each), an area skill's list of what it hits, and the
-    /// routines of a crowd that is slowed or burning all at once (each enemy's status tick and one more).</summary>
+    /// routines of a crowd that is slowed, stunned or burning all at once (<see cref="RoutinesAnEnemy"/> each).</summary>
     private void ReserveForCrowd(int crowd)
     {
         var physics = PhysicsWorld.For(GameObject.Runtime);
         physics.Reserve(physics.ColliderCount + 2 * crowd);
         SkillHits.Reserve(crowd);
-        GameObject.Runtime.Routines.Reserve(2 * crowd);
+        GameObject.Runtime.Routines.Reserve(RoutinesAnEnemy * crowd);
     }
+
+    /// <summary>Routines an enemy may have listed at once: its status tick, the ends of its slow and of its stun, and one
+    /// stopped and started again within a frame (a stopped routine stays listed until the frame ends; long frames, when
+    /// the machine is busy, gather many such hits).</summary>
+    public const int RoutinesAnEnemy = 4;
 
     /// <summary>Enemies left at deaths (a giant spider's young) made ahead for each kind, at most: the young of ten
     /// giant spiders alive at once, as many spiders as the fullest stage of the content holds. Each one made lies in
