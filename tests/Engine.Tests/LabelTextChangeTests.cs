@@ -106,7 +106,7 @@ public class LabelTextChangeTests
         Assert.Equal(text, labels[next - 1].Text);
     }
 
-    /// <summary>A text laid out ahead (a battle's last wave, before it comes) shows later without a new kept string: its
+    /// <summary>A text laid out ahead (a banner's last words, before they show) shows later without a new kept string: its
     /// words were cut then. Shown without that, the same text adds its words (so the texts show it).</summary>
     [Theory]
     [InlineData("Final wave", true, false)]              // a banner fitted into its box

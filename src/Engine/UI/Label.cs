@@ -210,8 +210,8 @@ public sealed class Label : Graphic
 
     /// <summary>
     /// Lays <paramref name="text"/> out once as this label would, in its font at its size without a width limit, with the
-    /// runtime's renderer, and shows nothing of it: the words of a text it will show later (a battle's last wave) are then
-    /// the runtime's kept strings already, and showing it cuts none. Nothing without a renderer.
+    /// runtime's renderer, and shows nothing of it: the words of a text it will show only later (a banner's last words)
+    /// are then the runtime's kept strings already, and showing it cuts none. Nothing without a renderer.
     /// </summary>
     public void LayOutAhead(string text)
     {
