@@ -20,8 +20,8 @@ public abstract class Component : EngineObject
     internal long LoopOrder;
     /// <summary>Which of the per-frame callbacks its type overrides (<see cref="Runtime"/>'s loop flags).</summary>
     internal byte Loops;
-    /// <summary>Which trigger callbacks this component's type overrides, once the physics world has looked (0xFF before).</summary>
-    internal byte TriggerContacts = 0xFF;
+    /// <summary>Which trigger callbacks its type overrides (the physics world's contact flags), set as it is added.</summary>
+    internal byte TriggerContacts;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;

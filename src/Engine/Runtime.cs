@@ -147,7 +147,10 @@ public sealed class Runtime
         if (_suspend > 0) _createdWhileSuspended.Add(go);
     }
 
-    private static readonly Dictionary<Type, (bool Update, bool Late, bool Fixed)> OverrideCache = new();
+    /// <summary>What each component type overrides, looked up once a type: its per-frame callbacks (the loop flags)
+    /// and its trigger callbacks (the physics world's contact flags). Told to each component as it is added, so that
+    /// neither a frame nor a first contact looks at a type again.</summary>
+    private static readonly Dictionary<Type, (byte Loops, byte Contacts)> OverrideCache = new();
 
     internal void RegisterComponent(Component c)
     {
@@ -155,18 +158,22 @@ public sealed class Runtime
         if (c is Renderer2D drawn) WorldRenderSystem.For(this).Add(drawn);
         else if (c is Camera camera) _cameras.Add(camera);
         var t = c.GetType();
-        (bool Update, bool Late, bool Fixed) o;
+        (byte Loops, byte Contacts) o;
         lock (OverrideCache)
         {
             if (!OverrideCache.TryGetValue(t, out o))
             {
-                o = (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate"));
+                o = (LoopsOf(t), (byte)PhysicsWorld.ContactsOf(t));
                 OverrideCache[t] = o;
             }
         }
         c.LoopOrder = ++_componentsMade;
-        c.Loops = (byte)((o.Update ? UpdateFlag : 0) | (o.Late ? LateFlag : 0) | (o.Fixed ? FixedFlag : 0));
+        c.Loops = o.Loops;
+        c.TriggerContacts = o.Contacts;
     }
+
+    private static byte LoopsOf(Type t) => (byte)((Overrides(t, "Update") ? UpdateFlag : 0)
+        | (Overrides(t, "LateUpdate") ? LateFlag : 0) | (Overrides(t, "FixedUpdate") ? FixedFlag : 0));
 
     private const byte UpdateFlag = 1, LateFlag = 2, FixedFlag = 4;
 
@@ -185,9 +192,11 @@ public sealed class Runtime
         if ((c.Loops & FixedFlag) != 0) _fixedUpdaters.Leave(c);
     }
 
-    private static bool Overrides(Type t, string method)
+    /// <summary>Whether component type <paramref name="t"/> overrides the callback <paramref name="method"/> (of these
+    /// <paramref name="parameters"/>, none by default).</summary>
+    internal static bool Overrides(Type t, string method, Type[]? parameters = null)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 

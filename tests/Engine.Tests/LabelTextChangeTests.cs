@@ -106,6 +106,31 @@ public class LabelTextChangeTests
         Assert.Equal(text, labels[next - 1].Text);
     }
 
+    /// <summary>A text laid out ahead (a banner's last words, before they show) shows later without a new kept string: its
+    /// words were cut then. Shown without that, the same text adds its words (so the texts show it).</summary>
+    [Theory]
+    [InlineData("Final wave", true, false)]              // a banner fitted into its box
+    [InlineData("Wave 12/20", false, false)]             // the counter's words and count
+    [InlineData("<b>Final</b> wave", false, true)]       // rich text, its runs read ahead too
+    public void A_text_laid_out_ahead_shows_without_cutting_new_words(string text, bool bestFit, bool rich)
+    {
+        foreach (var ahead in new[] { true, false })
+        {
+            using var host = UiTestKit.Host(1080, 1920);
+            var label = Ui.Label(Ui.Canvas("Canvas"), "Banner", Place.Center(900, 110), "", 72, Color.White);
+            (label.BestFit, label.RichText, label.OutlineWidth) = (bestFit, rich, 4);
+            host.Runtime.Render(host.Renderer);
+            if (ahead) label.LayOutAhead(text);
+            var strings = TextStrings.For(host.Runtime);
+            var kept = strings.Count;
+            label.Text = text;
+            host.Runtime.Render(host.Renderer);
+            Assert.True(host.Renderer.DrawCalls > 0, "the text was drawn");
+            if (ahead) Assert.Equal(kept, strings.Count);
+            else Assert.True(strings.Count > kept, $"shown without laying it out ahead, \"{text}\" cuts new words");
+        }
+    }
+
     /// <summary>Laid out character by character, a text draws the same characters at the places the whole string's
     /// characters take (each advance as the font measures it), with its outline; <see cref="Label.Text"/> reads it.</summary>
     [Theory]

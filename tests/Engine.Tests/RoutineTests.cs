@@ -386,10 +386,11 @@ public class RoutineTests
         Assert.True(quiet, QuietWindows.Describe(windows));
     }
 
-    private sealed class KeptTicks(Component owner, List<string> log, int n)
+    private sealed class KeptTicks(Component owner, List<string> log, int n) : IKeptBody
     {
         public readonly Ticks Body = new(log, "k" + n, 3);
         public Routine? Run = Routine.ForReuse(owner);
+        Routine? IKeptBody.Run => Run;
     }
 
     /// <summary>A count begun afresh every frame: the running body is stopped and a kept one started at once. The one
@@ -409,7 +410,7 @@ public class RoutineTests
             for (var i = 0; i < n; i++)
             {
                 c.StopCoroutine(running?.Run);
-                var next = KeptBodies.FirstEnded(kept, static k => k.Run);
+                var next = KeptBodies.FirstEnded(kept);
                 if (next is null) kept.Add(next = new KeptTicks(c, log, kept.Count));
                 sameAgain |= next == running;
                 c.StartCoroutine(next.Body.Again(), ref next.Run);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Engine;
@@ -61,8 +60,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool[] _big = Array.Empty<bool>();
     private readonly List<int> _bigOnes = new(); // snapshot entries of large colliders, by id
     private readonly List<int> _partners = new();
-    private readonly List<Component> _receivers = new();
-    private readonly Dictionary<Type, Contact> _listenerTypes = new();
+    private readonly List<Component> _receivers = new(8); // the listening components of one object, room made with the world
     private bool _dispatching;
 
     /// <summary>Scratch list of the static query facade.</summary>
@@ -595,28 +593,20 @@ public sealed class PhysicsWorld : IEngineSystem
     [Flags]
     internal enum Contact : byte { Enter = 1, Stay = 2, Exit = 4 }
 
-    /// <summary>What <paramref name="c"/> handles, kept on the component after the first look.</summary>
-    private Contact ListensTo(Component c)
-    {
-        if (c.TriggerContacts == 0xFF) c.TriggerContacts = (byte)ListensTo(c.GetType());
-        return (Contact)c.TriggerContacts;
-    }
+    /// <summary>What <paramref name="c"/> handles, told to it as it was added (<see cref="ContactsOf"/>).</summary>
+    private static Contact ListensTo(Component c) => (Contact)c.TriggerContacts;
 
-    /// <summary>Which trigger methods a component type overrides; components that override none are never called.</summary>
-    private Contact ListensTo(Type t)
+    private static readonly Type[] ContactParameters = { typeof(Collider2D) };
+
+    /// <summary>Which trigger methods a component type overrides; components that override none are never called.
+    /// Asked once a type, as the runtime first registers a component of it.</summary>
+    internal static Contact ContactsOf(Type t)
     {
-        if (_listenerTypes.TryGetValue(t, out var m)) return m;
-        if (Overrides(t, nameof(Component.OnTriggerEnter2D))) m |= Contact.Enter;
-        if (Overrides(t, nameof(Component.OnTriggerStay2D))) m |= Contact.Stay;
-        if (Overrides(t, nameof(Component.OnTriggerExit2D))) m |= Contact.Exit;
-        _listenerTypes[t] = m;
+        Contact m = 0;
+        if (Runtime.Overrides(t, nameof(Component.OnTriggerEnter2D), ContactParameters)) m |= Contact.Enter;
+        if (Runtime.Overrides(t, nameof(Component.OnTriggerStay2D), ContactParameters)) m |= Contact.Stay;
+        if (Runtime.Overrides(t, nameof(Component.OnTriggerExit2D), ContactParameters)) m |= Contact.Exit;
         return m;
-    }
-
-    private static bool Overrides(Type t, string name)
-    {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(Collider2D) });
-        return m is not null && m.DeclaringType != typeof(Component);
     }
 
     /// <summary>Calls the contact on every enabled component of <paramref name="go"/> that handles it.</summary>

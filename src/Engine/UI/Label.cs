@@ -208,6 +208,20 @@ public sealed class Label : Graphic
     /// <summary>What the layout keys hold of a text set by characters (−1 for a text set as a string).</summary>
     private int CharsKey => _ownChars ? _charsVersion : -1;
 
+    /// <summary>
+    /// Lays <paramref name="text"/> out once as this label would, in its font at its size without a width limit, with the
+    /// runtime's renderer, and shows nothing of it: the words of a text it will show only later (a banner's last words)
+    /// are then the runtime's kept strings already, and showing it cuts none. Nothing without a renderer.
+    /// </summary>
+    public void LayOutAhead(string text)
+    {
+        if (!IsAlive || text.Length == 0 || Runtime.Renderer is not { } renderer) return;
+        var runs = new List<TextRun>(TextLayout.PiecesKept);
+        if (RichText) TextStrings.ReaderOf(Strings).Read(text, runs, Strings);
+        else runs.Add(new TextRun(text));
+        Trial.Fill(renderer, runs, FontSize, 1f, float.MaxValue, false, LineSpacing, EffectiveFontKey);
+    }
+
     /// <summary>The size, in canvas units, the text needs when laid out without a width limit (or within <paramref name="width"/>).</summary>
     public Vector2 PreferredSize(IRenderer renderer, float? width = null)
     {

@@ -409,7 +409,7 @@ public sealed class CastleIngameController : SceneComponent
     public void CastleDPSDamage(float damage, float time)
     {
         if (_burns is not [{ } first, ..] || first.Castle != this) _burns = new List<Burn>(1);
-        var burn = KeptBodies.FirstEnded(_burns, static b => b.Run);
+        var burn = KeptBodies.FirstEnded(_burns);
         if (burn is null) _burns.Add(burn = new Burn(this));
         StartCoroutine(burn.For(damage, time), ref burn.Run);
     }
@@ -420,10 +420,11 @@ public sealed class CastleIngameController : SceneComponent
 
     /// <summary>A burn: every second of play it takes its damage (none under the shield), until its seconds are spent
     /// or the castle has no hit points left.</summary>
-    private sealed class Burn(CastleIngameController castle) : IEnumerator
+    private sealed class Burn(CastleIngameController castle) : IEnumerator, IKeptBody
     {
         public readonly CastleIngameController Castle = castle;
         public Routine? Run = Routine.ForReuse(castle);
+        Routine? IKeptBody.Run => Run;
         private float _damage, _seconds;
         private bool _waited;
 

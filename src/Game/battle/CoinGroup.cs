@@ -52,7 +52,7 @@ public sealed class CoinGroup : Component
         if (_counter is not null) StopCoroutine(_counter);
         _counter = null;
         if (!GameObject.ActiveInHierarchy) return;
-        var count = KeptBodies.FirstEnded(_counts, static c => c.Run);
+        var count = KeptBodies.FirstEnded(_counts);
         if (count is null) _counts.Add(count = new Counting(this));
         _running = count;
         _counter = StartCoroutine(count.Restart(target), ref count.Run);
@@ -62,9 +62,10 @@ public sealed class CoinGroup : Component
     private Counting? _running;
 
     /// <summary>The pulse, then the shown number stepped each frame from where it stands to the total (written out as steps).</summary>
-    private sealed class Counting(CoinGroup group) : IEnumerator
+    private sealed class Counting(CoinGroup group) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(group);
+        Routine? IKeptBody.Run => Run;
         /// <summary>The frame its count began in.</summary>
         public long BegunIn = -1;
         private int _target, _from;

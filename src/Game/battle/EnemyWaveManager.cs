@@ -159,8 +159,7 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         if (currentLevel.listWaveLevel.Count > 0)
         {
             curWave = 0;
-            StopCoroutine(_waveRoutine);
-            _waveRoutine = StartCoroutine(WaveRoutine());
+            StartWaveSteps();
         }
     }
 
@@ -230,14 +229,19 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
 
     /// <summary>Room for the whole crowd of the stage at once, made before the first wave: the physics step's buffers (the
     /// colliders there are now, each enemy and a shot flying at each), an area skill's list of what it hits, and the
-    /// routines of a crowd that is slowed or burning all at once (each enemy's status tick and one more).</summary>
+    /// routines of a crowd that is slowed, stunned or burning all at once (<see cref="RoutinesAnEnemy"/> each).</summary>
     private void ReserveForCrowd(int crowd)
     {
         var physics = PhysicsWorld.For(GameObject.Runtime);
         physics.Reserve(physics.ColliderCount + 2 * crowd);
         SkillHits.Reserve(crowd);
-        GameObject.Runtime.Routines.Reserve(2 * crowd);
+        GameObject.Runtime.Routines.Reserve(RoutinesAnEnemy * crowd);
     }
+
+    /// <summary>Routines an enemy may have listed at once: its status tick, the ends of its slow and of its stun, and one
+    /// stopped and started again within a frame (a stopped routine stays listed until the frame ends; long frames, when
+    /// the machine is busy, gather many such hits).</summary>
+    public const int RoutinesAnEnemy = 4;
 
     /// <summary>Enemies left at deaths (a giant spider's young) made ahead for each kind, at most: the young of ten
     /// giant spiders alive at once, as many spiders as the fullest stage of the content holds. Each one made lies in
@@ -292,21 +296,64 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         return model;
     }
 
-    private IEnumerator WaveRoutine()
+    /// <summary>
+    /// Waits each wave's delay and starts it, from <see cref="curWave"/> to the last; a battle that is not being
+    /// played lets the wave's time pass and waits it again. A body the runner keeps, with the routine it runs on.
+    /// </summary>
+    private sealed class WaveSteps(EnemyWaveManager runner) : IEnumerator, IKeptBody
     {
-        while (currentLevel is not null && curWave < currentLevel.listWaveLevel.Count)
+        public Routine? Run = Routine.ForReuse(runner);
+        Routine? IKeptBody.Run => Run;
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public WaveSteps Restart()
         {
-            var wave = currentLevel.listWaveLevel[curWave];
-            yield return Waits.Seconds(Math.Max(0, wave.delayTime));
-            if ((GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play) != GameStatus.Play) continue;
-            StartWave(curWave);
-            curWave++;
-            if (curWave >= currentLevel.listWaveLevel.Count)
-            {
-                checkEndGame = true;
-                yield break;
-            }
+            (_waited, Current) = (false, null);
+            return this;
         }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            var r = runner;
+            while (r.currentLevel is { } level && r.curWave < level.listWaveLevel.Count)
+            {
+                if (!_waited)
+                {
+                    _waited = true;
+                    Current = Waits.Seconds(Math.Max(0, level.listWaveLevel[r.curWave].delayTime));
+                    return true;
+                }
+                _waited = false;
+                if ((GamePlayController.GetInstance()?.gameStatus ?? GameStatus.Play) != GameStatus.Play) continue;
+                r.StartWave(r.curWave);
+                r.curWave++;
+                if (r.curWave >= level.listWaveLevel.Count)
+                {
+                    r.checkEndGame = true;
+                    break;
+                }
+            }
+            Current = null;
+            return false;
+        }
+    }
+
+    /// <summary>Two bodies: a wave brought forward stops the running one and starts the other in the same frame (a
+    /// routine stopped in a frame stays listed until the frame ends, so starting on it would make a new one).</summary>
+    private readonly List<WaveSteps> _waveSteps = new(2);
+
+    /// <summary>The wave steps from <see cref="curWave"/> on, started afresh (any running ones stopped) on a kept body
+    /// whose routine has ended: the wait for the next wave begins now and the start makes no object.</summary>
+    private void StartWaveSteps()
+    {
+        StopCoroutine(_waveRoutine);
+        var body = KeptBodies.FirstEnded(_waveSteps);
+        if (body is null) _waveSteps.Add(body = new WaveSteps(this));
+        _waveRoutine = StartCoroutine(body.Restart(), ref body.Run);
     }
 
     /// <summary>Steps 1 to 4 of a wave: the bar takes its share, the labels change, every enemy spawns.</summary>
@@ -393,11 +440,19 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
     {
         _barFill = new BarFill(this);
         _barRun = Routine.ForReuse(this);
+        _waveSteps.Add(new WaveSteps(this));
+        _waveSteps.Add(new WaveSteps(this));
+        _settle = new SettleSteps(this);
+        _settleRoutine = Routine.ForReuse(this);
+        (_onDie, _win) = (OnEnemyDieing, Win);
     }
 
     private void RefreshBarLabel() => barAmount = Math.Round(curWaveBlood, MidpointRounding.ToEven);
 
     private readonly WaveWords _waveNumbers = new();
+
+    /// <summary>The wave counter's words made before the first wave, wave by wave (none before).</summary>
+    public IReadOnlyList<string> WaveNumberTexts => _waveNumbers.Made;
     /// <summary>The supply bird, made hidden before the first wave and sent off with its wave.</summary>
     private BirdSupplyUI? _bird;
 
@@ -453,44 +508,66 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
         var anim = enemy.skeletonAnimation;
         if (anim is not null) anim.TimeScale = GameRandom.Range(0.5f, 3f);
         _settling.Add(new Settling(anim, GameObject.Runtime.Time.Time + GameRandom.Range(0.1f, 0.5f)));
-        if (_settleRoutine is not { IsDone: false }) _settleRoutine = StartCoroutine(Settle());
+        if (_settleRoutine is not { IsDone: false }) StartCoroutine(_settle.Restart(), ref _settleRoutine);
     }
 
     private readonly record struct Settling(AnimPlayer? Figure, double At);
 
     /// <summary>Spawned enemies whose figures still run at their random speed, in spawn order.</summary>
     private readonly List<Settling> _settling = new(64);
+    /// <summary>The settling's routine from the first spawn on, on a body and routine made with the runner.</summary>
+    private readonly SettleSteps _settle;
     private Routine? _settleRoutine;
 
     /// <summary>Each frame, the enemies whose moment has passed settle: their figures run at their own speed and they count as out.</summary>
-    private IEnumerator Settle()
+    private sealed class SettleSteps(EnemyWaveManager runner) : IEnumerator
     {
-        while (true)
+        private bool _begun;
+
+        public object? Current => null;
+
+        public SettleSteps Restart()
         {
-            yield return null;
-            var now = GameObject.Runtime.Time.Time;
-            var kept = 0;
-            for (var i = 0; i < _settling.Count; i++)
-            {
-                var s = _settling[i];
-                if (now < s.At - 1e-9)
-                {
-                    _settling[kept++] = s;
-                    continue;
-                }
-                if (s.Figure is not null) s.Figure.TimeScale = 1f;
-                curSpawmEnemy--;
-            }
-            _settling.RemoveRange(kept, _settling.Count - kept);
+            _begun = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            // The first step, run by the spawn that starts it, only waits for the next frame.
+            if (_begun) runner.SettleDue();
+            _begun = true;
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 
-    // The death listener, made once: hooking every spawn makes no object.
-    private OneEnemyDie? _onDie;
+    private void SettleDue()
+    {
+        var now = GameObject.Runtime.Time.Time;
+        var kept = 0;
+        for (var i = 0; i < _settling.Count; i++)
+        {
+            var s = _settling[i];
+            if (now < s.At - 1e-9)
+            {
+                _settling[kept++] = s;
+                continue;
+            }
+            if (s.Figure is not null) s.Figure.TimeScale = 1f;
+            curSpawmEnemy--;
+        }
+        _settling.RemoveRange(kept, _settling.Count - kept);
+    }
 
-    private void Hook(Enemy e) => EnemyRunners.Hook(e, _onDie ??= OnEnemyDieing);
+    // The death and win listeners, made with the runner: hooking every spawn and the last kill make no object.
+    private readonly OneEnemyDie _onDie;
+    private readonly Action _win;
 
-    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, _onDie ??= OnEnemyDieing);
+    private void Hook(Enemy e) => EnemyRunners.Hook(e, _onDie);
+
+    private void Unhook(Enemy e) => EnemyRunners.Unhook(e, _onDie);
 
     public void AddEnemy(Enemy info, int parentID, int hp)
     {
@@ -587,14 +664,14 @@ public sealed class EnemyWaveManager : SceneComponent, IEnemyRunner
                 checkEndGame = false;
                 var controller = GamePlayController.GetInstance();
                 if (controller is null) Win();
-                else controller.DoSlowMotion(Win);
+                else controller.DoSlowMotion(_win);
             }
             else if (currentLevel is not null && curSpawmEnemy <= 1 && curWave < currentLevel.listWaveLevel.Count - 1)
             {
                 StopCoroutine(_waveRoutine);
                 StartWave(curWave);
                 curWave++;
-                _waveRoutine = StartCoroutine(WaveRoutine());
+                StartWaveSteps();
             }
         }
         if (enemy.GameObject.ActiveInHierarchy) EnemyPool?.Despawn(enemy.GameObject, 2f);

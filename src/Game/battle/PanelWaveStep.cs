@@ -34,6 +34,9 @@ public sealed class PanelWaveStep
     /// <summary>Makes the banners' words of a battle of <paramref name="total"/> waves before the first comes out.</summary>
     public void PrepareWaves(int total) => WaveText(1, total);
 
+    /// <summary>The wave banners' words made so far, wave by wave.</summary>
+    public IReadOnlyList<string> WaveTexts => _words.Made;
+
     public void Tick(float dt)
     {
         if (_stageTime < float.MaxValue) _stageTime += dt;

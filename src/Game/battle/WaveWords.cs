@@ -22,4 +22,7 @@ public sealed class WaveWords
         }
         return wave >= 1 && wave <= total ? _words[wave - 1] : string.Format(format, wave, total);
     }
+
+    /// <summary>The words made for the last format, wave by wave.</summary>
+    public IReadOnlyList<string> Made => _words;
 }

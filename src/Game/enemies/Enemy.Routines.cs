@@ -97,7 +97,7 @@ public partial class Enemy
     /// all of them still run (an enemy touching the wall again before its last loop ended strikes in both).</summary>
     private void StartStrikes(GameObject castle)
     {
-        var loop = KeptBodies.FirstEnded(_strikes, static b => b.Run);
+        var loop = KeptBodies.FirstEnded(_strikes);
         if (loop is null) _strikes.Add(loop = new StrikeLoop(this));
         StartCoroutine(loop.Restart(castle), ref loop.Run);
     }
@@ -107,11 +107,12 @@ public partial class Enemy
     /// animation and the wait; while paused, the wait alone) another, until the enemy dies or, unless it is a
     /// boss, stands pushed back at y ≥ −3 and walks again. A stunned enemy waits another period.
     /// </summary>
-    private sealed class StrikeLoop(Enemy e) : IEnumerator
+    private sealed class StrikeLoop(Enemy e) : IEnumerator, IKeptBody
     {
         private enum At { Contact, Struck, Paused }
 
         public Routine? Run = Routine.ForReuse(e);
+        Routine? IKeptBody.Run => Run;
         private At _at;
         private GameObject? _castleObject;
         private CastleIngameController? _castle;

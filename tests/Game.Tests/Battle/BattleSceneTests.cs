@@ -65,6 +65,26 @@ public sealed class BattleSceneTests
         Assert.Equal(2, runner.curWave); // the second wave came without its delay
     }
 
+    /// <summary>The wave after one brought forward waits its own delay from that moment and comes in the first frame at
+    /// or past it, once: the wait of the wave brought forward, cut short, starts nothing.</summary>
+    [Fact]
+    public void The_wave_after_one_brought_forward_comes_its_own_delay_later()
+    {
+        using var t = new BattleTestHost();
+        var runner = t.LoadHoldingFire(1, 1);
+        Assert.True(t.Host.StepUntil(() => runner is { curWave: 1, curSpawmEnemy: 0 }, 1200));
+        var waves = runner.currentLevel!.listWaveLevel;
+        var delay = waves[2].delayTime;
+        Assert.True(delay > 1 && waves[1].delayTime > 0, "the second and third waves have delays of their own");
+        var time = t.Host.Runtime.Time;
+        foreach (var e in runner.listEnemy.ToList()) e.DestroyEnemy();
+        Assert.Equal(2, runner.curWave);
+        var broughtAt = time.Time;
+        Assert.True(t.Host.StepUntil(() => runner.curWave > 2, 60 * 60));
+        Assert.Equal(3, runner.curWave);
+        Assert.InRange(time.Time - broughtAt, delay - 1e-6, delay + t.Host.FrameSeconds - 1e-6);
+    }
+
     [Fact]
     public void The_tutorial_boost_stays_inside_the_battle_on_every_way_out()
     {

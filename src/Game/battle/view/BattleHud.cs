@@ -252,6 +252,7 @@ public sealed class BattleHud : Component
             ShowBanner(StageBanner, runner._panelWaveStep._txtStage, runner._panelWaveStep.StageAlpha);
             ShowBanner(StageContent, runner._panelWaveStep._txtStageContent, runner._panelWaveStep.StageAlpha);
             ShowBanner(WaveBanner, runner._panelWaveStep._txtWave, runner._panelWaveStep.WaveAlpha);
+            LayOutWavesAhead(runner);
         }
         if (c is not null && SpeedButton is not null)
         {
@@ -267,6 +268,19 @@ public sealed class BattleHud : Component
             AutoAttack?.Show(c._autoAttack);
             AutoSkill?.Show(c._autoSkill);
         }
+    }
+
+    /// <summary>The runner whose wave words the counter and banner have laid out ahead.</summary>
+    private EnemyWaveManager? _laidOutFor;
+
+    /// <summary>Once the runner has made its waves' words (before the first wave), the counter and the banner lay each
+    /// out ahead, so that a wave's words shown for the first time (the last wave's own) cut no string mid-battle.</summary>
+    private void LayOutWavesAhead(EnemyWaveManager runner)
+    {
+        if (_laidOutFor == runner || runner.WaveNumberTexts.Count == 0) return;
+        _laidOutFor = runner;
+        foreach (var words in runner.WaveNumberTexts) WaveLabel?.LayOutAhead(words);
+        foreach (var words in runner._panelWaveStep.WaveTexts) WaveBanner?.LayOutAhead(words);
     }
 
     private static void ShowBanner(Label? label, string text, float alpha)

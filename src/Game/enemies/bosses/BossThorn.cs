@@ -79,7 +79,7 @@ public sealed class BossThorn : Enemy
     {
         base.Awake();
         _volleys = new KeptRuns<Volleys>(() => new Volleys(this));
-        _turns = new KeptRuns<SkillTurn>(() => new SkillTurn(this));
+        _turns = new KeptRuns<SkillTurn>(() => new SkillTurn(this), bodies: 2); // a turn starts the next from its last step
         _sideFans = new KeptRuns<SideFansRun>(() => new SideFansRun(this));
         _eggs = new KeptRuns<EggsRun>(() => new EggsRun(this));
         _showAgain = ShowBossAfterInvisible;

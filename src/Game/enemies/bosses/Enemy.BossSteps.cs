@@ -10,10 +10,11 @@ namespace Orvane.enemy;
 public partial class Enemy
 {
     /// <summary>A routine body written as numbered steps, kept with the routine it runs on.</summary>
-    private protected abstract class KeptSteps(Enemy owner) : IEnumerator
+    private protected abstract class KeptSteps(Enemy owner) : IEnumerator, IKeptBody
     {
         public readonly Enemy Owner = owner;
         public Routine? Run = Routine.ForReuse(owner);
+        Routine? IKeptBody.Run => Run;
         protected int Step;
 
         public object? Current { get; private set; }
@@ -45,15 +46,16 @@ public partial class Enemy
 
     /// <summary>
     /// The bodies of one skill: <see cref="Start"/> takes the first whose run has ended (<see cref="KeptBodies.FirstEnded"/>)
-    /// and makes another only while every kept one runs. Made as the boss wakes, so a copy makes its own.
+    /// and makes another only while every kept one runs. Made as the boss wakes, so a copy makes its own: one body, or
+    /// two (<paramref name="bodies"/>) for a run that starts the next from its own last step, in the frame it ends.
     /// </summary>
-    private protected sealed class KeptRuns<T>(Func<T> make) where T : KeptSteps
+    private protected sealed class KeptRuns<T>(Func<T> make, int bodies = 1) where T : KeptSteps
     {
-        private readonly List<T> _bodies = new(2) { make() };
+        private readonly List<T> _bodies = Enumerable.Range(0, Math.Max(1, bodies)).Select(_ => make()).ToList();
 
         public T Next()
         {
-            var b = KeptBodies.FirstEnded(_bodies, static b => b.Run);
+            var b = KeptBodies.FirstEnded(_bodies);
             if (b is null) _bodies.Add(b = make());
             return b;
         }
@@ -303,17 +305,21 @@ public partial class Enemy
             var copy = _copy!;
             copy.Transform.Position = at;
             copy.SetActive(true);
-            if (_timer is null || _timer.Target != copy || !_timer.Replay(0, 4f))
-                _timer = Tweens.Value(0, 0, 4f, static _ => { }).For(copy).WhenDone(_hide ??= Hide);
+            if (_timer is null || _timer.Target != copy || !_timer.Replay(0, 4f)) _timer = Timer(copy);
         }
 
-        /// <summary>Makes the look's copy, hidden, unless it has one.</summary>
+        /// <summary>Makes the look's copy, hidden, unless it has one, and its 4 s made and stopped at once: the first
+        /// arrival plays them again as every later one does.</summary>
         public void Warm()
         {
             if (_copy is { IsAlive: true }) return;
             _copy = World.Instantiate(Look, Vector3.Zero);
             _copy.SetActive(false);
+            _timer = Timer(_copy);
+            _timer.Kill();
         }
+
+        private PropertyTween<float> Timer(GameObject copy) => Tweens.Value(0, 0, 4f, static _ => { }).For(copy).WhenDone(_hide ??= Hide);
 
         private void Hide() => _copy?.SetActive(false);
     }

@@ -58,10 +58,12 @@ public sealed class EnemyGargoyle : Enemy
         else StartCoroutine(_immortal.For(duration), ref _immortalRun);
     }
 
-    /// <summary>Waits out the rage, then the gargoyle takes hits again.</summary>
+    /// <summary>Waits out the rage, then the gargoyle takes hits again. Its wait is its own, so that a rage of a length
+    /// the battle has not waited before makes none.</summary>
     private sealed class Immortal(EnemyGargoyle g) : IEnumerator
     {
         public EnemyGargoyle Gargoyle => g;
+        private readonly WaitForSeconds _wait = new(0);
         private float _duration;
         private bool _waited;
 
@@ -78,7 +80,8 @@ public sealed class EnemyGargoyle : Enemy
             if (!_waited)
             {
                 _waited = true;
-                Current = Waits.Seconds(_duration);
+                _wait.Seconds = _duration;
+                Current = _wait;
                 return true;
             }
             g._black = Color.Black;

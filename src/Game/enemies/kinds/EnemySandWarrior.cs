@@ -23,7 +23,7 @@ public sealed class EnemySandWarrior : Enemy
         }
         if (!BeginDeath(direction, 0.4f)) return;
         var risings = _risings ??= new List<Rising>(1);
-        var rising = KeptBodies.FirstEnded(risings, static b => b.Run);
+        var rising = KeptBodies.FirstEnded(risings);
         if (rising is null) risings.Add(rising = new Rising(this));
         StartCoroutine(rising.Restart(), ref rising.Run);
     }
@@ -40,10 +40,11 @@ public sealed class EnemySandWarrior : Enemy
     }
 
     /// <summary>The rise after a fall: 2 s down, then the idle pose for 0.5 s, then up with a third of its hit points.</summary>
-    private sealed class Rising(EnemySandWarrior warrior) : IEnumerator
+    private sealed class Rising(EnemySandWarrior warrior) : IEnumerator, IKeptBody
     {
         public readonly EnemySandWarrior Warrior = warrior;
         public Routine? Run = Routine.ForReuse(warrior);
+        Routine? IKeptBody.Run => Run;
         private int _step;
 
         public object? Current { get; private set; }

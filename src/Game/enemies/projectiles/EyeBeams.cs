@@ -30,7 +30,7 @@ public abstract class EyeBeams : Component
         HideAll();
         StopCoroutine(_usedSkill);
         if (_beams is not [{ } first, ..] || first.Beams != this) _beams = new List<Beam>(1);
-        var beam = KeptBodies.FirstEnded(_beams, static b => b.Run);
+        var beam = KeptBodies.FirstEnded(_beams);
         if (beam is null) _beams.Add(beam = new Beam(this));
         _usedSkill = StartCoroutine(beam.Restart(), ref beam.Run);
     }
@@ -48,10 +48,11 @@ public abstract class EyeBeams : Component
     }
 
     /// <summary>A frame, the eyes glow; 0.1 s later the beams and their impact show; 3 s after, the beams switch off.</summary>
-    private sealed class Beam(EyeBeams beams) : IEnumerator
+    private sealed class Beam(EyeBeams beams) : IEnumerator, IKeptBody
     {
         public readonly EyeBeams Beams = beams;
         public Routine? Run = Routine.ForReuse(beams);
+        Routine? IKeptBody.Run => Run;
         private int _step;
 
         public object? Current { get; private set; }

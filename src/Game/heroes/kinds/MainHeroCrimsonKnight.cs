@@ -130,7 +130,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     private void StormBegins()
     {
         skill3Prefabs?.SetActive(true);
-        var storm = KeptBodies.FirstEnded(_storms, static b => b.Run);
+        var storm = KeptBodies.FirstEnded(_storms);
         if (storm is null) _storms.Add(storm = new FireStorm(this));
         StartCoroutine(storm.Restart(), ref storm.Run);
     }
@@ -139,9 +139,10 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
 
     /// <summary>The castle mended, then five strikes 0.2 s apart on every enemy within 8 of the field's centre,
     /// the flames gone 3 s after the last (written out as steps).</summary>
-    private sealed class FireStorm(MainHeroCrimsonKnight k) : IEnumerator
+    private sealed class FireStorm(MainHeroCrimsonKnight k) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(k);
+        Routine? IKeptBody.Run => Run;
         private int _step;
 
         public object? Current { get; private set; }

@@ -23,15 +23,16 @@ public sealed class AreaStrikes
 
     public void Start()
     {
-        var body = KeptBodies.FirstEnded(_bodies, static b => b.Run);
+        var body = KeptBodies.FirstEnded(_bodies);
         if (body is null) _bodies.Add(body = new Body(this));
         _area.StartCoroutine(body.Restart(), ref body.Run);
     }
 
     /// <summary>The three steps, written out.</summary>
-    private sealed class Body(AreaStrikes s) : IEnumerator
+    private sealed class Body(AreaStrikes s) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(s._area);
+        Routine? IKeptBody.Run => Run;
         private Vector2 _at;
         private int _step;
 

@@ -20,7 +20,7 @@ public sealed class Hero1Skill3Controll : HeroSkillControll
         sound?.SetActive(false);
         foreach (var area in listCollider2dSkill) area.SetActive(false);
         // A kept timing body that has ended, or a new one while all of them still run: a cast makes no object.
-        var timed = KeptBodies.FirstEnded(_timings, static b => b.Run);
+        var timed = KeptBodies.FirstEnded(_timings);
         if (timed is null) _timings.Add(timed = new Timing(this));
         StartCoroutine(timed.Restart(0.5f), ref timed.Run);
     }
@@ -35,9 +35,10 @@ public sealed class Hero1Skill3Controll : HeroSkillControll
     protected override void Awake() => _timings = new List<Timing> { new(this) };
 
     /// <summary>The sound at once, the areas from the delay on for 2 s, hidden 5 s after that (written out as steps).</summary>
-    private sealed class Timing(Hero1Skill3Controll skill) : IEnumerator
+    private sealed class Timing(Hero1Skill3Controll skill) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(skill);
+        Routine? IKeptBody.Run => Run;
         private float _delay;
         private int _step;
 

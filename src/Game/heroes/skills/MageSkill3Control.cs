@@ -40,7 +40,7 @@ public sealed class MageSkill3Control : Component
         iceParticle?.SetActive(true);
         // A storm on a kept body that has ended (each with its stats record and its thunder), or on a new one
         // while all of them still rage: a cast makes no object.
-        var storm = KeptBodies.FirstEnded(_storms, static b => b.Run);
+        var storm = KeptBodies.FirstEnded(_storms);
         if (storm is null) _storms.Add(storm = new Storm(this));
         StartCoroutine(storm.Restart(), ref storm.Run);
     }
@@ -52,9 +52,10 @@ public sealed class MageSkill3Control : Component
 
     /// <summary>The storm's sound and thunder, then after the frame's end and 0.1 s five strikes a second apart
     /// with the skill's stats; at the end the storm and every routine of the control stop (written out as steps).</summary>
-    private sealed class Storm(MageSkill3Control control) : IEnumerator
+    private sealed class Storm(MageSkill3Control control) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(control);
+        Routine? IKeptBody.Run => Run;
         private readonly Thunder _thunder = new(control);
         private readonly HeroDataModel _stats = new();
         private readonly HeroDataModel _noSkill = new();

@@ -114,8 +114,10 @@ public sealed class SkillIngameController : Component
         if (hero.charID == 1 && hero.skillList.Count > 2) ThirdSkillStats(hero);
     }
 
-    /// <summary>The automatic area's strike, made with the controller so that a cast makes no object.</summary>
+    /// <summary>The automatic area's strike, made as the controller wakes (a copy makes its own) so that a cast makes no object.</summary>
     private Action? _autoAreaStrikes;
+
+    protected override void Awake() => _autoAreaStrikes = AutoAreaStrikes;
 
     private void AutoAreaStrikes() => aoeSkillControll?.ShowAoeSkillData();
 

@@ -30,7 +30,7 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
     public void DoSkill(SkillModel skill)
     {
         // A volley whose fans are all out is started again, with its stats record: a cast makes no object.
-        var volley = KeptBodies.FirstEnded(_volleys, static b => b.Run);
+        var volley = KeptBodies.FirstEnded(_volleys);
         if (volley is null) _volleys.Add(volley = new Volley(this));
         StartCoroutine(volley.Restart(skill), ref volley.Run);
     }
@@ -62,9 +62,10 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
     }
 
     /// <summary>The four fans, written out as steps, all sharing the volley's stat record of the skill.</summary>
-    private sealed class Volley(VolleyAllyHero ally) : IEnumerator
+    private sealed class Volley(VolleyAllyHero ally) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(ally);
+        Routine? IKeptBody.Run => Run;
         private readonly HeroDataModel _snapshot = new();
         private int _volley;
 

@@ -99,7 +99,7 @@ public sealed class AlliesSkillLineControl : Component
         skillLazer?.SetActive(true);
         DrawBeam();
         // On a kept body that has ended, or a new one while all of them still run: a beam makes no object.
-        var beam = KeptBodies.FirstEnded(_beams, static b => b.Run);
+        var beam = KeptBodies.FirstEnded(_beams);
         if (beam is null) _beams.Add(beam = new Beam(this));
         StartCoroutine(beam.Restart(), ref beam.Run);
     }
@@ -122,9 +122,10 @@ public sealed class AlliesSkillLineControl : Component
 
     /// <summary>The beam on, its sound, then four strikes: on what lies in it at 0, 0.5 and 1 s, and on the last of
     /// those once more at 1.5 s; 1 s later the beam and the control go out (written out as steps).</summary>
-    private sealed class Beam(AlliesSkillLineControl line) : IEnumerator
+    private sealed class Beam(AlliesSkillLineControl line) : IEnumerator, IKeptBody
     {
         public Routine? Run = Routine.ForReuse(line);
+        Routine? IKeptBody.Run => Run;
         // Room for a crowded beam from the start, so that the beam's later strikes make no object either.
         private readonly List<Enemy> _struck = new(BeamRoom);
         private readonly List<Collider2D> _found = new(BeamRoom);
